@@ -1,0 +1,27 @@
+namespace Tolvar.Engine;
+
+/// <summary>An sRGB colour with straight alpha, each channel 0 … 1.</summary>
+public record struct Color(float R, float G, float B, float A = 1)
+{
+    public static Color White => new(1, 1, 1);
+
+    public static Color Black => new(0, 0, 0);
+
+    public static Color Clear => new(0, 0, 0, 0);
+
+    /// <summary>A colour written as 0xRRGGBB.</summary>
+    public static Color Hex(uint rgb, float alpha = 1) =>
+        new((rgb >> 16 & 255) / 255f, (rgb >> 8 & 255) / 255f, (rgb & 255) / 255f, alpha);
+
+    /// <summary>Blends two colours, with <paramref name="t"/> limited to 0 … 1.</summary>
+    public static Color Lerp(Color from, Color to, float t) =>
+        FromVector(Vector4.Lerp(from.ToVector(), to.ToVector(), Scalar.Clamp01(t)));
+
+    public static Color FromVector(Vector4 rgba) => new(rgba.X, rgba.Y, rgba.Z, rgba.W);
+
+    public static Color operator *(Color a, Color b) => FromVector(a.ToVector() * b.ToVector());
+
+    public readonly Vector4 ToVector() => new(R, G, B, A);
+
+    public readonly Color WithAlpha(float alpha) => this with { A = alpha };
+}

@@ -1,0 +1,42 @@
+namespace Tolvar.Engine;
+
+/// <summary>A rectangle given by its corner of least x and y, and its size.</summary>
+public record struct Rect(float X, float Y, float Width, float Height)
+{
+    public Rect(Vector2 min, Vector2 size)
+        : this(min.X, min.Y, size.X, size.Y)
+    {
+    }
+
+    /// <summary>From (0, 0) to (1, 1).</summary>
+    public static Rect Unit => new(0, 0, 1, 1);
+
+    public readonly float XMax => X + Width;
+
+    public readonly float YMax => Y + Height;
+
+    public readonly Vector2 Min => new(X, Y);
+
+    public readonly Vector2 Max => new(XMax, YMax);
+
+    public readonly Vector2 Size => new(Width, Height);
+
+    public readonly Vector2 Center => Min + Size / 2;
+
+    public readonly bool IsEmpty => Width <= 0 || Height <= 0;
+
+    public static Rect FromCorners(Vector2 min, Vector2 max) => new(min, max - min);
+
+    /// <summary>The lower edges belong to the rectangle, the upper ones do not.</summary>
+    public readonly bool Contains(Vector2 point) => point.X >= X && point.X < XMax && point.Y >= Y && point.Y < YMax;
+
+    /// <summary>The area that both cover; empty when they do not meet.</summary>
+    public readonly Rect Intersect(Rect other)
+    {
+        var min = Vector2.Max(Min, other.Min);
+        return FromCorners(min, Vector2.Max(min, Vector2.Min(Max, other.Max)));
+    }
+
+    /// <summary>The rectangle with a margin added on every side.</summary>
+    public readonly Rect Grown(float margin) => new(X - margin, Y - margin, Width + 2 * margin, Height + 2 * margin);
+}
