@@ -1,0 +1,29 @@
+namespace Zorvane.Content.Pipeline;
+
+/// <summary>A working copy: where the sources are, and where the content goes.</summary>
+public sealed record Workspace(string Root)
+{
+    public string Cache => Resolve("artifacts/cache");
+
+    public string Content => Resolve("artifacts/content");
+
+    /// <summary>The working copy that holds a folder.</summary>
+    public static Workspace Around(string path)
+    {
+        for (var folder = new DirectoryInfo(path); folder != null; folder = folder.Parent)
+        {
+            if (File.Exists(Path.Combine(folder.FullName, "Zorvane.slnx")))
+                return new(folder.FullName);
+        }
+
+        throw new ContentException("The builder runs from inside the repository.");
+    }
+
+    /// <summary>The file itself, or all files below a folder, in a fixed order.</summary>
+    public static IEnumerable<string> FilesUnder(string path) =>
+        File.Exists(path) ? [path]
+        : Directory.Exists(path) ? Directory.GetFiles(path, "*", SearchOption.AllDirectories).Order(StringComparer.Ordinal)
+        : [];
+
+    public string Resolve(string path) => Path.Combine(Root, path);
+}
