@@ -1,3 +1,5 @@
+using Zorvane.Content.Soundtrack;
+
 namespace Zorvane.Content;
 
 /// <summary>Everything that the builder makes.</summary>
@@ -6,5 +8,8 @@ public static class AllSteps
     public static IEnumerable<BuildStep> Create()
     {
         yield return HandWrittenData.Step;
+        yield return InterfaceSounds.Step;
+        yield return Ambience.Step;
+        yield return ProbeClip.Step;
     }
 }
