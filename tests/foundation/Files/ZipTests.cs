@@ -1,0 +1,129 @@
+using System.IO.Compression;
+using System.Text;
+using CsCheck;
+using Tolvar;
+
+namespace Zorvane.Foundation.Tests;
+
+public sealed class ZipTests : IDisposable
+{
+    private const string Content = "the content of an entry";
+
+    private readonly string folder = Directory.CreateTempSubdirectory("zorvane-").FullName;
+
+    private string Packed => Path.Combine(folder, "packed");
+
+    private string Output => Path.Combine(folder, "out");
+
+    private IEnumerable<string> Written => Directory.GetFiles(folder, "*", SearchOption.AllDirectories)
+        .Where(path => path != Packed).Select(path => Path.GetRelativePath(folder, path)).Order();
+
+    public void Dispose() => Directory.Delete(folder, recursive: true);
+
+    [Fact]
+    public void Only_plain_files_inside_the_folder_are_extracted()
+    {
+        File.WriteAllBytes(Packed, Archive(
+            "data/", "data/a.bin", "readme.ini", "data/config.ini.bak", "../x", "../out2/x", "a/../../x", "a/..",
+            Path.Combine(folder, "x"), "дино.png"));
+
+        Zip.ExtractFiles(Packed, Output);
+
+        Assert.Equal(["out/data/a.bin", "out/дино.png"], Written);
+        Assert.Equal(Content, File.ReadAllText(Path.Combine(Output, "data/a.bin")));
+        Assert.True(Zip.TestArchive(Packed));
+    }
+
+    [Fact]
+    public void A_wrong_checksum_is_a_bad_archive()
+    {
+        var bytes = Archive("a");
+        bytes[bytes.AsSpan().IndexOf("content"u8)]++;
+        File.WriteAllBytes(Packed, bytes);
+
+        Assert.Throws<InvalidDataException>(() => Zip.ExtractFiles(Packed, Output));
+        Assert.False(Zip.TestArchive(Packed));
+        Assert.Empty(Written);
+    }
+
+    [Fact]
+    public void Unpacking_stops_at_the_limit()
+    {
+        File.WriteAllBytes(Packed, Archive("a", "b"));
+        Assert.Throws<InvalidDataException>(() => Zip.ExtractFiles(Packed, Output, limit: Content.Length + 1));
+
+        File.WriteAllBytes(Packed, Gzip(new byte[5000]));
+        Assert.Throws<InvalidDataException>(() => Zip.UnzipFile(Packed, Path.Combine(Output, "c"), limit: 4999));
+        Assert.Equal(["out/a"], Written);
+    }
+
+    [Fact]
+    public void Gzip_files_unpack_with_all_their_members()
+    {
+        Zip.UnzipFile(Packed, Path.Combine(Output, "a"));
+        Assert.False(Directory.Exists(Output));
+
+        File.WriteAllBytes(Packed, [.. Gzip([1, 2]), .. Gzip([3])]);
+        Zip.UnzipFile(Packed, Path.Combine(Output, "a"));
+        Assert.Equal([1, 2, 3], File.ReadAllBytes(Path.Combine(Output, "a")));
+    }
+
+    [Fact]
+    public void A_gzip_file_cut_anywhere_fails_and_keeps_the_old_file()
+    {
+        File.WriteAllText(Output, "old");
+        var whole = Gzip([.. Encoding.UTF8.GetBytes(Content), .. new byte[100_000]]);
+        for (var length = 0; length < whole.Length; length++)
+        {
+            File.WriteAllBytes(Packed, whole[..length]);
+            Assert.Throws<InvalidDataException>(() => Zip.UnzipFile(Packed, Output));
+        }
+
+        Assert.Equal("old", File.ReadAllText(Output));
+    }
+
+    [Fact]
+    public void Damaged_archives_never_write_wrong_data_or_leave_the_folder()
+    {
+        var whole = Archive("aa/aa/b", "c");
+        Gen.Select(Gen.Int[0, whole.Length - 1], Gen.OneOf(Gen.Byte, Gen.Const((byte)'.'))).Array[1, 4].Sample(
+            changes =>
+            {
+                var bytes = whole.ToArray();
+                foreach (var (index, value) in changes)
+                    bytes[index] = value;
+                File.WriteAllBytes(Packed, bytes);
+
+                Assert.True(Record.Exception(() => Zip.ExtractFiles(Packed, Output)) is null or InvalidDataException or IOException);
+                Assert.All(Written, path => Assert.StartsWith("out/", path));
+                Assert.All(Written, path => Assert.Equal(Content, File.ReadAllText(Path.Combine(folder, path))));
+                if (Directory.Exists(Output))
+                    Directory.Delete(Output, recursive: true);
+            },
+            iter: 1000,
+            threads: 1);
+    }
+
+    private static byte[] Archive(params string[] names)
+    {
+        using var bytes = new MemoryStream();
+        using (var archive = new ZipArchive(bytes, ZipArchiveMode.Create))
+        {
+            foreach (var name in names)
+            {
+                using var entry = new StreamWriter(archive.CreateEntry(name, CompressionLevel.NoCompression).Open());
+                entry.Write(Content);
+            }
+        }
+
+        return bytes.ToArray();
+    }
+
+    private static byte[] Gzip(byte[] data)
+    {
+        using var bytes = new MemoryStream();
+        using (var gzip = new GZipStream(bytes, CompressionMode.Compress))
+            gzip.Write(data);
+        return bytes.ToArray();
+    }
+}
