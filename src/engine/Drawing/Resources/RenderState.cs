@@ -1,0 +1,73 @@
+namespace Tolvar.Engine;
+
+/// <summary>How drawn pixels meet those already there.</summary>
+public enum BlendMode
+{
+    Opaque,
+    Alpha,
+    Additive,
+    Multiply,
+}
+
+/// <summary>Which side of a triangle is left out.</summary>
+public enum CullMode
+{
+    Back,
+    Front,
+    None,
+}
+
+/// <summary>When a new depth or stencil value passes against the stored one.</summary>
+public enum CompareMode
+{
+    Always,
+    LessOrEqual,
+    Equal,
+    NotEqual,
+}
+
+/// <summary>A test against the stencil buffer, and whether pixels that pass store the reference there.</summary>
+public readonly record struct Stencil(byte Reference, CompareMode Test = CompareMode.Always, bool Write = false);
+
+/// <summary>How a material's pixels are tested and combined, and when in a camera's pass it is drawn.</summary>
+public sealed record RenderState
+{
+    /// <summary>Before everything solid.</summary>
+    public const int MaskQueue = 1000;
+
+    /// <summary>Solid things, nearest first.</summary>
+    public const int OpaqueQueue = 2000;
+
+    /// <summary>After everything solid, where nothing covers it.</summary>
+    public const int SkyQueue = 2500;
+
+    /// <summary>From here on, farthest first.</summary>
+    public const int TransparentQueue = 3000;
+
+    public static RenderState Opaque { get; } = new();
+
+    public static RenderState Transparent { get; } = new() { Queue = TransparentQueue, Blend = BlendMode.Alpha, DepthWrite = false };
+
+    /// <summary>Hides what is behind it and shows nothing itself.</summary>
+    public static RenderState DepthOnly { get; } = new() { Queue = MaskQueue, ColorWrite = false, Cull = CullMode.None };
+
+    /// <summary>Replaces the target's pixels, for copies through a material.</summary>
+    public static RenderState Copy { get; } = new() { Cull = CullMode.None, DepthTest = CompareMode.Always, DepthWrite = false };
+
+    public int Queue { get; init; } = OpaqueQueue;
+
+    public BlendMode Blend { get; init; }
+
+    public CullMode Cull { get; init; }
+
+    public CompareMode DepthTest { get; init; } = CompareMode.LessOrEqual;
+
+    public bool DepthWrite { get; init; } = true;
+
+    public bool ColorWrite { get; init; } = true;
+
+    /// <summary>Drawn slightly nearer than it is, for marks that lie on a surface.</summary>
+    public bool IsDecal { get; init; }
+
+    public Stencil Stencil { get; init; }
+}

@@ -1,0 +1,36 @@
+using System.Runtime.InteropServices;
+
+namespace Tolvar.Engine;
+
+/// <summary>A texture whose pixels are kept in memory. Call <see cref="GraphicsResource.Apply"/> after changing them.</summary>
+public sealed class Texture2D : Texture
+{
+    public Texture2D(int width, int height, bool mipmaps = false)
+        : base(width, height)
+    {
+        HasMipmaps = mipmaps;
+        Pixels = new Color32[Width * Height];
+    }
+
+    public bool HasMipmaps { get; }
+
+    /// <summary>Row by row from the bottom.</summary>
+    public Color32[] Pixels { get; }
+
+    /// <summary>The same memory as red, green, blue and alpha bytes.</summary>
+    public Span<byte> Bytes => MemoryMarshal.AsBytes(Pixels.AsSpan());
+
+    public ref Color32 this[int x, int y] => ref Pixels[y * Width + x];
+
+    /// <summary>Decodes a PNG or JPEG; null when the bytes are no picture, or one beyond <see cref="Pictures.MaxSide"/>.</summary>
+    public static Texture2D? Decode(ReadOnlySpan<byte> file, bool mipmaps = false) => Pictures.Decode(file, mipmaps);
+
+    public byte[] EncodePng() => Pictures.EncodePng(this);
+
+    /// <summary>Fills the texture from the active target, starting at that pixel of it, and publishes the change.</summary>
+    public void ReadPixels(int x = 0, int y = 0)
+    {
+        Graphics.ReadPixels(RenderTexture.Active, x, y, Width, Height, Pixels);
+        Apply();
+    }
+}

@@ -1,0 +1,36 @@
+namespace Tolvar.Engine;
+
+/// <summary>
+/// Everything a run takes from outside. The desktop fills it with a window and system services, and tests with
+/// stand-ins. Each floor declares the interfaces of the services that it needs.
+/// </summary>
+public sealed class Host(Folders folders)
+{
+    private readonly Dictionary<Type, object> services = [];
+
+    public Folders Folders { get; } = folders;
+
+    public LaunchSettings Settings { get; set; } = new();
+
+    /// <summary>What draws; without one, nothing is drawn and read-back gives blank pixels.</summary>
+    public IGraphicsDevice? Graphics { get; set; }
+
+    public TimeProvider Clock { get; set; } = TimeProvider.System;
+
+    public Random Random { get; set; } = new();
+
+    /// <summary>Takes the log's lines, from any thread.</summary>
+    public Action<LogLevel, string>? Log { get; set; }
+
+    /// <summary>Offers a service under its interface, in place of any earlier one.</summary>
+    public Host Provide<T>(T service)
+        where T : class
+    {
+        services[typeof(T)] = service;
+        return this;
+    }
+
+    /// <summary>The service, or null where this host has none.</summary>
+    public T? Find<T>()
+        where T : class => (T?)services.GetValueOrDefault(typeof(T));
+}

@@ -1,0 +1,78 @@
+namespace Tolvar.Engine;
+
+/// <summary>
+/// Components in their declared order, then in order of arrival. It may change while it is walked: a removed entry is
+/// skipped, and an added one waits for the next walk. Walking it allocates nothing.
+/// </summary>
+public sealed class ComponentList<T>
+    where T : Component
+{
+    private readonly List<T?> entries = [];
+    private bool isUntidy;
+    private int walkers;
+
+    public int Count { get; private set; }
+
+    public void Add(T component)
+    {
+        entries.Add(component);
+        isUntidy = true;
+        Count++;
+    }
+
+    public void Remove(T component)
+    {
+        var index = entries.IndexOf(component);
+        if (index < 0)
+            return;
+
+        entries[index] = null;
+        isUntidy = true;
+        Count--;
+    }
+
+    /// <summary>Calls a hook on each. What one throws is logged and counted, and the others still run.</summary>
+    public void ForEach(Action<T> hook)
+    {
+        foreach (var component in this)
+            Hooks.Run(component, hook);
+    }
+
+    public Enumerator GetEnumerator()
+    {
+        if (isUntidy && walkers == 0)
+        {
+            entries.RemoveAll(static entry => entry is null);
+            Component.SortByOrder<T>(entries!);
+            isUntidy = false;
+        }
+
+        walkers++;
+        return new Enumerator(this);
+    }
+
+    /// <summary>One walk over the list.</summary>
+    public struct Enumerator(ComponentList<T> list) : IDisposable
+    {
+        private readonly int end = list.entries.Count;
+        private int next;
+
+        public T Current { get; private set; } = null!;
+
+        public bool MoveNext()
+        {
+            while (next < end)
+            {
+                if (list.entries[next++] is { } entry)
+                {
+                    Current = entry;
+                    return true;
+                }
+            }
+
+            return false;
+        }
+
+        public readonly void Dispose() => list.walkers--;
+    }
+}

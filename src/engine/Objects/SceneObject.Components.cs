@@ -1,0 +1,73 @@
+namespace Tolvar.Engine;
+
+public sealed partial class SceneObject
+{
+    private readonly List<Component> components = [];
+
+    /// <summary>The components in the order they were added. Walk them by index in per-frame code.</summary>
+    public IReadOnlyList<Component> Components => components;
+
+    /// <summary>Adds a new component. On an active object its creation and enable hooks run inside this call.</summary>
+    public T Add<T>()
+        where T : Component, new() => Add(new T());
+
+    /// <summary>Adds a component whose settings are already filled in, so that its hooks see them.</summary>
+    public T Add<T>(T component)
+        where T : Component
+    {
+        ObjectDisposedException.ThrowIf(IsDestroyed, this);
+        component.AttachTo(this);
+        components.Add(component);
+        component.CreateIfDue();
+        component.RefreshRunning();
+        return component;
+    }
+
+    /// <summary>Adds components and answers the object, for describing trees.</summary>
+    public SceneObject With(params ReadOnlySpan<Component> added)
+    {
+        foreach (var component in added)
+            Add(component);
+        return this;
+    }
+
+    /// <summary>The first component of a type or interface.</summary>
+    public T? Get<T>()
+        where T : class
+    {
+        foreach (var component in components)
+        {
+            if (component is T found)
+                return found;
+        }
+
+        return null;
+    }
+
+    /// <summary>The component that the object is built to have.</summary>
+    public T Require<T>()
+        where T : class => Get<T>() ?? throw new InvalidOperationException($"'{Name}' has no {typeof(T).Name}.");
+
+    public T GetOrAdd<T>()
+        where T : Component, new() => Get<T>() ?? Add<T>();
+
+    /// <summary>The first such component on this object or its ancestors, nearest first.</summary>
+    public T? GetInParents<T>()
+        where T : class => Get<T>() ?? Parent?.GetInParents<T>();
+
+    /// <summary>The first such component on this object or below it, inactive objects included.</summary>
+    public T? GetInTree<T>()
+        where T : class
+    {
+        var found = Get<T>();
+        for (var i = 0; found is null && i < children.Count; i++)
+            found = children[i].GetInTree<T>();
+        return found;
+    }
+
+    /// <summary>Every such component on this object or below it, inactive objects included.</summary>
+    public List<T> GetAllInTree<T>()
+        where T : class => [.. Tree().SelectMany(node => node.components.OfType<T>())];
+
+    internal void Forget(Component component) => components.Remove(component);
+}
