@@ -53,6 +53,7 @@ public static class Runtime
         Routine.ResumeAll();
         Hooks.StartAll();
         Hooks.LateUpdateAll();
+        Mixer.Step();
         Graphics.EndFrame(draw);
         Routine.ResumeAllAtEndOfFrame();
         DestroyDoomed();

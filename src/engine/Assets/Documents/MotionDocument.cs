@@ -1,0 +1,39 @@
+namespace Tolvar.Engine;
+
+/// <summary>A clip, or a blend of motions by one or two parameters. A clip's name converts to one.</summary>
+public sealed record MotionDocument
+{
+    public string? Clip { get; init; }
+
+    public string? ParameterX { get; init; }
+
+    public string? ParameterY { get; init; }
+
+    public List<MotionDocument> Children { get; init; } = [];
+
+    /// <summary>The value of the parent's first parameter at which this motion plays alone.</summary>
+    public float X { get; init; }
+
+    /// <summary>The same for the parent's second parameter.</summary>
+    public float Y { get; init; }
+
+    public float Speed { get; init; } = 1;
+
+    public static implicit operator MotionDocument(string clip) => new() { Clip = clip };
+
+    /// <summary>Blends the two motions on either side of a parameter's value.</summary>
+    public static MotionDocument Blend(string parameter, params IEnumerable<(float At, MotionDocument Motion)> children) => new()
+    {
+        ParameterX = parameter,
+        Children = [.. children.Select(child => child.Motion with { X = child.At })],
+    };
+
+    /// <summary>Blends the motions around the point that two parameters give.</summary>
+    public static MotionDocument Blend(
+        string parameterX, string parameterY, params IEnumerable<(float X, float Y, MotionDocument Motion)> children) => new()
+        {
+            ParameterX = parameterX,
+            ParameterY = parameterY,
+            Children = [.. children.Select(child => child.Motion with { X = child.X, Y = child.Y })],
+        };
+}
