@@ -1,3 +1,6 @@
+using Zorvane.Content.Land;
+using Zorvane.Content.Marks;
+using Zorvane.Content.Room;
 using Zorvane.Content.Soundtrack;
 
 namespace Zorvane.Content;
@@ -11,5 +14,10 @@ public static class AllSteps
         yield return InterfaceSounds.Step;
         yield return Ambience.Step;
         yield return ProbeClip.Step;
+        yield return RoomResource.Step;
+        yield return Burrows.Step;
+        yield return FootprintShapes.Step;
+        foreach (var land in LandResource.Steps)
+            yield return land;
     }
 }
