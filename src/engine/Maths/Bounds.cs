@@ -25,6 +25,32 @@ public readonly record struct Bounds(Vector3 Min, Vector3 Max)
     /// <summary>The box with a margin added on every side.</summary>
     public Bounds Grown(float margin) => new(Min - new Vector3(margin), Max + new Vector3(margin));
 
+    /// <summary>
+    /// How far along a ray it enters and leaves the box, and the normal of the side that it enters; null when it misses.
+    /// The entry is negative for a ray that starts inside.
+    /// </summary>
+    public (float Near, float Far, Vector3 Normal)? Crossing(in Ray ray)
+    {
+        var (near, far, normal) = (float.NegativeInfinity, float.PositiveInfinity, Vector3.Zero);
+        for (var axis = 0; axis < 3; axis++)
+        {
+            var (origin, direction) = (ray.Origin[axis], ray.Direction[axis]);
+            if (direction == 0)
+            {
+                if (origin < Min[axis] || origin > Max[axis])
+                    return null;
+                continue;
+            }
+
+            var (toMin, toMax) = ((Min[axis] - origin) / direction, (Max[axis] - origin) / direction);
+            if (MathF.Min(toMin, toMax) > near)
+                (near, normal) = (MathF.Min(toMin, toMax), Vector3.Zero.WithElement(axis, -Scalar.Sign(direction)));
+            far = MathF.Min(far, MathF.Max(toMin, toMax));
+        }
+
+        return near <= far && far >= 0 ? (near, far, normal) : null;
+    }
+
     /// <summary>The smallest box that holds this one after a transform.</summary>
     public Bounds Transformed(in Matrix4x4 matrix)
     {

@@ -26,8 +26,11 @@ public static class VectorExtensions
         /// <summary>The first two components.</summary>
         public Vector2 XY => new(vector.X, vector.Y);
 
+        /// <summary>The greatest component.</summary>
+        public float Largest => MathF.Max(vector.X, MathF.Max(vector.Y, vector.Z));
+
         /// <summary>Whether no component is NaN or infinite.</summary>
-        public bool IsFinite => float.IsFinite(vector.X) && float.IsFinite(vector.Y) && float.IsFinite(vector.Z);
+        public bool IsAllFinite => float.IsFinite(vector.X) && float.IsFinite(vector.Y) && float.IsFinite(vector.Z);
 
         /// <summary>Equality within <see cref="Tolerance"/>.</summary>
         public bool IsNear(Vector3 other) => Vector3.DistanceSquared(vector, other) < Tolerance * Tolerance;

@@ -69,5 +69,23 @@ public sealed partial class SceneObject
     public List<T> GetAllInTree<T>()
         where T : class => [.. Tree().SelectMany(node => node.components.OfType<T>())];
 
+    /// <summary>Hands a message to each component of an interface. What one throws is logged, and the others still hear.</summary>
+    internal void Tell<TListener, TMessage>(TMessage message, Action<TListener, TMessage> tell)
+        where TListener : class
+    {
+        for (var i = 0; i < components.Count; i++)
+        {
+            try
+            {
+                if (components[i] is TListener listener)
+                    tell(listener, message);
+            }
+            catch (Exception exception)
+            {
+                Log.Exception(exception, this);
+            }
+        }
+    }
+
     internal void Forget(Component component) => components.Remove(component);
 }

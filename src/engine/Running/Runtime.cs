@@ -52,6 +52,9 @@ public static class Runtime
         Hooks.UpdateAll();
         Routine.ResumeAll();
         Hooks.StartAll();
+        AnimationController.StepAll();
+        Physics.Step();
+        Hooks.StartAll();
         Hooks.LateUpdateAll();
         Mixer.Step();
         Graphics.EndFrame(draw);
