@@ -9,6 +9,9 @@ public sealed record LaunchSettings
     /// <summary>The base URL of the remote configuration, rate rules, alerts and app catalogue.</summary>
     public string ConfigServer { get; init; } = "";
 
+    /// <summary>The base URL of the second document database.</summary>
+    public string SatellitesServer { get; init; } = "";
+
     /// <summary>The base URL of the house ads.</summary>
     public string AdServer { get; init; } = "";
 

@@ -9,23 +9,23 @@ public sealed class ZipTests : IDisposable
 {
     private const string Content = "the content of an entry";
 
-    private readonly string folder = Directory.CreateTempSubdirectory("zorvane-").FullName;
+    private readonly TemporaryFolder folder = new();
 
-    private string Packed => Path.Combine(folder, "packed");
+    private string Packed => folder["packed"];
 
-    private string Output => Path.Combine(folder, "out");
+    private string Output => folder["out"];
 
-    private IEnumerable<string> Written => Directory.GetFiles(folder, "*", SearchOption.AllDirectories)
-        .Where(path => path != Packed).Select(path => Path.GetRelativePath(folder, path)).Order();
+    private IEnumerable<string> Written => Directory.GetFiles(folder.Path, "*", SearchOption.AllDirectories)
+        .Where(path => path != Packed).Select(path => Path.GetRelativePath(folder.Path, path)).Order();
 
-    public void Dispose() => Directory.Delete(folder, recursive: true);
+    public void Dispose() => folder.Dispose();
 
     [Fact]
     public void Only_plain_files_inside_the_folder_are_extracted()
     {
         File.WriteAllBytes(Packed, Archive(
             "data/", "data/a.bin", "readme.ini", "data/config.ini.bak", "../x", "../out2/x", "a/../../x", "a/..",
-            Path.Combine(folder, "x"), "дино.png"));
+            folder["x"], "дино.png"));
 
         Zip.ExtractFiles(Packed, Output);
 
@@ -96,7 +96,7 @@ public sealed class ZipTests : IDisposable
 
                 Assert.True(Record.Exception(() => Zip.ExtractFiles(Packed, Output)) is null or InvalidDataException or IOException);
                 Assert.All(Written, path => Assert.StartsWith("out/", path));
-                Assert.All(Written, path => Assert.Equal(Content, File.ReadAllText(Path.Combine(folder, path))));
+                Assert.All(Written, path => Assert.Equal(Content, File.ReadAllText(folder[path])));
                 if (Directory.Exists(Output))
                     Directory.Delete(Output, recursive: true);
             },

@@ -6,6 +6,9 @@ public static partial class MathEx
     public const double Deg2Rad = Math.PI / 180;
     public const double Rad2Deg = 180 / Math.PI;
 
+    /// <summary>Uniform in −1 … 1, from the run's random source.</summary>
+    public static float SRandomValue => 2 * Rng.Value - 1;
+
     /// <summary>The remainder in [0, b), also for a negative <paramref name="a"/>.</summary>
     public static double Remainder(double a, double b) => Wrap(a, b);
 

@@ -23,6 +23,20 @@ public static partial class Mathfx
     public static float RandomNumber(System.Random random, float min, float max) =>
         (max - min) * random.Next(RandomSteps) / RandomSteps + min;
 
+    /// <summary>One frame of a damped approach that quickens near its target. True when the value was there before.</summary>
+    public static bool SmoothDamp(ref float val, float target, ref float speed, float time)
+    {
+        if (val == target)
+        {
+            speed = 0;
+            return true;
+        }
+
+        var share = target == 0 ? val : MathF.Abs(val - target) / MathF.Max(MathF.Abs(val), MathF.Abs(target));
+        val = share > ArrivalShare ? target + Damp(val - target, ref speed, share * time) : target;
+        return false;
+    }
+
     /// <summary>Zero counts as either sign.</summary>
     public static bool SameSign(float a, float b) => a * b >= 0;
 
@@ -58,6 +72,16 @@ public static partial class Mathfx
         if (first - second > MathF.PI)
             second += MathF.Tau;
         return MathEx.CircleRemainder(first * coef + (1 - coef) * second) * Scalar.RadToDeg;
+    }
+
+    /// <summary>What a critically damped spring leaves of an offset after one frame.</summary>
+    private static float Damp(float offset, ref float speed, float smoothTime)
+    {
+        var rate = 2 / MathF.Max(smoothTime, ShortestSmoothTime);
+        var decay = MathF.Exp(-rate * Time.Delta);
+        var travel = (speed + rate * offset) * Time.Delta;
+        speed = (speed - rate * travel) * decay;
+        return (offset + travel) * decay;
     }
 
     private static float WrappedDifference(float fromAngle, float toAngle) =>
