@@ -55,11 +55,11 @@ internal static class Decorations
         return new(
             fir,
             Many(Baubles, i => Ball(2).Scale(0.22f).Paint(dice.Pick<uint>(Red, Gold, 0x4C9BE8)).Move(OnTree(i * 0.618f, MathF.Sqrt((i + 1f) / Baubles)))),
-            Many(Lights, i => Ball(1).Scale(0.09f).Paint(0xFFF0B0).With(Finish.Glowing).Move(OnTree(5f * i * i / (Lights * Lights), (i + 1f) / Lights))),
+            Many(Lights, i => Ball(1).Scale(0.09f).Paint(0xFFF0B0).With(Finish.Glowing).Move(OnTree(6 * MathF.Sqrt((i + 1f) / Lights), MathF.Sqrt((i + 1f) / Lights)))),
             Pair(side => Star().Turn(45 * side)).Move(0, height * 1.05f, 0),
             Many(5, i => Present(dice).Turn(dice.Spread(90)).Move(Around(i * 0.13f - 0.26f) * height * 0.32f)));
 
-        Vector3 OnTree(float turn, float down) => (Around(turn) * (0.05f + 0.22f * down) + Vector3.Up * (0.93f - 0.8f * down)) * height;
+        Vector3 OnTree(float turn, float down) => (Around(turn) * (0.05f + 0.17f * down) + Vector3.Up * (0.92f - 0.74f * down)) * height;
     }
 
     private static Shape Star() => Shape.Polygon([Vector3.Zero, .. Enumerable.Range(0, 11).Select(i =>

@@ -7,6 +7,9 @@ namespace Zorvane.Content.Land;
 /// <summary>The valley's plants and stones, standing on the origin. No two are alike.</summary>
 internal sealed class Flora(Season season, Dice dice)
 {
+    /// <summary>How far trunks go into the ground, so that they stand firm on a slope.</summary>
+    private const float Rooting = 1;
+
     private static readonly Vector3 Snow = Rgb.Hex(0xF4F8FF);
 
     public Shape Fern(float size)
@@ -44,17 +47,17 @@ internal sealed class Flora(Season season, Dice dice)
     /// <summary>A tall, bare trunk under tiers of drooping boughs.</summary>
     public Shape Conifer(float height, float bareShare = 0.3f)
     {
-        const int Boughs = 46;
+        const int Boughs = 44;
         var (inner, outer) = Greens(season.Needle);
-        var tips = season.IsSnowy ? Snow : outer;
         var boughs = Rosette(Boughs, dice, age =>
         {
-            var reach = height * (0.06f + 0.22f * age);
-            return Feather(Arch(reach, 15 - 20 * age, -30 - 12 * age), reach * 0.8f, 4, inner, tips)
-                .Move(0, height * float.Lerp(0.96f, bareShare, age), 0);
+            var reach = height * (0.08f + 0.21f * age);
+            var tips = season.IsSnowy && dice.Chance(0.45f) ? Snow : outer * 1.15f;
+            return Feather(Arch(reach, -48 + 8 * age, -14), reach * 0.85f, 4, inner.Mix(outer, 0.2f), tips)
+                .Move(0, height * float.Lerp(0.98f, bareShare + 0.12f, age), 0);
         });
-        var heart = Lathe(6, (0, bareShare), (0.1f, bareShare), (0.045f, 0.72f), (0, 1.02f)).Scale(height).Paint(inner);
-        return new(Barked(Trunk(t => Vector3.Up * (t * height * (bareShare + 0.1f) - 0.5f), height * 0.03f)), heart, boughs);
+        var heart = Lathe(6, (0, bareShare + 0.1f), (0.06f, bareShare + 0.08f), (0.025f, 0.8f), (0, 1.02f)).Scale(height).Paint(inner.Mix(outer, 0.5f));
+        return new(Barked(Trunk(t => Vector3.Up * (t * (height * (bareShare + 0.15f) + Rooting) - Rooting), height * 0.026f)), heart, boughs);
     }
 
     /// <summary>Spreading limbs, each under a cloud of leaves; in winter, and when dead, only twigs.</summary>
@@ -72,7 +75,7 @@ internal sealed class Flora(Season season, Dice dice)
             if (isBare)
                 wood.Add(Many(5, twig => Twig(Vector3.Lerp(fork, end, 0.55f + twig * 0.11f), height)));
             else
-                crown.Add(Foliage(height * dice.Range(0.17f, 0.21f), 60).Move(end));
+                crown.Add(Foliage(height * dice.Range(0.17f, 0.21f), 72).Move(end));
         }
 
         return Barked(wood).Add(crown);
@@ -105,9 +108,9 @@ internal sealed class Flora(Season season, Dice dice)
     }
 
     /// <summary>A lump with some sides split off flat, and moss on top.</summary>
-    public Shape Rock(float radius, float tallness = 0.75f)
+    public Shape Rock(float radius, float tallness = 0.75f, bool isBedded = true)
     {
-        var rock = Lump(radius > 1 ? 4 : 2, 0.3f, dice);
+        var rock = Lump(radius > 1.4f ? 3 : 2, 0.3f, dice);
         for (var cut = 0; cut < 9; cut++)
         {
             var (across, depth) = (new Vector3(dice.Spread(1), dice.Spread(1), dice.Spread(1)).Normalized, dice.Range(0.6f, 0.85f));
@@ -116,10 +119,14 @@ internal sealed class Flora(Season season, Dice dice)
 
         var (tone, cover) = (dice.Range(0.35f, 0.7f), season.IsSnowy ? Snow : season.Grass[0.45f]);
         return rock.Scale(radius * 1.2f, radius * tallness * 1.2f, radius).Move(0, radius * tallness * 0.35f, 0)
-            .Where(face => face.Position.Y > -0.4f * radius).Faceted()
-            .Paint(vertex => season.Rock[tone + 0.5f * Noise.Smooth(vertex.Position * new Vector3(0.5f, 2, 0.5f))]
-                .Mix(cover, Scalar.SmoothStep(0.7f, 1.05f, vertex.Normal.Y + 0.4f * Noise.Smooth(vertex.Position) + (season.IsSnowy ? 0.3f : 0))));
+            .Where(face => !isBedded || face.Position.Y > -0.4f * radius).Faceted()
+            .Paint(vertex => season.Rock[tone + 0.5f * vertex.Normal.Y + 0.9f * Noise.Smooth(vertex.Position * new Vector3(0.5f, 2, 0.5f))]
+                .Mix(cover, Scalar.SmoothStep(0.6f, 0.9f, vertex.Normal.Y + 0.6f * Noise.Smooth(vertex.Position) + (season.IsSnowy ? 0.3f : 0))));
     }
+
+    /// <summary>Slabs of rock, weathered apart, one on another.</summary>
+    public Shape Tor(float radius) => Many(4, i => Rock(radius * (1 - 0.16f * i), 0.5f, isBedded: false)
+        .Turn(dice.Spread(7), dice.Spread(180), 0).Move(dice.Spread(0.15f) * radius, i * radius * (0.62f - 0.04f * i), dice.Spread(0.15f) * radius));
 
     public Shape Log(float length) => Snowed(Barked(Tube(7, 4, t => new((t - 0.5f) * length, 0.4f, 0.3f * float.SinPi(t)), t => 0.55f - 0.15f * t))
         .Add(Barked(Rod(new(0.5f, 0.6f, 0.3f), new(1.2f, 1.7f, 0.6f), 0.2f, 0.08f)))
@@ -138,7 +145,8 @@ internal sealed class Flora(Season season, Dice dice)
                         var jag = float.CosPi(u * Sides);
                         return Vector3.Lerp(Around(u) * 0.25f * (1.05f - bottom) * (1 + 0.2f * jag) + Vector3.Up * (bottom - 0.025f * jag), Vector3.Up * top, v);
                     })
-                    .Paint(vertex => inner.Mix(season.IsSnowy ? Snow : outer, vertex.Uv.Y * 0.8f)).Turn(dice.Spread(180));
+                    .Paint(vertex => inner.Mix(season.IsSnowy && float.CosPi(vertex.Uv.X * Sides) < 0 ? Snow : outer, vertex.Uv.Y * 0.8f))
+                    .Turn(dice.Spread(180));
             })
             .Add(Rod(Vector3.Down * 0.05f, Vector3.Up * 0.25f, 0.025f, 0.02f, 3).Paint(season.Bark.From)).Scale(height);
     }
@@ -155,7 +163,7 @@ internal sealed class Flora(Season season, Dice dice)
         var size = 2.1f / MathF.Sqrt(sprays + 8);
         var leaves = Many(sprays, i =>
         {
-            var level = 1 - 1.55f * (i + 0.5f) / sprays;
+            var level = 1 - 1.8f * (i + 0.5f) / sprays;
             var outwards = Around(i * 0.618f) * MathF.Sqrt(1 - level * level) + Vector3.Up * level;
             var tilt = outwards + new Vector3(dice.Spread(0.5f), 0.5f + dice.Spread(0.3f), dice.Spread(0.5f));
             var colour = inner.Mix(outer, 0.5f + 0.35f * level + dice.Spread(0.22f));
@@ -172,7 +180,7 @@ internal sealed class Flora(Season season, Dice dice)
     private Func<float, Vector3> Stem(float height, float lean)
     {
         var sway = Around(dice.Next()) * height * lean * dice.Range(0.4f, 1);
-        return t => Vector3.Up * (t * (height + 0.5f) - 0.5f) + sway * t * t;
+        return t => Vector3.Up * (t * (height + Rooting) - Rooting) + sway * t * t;
     }
 
     private static Shape Trunk(Func<float, Vector3> stem, float radius) =>

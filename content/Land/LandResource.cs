@@ -106,7 +106,8 @@ public sealed class LandResource
     private ObjectDocument ChristmasTree()
     {
         var dice = new Dice(nameof(ChristmasTree));
-        var fir = new Flora(Season.Summer, dice).Conifer(ChristmasTreeHeight, bareShare: 0.2f);
+        var flora = new Flora(Season.Summer, dice);
+        var fir = flora.Conifer(ChristmasTreeHeight, bareShare: 0.2f).Add(flora.FarConifer(ChristmasTreeHeight, tiers: 6).Scale(0.8f, 1, 0.8f));
         var shape = Decorations.ChristmasTree(fir, ChristmasTreeHeight, dice).Move(Planting.ChristmasTreeFoot);
 
         // It comes and goes, so it shades only itself.

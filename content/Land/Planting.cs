@@ -36,13 +36,14 @@ internal sealed class Planting
     {
         foreach (var (x, z, radius, tallness) in new (float, float, float, float)[]
         {
-            (-15.5f, 19, 2.8f, 1.7f), (-12.4f, 21.5f, 1.8f, 1.1f), (-16.5f, 15, 1.5f, 0.8f), (15.5f, 15.5f, 2, 1),
-            (8, 26, 1.7f, 0.8f), (20, 2.5f, 2.3f, 1.2f), (-18, -4, 1.9f, 0.9f), (11, -13, 1.5f, 0.7f), (-7, -14.5f, 1.2f, 0.7f),
+            (-11, 21.5f, 1.5f, 0.9f), (-16.5f, 15, 1.5f, 0.8f), (15.5f, 15.5f, 2, 1),
+            (8, 26, 1.7f, 0.8f), (20, 2.5f, 2.3f, 1.2f), (-18, -4, 1.9f, 0.9f), (11, -13, 1.5f, 0.7f), (-3, -15, 1.2f, 0.7f),
         })
         {
             Put(flora.Rock(radius, tallness), new(x, 0, z), radius, (radius, radius * tallness * 1.4f));
         }
 
+        Put(flora.Tor(2.9f), new(-14.5f, 0, 19), 2.9f, (2.6f, 6));
         Put(flora.Log(6), new(-13.5f, 0, 5), 1.6f, yaw: 65);
         Put(Decorations.Ribcage(), new(13, 0, -4), 2, yaw: -55);
         if (season == Season.Summer)
@@ -58,7 +59,7 @@ internal sealed class Planting
     {
         foreach (var (x, z, height) in new (float, float, float)[] { (-13, 26, 15), (17.5f, 21, 14), (-22, 8, 13), (22.5f, 7, 11) })
             PutTree(flora.Broadleaf(height, isBare: season.IsSnowy || (season.IsNight && x * z > 0)), new(x, 0, z), height);
-        foreach (var (x, z, height) in new (float, float, float)[] { (-20, 18, 19), (12.5f, 27, 18), (22, 14, 16), (-22.5f, 2, 14) })
+        foreach (var (x, z, height) in new (float, float, float)[] { (-19, 22, 19), (12.5f, 27, 18), (22, 14, 16), (-22.5f, 2, 14) })
             PutTree(flora.Conifer(height), new(x, 0, z), height);
         foreach (var (x, z, height) in new (float, float, float)[]
         {
@@ -107,7 +108,9 @@ internal sealed class Planting
         Scatter(30, 1.06f, 1.45f, 1.6f, () => season.IsSnowy ? flora.Rock(dice.Range(1, 2)) : flora.Bush(dice.Range(1.8f, 3)));
         Scatter(14, 1.12f, 1.7f, 2.5f, () => season.IsSnowy ? flora.FarConifer(9, 5) : flora.TreeFern(dice.Range(6, 11), 7));
         Scatter(52, 1.3f, 2.4f, 3, () => ForestTree(isNear: true));
-        Scatter(230, 2.3f, 5.6f, 3, () => ForestTree(isNear: false));
+        Scatter(200, 2.3f, 5.6f, 3, () => ForestTree(isNear: false));
+        for (var x = -55f; x < 60; x += dice.Range(1.5f, 4))
+            Put(flora.FarConifer(dice.Range(4, 7.5f), 2), new(x, 0, dice.Range(136, 150)), 0);
     }
 
     private Shape ForestTree(bool isNear) => season.IsSnowy || dice.Chance(isNear ? 0.55f : 0.75f)
@@ -130,10 +133,10 @@ internal sealed class Planting
 
     private bool IsFree(Vector3 foot, float room)
     {
-        var isInLane = foot.Z is > -9 and < 130 && MathF.Abs(foot.X) < LaneHalfWidth + MathF.Max(0, foot.Z - 25) * 0.35f;
+        var isInLane = foot.Z > -9 && MathF.Abs(foot.X) < LaneHalfWidth + MathF.Max(0, foot.Z - 25) * 0.35f;
         var isUnderfoot = room > 2 && foot.Z is < 0 and > -42 && MathF.Abs(foot.X) < 16;
-        var frameOfTheView = room < 1 && foot.Z > 24;
-        return (room == 0 || frameOfTheView || !isInLane) && !isUnderfoot
+        var framesTheView = room < 1 && foot.Z > 24;
+        return (room == 0 || framesTheView || !isInLane) && !isUnderfoot
             && Relief.FromWater(foot) > room + 0.5f && Soil.Bareness(foot) < 0.4f
             && taken.TrueForAll(other => Vector3.Distance(other.Foot, foot) > other.Room + room);
     }

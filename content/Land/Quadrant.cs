@@ -55,7 +55,7 @@ internal sealed record Quadrant(string Name, float Bearing)
     /// <summary>The cut leans back a little, so that it also shows from above.</summary>
     public Vector3 CutAt(Vector2 uv)
     {
-        const float Batter = 0.3f;
+        const float Batter = 0.55f;
         var top = Edge(1 - uv.X);
         return top + (Relief.Heading(Bearing + (1 - uv.X) / 4) * Batter + Vector3.Down) * top.Y * uv.Y;
     }

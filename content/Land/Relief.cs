@@ -41,7 +41,7 @@ internal static class Relief
         point.Y = 0;
         var (outwardness, side) = (Outwardness(point), MathF.Abs(point.Normalized.X));
         var shoulders = Scalar.SmoothStep(0.15f, 0.7f, side) * Scalar.SmoothStep(-14, 8, point.Z);
-        var rim = Scalar.SmoothStep(Clearing, 1.02f, outwardness) * (1.6f + shoulders * (2.2f + 1.6f * Noise.Smooth(point / 7)));
+        var rim = Scalar.SmoothStep(Clearing, 1.02f, outwardness) * (1.5f + 0.6f * Scalar.SmoothStep(8, -8, point.Z) + shoulders * (2.2f + 1.6f * Noise.Smooth(point / 7)));
         var hills = Scalar.SmoothStep(34, 130, point.Length()) * (4 + 24 * Scalar.SmoothStep(0.25f, 0.9f, side))
             * (1 + 0.7f * Noise.Fractal(point / 45, 2));
         return point with { Y = ClearingHeight + (rim + hills) * Scalar.SmoothStep(0, 16, FromLake(point)) };

@@ -74,7 +74,7 @@ internal sealed record Season(string Suffix)
 
     public Ramp Earth { get; init; } = new(0x98744A, 0xCDAE7A);
 
-    public Ramp Rock { get; init; } = new(0x746C66, 0xB0A590);
+    public Ramp Rock { get; init; } = new(0x847A72, 0xC6B9A0);
 
     public Ramp Leaf { get; init; } = new(0x2A6330, 0x93BC42);
 
@@ -84,7 +84,7 @@ internal sealed record Season(string Suffix)
 
     public Ramp Bark { get; init; } = new(0x54402F, 0x94724E);
 
-    public Ramp Water { get; init; } = new(0x2F8AA6, 0x86CBCB);
+    public Ramp Water { get; init; } = new(0x2A7390, 0x8FC0CE);
 
     public uint[] Blossoms { get; init; } = [0xFFE27A, 0xFFFFFF, 0xF2789A, 0xFF9A4A];
 

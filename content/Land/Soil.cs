@@ -32,13 +32,14 @@ internal sealed class Soil(Season season)
         var (blade, pebble) = ((turf.R - 0.5f) * Scalar.SmoothStep(90, 30, point.Length()), turf.G - 0.5f);
         var grass = season.Grass[lushness + blade * 0.55f] * (season.IsSnowy ? 1 : 1 + blade * 0.35f);
         var earth = season.Earth[0.35f + bareness * 0.4f + pebble * 1.3f + 0.4f * (lushness - 0.6f)];
-        var shore = Scalar.SmoothStep(1.6f, 0.2f, fromWater);
+        var shore = Scalar.SmoothStep(1.2f, 0, fromWater + (lushness - 0.6f) * 1.5f);
         var land = grass.Mix(earth, Scalar.SmoothStep(0.3f, 0.7f, MathF.Max(bareness, shore) - blade * 0.6f));
         if (fromWater > 0.4f)
             return land;
 
-        var ripple = Noise.Smooth(point * new Vector3(0.6f, 0, 2.4f));
-        var water = season.Water[MathF.Exp(fromWater * 1.1f) + 0.12f + 0.3f * Scalar.SmoothStep(0.2f, 0.45f, ripple)];
+        var ripple = Noise.Smooth(point * new Vector3(0.9f, 0, 3.4f));
+        var bed = season.IsSnowy ? season.Water.To : earth * new Vector3(0.35f, 0.62f, 0.7f);
+        var water = season.Water[0.2f - fromWater * 0.012f + 0.3f * Scalar.SmoothStep(0.1f, 0.5f, ripple)].Mix(bed, MathF.Exp(fromWater * 1.3f));
         return (land * float.Lerp(0.65f, 1, fromWater / 0.4f)).Mix(water, Scalar.SmoothStep(0.05f, -0.1f, fromWater));
     }
 

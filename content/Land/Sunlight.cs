@@ -32,7 +32,7 @@ internal sealed class Sunlight(Season season, IReadOnlyList<Prop> props)
         var slant = Vector3.Dot(normal, Season.ToSun);
         var direct = MathF.Max(0, isThin ? 0.3f + 0.8f * slant : slant)
             * float.Lerp(isThin ? 0.25f : 0.08f, 1, occluders.Visibility(point + Season.ToSun * 0.2f, Season.ToSun, 0.16f, 8));
-        var ambient = bounce.Mix(sky, 0.5f + 0.5f * normal.Y) * float.Lerp(0.55f, 1.25f, occluders.Openness(point, normal, 3, 12));
+        var ambient = bounce.Mix(sky, 0.5f + 0.5f * normal.Y) * float.Lerp(0.6f, 1.45f, occluders.Openness(point, normal, 3, 12));
         return Hazed(vertex.Colour * (sun * direct + ambient + Glow(point)), point);
     }
 
@@ -46,9 +46,9 @@ internal sealed class Sunlight(Season season, IReadOnlyList<Prop> props)
     {
         point.Y += Lift;
         var direct = sun * Season.ToSun.Y;
-        var shown = float.Lerp(0.15f, 1, occluders.Visibility(point, Season.ToSun, 0.025f, 4));
+        var shown = MathF.Pow(occluders.Visibility(point, Season.ToSun, 0.012f, 4), 1.5f);
         var open = float.Lerp(0.35f, 1, occluders.Openness(point, Vector3.Up, 3.5f, 10));
-        return (direct * shown * MathF.Sqrt(open) + sky * open + Glow(point)) / (direct + sky);
+        return (direct * shown * MathF.Sqrt(open) + sky * open * float.Lerp(0.85f, 1, shown) + Glow(point)) / (direct + sky);
     }
 
     private Vector3 Glow(Vector3 point) => lanterns.Aggregate(Vector3.Zero,

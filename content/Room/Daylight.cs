@@ -10,10 +10,10 @@ internal sealed class Daylight(Shape everything)
     private const float Lift = 0.012f;
     private const float WindowArea = 2 * Hall.WindowRadius * 3;
 
-    private static readonly Vector3 Sun = new(2.5f, 2.3f, 1.95f);
-    private static readonly Vector3 Sky = new(2.1f, 2.35f, 2.7f);
-    private static readonly Vector3 FromAbove = new(0.56f, 0.56f, 0.58f);
-    private static readonly Vector3 FromBelow = new(0.72f, 0.66f, 0.59f);
+    private static readonly Vector3 Sun = new(2.3f, 2.3f, 2.3f);
+    private static readonly Vector3 Sky = new(2.5f, 2.8f, 3.2f);
+    private static readonly Vector3 FromAbove = new(0.7f, 0.7f, 0.73f);
+    private static readonly Vector3 FromBelow = new(0.86f, 0.8f, 0.72f);
 
     private readonly Occluders occluders = new(everything);
 
@@ -34,7 +34,7 @@ internal sealed class Daylight(Shape everything)
     /// <summary>The finished picture of a flat surface.</summary>
     public Picture Bake(Vector2 size, float pixelsPerMetre, Vector3 normal, Func<Vector2, Vector3> pointAt, Func<Vector2, Vector3> colourAt)
     {
-        var soft = new Field(size / SoftLightCell, uv => Soft(pointAt(uv), normal, 32)).Blur(2);
+        var soft = new Field(size / SoftLightCell, uv => Soft(pointAt(uv), normal, 48)).Blur(3);
         var direct = new Field(size / SunCell, uv => Direct(pointAt(uv), normal, 0.004f, 2)).Blur();
         return Picture.Paint((int)(size.X * pixelsPerMetre), (int)(size.Y * pixelsPerMetre),
             uv => Rgb.ToColor(Rgb.Expose(colourAt(uv) * (soft.At(uv) + direct.At(uv)))));
@@ -49,11 +49,11 @@ internal sealed class Daylight(Shape everything)
     {
         point += normal * Lift;
         var openness = occluders.Openness(point, normal, 1.5f, rays);
-        var light = FromBelow.Mix(FromAbove, 0.5f + 0.5f * normal.Y) * float.Lerp(0.22f, 1, openness);
+        var light = FromBelow.Mix(FromAbove, 0.5f + 0.5f * normal.Y) * float.Lerp(0.2f, 1, openness * openness);
         foreach (var wall in Hall.Walls)
         {
             foreach (var window in wall.Windows)
-                light += Sky * WindowShare(point, normal, wall, window, rays / 6);
+                light += Sky * WindowShare(point, normal, wall, window, rays / 9);
         }
 
         return light;

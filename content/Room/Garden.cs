@@ -12,7 +12,7 @@ internal static class Garden
     /// <summary>From behind the left wall round to past the far one, and from 40° up to 10° down.</summary>
     private static readonly Vector2 Size = new(270, 50);
 
-    public static Shape Dome() => Shape.Sheet(18, 18, (u, v) =>
+    public static Shape Dome() => Shape.Sheet(12, 18, (u, v) =>
         {
             var elevation = float.Lerp(-90, 90, v);
             return Hall.Centre + Vector3.Up * 1.5f + Quaternion.Euler(-elevation, u * Size.X - 180, 0) * Vector3.Forward * Radius;

@@ -13,10 +13,10 @@ internal static class Ornaments
     /// <summary>A run of books from one end of a shelf, and perhaps something in the space that is left.</summary>
     public static Shape ShelfLoad(float width, Dice dice)
     {
-        var (load, side, filled) = (new Shape(), dice.Pick(-1, 1), dice.Pick(0.5f, 0.6f, 0.9f) * width);
+        var (load, side, filled) = (new Shape(), dice.Pick(-1, 1), dice.Pick(0.45f, 0.55f, 0.85f) * width);
         for (var x = 0f; x < filled;)
         {
-            var thickness = dice.Range(0.045f, 0.085f);
+            var thickness = dice.Range(0.055f, 0.1f);
             load.Add(Book(thickness, dice.Range(0.25f, 0.37f), dice).Move(side * (x + thickness / 2 - width / 2), 0, dice.Spread(0.015f)));
             x += thickness;
         }
@@ -45,14 +45,14 @@ internal static class Ornaments
         Lathe(8, (0.12f, 0), (0.02f, 0.04f), (0.02f, 0.12f)).Paint(0xB8924A),
         Ball(4).Paint(vertex => Rgb.Hex(Noise.Smooth(vertex.Position * 1.7f) > 0.08f ? 0xD9C387u : 0x5793ABu)).Scale(0.2f).Move(0, 0.3f, 0));
 
-    public static Shape Palm(float height, uint pot, Dice dice) => Potted(0.3f, pot, Fronds.Rosette(13, dice, age =>
+    public static Shape Palm(float height, uint pot, Dice dice) => Potted(0.3f, pot, Fronds.Rosette(12, dice, age =>
     {
         var stalk = Fronds.Arch(height * (0.6f - 0.35f * age), 89, 80 - 14 * age);
         var leaf = Fronds.Feather(Fronds.Arch(height * 0.42f, 72 - 25 * age, -15 - 35 * age), height * 0.2f, 10, DeepGreen, FreshGreen);
         return leaf.Move(stalk(1)).Add(Tube(3, 2, stalk, _ => 0.012f).Paint(FreshGreen * 0.7f));
     }));
 
-    public static Shape Fig(float height, uint pot, Dice dice) => Potted(0.24f, pot, Fronds.Rosette(28, dice, age =>
+    public static Shape Fig(float height, uint pot, Dice dice) => Potted(0.24f, pot, Fronds.Rosette(24, dice, age =>
             Fronds.Blade(Fronds.Arch(0.36f + 0.2f * age, 70 - 40 * age, 20 - 65 * age), 0.28f, 4, DeepGreen * 0.8f, DeepGreen.Mix(FreshGreen, 1 - age))
                 .Move(0, height * (1 - 0.68f * age), 0))
         .Add(Rod(Vector3.Zero, Vector3.Up * height, 0.025f, 0.012f).Paint(0x6B5138)));

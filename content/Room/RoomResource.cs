@@ -6,7 +6,7 @@ namespace Zorvane.Content.Room;
 public static class RoomResource
 {
     private const string Name = "Room";
-    private const float FloorPixelsPerMetre = 170;
+    private const float FloorPixelsPerMetre = 200;
     private const float WallPixelsPerMetre = 140;
     private const float CeilingPixelsPerMetre = 30;
 
@@ -21,6 +21,9 @@ public static class RoomResource
         var contents = new Shape(Joinery.Build(), Furnishing.Build());
         var (floor, ceiling) = (Level(0), Level(Hall.Height).InsideOut());
         var daylight = new Daylight(new([contents, floor, ceiling, .. Hall.Walls.Select(wall => wall.Surface())]));
+        
+        // Much of what stands against a wall or lies on the floor can be seen from nowhere.
+        contents = contents.Where(face => face.Finish != Finish.Solid || FacesVisitor(face));
         var plan = new Vector2(Hall.Width, Hall.Length);
         var parquet = daylight.Bake(plan, FloorPixelsPerMetre, Vector3.Up, uv => OnPlan(uv, 0), uv => Finishes.Floor(OnPlan(uv, 0)));
         var plaster = daylight.Bake(plan, CeilingPixelsPerMetre, Vector3.Down, uv => OnPlan(uv, Hall.Height), _ => Rgb.Hex(Finishes.Ceiling));
@@ -37,6 +40,11 @@ public static class RoomResource
             ],
         });
     }
+
+    private static bool FacesVisitor(Vertex face) =>
+        (face.Normal.Y > -0.9f || face.Position.Y > 0.45f)
+        && Hall.Walls.All(wall => Vector3.Dot(face.Normal, wall.Normal) > -0.9f
+            || Vector3.Dot(face.Position - wall.ToRoom(Vector3.Zero), wall.Normal) > 0.3f);
 
     private static Vector3 OnPlan(Vector2 uv, float height) => Hall.Centre + new Vector3((uv.X - 0.5f) * Hall.Width, height, (0.5f - uv.Y) * Hall.Length);
 
