@@ -21,7 +21,7 @@ public static class RoomResource
         var contents = new Shape(Joinery.Build(), Furnishing.Build());
         var (floor, ceiling) = (Level(0), Level(Hall.Height).InsideOut());
         var daylight = new Daylight(new([contents, floor, ceiling, .. Hall.Walls.Select(wall => wall.Surface())]));
-        
+
         // Much of what stands against a wall or lies on the floor can be seen from nowhere.
         contents = contents.Where(face => face.Finish != Finish.Solid || FacesVisitor(face));
         var plan = new Vector2(Hall.Width, Hall.Length);
