@@ -16,7 +16,7 @@ public static class Graphics
         (fullView, isFrameOwed, Viewport, ShadowDistance, DrawOverlay) = (null, false, null, DefaultShadowDistance, null);
     });
 
-    /// <summary>Raised after the cameras, to add what lies over their picture.</summary>
+    /// <summary>Raised after the cameras and the widgets, to add what lies over their picture.</summary>
     public static event Action<QuadList>? DrawOverlay;
 
     /// <summary>How far from the camera shadows are drawn.</summary>
@@ -111,6 +111,7 @@ public static class Graphics
             device?.Clear(null, Color.Black);
 
         overlay.Clear();
+        Runtime.Guard(static () => Widgets.Canvas.DrawAll(overlay));
         Runtime.Guard(static () => DrawOverlay?.Invoke(overlay));
         device?.Draw(overlay, null);
     }

@@ -1,4 +1,5 @@
 using System.Collections.Concurrent;
+using Tolvar.Engine.Widgets;
 
 namespace Tolvar.Engine;
 
@@ -48,14 +49,17 @@ public static class Runtime
         Time.Advance(elapsed);
         Input.BeginFrame();
         RunPosted();
+        Pointer.Route();
         Hooks.StartAll();
         Hooks.UpdateAll();
         Routine.ResumeAll();
+        Tween.StepAll();
         Hooks.StartAll();
         AnimationController.StepAll();
         Physics.Step();
         Hooks.StartAll();
         Hooks.LateUpdateAll();
+        Canvas.LayOutAll();
         Mixer.Step();
         Graphics.EndFrame(draw);
         Routine.ResumeAllAtEndOfFrame();
