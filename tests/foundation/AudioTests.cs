@@ -10,7 +10,8 @@ public sealed class AudioTests : IDisposable
             {"Buttons": ["click", 7], "Empty": [], "Background": ["calm", "wild"], "PlaneDetecting": ["search"]}
             """);
         foreach (var name in new[] { "Buttons/click", "Background/calm", "Background/wild", "PlaneDetecting/search" })
-            Resources.Register($"Sounds/{name}", new AudioClip([.. Enumerable.Repeat(short.MaxValue, 800)], 8000) { Name = name });
+            Resources.Register(
+                $"Sounds/{name}", new AudioClip([.. Enumerable.Repeat(short.MaxValue, 800)], 8000) { Name = name });
     }
 
     private static AudioSource Music => Audio.Instance.Get<AudioSource>()!;
@@ -47,7 +48,8 @@ public sealed class AudioTests : IDisposable
 
     [Fact]
     public void Any_file_but_the_last_may_come_next() =>
-        Assert.Equal([0, 2], Enumerable.Range(0, 50).Select(_ => Audio.RandomIndexWithoutRepeat(3, 1)).Distinct().Order());
+        Assert.Equal(
+            [0, 2], Enumerable.Range(0, 50).Select(_ => Audio.RandomIndexWithoutRepeat(3, 1)).Distinct().Order());
 
     [Fact]
     public void Stopped_music_is_followed_by_another_track_after_a_short_silence()

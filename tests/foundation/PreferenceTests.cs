@@ -9,7 +9,8 @@ public sealed class PreferenceTests : IDisposable
     private readonly TestRun run = new();
 
     public PreferenceTests() =>
-        CultureInfo.CurrentCulture = new CultureInfo("") { NumberFormat = { NumberDecimalSeparator = ",", NumberGroupSeparator = "." } };
+        CultureInfo.CurrentCulture =
+            new CultureInfo("") { NumberFormat = { NumberDecimalSeparator = ",", NumberGroupSeparator = "." } };
 
     public void Dispose()
     {

@@ -1,6 +1,8 @@
 namespace Tolvar.MathLib;
 
-/// <summary>A value on its way to a target. Its owner calls <see cref="Update"/> while <see cref="Processing"/>.</summary>
+/// <summary>
+/// A value on its way to a target. Its owner calls <see cref="Update"/> while <see cref="Processing"/>.
+/// </summary>
 public abstract class AnimatedEntity<T>
     where T : struct
 {

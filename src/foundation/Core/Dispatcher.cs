@@ -3,7 +3,9 @@ using System.Diagnostics.CodeAnalysis;
 
 namespace Tolvar;
 
-/// <summary>Brings work from any thread to the main one, where it runs once a frame in the order of its posting.</summary>
+/// <summary>
+/// Brings work from any thread to the main one, where it runs once a frame in the order of its posting.
+/// </summary>
 public sealed class Dispatcher : Singleton<Dispatcher>
 {
     private static readonly Queue<Action> actions = new();

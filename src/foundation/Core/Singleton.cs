@@ -66,7 +66,8 @@ public abstract class Singleton<T> : Component
 
         if (found.Count == 1)
         {
-            Log.Info($"[Singleton] Using instance already created: {Tolvar.Utils.GetSceneObjectPath(found[0].SceneObject)[1..]}/");
+            var path = Tolvar.Utils.GetSceneObjectPath(found[0].SceneObject);
+            Log.Info($"[Singleton] Using instance already created: {path[1..]}/");
         }
         else
         {

@@ -15,11 +15,13 @@ public static class FAQProvider
     public static int FAQItemsCount { get; set; } = InitialItemsCount;
 
     /// <summary>Where the downloaded document is kept; made when it is missing.</summary>
-    public static string FAQDir => Directory.CreateDirectory(Path.Combine(Runtime.Host.Folders.Cache, FolderName)).FullName;
+    public static string FAQDir =>
+        Directory.CreateDirectory(Path.Combine(Runtime.Host.Folders.Cache, FolderName)).FullName;
 
     /// <summary>Starts to refresh the document from its name on the content server.</summary>
     public static void PrepareFAQ(string url) =>
-        FoundationHooks.Download($"{Paths.ServerURL}/{FolderName}/{url}", Path.Combine(FAQDir, FileName), static _ => { });
+        FoundationHooks.Download(
+            $"{Paths.ServerURL}/{FolderName}/{url}", Path.Combine(FAQDir, FileName), static _ => { });
 
     /// <summary>The document; null when neither copy is a JSON object.</summary>
     public static JsonObject? LoadFAQ() => Load(FAQDir) ?? Load(Path.Combine(Runtime.Host.Folders.Streaming, FolderName));

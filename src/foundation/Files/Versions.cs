@@ -27,7 +27,9 @@ public static class Versions
     /// <summary>The version of the run before; null until <see cref="IsNewVersionLaunch"/> has been read.</summary>
     public static Version? PreviousVersion { get; private set; }
 
-    /// <summary>Whether the run before had another version. The first read stores this one; the answer holds for the run.</summary>
+    /// <summary>
+    /// Whether the run before had another version. The first read stores this one; the answer holds for the run.
+    /// </summary>
     public static bool IsNewVersionLaunch
     {
         get

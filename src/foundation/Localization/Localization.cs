@@ -41,7 +41,9 @@ public static class Localization
         }
     }
 
-    /// <summary>The active language's two letters. Read before a language is decided, it decides for the device's.</summary>
+    /// <summary>
+    /// The active language's two letters. Read before a language is decided, it decides for the device's.
+    /// </summary>
     public static string activeLanguageShort => (m_activeLanguage ??= systemLanguage)[..ShortLength];
 
     /// <summary>The language that was active when this was first read.</summary>
@@ -78,7 +80,9 @@ public static class Localization
         SwitchTo(DefaultLanguage);
     }
 
-    /// <summary>A table, or null when no language has it. One that the active language lacks switches the app to English.</summary>
+    /// <summary>
+    /// A table, or null when no language has it. One that the active language lacks switches the app to English.
+    /// </summary>
     public static StringList? GetTranslations(string translationsID)
     {
         if (m_allTranslations.TryGetValue(translationsID, out var table))

@@ -2,7 +2,9 @@ using System.Globalization;
 using System.Text.Json.Nodes;
 using Tolvar;
 
-/// <summary>Tries out wordings: a server's document lists alternatives, and each installation keeps to one of them.</summary>
+/// <summary>
+/// Tries out wordings: a server's document lists alternatives, and each installation keeps to one of them.
+/// </summary>
 public sealed class LocalizationExperimentMapper : ILocalizationMapper
 {
     private List<LocalizationExperimentCell> _mappedData = [];
@@ -26,7 +28,8 @@ public sealed class LocalizationExperimentMapper : ILocalizationMapper
 
     /// <summary>Walking these makes every experiment choose.</summary>
     public IEnumerable<KeyValuePair<string, string?>> AllKeys =>
-        _mappedData.SelectMany(cell => cell.Tags.Keys, (cell, tag) => KeyValuePair.Create(tag, GetValueFromCell(cell, tag)));
+        _mappedData.SelectMany(
+            cell => cell.Tags.Keys, (cell, tag) => KeyValuePair.Create(tag, GetValueFromCell(cell, tag)));
 
     public static string? GetValueFromCell(LocalizationExperimentCell? cell, string? tag) =>
         string.IsNullOrEmpty(tag) ? null : cell?.GetValue(tag);
@@ -49,7 +52,8 @@ public sealed class LocalizationExperimentMapper : ILocalizationMapper
             return;
         }
 
-        _mappedData = [.. experiments.OfType<JsonObject>().Select(LocalizationExperimentCell.FromJson).OfType<LocalizationExperimentCell>()];
+        var cells = experiments.OfType<JsonObject>().Select(LocalizationExperimentCell.FromJson);
+        _mappedData = [.. cells.OfType<LocalizationExperimentCell>()];
         OnMappingUpdated.Raise();
     }
 
@@ -60,12 +64,15 @@ public sealed class LocalizationExperimentMapper : ILocalizationMapper
 
         private int? _chosenIndex;
 
-        private LocalizationExperimentCell(string experiment, Dictionary<string, List<Dictionary<string, string>>> tags) =>
+        private LocalizationExperimentCell(
+            string experiment, Dictionary<string, List<Dictionary<string, string>>> tags) =>
             (Experiment, Tags) = (experiment, tags);
 
         public string Experiment { get; }
 
-        /// <summary>For each tag its options; an option holds a text for each language, and perhaps an "identifier".</summary>
+        /// <summary>
+        /// For each tag its options; an option holds a text for each language, and perhaps an "identifier".
+        /// </summary>
         public IReadOnlyDictionary<string, List<Dictionary<string, string>>> Tags { get; }
 
         /// <summary>The experiment that an object describes; null when it describes none.</summary>
@@ -77,11 +84,13 @@ public sealed class LocalizationExperimentMapper : ILocalizationMapper
                     return null;
 
                 var name = json["experiment"].AsText();
-                var tags = members.ToDictionary(tag => tag.Key, tag => Shaped<JsonArray>(tag.Value).Select(ReadOption).ToList());
+                var tags =
+                    members.ToDictionary(tag => tag.Key, tag => Shaped<JsonArray>(tag.Value).Select(ReadOption).ToList());
                 if (tags.Values.DistinctBy(options => options.Count).Count() == 1)
                     return string.IsNullOrEmpty(name) ? null : new(name, tags);
 
-                Log.Error($"LocalizationExperimentCell error: all tags for experiment {name}  must have same options list size!");
+                Log.Error($"LocalizationExperimentCell error: all tags for experiment {name}"
+                    + "  must have same options list size!");
             }
             catch (Exception error) when (error is FormatException or InvalidOperationException)
             {
@@ -91,14 +100,17 @@ public sealed class LocalizationExperimentMapper : ILocalizationMapper
             return null;
         }
 
-        /// <summary>The chosen option's text in the active language, or else in English; null when there is none.</summary>
+        /// <summary>
+        /// The chosen option's text in the active language, or else in English; null when there is none.
+        /// </summary>
         public string? GetValue(string tag)
         {
             if (!Tags.TryGetValue(tag, out var options) || options.Count == 0)
                 return null;
 
             var option = options[_chosenIndex ??= Choose(options)];
-            return option.GetValueOrDefault(Localization.activeLanguageShort) ?? option.GetValueOrDefault(Localization.DefaultLanguage);
+            return option.GetValueOrDefault(Localization.activeLanguageShort)
+                ?? option.GetValueOrDefault(Localization.DefaultLanguage);
         }
 
         private static T Shaped<T>(JsonNode? node)

@@ -19,7 +19,8 @@ public static class Matrix4x4Extensions
         new Vector3(m.M13, m.M23, m.M33).Length());
 
     /// <summary>OpenGL's frustum: it looks along −z and gives depths of −1 … 1.</summary>
-    public static Matrix4x4 PerspectiveOffCenter(float left, float right, float bottom, float top, float near, float far) =>
+    public static Matrix4x4 PerspectiveOffCenter(
+        float left, float right, float bottom, float top, float near, float far) =>
         new()
         {
             M11 = 2 * near / (right - left),

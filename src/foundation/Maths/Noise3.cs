@@ -1,6 +1,8 @@
 namespace Tolvar.MathLib;
 
-/// <summary>Gradient noise in three dimensions: smooth, 0 at whole coordinates, and a field of its own for each instance.</summary>
+/// <summary>
+/// Gradient noise in three dimensions: smooth, 0 at whole coordinates, and a field of its own for each instance.
+/// </summary>
 public sealed class Noise3
 {
     private const int B = 256;

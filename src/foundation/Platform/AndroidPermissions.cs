@@ -43,7 +43,10 @@ public static class AndroidPermissions
     /// <summary>Whether every permission of a group is granted; false on a host that cannot tell.</summary>
     public static bool HasPermissions(string[] permissionsIDs) => Plugin?.HasPermissions(permissionsIDs) ?? false;
 
-    /// <summary>Asks for a group. The answer comes through <see cref="OnPermissionResult"/>, in a later dispatcher pass.</summary>
+    /// <summary>
+    /// Asks for a group. The answer comes through <see cref="OnPermissionResult"/>, in a later dispatcher pass.
+    /// </summary>
     public static void RequestPermissions(string[] permissionsIDs, RequestCode code) =>
-        Plugin?.RequestPermissions(permissionsIDs, result => Dispatcher.Add(() => OnPermissionResult?.Invoke(code, result)));
+        Plugin?.RequestPermissions(
+            permissionsIDs, result => Dispatcher.Add(() => OnPermissionResult?.Invoke(code, result)));
 }

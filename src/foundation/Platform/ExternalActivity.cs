@@ -2,7 +2,9 @@ using System.Text.Json.Nodes;
 
 namespace Tolvar;
 
-/// <summary>Relays home-screen shortcuts, system searches and handed-over activities. This platform sends none by itself.</summary>
+/// <summary>
+/// Relays home-screen shortcuts, system searches and handed-over activities. This platform sends none by itself.
+/// </summary>
 public sealed class ExternalActivity : Singleton<ExternalActivity>
 {
     private const string LogPrefix = "ExternalActivity.ShortcutCallAccepted: ";

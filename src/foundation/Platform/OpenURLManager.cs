@@ -2,7 +2,9 @@ using System.Diagnostics.CodeAnalysis;
 
 namespace Tolvar;
 
-/// <summary>Keeps the link that opened the app until somebody wants it, and leads out to other apps and the settings.</summary>
+/// <summary>
+/// Keeps the link that opened the app until somebody wants it, and leads out to other apps and the settings.
+/// </summary>
 [SuppressMessage("Performance", "CA1822", Justification = "The service is used through its instance.")]
 public sealed class OpenURLManager : Singleton<OpenURLManager>
 {
@@ -57,7 +59,8 @@ public sealed class OpenURLManager : Singleton<OpenURLManager>
     public bool CanOpenSettings() => true;
 
     /// <summary>Opens the place where the user changes the app's permissions.</summary>
-    public void OpenSettings() => JavaHelper.StartActivity(new(Intent.ApplicationSettings, $"package:{Versions.BundleId}"));
+    public void OpenSettings() =>
+        JavaHelper.StartActivity(new(Intent.ApplicationSettings, $"package:{Versions.BundleId}"));
 
     /// <summary>This platform's links need no preparation.</summary>
     public void InitDynamicLinks()

@@ -33,7 +33,8 @@ public sealed class Spotlight : Singleton<Spotlight>
 
     public void DeleteAllItems(OnIndexActionComplete? completion) => CheckAvailability(completion);
 
-    public void DeleteItems(IEnumerable<string> identifiers, OnIndexActionComplete? completion) => CheckAvailability(completion);
+    public void DeleteItems(IEnumerable<string> identifiers, OnIndexActionComplete? completion) =>
+        CheckAvailability(completion);
 
     /// <summary>Would hand one item to the index.</summary>
     public void AddItem(Item item)

@@ -21,7 +21,8 @@ public sealed class AndroidPlayerPrefs : IPlayerPrefs
 
     public void SetString(string key, string value, string? containerName) => Set(key, value, containerName);
 
-    public string GetString(string key, string defaultValue, string? containerName) => Get(key, defaultValue, containerName);
+    public string GetString(string key, string defaultValue, string? containerName) =>
+        Get(key, defaultValue, containerName);
 
     public bool HasKey(string key, string? containerName) => Read(containerName).ContainsKey(key);
 

@@ -18,16 +18,19 @@ public sealed class CloudManager
 
     public static CloudManager Instance => instance ??= new();
 
-    public int ReadLocalKeyIntegerValue(string keyString, int defaultValue) => StoredValues.GetInt(keyString, defaultValue);
+    public int ReadLocalKeyIntegerValue(string keyString, int defaultValue) =>
+        StoredValues.GetInt(keyString, defaultValue);
 
     /// <summary>Always the default: integers have no cloud copy.</summary>
     public int ReadCloudKeyIntegerValue(string keyString, int defaultValue) => defaultValue;
 
     public void WriteIntegerValue(string keyString, int intValue) => StoredValues.SetInt(keyString, intValue);
 
-    public string ReadLocalKeyStringValue(string keyString, string defaultValue) => StoredValues.GetString(keyString, defaultValue);
+    public string ReadLocalKeyStringValue(string keyString, string defaultValue) =>
+        StoredValues.GetString(keyString, defaultValue);
 
-    public string ReadCloudKeyStringValue(string keyString, string defaultValue) => ReadLocalKeyStringValue(keyString, defaultValue);
+    public string ReadCloudKeyStringValue(string keyString, string defaultValue) =>
+        ReadLocalKeyStringValue(keyString, defaultValue);
 
     public void WriteStringValue(string keyString, string stringValue) => StoredValues.SetString(keyString, stringValue);
 
@@ -42,9 +45,11 @@ public sealed class CloudManager
         return defaultValue;
     }
 
-    public double ReadCloudKeyDoubleValue(string keyString, double defaultValue) => ReadLocalKeyDoubleValue(keyString, defaultValue);
+    public double ReadCloudKeyDoubleValue(string keyString, double defaultValue) =>
+        ReadLocalKeyDoubleValue(keyString, defaultValue);
 
-    public void WriteDoubleValue(string keyString, double doubleValue) => StoredValues.SetString(keyString, AsText(doubleValue));
+    public void WriteDoubleValue(string keyString, double doubleValue) =>
+        StoredValues.SetString(keyString, AsText(doubleValue));
 
     public void UpdateValueForKey(string key)
     {

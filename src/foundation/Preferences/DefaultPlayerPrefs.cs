@@ -11,17 +11,20 @@ public sealed class DefaultPlayerPrefs : IPlayerPrefs
     public bool GetBool(string key, bool defaultValue, string? containerName) =>
         GetInt(key, defaultValue ? 1 : 0, containerName) == 1;
 
-    public void SetInt(string key, int value, string? containerName) => StoredValues.SetInt(Key(key, containerName), value);
+    public void SetInt(string key, int value, string? containerName) =>
+        StoredValues.SetInt(Key(key, containerName), value);
 
     public int GetInt(string key, int defaultValue, string? containerName) =>
         StoredValues.GetInt(Key(key, containerName), defaultValue);
 
-    public void SetFloat(string key, float value, string? containerName) => StoredValues.SetFloat(Key(key, containerName), value);
+    public void SetFloat(string key, float value, string? containerName) =>
+        StoredValues.SetFloat(Key(key, containerName), value);
 
     public float GetFloat(string key, float defaultValue, string? containerName) =>
         StoredValues.GetFloat(Key(key, containerName), defaultValue);
 
-    public void SetString(string key, string value, string? containerName) => StoredValues.SetString(Key(key, containerName), value);
+    public void SetString(string key, string value, string? containerName) =>
+        StoredValues.SetString(Key(key, containerName), value);
 
     public string GetString(string key, string defaultValue, string? containerName) =>
         StoredValues.GetString(Key(key, containerName), defaultValue);

@@ -1,12 +1,15 @@
 namespace Tolvar;
 
-/// <summary>Typed preferences: in the engine's stored values, or in a file of their own when a container is named.</summary>
+/// <summary>
+/// Typed preferences: in the engine's stored values, or in a file of their own when a container is named.
+/// </summary>
 public static class PlayerPrefsEx
 {
     private static readonly DefaultPlayerPrefs DefaultImpl = new();
     private static readonly AndroidPlayerPrefs NativeImpl = new();
 
-    public static IPlayerPrefs Impl(string? containerName) => string.IsNullOrEmpty(containerName) ? DefaultImpl : NativeImpl;
+    public static IPlayerPrefs Impl(string? containerName) =>
+        string.IsNullOrEmpty(containerName) ? DefaultImpl : NativeImpl;
 
     public static void SetBool(string key, bool value, string? containerName = null) =>
         Impl(containerName).SetBool(key, value, containerName);
@@ -34,7 +37,8 @@ public static class PlayerPrefsEx
 
     public static bool HasKey(string key, string? containerName = null) => Impl(containerName).HasKey(key, containerName);
 
-    public static void DeleteKey(string key, string? containerName = null) => Impl(containerName).DeleteKey(key, containerName);
+    public static void DeleteKey(string key, string? containerName = null) =>
+        Impl(containerName).DeleteKey(key, containerName);
 
     /// <summary>Without a container this erases every stored value, whoever wrote it.</summary>
     public static void DeleteAll(string? containerName = null) => Impl(containerName).DeleteAll(containerName);

@@ -86,7 +86,8 @@ public sealed partial class Audio
     private void RestartAfterSilence()
     {
         playerStoppedTime += Time.Delta;
-        if (playerStoppedTime >= SilenceBeforeRestart && soundsByCategory.GetValueOrDefault(BackgroundCategory) is { Count: > 0 })
+        if (playerStoppedTime >= SilenceBeforeRestart
+            && soundsByCategory.GetValueOrDefault(BackgroundCategory) is { Count: > 0 })
         {
             playerStoppedTime = 0;
             StartPlaying();

@@ -87,7 +87,9 @@ public sealed partial class Audio : Component
     /// <summary>Reads the catalogue again, after the external hooks have been set.</summary>
     public static void SetExternalAudio() => Existing?.Reload();
 
-    /// <summary>An index below <paramref name="count"/> other than the last one, which is negative when there is none.</summary>
+    /// <summary>
+    /// An index below <paramref name="count"/> other than the last one, which is negative when there is none.
+    /// </summary>
     public static int RandomIndexWithoutRepeat(int count, int lastIndex)
     {
         if (count == 1 || lastIndex < 0)
@@ -118,17 +120,19 @@ public sealed partial class Audio : Component
 
     /// <summary>Plays an interface sound at once.</summary>
     public void LoadSound(string soundPath) =>
-        _interfaceSource.PlayOneShot(LoadClip(soundPath), CustomVolume?.Invoke() ?? VOLUME_SCALE / _interfaceSource.Volume);
+        _interfaceSource.PlayOneShot(
+            LoadClip(soundPath), CustomVolume?.Invoke() ?? VOLUME_SCALE / _interfaceSource.Volume);
 
     /// <summary>Reads the catalogue. A malformed one throws, and leaves the old one in place.</summary>
     public void Reload()
     {
         var catalogue = JsonNode.Parse(GetCatalogJSON() ?? "{}")?.AsObject() ?? [];
-        soundsByCategory = catalogue.ToDictionary(
-            category => category.Key,
-            category => (category.Value as JsonArray ?? throw new FormatException($"The sound category {category.Key} is no list."))
-                .Select(file => file.AsText()).OfType<string>().ToList());
+        soundsByCategory = catalogue.ToDictionary(category => category.Key, category => FilesOf(category.Value));
         lastIndices.Clear();
+
+        static List<string> FilesOf(JsonNode? category) => category is JsonArray files
+            ? [.. files.Select(file => file.AsText()).OfType<string>()]
+            : throw new FormatException("A category of the sound catalogue is not a list.");
     }
 
     /// <summary>The external catalogue if there is one, or else the packaged one.</summary>

@@ -7,9 +7,11 @@ public static partial class Utils
 {
     private static readonly TimeSpan urlTimeLimit = TimeSpan.FromSeconds(10);
 
-    public static string ReadAllText(string path, Encoding? encoding = null) => File.ReadAllText(path, encoding ?? Encoding.UTF8);
+    public static string ReadAllText(string path, Encoding? encoding = null) =>
+        File.ReadAllText(path, encoding ?? Encoding.UTF8);
 
-    public static string? ReadAllTextSafe(string path, Encoding? encoding = null) => OrDefault(() => ReadAllText(path, encoding));
+    public static string? ReadAllTextSafe(string path, Encoding? encoding = null) =>
+        OrDefault(() => ReadAllText(path, encoding));
 
     public static byte[] ReadAllBytes(string path) => File.ReadAllBytes(path);
 
@@ -26,7 +28,9 @@ public static partial class Utils
     /// <summary>True also when there was no such file.</summary>
     public static bool DeleteFileSafe(string path) => !File.Exists(path) || Succeeds(() => File.Delete(path));
 
-    /// <summary>Moves a file onto another, making its folder if need be. A failed move leaves both as they were.</summary>
+    /// <summary>
+    /// Moves a file onto another, making its folder if need be. A failed move leaves both as they were.
+    /// </summary>
     public static bool MoveFileSafe(string srcPath, string dstPath) => Succeeds(() =>
     {
         // Between two disks a move is a copy, which can fail half-way: only a rename may replace the destination.
@@ -72,7 +76,9 @@ public static partial class Utils
         return reader.ReadToEnd();
     }
 
-    /// <summary>A packaged file by path or URL; null when it cannot be read. A URL blocks, by default for up to 10 s.</summary>
+    /// <summary>
+    /// A packaged file by path or URL; null when it cannot be read. A URL blocks, by default for up to 10 s.
+    /// </summary>
     public static byte[]? LoadBinaryFromStreamingAssets(string path, TimeSpan? timeLimit = null) =>
         path.Contains("://", StringComparison.Ordinal)
             ? OrDefault(() => UrlReader.Read(path, timeLimit ?? urlTimeLimit))
@@ -87,7 +93,8 @@ public static partial class Utils
     {
         var source = new DirectoryInfo(sourceDirName);
         if (!source.Exists)
-            throw new DirectoryNotFoundException($"Source directory does not exist or could not be found: {sourceDirName}");
+            throw new DirectoryNotFoundException(
+                $"Source directory does not exist or could not be found: {sourceDirName}");
 
         var folders = copySubDirs ? source.GetDirectories() : [];
         Directory.CreateDirectory(destDirName);

@@ -6,9 +6,12 @@ public static partial class Utils
     /// <summary>Spawns the template of that resource name and answers its component.</summary>
     public static T? CreateComponent<T>(string name)
         where T : class =>
-        CreateComponent<T>(Resources.Load<EngineObject>(name) ?? throw new ArgumentException($"There is no resource '{name}'."));
+        CreateComponent<T>(
+            Resources.Load<EngineObject>(name) ?? throw new ArgumentException($"There is no resource '{name}'."));
 
-    /// <summary>Spawns a template, or a copy of a scene object, and answers its component; null when it has none.</summary>
+    /// <summary>
+    /// Spawns a template, or a copy of a scene object, and answers its component; null when it has none.
+    /// </summary>
     public static T? CreateComponent<T>(EngineObject template)
         where T : class => (template as Template ?? Template.Of((SceneObject)template)).Instantiate().Get<T>();
 

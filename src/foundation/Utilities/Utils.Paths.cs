@@ -9,12 +9,14 @@ public static partial class Utils
     public static string persistentDataPath => Path.GetFullPath(Runtime.Host.Folders.Data);
 
     /// <summary>A second folder for files that last, which the user has no business in.</summary>
-    public static string otherPersistentDataPath => Directory.CreateDirectory(Path.Combine(persistentDataPath, "internal")).FullName;
+    public static string otherPersistentDataPath =>
+        Directory.CreateDirectory(Path.Combine(persistentDataPath, "internal")).FullName;
 
     /// <summary>Where the packs that ship with the app lie.</summary>
     public static string StreamingAssetBundlePath => Runtime.Host.Folders.Streaming;
 
-    public static string GetAssetBundlesPath(string path) => Path.Combine(StreamingAssetBundlePath, path) + BundleExtension;
+    public static string GetAssetBundlesPath(string path) =>
+        Path.Combine(StreamingAssetBundlePath, path) + BundleExtension;
 
     /// <summary>Where packs lie while they are being authored.</summary>
     public static string EditorAssetBundlesPath() =>
@@ -25,7 +27,8 @@ public static partial class Utils
 
     /// <summary>Whether a path is the URL of a file or of an entry of a package.</summary>
     public static bool IsFilePath(string path) =>
-        path.StartsWith("file:", StringComparison.Ordinal) || path.StartsWith(UrlReader.PackageScheme, StringComparison.Ordinal);
+        path.StartsWith("file:", StringComparison.Ordinal)
+        || path.StartsWith(UrlReader.PackageScheme, StringComparison.Ordinal);
 
     /// <summary>A path as a URL, unless it is one.</summary>
     public static string AddFileScheme(string path) => IsFilePath(path) ? path : "file://" + path;
@@ -34,7 +37,8 @@ public static partial class Utils
     public static string AddAssetBundlePrefix(string path) => AddFileScheme(path);
 
     /// <summary>An empty extension leaves the path as it is.</summary>
-    public static string ChangeExtension(string path, string? ext) => string.IsNullOrEmpty(ext) ? path : Path.ChangeExtension(path, ext);
+    public static string ChangeExtension(string path, string? ext) =>
+        string.IsNullOrEmpty(ext) ? path : Path.ChangeExtension(path, ext);
 
     /// <summary>Goes up some levels, or as far as the path reaches.</summary>
     public static string? GetParentDirectory(string? path, int parentCount)

@@ -39,7 +39,9 @@ public static partial class Utils
 
     public static bool IsSuperscript(char c) => Superscripts.Contains(c);
 
-    /// <summary>Spells out a leading Greek letter and a superscript digit after it: "α² Cen" becomes "Alpha2 Cen".</summary>
+    /// <summary>
+    /// Spells out a leading Greek letter and a superscript digit after it: "α² Cen" becomes "Alpha2 Cen".
+    /// </summary>
     public static string LocalizeGreekAndSuperscore(string text)
     {
         var letter = text.Length > 0 ? GreekLetters.IndexOf(text[0]) : -1;

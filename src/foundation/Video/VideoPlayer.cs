@@ -2,7 +2,9 @@ using System.Collections;
 
 namespace Tolvar;
 
-/// <summary>Plays a clip into a texture, without sound. It prepares itself when it starts; the last picture stays.</summary>
+/// <summary>
+/// Plays a clip into a texture, without sound. It prepares itself when it starts; the last picture stays.
+/// </summary>
 public sealed class VideoPlayer : Component
 {
     /// <summary>The clip's path.</summary>

@@ -2,7 +2,9 @@ using System.Collections;
 
 namespace Tolvar;
 
-/// <summary>Finds out, once for an installation, whether video works: it plays a clip of four colours and looks.</summary>
+/// <summary>
+/// Finds out, once for an installation, whether video works: it plays a clip of four colours and looks.
+/// </summary>
 public static class VideoPlayerHelper
 {
     public const string PlayerPrefsIsSupportedKey = "Tolvar.VideoPlayerHelper.IsSupported";
@@ -23,13 +25,16 @@ public static class VideoPlayerHelper
     /// <summary>This run's answer; null until somebody has asked.</summary>
     public static bool? IsSupported { get; private set; }
 
-    /// <summary>Starts or joins the probe. The completion gets the answer, and false as well if that was a stored one.</summary>
+    /// <summary>
+    /// Starts or joins the probe. The completion gets the answer, and false as well if that was a stored one.
+    /// </summary>
     public static void CheckIsSupported(Action<bool, bool>? completion)
     {
         var isRunning = checkCompletions != null;
         checkCompletions += (isSupported, isAsync) =>
         {
-            FoundationHooks.LogEvent?.Invoke("Settings", "QuillonVideoPlayerSupported", isSupported.ToString(), useScreenAsParameter: true);
+            FoundationHooks.LogEvent?.Invoke(
+                "Settings", "QuillonVideoPlayerSupported", isSupported.ToString(), useScreenAsParameter: true);
             completion.Raise(isSupported, isAsync);
         };
 
@@ -52,7 +57,9 @@ public static class VideoPlayerHelper
         return holder.Add(player);
     }
 
-    /// <summary>Looks at a player's picture twice a second, for up to four seconds. It ends unanswered if the player does.</summary>
+    /// <summary>
+    /// Looks at a player's picture twice a second, for up to four seconds. It ends unanswered if the player does.
+    /// </summary>
     public static IEnumerator SampleCoroutine(VideoPlayer player, Action<bool>? completion)
     {
         if (completion is null)
@@ -109,7 +116,8 @@ public static class VideoPlayerHelper
         copy.ReadPixels();
         ActiveRenderTexture.Reset();
         copy.Destroy();
-        return quadrants.All(spot => InexactEqual(copy[spot.X * copy.Width / 4, spot.Y * copy.Height / 4].ToColor(), spot.Color));
+        return quadrants.All(spot =>
+            InexactEqual(copy[spot.X * copy.Width / 4, spot.Y * copy.Height / 4].ToColor(), spot.Color));
     }
 
     private static void StoreAndAnswer(bool isSupported)

@@ -61,7 +61,8 @@ public sealed class DispatcherTests : IDisposable
     {
         var first = Service.Instance;
         Assert.Same(first, first.SeenOnCreate);
-        Assert.Equal(($"(singleton) {typeof(Service).FullName}", Scenes.Persistent), (first.Name, first.SceneObject.Scene));
+        Assert.Equal(
+            ($"(singleton) {typeof(Service).FullName}", Scenes.Persistent), (first.Name, first.SceneObject.Scene));
 
         first.SceneObject.Destroy();
         run.Step();

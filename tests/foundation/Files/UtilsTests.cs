@@ -44,7 +44,8 @@ public sealed class UtilsTests : IDisposable
         ZipFile.CreateFromDirectory(folder["assets"], folder["app.zip"]);
         var package = $"jar:file://{folder["app.zip"]}!/";
 
-        string[] paths = [folder["copy/menu.json"], Utils.AddFileScheme(folder["assets/menu.json"]), package + "menu.json"];
+        string[] paths =
+            [folder["copy/menu.json"], Utils.AddFileScheme(folder["assets/menu.json"]), package + "menu.json"];
         Assert.All(paths, path => Assert.Equal("dinó", Utils.LoadTextFromStreamingAssets(path)));
         Assert.Equal((true, false), (Utils.IsFileExists(package + "menu.json"), Utils.IsFileExists(package + "other")));
         Assert.Null(Utils.IsFileExists(package, () => Assert.Fail("A URL leaves the question open.")));
@@ -65,7 +66,8 @@ public sealed class UtilsTests : IDisposable
     [InlineData(1048576, "1024.0 kb")]
     [InlineData(1572864, "1.5 mb")]
     [InlineData(1L << 51, "2048.0 tb")]
-    public void Sizes_change_unit_only_beyond_1024(long size, string expected) => Assert.Equal(expected, Utils.GetSizeString(size));
+    public void Sizes_change_unit_only_beyond_1024(long size, string expected) =>
+        Assert.Equal(expected, Utils.GetSizeString(size));
 
     [Theory]
     [InlineData("giant", true)]
@@ -81,7 +83,8 @@ public sealed class UtilsTests : IDisposable
     {
         var query = UriHelper.ParseQueryString("page?a=1&b&c=2=3&a=%20");
         Assert.Equal(("1,%20", "", ""), (query["a"], query["b"], query["c"]));
-        Assert.Equal("/a/../%41?q=%42", UriHelper.ForceCanonicalPathAndQuery(new("http://host/a/../%41?q=%42#top")).PathAndQuery);
+        Assert.Equal(
+            "/a/../%41?q=%42", UriHelper.ForceCanonicalPathAndQuery(new("http://host/a/../%41?q=%42#top")).PathAndQuery);
     }
 
     [Fact]

@@ -29,7 +29,9 @@ public sealed class VersionTests : IDisposable
     {
         run.Folder.Write(VersionFile, """{"version": "1.2.0"}""");
         StoredValues.SetString("Version", stored);
-        Assert.Equal((true, true, previous), (Versions.IsNewVersionLaunch, Versions.IsNewVersionLaunch, $"{Versions.PreviousVersion}"));
+        Assert.Equal(
+            (true, true, previous),
+            (Versions.IsNewVersionLaunch, Versions.IsNewVersionLaunch, $"{Versions.PreviousVersion}"));
 
         run.Restart();
         Assert.False(Versions.IsNewVersionLaunch);
@@ -42,7 +44,8 @@ public sealed class VersionTests : IDisposable
 
         run.Restart();
         BuildConfiguration.Register(typeof(TolvarAppIdentifier), typeof(FlurryID));
-        Assert.Equal(("mine-google", "defaultFlurryID"), (AppIdentifier.ApplicationIdentifier, FlurryIdentifier.FlurryID));
+        Assert.Equal(
+            ("mine-google", "defaultFlurryID"), (AppIdentifier.ApplicationIdentifier, FlurryIdentifier.FlurryID));
     }
 
     [Fact]

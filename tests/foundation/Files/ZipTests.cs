@@ -94,7 +94,8 @@ public sealed class ZipTests : IDisposable
                     bytes[index] = value;
                 File.WriteAllBytes(Packed, bytes);
 
-                Assert.True(Record.Exception(() => Zip.ExtractFiles(Packed, Output)) is null or InvalidDataException or IOException);
+                var fault = Record.Exception(() => Zip.ExtractFiles(Packed, Output));
+                Assert.True(fault is null or InvalidDataException or IOException);
                 Assert.All(Written, path => Assert.StartsWith("out/", path));
                 Assert.All(Written, path => Assert.Equal(Content, File.ReadAllText(folder[path])));
                 if (Directory.Exists(Output))

@@ -37,7 +37,9 @@ public sealed class LocalizationTests : IDisposable
     public void The_nearest_readable_table_is_used(string language, string country, string text, string active)
     {
         run.Host.Provide(new DeviceFacts { Language = language, Country = country });
-        Assert.Equal((text, "Other", active), (Localization.Localize("Go"), Localization.Localize("Other", ""), Localization.activeLanguage));
+        Assert.Equal(
+            (text, "Other", active),
+            (Localization.Localize("Go"), Localization.Localize("Other", ""), Localization.activeLanguage));
     }
 
     [Fact]
@@ -107,7 +109,8 @@ public sealed class LocalizationTests : IDisposable
         Assert.False(mapper.MapTag("None", out _));
         Assert.True(mapper.MapTag("Go", out var text));
         Assert.Equal(new[] { "Run", "Start now" }[StoredValues.GetInt("TextExperimentStart")], text);
-        Assert.Contains(run.LogLines, line => line.EndsWith("Uneven  must have same options list size!", StringComparison.Ordinal));
+        Assert.Contains(
+            run.LogLines, line => line.EndsWith("Uneven  must have same options list size!", StringComparison.Ordinal));
     }
 
     private void Table(string path, string text) => run.Folder.Write($"content/{path}", $"\"Go\" = \"{text}\";");

@@ -52,9 +52,11 @@ public class StringListTests
     [Fact]
     public void Lines_end_at_any_terminator()
     {
-        IStringReader[] readers = [new StringReaderWrapper("a\r\nb\rc"), new TextReaderWrapper(new StringReader("a\r\nb\rc"))];
+        IStringReader[] readers =
+            [new StringReaderWrapper("a\r\nb\rc"), new TextReaderWrapper(new StringReader("a\r\nb\rc"))];
         foreach (var reader in readers)
-            Assert.Equal(("a", "b", "c", null), (reader.ReadLine(), reader.ReadLine(), reader.ReadLine(), reader.ReadLine()));
+            Assert.Equal(
+                ("a", "b", "c", null), (reader.ReadLine(), reader.ReadLine(), reader.ReadLine(), reader.ReadLine()));
         Assert.Equal([1, 2], readers.Select(reader => reader.Line));
     }
 }

@@ -21,7 +21,8 @@ public class FunctionTests
     [InlineData(90, 0, 11, 11)]
     [InlineData(-4, -9, 100, 0)]
     [InlineData(-4, 1, 100, 1)]
-    public void A_rubber_clamp_gives_way_except_at_zero(double value, double outerMin, double outerMax, double expected) =>
+    public void A_rubber_clamp_gives_way_except_at_zero(
+        double value, double outerMin, double outerMax, double expected) =>
         Assert.Equal(expected, MathEx.ClampRubber(value, 0, 10, outerMin, outerMax), 1e-12);
 
     [Fact]

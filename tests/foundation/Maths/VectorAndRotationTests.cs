@@ -8,7 +8,8 @@ public class VectorAndRotationTests
     private static readonly Gen<Vector3D> Points =
         Gen.Select(Gen.Double[-9, 9], Gen.Double[-9, 9], Gen.Double[-9, 9], (x, y, z) => new Vector3D(x, y, z));
 
-    private static readonly Gen<QuaternionD> Rotations = Points.Select(angles => QuaternionD.EulerRad(angles.x, angles.y, angles.z));
+    private static readonly Gen<QuaternionD> Rotations =
+        Points.Select(angles => QuaternionD.EulerRad(angles.x, angles.y, angles.z));
 
     [Theory]
     [InlineData(0, 0, 0)]
@@ -69,7 +70,9 @@ public class VectorAndRotationTests
     [InlineData(0.4, 0)]
     [InlineData(3, Math.PI)]
     public void Setting_vertical_rolls_to_the_nearer_of_upright_and_upside_down(double roll, double expected) =>
-        AssertSame(QuaternionD.EulerRad(0.2, 1, expected), QuaternionD.SetVertical(QuaternionD.EulerRad(0.2, 1, roll), Vector3D.up));
+        AssertSame(
+            QuaternionD.EulerRad(0.2, 1, expected),
+            QuaternionD.SetVertical(QuaternionD.EulerRad(0.2, 1, roll), Vector3D.up));
 
     [Fact]
     public void Matrices_follow_the_engines_row_vectors()
@@ -85,13 +88,15 @@ public class VectorAndRotationTests
     }
 
     [Fact]
-    public void Inverse_transforms_undo_transforms() => Gen.Select(Points, Points, Rotations).Sample((point, position, rotation) =>
+    public void Inverse_transforms_undo_transforms() => Gen.Select(Points, Points, Rotations).Sample(sample =>
     {
+        var (point, position, rotation) = sample;
         var scale = new Vector3D(2, -3, 0.5);
         var moved = MathEx.TransformPoint(point, position, rotation, scale);
         Assert.Equal(point, MathEx.InverseTransformPoint(moved, position, rotation, scale));
 
-        var single = Mathfx.InverseTransformPoint((Vector3)moved, (Vector3)position, (Quaternion)rotation, (Vector3)scale);
+        var single =
+            Mathfx.InverseTransformPoint((Vector3)moved, (Vector3)position, (Quaternion)rotation, (Vector3)scale);
         Assert.InRange(Vector3D.Distance(point, single), 0, 1e-3);
     });
 

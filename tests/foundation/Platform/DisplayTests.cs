@@ -19,7 +19,8 @@ public sealed class DisplayTests : IDisposable
     [InlineData(1080, 2340, 420, false, 2.5f, 3)]
     [InlineData(1600, 2560, 240, true, 2, 2.5f)]
     [InlineData(1440, 3200, 900, false, 4, 4)]
-    public void The_first_screen_decides_scales_and_tablet(int width, int height, float dpi, bool tablet, float small, float big)
+    public void The_first_screen_decides_scales_and_tablet(
+        int width, int height, float dpi, bool tablet, float small, float big)
     {
         Screen.Resize(width, height);
         Screen.Dpi = dpi;
@@ -115,7 +116,7 @@ public sealed class DisplayTests : IDisposable
     {
         var formats = Enumerable.Range(0, 46).Select(PluginFormatConverter.quillonFormat).ToList();
         Assert.Equal(
-            [TextureFormat.RGBA32, TextureFormat.RGB565, TextureFormat.ETC_RGB4, TextureFormat.Alpha8, TextureFormat.ASTC_RGBA_12x12, TextureFormat.RGBA32],
-            new[] { 0, 6, 24, 27, 44, 45 }.Select(number => formats[number]));
+            ["RGBA32", "RGB565", "ETC_RGB4", "Alpha8", "ASTC_RGBA_12x12", "RGBA32"],
+            new[] { 0, 6, 24, 27, 44, 45 }.Select(number => formats[number].ToString()));
     }
 }

@@ -4,7 +4,8 @@ namespace Zorvane.Foundation.Tests;
 
 public sealed class SystemServiceTests : IDisposable
 {
-    private readonly TestRun run = new(host => host.Provide<IActivity>(new Phone()).Provide<IPermissionPlugin>(new Phone()));
+    private readonly TestRun run =
+        new(host => host.Provide<IActivity>(new Phone()).Provide<IPermissionPlugin>(new Phone()));
     private readonly List<string> seen = [];
 
     public void Dispose() => run.Dispose();
@@ -32,7 +33,8 @@ public sealed class SystemServiceTests : IDisposable
     [InlineData("fail://", false)]
     public void Only_links_of_installed_apps_can_be_opened(string url, bool expected)
     {
-        FoundationHooks.IsAppInstalled = scheme => scheme == "fail" ? throw new InvalidOperationException() : scheme == "sky";
+        FoundationHooks.IsAppInstalled = scheme =>
+            scheme == "fail" ? throw new InvalidOperationException() : scheme == "sky";
         Assert.Equal(expected, OpenURLManager.Instance.CanOpenURL(url));
     }
 

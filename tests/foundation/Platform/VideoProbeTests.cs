@@ -15,11 +15,13 @@ public sealed class VideoProbeTests : IDisposable
     [Theory]
     [InlineData(3.2, true, 3.5)]
     [InlineData(4.2, false, 4)]
-    public void The_right_picture_must_come_within_four_seconds_and_the_answer_is_kept(double due, bool expected, double answeredAt)
+    public void The_right_picture_must_come_within_four_seconds_and_the_answer_is_kept(
+        double due, bool expected, double answeredAt)
     {
         var reports = 0;
         FoundationHooks.LogEvent = (_, _, _, _) => reports++;
-        run.Host.Provide<IVideoDecoder>(new Clip(new(0, 2, 2, new byte[16]), new(due, 2, 2, MemoryMarshal.AsBytes(Quadrants.AsSpan()).ToArray())));
+        run.Host.Provide<IVideoDecoder>(
+            new Clip(new(0, 2, 2, new byte[16]), new(due, 2, 2, MemoryMarshal.AsBytes(Quadrants.AsSpan()).ToArray())));
         Ask();
         Ask();
         run.Until(() => answers.Count > 0);
@@ -53,11 +55,13 @@ public sealed class VideoProbeTests : IDisposable
         Assert.Equal(0, StoredValues.GetInt(VideoPlayerHelper.PlayerPrefsIsSupportedKey, -1));
     }
 
-    private void Ask() => VideoPlayerHelper.CheckIsSupported((isSupported, isAsync) => answers.Add((isSupported, isAsync)));
+    private void Ask() =>
+        VideoPlayerHelper.CheckIsSupported((isSupported, isAsync) => answers.Add((isSupported, isAsync)));
 
     private sealed class Clip(params VideoFrame[] frames) : IVideoDecoder
     {
-        public IAsyncEnumerable<VideoFrame> Decode(string path, CancellationToken cancellation) => frames.ToAsyncEnumerable();
+        public IAsyncEnumerable<VideoFrame> Decode(string path, CancellationToken cancellation) =>
+            frames.ToAsyncEnumerable();
     }
 
     /// <summary>Reads back the texture that was copied last.</summary>
@@ -65,7 +69,8 @@ public sealed class VideoProbeTests : IDisposable
     {
         private Color32[] copied = [];
 
-        public void Draw(Mesh mesh, in Matrix4x4 transform, Material material, int pass, RenderTexture? target, Rect? viewport) =>
+        public void Draw(
+            Mesh mesh, in Matrix4x4 transform, Material material, int pass, RenderTexture? target, Rect? viewport) =>
             copied = [.. ((Texture2D)material.MainTexture!).Pixels];
 
         public void ReadPixels(RenderTexture? source, int x, int y, int width, int height, Span<Color32> pixels) =>

@@ -41,7 +41,9 @@ public static class StringHelper
         return reader.IsEof ? UnexpectedEoF : Success;
     }
 
-    /// <summary>Reads and unescapes a string after its opening quote; the position is that before the last piece.</summary>
+    /// <summary>
+    /// Reads and unescapes a string after its opening quote; the position is that before the last piece.
+    /// </summary>
     public static StringHelperStatusCode ReadStringChars(
         IStringReader reader,
         StringBuilder output,

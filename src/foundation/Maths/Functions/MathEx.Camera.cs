@@ -58,5 +58,6 @@ public static partial class MathEx
         : Math.Max(Math.Abs(screenCenteredPos.x) - HalfScreen.x, Math.Abs(screenCenteredPos.y) - HalfScreen.y) / HalfScreen.y;
 
     /// <summary>Whether a point, in pixels from the screen's centre, is on the screen.</summary>
-    public static bool CheckIsOnScreen(Vector3 screenPos) => Vector2.LessThanAll(Vector2.Abs(screenPos.XY), Screen.Size / 2);
+    public static bool CheckIsOnScreen(Vector3 screenPos) =>
+        Vector2.LessThanAll(Vector2.Abs(screenPos.XY), Screen.Size / 2);
 }

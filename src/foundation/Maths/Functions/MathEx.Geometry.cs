@@ -65,7 +65,9 @@ public static partial class MathEx
     /// <summary>Where a line from C touches the circle of radius R about A, on the side of S, as seen from A.</summary>
     public static Vector3 CircleTangent(Vector3 A, Vector3 C, Vector3 S, float R) => CircleTangents(A, C, S, R)[0];
 
-    /// <summary>Both points where lines from C touch the circle about A, as seen from A; that on S's side first.</summary>
+    /// <summary>
+    /// Both points where lines from C touch the circle about A, as seen from A; that on S's side first.
+    /// </summary>
     public static Vector3[] CircleTangents(Vector3 A, Vector3 C, Vector3 S, float R) =>
         TangentPoints(A - C, (A - S).Normalized, R * R);
 

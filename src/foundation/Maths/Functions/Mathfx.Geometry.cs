@@ -30,7 +30,8 @@ public static partial class Mathfx
         position + rotation * (point * lossyScale);
 
     /// <summary>Undoes <see cref="TransformPoint"/>.</summary>
-    public static Vector3 InverseTransformPoint(Vector3 point, Vector3 position, Quaternion rotation, Vector3 lossyScale) =>
+    public static Vector3 InverseTransformPoint(
+        Vector3 point, Vector3 position, Quaternion rotation, Vector3 lossyScale) =>
         rotation.Inverted * (point - position) / lossyScale;
 
     /// <summary>Whether the segments p1–p2 and p3–p4 cross or touch. Parallel ones never do.</summary>

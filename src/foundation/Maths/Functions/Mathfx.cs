@@ -23,7 +23,9 @@ public static partial class Mathfx
     public static float RandomNumber(System.Random random, float min, float max) =>
         (max - min) * random.Next(RandomSteps) / RandomSteps + min;
 
-    /// <summary>One frame of a damped approach that quickens near its target. True when the value was there before.</summary>
+    /// <summary>
+    /// One frame of a damped approach that quickens near its target. True when the value was there before.
+    /// </summary>
     public static bool SmoothDamp(ref float val, float target, ref float speed, float time)
     {
         if (val == target)
@@ -60,9 +62,12 @@ public static partial class Mathfx
         toAngle + Shortcut(WrappedDifference(fromAngle, toAngle));
 
     /// <summary>The direction of the shorter turn: 1 or −1, and −1 for equal angles.</summary>
-    public static int RotateDirection(float fromAngle, float toAngle) => CorrectFromAngle2(fromAngle, toAngle) > 0 ? 1 : -1;
+    public static int RotateDirection(float fromAngle, float toAngle) =>
+        CorrectFromAngle2(fromAngle, toAngle) > 0 ? 1 : -1;
 
-    /// <summary>The mean of two angles along the shorter arc; <paramref name="coef"/> is the first one's weight.</summary>
+    /// <summary>
+    /// The mean of two angles along the shorter arc; <paramref name="coef"/> is the first one's weight.
+    /// </summary>
     public static float RecalcMediumAngleInDegrees(float a1, float a2, float coef)
     {
         var first = MathEx.CircleRemainder(a1 * Scalar.DegToRad);
