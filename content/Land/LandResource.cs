@@ -10,7 +10,6 @@ public sealed class LandResource
 {
     private const string Prefix = "TerrainWithPortal";
     private const float GroundPixelsPerMetre = 42;
-    private const float ChristmasTreeHeight = 8;
 
     // Drawn from front to back, so that few pixels are shaded twice; lit ground is the costliest.
     private static readonly RenderState AfterPlants = RenderState.Opaque with { Queue = RenderState.OpaqueQueue + 1 };
@@ -44,7 +43,11 @@ public sealed class LandResource
         {
             Layer = Layer.Virtual,
             Components = [ComponentDocument.Of("TerrainParameters", new { Terrains = terrains })],
-            Children = [Half("HalfReal", Quadrant.Real, [], []), Half("HalfVirtual", Quadrant.Virtual, [ChristmasTree()], [Sun(), Ambience()])],
+            Children =
+            [
+                Half("HalfReal", Quadrant.Real, onIsland: [], inPortal: []),
+                Half("HalfVirtual", Quadrant.Virtual, onIsland: [ChristmasTree()], inPortal: [Sun(), Ambience()]),
+            ],
         });
     }
 
@@ -56,7 +59,8 @@ public sealed class LandResource
             Children =
             [
                 .. quadrants.SelectMany(Outskirts),
-                scenery.Draw($"{name}Skyline", skyline.Where(face => quadrants.Any(q => q.Holds(face.Position))), state: AfterGround),
+                scenery.Draw($"{name}Skyline", skyline.Where(face => quadrants.Any(q => q.Holds(face.Position))),
+                    state: AfterGround),
                 scenery.Draw($"{name}Dome", Sky.Dome(bearing), picture: new Sky(season).Paint(bearing), state: Last),
                 .. inPortal,
             ],
@@ -68,23 +72,28 @@ public sealed class LandResource
     {
         var standing = props.Where(prop => prop.IsOnIsland && quadrant.Holds(prop.Foot)).ToList();
         var (ground, size, pointAt) = quadrant.Ground();
-        var strata = Picture.Paint(1024, 96, uv => Rgb.ToColor(soil.CutAt(quadrant.CutAt(uv), quadrant.Edge(1 - uv.X).Y * uv.Y)));
+        var strata = Picture.Paint(1024, 96, uv =>
+            Rgb.ToColor(soil.CutAt(quadrant.CutAt(uv), quadrant.Edge(1 - uv.X).Y * uv.Y)));
         return
         [
             quadrant.Terrain(),
-            scenery.Draw($"{quadrant.Name}Ground", ground, Shaders.Lit, PaintGround(size * GroundPixelsPerMetre, pointAt), AfterPlants),
+            scenery.Draw($"{quadrant.Name}Ground", ground, Shaders.Lit,
+                PaintGround(size * GroundPixelsPerMetre, pointAt), AfterPlants),
             scenery.Draw($"{quadrant.Name}Cut", quadrant.Cut(), Shaders.Lit, strata, AfterGround),
             scenery.DrawBaked($"{quadrant.Name}Plants", new(standing.Select(prop => prop.Shape)), sunlight.Shade),
-            .. standing.Where(prop => prop.Obstacle.Radius > 0).Select(prop => Obstacle(prop.Foot, prop.Obstacle.Radius, prop.Obstacle.Height)),
+            .. standing.Where(prop => prop.Obstacle.Radius > 0)
+                .Select(prop => Obstacle(prop.Foot, prop.Obstacle.Radius, prop.Obstacle.Height)),
         ];
     }
 
     private IEnumerable<ObjectDocument> Outskirts(Quadrant quadrant)
     {
-        var forest = props.Where(prop => !prop.IsOnIsland && quadrant.Holds(prop.Foot)).OrderBy(prop => prop.Foot.Length());
+        var forest = props.Where(prop => !prop.IsOnIsland && quadrant.Holds(prop.Foot))
+            .OrderBy(prop => prop.Foot.Length());
         return
         [
-            scenery.Draw($"{quadrant.Name}Outskirts", quadrant.Outskirts(), Shaders.Lit, PaintGround(new(900, 900), quadrant.OutskirtsAt), AfterPlants),
+            scenery.Draw($"{quadrant.Name}Outskirts", quadrant.Outskirts(), Shaders.Lit,
+                PaintGround(new(900, 900), quadrant.OutskirtsAt), AfterPlants),
             scenery.DrawBaked($"{quadrant.Name}Forest", new(forest.Select(prop => prop.Shape)), sunlight.Shade),
         ];
     }
@@ -94,26 +103,29 @@ public sealed class LandResource
         var points = new Field(pixels / 5, pointAt);
         var character = new Field(pixels / 5, uv => Soil.Character(pointAt(uv)));
         var shade = new Field(pixels / 5, uv => sunlight.OnGround(pointAt(uv))).Blur();
-        return Picture.Paint((int)pixels.X, (int)pixels.Y, uv => Rgb.ToColor(soil.ColourAt(points.At(uv), character.At(uv)) * shade.At(uv)));
+        return Picture.Paint((int)pixels.X, (int)pixels.Y, uv =>
+            Rgb.ToColor(soil.ColourAt(points.At(uv), character.At(uv)) * shade.At(uv)));
     }
 
     private static ObjectDocument Obstacle(Vector3 foot, float radius, float height) => new("Obstacle")
     {
         Position = foot,
-        Components = [ComponentDocument.Of("CapsuleCollider", new { Center = Vector3.Up * (height - radius) / 2, Radius = radius, Height = height + radius })],
+        Components =
+        [
+            ComponentDocument.Of(nameof(CapsuleCollider),
+                new { Center = Vector3.Up * (height - radius) / 2, Radius = radius, Height = height + radius }),
+        ],
     };
 
     private ObjectDocument ChristmasTree()
     {
-        var dice = new Dice(nameof(ChristmasTree));
-        var flora = new Flora(Season.Summer, dice);
-        var fir = flora.Conifer(ChristmasTreeHeight, bareShare: 0.2f).Add(flora.FarConifer(ChristmasTreeHeight, tiers: 6).Scale(0.8f, 1, 0.8f));
-        var shape = Decorations.ChristmasTree(fir, ChristmasTreeHeight, dice).Move(Planting.ChristmasTreeFoot);
+        var shape = Decorations.ChristmasTree(new Dice(nameof(ChristmasTree))).Move(Planting.ChristmasTreeFoot);
 
         // It comes and goes, so it shades only itself.
-        var tree = scenery.DrawBaked(nameof(ChristmasTree), shape, new Sunlight(season, [new(shape, Planting.ChristmasTreeFoot)]).Shade);
+        var ownLight = new Sunlight(season, [new(shape, Planting.ChristmasTreeFoot)]);
+        var tree = scenery.DrawBaked(nameof(ChristmasTree), shape, ownLight.Shade);
         tree.Components.Add(new("ChristmasChecker"));
-        tree.Children.Add(Obstacle(Planting.ChristmasTreeFoot, 1.2f, ChristmasTreeHeight));
+        tree.Children.Add(Obstacle(Planting.ChristmasTreeFoot, radius: 1.2f, height: 7));
         return tree;
     }
 
@@ -146,7 +158,15 @@ public sealed class LandResource
         Position = new(0, 4, 10),
         Components =
         [
-            ComponentDocument.Of("AudioSource", new { Clip = season.Sound, Loop = true, PlayOnEnable = true, SpatialBlend = 0.6f, MinDistance = 14, MaxDistance = 90 }),
+            ComponentDocument.Of(nameof(AudioSource), new
+            {
+                Clip = season.Sound,
+                Loop = true,
+                PlayOnEnable = true,
+                SpatialBlend = 0.6f,
+                MinDistance = 14,
+                MaxDistance = 90,
+            }),
             ComponentDocument.Of("VolumeControl", new { SourcesForMultiplier = nameof(Ambience) }),
         ],
     };

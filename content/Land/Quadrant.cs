@@ -11,7 +11,8 @@ internal sealed record Quadrant(string Name, float Bearing)
     private const float TallestGround = 16;
 
     /// <summary>The flat clearing needs few rings of triangles, the rim many.</summary>
-    private static readonly float[] Rings = [0, 0.4f, Relief.Clearing, 0.755f, 0.79f, 0.825f, 0.86f, 0.895f, 0.93f, 0.965f, 1];
+    private static readonly float[] Rings =
+        [0, 0.4f, Relief.Clearing, 0.755f, 0.79f, 0.825f, 0.86f, 0.895f, 0.93f, 0.965f, 1];
 
     public static Quadrant[] Virtual { get; } = [new("FarLeft", 0.75f), new("FarRight", 0)];
 
@@ -24,16 +25,19 @@ internal sealed record Quadrant(string Name, float Bearing)
     private Vector3 Diagonal => Vector3.Round(Relief.Heading(Bearing + 0.125f));
 
     /// <summary>How far the island reaches along x and z.</summary>
-    private Vector3 Reach => Enumerable.Range(0, Spokes + 1).Select(spoke => Vector3.Abs(Edge((float)spoke / Spokes))).Aggregate(Vector3.Max);
+    private Vector3 Reach =>
+        Enumerable.Range(0, Spokes + 1).Select(spoke => Vector3.Abs(Edge((float)spoke / Spokes))).Aggregate(Vector3.Max);
 
     public bool Holds(Vector3 point) => point.X < 0 == Diagonal.X < 0 && point.Z < 0 == Diagonal.Z < 0;
 
     public ObjectDocument Terrain()
     {
         var heights = Enumerable.Range(0, HeightSamples * HeightSamples)
-            .Select(i => Corner + new Vector3(i % HeightSamples, 0, i / HeightSamples) * Relief.TileSize / (HeightSamples - 1))
+            .Select(i => Corner
+                + new Vector3(i % HeightSamples, 0, i / HeightSamples) * Relief.TileSize / (HeightSamples - 1))
             .Select(point => MathF.Round(Relief.Ground(point).Y / TallestGround, 6));
-        var settings = new { Size = new Vector3(Relief.TileSize, TallestGround, Relief.TileSize), Resolution = HeightSamples, Heights = heights };
+        var size = new Vector3(Relief.TileSize, TallestGround, Relief.TileSize);
+        var settings = new { Size = size, Resolution = HeightSamples, Heights = heights };
         return new(TerrainName) { Position = Corner, Components = [ComponentDocument.Of("Terrain", settings)] };
     }
 
@@ -41,7 +45,8 @@ internal sealed record Quadrant(string Name, float Bearing)
     public (Shape Shape, Vector2 Size, Func<Vector2, Vector3> PointAt) Ground()
     {
         var span = Reach * Diagonal;
-        var shape = Shape.Sheet(Spokes, Rings.Length - 1, (u, v) => Relief.At(Bearing + u / 4, Rings[(int)MathF.Round(v * (Rings.Length - 1))]));
+        var shape = Shape.Sheet(Spokes, Rings.Length - 1, (u, v) =>
+            Relief.At(Bearing + u / 4, Rings[(int)MathF.Round(v * (Rings.Length - 1))]));
         return (Sloped(shape).Project(point => new(point.X / span.X, point.Z / span.Z)), new(Reach.X, Reach.Z),
             uv => Relief.Ground(new Vector3(uv.X, 0, uv.Y) * span));
     }
@@ -68,5 +73,6 @@ internal sealed record Quadrant(string Name, float Bearing)
         Normal = Vector3.Cross(Slope(vertex.Position, Vector3.Forward), Slope(vertex.Position, Vector3.Right)).Normalized,
     });
 
-    private static Vector3 Slope(Vector3 point, Vector3 along) => Relief.Ground(point + along / 2) - Relief.Ground(point - along / 2);
+    private static Vector3 Slope(Vector3 point, Vector3 along) =>
+        Relief.Ground(point + along / 2) - Relief.Ground(point - along / 2);
 }

@@ -31,17 +31,20 @@ internal static class Relief
         (point with { Y = 0 }).Length() / IslandRadius(float.Atan2Pi(point.X, point.Z) / 2);
 
     /// <summary>The ground at a bearing and an <see cref="Outwardness"/>.</summary>
-    public static Vector3 At(float bearing, float outwardness) => Ground(Heading(bearing) * IslandRadius(bearing) * outwardness);
+    public static Vector3 At(float bearing, float outwardness) =>
+        Ground(Heading(bearing) * IslandRadius(bearing) * outwardness);
 
     /// <summary>The ground outside the island, from its edge at 0 to the foot of the mountains at 1.</summary>
-    public static Vector3 Beyond(float bearing, float share) => At(bearing, MathF.Pow(OuterRadius / IslandRadius(bearing), share));
+    public static Vector3 Beyond(float bearing, float share) =>
+        At(bearing, MathF.Pow(OuterRadius / IslandRadius(bearing), share));
 
     public static Vector3 Ground(Vector3 point)
     {
         point.Y = 0;
         var (outwardness, side) = (Outwardness(point), MathF.Abs(point.Normalized.X));
         var shoulders = Scalar.SmoothStep(0.15f, 0.7f, side) * Scalar.SmoothStep(-14, 8, point.Z);
-        var rim = Scalar.SmoothStep(Clearing, 1.02f, outwardness) * (1.5f + 0.6f * Scalar.SmoothStep(8, -8, point.Z) + shoulders * (2.2f + 1.6f * Noise.Smooth(point / 7)));
+        var crest = 1.5f + 0.6f * Scalar.SmoothStep(8, -8, point.Z) + shoulders * (2.2f + 1.6f * Noise.Smooth(point / 7));
+        var rim = Scalar.SmoothStep(Clearing, 1.02f, outwardness) * crest;
         var hills = Scalar.SmoothStep(34, 130, point.Length()) * (4 + 24 * Scalar.SmoothStep(0.25f, 0.9f, side))
             * (1 + 0.7f * Noise.Fractal(point / 45, 2));
         return point with { Y = ClearingHeight + (rim + hills) * Scalar.SmoothStep(0, 16, FromLake(point)) };

@@ -55,6 +55,8 @@ internal sealed record Season(string Suffix)
 
     public static Vector3 ToSun { get; } = Quaternion.Euler(SunAngles) * Vector3.Back;
 
+    public static Vector3 Snow { get; } = Rgb.Hex(0xF4F8FF);
+
     public Color Sun { get; init; } = Color.Hex(0xFFF1D6);
 
     public float SunIntensity { get; init; } = 1.15f;

@@ -8,7 +8,8 @@ internal sealed class Soil(Season season)
     private const float TurfSize = 12;
 
     private static readonly Picture Turf = Brush.Paint(new(TurfSize), 48, DabTurf);
-    private static readonly Vector3[] Strata = [.. new uint[] { 0x77685E, 0xB98A5A, 0x96603E, 0xD2B083, 0xA5714A, 0xC29A68 }.Select(Rgb.Hex)];
+    private static readonly Vector3[] Strata =
+        [.. new uint[] { 0x77685E, 0xB98A5A, 0x96603E, 0xD2B083, 0xA5714A, 0xC29A68 }.Select(Rgb.Hex)];
 
     /// <summary>1 on the trail that the animals have worn from the door to the lake, 0 in the grass.</summary>
     public static float Bareness(Vector3 point)
@@ -21,7 +22,8 @@ internal sealed class Soil(Season season)
 
     /// <summary>Lushness, bareness and the distance to water: what changes slowly enough to be interpolated.</summary>
     public static Vector3 Character(Vector3 point) => new(
-        0.62f + 0.6f * Noise.Fractal(point with { Y = 0 } / 6, 4) - 0.35f * Scalar.SmoothStep(0.55f, 1.1f, Relief.Outwardness(point)),
+        0.62f + 0.6f * Noise.Fractal(point with { Y = 0 } / 6, 4)
+            - 0.35f * Scalar.SmoothStep(0.55f, 1.1f, Relief.Outwardness(point)),
         Bareness(point),
         Relief.FromWater(point));
 
@@ -39,7 +41,8 @@ internal sealed class Soil(Season season)
 
         var ripple = Noise.Smooth(point * new Vector3(0.9f, 0, 3.4f));
         var bed = season.IsSnowy ? season.Water.To : earth * new Vector3(0.35f, 0.62f, 0.7f);
-        var water = season.Water[0.2f - fromWater * 0.012f + 0.3f * Scalar.SmoothStep(0.1f, 0.5f, ripple)].Mix(bed, MathF.Exp(fromWater * 1.3f));
+        var water = season.Water[0.2f - fromWater * 0.012f + 0.3f * Scalar.SmoothStep(0.1f, 0.5f, ripple)]
+            .Mix(bed, MathF.Exp(fromWater * 1.3f));
         return (land * float.Lerp(0.65f, 1, fromWater / 0.4f)).Mix(water, Scalar.SmoothStep(0.05f, -0.1f, fromWater));
     }
 
@@ -63,7 +66,8 @@ internal sealed class Soil(Season season)
         brush.Fill(new(0.5f, 0.5f, 0));
         for (var dab = 0; dab < Dabs; dab++)
         {
-            var (root, stroke) = (new Vector2(dice.Next(), dice.Next()) * TurfSize, new Vector2(dice.Spread(0.12f), dice.Range(0.08f, 0.3f)));
+            var (root, stroke) = (new Vector2(dice.Next(), dice.Next()) * TurfSize,
+                new Vector2(dice.Spread(0.12f), dice.Range(0.08f, 0.3f)));
             var (ink, isPebble) = (new Color(dice.Next(), 0.5f + dice.Spread(0.07f), 0), dice.Chance(0.03f));
             foreach (var wrap in (Vector2[])[new(0, 0), new(0, -1), new(root.X < 1 ? 1 : -1, 0)])
             {

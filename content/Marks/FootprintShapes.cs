@@ -17,12 +17,15 @@ public static class FootprintShapes
         ("TwoToed", 0.36f, [Toe(0.42f, 0.07f), Toe(0.74f, 0.2f), Spot(0.33f, 0.62f, 0.08f)]),
         ("Round", 0.75f, [Spot(0.5f, 0.58f, 0.32f), .. Nails(4, 0.4f, 0.08f)]),
         ("RoundLarge", 1.25f, [Spot(0.5f, 0.58f, 0.33f), .. Nails(5, 0.4f, 0.06f)]),
-        ("Paw", 0.34f, [new(new(0.4f, 0.72f), 0.14f, new(0.6f, 0.72f), 0.14f), Spot(0.5f, 0.61f, 0.14f), .. Nails(4, 0.39f, 0.085f)]),
-        ("Giant", 1.15f, [new(new(0.5f, 0.8f), 0.13f, new(0.5f, 0.42f), 0.19f), .. Nails(5, 0.27f, 0.042f, around: 0.42f)]),
+        ("Paw", 0.34f, [new(new(0.4f, 0.72f), 0.14f, new(0.6f, 0.72f), 0.14f), Spot(0.5f, 0.61f, 0.14f),
+            .. Nails(4, 0.39f, 0.085f)]),
+        ("Giant", 1.15f,
+            [new(new(0.5f, 0.8f), 0.13f, new(0.5f, 0.42f), 0.19f), .. Nails(5, 0.27f, 0.042f, around: 0.42f)]),
         ("Dot", 0.26f, [new(new(0.5f, 0.6f), 0.22f, new(0.5f, 0.2f), 0.05f)]),
     ];
 
-    public static BuildStep Step { get; } = new("Footprints", ["content/Marks/FootprintShapes.cs", .. SceneryWriter.Sources], Write);
+    public static BuildStep Step { get; } =
+        new("Footprints", ["content/Marks/FootprintShapes.cs", .. SceneryWriter.Sources], Write);
 
     private static void Write(StepOutput output)
     {
@@ -31,7 +34,8 @@ public static class FootprintShapes
             var scenery = new SceneryWriter(output, $"Footprints/{name}");
             var square = Shape.Sheet(1, 1, (u, v) => new((u - 0.5f) * length, Lift, (v - 0.4f) * length));
             var picture = Picture.Paint(Pixels, Pixels, point => Impression(pads, point));
-            scenery.Save(scenery.Draw("Print", square, picture: picture, state: RenderState.Transparent with { IsDecal = true }));
+            scenery.Save(
+                scenery.Draw("Print", square, picture: picture, state: RenderState.Transparent with { IsDecal = true }));
         }
     }
 

@@ -46,6 +46,7 @@ public static class Fronds
     {
         const float GoldenAngle = 137.5f;
         var start = dice.Spread(180);
-        return Solids.Many(count, i => leaf((i + 0.5f) / count).Turn(0, start + i * GoldenAngle + dice.Spread(10), dice.Spread(7)));
+        return Solids.Many(count, i =>
+            leaf((i + 0.5f) / count).Turn(0, start + i * GoldenAngle + dice.Spread(10), dice.Spread(7)));
     }
 }

@@ -29,7 +29,8 @@ internal static class Glb
 
         var indices = model.CreateAccessor();
         var corners = shape.Triangles.SelectMany(triangle => (int[])[triangle.A, triangle.C, triangle.B]);
-        indices.SetIndexData(View(corners, BufferMode.ELEMENT_ARRAY_BUFFER), 0, shape.Indices.Count, IndexEncodingType.UNSIGNED_INT);
+        indices.SetIndexData(
+            View(corners, BufferMode.ELEMENT_ARRAY_BUFFER), 0, shape.Indices.Count, IndexEncodingType.UNSIGNED_INT);
         primitive.SetIndexAccessor(indices);
 
         void Attribute<T>(string name, DimensionType dimensions, Func<Vertex, T> valueOf)
@@ -42,7 +43,8 @@ internal static class Glb
         }
 
         BufferView View<T>(IEnumerable<T> values, BufferMode mode)
-            where T : struct => model.UseBufferView(MemoryMarshal.AsBytes(values.ToArray().AsSpan()).ToArray(), target: mode);
+            where T : struct =>
+                model.UseBufferView(MemoryMarshal.AsBytes(values.ToArray().AsSpan()).ToArray(), target: mode);
     }
 
     private static Vector3 Mirror(Vector3 vector) => vector with { X = -vector.X };

@@ -1,22 +1,26 @@
 namespace Zorvane.Content.Modelling;
 
-/// <summary>Answers what light reaches a point past a shape. Rays leave solids freely, so buried points are not black.</summary>
+/// <summary>What light gets past a shape. Rays leave solids freely, so buried points are not black.</summary>
 public sealed class Occluders
 {
+    /// <summary>The share of a turn whose multiples never line up.</summary>
+    public const float GoldenTurn = 0.618034f;
+
     private const int LeafSize = 4;
-    private const float GoldenTurn = 0.618034f;
 
     private readonly Triangle[] triangles;
     private readonly List<Node> nodes = [];
 
     public Occluders(Shape shape)
     {
-        triangles = [.. shape.Triangles.Select(t => new Triangle(shape.Vertices[t.A], shape.Vertices[t.B], shape.Vertices[t.C]))];
+        triangles = [.. shape.Triangles.Select(t =>
+            new Triangle(shape.Vertices[t.A], shape.Vertices[t.B], shape.Vertices[t.C]))];
         Divide(0, triangles.Length);
     }
 
     /// <summary>A number of 0 … 1 that differs from point to point, to turn banding into fine grain.</summary>
-    public static float Jitter(Vector3 point) => Noise.Hash((int)(point.X * 997), (int)(point.Y * 997), (int)(point.Z * 997));
+    public static float Jitter(Vector3 point) =>
+        Noise.Hash((int)(point.X * 997), (int)(point.Y * 997), (int)(point.Z * 997));
 
     /// <summary>One of a number of points that cover the unit disc evenly.</summary>
     public static Vector2 Spiral(int index, int count, float jitter)

@@ -1,6 +1,6 @@
 namespace Zorvane.Content.Modelling;
 
-/// <summary>Writes one resource of static scenery: its object document and, in a folder of its name, all that it draws with.</summary>
+/// <summary>Writes a piece of static scenery: its document and, in a folder of its name, what it draws with.</summary>
 public sealed class SceneryWriter(StepOutput output, string resource)
 {
     private readonly List<(string Name, Shape Shape)> meshes = [];
@@ -9,7 +9,8 @@ public sealed class SceneryWriter(StepOutput output, string resource)
     public static string[] Sources { get; } = ["content/Modelling", "src/engine/Assets/Documents"];
 
     /// <summary>An object that draws a shape. Its light is baked or plain, so it casts no shadow.</summary>
-    public ObjectDocument Draw(string name, Shape shape, string shader = Shaders.Unlit, Picture? picture = null, RenderState? state = null)
+    public ObjectDocument Draw(
+        string name, Shape shape, string shader = Shaders.Unlit, Picture? picture = null, RenderState? state = null)
     {
         var material = new MaterialDocument(shader) { State = state ?? RenderState.Opaque };
         if (picture != null)
@@ -20,7 +21,8 @@ public sealed class SceneryWriter(StepOutput output, string resource)
 
         output.Write($"resources/{resource}/{name}{MaterialDocument.Extension}", Documents.Write(material));
         meshes.Add((name, shape));
-        var renderer = new { Mesh = $"{resource}/Meshes#{name}", SharedMaterial = $"{resource}/{name}", CastsShadows = false };
+        var renderer =
+            new { Mesh = $"{resource}/Meshes#{name}", SharedMaterial = $"{resource}/{name}", CastsShadows = false };
         return new(name) { Components = [ComponentDocument.Of(nameof(MeshRenderer), renderer)] };
     }
 
@@ -28,7 +30,8 @@ public sealed class SceneryWriter(StepOutput output, string resource)
     public ObjectDocument DrawBaked(string name, Shape shape, Func<Vertex, Vector3> shade)
     {
         shape.Bake(shade);
-        var (solid, thin) = (shape.Where(face => face.Finish == Finish.Solid), shape.Where(face => face.Finish != Finish.Solid));
+        var (solid, thin) =
+            (shape.Where(face => face.Finish == Finish.Solid), shape.Where(face => face.Finish != Finish.Solid));
         var drawn = Draw(name, solid);
         if (thin.Indices.Count > 0)
             drawn.Children.Add(Draw($"{name}Leaves", thin, state: RenderState.Opaque with { Cull = CullMode.None }));
@@ -38,6 +41,7 @@ public sealed class SceneryWriter(StepOutput output, string resource)
     public void Save(ObjectDocument root)
     {
         output.Write($"resources/{resource}/Meshes.glb", Glb.Write(meshes));
-        output.Write($"resources/{resource}{ObjectDocument.Extension}", Documents.Write(root with { Name = Path.GetFileName(resource) }));
+        output.Write($"resources/{resource}{ObjectDocument.Extension}",
+            Documents.Write(root with { Name = Path.GetFileName(resource) }));
     }
 }

@@ -101,7 +101,8 @@ public sealed class Shape
     });
 
     /// <summary>Moves every point, and works out the normals anew.</summary>
-    public Shape Warp(Func<Vector3, Vector3> warp) => Change(vertex => vertex with { Position = warp(vertex.Position) }).Smooth();
+    public Shape Warp(Func<Vector3, Vector3> warp) =>
+        Change(vertex => vertex with { Position = warp(vertex.Position) }).Smooth();
 
     public Shape Paint(uint rgb) => Paint(Rgb.Hex(rgb));
 
@@ -188,7 +189,8 @@ public sealed class Shape
         return Paint(_ => colours[next++]);
     }
 
-    private Vector3 Centre(int a, int b, int c) => (Vertices[a].Position + Vertices[b].Position + Vertices[c].Position) / 3;
+    private Vector3 Centre(int a, int b, int c) =>
+        (Vertices[a].Position + Vertices[b].Position + Vertices[c].Position) / 3;
 
     private Vector3 AreaNormal(int a, int b, int c) =>
         Vector3.Cross(Vertices[b].Position - Vertices[a].Position, Vertices[c].Position - Vertices[a].Position);

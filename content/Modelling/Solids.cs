@@ -3,14 +3,16 @@ namespace Zorvane.Content.Modelling;
 /// <summary>The plain shapes that everything else is put together from.</summary>
 public static class Solids
 {
-    private static readonly Vector3[] Faces = [Vector3.Back, Vector3.Right, Vector3.Forward, Vector3.Left, Vector3.Up, Vector3.Down];
+    private static readonly Vector3[] Faces =
+        [Vector3.Back, Vector3.Right, Vector3.Forward, Vector3.Left, Vector3.Up, Vector3.Down];
 
     /// <summary>A box that stands on the origin. Long faces are divided, to have corners that can carry baked light.</summary>
     public static Shape Box(float width, float height, float depth, float division = 0.7f)
     {
         var size = new Vector3(width, height, depth);
-        return Cube(axis => (int)MathF.Ceiling(Vector3.Dot(size, Vector3.Abs(axis)) / division), point => point * size / 2)
-            .Move(0, height / 2, 0);
+        return Cube(DivisionsAlong, point => (point + Vector3.Up) * size / 2);
+
+        int DivisionsAlong(Vector3 axis) => (int)MathF.Ceiling(Vector3.Dot(size, Vector3.Abs(axis)) / division);
     }
 
     /// <summary>A plump box that stands on the origin. Squareness runs from 2, a ball, upwards.</summary>
@@ -70,10 +72,12 @@ public static class Solids
     /// <summary>A shape made for the left, −1, and for the right, 1.</summary>
     public static Shape Pair(Func<float, Shape> make) => new(make(-1), make(1));
 
-    private static Shape Cube(Func<Vector3, int> divisionsAlong, Func<Vector3, Vector3> place) => new(Faces.Select(normal =>
-    {
-        var up = normal.Y == 0 ? Vector3.Up : Vector3.Forward;
-        var right = Vector3.Cross(normal, up);
-        return Shape.Sheet(divisionsAlong(right), divisionsAlong(up), (u, v) => place(normal + right * (2 * u - 1) + up * (2 * v - 1)));
-    }));
+    private static Shape Cube(Func<Vector3, int> divisionsAlong, Func<Vector3, Vector3> place) =>
+        new(Faces.Select(normal =>
+        {
+            var up = normal.Y == 0 ? Vector3.Up : Vector3.Forward;
+            var right = Vector3.Cross(normal, up);
+            return Shape.Sheet(divisionsAlong(right), divisionsAlong(up), (u, v) =>
+                place(normal + right * (2 * u - 1) + up * (2 * v - 1)));
+        }));
 }

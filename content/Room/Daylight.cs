@@ -32,7 +32,8 @@ internal sealed class Daylight(Shape everything)
     }
 
     /// <summary>The finished picture of a flat surface.</summary>
-    public Picture Bake(Vector2 size, float pixelsPerMetre, Vector3 normal, Func<Vector2, Vector3> pointAt, Func<Vector2, Vector3> colourAt)
+    public Picture Bake(
+        Vector2 size, float pixelsPerMetre, Vector3 normal, Func<Vector2, Vector3> pointAt, Func<Vector2, Vector3> colourAt)
     {
         var soft = new Field(size / SoftLightCell, uv => Soft(pointAt(uv), normal, 48)).Blur(3);
         var direct = new Field(size / SunCell, uv => Direct(pointAt(uv), normal, 0.004f, 2)).Blur();

@@ -31,18 +31,20 @@ internal static class Finishes
         return Parquet(point).Mix(Rgb.From(wool) * pile, wool.A);
     }
 
-    public static Picture Decorate(Wall wall, float pixelsPerMetre) => Brush.Paint(new(wall.Length, Hall.Height), pixelsPerMetre, brush =>
-    {
-        brush.Fill(Color.Hex(wall == Hall.Right ? 0xE6C9AE : Plaster));
-        Panel(brush, wall.Length);
-        foreach (var picture in wall.Pictures)
+    public static Picture Decorate(Wall wall, float pixelsPerMetre) =>
+        Brush.Paint(new(wall.Length, Hall.Height), pixelsPerMetre, brush =>
         {
-            var mount = new Vector2(0.08f);
-            var corner = new Vector2(wall.Length / 2 + picture.Centre.X, Hall.Height - picture.Centre.Y) - picture.Size / 2;
-            brush.Rectangle(corner.X, corner.Y, picture.Size.X, picture.Size.Y, Color.Hex(0xFAF7F0));
-            brush.Within(corner + mount, picture.Size - 2 * mount, () => picture.Paint(brush, picture.Size - 2 * mount));
-        }
-    });
+            brush.Fill(Color.Hex(wall == Hall.Right ? 0xE6C9AE : Plaster));
+            Panel(brush, wall.Length);
+            foreach (var picture in wall.Pictures)
+            {
+                var mount = new Vector2(0.08f);
+                var corner = new Vector2(wall.Length / 2 + picture.Centre.X, Hall.Height - picture.Centre.Y)
+                    - picture.Size / 2;
+                brush.Rectangle(corner.X, corner.Y, picture.Size.X, picture.Size.Y, Color.Hex(0xFAF7F0));
+                brush.Within(corner + mount, picture.Size - 2 * mount, () => picture.Paint(brush, picture.Size - 2 * mount));
+            }
+        });
 
     /// <summary>Oak laid in a herringbone that points down the room.</summary>
     private static Vector3 Parquet(Vector3 point)
@@ -58,14 +60,16 @@ internal static class Finishes
         var grain = Noise.Fractal(new(along * 0.45f, across * 7, plank * 300), 3);
         var toEdge = PlankWidth * MathF.Min(MathF.Min(along, PlankWidthsLong - along), MathF.Min(across, 1 - across));
         var joint = float.Lerp(0.6f, 1, Scalar.SmoothStep(0, 0.006f, toEdge));
-        return PaleOak.Mix(DarkOak, plank * 0.65f + (step < PlankWidthsLong ? 0.25f : 0.05f)) * (1 + 0.2f * grain) * joint;
+        return PaleOak.Mix(DarkOak, plank * 0.65f + (step < PlankWidthsLong ? 0.25f : 0.05f))
+            * (1 + 0.2f * grain) * joint;
     }
 
     private static void Weave(Brush brush)
     {
         const float Fringe = 0.08f;
         const float Motif = 0.6f;
-        var (cream, rust, navy, ochre) = (Color.Hex(0xEBDFC8), Color.Hex(0xB4553C), Color.Hex(0x2F4B60), Color.Hex(0xD9A44E));
+        var (cream, rust, navy, ochre) =
+            (Color.Hex(0xEBDFC8), Color.Hex(0xB4553C), Color.Hex(0x2F4B60), Color.Hex(0xD9A44E));
         for (var x = 0.015f; x < RugSize.X; x += 0.025f)
             brush.Line(new(x, 0.01f), new(x, RugSize.Y - 0.01f), 0.012f, cream);
 
@@ -89,7 +93,8 @@ internal static class Finishes
         }
 
         void Diamond(Vector2 centre, float radius, Color colour) => brush.Polygon(colour,
-            centre - Vector2.UnitX * radius, centre - Vector2.UnitY * radius, centre + Vector2.UnitX * radius, centre + Vector2.UnitY * radius);
+            centre - Vector2.UnitX * radius, centre - Vector2.UnitY * radius, centre + Vector2.UnitX * radius,
+                centre + Vector2.UnitY * radius);
     }
 
     private static void Panel(Brush brush, float length)

@@ -46,6 +46,7 @@ internal static class Furnishing
 
     private static Shape ByTheDoor(Dice dice) => new(
         Hall.Right.Place(Sideboard(4).Add(new Shape(
-            Globe().Move(-0.7f, 0, 0), BookPile(dice), Fern(dice).Move(0.75f, 0, -0.03f)).Move(0, SideboardHeight, 0)), 5.1f, 0.28f),
+            Globe().Move(-0.7f, 0, 0), BookPile(dice), Fern(dice).Move(0.75f, 0, -0.03f)).Move(0, SideboardHeight, 0)),
+                5.1f, 0.28f),
         Palm(2.5f, Cream, dice).Move(-4.1f, 0, -2.1f));
 }

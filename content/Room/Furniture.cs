@@ -23,7 +23,8 @@ internal static class Furniture
             Pair(side => Cushion(0.24f, 0.54f, 1).Move(side * (width / 2 + 0.1f), 0.14f, 0)),
             Many(seats, i => new Shape(
                 Cushion(Seat, 0.2f, 0.85f).Move(0, 0.31f, -0.09f),
-                Cushion(Seat, 0.68f, 0.28f, 6).Turn(10, 0, 0).Move(0, 0.32f, 0.28f)).Move((i - (seats - 1) / 2f) * Seat, 0, 0)))
+                Cushion(Seat, 0.68f, 0.28f, 6).Turn(10, 0, 0).Move(0, 0.32f, 0.28f))
+                    .Move((i - (seats - 1) / 2f) * Seat, 0, 0)))
             .Paint(cloth)
             .Add(Many(pillows.Length, i => Cushion(0.48f, 0.44f, 0.17f, 3.5f).Paint(pillows[i])
                 .Turn(22, i == 0 ? -18 : 18, 0).Move((i == 0 ? -1 : 1) * (width / 2 - 0.34f), 0.48f, 0)))
@@ -40,7 +41,8 @@ internal static class Furniture
 
     public static Shape Chair(uint paint) => new Shape(
         Disc(10, 0.23f, 0.035f).Move(0, 0.43f, 0),
-        Many(4, i => Rod(new((i - 1.5f) * 0.09f, 0.45f, 0.17f), new((i - 1.5f) * 0.115f, 0.85f, 0.25f), 0.012f, 0.012f, 4)),
+        Many(4, i => Rod(new((i - 1.5f) * 0.09f, 0.45f, 0.17f), new((i - 1.5f) * 0.115f, 0.85f, 0.25f),
+            0.012f, 0.012f, 4)),
         Box(0.44f, 0.09f, 0.03f).Move(0, 0.82f, 0.25f)).Paint(paint)
         .Add(Legs(0.3f, 0.3f, 0.43f, 0.02f).Paint(Oak));
 
@@ -72,7 +74,8 @@ internal static class Furniture
 
     public static Shape FloorLamp() => new(
         Many(3, i => Rod(Around(i / 3f) * 0.3f, Vector3.Up * 1.45f, 0.014f, 0.018f)).Paint(Walnut),
-        Lathe(14, (0.3f, 1.42f), (0.22f, 1.8f)).With(Finish.Glowing).Paint(vertex => Rgb.Hex(0xF8D9A0).Mix(Rgb.Hex(0xFFF4DC), vertex.Uv.Y)));
+        Lathe(14, (0.3f, 1.42f), (0.22f, 1.8f)).With(Finish.Glowing)
+            .Paint(vertex => Rgb.Hex(0xF8D9A0).Mix(Rgb.Hex(0xFFF4DC), vertex.Uv.Y)));
 
     /// <summary>A lamp that hangs from the origin.</summary>
     public static Shape Pendant() => new(

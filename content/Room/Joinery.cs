@@ -15,14 +15,16 @@ internal static class Joinery
 
     private static Shape Trim(Wall wall) => wall.Place(new Shape([
         Moulding(wall.Length, (0.025f, 0), (0.025f, 0.14f), (0, 0.16f)).Paint(White),
-        Moulding(wall.Length, (0, Hall.Sill - 0.07f), (0.035f, Hall.Sill - 0.04f), (0.035f, Hall.Sill), (0, Hall.Sill)).Paint(White),
+        Moulding(wall.Length, (0, Hall.Sill - 0.07f), (0.035f, Hall.Sill - 0.04f), (0.035f, Hall.Sill), (0, Hall.Sill))
+            .Paint(White),
         Moulding(wall.Length, (0, Hall.Height - 0.24f), (0.04f, Hall.Height - 0.22f), (0.18f, Hall.Height)).Paint(White),
         .. wall.Windows.Select(along => Window().Add(Curtains()).Move(along, 0, 0)),
         .. wall.Pictures.Select(picture => Frame(picture.Size, 0.045f).Paint(0x5B4230).Move(new(picture.Centre, 0)))]));
 
     /// <summary>A profile, from the bottom up, run along a wall.</summary>
-    private static Shape Moulding(float length, params (float Out, float Height)[] profile) => Many(profile.Length - 1, i =>
-        Shape.Sheet((int)length, 1, (u, v) => new((u - 0.5f) * length, profile[i + (int)v].Height, -profile[i + (int)v].Out)));
+    private static Shape Moulding(float length, params (float Out, float Height)[] profile) =>
+        Many(profile.Length - 1, i => Shape.Sheet((int)length, 1, (u, v) =>
+            new((u - 0.5f) * length, profile[i + (int)v].Height, -profile[i + (int)v].Out)));
 
     private static Shape Frame(Vector2 size, float bar) => Pair(side => new Shape(
         Box(size.X + bar, bar, bar, 3).Move(0, (side * size.Y - bar) / 2, -bar / 2),
@@ -54,7 +56,8 @@ internal static class Joinery
         {
             var step = MathF.Round(u * (Wall.ArchSteps + 2)) - 1;
             var point = Wall.Arch(Scalar.Clamp01(step / Wall.ArchSteps), float.Lerp(innerRadius, outerRadius, v));
-            return new(point.X, step is < 0 or > Wall.ArchSteps ? Hall.Sill : point.Y, float.Lerp(innerDepth, outerDepth, v));
+            return new(point.X, step is < 0 or > Wall.ArchSteps ? Hall.Sill : point.Y,
+                float.Lerp(innerDepth, outerDepth, v));
         });
 
     private static Shape Curtains()

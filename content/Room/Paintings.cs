@@ -9,7 +9,8 @@ internal static class Paintings
     {
         brush.Fill(Color.Hex(0xF6D3A2));
         brush.Dot(size * new Vector2(0.27f, 0.36f), size.Y * 0.2f, Color.Hex(0xE9794A));
-        brush.Skyline(size.X, size.Y, x => size.Y * MathF.Max(0.3f, 0.8f - 0.6f * MathF.Exp(-MathF.Abs(x / size.X - 0.68f) * 5)), Color.Hex(0x9B6A78));
+        brush.Skyline(size.X, size.Y, x =>
+            size.Y * MathF.Max(0.3f, 0.8f - 0.6f * MathF.Exp(-MathF.Abs(x / size.X - 0.68f) * 5)), Color.Hex(0x9B6A78));
         Waves(brush, size, 0.66f, 5, 0x6E9A8C, 0x3F7570, 0x234F55);
     }
 
@@ -44,7 +45,8 @@ internal static class Paintings
         for (var chamber = 0; chamber < Chambers; chamber++)
         {
             var radius = size.X * 0.33f * MathF.Exp((chamber - Chambers) * 0.03f);
-            var centre = size * new Vector2(0.53f, 0.47f) + new Vector2(MathF.Cos(chamber * 0.23f), MathF.Sin(chamber * 0.23f)) * radius;
+            var centre = size * new Vector2(0.53f, 0.47f)
+                + new Vector2(MathF.Cos(chamber * 0.23f), MathF.Sin(chamber * 0.23f)) * radius;
             brush.Dot(centre, radius * 0.44f, Color.Hex(0xA9683C));
             brush.Dot(centre, radius * 0.39f, Color.Hex(0xF0CF9A));
         }
@@ -55,7 +57,8 @@ internal static class Paintings
         for (var i = 0; i < colours.Length; i++)
         {
             var (level, phase) = (float.Lerp(top, 1, (float)i / colours.Length), i * 2.2f);
-            brush.Skyline(size.X, size.Y, x => size.Y * (level + 0.3f / ripple * MathF.Sin(x / size.X * ripple + phase)), Color.Hex(colours[i]));
+            brush.Skyline(size.X, size.Y, x =>
+                size.Y * (level + 0.3f / ripple * MathF.Sin(x / size.X * ripple + phase)), Color.Hex(colours[i]));
         }
     }
 }

@@ -25,8 +25,10 @@ public static class RoomResource
         // Much of what stands against a wall or lies on the floor can be seen from nowhere.
         contents = contents.Where(face => face.Finish != Finish.Solid || FacesVisitor(face));
         var plan = new Vector2(Hall.Width, Hall.Length);
-        var parquet = daylight.Bake(plan, FloorPixelsPerMetre, Vector3.Up, uv => OnPlan(uv, 0), uv => Finishes.Floor(OnPlan(uv, 0)));
-        var plaster = daylight.Bake(plan, CeilingPixelsPerMetre, Vector3.Down, uv => OnPlan(uv, Hall.Height), _ => Rgb.Hex(Finishes.Ceiling));
+        var parquet = daylight.Bake(plan, FloorPixelsPerMetre, Vector3.Up, uv => OnPlan(uv, 0),
+            uv => Finishes.Floor(OnPlan(uv, 0)));
+        var plaster = daylight.Bake(plan, CeilingPixelsPerMetre, Vector3.Down, uv => OnPlan(uv, Hall.Height),
+            _ => Rgb.Hex(Finishes.Ceiling));
         scenery.Save(new()
         {
             Layer = Layer.Room,
@@ -35,8 +37,10 @@ public static class RoomResource
                 scenery.DrawBaked("Furniture", contents, daylight.Shade),
                 scenery.Draw("Floor", floor, picture: parquet, state: Shell),
                 scenery.Draw("Ceiling", ceiling, picture: plaster, state: Shell),
-                .. Hall.Walls.Select(wall => scenery.Draw($"{wall.Name}Wall", wall.Surface(), picture: Bake(wall, daylight), state: Shell)),
-                scenery.Draw("Garden", Garden.Dome(), picture: Garden.Paint(), state: RenderState.Opaque with { Queue = RenderState.SkyQueue }),
+                .. Hall.Walls.Select(wall =>
+                    scenery.Draw($"{wall.Name}Wall", wall.Surface(), picture: Bake(wall, daylight), state: Shell)),
+                scenery.Draw("Garden", Garden.Dome(), picture: Garden.Paint(),
+                    state: RenderState.Opaque with { Queue = RenderState.SkyQueue }),
             ],
         });
     }
@@ -46,10 +50,12 @@ public static class RoomResource
         && Hall.Walls.All(wall => Vector3.Dot(face.Normal, wall.Normal) > -0.9f
             || Vector3.Dot(face.Position - wall.ToRoom(Vector3.Zero), wall.Normal) > 0.3f);
 
-    private static Vector3 OnPlan(Vector2 uv, float height) => Hall.Centre + new Vector3((uv.X - 0.5f) * Hall.Width, height, (0.5f - uv.Y) * Hall.Length);
+    private static Vector3 OnPlan(Vector2 uv, float height) =>
+        Hall.Centre + new Vector3((uv.X - 0.5f) * Hall.Width, height, (0.5f - uv.Y) * Hall.Length);
 
     /// <summary>Reaches a little past the walls, so that no crack shows where they meet.</summary>
-    private static Shape Level(float height) => Shape.Sheet(1, 1, (u, v) => OnPlan(new Vector2(u, 1 - v) * 1.002f - new Vector2(0.001f), height));
+    private static Shape Level(float height) =>
+        Shape.Sheet(1, 1, (u, v) => OnPlan(new Vector2(u, 1 - v) * 1.002f - new Vector2(0.001f), height));
 
     private static Picture Bake(Wall wall, Daylight daylight)
     {

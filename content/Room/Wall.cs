@@ -17,10 +17,12 @@ internal sealed record Wall(string Name, float Yaw, float Length, float Distance
     public static Vector3 Arch(float share, float radius = Hall.WindowRadius) =>
         new(-float.CosPi(share) * radius, Hall.Spring + float.SinPi(share) * radius, 0);
 
-    public Vector3 ToRoom(Vector3 point) => Hall.Centre + Quaternion.Euler(0, Yaw, 0) * (point + Vector3.Forward * Distance);
+    public Vector3 ToRoom(Vector3 point) =>
+        Hall.Centre + Quaternion.Euler(0, Yaw, 0) * (point + Vector3.Forward * Distance);
 
     /// <summary>Puts a shape against the wall, some way along it and out from it.</summary>
-    public Shape Place(Shape shape, float along = 0, float gap = 0) => shape.Move(along, 0, Distance - gap).Turn(Yaw).Move(Hall.Centre);
+    public Shape Place(Shape shape, float along = 0, float gap = 0) =>
+        shape.Move(along, 0, Distance - gap).Turn(Yaw).Move(Hall.Centre);
 
     /// <summary>The plaster, with the windows cut out.</summary>
     public Shape Surface()
@@ -44,8 +46,11 @@ internal sealed record Wall(string Name, float Yaw, float Length, float Distance
     private static Shape Column(Vector3 left, Vector3 right, bool isOpen)
     {
         var column = new Shape(
-            Shape.Polygon(left with { Y = 0 }, left with { Y = Hall.Sill }, right with { Y = Hall.Sill }, right with { Y = 0 }),
+            Shape.Polygon(
+                left with { Y = 0 }, left with { Y = Hall.Sill }, right with { Y = Hall.Sill }, right with { Y = 0 }),
             Shape.Polygon(left, left with { Y = Hall.Height }, right with { Y = Hall.Height }, right));
-        return isOpen ? column : column.Add(Shape.Polygon(left with { Y = Hall.Sill }, left, right, right with { Y = Hall.Sill }));
+        return isOpen
+            ? column
+            : column.Add(Shape.Polygon(left with { Y = Hall.Sill }, left, right, right with { Y = Hall.Sill }));
     }
 }

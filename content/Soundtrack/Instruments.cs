@@ -16,9 +16,11 @@ internal static class Instruments
     }
 
     /// <summary>A wooden bar under a soft mallet.</summary>
-    public static Signal Marimba(int degree, float decay = 0.09f) => Partials(degree, decay, (1, 1), (4, 0.22f), (9.2f, 0.04f));
+    public static Signal Marimba(int degree, float decay = 0.09f) =>
+        Partials(degree, decay, (1, 1), (4, 0.22f), (9.2f, 0.04f));
 
-    public static Signal Bell(int degree, float decay = 0.28f) => Partials(degree, decay, (1, 1), (2, 0.3f), (3.01f, 0.14f), (5.4f, 0.04f));
+    public static Signal Bell(int degree, float decay = 0.28f) =>
+        Partials(degree, decay, (1, 1), (2, 0.3f), (3.01f, 0.14f), (5.4f, 0.04f));
 
     /// <summary>A chord that swells and fades.</summary>
     public static Signal Pad(float seconds, params int[] degrees)
@@ -48,7 +50,8 @@ internal static class Instruments
         Signal.Hiss(seconds, new Dice(1)).BandPass(new(from, to), 3).LowPass(4000).Shape(new(0, 1, 0));
 
     /// <summary>A small mechanism.</summary>
-    public static Signal Tick(float hertz) => Signal.Hiss(0.07f, new Dice(2)).BandPass(new(hertz), 2).Struck(0.001f, 0.011f);
+    public static Signal Tick(float hertz) =>
+        Signal.Hiss(0.07f, new Dice(2)).BandPass(new(hertz), 2).Struck(0.001f, 0.011f);
 
     private static Signal Partials(int degree, float decay, params (float Ratio, float Gain)[] partials)
     {

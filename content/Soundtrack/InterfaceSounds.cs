@@ -44,7 +44,8 @@ public static class InterfaceSounds
         ["PlaneReady"] = [Chimes(0.08f, 5, 7, 8, 10)],
         ["ShowArena"] = [Knocks(0.07f, 0, 2, 3, 5, 7).Add(Sweep(0.5f, 300, 1400), 0.4f)],
         ["HideArena"] = [Knocks(0.07f, 7, 5, 3, 2, 0).Add(Sweep(0.5f, 1400, 300), 0.4f)],
-        ["ShowPortal"] = [Chimes(0.09f, 3, 5, 7, 8, 10, 12, 13).Add(Sweep(1, 250, 2400), 0.8f).Add(Pad(1.4f, -5, -2), 0.6f)],
+        ["ShowPortal"] =
+            [Chimes(0.09f, 3, 5, 7, 8, 10, 12, 13).Add(Sweep(1, 250, 2400), 0.8f).Add(Pad(1.4f, -5, -2), 0.6f)],
         ["HidePortal"] = [Chimes(0.08f, 13, 10, 8, 7, 5, 3).Add(Sweep(0.9f, 2400, 250), 0.8f)],
         ["Shutter"] = [new Signal(0).Add(Tick(3200)).Add(Marimba(-3, 0.012f), 0.4f).Add(Tick(1900), 0.8f, 0.075f)],
         ["VideoRecord"] = [Chimes(0.11f, 5, 10)],
@@ -53,7 +54,8 @@ public static class InterfaceSounds
         ["ShowLogo"] = [Chimes(0.16f, 0, 3, 5, 7, 10).Add(Pad(2.2f, -5, -2, 2), 1.1f)],
     };
 
-    private static Signal Knocks(float gap, params int[] degrees) => Phrase(degree => Marimba(degree, 0.06f), gap, degrees);
+    private static Signal Knocks(float gap, params int[] degrees) =>
+        Phrase(degree => Marimba(degree, 0.06f), gap, degrees);
 
     private static Signal Chimes(float gap, params int[] degrees) =>
         Phrase(degree => Bell(degree, 0.15f), gap, degrees).Reverb(0.6f, 0.15f);

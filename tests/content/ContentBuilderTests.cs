@@ -26,7 +26,8 @@ public sealed class ContentBuilderTests : IDisposable
     public void A_step_runs_again_when_one_that_it_needs_has_changed()
     {
         var first = Echo("A", StepOutput.Intermediate);
-        var second = new BuildStep("B", [], output => output.Write("resources/B", File.ReadAllText($"{output.FolderOf(first)}/intermediate/A")))
+        var second = new BuildStep("B", [], output =>
+            output.Write("resources/B", File.ReadAllText($"{output.FolderOf(first)}/intermediate/A")))
         {
             Needs = [first],
         };
@@ -96,5 +97,6 @@ public sealed class ContentBuilderTests : IDisposable
 
     private void Edit(string text) => File.WriteAllText(root["source"], text);
 
-    private string? Built(string name) => root[$"artifacts/content/resources/{name}"] is var path && File.Exists(path) ? File.ReadAllText(path) : null;
+    private string? Built(string name) =>
+        root[$"artifacts/content/resources/{name}"] is var path && File.Exists(path) ? File.ReadAllText(path) : null;
 }

@@ -37,10 +37,12 @@ public sealed class SoundTests
     public void The_catalogue_lists_clean_files_that_exist()
     {
         var folder = Path.Combine(Repository.Content, "resources", "Sounds");
-        var catalogue = JsonSerializer.Deserialize<Dictionary<string, string[]>>(File.ReadAllText($"{folder}/sounds.json"))!;
+        var text = File.ReadAllText($"{folder}/sounds.json");
+        var catalogue = JsonSerializer.Deserialize<Dictionary<string, string[]>>(text)!;
 
         Assert.Contains("Buttons", catalogue.Keys);
-        Assert.All(catalogue, category => Assert.All(category.Value, name => AssertClean(File.ReadAllBytes($"{folder}/{category.Key}/{name}.wav"))));
+        Assert.All(catalogue, category =>
+            Assert.All(category.Value, name => AssertClean(File.ReadAllBytes($"{folder}/{category.Key}/{name}.wav"))));
     }
 
     /// <summary>Audible, unclipped, and with no jump from its end to its beginning, whether it loops or not.</summary>
@@ -53,5 +55,6 @@ public sealed class SoundTests
     }
 
     private static float[] Samples(byte[] wav) =>
-        [.. MemoryMarshal.Cast<byte, short>(wav.AsSpan(HeaderBytes)).ToArray().Select(sample => (float)sample / short.MaxValue)];
+        [.. MemoryMarshal.Cast<byte, short>(wav.AsSpan(HeaderBytes)).ToArray()
+            .Select(sample => (float)sample / short.MaxValue)];
 }
