@@ -1,0 +1,5 @@
+/// <summary>The root of a creature's model for the information screen.</summary>
+public sealed class InfoSample : Component
+{
+    public Camera? infoCamera;
+}
