@@ -3,6 +3,9 @@ namespace Tolvar.Engine;
 /// <summary>What a host gives the engine to draw with. A null target is the screen.</summary>
 public interface IGraphicsDevice
 {
+    /// <summary>The graphics interface and its version.</summary>
+    string Version => "OpenGL 3.3";
+
     /// <summary>Starts a new picture: poses may have changed since the last one.</summary>
     void BeginFrame();
 

@@ -9,7 +9,9 @@ public abstract class AnimatedEntity<T>
     /// <summary>Called once for each animation, in the update after the one that reached the target.</summary>
     public OnFinishDelegate? OnFinish;
 
-    private T target;
+    /// <summary>Where the value is heading, or last went.</summary>
+    public T target;
+
     private T src;
     private float wholeTime = 1;
     private Curve curve;

@@ -131,18 +131,11 @@ public sealed partial class SceneCore
 
     private float LandReach(float doorDistance)
     {
-        if (!LandExists || !land.IsActive || FirstActiveTerrain() is not { } terrain)
+        if (!LandExists || !land.IsActive || Terrain.First is not { } terrain)
             return 0;
 
         var eye = CameraPosition;
         var reach = new Vector3(MathF.Abs(eye.X) + terrain.Size.X, eye.Y, MathF.Abs(eye.Z) + terrain.Size.Z).Length();
         return IsRealMember ? reach * (1 - Scalar.Clamp(doorDistance / (2 * FullDoorRadius), 0, 0.5f)) : reach;
-    }
-
-    private static Terrain? FirstActiveTerrain()
-    {
-        foreach (var terrain in Terrain.Active)
-            return terrain;
-        return null;
     }
 }

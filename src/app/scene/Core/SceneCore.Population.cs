@@ -1,4 +1,5 @@
-using Tolvar;
+using Tolvar.MathLib;
+using Tolvar.Zorvane.Network;
 
 public sealed partial class SceneCore
 {
@@ -142,7 +143,7 @@ public sealed partial class SceneCore
             return null;
 
         var places = Enumerable.Range(0, maxRandom).ToList();
-        places.Shuffle();
+        ListExtension.Shuffle(places);
         places.AddRange(Enumerable.Range(maxRandom, Math.Max(0, count - maxRandom)));
         return places;
     }

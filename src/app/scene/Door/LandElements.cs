@@ -19,6 +19,8 @@ internal sealed class LandElements(SceneObject land)
     /// <summary>The rim. It is active exactly while the user can look through the door.</summary>
     public SceneObject? Door { get; } = land.Find(DoorName);
 
+    public bool IsShown => land.IsActive;
+
     /// <summary>The valley's own light.</summary>
     public Light? Sun { get; } = land.GetAllInTree<Light>().Find(light => light.Type == LightType.Directional);
 

@@ -1,7 +1,7 @@
 using System.Collections;
 
 /// <summary>Leaves a print under a creature's foot shortly after each step.</summary>
-public sealed class Footprints : Component, IClipEventListener
+public sealed class Footprints : Component, IAnimationEventReceiver
 {
     /// <summary>The feet, by step index. A foot's world scale is the size of its print.</summary>
     public List<SceneObject> foots = [];
@@ -37,10 +37,10 @@ public sealed class Footprints : Component, IClipEventListener
             Stamp(template.Instantiate(folder), foot, spot);
     }
 
-    public void OnClipEvent(ClipEvent clipEvent)
+    public void OnAnimationEvent(ClipEvent clipEvent)
     {
         if (clipEvent.Name == nameof(Put))
-            Put(clipEvent.Int);
+            Put(clipEvent.Number);
     }
 
     private void FadePrintsAround(Vector3 spot, SceneObject prints)

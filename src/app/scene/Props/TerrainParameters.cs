@@ -18,7 +18,7 @@ public sealed class TerrainParameters : Component
         foreach (var terrain in terrains)
         {
             (terrain.DetailObjectDensity, terrain.DetailObjectDistance) = (0, 0);
-            (terrain.GrassSpeed, terrain.GrassAmount, terrain.GrassStrength) = (0, 0, 0);
+            (terrain.WavingGrassSpeed, terrain.WavingGrassAmount, terrain.WavingGrassStrength) = (0, 0, 0);
         }
     }
 
@@ -27,7 +27,7 @@ public sealed class TerrainParameters : Component
         if (windZone != null)
             windZoneDefaults ??= new WindZoneParameters(windZone.Main, windZone.PulseMagnitude);
         terrainDefaults ??= Array.ConvertAll(terrains, terrain => new TerrainDataParameters(
-            terrain.DetailObjectDensity, terrain.DetailObjectDistance, terrain.GrassSpeed, terrain.GrassAmount, terrain.GrassStrength));
+            terrain.DetailObjectDensity, terrain.DetailObjectDistance, terrain.WavingGrassSpeed, terrain.WavingGrassAmount, terrain.WavingGrassStrength));
     }
 
     /// <summary>The settings of a wind zone.</summary>

@@ -3,5 +3,5 @@ public sealed class TwoModelsBehaviour : StateBehaviour
 {
     public Action? ChangeModel { get; set; }
 
-    public override void OnStateEnter(AnimationController animator, StateInfo stateInfo, int layerIndex) => ChangeModel?.Invoke();
+    public override void OnStateEnter(AnimationController animator, AnimationStateInfo stateInfo, int layerIndex) => ChangeModel?.Invoke();
 }

@@ -16,7 +16,7 @@ public static class GLExt
     public static Matrix4x4 MVP(Camera cam, SceneObject tr)
     {
         var projection = cam.Projection;
-        if (Runtime.Host.Graphics?.Version.Contains("Direct3D", StringComparison.Ordinal) ?? false)
+        if (Runtime.Host.Graphics?.Version.Contains("Direct3D", StringComparison.Ordinal) is true)
             projection *= Matrix4x4.CreateScale(1, -1, 0.5f) * Matrix4x4.CreateTranslation(0, 0, 0.5f);
         return tr.LocalToWorld * cam.View * projection;
     }

@@ -10,6 +10,9 @@ public static class SceneShaders
     /// <summary>Writes the fixed depth "_Depth", −1 for the near plane and 1 for the far one, wherever the mesh is.</summary>
     public const string FixedDepth = "FixedDepth";
 
+    /// <summary>Faint dots on a detected plane, laid out along "_Right" and fading with height above "_Floor".</summary>
+    public const string DetectedPlane = "DetectedPlane";
+
     /// <summary>The ripple of a tap.</summary>
     public const string TapMarker = "TapMarker";
 
