@@ -1,23 +1,32 @@
+using System.Collections.Concurrent;
+
 namespace Tolvar.Engine;
 
-/// <summary>The assets that ship with the app, by name without extension. Each is loaded once and shared.</summary>
+/// <summary>
+/// The assets that ship with the app, by name without extension and in any case. Each is loaded once, shared, and freed
+/// when the run stops. Safe from any thread.
+/// </summary>
 public static class Resources
 {
-    private static readonly Dictionary<string, object> loaded = [];
+    private static readonly ConcurrentDictionary<string, object> registered = new(StringComparer.OrdinalIgnoreCase);
+    private static AssetLibrary? library;
 
-    static Resources() => Runtime.ResetAtStop(loaded.Clear);
+    static Resources() => Runtime.ResetAtStop(() =>
+    {
+        registered.Clear();
+        library = null;
+    });
+
+    private static AssetLibrary Library => LazyInitializer.EnsureInitialized(
+        ref library, static () => new AssetLibrary("the resources", AssetFiles.InFolder(Runtime.Host.Folders.Resources)));
 
     /// <summary>Offers an asset that is made in code under a name.</summary>
-    public static void Register(string name, object asset) => loaded[name] = asset;
+    public static void Register(string name, object asset) => registered[name] = asset;
 
-    /// <summary>The asset, or null when there is none of that name and type.</summary>
+    /// <summary>The asset, or null when there is none of that name and type. A damaged one is logged, and counts as none.</summary>
     public static T? Load<T>(string name)
-        where T : class => loaded.GetValueOrDefault(name) as T;
+        where T : class => registered.GetValueOrDefault(name) as T ?? Library.Load<T>(name);
 
     /// <summary>The content of a ".txt" or ".json" resource, or null when there is none.</summary>
-    public static string? LoadText(string name)
-    {
-        var stem = Path.Combine(Runtime.Host.Folders.Resources, name);
-        return new[] { stem + ".txt", stem + ".json" }.FirstOrDefault(File.Exists) is { } path ? File.ReadAllText(path) : null;
-    }
+    public static string? LoadText(string name) => Load<string>(name);
 }

@@ -19,9 +19,14 @@ public record struct Color(float R, float G, float B, float A = 1)
 
     public static Color FromVector(Vector4 rgba) => new(rgba.X, rgba.Y, rgba.Z, rgba.W);
 
+    /// <summary>The colour of an amount of light; alpha stays as it is.</summary>
+    public static Color FromLinear(Vector4 light) => new(Encode(light.X), Encode(light.Y), Encode(light.Z), light.W);
+
     public static Color operator *(Color a, Color b) => FromVector(a.ToVector() * b.ToVector());
 
     public readonly Vector4 ToVector() => new(R, G, B, A);
 
     public readonly Color WithAlpha(float alpha) => this with { A = alpha };
+
+    private static float Encode(float light) => light <= 0.0031308f ? light * 12.92f : 1.055f * MathF.Pow(light, 1 / 2.4f) - 0.055f;
 }

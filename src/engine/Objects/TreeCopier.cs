@@ -1,6 +1,4 @@
 using System.Collections;
-using System.Collections.Concurrent;
-using System.Reflection;
 
 namespace Tolvar.Engine;
 
@@ -10,10 +8,6 @@ namespace Tolvar.Engine;
 /// </summary>
 internal sealed class TreeCopier
 {
-    private const BindingFlags Declared = BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly;
-
-    private static readonly ConcurrentDictionary<Type, FieldInfo[]> settings = new();
-
     private readonly Dictionary<EngineObject, EngineObject> twins = [];
 
     public static SceneObject Copy(SceneObject source)
@@ -27,22 +21,6 @@ internal sealed class TreeCopier
         }
 
         return copy;
-    }
-
-    private static IEnumerable<FieldInfo> FindSettings(Type type)
-    {
-        for (var level = type; level != typeof(EngineObject); level = level.BaseType!)
-        {
-            foreach (var field in level.GetFields(Declared).Where(field => field is { IsPublic: true, IsInitOnly: false }))
-                yield return field;
-
-            foreach (var property in level.GetProperties(Declared).Where(property => property.SetMethod is { IsPublic: true }))
-            {
-                // Written directly, so that no setter acts on a half-made copy.
-                if (level.GetField($"<{property.Name}>k__BackingField", Declared) is { } backing)
-                    yield return backing;
-            }
-        }
     }
 
     private SceneObject CopyShape(SceneObject source)
@@ -63,7 +41,8 @@ internal sealed class TreeCopier
 
     private void CopySettings(EngineObject from, EngineObject to)
     {
-        foreach (var field in settings.GetOrAdd(from.GetType(), static type => [.. FindSettings(type)]))
+        // Written directly, so that no setter acts on a half-made copy.
+        foreach (var (_, field) in ComponentSettings.Of(from.GetType()))
             field.SetValue(to, Repoint(field.GetValue(from)));
     }
 

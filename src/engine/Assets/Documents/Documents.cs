@@ -32,8 +32,10 @@ public static class Documents
     public static byte[] Write<T>(T document) => JsonSerializer.SerializeToUtf8Bytes(document, Options);
 
     /// <exception cref="JsonException">The text is no such document.</exception>
-    public static T Read<T>(ReadOnlySpan<byte> json) =>
-        JsonSerializer.Deserialize<T>(json, Options) ?? throw new JsonException("The document is empty.");
+    public static T Read<T>(ReadOnlySpan<byte> json) => (T)Read(json, typeof(T));
+
+    internal static object Read(ReadOnlySpan<byte> json, Type type) =>
+        JsonSerializer.Deserialize(json, type, Options) ?? throw new JsonException("The document is empty.");
 
     private sealed class NumbersConverter<T>(int count, Func<float[], T> join, Func<T, float[]> split) : JsonConverter<T>
     {
