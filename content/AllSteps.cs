@@ -1,3 +1,4 @@
+using Zorvane.Content.Creatures;
 using Zorvane.Content.Land;
 using Zorvane.Content.Marks;
 using Zorvane.Content.Room;
@@ -10,6 +11,8 @@ public static class AllSteps
 {
     public static IEnumerable<BuildStep> Create()
     {
+        foreach (var creature in CreatureSteps.All)
+            yield return creature;
         yield return HandWrittenData.Step;
         yield return InterfaceSounds.Step;
         yield return Ambience.Step;

@@ -1,0 +1,59 @@
+namespace Zorvane.Content.Creatures;
+
+/// <summary>Keeps a posed body out of the ground, by the skin that each bone carries.</summary>
+public sealed class Ground
+{
+    private readonly ILookup<int, Vector3> skinOf;
+
+    /// <param name="armed">Bones whose pieces count too, such as a head with tusks.</param>
+    public Ground(Skeleton skeleton, SkinnedMesh mesh, params Bone[] armed)
+    {
+        var rest = mesh.Posed(new Pose(skeleton)).Vertices
+            .Where(vertex => vertex.Part == 0 || armed.Any(bone => bone.Index == vertex.Influence.Strongest));
+        skinOf = rest.ToLookup(
+            vertex => vertex.Influence.Strongest, vertex => vertex.Position - skeleton.Bones[vertex.Influence.Strongest].Position);
+    }
+
+    /// <summary>The height of the lowest skin on some bones.</summary>
+    public float Clearance(Pose pose, params IEnumerable<Bone> bones)
+    {
+        var lowest = float.MaxValue;
+        foreach (var bone in bones)
+        {
+            var (height, up) = (pose.PositionOf(bone).Y, pose.RotationOf(bone).Inverted * Vector3.Up);
+            foreach (var point in skinOf[bone.Index])
+                lowest = MathF.Min(lowest, height + Vector3.Dot(point, up));
+        }
+
+        return lowest;
+    }
+
+    /// <summary>Lets each bone of a chain sag by up to some degrees, and raises it where it would be in the ground.</summary>
+    /// <param name="end">Where the last bone points, at rest.</param>
+    /// <param name="carried">Further bones that the last one must keep clear, such as the jaw.</param>
+    public void Drape(Pose pose, IReadOnlyList<Bone> chain, Vector3 end, float sag, params Bone[] carried)
+    {
+        foreach (var (i, bone) in chain.Index())
+        {
+            var last = i == chain.Count - 1;
+            var reach = pose.Carry(bone, last ? end : chain[i + 1].Position) - pose.PositionOf(bone);
+            var (level, start) = (Vector3.Cross(Vector3.Up, reach), pose.RotationOf(bone));
+            Bone[] watched = last ? [bone, .. carried] : [chain[i + 1]];
+            var (clear, sunk) = (-40f, sag * level.Length() / reach.Length());
+            if (IsClear(sunk))
+                continue;
+
+            for (var halving = 0; halving < 8; halving++)
+            {
+                var middle = (clear + sunk) / 2;
+                (clear, sunk) = IsClear(middle) ? (middle, sunk) : (clear, middle);
+            }
+
+            bool IsClear(float dip)
+            {
+                pose.Orient(bone, Quaternion.AngleAxis(dip, level) * start);
+                return Clearance(pose, watched) >= MathF.Min(0, last ? Clearance(pose, bone.Parent!) : Clearance(pose, bone));
+            }
+        }
+    }
+}

@@ -1,0 +1,58 @@
+namespace Zorvane.Content.Creatures;
+
+/// <summary>A limb of three bones and a foot, posed from where its foot should be. The knee bends the way it does at rest.</summary>
+/// <param name="Cannon">From the ankle or wrist down to the foot: long in a hunter, short in a giant.</param>
+/// <param name="Foot">At the ball of the foot.</param>
+public sealed record Leg(Bone Upper, Bone Lower, Bone Cannon, Bone Foot)
+{
+    // A knee that locks straight snaps; the hip or shoulder gives instead.
+    private const float MostStretch = 0.985f;
+
+    /// <summary>Degrees by which the cannon folds back while the foot is carried forward.</summary>
+    public float Fold { get; init; } = 35;
+
+    /// <summary>Degrees by which the toes hang while the foot is carried forward.</summary>
+    public float Curl { get; init; } = 40;
+
+    public Bone[] Bones => [Upper, Lower, Cannon, Foot];
+
+    /// <summary>The leg on the other side.</summary>
+    public Leg Twin => this with { Upper = Upper.Twin, Lower = Lower.Twin, Cannon = Cannon.Twin, Foot = Foot.Twin };
+
+    /// <summary>Adds a pair of legs to a skeleton and returns the right one.</summary>
+    public static Leg Add(Skeleton skeleton, string name, Bone parent, Vector3 hip, Vector3 knee, Vector3 ankle, Vector3 ball)
+    {
+        var upper = skeleton.Add(name + "Upper", parent, hip);
+        var lower = skeleton.Add(name + "Lower", upper, knee);
+        var cannon = skeleton.Add(name + "Cannon", lower, ankle);
+        return new(upper, lower, cannon, skeleton.Add(name + "Foot", cannon, ball));
+    }
+
+    /// <summary>Puts the foot at a point of the model's space.</summary>
+    /// <param name="frame">How the leg as a whole is turned: about y while it stands, with the body when it lies.</param>
+    /// <param name="lifted">0 for a foot that bears weight, 1 for one folded in mid-step.</param>
+    public void Reach(Pose pose, Vector3 target, Quaternion frame, float lifted = 0)
+    {
+        var hip = pose.PositionOf(Upper);
+        var swing = Quaternion.FromTo(frame * (Foot.Position - Upper.Position), target - hip);
+        var cannon = Quaternion.Slerp(Quaternion.Identity, swing, 0.8f) * frame * Quaternion.Euler(Fold * lifted, 0, 0);
+        var ankle = target - cannon * Foot.Offset;
+
+        var (thigh, shin, restLine) = (Lower.Offset.Length(), Cannon.Offset.Length(), Cannon.Position - Upper.Position);
+        var (line, wanted) = ((ankle - hip).Normalized, Vector3.Distance(ankle, hip));
+        var longest = MathF.Max((thigh + shin) * MostStretch, restLine.Length());
+        var span = Math.Clamp(wanted, MathF.Abs(thigh - shin) + 0.1f * shin, longest);
+        pose.Shift(Upper, line * (wanted - span));
+        hip += line * (wanted - span);
+
+        var plane = Quaternion.FromTo(frame * restLine, line) * frame;
+        var bend = plane * Vector3.ProjectOnPlane(Lower.Offset, restLine).Normalized;
+        var along = (span * span + thigh * thigh - shin * shin) / (2 * span);
+        var knee = hip + line * along + bend * MathF.Sqrt(MathF.Max(0, thigh * thigh - along * along));
+
+        pose.Orient(Upper, Quaternion.FromTo(plane * Lower.Offset, knee - hip) * plane);
+        pose.Orient(Lower, Quaternion.FromTo(plane * Cannon.Offset, ankle - knee) * plane);
+        pose.Orient(Cannon, cannon);
+        pose.Orient(Foot, frame * Quaternion.Euler(Curl * lifted, 0, 0));
+    }
+}

@@ -1,0 +1,64 @@
+using static Zorvane.Content.Creatures.Shorthand;
+
+namespace Zorvane.Content.Creatures;
+
+/// <summary>What coats are made of. Sizes are metres; "brightness" results are factors near 1 for <c>Shade</c>.</summary>
+public static class Patterns
+{
+    extension(SkinPoint skin)
+    {
+        /// <summary>Soft blotches of about −1 … 1.</summary>
+        public float Mottle(double size, int seed = 0) => Noise.Fractal(skin.Position / (float)size, 3, seed);
+
+        /// <summary>Brightness of pebbly scales, each rounded as if lit from above.</summary>
+        public float Scales(double size, double depth = 1)
+        {
+            var point = skin.Position / (float)size;
+            var (nearest, second, id) = Noise.Cells(point);
+            var above = Noise.Cells(point + Vector3.ProjectOnPlane(V(0, 0.16, 0.05), skin.Normal));
+            var (height, heightAbove) = (Ramp(0, 0.35, second - nearest), Ramp(0, 0.35, above.Second - above.Nearest));
+            return 1 + (float)depth * (0.16f * (height - 0.6f) + 0.11f * (height - heightAbove) + 0.12f * (id - 0.5f));
+        }
+
+        /// <summary>Brightness of hair that lies along <paramref name="flow"/>.</summary>
+        public float Fur(double width, double length, Vector3 flow)
+        {
+            const int Samples = 9;
+            var stroke = Vector3.ProjectOnPlane(flow, skin.Normal).Normalized * (float)(length / width / Samples);
+            var (point, sum) = (skin.Position / (float)width, 0f);
+            for (var i = 0; i < Samples; i++)
+                sum += Noise.Smooth(point + stroke * (i - Samples / 2), seed: 5);
+            return 1 + sum * 0.9f / Samples;
+        }
+
+        /// <summary>Brightness of wavering creases that cross <paramref name="along"/>, a distance on the body.</summary>
+        public float Creases(float along, double spacing, double waver = 0.6)
+        {
+            var place = along / (float)spacing + (float)waver * Noise.Smooth(skin.Position / (3 * (float)spacing), seed: 9);
+            var within = place - MathF.Floor(place);
+            return 1.03f - 0.26f * Ramp(0.16, 0, MathF.Min(within, 1 - within)) + 0.08f * (within - 0.5f);
+        }
+
+        /// <summary>Cover, 0 … 1, of ragged bands across <paramref name="along"/> that fill <paramref name="fill"/> of the way.</summary>
+        public float Stripes(float along, double spacing, float fill, double ragged = 0.3)
+        {
+            var place = along / (float)spacing + (float)ragged * skin.Mottle(spacing * 0.7, seed: 3);
+            return Ramp(fill + 0.06f, fill - 0.06f, 2 * MathF.Abs(place - MathF.Round(place))) * Ramp(0, 0.08, fill);
+        }
+
+        /// <summary>Cover, 0 … 1, of uneven spots; <paramref name="fill"/> is their radius as a part of the spacing.</summary>
+        public float Spots(double spacing, float fill, int seed = 7)
+        {
+            var (nearest, _, id) = Noise.Cells(skin.Position / (float)spacing, seed);
+            var radius = fill * (0.7f + 0.5f * id);
+            return Ramp(radius + 0.04f, radius - 0.04f, nearest + 0.12f * skin.Mottle(spacing / 3, seed));
+        }
+
+        /// <summary>Cover, 0 … 1, of patches with narrow lanes between them, as on a giraffe.</summary>
+        public float Patches(double spacing, float lane)
+        {
+            var (nearest, second, _) = Noise.Cells(skin.Position / (float)spacing, seed: 11);
+            return Ramp(lane - 0.05f, lane + 0.08f, second - nearest + 0.08f * skin.Mottle(spacing / 3));
+        }
+    }
+}

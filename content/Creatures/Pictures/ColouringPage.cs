@@ -1,0 +1,140 @@
+using SkiaSharp;
+using static Zorvane.Content.Creatures.Shorthand;
+
+namespace Zorvane.Content.Creatures;
+
+/// <summary>A species as a line drawing in a bold frame. The frame's outer edge is the picture's edge.</summary>
+public sealed class ColouringPage
+{
+    /// <summary>In pixels; 114 : 65.</summary>
+    public const int Width = 1710, Height = 975;
+
+    private const int Samples = 2;
+    private const float FrameWidth = 18, OutlineWidth = 7, LineWidth = 3.6f;
+
+    // Skin at the silhouette takes its colour from this far inside it, clear of the outline and of careless crayons.
+    private const float Inset = 11;
+
+    // A step in depth of this many pixels' worth is drawn as a line.
+    private const float LeastStep = 9;
+
+    private static readonly Rect DrawingArea = Rect.FromCorners(new(70, 130), new(Width - 70, Height - 60));
+    private static readonly Color Ink = Color.Hex(0x16130F);
+    private static readonly Color[] Crayons =
+        [Color.Hex(0x7A3FC4), Color.Hex(0x22B5A0), Color.Hex(0xFFD83A), Color.Hex(0xF0508C), Color.Hex(0x2F86E8), Color.Hex(0xFF9328)];
+
+    private readonly Species species;
+    private readonly Matrix4x4[] skinning;
+    private readonly Lens lens;
+    private readonly Raster raster;
+    private readonly bool[] inked;
+
+    public ColouringPage(Species species, Lens view)
+    {
+        this.species = species;
+        var pose = species.PagePose();
+        var meshes = species.Posed(pose);
+        skinning = pose.SkinMatrices();
+        lens = view.Fit(Portrait.Points(meshes), DrawingArea);
+        raster = new(meshes, lens.Enlarged(Samples), Width * Samples, Height * Samples);
+        inked = new bool[raster.Depths.Length];
+        Parallel.For(1, raster.Height - 1, TraceRow);
+    }
+
+    public Picture Blank() => Compose((_, _) => Color.White);
+
+    /// <summary>As a child might have coloured it.</summary>
+    public Picture Sample()
+    {
+        var first = (int)(new Dice(species.Id).Next() * Crayons.Length);
+        var tones = species.Meshes[0].Vertices.Select(vertex => Tone(species.Meshes[0], vertex)).Order().ToArray();
+        var (dark, light) = (tones[tones.Length / 4], tones[tones.Length * 5 / 6]);
+        return Compose((x, y) =>
+        {
+            var stroke = Noise.Smooth(V((x + 0.6f * y) / 3.5f, (y - 0.6f * x) / 60, 0)) + 0.6f * Noise.Smooth(V(x / 1.6f, y / 1.6f, 7));
+            if (raster[x * Samples, y * Samples] is not var (mesh, point) || Portrait.Sample(mesh.Mask, point.Uv).R < 0.1f)
+                return Color.White;
+
+            var tone = Tone(mesh, point);
+            var crayon = point.Part != 0 ? 3 : tone < dark ? 0 : tone < light ? 1 : 2;
+            return Crayons[(first + crayon) % Crayons.Length].Mix(Color.White, 0.14f + 0.3f * stroke);
+        });
+    }
+
+    /// <summary>Opaque where the animal is.</summary>
+    public Picture Silhouette(int width, int height) => Picture.Paint(width, height, at =>
+        raster[(int)(at.X * raster.Width), (int)(at.Y * raster.Height)] is null ? Color.Clear : Color.White);
+
+    /// <summary>Where on the page a vertex takes its colour, from (0, 0) top left to (1, 1).</summary>
+    /// <param name="sharesSides">Whether the far side takes the near side's colours, as it must when they share texels.</param>
+    public Vector2 PlaceOf(SkinVertex vertex, bool sharesSides)
+    {
+        var near = sharesSides && vertex.Position.X < 0 ? vertex.Mirrored(species.Skeleton) : vertex;
+        var posed = near.Transformed(near.Influence.Blend(skinning));
+        return lens.Project(posed.Position - posed.Normal * (Inset / lens.Scale * (vertex.Part == 0 ? 1 : 0.4f))).XY / new Vector2(Width, Height);
+    }
+
+    /// <summary>The skin's brightness, averaged over a few scales.</summary>
+    private static float Tone(SkinnedMesh mesh, SkinVertex point)
+    {
+        var sum = 0f;
+        for (var n = 0; n < 9; n++)
+            sum += Portrait.Sample(mesh.Skins[0], point.Uv + new Vector2(n % 3 - 1, n / 3 - 1) * 0.003f).G;
+        return sum;
+    }
+
+    private void TraceRow(int y)
+    {
+        for (var x = 1; x < raster.Width - 1; x++)
+        {
+            if (raster[x, y] is not var (mesh, point))
+                continue;
+
+            if (point.Part < 0 && Portrait.Sample(mesh.Skins[0], point.Uv) is { R: < 0.09f, G: < 0.09f })
+                inked[y * raster.Width + x] = true;
+            foreach (var (dx, dy) in (ReadOnlySpan<(int, int)>)[(1, 0), (-1, 0), (0, 1), (0, -1)])
+            {
+                var step = (raster.Depths[(y + dy) * raster.Width + x + dx] - raster.Depths[y * raster.Width + x]) * lens.Scale;
+                if (raster[x + dx, y + dy] is not var (otherMesh, other))
+                    Stamp(x + 2 * dx, y + 2 * dy, point.Part == 0 ? OutlineWidth : LineWidth * 1.3f);
+                else if (step > LeastStep || other.Part != point.Part || IsLining(mesh, point) && !IsLining(otherMesh, other))
+                    Stamp(x, y, point.Part == 0 && other.Part == 0 ? LineWidth : LineWidth * 0.7f);
+            }
+        }
+
+        static bool IsLining(SkinnedMesh mesh, SkinVertex point) => Portrait.Sample(mesh.Mask, point.Uv).R < 0.15f;
+    }
+
+    private void Stamp(int x, int y, float width)
+    {
+        var radius = width * Samples / 2;
+        for (var j = -(int)radius; j <= radius; j++)
+        {
+            var half = (int)MathF.Sqrt(radius * radius - j * j);
+            inked.AsSpan((y + j) * raster.Width + x - half, 2 * half + 1).Fill(true);
+        }
+    }
+
+    private Picture Compose(Func<int, int, Color> paper)
+    {
+        using var drawing = Picture.Paint(Width, Height, at =>
+        {
+            var (x, y, ink) = ((int)(at.X * Width), (int)(at.Y * Height), 0f);
+            for (var n = 0; n < Samples * Samples; n++)
+                ink += inked[(y * Samples + n / Samples) * raster.Width + x * Samples + n % Samples] ? 1 : 0;
+            return paper(x, y).Mix(Ink, ink / (Samples * Samples));
+        }).ToImage();
+
+        return Picture.Draw(Width, Height, canvas =>
+        {
+            Color32 ink = Ink;
+            using var paint = new SKPaint { Color = new(ink.R, ink.G, ink.B), IsAntialias = true };
+            using var typeface = SKTypeface.FromFamilyName("Inter", SKFontStyle.Bold);
+            using var font = new SKFont(typeface, 68);
+            canvas.DrawImage(drawing, 0, 0, SKSamplingOptions.Default);
+            canvas.DrawText(species.Title, 62, 112, SKTextAlign.Left, font, paint);
+            (paint.IsStroke, paint.StrokeWidth) = (true, 2 * FrameWidth);
+            canvas.DrawRect(0, 0, Width, Height, paint);
+        });
+    }
+}

@@ -1,0 +1,221 @@
+using static Zorvane.Content.Creatures.Shorthand;
+
+namespace Zorvane.Content.Creatures;
+
+/// <summary>The parts of a legged animal, and how a <see cref="Posture"/> moves them. Parts that it lacks stay empty.</summary>
+public sealed class BodyPlan(Skeleton skeleton, Bone hips, Bone head)
+{
+    private const float BreathSwell = 0.05f;
+
+    public Bone Hips => hips;
+
+    public Bone Head => head;
+
+    /// <summary>The unit of a posture's lengths.</summary>
+    public float HipHeight => hips.Position.Y;
+
+    public Bone[] Spine { get; init; } = [];
+
+    public Bone[] Neck { get; init; } = [];
+
+    public Bone[] Tail { get; init; } = [];
+
+    /// <summary>The right arm, from the shoulder.</summary>
+    public Bone[] Arm { get; init; } = [];
+
+    /// <summary>The right legs, hind one first.</summary>
+    public Leg[] Legs { get; init; } = [];
+
+    public Bone? Jaw { get; init; }
+
+    /// <summary>Degrees by which the mouth opens at most.</summary>
+    public float Gape { get; init; } = 40;
+
+    /// <summary>A childless bone inside the ribs, which swells with each breath.</summary>
+    public Bone? Ribs { get; init; }
+
+    public Eyelid? Eyelid { get; set; }
+
+    /// <summary>Seconds by which the tail's tip follows the hips. The head follows in a third of that.</summary>
+    public float Lag { get; init; } = 0.35f;
+
+    /// <summary>Moves what only this species has; given the posture for any time, and the time.</summary>
+    public Action<Pose, Func<float, Posture>, float>? Flourish { get; set; }
+
+    /// <summary>Set once the body is meshed.</summary>
+    public Ground? Ground { get; set; }
+
+    /// <summary>Every leg, in the order of the "Step" events and footprints: right then left, hind pair first.</summary>
+    public Leg[] AllLegs => [.. Legs.SelectMany(leg => new[] { leg, leg.Twin })];
+
+    /// <summary>From the tail's tip to the head, for binding the trunk.</summary>
+    public Bone[] Backbone => [.. Tail.Reverse(), hips, .. Spine, .. Neck, head];
+
+    public Pose Pose(Posture posture) => Pose(_ => posture, 0);
+
+    /// <param name="feet">Where each foot is; at its place when not given.</param>
+    public Pose Pose(Func<float, Posture> track, float time, Func<int, Leg, Footing>? feet = null)
+    {
+        var (pose, now) = (new Pose(skeleton), track(time));
+        pose.Shift(hips, now.Shift * HipHeight);
+        pose.Turn(hips, now.Lean);
+        pose.Bend(Spine, now.Spine);
+        PoseNeckAndHead(pose, track, time);
+        PoseTail(pose, track, time);
+        foreach (var (i, bone) in Arm.Index())
+            pose.TurnBoth(bone, track(time - i * Lag / 6).Arms * (i == 0 ? 1 : 0.6f));
+        if (Ribs is not null)
+            pose.Scales[Ribs.Index] = Vector3.One + V(1, 0.8, 0) * (now.Breath * BreathSwell);
+
+        RestOnGround(pose, now.Limp);
+        foreach (var (foot, leg) in AllLegs.Index())
+            PoseLeg(pose, now, foot, leg, feet?.Invoke(foot, leg) ?? new(leg.Foot.Position, 0, 0));
+        Flourish?.Invoke(pose, track, time);
+        return pose;
+    }
+
+    /// <summary>Only neck and head turned, for an additive layer.</summary>
+    public Pose Look(Vector3 neck, Vector3 head)
+    {
+        var pose = new Pose(skeleton);
+        pose.Bend(Neck, neck);
+        pose.Turn(Head, head);
+        return pose;
+    }
+
+    /// <summary>A clip of a movement on the spot.</summary>
+    public Clip Perform(string name, Act act)
+    {
+        var track = act.Track();
+        return new(name, act.Length, time => Pose(track, time))
+        {
+            Cues = [.. act.Cues.Select(cue => cue with { Time = cue.Time * act.Slowness })],
+        };
+    }
+
+    /// <summary>Standing and breathing, with a slow look round, in a loop.</summary>
+    public Clip Idle(float length, float liveliness = 1) => new("Idle", length, time => Pose(at =>
+    {
+        var phase = at / length;
+        var (breath, drift) = (Wave(2 * phase), Wave(phase));
+        var glance = MathF.Tanh(2.5f * drift);
+        return new Posture
+        {
+            Shift = V(0.012 * drift, 0.004 * breath - 0.006, 0),
+            Lean = V(-0.4 * breath, 0, 0.8 * drift),
+            Neck = V(-1.5 * breath, 9 * glance, 0) * liveliness,
+            Head = V(1.5 * breath, 7 * glance, 3 * glance) * liveliness,
+            Tail = V(2 * breath, 16 * drift, 0) * liveliness,
+            Arms = V(5 * breath, 0, 0),
+            Extra = V(-10 * breath, 14 * drift, 0),
+            Jaw = 0.05f + 0.05f * breath,
+            Breath = 0.5f + 0.5f * breath,
+            Blink = Ramp(0.14, 0.03, MathF.Abs(Scalar.Repeat(at, length) - 0.47f * length)),
+        };
+    }, time))
+    { Loops = true };
+
+    /// <summary>One period of steady going, in a loop; speed in metres and turning in degrees a second.</summary>
+    public Clip Go(string name, Gait gait, float speed, float turnRate) =>
+        Follow(name, gait, 1, time => Travel.Arc(speed, turnRate, time), fromRest: false) with { Loops = true };
+
+    /// <summary>Setting off from rest, turning by an angle on the way and reaching a speed.</summary>
+    public Clip SetOff(string name, Gait gait, int periods, float speed, float angle)
+    {
+        var length = gait.Period * periods;
+        return Follow(name, gait, periods, Path, fromRest: true);
+
+        Travel Path(float time)
+        {
+            const int Slices = 24;
+            var position = Vector3.Zero;
+            foreach (var moment in Steps(Slices).Select(part => part * MathF.Max(time, 0)))
+                position += Travel.Arc(0, Heading(moment), 1).Rotation * V(0, 0, speed * Ramp(0, length, moment) * time / Slices);
+            return new(position, Heading(time));
+        }
+
+        float Heading(float time) => angle * (0.5f * Ramp(0, length, time) + 0.5f * Scalar.Clamp01(time / length));
+    }
+
+    private Clip Follow(string name, Gait gait, int periods, Func<float, Travel> path, bool fromRest)
+    {
+        var steps = Enumerable.Range(0, periods).SelectMany(period => gait.Touchdowns.Select(
+            (touchdown, foot) => new Cue((period + touchdown + 0.01f) * gait.Period, "Step", foot)));
+        return new(name, gait.Period * periods, At)
+        {
+            FramesPerSecond = Math.Max(30, (int)(28 / gait.Period)),
+            Cues = [.. steps.Where(cue => !fromRest || cue.Time > 0.1f * gait.Period).OrderBy(cue => cue.Time)],
+        };
+
+        Pose At(float time)
+        {
+            var pose = Pose(Body, time, (foot, leg) => gait.Foot(foot, leg.Foot.Position, HipHeight, path, time, fromRest));
+            pose.Travel = path(time);
+            return pose;
+        }
+
+        // The body bends by the turn that is coming, so that the head leads into it.
+        Posture Body(float time) =>
+            gait.Body(time, (path(time + 0.5f).Yaw - path(time).Yaw) * 2) * (fromRest ? Ramp(0, gait.Period / 2, time) : 1);
+    }
+
+    private void PoseNeckAndHead(Pose pose, Func<float, Posture> track, float time)
+    {
+        foreach (var (i, bone) in Neck.Index())
+            pose.Turn(bone, track(time - Lag / 3 * i / Neck.Length).Neck / Neck.Length);
+
+        var late = track(time - Lag / 3);
+        pose.Turn(head, late.Head);
+        if (Jaw is not null)
+            pose.Turn(Jaw, V(Math.Clamp(late.Jaw, 0, 1.1f) * Gape, 0, 0));
+        Eyelid?.Close(pose, Scalar.Clamp01(late.Blink));
+    }
+
+    /// <summary>Each bone keeps the heading that the hips had a moment earlier, which sends a whip down the tail.</summary>
+    private void PoseTail(Pose pose, Func<float, Posture> track, float time)
+    {
+        var before = track(time);
+        foreach (var (i, bone) in Tail.Index())
+        {
+            var late = track(time - Lag * (i + 1) / Tail.Length);
+            pose.Turn(bone, late.Tail / Tail.Length + (late.Lean - before.Lean) with { Z = 0 });
+            before = late;
+        }
+    }
+
+    private void RestOnGround(Pose pose, float limp)
+    {
+        if (Ground is null)
+            return;
+
+        // A body sinks a little into the ground under its own weight.
+        var trunk = Ground.Clearance(pose, [hips, .. Spine, Ribs ?? hips]) + 0.02f * HipHeight;
+        var haunches = Ground.Clearance(pose, AllLegs.Select(leg => leg.Upper)) + 0.06f * HipHeight;
+        var clearance = limp > 0 ? MathF.Min(trunk, haunches) : trunk;
+        pose.Shift(hips, Vector3.Down * (clearance < 0 ? clearance : clearance * Ramp(0.6, 1, limp)));
+
+        var sag = 22 * Ramp(0.5, 1, limp);
+        if (Tail.Length > 1)
+            Ground.Drape(pose, Tail, Tail[^1].Position + Tail[^1].Offset, sag);
+        Ground.Drape(pose, [.. Neck, head], head.Position + Vector3.Forward, sag, Jaw ?? head);
+    }
+
+    private void PoseLeg(Pose pose, Posture now, int foot, Leg leg, Footing footing)
+    {
+        var (right, front) = (foot % 2 == 0, foot >= 2 && foot >= 2 * Legs.Length - 2);
+        var moved = front ? (right ? now.FrontRight : now.FrontLeft) : foot >= 2 ? default : right ? now.HindRight : now.HindLeft;
+        var (target, frame) = (footing.Position + moved * HipHeight, Quaternion.Euler(0, footing.Yaw, 0));
+
+        var loose = Scalar.Clamp01(MathF.Max(now.Limp, front ? now.Rear : 0));
+        if (loose > 0)
+        {
+            var (body, length) = (leg.Upper.Parent!, leg.Upper.Position.Y);
+            var hanging = pose.Carry(body, leg.Foot.Position + V(0, 0.16, right ? 0.2 : -0.08) * length + moved * HipHeight);
+            var floor = leg.Foot.Position.Y + 0.06f * length * now.Limp;
+            hanging.Y = MathF.Max(floor, hanging.Y - now.Limp * 0.62f * (hanging.Y - floor));
+            (target, frame) = (Vector3.Lerp(target, hanging, loose), Quaternion.Slerp(frame, pose.RotationOf(body), loose));
+        }
+
+        leg.Reach(pose, target, frame, footing.Lifted + 0.6f * MathF.Max(loose, Ramp(0, 0.15, moved.Y)));
+    }
+}

@@ -1,0 +1,154 @@
+using Zorvane.Content.Sound;
+using static Zorvane.Content.Creatures.Shorthand;
+
+namespace Zorvane.Content.Creatures;
+
+/// <summary>A giraffe-shaped giant, dusk blue and dappled, with its nose on top of its head.</summary>
+public sealed class Brachiosaurus : Walker
+{
+    private static readonly Color Dusk = Color.Hex(0x7E86A3), Indigo = Color.Hex(0x3E4466), Chalk = Color.Hex(0xE2D9BE);
+    private static readonly Color Coral = Color.Hex(0xD9703E);
+
+    private readonly Sculpt body = new(0.04f);
+    private readonly Figure figure;
+
+    public Brachiosaurus()
+    {
+        var hips = Skeleton.Add("Hips", null, V(0, 3.9, -1.9));
+        var spine = Skeleton.Chain("Spine", hips, V(0, 4.1, -0.7), V(0, 4.4, 0.6));
+        var neck = Skeleton.Chain("Neck", spine[^1],
+            V(0, 4.9, 2), V(0, 5.8, 2.95), V(0, 6.8, 3.6), V(0, 7.8, 4.02), V(0, 8.8, 4.32), V(0, 9.7, 4.62));
+        var head = Skeleton.Add("Head", neck[^1], V(0, 10.35, 5.05));
+        Plan = new(Skeleton, hips, head)
+        {
+            Spine = spine,
+            Neck = neck,
+            Jaw = Skeleton.Add("Jaw", head, V(0, 10.2, 5.3), spread: V(22, 0, 0)),
+            Gape = 28,
+            Ribs = Skeleton.Add("Ribs", spine[0], V(0, 3.7, -0.1)),
+            Tail = Skeleton.Chain("Tail", hips, [.. Steps(7).Select(t => V(0, 3.8 - 1.25 * t, -2.8 - 4.4 * t))]),
+            Legs =
+            [
+                Leg.Add(Skeleton, "Hind", hips, V(0.85, 3.7, -1.95), V(0.95, 2.05, -1.55), V(0.92, 0.7, -2), V(0.92, 0.22, -1.92)) with { Curl = 20, Fold = 22 },
+                Leg.Add(Skeleton, "Front", spine[^1], V(0.92, 4, 1.55), V(1.02, 2.35, 1.2), V(0.92, 0.85, 1.55), V(0.92, 0.22, 1.58)) with { Curl = 28 },
+            ],
+            Lag = 0.6f,
+        };
+        Figures.Add(figure = new("Skin", Skeleton, body, Coat) { BodyTriangles = 9600 });
+        figure.Focus(V(0, 10.45, 5.7), 1, 2.4);
+
+        SculptTrunk();
+        Limbs.Pillar(figure, Plan.Legs[0], new(0.56f, 0.92f), 0.45f, Chalk);
+        Limbs.Pillar(figure, Plan.Legs[1], new(0.48f, 0.68f), 0.41f, Chalk);
+        SculptHead(head, Plan.Jaw!);
+    }
+
+    public override ComponentDocument Behaviour =>
+        ComponentDocument.Of("BrachiosaurusAnimation", new { BodyCenterY = 4.2, HeadOffset = 6.5, RunSpeed = 8, StopDistance = 5.5 });
+
+    public override Voice Voice => new(Id, VoiceKind.Trumpeter, 16);
+
+    public override float Scale => 0.65f;
+
+    protected override string Footprint => "RoundLarge";
+
+    public override Pace Walk => new("Walk", Gait.Walk(2.3f) with { Sway = 1.6f, Lift = 0.07f }, 1.75f, 16);
+
+    // Near the door only the last of these is played, so that one keeps the head low.
+    protected override (string, Act)[] Reactions => [.. Hits, ("IdleRoar1", RearUp), ("IdleRoar2", Browse)];
+
+    protected override Act Death => Acts.Death(arch: -20);
+
+    protected override float Slowness => 1.4f;
+
+    protected override Posture Showing => new() { Neck = V(8, 10, 0), Head = V(0, 16, 0), Tail = V(40, -60, 0), Jaw = 0.3f };
+
+    public override Lens PortraitLens => Lens.From(58, 4);
+
+    public override Pose PagePose() => MidStride(new() { Neck = V(36, 0, 0), Head = V(-30, 0, 0), Tail = V(30, 0, 0), Jaw = 0.3f });
+
+    private static Act Browse => Acts.Forage(new() { Spine = V(5, 0, 0), Neck = V(92, 0, 0), Head = V(-52, 0, 0) });
+
+    /// <summary>Rises on its hind legs to call, and comes down with a thud.</summary>
+    private static Act RearUp
+    {
+        get
+        {
+            var up = new Posture
+            {
+                Shift = V(0, -0.07, -0.14),
+                Lean = V(-27, 0, 0),
+                Neck = V(16, 0, 0),
+                Head = V(-16, 0, 0),
+                Tail = V(42, 0, 0),
+                Jaw = 0.9f,
+                Rear = 1,
+            };
+            return new((0.7, new() { Shift = V(0, -0.06, -0.06), Lean = V(3, 0, 0), Neck = V(14, 0, 0), Breath = 1.5f }), (1.7, up),
+                (2.7, up with { Neck = V(12, 16, 0) }), (3.3, new() { Shift = V(0, -0.06, 0.02), Lean = V(2, 0, 0), Neck = V(20, 0, 0) }), (4.2, default))
+            { Cues = [new(1.2f, "LongRoar"), new(3.25f, "Crash"), new(3.26f, "Step", 2), new(3.3f, "Step", 3)] };
+        }
+    }
+
+    /// <summary>Adds the layer by which the behaviour lowers the head at the door.</summary>
+    protected override ControllerDocument Controller(Repertoire repertoire)
+    {
+        var controller = base.Controller(repertoire);
+        var duck = Clip.Still("Duck", Plan.Look(neck: V(62, 0, 0), head: V(-46, 0, 0)));
+        controller.Layers.Add(new("Head") { Weight = 0, Additive = true, States = [repertoire.State(duck)] });
+        return controller;
+    }
+
+    private static Color Coat(SkinPoint skin)
+    {
+        var (at, back) = (skin.Position, skin.Back + 0.12f * skin.Mottle(0.8));
+        var (face, belly) = (Ramp(9.7, 10.2, at.Y), Ramp(-0.35, -0.7, back));
+        var folds = float.Lerp(1, skin.Creases(at.Y - 0.5f * at.Z * Ramp(4, 5, at.Y), 0.2), 0.7f * MathF.Max(Ramp(2.8, 2, at.Y), belly) * (1 - face));
+        return Dusk.Mix(Chalk, 0.4f * Ramp(0.2, -0.5, back))
+            .Mix(Indigo, 0.75f * skin.Patches(0.6, 0.13f + 0.6f * Ramp(0.5, -0.5, back)) * (1 - face) * Ramp(1.8, 3, at.Y - MathF.Min(0, at.Z + 3)))
+            .Mix(Indigo, 0.6f * Ramp(0.65, 1, back) * (1 - face))
+            .Mix(Chalk, belly)
+            .Mix(Coral, 0.7f * belly * Ramp(7, 9.6, at.Y) * (1 - face))
+            .Mix(Indigo, 0.55f * Ramp(1.8, 0.2, at.Y))
+            .Shade(skin.Scales(face > 0.5f ? 0.06 : 0.13, 0.7) * folds * (1 + 0.1f * skin.Mottle(2, seed: 2)));
+    }
+
+    private void SculptTrunk()
+    {
+        body.Add(Plan.Backbone, 0, new Loft(
+            Slice(-8.2, 2.35, 2.47, 0.06), Slice(-6.5, 2.48, 2.96, 0.2), Slice(-4.6, 2.8, 3.8, 0.42), Slice(-2.9, 2.85, 4.66, 0.8),
+            Slice(-1.5, 2.4, 5.1, 1.2), Slice(0.1, 2.35, 5.5, 1.36), Slice(1.5, 2.9, 5.75, 1.1), Slice(2, 3.5, 5.7, 0.8))
+        { Axis = Vector3.Forward, Ridge = 0.14f });
+        body.Add(Plan.Ribs!, 0.2, new Blob(V(0, 3.6, -0.2), V(1.42, 1.25, 1.35)));
+        var neck = body.Add(Plan.Backbone, 0.4, new Loft(
+            R(0, 4.6, 1.6, 0.85, 1.1), R(0, 5.8, 2.95, 0.62, 0.78), R(0, 7.3, 3.82, 0.45, 0.55), R(0, 8.8, 4.32, 0.35, 0.42),
+            R(0, 9.8, 4.66, 0.3, 0.35), R(0, 10.35, 5.1, 0.29, 0.32)));
+        foreach (var t in Steps(22))
+        {
+            var ring = neck.At(0.1f + 0.82f * t);
+            var along = (neck.At(0.12f + 0.82f * t).Centre - ring.Centre).Normalized;
+            var up = Vector3.Cross(along, Vector3.Right);
+            var root = body.Surface(ring.Centre, up) - up * 0.05f;
+            figure.Add(Pieces.Blade(root, root + up * 0.24f - along * 0.06f, along * 0.13f, 0.06, default, 1, 0.75, 0)
+                with
+            { Paint = Pieces.Fade(Indigo, Coral) });
+        }
+    }
+
+    private void SculptHead(Bone head, Bone jaw)
+    {
+        body.Add(head, 0.12, new Loft(Slice(5.25, 10.15, 10.78, 0.36), Slice(5.65, 10.14, 10.68, 0.33), Slice(6.05, 10.08, 10.44, 0.29), Slice(6.3, 10.06, 10.36, 0.27))
+        { Axis = Vector3.Forward, Boxiness = 0.4f, Tone = 0.1f });
+        var dome = body.Add(head, 0.14, new Blob(V(0, 10.78, 5.62), V(0.19, 0.32, 0.36), V(20, 0, 0)) { Tone = 0.5f });
+        body.Mark(head, 0.07, dome, skin => Coral.Shade(skin.Scales(0.06)));
+        body.Carve(head, 0.04, new Blob(V(0.17, 10.78, 5.82), V(0.06, 0.08, 0.05), V(-30, 0, 0)), Indigo.Shade(0.4f));
+        body.Carve(head, 0.06, new Blob(V(0.38, 10.55, 5.42), V(0.1, 0.11, 0.12)));
+        body.Add(head, 0.07, new Blob(V(0.26, 10.7, 5.38), V(0.11, 0.07, 0.17)) { Tone = 0.4f });
+        body.Carve(head, 0.03, new Loft(R(0, 10.12, 5.65, 0.2, 0.07), R(0, 10.05, 6.28, 0.18, 0.06)), Mouth.Gums);
+        var mandible = body.Add(jaw, 0.06, new Loft(Slice(5.3, 9.9, 10.25, 0.31), Slice(5.75, 9.9, 10.15, 0.28), Slice(6.24, 9.88, 10.08, 0.24))
+        { Axis = Vector3.Forward, Boxiness = 0.4f });
+        body.Carve(jaw, 0.03, new Loft(R(0, 10.2, 5.6, 0.19, 0.07), R(0, 10.11, 6.2, 0.15, 0.06)), Mouth.Gums);
+        figure.Add(Mouth.Teeth(jaw, mandible, 0.7f, 6, 0.05f, 0.026));
+        Plan.Eyelid = new Eye(V(0.27, 10.55, 5.42), 0.105f, V(0.92, 0.05, 0.38), Color.Hex(0xB9772E)) { Pupil = new(0.52f), Scowl = -6 }.Add(figure, head);
+    }
+}

@@ -1,0 +1,164 @@
+using Zorvane.Content.Sound;
+using static Zorvane.Content.Creatures.Shorthand;
+
+namespace Zorvane.Content.Creatures;
+
+/// <summary>A mossy hill of an animal with two staggered rows of sunset plates, four tail spikes and a very small head.</summary>
+public sealed class Stegosaurus : Walker
+{
+    private const int Plates = 19;
+
+    private static readonly Color Moss = Color.Hex(0x7A8F3E), Forest = Color.Hex(0x35492A), Straw = Color.Hex(0xE0D39C);
+    private static readonly Color Brick = Color.Hex(0xB73E24), Amber = Color.Hex(0xF0A93B), Plum = Color.Hex(0x4A2226);
+
+    private readonly Sculpt body = new(0.024f);
+    private readonly Figure figure;
+
+    public Stegosaurus()
+    {
+        var hips = Skeleton.Add("Hips", null, V(0, 2.4, -0.8));
+        var spine = Skeleton.Chain("Spine", hips, V(0, 2.25, 0), V(0, 1.9, 0.8));
+        var neck = Skeleton.Chain("Neck", spine[^1], V(0, 1.62, 1.6), V(0, 1.45, 2.1), V(0, 1.4, 2.55));
+        var head = Skeleton.Add("Head", neck[^1], V(0, 1.42, 2.95));
+        Plan = new(Skeleton, hips, head)
+        {
+            Spine = spine,
+            Neck = neck,
+            Jaw = Skeleton.Add("Jaw", head, V(0, 1.3, 3.05), spread: V(22, 0, 0)),
+            Gape = 28,
+            Ribs = Skeleton.Add("Ribs", spine[0], V(0, 1.8, 0.2)),
+            Tail = Skeleton.Chain("Tail", hips, [.. Steps(6).Select(t => V(0, 2.42 - 0.42 * t, -1.55 - 2.75 * t))]),
+            Legs =
+            [
+                Leg.Add(Skeleton, "Hind", hips, V(0.56, 2.3, -0.85), V(0.66, 1.25, -0.52), V(0.64, 0.45, -0.88), V(0.64, 0.15, -0.8)) with { Curl = 25 },
+                Leg.Add(Skeleton, "Front", spine[^1], V(0.52, 1.45, 1.25), V(0.68, 0.86, 0.98), V(0.6, 0.34, 1.24), V(0.6, 0.12, 1.27)),
+            ],
+        };
+        Figures.Add(figure = new("Skin", Skeleton, body, Coat) { BodyTriangles = 8200 });
+        figure.Focus(V(0, 1.4, 3.35), 0.55, 2.2);
+
+        SculptTrunk();
+        AddPlatesAndSpikes();
+        Limbs.Pillar(figure, Plan.Legs[0], new(0.37f, 0.62f), 0.28f, Straw);
+        Limbs.Pillar(figure, Plan.Legs[1], new(0.25f, 0.36f), 0.21f, Straw);
+        SculptHead(head, Plan.Jaw!);
+    }
+
+    public override ComponentDocument Behaviour =>
+        ComponentDocument.Of("StegosaurusAnimation", new { BodyCenterY = 2, HeadOffset = 3.8, RunSpeed = 6, StopDistance = 4 });
+
+    public override Voice Voice => new(Id, VoiceKind.Bellower, 8.5f);
+
+    public override float Scale => 0.85f;
+
+    protected override string Footprint => "Round";
+
+    public override Pace Walk => new("Walk", Gait.Walk(1.5f) with { Lift = 0.065f }, 1.3f, 24);
+
+    protected override (string, Act)[] Reactions => [.. Hits, ("IdleAttack1", TailSwipe), ("IdleRoar1", Graze)];
+
+    protected override Act Death => Acts.Death(arch: 8);
+
+    protected override Posture Showing => new() { Neck = V(-22, 14, 0), Head = V(14, 6, 0), Tail = V(36, -46, 0), Jaw = 0.4f };
+
+    public override Lens PortraitLens => Lens.From(56, 8);
+
+    private static Act Graze => Acts.Forage(new() { Spine = V(4, 0, 0), Neck = V(34, 0, 0), Head = V(6, 0, 0) });
+
+    /// <summary>Looks back over its shoulder and swings the spikes to either side.</summary>
+    private static Act TailSwipe
+    {
+        get
+        {
+            var wound = new Posture
+            {
+                Shift = V(0.06, -0.06, 0),
+                Lean = V(3, -9, -3),
+                Spine = V(0, 20, 0),
+                Neck = V(-14, 44, 0),
+                Head = V(0, 14, 0),
+                Tail = V(36, -85, 0),
+                Jaw = 0.8f,
+            };
+            return new((0.9, wound), (1.1, wound), (1.5, wound.Mirrored with { Neck = V(-14, 10, 0) }), (1.9, wound.Mirrored),
+                (2.3, wound with { Neck = V(-10, -10, 0), Jaw = 0.2f }), (3.4, default))
+            { Cues = [new(0.4f, "Roar"), new(1.25f, "Arc"), new(2.05f, "Arc")] };
+        }
+    }
+
+    private static Color Coat(SkinPoint skin)
+    {
+        var (at, back) = (skin.Position, skin.Back + 0.12f * skin.Mottle(0.5));
+        var (trunk, belly) = (Ramp(2.9, 2.3, at.Z), Ramp(-0.4, -0.7, back));
+        var folds = float.Lerp(1, skin.Creases(at.Y, 0.12), 0.8f * Ramp(1.2, 0.8, at.Y));
+        return Moss.Mix(Straw, 0.5f * Ramp(0, -0.5, back))
+            .Mix(Forest, 0.8f * skin.Patches(0.42, 0.16f + 0.6f * Ramp(0.7, -0.3, back)) * trunk * Ramp(0.9, 1.5, at.Y))
+            .Mix(Forest, 0.7f * Ramp(0.65, 1, back))
+            .Mix(Straw, belly)
+            .Mix(Forest, 0.6f * Ramp(0.9, 0.1, at.Y))
+            .Shade(skin.Scales(trunk > 0.5f ? 0.08 : 0.04) * folds * (1 + 0.1f * skin.Mottle(1.1, seed: 2)));
+    }
+
+    private static Color PlateColour(SkinPoint skin)
+    {
+        var across = MathF.Abs(MathF.Abs(skin.Sheet.X * 4 - 2) - 1);
+        var rim = MathF.Max(across, skin.Sheet.Y) + 0.05f * skin.Mottle(0.12);
+        return Amber.Mix(Brick, Ramp(0.3, 0.72, rim)).Mix(Plum, 0.85f * Ramp(0.78, 0.98, rim)).Mix(Forest, Ramp(0.28, 0.08, skin.Sheet.Y))
+            .Shade(1 + 0.2f * Noise.Smooth(V(skin.Sheet.X * 46, skin.Sheet.Y * 2, skin.Position.Z)));
+    }
+
+    private void SculptTrunk()
+    {
+        body.Add(Plan.Backbone, 0, new Loft(
+            Slice(-4.9, 1.9, 2, 0.05), Slice(-3.9, 1.86, 2.26, 0.16), Slice(-2.7, 1.8, 2.66, 0.3), Slice(-1.6, 1.62, 3.08, 0.52),
+            Slice(-0.6, 1.12, 3.2, 0.76), Slice(0.4, 0.92, 2.86, 0.82), Slice(1.3, 1.02, 2.22, 0.56), Slice(2.1, 1.14, 1.76, 0.27),
+            Slice(2.95, 1.22, 1.6, 0.18))
+        { Axis = Vector3.Forward, Ridge = 0.14f });
+        body.Add(Plan.Ribs!, 0.15, new Blob(V(0, 1.72, 0.15), V(0.87, 0.76, 0.85)));
+    }
+
+    private void AddPlatesAndSpikes()
+    {
+        foreach (var (i, t) in Steps(Plates).Index())
+        {
+            var z = float.Lerp(2.55f, -3.55f, float.Lerp(t, Ramp(0, 1, t), 0.35f));
+            var (side, size) = (i % 2 == 0 ? 1 : -1, 0.24f + 1.0f * MathF.Exp(-MathF.Pow((z + 0.85f) / 1.9f, 2)));
+            var ridge = Ridge(z);
+            var along = (Ridge(z + 0.3f) - Ridge(z - 0.3f)).Normalized;
+            var up = (Vector3.Cross(along, Vector3.Right) + V(side * 0.2, 0.5, -0.14)).Normalized;
+            var root = ridge + V(side * 0.13 * size, -0.14 * size, 0);
+            figure.Add(Pieces.Blade(root, root + up * (size * 1.14f), along * (size * 0.47f), size * 0.09, default, 0.5, 0.76, 1, 0.84, 0.48, 0)
+                with
+            { Paint = PlateColour, Paired = false, Anchor = ridge, Detail = 0.65f });
+        }
+
+        foreach (var (z, reach) in new[] { (-4.05, V(0.55, 0.8, -0.25)), (-4.5, V(0.5, 0.55, -0.65)) })
+        {
+            var root = V(0.05, 2.02 + (z + 4.05) * 0.15, z);
+            figure.Add(Pieces.Spike(root, root + reach, 0.095, V(0, -0.03, 0), sides: 7, rows: 4)
+                with
+            { Paint = Pieces.Fade(Color.Hex(0x8A7248), Pieces.Ivory) });
+        }
+
+        Vector3 Ridge(float z) => body.Surface(V(0, z > 1 ? 1.42 : 2.08, z), Vector3.Up);
+    }
+
+    private void SculptHead(Bone head, Bone jaw)
+    {
+        body.Add(head, 0.08, new Loft(Slice(3.05, 1.28, 1.68, 0.22), Slice(3.3, 1.28, 1.65, 0.19), Slice(3.68, 1.23, 1.48, 0.125))
+        { Axis = Vector3.Forward, Boxiness = 0.4f, Ridge = 0.1f, Tone = 0.2f });
+        body.Carve(head, 0.04, new Blob(V(0.22, 1.52, 3.24), V(0.07, 0.07, 0.08)));
+        body.Add(head, 0.05, new Blob(V(0.14, 1.62, 3.22), V(0.08, 0.05, 0.13)) { Tone = 0.8f });
+        body.Carve(head, 0.02, new Blob(V(0.115, 1.42, 3.65), V(0.035, 0.022, 0.04)), Forest.Shade(0.4f));
+        body.Carve(head, 0.015, new Loft(R(0, 1.27, 3.25, 0.11, 0.04), R(0, 1.22, 3.66, 0.07, 0.035)), Mouth.Gums);
+        body.Add(jaw, 0.04, new Loft(Slice(3.05, 1.13, 1.34, 0.19), Slice(3.35, 1.13, 1.3, 0.155), Slice(3.64, 1.13, 1.25, 0.1))
+        { Axis = Vector3.Forward, Boxiness = 0.4f });
+        body.Carve(jaw, 0.015, new Loft(R(0, 1.32, 3.22, 0.11, 0.04), R(0, 1.27, 3.6, 0.06, 0.035)), Mouth.Gums);
+
+        var beak = Pieces.Fade(Color.Hex(0x6B5B40), Color.Hex(0x3A3127));
+        figure.Add(
+            Pieces.Tube(8, 4, R(0, 1.35, 3.69, 0.13, 0.125), R(0, 1.32, 3.8, 0.095, 0.09), R(0, 1.19, 3.86, 0)) with { Bones = head, Paint = beak },
+            Pieces.Tube(8, 3, R(0, 1.19, 3.63, 0.105, 0.068), R(0, 1.19, 3.73, 0.075, 0.05), R(0, 1.23, 3.8, 0)) with { Bones = jaw, Paint = beak });
+        Plan.Eyelid = new Eye(V(0.148, 1.52, 3.24), 0.066f, V(0.92, 0.05, 0.38), Color.Hex(0xC9852E)) { Pupil = new(0.5f), Scowl = -4 }.Add(figure, head);
+    }
+}
