@@ -1,3 +1,5 @@
+using System.IO.Compression;
+
 namespace Zorvane.Foundation.Tests;
 
 public sealed class AudioTests : IDisposable
@@ -47,6 +49,27 @@ public sealed class AudioTests : IDisposable
     }
 
     [Fact]
+    public void An_external_catalogue_plays_from_its_pack()
+    {
+        var wave = Convert.FromHexString(
+            "52494646" + "26000000" + "57415645" // RIFF, WAVE
+            + "666D7420" + "10000000" + "01000100401F0000803E000002001000" // 16-bit mono at 8 kHz
+            + "64617461" + "02000000" + "FF7F");
+        var zip = new MemoryStream();
+        using (var archive = new ZipArchive(zip, ZipArchiveMode.Create))
+        using (var entry = archive.CreateEntry("pop.wav").Open())
+            entry.Write(wave);
+
+        Audio.Launch();
+        Audio.GetExternalCatalog = () => """{"Buttons": ["pop"]}""";
+        Audio.GetExternalAssetBundle = () => Pack.Open(zip.ToArray(), "sounds");
+        Audio.SetExternalAudio();
+        Audio.PlayClick();
+        Audio.PlaySound("Background/calm", oneShot: true);
+        Assert.Equal(1, Mixer.StartedCount);
+    }
+
+    [Fact]
     public void Any_file_but_the_last_may_come_next() =>
         Assert.Equal(
             [0, 2], Enumerable.Range(0, 50).Select(_ => Audio.RandomIndexWithoutRepeat(3, 1)).Distinct().Order());
@@ -70,13 +93,12 @@ public sealed class AudioTests : IDisposable
         Audio.Instance.playMusicAutomaticaly = false;
         Audio.PlayOneMusicOfCategory("PlaneDetecting");
         Audio.StopMusic();
-        run.Wait(1);
+        run.Until(() => Time.Now > 1);
         Assert.Equal(0, Mixer.StartedCount);
 
         Audio.PlayOneMusicOfCategory("Background");
         Audio.PlayOneMusicOfCategory("PlaneDetecting");
-        run.Until(() => Music.IsPlaying);
-        run.Wait(1);
+        run.Until(() => Time.Now > 2);
         Assert.Equal((1, "PlaneDetecting/search"), (Mixer.StartedCount, Music.Clip?.Name));
     }
 

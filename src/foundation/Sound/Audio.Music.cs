@@ -117,9 +117,10 @@ public sealed partial class Audio
 
     private IEnumerator LoadMusic(string musicPath)
     {
-        yield return null;
+        var request = Background.Run(LoaderOf(musicPath));
+        yield return request;
 
-        _backgroundSource.Clip = LoadClip(musicPath);
+        _backgroundSource.Clip = request.Result;
         _backgroundSource.Play();
         playerStoppedTime = 0;
     }

@@ -19,6 +19,9 @@ public sealed partial class Audio : Component
     /// <summary>When set and not null, the catalogue to use in place of the packaged one.</summary>
     public static Func<string?>? GetExternalCatalog;
 
+    /// <summary>The pack that holds an external catalogue's sounds, under their bare file names.</summary>
+    public static Func<Pack?>? GetExternalAssetBundle;
+
     private const float VOLUME_SCALE = 0.15f;
     private const string Folder = "Sounds/";
 
@@ -31,7 +34,10 @@ public sealed partial class Audio : Component
     private bool _useExternalAudio;
 
     static Audio() => Runtime.ResetAtStop(() =>
-        (IsSoundsOn, IsMusicOn, CustomVolume, GetExternalCatalog, _instance) = (null, null, null, null, null));
+    {
+        (IsSoundsOn, IsMusicOn, CustomVolume) = (null, null, null);
+        (GetExternalCatalog, GetExternalAssetBundle, _instance) = (null, null, null);
+    });
 
     /// <summary>The one object, made if need be.</summary>
     public static Audio Instance
@@ -121,7 +127,7 @@ public sealed partial class Audio : Component
     /// <summary>Plays an interface sound at once.</summary>
     public void LoadSound(string soundPath) =>
         _interfaceSource.PlayOneShot(
-            LoadClip(soundPath), CustomVolume?.Invoke() ?? VOLUME_SCALE / _interfaceSource.Volume);
+            LoaderOf(soundPath)(), CustomVolume?.Invoke() ?? VOLUME_SCALE / _interfaceSource.Volume);
 
     /// <summary>Reads the catalogue. A malformed one throws, and leaves the old one in place.</summary>
     public void Reload()
@@ -156,5 +162,13 @@ public sealed partial class Audio : Component
             _backgroundSource.Volume = 1;
     }
 
-    private AudioClip? LoadClip(string path) => _useExternalAudio ? null : Resources.Load<AudioClip>(Folder + path);
+    /// <summary>Settles now where a clip comes from; the loading itself may happen on any thread.</summary>
+    private Func<AudioClip?> LoaderOf(string path)
+    {
+        if (!_useExternalAudio)
+            return () => Resources.Load<AudioClip>(Folder + path);
+
+        var pack = GetExternalAssetBundle?.Invoke();
+        return () => pack?.Load<AudioClip>(Path.GetFileName(path));
+    }
 }
