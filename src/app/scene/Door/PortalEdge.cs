@@ -47,7 +47,7 @@ public sealed class PortalEdge : Component
             ar?.AddRenderer(meshRenderer);
         }
 
-        meshRenderer.Material?.Set("_Width", width).Set("_Phase", Time.Now);
+        meshRenderer.Material?.Set("_Width", width);
     }
 
     protected override void OnDestroy() => mesh.Destroy();

@@ -4,7 +4,7 @@ public static class SceneShaders
     /// <summary>"_MainTex" over the whole view, by the corners in "_UvTopLeftRight" and "_UvBottomLeftRight".</summary>
     public const string CameraImage = "CameraImage";
 
-    /// <summary>The door's rim, which bends the camera image and glows; "_Width" is its width and "_Phase" its clock.</summary>
+    /// <summary>The door's rim, which bends the camera image and glows; "_Width" is its width.</summary>
     public const string PortalEdge = "PortalEdge";
 
     /// <summary>Writes the fixed depth "_Depth", −1 for the near plane and 1 for the far one, wherever the mesh is.</summary>
