@@ -17,7 +17,7 @@ public sealed class Phone
     public Vector3 Position
     {
         get;
-        set => field = value.IsFinite
+        set => field = value.IsAllFinite
             ? Vector3.Clamp(value, Room.Inside.Min + new Vector3(WallClearance), Room.Inside.Max - new Vector3(WallClearance))
             : field;
     } = new(0, 1.5f, 0);

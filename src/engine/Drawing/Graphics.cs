@@ -68,8 +68,7 @@ public static class Graphics
     {
         var picture = new Texture2D(Screen.Width, Screen.Height);
         ReadPixels(null, 0, 0, picture.Width, picture.Height, picture.Pixels);
-        foreach (ref var pixel in picture.Pixels.AsSpan())
-            pixel.A = byte.MaxValue;
+        picture.MakeOpaque();
         return picture;
     }
 

@@ -200,14 +200,20 @@ public sealed partial class SceneCore
         portalPoint = PointOnFloor();
     }
 
-    private SceneObject? LoadLand()
+    private static Template? FindLand(string? variant, bool optimized) =>
+        (optimized ? Resources.Load<Template>(LandResource + variant + OptimizedSuffix) : null)
+        ?? Resources.Load<Template>(LandResource + variant)
+        ?? Resources.Load<Template>(LandResource);
+
+    /// <summary>Reads land and bird while the user looks for the floor, so that placing them does not stall.</summary>
+    private void PreloadWorld()
     {
-        var variant = LandResource + ActiveTerrain;
-        var template = (UsesOptimizedTerrain ? Resources.Load<Template>(variant + OptimizedSuffix) : null)
-            ?? Resources.Load<Template>(variant)
-            ?? Resources.Load<Template>(LandResource);
-        return template is null ? null : PortalDoor.AddTo(template.Build()).Spawn();
+        var (variant, optimized, bird) = (ActiveTerrain, UsesOptimizedTerrain, birdName);
+        Background.Run(() => (FindLand(variant, optimized), Resources.Load<Template>(bird)));
     }
+
+    private SceneObject? LoadLand() =>
+        FindLand(ActiveTerrain, UsesOptimizedTerrain) is { } template ? PortalDoor.AddTo(template.Build()).Spawn() : null;
 
     private void DestroyLand()
     {

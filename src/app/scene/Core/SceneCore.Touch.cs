@@ -1,3 +1,5 @@
+using Tolvar.Engine.Widgets;
+
 public sealed partial class SceneCore
 {
     /// <summary>The share of the remaining way that the zoom covers in each frame.</summary>
@@ -69,6 +71,8 @@ public sealed partial class SceneCore
     private void GetMouseState(out bool down, out bool click, out float zoom)
     {
         (down, click, zoom) = (false, false, 0);
+        if (Pointer.IsTakenByWidget || Pointer.IsOverWidget(Input.PointerPosition))
+            return;
 
         var touches = Input.Touches;
         var span = touches.Length == 2 ? Vector2.Distance(touches[0].Position, touches[1].Position) : 0;

@@ -117,6 +117,7 @@ public sealed partial class SceneCore : Component, ISceneCore, INetwork, IMessag
             Scenes.Active = scene;
         Runtime.TargetFrameRate = FrameRate;
         RegisterMessages();
+        PreloadWorld();
     }
 
     protected override void OnPause(bool paused)

@@ -27,6 +27,13 @@ public sealed class Texture2D : Texture
 
     public byte[] EncodePng() => Pictures.EncodePng(this);
 
+    /// <summary>Drops the alpha that blending has left in a picture that was read back.</summary>
+    public void MakeOpaque()
+    {
+        foreach (ref var pixel in Pixels.AsSpan())
+            pixel.A = byte.MaxValue;
+    }
+
     /// <summary>Fills the texture from the active target, starting at that pixel of it, and publishes the change.</summary>
     public void ReadPixels(int x = 0, int y = 0)
     {
