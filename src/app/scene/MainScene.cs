@@ -14,7 +14,7 @@ public static class MainScene
     private const float OccluderDepth = 0.04f;
 
     /// <summary>The way the daylight falls through the room's windows.</summary>
-    private static readonly Quaternion daylight = Quaternion.Euler(42, 40, 0);
+    private static readonly Quaternion daylight = Quaternion.Euler(35, 60, 0);
 
     /// <summary>Makes the AR scene and the information scene loadable, and lets packs name the scene's components.</summary>
     public static void Register()

@@ -73,13 +73,14 @@ public sealed class PortalTests
     }
 
     [Fact]
-    public void The_rim_is_a_closed_band_that_stands_on_the_floor()
+    public void The_rim_is_a_closed_band_whose_opening_ends_at_the_floor()
     {
         using var run = new TestRun();
         var mesh = new SceneObject("Door").With(new PortalEdge()).Spawn().Require<MeshRenderer>().Mesh!;
 
         Assert.Equal((128, 384), (mesh.Vertices.Length, mesh.Triangles.Length));
-        Assert.All([0, 63, 64, 127], end => Assert.Equal(0, mesh.Vertices[end].Y, 1e-5f));
+        Assert.All([0, 63], end => Assert.Equal(-0.2f, mesh.Vertices[end].Y, 1e-5f));
+        Assert.All([64, 127], end => Assert.Equal(0, mesh.Vertices[end].Y, 1e-5f));
         Assert.Equal(1.9f, mesh.Bounds.Max.Y, 0.01f);
         Assert.Equal([63, 127, 0, 0, 127, 64], mesh.Triangles[^6..]);
     }

@@ -93,15 +93,13 @@ public sealed partial class SceneCore
     }
 
     /// <summary>Chooses portal or arena for a point on the floor.</summary>
-    public void UpdateLandMode(Vector3 position) => ChooseLandMode(CameraPosition, position);
+    public void UpdateLandMode(Vector3 position) =>
+        LandMode = !IsBurrowing && AnimalUtils.Horizontal(CameraPosition - position).Length() <= arenaModeDistance
+            ? LandModeType.Arena
+            : LandModeType.Portal;
 
     /// <summary>The reticle's heading. The phone's top edge keeps it steady while the user looks straight down.</summary>
     public Quaternion ForwardRotation() => Quaternion.LookRotation(AnimalUtils.Horizontal(Phone.Forward + Phone.Up));
-
-    private void ChooseLandMode(Vector3 user, Vector3 floorPoint) =>
-        LandMode = !IsBurrowing && AnimalUtils.Horizontal(user - floorPoint).Length() <= arenaModeDistance
-            ? LandModeType.Arena
-            : LandModeType.Portal;
 
     private void CountScanTime(float turn)
     {
