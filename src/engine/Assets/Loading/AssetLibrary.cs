@@ -1,4 +1,5 @@
 using System.Collections.Concurrent;
+using System.Runtime.CompilerServices;
 
 namespace Tolvar.Engine;
 
@@ -8,14 +9,12 @@ internal sealed class AssetLibrary(string description, AssetFiles files)
     /// <summary>Stands between a model's name and that of a mesh or clip in it.</summary>
     public const char PartMark = '#';
 
-    private const int MaxNesting = 32;
-
     private static readonly ConcurrentQueue<AssetLibrary> inUse = new();
 
-    private readonly Lock gate = new();
-    private readonly Dictionary<(Type, string), object> loaded = [];
-    private readonly List<EngineObject> owned = [];
-    private int nesting;
+    // Each asset has a lock of its own, so that a land loading in the background holds up no click sound. Asking for
+    // an asset from within its own reading throws, which is what refuses documents that refer to themselves.
+    private readonly ConcurrentDictionary<(Type, string), Lazy<object?>> loaded = new();
+    private readonly ConcurrentQueue<EngineObject> owned = new();
 
     static AssetLibrary() => Runtime.ResetAtStop(() =>
     {
@@ -49,14 +48,10 @@ internal sealed class AssetLibrary(string description, AssetFiles files)
         if (Locate(type, name, folder) is not var (kind, source))
             return null;
 
-        lock (gate)
-        {
-            var key = (kind.Type, $"{source.File}{PartMark}{source.Part}".ToUpperInvariant());
-            if (loaded.GetValueOrDefault(key) is { } known and not EngineObject { IsDestroyed: true })
-                return known;
-
-            return Read(kind, source) is { } asset ? loaded[key] = asset : null;
-        }
+        var key = (kind.Type, $"{source.File}{PartMark}{source.Part}".ToUpperInvariant());
+        var fresh = new Lazy<object?>(() => Read(kind, source));
+        var asset = loaded.GetOrAdd(key, fresh).Value;
+        return asset is EngineObject { IsDestroyed: true } ? (loaded[key] = fresh).Value : asset;
     }
 
     /// <summary>Where the asset would be read from, and how.</summary>
@@ -80,37 +75,26 @@ internal sealed class AssetLibrary(string description, AssetFiles files)
     public T Own<T>(T asset)
         where T : EngineObject
     {
-        if (owned.Count == 0)
+        if (owned.IsEmpty)
             inUse.Enqueue(this);
-        owned.Add(asset);
+        owned.Enqueue(asset);
         return asset;
     }
 
     public void Free()
     {
-        lock (gate)
-        {
-            owned.ForEach(asset => asset.Destroy());
-            owned.Clear();
-            loaded.Clear();
-        }
+        loaded.Clear();
+        while (owned.TryDequeue(out var asset))
+            asset.Destroy();
     }
 
     private object? Read(AssetKind kind, AssetSource source)
     {
-        try
-        {
-            if (++nesting > MaxNesting)
-                throw new InvalidDataException($"'{source.File}' refers to itself.");
-
-            var asset = kind.Read(source);
-            if (asset is EngineObject made)
-                Own(made).Name = made.Name.Length > 0 ? made.Name : source.Title;
-            return asset;
-        }
-        finally
-        {
-            nesting--;
-        }
+        // A long chain of documents that name each other must end in an exception that can be caught.
+        RuntimeHelpers.EnsureSufficientExecutionStack();
+        var asset = kind.Read(source);
+        if (asset is EngineObject made)
+            Own(made).Name = made.Name.Length > 0 ? made.Name : source.Title;
+        return asset;
     }
 }
