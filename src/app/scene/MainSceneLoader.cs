@@ -1,5 +1,6 @@
 using System.Collections;
 using Tolvar;
+using Tolvar.Zorvane.UI.Panels;
 
 /// <summary>Makes sure that the app may use the camera, and then loads the AR scene beside the screens.</summary>
 public sealed class MainSceneLoader : Component
@@ -35,7 +36,8 @@ public sealed class MainSceneLoader : Component
     }
 
     /// <summary>Says that the camera is needed, leads to the system's settings, and checks again.</summary>
-    public void ShowAlert() => OpenSettings();
+    public void ShowAlert() => AlertPanel.ShowOk(
+        Localization.Localize("CameraUnavailableTitle"), Localization.Localize("CameraUnavailableText"), _ => OpenSettings, "OK");
 
     protected override void OnDestroy() => AndroidPermissions.OnPermissionResult -= OnPermissionResult;
 

@@ -106,11 +106,11 @@ public static class Graphics
         isFrameOwed = false;
         var device = Runtime.Host.Graphics;
         device?.BeginFrame();
+        overlay.Clear();
+        Runtime.Guard(static () => Widgets.Canvas.DrawAll(overlay));
         if (!DrawCameras())
             device?.Clear(null, Color.Black);
 
-        overlay.Clear();
-        Runtime.Guard(static () => Widgets.Canvas.DrawAll(overlay));
         Runtime.Guard(static () => DrawOverlay?.Invoke(overlay));
         device?.Draw(overlay, null);
     }
@@ -121,6 +121,9 @@ public static class Graphics
         var cameras = ListPool<Camera>.Take();
         foreach (var camera in Camera.All)
         {
+            if (overlay.CoversTarget && camera.Target is null)
+                continue;
+
             var index = cameras.Count;
             while (index > 0 && cameras[index - 1].Depth > camera.Depth)
                 index--;

@@ -22,6 +22,9 @@ public sealed class QuadList
     /// <summary>Applies to the quads that are added from now on.</summary>
     public Rect? Clip { get; set; }
 
+    /// <summary>The quads leave nothing to see of what they are drawn over.</summary>
+    public bool CoversTarget { get; set; }
+
     public ReadOnlySpan<QuadVertex> Vertices => CollectionsMarshal.AsSpan(vertices);
 
     public ReadOnlySpan<QuadBatch> Batches => CollectionsMarshal.AsSpan(batches);
@@ -30,7 +33,7 @@ public sealed class QuadList
     {
         vertices.Clear();
         batches.Clear();
-        Clip = null;
+        (Clip, CoversTarget) = (null, false);
     }
 
     public void Add(Rect area, Rect uv, Color32 color, Texture? texture = null, Material? material = null) => Add(

@@ -122,7 +122,7 @@ public sealed class Widget : Component
             return SizeDelta;
 
         var content = MeasureContent(SizeDelta.X > 0 ? SizeDelta.X : MathF.Min(width, MaxSize.X));
-        return new(SizeDelta.X > 0 ? SizeDelta.X : content.X, SizeDelta.Y > 0 ? SizeDelta.Y : content.Y);
+        return Vector2.Min(new(SizeDelta.X > 0 ? SizeDelta.X : content.X, SizeDelta.Y > 0 ? SizeDelta.Y : content.Y), MaxSize);
     }
 
     /// <summary>The child at an index, if it is an active widget of the same canvas.</summary>

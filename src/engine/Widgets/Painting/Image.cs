@@ -33,6 +33,14 @@ public sealed class Image : Graphic
     /// <summary>How much shows, 0 … 1, swept clockwise from the top.</summary>
     public float FillAmount { get; set; } = 1;
 
+    /// <summary>The largest middle part of a texture that has the shape of a size, in texture coordinates.</summary>
+    public static Rect Covering(Vector2 size, Texture texture)
+    {
+        var ratio = size / texture.Size;
+        var shown = ratio / MathF.Max(ratio.X, ratio.Y);
+        return new Rect((Vector2.One - shown) / 2, shown);
+    }
+
     protected internal override void Draw(Painter painter)
     {
         if (painter.Area.IsEmpty || Color.A <= 0)
@@ -62,15 +70,11 @@ public sealed class Image : Graphic
         if (Fit == ImageFit.Stretch || Texture is null)
             return (area, Rect.Unit);
 
-        var ratio = area.Size / Texture.Size;
-        if (Fit == ImageFit.Contain)
-        {
-            var size = Texture.Size * MathF.Min(ratio.X, ratio.Y);
-            return (new Rect(area.Center - size / 2, size), Rect.Unit);
-        }
+        if (Fit == ImageFit.Cover)
+            return (area, Covering(area.Size, Texture));
 
-        var shown = ratio / MathF.Max(ratio.X, ratio.Y);
-        return (area, new Rect((Vector2.One - shown) / 2, shown));
+        var size = Texture.Size * MathF.Min(area.Width / Texture.Width, area.Height / Texture.Height);
+        return (new Rect(area.Center - size / 2, size), Rect.Unit);
     }
 
     private void Draw(Painter painter, Rect area, Rect uv, Texture? texture)

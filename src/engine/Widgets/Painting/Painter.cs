@@ -57,6 +57,16 @@ public sealed class Painter
             material);
     }
 
+    /// <summary>Promises that what comes next is opaque and fills the window. Unless it is faded, nothing behind is drawn.</summary>
+    public void CoverScreen()
+    {
+        if (current.Alpha < 1)
+            return;
+
+        quads.Clear();
+        quads.CoversTarget = true;
+    }
+
     internal void Paint(Canvas canvas, QuadList into)
     {
         (quads, PixelsPerUnit) = (into, canvas.ScaleFactor);
