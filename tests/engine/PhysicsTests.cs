@@ -79,7 +79,8 @@ public sealed class PhysicsTests : IDisposable
     {
         var log = new Recorder();
         var rod = Place("Rod", 0, new CapsuleCollider { Height = 10, IsTrigger = true }).With(log);
-        var cross = Place("Cross", 0.9f, new CapsuleCollider { Height = 10, Axis = CapsuleAxis.X }).With(new Recorder { Heard = log.Heard });
+        var cross = Place("Cross", 0.9f, new CapsuleCollider { Height = 10, Axis = CapsuleAxis.X })
+            .With(new Recorder { Heard = log.Heard });
         cross.LocalPosition += new Vector3(3, 3, 0);
         Assert.Empty(Entries());
 

@@ -92,7 +92,8 @@ public sealed class AnimationController : Component
             Rebind();
     }
 
-    private LayerPlayer? LayerAt(int index) => Player?.Layers is { } layers && (uint)index < layers.Length ? layers[index] : null;
+    private LayerPlayer? LayerAt(int index) =>
+        Player?.Layers is { } layers && (uint)index < layers.Length ? layers[index] : null;
 
     private void Step()
     {
@@ -120,6 +121,8 @@ public sealed class AnimationController : Component
     private void Deliver(ClipEvent happening)
     {
         if (IsRunning)
-            SceneObject.Tell<IAnimationEventReceiver, ClipEvent>(happening, static (receiver, sent) => receiver.OnAnimationEvent(sent));
+            SceneObject.Tell<IAnimationEventReceiver, ClipEvent>(happening, Send);
+
+        static void Send(IAnimationEventReceiver receiver, ClipEvent sent) => receiver.OnAnimationEvent(sent);
     }
 }

@@ -1,6 +1,8 @@
 namespace Tolvar.Engine;
 
-/// <summary>A controller's document with its clips, checked and ready to play. Any number of controllers share one.</summary>
+/// <summary>
+/// A controller's document with its clips, checked and ready to play. Any number of controllers share one.
+/// </summary>
 public sealed class AnimationGraph : EngineObject
 {
     private readonly ControllerDocument document;

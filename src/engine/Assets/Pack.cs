@@ -13,14 +13,18 @@ public sealed class Pack : EngineObject
     /// <summary>Opens and checks a pack file; null, with the reason logged, when it cannot be used.</summary>
     public static Pack? Open(string path) => Open(Path.GetFileName(path), () => File.ReadAllBytes(path));
 
-    /// <summary>Opens and checks a pack in memory, which it keeps; null, with the reason logged, when it cannot be used.</summary>
+    /// <summary>
+    /// Opens and checks a pack in memory, which it keeps; null, with the reason logged, when it cannot be used.
+    /// </summary>
     public static Pack? Open(byte[] zip, string name) => Open(name, () => zip);
 
     /// <summary>Whether it holds an asset of that name and type. Nothing is loaded.</summary>
     public bool Contains<T>(string name)
         where T : class => !IsDestroyed && library.Contains(typeof(T), name);
 
-    /// <summary>The asset, or null when there is none of that name and type. A damaged one is logged, and counts as none.</summary>
+    /// <summary>
+    /// The asset, or null when there is none of that name and type. A damaged one is logged, and counts as none.
+    /// </summary>
     public T? Load<T>(string name)
         where T : class => IsDestroyed ? null : library.Load<T>(name);
 

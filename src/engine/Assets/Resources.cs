@@ -23,7 +23,9 @@ public static class Resources
     /// <summary>Offers an asset that is made in code under a name.</summary>
     public static void Register(string name, object asset) => registered[name] = asset;
 
-    /// <summary>The asset, or null when there is none of that name and type. A damaged one is logged, and counts as none.</summary>
+    /// <summary>
+    /// The asset, or null when there is none of that name and type. A damaged one is logged, and counts as none.
+    /// </summary>
     public static T? Load<T>(string name)
         where T : class => registered.GetValueOrDefault(name) as T ?? Library.Load<T>(name);
 

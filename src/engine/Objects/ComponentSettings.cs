@@ -6,12 +6,14 @@ namespace Tolvar.Engine;
 /// <summary>The members of a component that copies take over and documents may fill.</summary>
 internal static class ComponentSettings
 {
-    private const BindingFlags Declared = BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly;
+    private const BindingFlags Declared =
+        BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly;
 
     private static readonly ConcurrentDictionary<Type, (MemberInfo, FieldInfo)[]> known = new();
 
     /// <summary>Each setting, with the field that holds its value.</summary>
-    public static (MemberInfo Member, FieldInfo Storage)[] Of(Type component) => known.GetOrAdd(component, static type => [.. Find(type)]);
+    public static (MemberInfo Member, FieldInfo Storage)[] Of(Type component) =>
+        known.GetOrAdd(component, static type => [.. Find(type)]);
 
     private static IEnumerable<(MemberInfo, FieldInfo)> Find(Type type)
     {

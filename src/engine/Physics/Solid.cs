@@ -25,7 +25,7 @@ internal readonly record struct Solid(Vector3 Center, Quaternion Rotation, Vecto
         if (Reach == 0 || Vector3.Distance(local.Origin, Vector3.Clamp(local.Origin, -Core, Core)) <= Radius)
             return null;
 
-        var entry = Radius > 0 ? EnterCapsule(local) : new Bounds(-Core, Core).Crossing(local) is { } box ? (box.Near, box.Normal) : null;
+        var entry = Radius > 0 ? EnterCapsule(local) : EnterBox(local);
         return entry is var (distance, normal) ? (distance, Rotation * normal) : null;
     }
 
@@ -55,10 +55,14 @@ internal readonly record struct Solid(Vector3 Center, Quaternion Rotation, Vecto
         return nearest - MathF.Sqrt(depthSquared / speedSquared) is >= 0 and var distance ? distance : null;
     }
 
+    private (float Distance, Vector3 Normal)? EnterBox(in Ray ray) =>
+        new Bounds(-Core, Core).Crossing(ray) is var (near, _, normal) ? (near, normal) : null;
+
     private (float Distance, Vector3 Normal)? EnterCapsule(in Ray ray)
     {
         // Seen along its axis, the rod between the two round ends is a circle.
-        var rod = EnterSphere(Vector3.ProjectOnPlane(-ray.Origin, Core), Vector3.ProjectOnPlane(ray.Direction, Core), Radius);
+        var rod =
+            EnterSphere(Vector3.ProjectOnPlane(-ray.Origin, Core), Vector3.ProjectOnPlane(ray.Direction, Core), Radius);
         var isOnRod = rod is { } along && MathF.Abs(Vector3.Dot(ray.PointAt(along), Core)) <= Core.LengthSquared();
         var distance = isOnRod ? rod!.Value : MathF.Min(
             EnterSphere(Core - ray.Origin, ray.Direction, Radius) ?? float.PositiveInfinity,
@@ -70,7 +74,8 @@ internal readonly record struct Solid(Vector3 Center, Quaternion Rotation, Vecto
         return (distance, (point - Vector3.Clamp(point, -Core, Core)).Normalized);
     }
 
-    private Vector3 NearestInCore(Vector3 point) => Center + Rotation * Vector3.Clamp(Rotation.Inverted * (point - Center), -Core, Core);
+    private Vector3 NearestInCore(Vector3 point) =>
+        Center + Rotation * Vector3.Clamp(Rotation.Inverted * (point - Center), -Core, Core);
 
     private float ReachAlong(Vector3 direction) => Vector3.Dot(Vector3.Abs(Rotation.Inverted * direction), Core) + Radius;
 

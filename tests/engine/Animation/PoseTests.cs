@@ -28,7 +28,8 @@ public sealed class PoseTests : IDisposable
         // Three quarters of a circle of radius 2. In the file a creature's right is −x, and a right turn is negative.
         var angles = Enumerable.Range(0, 28).Select(step => step * 10f).ToArray();
         var path = angles.Select(angle => 2 * new Vector3(MathF.Cos(angle * Scalar.DegToRad) - 1, 0, MathF.Sin(angle * Scalar.DegToRad)));
-        var model = Skeleton().Move("Turn", "RootMotion", [.. path]).Turn("Turn", "RootMotion", [.. angles.Select(angle => -angle)]);
+        var model = Skeleton().Move("Turn", "RootMotion", [.. path])
+            .Turn("Turn", "RootMotion", [.. angles.Select(angle => -angle)]);
         var root = run.Spawn(model, Playing(new StateDocument("Turn", "Turn") { Loop = true })).SceneObject;
 
         run.FrameTime = 2.0 / 15;
@@ -46,7 +47,8 @@ public sealed class PoseTests : IDisposable
     [InlineData(90, 7, 8)]
     public void A_nested_blend_mixes_the_neighbours_of_its_parameters(float x, float y, float height)
     {
-        var tree = MotionDocument.Blend("x", (90, MotionDocument.Blend("y", (0, "At4"), (1, "At8"))), (-90, "At1"), (0, "At2"));
+        var tree =
+            MotionDocument.Blend("x", (90, MotionDocument.Blend("y", (0, "At4"), (1, "At8"))), (-90, "At1"), (0, "At2"));
 
         Assert.Equal(height, HipHeight(tree, x, y), 1e-3);
     }
@@ -66,8 +68,10 @@ public sealed class PoseTests : IDisposable
     [Fact]
     public void A_cross_fade_blends_poses_and_strides()
     {
-        var model = Skeleton().Move("Walk", "Hip", new(0, 3, 0), new(0, 3, 0)).Move("Walk", "RootMotion", Vector3.Zero, new(0, 0, 2));
-        var root = run.Spawn(model, Playing(new("Rest") { Transitions = [new("Walk", 1)] }, new("Walk", "Walk"))).SceneObject;
+        var model = Skeleton().Move("Walk", "Hip", new(0, 3, 0), new(0, 3, 0))
+            .Move("Walk", "RootMotion", Vector3.Zero, new(0, 0, 2));
+        var root =
+            run.Spawn(model, Playing(new("Rest") { Transitions = [new("Walk", 1)] }, new("Walk", "Walk"))).SceneObject;
 
         run.Wait(0.5);
 

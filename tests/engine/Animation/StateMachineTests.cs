@@ -182,7 +182,8 @@ public sealed class StateMachineTests : IDisposable
             document,
             new AnimationClip("Show", 0.5f, new CurveTrack("Content/Title", slide, (0, -100), (0.5f, 0)), new("Missing", slide, (0, 1))),
             new AnimationClip("Hide", 0.5f, new CurveTrack("Content/Title", slide, (0, 0), (0.5f, 100))));
-        var (title, panel, controller) = (new SceneObject("Title"), new Recorder(), new AnimationController { Graph = graph });
+        var (title, panel, controller) =
+            (new SceneObject("Title"), new Recorder(), new AnimationController { Graph = graph });
         var screen = new SceneObject("Screen", new SceneObject("Content", title)).With(panel, controller).Spawn();
         panel.Then = what => screen.IsActive &= what != "hidden";
 

@@ -17,7 +17,8 @@ public sealed class LoadingTests : IDisposable
         var (mesh, skin) = (renderer.Mesh!, new Matrix4x4[1]);
         renderer.GetSkinMatrices(skin);
 
-        var pixels = mesh.Vertices.Select(vertex => camera.WorldToScreenPoint(Vector3.Transform(vertex, skin[0])).XY).ToArray();
+        var pixels =
+            mesh.Vertices.Select(vertex => camera.WorldToScreenPoint(Vector3.Transform(vertex, skin[0])).XY).ToArray();
         var (a, b, c) = (pixels[mesh.Triangles[0]], pixels[mesh.Triangles[1]], pixels[mesh.Triangles[2]]);
 
         Assert.Same(root.Find("Bone"), renderer.Bones[0]);
@@ -45,8 +46,10 @@ public sealed class LoadingTests : IDisposable
             Coats = new[] { "hide", "Art/Hide" },
             Shape = "Beast#Skin",
         };
-        var foot = new ObjectDocument("Foot") { Components = [new("SphereCollider")], Children = [new("Label") { Active = false }] };
-        var skin = new ObjectDocument("Skin") { Components = [ComponentDocument.Of("MeshRenderer", new { CastsShadows = false })] };
+        var foot =
+            new ObjectDocument("Foot") { Components = [new("SphereCollider")], Children = [new("Label") { Active = false }] };
+        var skin =
+            new ObjectDocument("Skin") { Components = [ComponentDocument.Of("MeshRenderer", new { CastsShadows = false })] };
         var document = new ObjectDocument
         {
             Layer = Layer.Virtual,
@@ -62,12 +65,14 @@ public sealed class LoadingTests : IDisposable
         var root = pack.Load<Template>("art/beastpack")!.Instantiate();
 
         var (varied, renderer) = (root.Require<Varied>(), Assert.Single(root.GetAllInTree<Renderer>()));
-        Assert.Equal((3, settings.Tint, settings.Kind, settings.Mask), (varied.count, varied.Tint, varied.Kind, varied.Mask));
+        Assert.Equal(
+            (3, settings.Tint, settings.Kind, settings.Mask), (varied.count, varied.Tint, varied.Kind, varied.Mask));
         Assert.Equal(settings.Words, varied.Words);
         Assert.Equal([root.FindDescendant("Foot")!, root.FindDescendant("Label")!, root], varied.Feet);
         Assert.Equal((root.GetInTree<Collider>(), new Vector3(0, 2, 0)), (varied.Ball, varied.Feet[0].Position));
         Assert.Equal([renderer.SharedMaterial!, renderer.SharedMaterial!], varied.Coats);
-        Assert.Equal((RenderState.Transparent, pack.Load<Texture>("scales")), (varied.Coats[0].State, varied.Coats[0].MainTexture));
+        Assert.Equal(
+            (RenderState.Transparent, pack.Load<Texture>("scales")), (varied.Coats[0].State, varied.Coats[0].MainTexture));
         Assert.Equal((varied.Shape, false, false), (renderer.Mesh, renderer.CastsShadows, varied.Feet[1].IsActive));
         Assert.All(root.Tree(), node => Assert.Equal(Layer.Virtual, node.Layer));
     }

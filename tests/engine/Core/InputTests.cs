@@ -41,7 +41,8 @@ public sealed class InputTests : IDisposable
 
         var frames = Watch(4);
 
-        Assert.Equal([TouchPhase.Began, TouchPhase.Moved, TouchPhase.Ended], frames[..3].Select(touches => touches[1].Phase));
+        Assert.Equal(
+            [TouchPhase.Began, TouchPhase.Moved, TouchPhase.Ended], frames[..3].Select(touches => touches[1].Phase));
         Assert.Equal(3, Spread(frames[1]) / Spread(frames[0]), 1e-4);
         Assert.Empty(frames[3]);
 

@@ -20,7 +20,8 @@ public sealed class LifeCycleTests : IDisposable
 
         tree.Spawn();
 
-        Assert.Equal(["Early.create", "Parent.create", "Child.create", "Early.enable", "Parent.enable", "Child.enable"], log.Take());
+        Assert.Equal(
+            ["Early.create", "Parent.create", "Child.create", "Early.enable", "Parent.enable", "Child.enable"], log.Take());
     }
 
     [Fact]
@@ -31,7 +32,8 @@ public sealed class LifeCycleTests : IDisposable
             new AnimationClip("Clip", 1));
         var log = new Recorder();
         new SceneObject("Other").With(new SphereCollider { IsTrigger = true }).Spawn();
-        new SceneObject("A").With(log, new AnimationController { Graph = graph }, new SphereCollider(), new RigidBody()).Spawn();
+        new SceneObject("A")
+            .With(log, new AnimationController { Graph = graph }, new SphereCollider(), new RigidBody()).Spawn();
         log.StartRoutine(Steps());
         log.SceneObject.Destroy();
         log.Take();

@@ -40,8 +40,10 @@ public sealed class SpaceTests
     public void A_disabled_camera_casts_its_ray_through_the_point_that_it_shows_at_a_pixel(bool isOrthographic)
     {
         using var run = new TestRun();
-        var eye = new SceneObject("Eye") { LocalPosition = new(1, 2, 3), LocalRotation = Quaternion.Euler(20, 50, 0) }.Spawn();
-        var camera = eye.Add(new Camera { Enabled = false, IsOrthographic = isOrthographic, Viewport = new(0.5f, 0, 0.5f, 1) });
+        var eye =
+            new SceneObject("Eye") { LocalPosition = new(1, 2, 3), LocalRotation = Quaternion.Euler(20, 50, 0) }.Spawn();
+        var camera =
+            eye.Add(new Camera { Enabled = false, IsOrthographic = isOrthographic, Viewport = new(0.5f, 0, 0.5f, 1) });
         var point = eye.TransformPoint(new Vector3(1, 2, 8));
 
         var pixel = camera.WorldToScreenPoint(point);

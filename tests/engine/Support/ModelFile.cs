@@ -4,7 +4,9 @@ using SharpGLTF.Schema2;
 
 namespace Zorvane.Engine.Tests;
 
-/// <summary>Writes small glTF files. Everything is given as the file holds it: right-handed, and so with x mirrored.</summary>
+/// <summary>
+/// Writes small glTF files. Everything is given as the file holds it: right-handed, and so with x mirrored.
+/// </summary>
 internal sealed class ModelFile
 {
     private readonly ModelRoot model = ModelRoot.CreateModel();
@@ -20,7 +22,9 @@ internal sealed class ModelFile
         return this;
     }
 
-    /// <summary>One triangle that faces +z, with the top of its picture at the top, carried by a bone if one is named.</summary>
+    /// <summary>
+    /// One triangle that faces +z, with the top of its picture at the top, carried by a bone if one is named.
+    /// </summary>
     public ModelFile Triangle(string name, string? bone = null, string? material = null)
     {
         var mesh = Node(name)[name].Mesh = model.CreateMesh(name);
@@ -42,7 +46,8 @@ internal sealed class ModelFile
         void Attribute<T>(string attribute, AttributeFormat format, T[] values)
             where T : struct
         {
-            var view = model.UseBufferView(MemoryMarshal.AsBytes(values.AsSpan()).ToArray(), target: BufferMode.ARRAY_BUFFER);
+            var view =
+                model.UseBufferView(MemoryMarshal.AsBytes(values.AsSpan()).ToArray(), target: BufferMode.ARRAY_BUFFER);
             var accessor = model.CreateAccessor();
             accessor.SetVertexData(view, 0, values.Length, format);
             primitive.SetVertexAccessor(attribute, accessor);

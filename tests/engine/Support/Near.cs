@@ -7,5 +7,6 @@ internal static class Near
         Assert.True(Vector3.Distance(expected, actual) <= tolerance, $"Expected {expected}, but it is {actual}.");
 
     public static void Equal(Quaternion expected, Quaternion actual, float degrees = 0.1f) =>
-        Assert.True(Quaternion.Angle(expected, actual) <= degrees, $"Expected {expected.EulerAngles}, but it is {actual.EulerAngles}.");
+        Assert.True(
+            Quaternion.Angle(expected, actual) <= degrees, $"Expected {expected.EulerAngles}, but it is {actual.EulerAngles}.");
 }

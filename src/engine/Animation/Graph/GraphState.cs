@@ -7,7 +7,8 @@ internal sealed class GraphState(StateDocument document, LayerDocument layer, An
 
     public GraphMotion? Motion { get; } = document.Motion is null ? null : new GraphMotion(document.Motion, graph);
 
-    public Type[] Behaviours { get; } = [.. layer.Behaviours.Union(document.Behaviours).Select(KnownTypes.Require<StateBehaviour>)];
+    public Type[] Behaviours { get; } =
+        [.. layer.Behaviours.Union(document.Behaviours).Select(KnownTypes.Require<StateBehaviour>)];
 
     public GraphTransition[] Transitions { get; } =
         [.. document.Transitions.Select(transition => new GraphTransition(transition, layer, graph))];

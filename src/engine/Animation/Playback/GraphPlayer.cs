@@ -50,7 +50,9 @@ internal sealed class GraphPlayer
         (pose, curves, hasBegun) = (null, null, false);
     }
 
-    /// <summary>A behaviour may reset the controller on the way; what is left of the frame's transitions then lapses.</summary>
+    /// <summary>
+    /// A behaviour may reset the controller on the way; what is left of the frame's transitions then lapses.
+    /// </summary>
     public void TakeTransitions()
     {
         if (!hasBegun)
@@ -72,7 +74,9 @@ internal sealed class GraphPlayer
         }
     }
 
-    /// <summary>Plays on, adding the events passed on the way, and answers how far the first layer carries the root.</summary>
+    /// <summary>
+    /// Plays on, adding the events passed on the way, and answers how far the first layer carries the root.
+    /// </summary>
     public Stride Advance(float seconds, List<ClipEvent> events)
     {
         Stride stride = default;

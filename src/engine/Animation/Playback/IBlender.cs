@@ -1,6 +1,8 @@
 namespace Tolvar.Engine;
 
-/// <summary>Mixes the clips of each layer, lays the layers over one another, and writes the outcome to the objects.</summary>
+/// <summary>
+/// Mixes the clips of each layer, lays the layers over one another, and writes the outcome to the objects.
+/// </summary>
 internal interface IBlender
 {
     /// <summary>Adds a moment of a clip to the layer in hand, whose weights add up to at most 1.</summary>

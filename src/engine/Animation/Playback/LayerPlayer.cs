@@ -42,14 +42,17 @@ internal sealed class LayerPlayer
             Chosen ??= FindOpen(newest.State.Transitions, newest, mayRepeat: true);
     }
 
-    /// <summary>Lays the transition's state over the others. Even without a fade it is current only after the next advance.</summary>
+    /// <summary>
+    /// Lays the transition's state over the others. Even without a fade it is current only after the next advance.
+    /// </summary>
     public StatePlayer Enter(GraphTransition transition)
     {
         if (count > MaxOverlap)
             DropOldest(1);
 
         var entered = players[count++];
-        entered.Begin(layer.States[transition.Target], Scalar.Clamp01(transition.Document.Offset), transition.Document.Duration);
+        var (offset, fade) = (Scalar.Clamp01(transition.Document.Offset), transition.Document.Duration);
+        entered.Begin(layer.States[transition.Target], offset, fade);
         return entered;
     }
 

@@ -34,13 +34,16 @@ internal sealed class PoseBlender : IBlender
             bone.Write();
     }
 
-    /// <summary>What hangs under another controller, such as a rider with bones of the same names, belongs to that one.</summary>
+    /// <summary>
+    /// What hangs under another controller, such as a rider with bones of the same names, belongs to that one.
+    /// </summary>
     private static SceneObject? FindNode(SceneObject parent, string name)
     {
         for (var i = 0; i < parent.Children.Count; i++)
         {
             var child = parent.Children[i];
-            var found = child.Name == name ? child : child.Get<AnimationController>() is null ? FindNode(child, name) : null;
+            var found =
+                child.Name == name ? child : child.Get<AnimationController>() is null ? FindNode(child, name) : null;
             if (found != null)
                 return found;
         }
@@ -65,7 +68,8 @@ internal sealed class PoseBlender : IBlender
         if (bones.Find(bone => bone.Node == node) is { } known)
             return known;
 
-        var isInMask = layers.Select(layer => layer.Document.Mask is var mask && (mask.Count == 0 || IsAtOrBelow(node, mask)));
+        var isInMask =
+            layers.Select(layer => layer.Document.Mask).Select(mask => mask.Count == 0 || IsAtOrBelow(node, mask));
         bones.Add(new Bone(node, rest.Pose, [.. isInMask]));
         return bones[^1];
     }
@@ -84,11 +88,22 @@ internal sealed class PoseBlender : IBlender
         public void Add(BoneTrack track, float seconds, float weight)
         {
             if (track.Positions is { } positions)
-                (sum.Position, weights.Position) = (sum.Position + positions.At(seconds) * weight, weights.Position + weight);
+            {
+                sum.Position += positions.At(seconds) * weight;
+                weights.Position += weight;
+            }
+
             if (track.Rotations is { } rotations)
-                (sum.Rotation, weights.Rotation) = (Plus(sum.Rotation, rotations.At(seconds), weight), weights.Rotation + weight);
+            {
+                sum.Rotation = Plus(sum.Rotation, rotations.At(seconds), weight);
+                weights.Rotation += weight;
+            }
+
             if (track.Scales is { } scales)
-                (sum.Scale, weights.Scale) = (sum.Scale + scales.At(seconds) * weight, weights.Scale + weight);
+            {
+                sum.Scale += scales.At(seconds) * weight;
+                weights.Scale += weight;
+            }
         }
 
         public void EndLayer(float weight, bool isAdditive)

@@ -28,8 +28,11 @@ internal sealed class StatePlayer(float[] parameters, AnimationClip[] clips)
 
     public bool Loops => State.Document.Loop;
 
-    public AnimationStateInfo Info =>
-        new(State.Document.Name, State.Document.Speed > 0 ? clipSeconds / State.Document.Speed : float.PositiveInfinity, (float)Time);
+    public AnimationStateInfo Info => new(State.Document.Name, clipSeconds / State.Document.Speed, (float)Time);
+
+    private long FirstPass => Loops ? (long)Math.Max(0, PreviousTime) : 0;
+
+    private long LastPass => Loops ? (long)Time : 0;
 
     public void Begin(GraphState state, float offset = 0, float fade = 0)
     {
@@ -97,10 +100,6 @@ internal sealed class StatePlayer(float[] parameters, AnimationClip[] clips)
             blender.Add(clip, SecondsInto(clip, Time - LastPass), share.Weight * Weight);
         }
     }
-
-    private long FirstPass => Loops ? (long)Math.Max(0, PreviousTime) : 0;
-
-    private long LastPass => Loops ? (long)Time : 0;
 
     private static float SecondsInto(AnimationClip clip, double fraction) => Scalar.Clamp01((float)fraction) * clip.Length;
 

@@ -3,7 +3,9 @@ using System.IO.Hashing;
 
 namespace Tolvar.Engine;
 
-/// <summary>An index of files by their relative names, in any case. A name is only ever a key: none becomes a path.</summary>
+/// <summary>
+/// An index of files by their relative names, in any case. A name is only ever a key: none becomes a path.
+/// </summary>
 internal sealed class AssetFiles
 {
     private const int MaxEntries = 4096;

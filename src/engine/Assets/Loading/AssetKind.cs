@@ -2,7 +2,9 @@ using System.Text;
 
 namespace Tolvar.Engine;
 
-/// <summary>One way to make an asset from a file. It answers null when the file lacks the part that was asked for.</summary>
+/// <summary>
+/// One way to make an asset from a file. It answers null when the file lacks the part that was asked for.
+/// </summary>
 internal sealed record AssetKind(Type Type, string Extension, Func<AssetSource, object?> Read)
 {
     private const string Json = ".json";
@@ -10,12 +12,12 @@ internal sealed record AssetKind(Type Type, string Extension, Func<AssetSource, 
     /// <summary>Where a name and a type fit several, the first counts.</summary>
     private static readonly AssetKind[] wholeFiles =
     [
-        new(typeof(Template), ObjectDocument.Extension, source => ObjectReader.Read(source, source.ReadDocument<ObjectDocument>())),
-        new(typeof(Template), Model.Extension, source => ObjectReader.Read(source, new ObjectDocument { Model = source.Title })),
+        new(typeof(Template), ObjectDocument.Extension, ReadObject),
+        new(typeof(Template), Model.Extension, source => ObjectReader.Read(source, new() { Model = source.Title })),
         new(typeof(Material), MaterialDocument.Extension, ReadMaterial),
         new(typeof(AnimationGraph), ControllerDocument.Extension, ReadGraph),
-        new(typeof(Texture2D), ".png", source => Texture2D.Decode(source.ReadBytes(), mipmaps: true) ?? throw Unreadable(source)),
-        new(typeof(AudioClip), ".wav", source => AudioClip.Decode(source.ReadBytes()) ?? throw Unreadable(source)),
+        new(typeof(Texture2D), ".png", ReadPicture),
+        new(typeof(AudioClip), ".wav", ReadSound),
         new(typeof(Mesh), Model.Extension, source => ModelOf(source).FindMesh(null)),
         new(typeof(Model), Model.Extension, source => new Model(source)),
         new(typeof(string), ".txt", ReadText),
@@ -44,6 +46,15 @@ internal sealed record AssetKind(Type Type, string Extension, Func<AssetSource, 
     private static Model ModelOf(AssetSource source) => source.Require<Model>(source.Title);
 
     private static InvalidDataException Unreadable(AssetSource source) => new($"'{source.File}' cannot be decoded.");
+
+    private static Template ReadObject(AssetSource source) =>
+        ObjectReader.Read(source, source.ReadDocument<ObjectDocument>());
+
+    private static Texture2D ReadPicture(AssetSource source) =>
+        Texture2D.Decode(source.ReadBytes(), mipmaps: true) ?? throw Unreadable(source);
+
+    private static AudioClip ReadSound(AssetSource source) =>
+        AudioClip.Decode(source.ReadBytes()) ?? throw Unreadable(source);
 
     private static string ReadText(AssetSource source) => Encoding.UTF8.GetString(source.ReadBytes()).TrimStart('\uFEFF');
 

@@ -22,7 +22,9 @@ internal sealed class AssetLibrary(string description, AssetFiles files)
             library.Free();
     });
 
-    /// <summary>Content from outside can make a parser throw anything. All of it means the same: it cannot be used.</summary>
+    /// <summary>
+    /// Content from outside can make a parser throw anything. All of it means the same: it cannot be used.
+    /// </summary>
     public static T? Attempt<T>(string failure, Func<T?> read)
         where T : class
     {
@@ -40,7 +42,8 @@ internal sealed class AssetLibrary(string description, AssetFiles files)
     public bool Contains(Type type, string name) => Locate(type, name, folder: "") != null;
 
     public T? Load<T>(string name)
-        where T : class => Attempt($"'{name}' cannot be loaded from {description}", () => (T?)Find(typeof(T), name, folder: ""));
+        where T : class =>
+            Attempt($"'{name}' cannot be loaded from {description}", () => (T?)Find(typeof(T), name, folder: ""));
 
     /// <summary>The asset of that name in a folder or, failing that, from the top; null when there is none.</summary>
     public object? Find(Type type, string name, string folder)

@@ -24,5 +24,6 @@ internal sealed record AssetSource(AssetLibrary Library, AssetFiles Files, strin
     /// <summary>Makes sure that an asset's file is there, without loading it.</summary>
     public void Expect(Type type, string name) => _ = Library.Locate(type, name, Folder) ?? throw Missing(type, name);
 
-    private InvalidDataException Missing(Type type, string name) => new($"'{File}' names the {type.Name} '{name}', which is not there.");
+    private InvalidDataException Missing(Type type, string name) =>
+        new($"'{File}' names the {type.Name} '{name}', which is not there.");
 }

@@ -1,6 +1,8 @@
 namespace Tolvar.Engine;
 
-/// <summary>Builds the tree that an object document describes. Settings come last, since they may point anywhere in it.</summary>
+/// <summary>
+/// Builds the tree that an object document describes. Settings come last, since they may point anywhere in it.
+/// </summary>
 internal sealed class ObjectReader
 {
     private readonly AssetSource source;

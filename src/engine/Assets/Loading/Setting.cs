@@ -38,7 +38,8 @@ internal readonly record struct Setting(MemberInfo Member, object? Value)
         }
         catch (Exception error) when (error is JsonException or InvalidOperationException or NotSupportedException)
         {
-            throw new InvalidDataException($"The value of {component.Name}.{member.Name} does not fit: {error.Message}", error);
+            throw new InvalidDataException(
+                $"The value of {component.Name}.{member.Name} does not fit: {error.Message}", error);
         }
     }
 

@@ -2,7 +2,9 @@ using Gltf = SharpGLTF.Schema2;
 
 namespace Tolvar.Engine;
 
-/// <summary>Reads the clips of one model. They share one rig: its skins' joints, and every node that any of them moves.</summary>
+/// <summary>
+/// Reads the clips of one model. They share one rig: its skins' joints, and every node that any of them moves.
+/// </summary>
 internal sealed class ClipReader
 {
     private readonly List<Gltf.Node> bones;
@@ -57,6 +59,7 @@ internal sealed class ClipReader
                 throw new InvalidDataException("A clip's times do not rise.");
         }
 
-        return keys.Length == 0 ? null : new Keys<T>(times, values, sampler.InterpolationMode == Gltf.AnimationInterpolationMode.STEP);
+        var isStepped = sampler.InterpolationMode == Gltf.AnimationInterpolationMode.STEP;
+        return keys.Length == 0 ? null : new Keys<T>(times, values, isStepped);
     }
 }

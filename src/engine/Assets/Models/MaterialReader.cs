@@ -46,7 +46,8 @@ internal sealed class MaterialReader(AssetSource source)
         var picture = Texture2D.Decode(image.Content.Content.Span, mipmaps: true)
             ?? throw new InvalidDataException($"A picture in '{source.File}' cannot be decoded.");
         picture.Name = image.Name ?? source.Title;
-        picture.Wrap = texture.Sampler?.WrapS == Gltf.TextureWrapMode.CLAMP_TO_EDGE ? TextureWrap.Clamp : TextureWrap.Repeat;
+        picture.Wrap =
+            texture.Sampler?.WrapS == Gltf.TextureWrapMode.CLAMP_TO_EDGE ? TextureWrap.Clamp : TextureWrap.Repeat;
         return pictures[image] = source.Library.Own(picture);
     }
 }

@@ -7,7 +7,8 @@ internal static class MeshReader
 {
     public static Mesh Read(Gltf.MeshPrimitive primitive)
     {
-        var positions = primitive.GetVertexAccessor("POSITION") ?? throw new InvalidDataException("A mesh has no vertices.");
+        var positions =
+            primitive.GetVertexAccessor("POSITION") ?? throw new InvalidDataException("A mesh has no vertices.");
 
         // All of it is read before the mesh is made, so that a fault leaves nothing to free.
         var vertices = Convert(positions.AsVector3Array(), Handedness.Mirror);
@@ -31,7 +32,8 @@ internal static class MeshReader
 
         Gltf.Accessor? Attribute(string name) => primitive.GetVertexAccessor(name) switch
         {
-            { } accessor when accessor.Count != positions.Count => throw new InvalidDataException($"A mesh's {name} is of another length."),
+            { } accessor when accessor.Count != positions.Count =>
+                throw new InvalidDataException($"A mesh's {name} is of another length."),
             var accessor => accessor,
         };
     }
@@ -49,7 +51,8 @@ internal static class MeshReader
     private static BoneWeight[] ReadWeights(Gltf.Accessor? joints, Gltf.Accessor? weights) => joints is null || weights is null
         ? []
         : [.. joints.AsVector4Array().Zip(weights.AsVector4Array(), static (bones, shares) => new BoneWeight(
-            (byte)bones.X, (byte)bones.Y, (byte)bones.Z, (byte)bones.W, shares / MathF.Max(Vector4.Sum(shares), float.Epsilon)))];
+            (byte)bones.X, (byte)bones.Y, (byte)bones.Z, (byte)bones.W,
+            shares / MathF.Max(Vector4.Sum(shares), float.Epsilon)))];
 
     /// <summary>Mirroring turns every triangle inside out, and swapping two corners turns it back.</summary>
     private static int[] ReadTriangles(Gltf.MeshPrimitive primitive, int vertexCount)

@@ -2,7 +2,9 @@ using Gltf = SharpGLTF.Schema2;
 
 namespace Tolvar.Engine;
 
-/// <summary>A binary glTF file as nodes, meshes and materials in our space. Its clips are read when they are asked for.</summary>
+/// <summary>
+/// A binary glTF file as nodes, meshes and materials in our space. Its clips are read when they are asked for.
+/// </summary>
 internal sealed class Model
 {
     public const string Extension = ".glb";
@@ -20,12 +22,15 @@ internal sealed class Model
     public Model(AssetSource source)
     {
         file = Parse(source.ReadBytes());
-        meshes = [.. file.LogicalMeshes.Select(mesh => mesh.Primitives.Select(part => source.Library.Own(MeshReader.Read(part))).ToArray())];
         materials = new MaterialReader(source);
+        meshes = [.. file.LogicalMeshes.Select(mesh => mesh.Primitives.Select(ReadMesh).ToArray())];
         clips = new ClipReader(file);
-        tree = new SceneObject(source.Title).WithChildren(file.DefaultScene.VisualChildren.Select(node => ReadNode(node, 0)));
+        tree =
+            new SceneObject(source.Title).WithChildren(file.DefaultScene.VisualChildren.Select(node => ReadNode(node, 0)));
         foreach (var (node, target) in nodes.Where(pair => pair.Key.Mesh != null))
             AddRenderers(node, target);
+
+        Mesh ReadMesh(Gltf.MeshPrimitive primitive) => source.Library.Own(MeshReader.Read(primitive));
     }
 
     public static string NameOf(Gltf.Node node) => node.Name ?? $"Node{node.LogicalIndex}";
@@ -74,7 +79,8 @@ internal sealed class Model
     {
         foreach (var (index, mesh) in meshes[node.Mesh.LogicalIndex].Index())
         {
-            var renderer = node.Skin is { } skin && mesh.BoneWeights.Length > 0 ? Skin(mesh, skin) : (Renderer)new MeshRenderer();
+            var renderer =
+                node.Skin is { } skin && mesh.BoneWeights.Length > 0 ? Skin(mesh, skin) : (Renderer)new MeshRenderer();
             renderer.Mesh = mesh;
             renderer.SharedMaterial = materials.Read(node.Mesh.Primitives[index].Material);
             (index == 0 ? target : new SceneObject($"{target.Name}.{index}").Spawn(target)).Add(renderer);
@@ -83,7 +89,8 @@ internal sealed class Model
 
     private SkinnedMeshRenderer Skin(Mesh mesh, Gltf.Skin skin)
     {
-        var highest = mesh.BoneWeights.Max(weight => Math.Max(Math.Max(weight.Bone0, weight.Bone1), Math.Max(weight.Bone2, weight.Bone3)));
+        var highest = mesh.BoneWeights.Max(
+            weight => Math.Max(Math.Max(weight.Bone0, weight.Bone1), Math.Max(weight.Bone2, weight.Bone3)));
         if (skin.JointsCount > SkinnedMeshRenderer.MaxBones || highest >= skin.JointsCount)
             throw new InvalidDataException($"The mesh '{mesh.Name}' has too many bones, or uses one that it lacks.");
 

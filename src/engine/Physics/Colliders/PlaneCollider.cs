@@ -9,5 +9,6 @@ public sealed class PlaneCollider : ConvexCollider
     internal override (float Distance, Vector3 Normal)? Meet(in Ray ray, float reach) =>
         Vector3.Dot(ray.Direction, SceneObject.Up) < 0 ? base.Meet(ray, reach) : null;
 
-    private protected override (Vector3 Core, float Radius) Measure(Vector3 scale) => (new Vector3(Size.X, 0, Size.Y) * scale / 2, 0);
+    private protected override (Vector3 Core, float Radius) Measure(Vector3 scale) =>
+        (new Vector3(Size.X, 0, Size.Y) * scale / 2, 0);
 }

@@ -5,5 +5,6 @@ public sealed class SphereCollider : ConvexCollider
 {
     public float Radius { get; set; } = 0.5f;
 
-    private protected override (Vector3 Core, float Radius) Measure(Vector3 scale) => (Vector3.Zero, Radius * scale.Largest);
+    private protected override (Vector3 Core, float Radius) Measure(Vector3 scale) =>
+        (Vector3.Zero, Radius * scale.Largest);
 }
