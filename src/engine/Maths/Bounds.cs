@@ -22,6 +22,9 @@ public readonly record struct Bounds(Vector3 Min, Vector3 Max)
     /// <summary>The box grown just enough to hold a point.</summary>
     public Bounds Including(Vector3 point) => new(Vector3.Min(Min, point), Vector3.Max(Max, point));
 
+    /// <summary>How far a point is from the box; 0 inside it.</summary>
+    public float DistanceTo(Vector3 point) => Vector3.Distance(point, Vector3.Clamp(point, Min, Max));
+
     /// <summary>The box with a margin added on every side.</summary>
     public Bounds Grown(float margin) => new(Min - new Vector3(margin), Max + new Vector3(margin));
 

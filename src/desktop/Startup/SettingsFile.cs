@@ -1,0 +1,50 @@
+using System.Text.Json;
+using System.Text.Json.Serialization;
+
+namespace Zorvane.Desktop.Startup;
+
+/// <summary>The user's "settings.json": the members of <see cref="LaunchSettings"/>, all optional.</summary>
+public static class SettingsFile
+{
+    public const string Name = "settings.json";
+
+    private static readonly JsonSerializerOptions format = new()
+    {
+        PropertyNameCaseInsensitive = true,
+        ReadCommentHandling = JsonCommentHandling.Skip,
+        AllowTrailingCommas = true,
+        RespectNullableAnnotations = true,
+        UnmappedMemberHandling = JsonUnmappedMemberHandling.Disallow,
+    };
+
+    /// <summary>The defaults when there is no file.</summary>
+    public static LaunchSettings Read(string folder)
+    {
+        var path = Path.Combine(folder, Name);
+        try
+        {
+            return File.Exists(path) ? Checked(JsonSerializer.Deserialize<LaunchSettings>(File.ReadAllText(path), format)) : new();
+        }
+        catch (JsonException damage)
+        {
+            throw StartupException.BadInput($"{path} is damaged at line {damage.LineNumber + 1} ({damage.Path}). Mend or delete it.");
+        }
+        catch (Exception failure) when (failure is IOException or UnauthorizedAccessException or FormatException)
+        {
+            throw StartupException.BadInput($"{path} cannot be used: {failure.Message}");
+        }
+    }
+
+    public static bool IsServer(string url) => Uri.TryCreate(url, UriKind.Absolute, out var parsed) && parsed.Scheme is "http" or "https";
+
+    private static LaunchSettings Checked(LaunchSettings? settings)
+    {
+        if (settings is null || settings.LinkSchemes.Concat(settings.RefusedPermissions).Any(string.IsNullOrEmpty))
+            throw new FormatException("it holds an empty value.");
+
+        string[] servers = [settings.ContentServer, settings.ConfigServer, settings.AdServer];
+        return servers.FirstOrDefault(url => url != "" && !IsServer(url)) is { } bad
+            ? throw new FormatException($"'{bad}' is not an http or https URL.")
+            : settings;
+    }
+}

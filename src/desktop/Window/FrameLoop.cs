@@ -1,0 +1,63 @@
+using System.Diagnostics;
+using System.Runtime.InteropServices;
+
+namespace Zorvane.Desktop.Window;
+
+/// <summary>Runs the app on the wall clock, until the user, the app or a signal ends it.</summary>
+internal sealed class FrameLoop(DesktopRun run)
+{
+    private const int MaxFrameRate = 60;
+
+    private static readonly TimeSpan minimizedPoll = TimeSpan.FromMilliseconds(100);
+
+    private readonly WindowInput input = new(run.Room);
+    private readonly Stopwatch clock = Stopwatch.StartNew();
+    private TimeSpan lastFrame;
+    private TimeSpan nextFrame;
+    private volatile bool isSignalled;
+
+    public void Run()
+    {
+        using var terminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, OnSignal);
+        using var interrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, OnSignal);
+        using var hangUp = PosixSignalRegistration.Create(PosixSignal.SIGHUP, OnSignal);
+
+        while (!isSignalled && !Runtime.IsQuitRequested && !GameWindow.IsCloseRequested)
+        {
+            DesktopRun.PollWindow();
+            Runtime.SetPaused(GameWindow.IsMinimized);
+            if (Runtime.IsPaused)
+                Thread.Sleep(minimizedPoll);
+            else
+                PlayFrame();
+        }
+    }
+
+    private void PlayFrame()
+    {
+        var now = clock.Elapsed;
+        input.Send();
+        run.Step((now - lastFrame).TotalSeconds);
+        lastFrame = now;
+        WaitForNextFrame();
+    }
+
+    /// <summary>Frames keep to a fixed beat, so that a sleep that runs over is made up for; a slow frame restarts it.</summary>
+    private void WaitForNextFrame()
+    {
+        var rate = Runtime.TargetFrameRate is > 0 and < MaxFrameRate ? Runtime.TargetFrameRate : MaxFrameRate;
+        nextFrame += TimeSpan.FromSeconds(1.0 / rate);
+        var now = clock.Elapsed;
+        if (nextFrame > now)
+            Thread.Sleep(nextFrame - now);
+        else
+            nextFrame = now;
+    }
+
+    private void OnSignal(PosixSignalContext signal)
+    {
+        // A second signal ends a process that did not answer the first.
+        signal.Cancel = !isSignalled;
+        isSignalled = true;
+    }
+}

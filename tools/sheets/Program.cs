@@ -1,0 +1,6 @@
+using System.CommandLine;
+using Zorvane.Desktop.Startup;
+using Zorvane.Sheets;
+
+var command = new RootCommand("Takes pictures of the content with the real renderer.") { new ViewCommand() };
+return AppFlags.Run(command, args);
