@@ -21,10 +21,12 @@ public static class CreatureSteps
     public static IReadOnlyList<BuildStep> Packs { get; } =
     [
         For<TRex>(),
+        For<Raptor>(moreSources: "Raptor.Movements"),
         For<Triceratops>(),
         For<Stegosaurus>(),
         For<Brachiosaurus>(),
         For<Sabertooth>(),
+        For<Mammoth>(moreSources: "Rider"),
     ];
 
     public static IEnumerable<BuildStep> All =>

@@ -56,6 +56,9 @@ public sealed class CreaturePack
     public static string MaterialName(Species species, string figure, int colouring) =>
         $"{species.Folder}/{figure}{(colouring == 0 ? "" : colouring)}";
 
+    /// <summary>The name of one of the model's meshes or clips.</summary>
+    public string PartName(string part) => $"{ModelName}#{part}";
+
     /// <summary>Adds a file to the species' folder and gives the name by which documents refer to it.</summary>
     public string Add(string name, string extension, byte[] bytes)
     {
@@ -67,10 +70,12 @@ public sealed class CreaturePack
     public string AddController(string name, ControllerDocument controller)
     {
         var used = controller.Layers.SelectMany(layer => layer.States).SelectMany(state => ClipsOf(state.Motion)).Distinct();
-        var events = used.Select(clip => Repertoire[clip]).Where(clip => clip.Cues.Count > 0).ToDictionary(
-            clip => clip.Name,
-            clip => clip.Cues.Select(cue => new ClipEvent(cue.Name, cue.Time / clip.Length, cue.Index, cue.Text)).ToList());
+        var events = used.Select(clip => KeyValuePair.Create(clip, EventsOf(Repertoire[controller.Overrides.GetValueOrDefault(clip, clip)])))
+            .Where(clip => clip.Value.Count > 0).ToDictionary();
         return Add(name, ControllerDocument.Extension, Documents.Write(controller with { Model = ModelName, Events = events }));
+
+        static List<ClipEvent> EventsOf(Clip clip) =>
+            [.. clip.Cues.Select(cue => new ClipEvent(cue.Name, cue.Time / clip.Length, cue.Index, cue.Text))];
 
         static IEnumerable<string> ClipsOf(MotionDocument? motion) =>
             motion?.Clip is { } clip ? [clip] : motion?.Children.SelectMany(ClipsOf) ?? [];
@@ -171,12 +176,12 @@ public sealed class CreaturePack
         {
             MainTexture = $"{species.Folder}/{main.Name}Colour",
             MainMaskTexture = Add("Mask", ".png", main.Mask.ToPng()),
-            MainMesh = $"{ModelName}#{main.Name}",
+            MainMesh = PartName(main.Name),
             SecondaryTexture = second is null ? null : $"{species.Folder}/{second.Name}Colour",
 
             // It gives the second skin's alpha, and that is solid.
             SecondaryMaskTexture = second is null ? null : Add("SecondMask", ".png", Picture.Paint(second.Mask.Width, second.Mask.Height, _ => Color.White).ToPng()),
-            SecondaryMesh = second is null ? null : $"{ModelName}#{second.Name}",
+            SecondaryMesh = second is null ? null : PartName(second.Name),
             StencilTexture = Add("Pattern", ".png", Picture.Paint(PatternWidth, PatternHeight, at => Portrait.Sample(blank, at)).ToPng()),
             StencilMaskTexture = Add("PatternMask", ".png", page.Silhouette(PatternWidth, PatternHeight).ToPng()),
             DinoWidth = 114 * 20,

@@ -3,12 +3,14 @@ using static Zorvane.Content.Creatures.Transitions;
 
 namespace Zorvane.Content.Creatures;
 
-/// <summary>A creature before a camera and lights of its own, for the information screen and for a skin's preview.</summary>
+/// <summary>A creature before a camera of its own, for the information screen and for a skin's preview.</summary>
 public static class Stage
 {
     private const float FieldOfView = 26;
 
-    /// <summary>The animal going through its showpieces, on a clear background.</summary>
+    private static readonly LayerMask Mask = LayerMask.Of(Layer.Stage);
+
+    /// <summary>The animal going through its showpieces, on a clear background. The screen's scene lights it.</summary>
     public static ObjectDocument Info(Species species, string model, string tour) => new($"{species.Id}Info")
     {
         Layer = Layer.Stage,
@@ -16,7 +18,7 @@ public static class Stage
         Children =
         [
             new(species.Id) { Model = model, Components = [ComponentDocument.Of("AnimationController", new { Graph = tour, ApplyRootMotion = false })] },
-            .. Set(species, margin: 1.2f),
+            Camera(species, margin: 1.2f),
         ],
     };
 
@@ -24,7 +26,7 @@ public static class Stage
     public static ObjectDocument Preview(Species species) => new($"{species.Id}Preview")
     {
         Layer = Layer.Stage,
-        Children = [new($"{species.Id}Pack"), .. Set(species, margin: 1.04f)],
+        Children = [new($"{species.Id}Pack"), Camera(species, margin: 1.04f), Lights(species)],
     };
 
     /// <summary>A controller that plays the showpieces round and round.</summary>
@@ -42,26 +44,31 @@ public static class Stage
         ],
     };
 
-    private static ObjectDocument[] Set(Species species, float margin)
+    private static ObjectDocument Camera(Species species, float margin)
     {
-        var (rotation, stage) = (species.PortraitLens.Rotation, LayerMask.Of(Layer.Stage));
-        var seen = Portrait.Points(species.Posed(new(species.Skeleton))).Select(point => rotation.Inverted * point).ToArray();
-        var (eye, distance) = Frame(seen, MathF.Tan(FieldOfView / 2 * Scalar.DegToRad) / margin);
-        var camera = new { CullingMask = stage, BackgroundColor = Color.Clear, FieldOfView, NearClip = distance / 10, FarClip = distance * 3 };
-        return
-        [
-            new("Camera") { Position = rotation * eye, Rotation = rotation.EulerAngles, Components = [ComponentDocument.Of("Camera", camera)] },
-            new("Light")
-            {
-                Rotation = V(45, rotation.EulerAngles.Y - 35, 0),
-                Components =
-                [
-                    ComponentDocument.Of("Light", new { CullingMask = stage, Color = new Color(1, 0.97f, 0.9f) }),
-                    ComponentDocument.Of("SkyLight", new { CullingMask = stage, MasterIntensity = 1.2f }),
-                ],
-            },
-        ];
+        var rotation = species.PortraitLens.Rotation;
+        var seen = Portrait.Points(species.Posed(new(species.Skeleton))).Select(point => rotation.Inverted * point);
+        var (eye, distance) = Frame([.. seen], MathF.Tan(FieldOfView / 2 * Scalar.DegToRad) / margin);
+        var camera = ComponentDocument.Of("Camera", new
+        {
+            CullingMask = Mask,
+            BackgroundColor = Color.Clear,
+            FieldOfView,
+            NearClip = distance / 10,
+            FarClip = distance * 3,
+        });
+        return new("Camera") { Position = rotation * eye, Rotation = rotation.EulerAngles, Components = [camera] };
     }
+
+    private static ObjectDocument Lights(Species species) => new("Light")
+    {
+        Rotation = V(45, species.PortraitLens.Rotation.EulerAngles.Y - 35, 0),
+        Components =
+        [
+            ComponentDocument.Of("Light", new { CullingMask = Mask, Color = new Color(1, 0.97f, 0.9f) }),
+            ComponentDocument.Of("SkyLight", new { CullingMask = Mask, MasterIntensity = 1.2f }),
+        ],
+    };
 
     /// <summary>The nearest place from which all points lie within a slope of the line of sight, and its distance.</summary>
     private static (Vector3 Eye, float Distance) Frame(Vector3[] points, float slope)

@@ -70,6 +70,27 @@ public static class Acts
         }
     }
 
+    /// <summary>Rises on its hind legs to call, and comes down with a thud.</summary>
+    public static Act RearUp
+    {
+        get
+        {
+            var up = new Posture
+            {
+                Shift = V(0, -0.07, -0.14),
+                Lean = V(-27, 0, 0),
+                Neck = V(16, 0, 0),
+                Head = V(-16, 0, 0),
+                Tail = V(42, 0, 0),
+                Jaw = 0.9f,
+                Rear = 1,
+            };
+            return new((0.7, new() { Shift = V(0, -0.06, -0.06), Lean = V(3, 0, 0), Neck = V(14, 0, 0), Breath = 1.5f }), (1.7, up),
+                (2.7, up with { Neck = V(12, 16, 0) }), (3.3, new() { Shift = V(0, -0.06, 0.02), Lean = V(2, 0, 0), Neck = V(20, 0, 0) }), (4.2, default))
+            { Cues = [new(1.2f, "LongRoar"), new(3.25f, "Crash"), new(3.26f, "Step", 2), new(3.3f, "Step", 3)] };
+        }
+    }
+
     /// <summary>Stung on the right: it shrinks away, then turns on whatever it was.</summary>
     public static Act Flinch => new(
         (0.12, new() { Shift = V(-0.09, -0.07, -0.02), Lean = V(0, -4, 6), Spine = V(0, 8, 0), Neck = V(-14, -14, 0), Head = V(-12, -6, 10), Tail = V(16, -26, 0), Arms = V(-30, 0, 25), Extra = V(-70, 0, 0), Jaw = 0.7f, Blink = 1 }),

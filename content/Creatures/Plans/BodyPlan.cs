@@ -39,6 +39,9 @@ public sealed class BodyPlan(Skeleton skeleton, Bone hips, Bone head)
     /// <summary>Seconds by which the tail's tip follows the hips. The head follows in a third of that.</summary>
     public float Lag { get; init; } = 0.35f;
 
+    /// <summary>Below 1 for a neck too short and thick to bend as far as the shared acts ask.</summary>
+    public float Suppleness { get; init; } = 1;
+
     /// <summary>Moves what only this species has; given the posture for any time, and the time.</summary>
     public Action<Pose, Func<float, Posture>, float>? Flourish { get; set; }
 
@@ -63,7 +66,7 @@ public sealed class BodyPlan(Skeleton skeleton, Bone hips, Bone head)
         PoseNeckAndHead(pose, track, time);
         PoseTail(pose, track, time);
         foreach (var (i, bone) in Arm.Index())
-            pose.TurnBoth(bone, track(time - i * Lag / 6).Arms * (i == 0 ? 1 : 0.6f));
+            pose.TurnBoth(bone, track(time - i * Lag / 6).Arms * (i == 0 ? Vector3.One : V(0.6, 0.6, 0.15)));
         if (Ribs is not null)
             pose.Scales[Ribs.Index] = Vector3.One + V(1, 0.8, 0) * (now.Breath * BreathSwell);
 
@@ -162,10 +165,10 @@ public sealed class BodyPlan(Skeleton skeleton, Bone hips, Bone head)
     private void PoseNeckAndHead(Pose pose, Func<float, Posture> track, float time)
     {
         foreach (var (i, bone) in Neck.Index())
-            pose.Turn(bone, track(time - Lag / 3 * i / Neck.Length).Neck / Neck.Length);
+            pose.Turn(bone, track(time - Lag / 3 * i / Neck.Length).Neck * Suppleness / Neck.Length);
 
         var late = track(time - Lag / 3);
-        pose.Turn(head, late.Head);
+        pose.Turn(head, late.Head * Suppleness);
         if (Jaw is not null)
             pose.Turn(Jaw, V(Math.Clamp(late.Jaw, 0, 1.1f) * Gape, 0, 0));
         Eyelid?.Close(pose, Scalar.Clamp01(late.Blink));

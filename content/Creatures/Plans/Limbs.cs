@@ -12,24 +12,26 @@ public static class Limbs
     {
         var (hip, knee, ankle, foot) = (leg.Upper.Position, leg.Lower.Position, leg.Cannon.Position, leg.Foot.Position);
         var bones = new Binding(leg.Bones, 0.5f);
-        figure.Body.Add(bones, shin * 0.5, new Loft(
-            R(hip - V(thigh.X * 0.35, 0, 0), thigh.X * 0.8, thigh.Y * 0.9), R(Vector3.Lerp(hip, knee, 0.42f), thigh.X, thigh.Y),
-            R(knee, shin * 1.08, shin * 1.2))
+        var (top, haunch) = (hip - V(thigh.X * 0.3, 0, 0), Vector3.Lerp(hip, knee, 0.4f) + V(thigh.X * 0.08, 0, 0));
+        figure.Body.Add(bones, shin * 0.3, new Loft(
+            R(top, thigh.X * 0.8, thigh.Y * 0.9), R(haunch, thigh.X, thigh.Y), R(knee, shin * 1.05, shin * 1.2))
         { Tone = tone + 0.15f, Cap = 1.4f });
-        figure.Body.Add(bones, shin * 0.25, new Loft(
-            R(knee, shin, shin * 1.1), R(Vector3.Lerp(knee, ankle, 0.35f) - V(0, 0, shin * 0.1), shin * 1.02, shin * 1.15),
-            R(ankle, shin * 0.8, shin * 0.85))
+        figure.Body.Add(bones, shin * 0.2, new Loft(
+            R(knee, shin, shin * 1.1), R(Vector3.Lerp(knee, ankle, 0.35f) - V(0, 0, shin * 0.08), shin, shin * 1.12),
+            R(ankle, shin * 0.82, shin * 0.86))
         { Tone = tone });
+        figure.Body.Add(bones, shin * 0.12, new Loft(
+            R(ankle, shin * 0.8, shin * 0.84), R(Vector3.Lerp(ankle, foot, 0.6f), shin * 0.88, shin * 0.94),
+            R(foot with { Y = shin * 0.25f }, shin * 1.06, shin * 1.14))
+        { Tone = tone, Axis = Vector3.Down, Cap = 0.24f });
 
-        var sole = V(shin * 1.04, shin * 0.62, shin * 1.12);
-        figure.Body.Add(bones, shin * 0.5, new Blob(foot with { Y = sole.Y * 0.97f }, sole) { Boxiness = 0.55f, Tone = tone });
-        foreach (var splay in new[] { -42, -10, 22, 56 })
+        foreach (var splay in new[] { -44, -10, 24, 58 })
         {
             var way = Quaternion.Euler(0, splay, 0) * Vector3.Forward;
-            var toe = figure.Body.Surface(foot with { Y = shin * 0.26f }, way) - way * (shin * 0.06f);
-            figure.Add(Pieces.Ball(toe, V(0.27, 0.24, 0.27) * shin, V(90, splay, 0), sides: 6, rows: 3)
+            var toe = figure.Body.Surface(foot with { Y = shin * 0.24f }, way) - way * (shin * 0.05f);
+            figure.Add(Pieces.Ball(toe, V(0.27, 0.27, 0.17) * shin, V(-15, splay, 0), sides: 6, rows: 3)
                 with
-            { Bones = leg.Foot, Paint = Pieces.Fade(nails, nails.Shade(0.75f)), KeepsColour = true });
+            { Bones = leg.Foot, Paint = _ => nails.Shade(0.85f), KeepsColour = true });
         }
     }
 

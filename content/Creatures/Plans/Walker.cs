@@ -18,6 +18,12 @@ public abstract class Walker : LeggedSpecies
     // How far "InputMagnitude" falls below a pace's threshold before the pace is left.
     private const float Hysteresis = 0.06f;
 
+    public static IEnumerable<ParameterDocument> Parameters =>
+    [
+        .. Declare(ParameterType.Float, "InputAngle", "InputMagnitude", "WalkStartAngle"),
+        new("IsStopLU", ParameterType.Bool), new("HitNumber", ParameterType.Int), new("IsHit", ParameterType.Trigger),
+    ];
+
     public override string[] Showpieces => [Idle, Reactions[^2].State, Idle, Reactions[^1].State];
 
     /// <summary>"HitNumber" 0 to 3: a light hit from the left and from the right, then a heavy one.</summary>
@@ -46,11 +52,7 @@ public abstract class Walker : LeggedSpecies
 
     protected override ControllerDocument Controller(Repertoire repertoire) => new()
     {
-        Parameters =
-        [
-            .. Declare(ParameterType.Float, "InputAngle", "InputMagnitude", "WalkStartAngle"),
-            new("IsStopLU", ParameterType.Bool), new("HitNumber", ParameterType.Int), new("IsHit", ParameterType.Trigger),
-        ],
+        Parameters = [.. Parameters],
         Layers =
         [
             new()

@@ -9,7 +9,7 @@ public sealed class Brachiosaurus : Walker
     private static readonly Color Dusk = Color.Hex(0x7E86A3), Indigo = Color.Hex(0x3E4466), Chalk = Color.Hex(0xE2D9BE);
     private static readonly Color Coral = Color.Hex(0xD9703E);
 
-    private readonly Sculpt body = new(0.04f);
+    private readonly Sculpt body = new(0.034f);
     private readonly Figure figure;
 
     public Brachiosaurus()
@@ -55,7 +55,7 @@ public sealed class Brachiosaurus : Walker
     public override Pace Walk => new("Walk", Gait.Walk(2.3f) with { Sway = 1.6f, Lift = 0.07f }, 1.75f, 16);
 
     // Near the door only the last of these is played, so that one keeps the head low.
-    protected override (string, Act)[] Reactions => [.. Hits, ("IdleRoar1", RearUp), ("IdleRoar2", Browse)];
+    protected override (string, Act)[] Reactions => [.. Hits, ("IdleRoar1", Acts.RearUp), ("IdleRoar2", Browse)];
 
     protected override Act Death => Acts.Death(arch: -20);
 
@@ -68,27 +68,6 @@ public sealed class Brachiosaurus : Walker
     public override Pose PagePose() => MidStride(new() { Neck = V(36, 0, 0), Head = V(-30, 0, 0), Tail = V(30, 0, 0), Jaw = 0.3f });
 
     private static Act Browse => Acts.Forage(new() { Spine = V(5, 0, 0), Neck = V(92, 0, 0), Head = V(-52, 0, 0) });
-
-    /// <summary>Rises on its hind legs to call, and comes down with a thud.</summary>
-    private static Act RearUp
-    {
-        get
-        {
-            var up = new Posture
-            {
-                Shift = V(0, -0.07, -0.14),
-                Lean = V(-27, 0, 0),
-                Neck = V(16, 0, 0),
-                Head = V(-16, 0, 0),
-                Tail = V(42, 0, 0),
-                Jaw = 0.9f,
-                Rear = 1,
-            };
-            return new((0.7, new() { Shift = V(0, -0.06, -0.06), Lean = V(3, 0, 0), Neck = V(14, 0, 0), Breath = 1.5f }), (1.7, up),
-                (2.7, up with { Neck = V(12, 16, 0) }), (3.3, new() { Shift = V(0, -0.06, 0.02), Lean = V(2, 0, 0), Neck = V(20, 0, 0) }), (4.2, default))
-            { Cues = [new(1.2f, "LongRoar"), new(3.25f, "Crash"), new(3.26f, "Step", 2), new(3.3f, "Step", 3)] };
-        }
-    }
 
     /// <summary>Adds the layer by which the behaviour lowers the head at the door.</summary>
     protected override ControllerDocument Controller(Repertoire repertoire)
@@ -117,11 +96,11 @@ public sealed class Brachiosaurus : Walker
     {
         body.Add(Plan.Backbone, 0, new Loft(
             Slice(-8.2, 2.35, 2.47, 0.06), Slice(-6.5, 2.48, 2.96, 0.2), Slice(-4.6, 2.8, 3.8, 0.42), Slice(-2.9, 2.85, 4.66, 0.8),
-            Slice(-1.5, 2.4, 5.1, 1.2), Slice(0.1, 2.35, 5.5, 1.36), Slice(1.5, 2.9, 5.75, 1.1), Slice(2, 3.5, 5.7, 0.8))
+            Slice(-1.5, 2.4, 5.1, 1.2), Slice(0.1, 2.35, 5.5, 1.36), Slice(1.3, 2.8, 5.7, 1.15))
         { Axis = Vector3.Forward, Ridge = 0.14f });
         body.Add(Plan.Ribs!, 0.2, new Blob(V(0, 3.6, -0.2), V(1.42, 1.25, 1.35)));
         var neck = body.Add(Plan.Backbone, 0.4, new Loft(
-            R(0, 4.6, 1.6, 0.85, 1.1), R(0, 5.8, 2.95, 0.62, 0.78), R(0, 7.3, 3.82, 0.45, 0.55), R(0, 8.8, 4.32, 0.35, 0.42),
+            R(0, 4.3, 1.4, 0.95, 1.25), R(0, 5.8, 2.95, 0.62, 0.78), R(0, 7.3, 3.82, 0.45, 0.55), R(0, 8.8, 4.32, 0.35, 0.42),
             R(0, 9.8, 4.66, 0.3, 0.35), R(0, 10.35, 5.1, 0.29, 0.32)));
         foreach (var t in Steps(22))
         {
@@ -137,18 +116,18 @@ public sealed class Brachiosaurus : Walker
 
     private void SculptHead(Bone head, Bone jaw)
     {
-        body.Add(head, 0.12, new Loft(Slice(5.25, 10.15, 10.78, 0.36), Slice(5.65, 10.14, 10.68, 0.33), Slice(6.05, 10.08, 10.44, 0.29), Slice(6.3, 10.06, 10.36, 0.27))
+        body.Add(head, 0.12, new Loft(Slice(5.25, 10.15, 10.78, 0.36), Slice(5.65, 10.14, 10.68, 0.33), Slice(6, 10.08, 10.52, 0.3), Slice(6.22, 10.06, 10.44, 0.28))
         { Axis = Vector3.Forward, Boxiness = 0.4f, Tone = 0.1f });
-        var dome = body.Add(head, 0.14, new Blob(V(0, 10.78, 5.62), V(0.19, 0.32, 0.36), V(20, 0, 0)) { Tone = 0.5f });
-        body.Mark(head, 0.07, dome, skin => Coral.Shade(skin.Scales(0.06)));
-        body.Carve(head, 0.04, new Blob(V(0.17, 10.78, 5.82), V(0.06, 0.08, 0.05), V(-30, 0, 0)), Indigo.Shade(0.4f));
+        var dome = body.Add(head, 0.2, new Blob(V(0, 10.68, 5.6), V(0.2, 0.3, 0.42), V(28, 0, 0)) { Tone = 0.5f });
+        body.Mark(head, 0.12, dome, skin => Coral.Shade(skin.Scales(0.06)).WithAlpha(0.85f * Ramp(10.55, 10.9, skin.Position.Y)));
+        body.Carve(head, 0.04, new Blob(V(0.16, 10.72, 5.86), V(0.04, 0.02, 0.06), V(45, 0, 0)), Indigo.Shade(0.4f));
         body.Carve(head, 0.06, new Blob(V(0.38, 10.55, 5.42), V(0.1, 0.11, 0.12)));
         body.Add(head, 0.07, new Blob(V(0.26, 10.7, 5.38), V(0.11, 0.07, 0.17)) { Tone = 0.4f });
         body.Carve(head, 0.03, new Loft(R(0, 10.12, 5.65, 0.2, 0.07), R(0, 10.05, 6.28, 0.18, 0.06)), Mouth.Gums);
-        var mandible = body.Add(jaw, 0.06, new Loft(Slice(5.3, 9.9, 10.25, 0.31), Slice(5.75, 9.9, 10.15, 0.28), Slice(6.24, 9.88, 10.08, 0.24))
+        body.Add(jaw, 0.06, new Loft(Slice(5.3, 9.88, 10.28, 0.31), Slice(5.75, 9.88, 10.18, 0.28), Slice(6.2, 9.88, 10.11, 0.24))
         { Axis = Vector3.Forward, Boxiness = 0.4f });
         body.Carve(jaw, 0.03, new Loft(R(0, 10.2, 5.6, 0.19, 0.07), R(0, 10.11, 6.2, 0.15, 0.06)), Mouth.Gums);
-        figure.Add(Mouth.Teeth(jaw, mandible, 0.7f, 6, 0.05f, 0.026));
+        figure.Add(Mouth.Tongue(jaw, V(0, 10.14, 5.55), V(0, 10.09, 6.2), 0.13));
         Plan.Eyelid = new Eye(V(0.27, 10.55, 5.42), 0.105f, V(0.92, 0.05, 0.38), Color.Hex(0xB9772E)) { Pupil = new(0.52f), Scowl = -6 }.Add(figure, head);
     }
 }

@@ -8,7 +8,7 @@ public sealed class Sabertooth : Walker
 {
     private const float TrotFrom = 0.5f;
 
-    private static readonly Color Tawny = Color.Hex(0xCB9448), Umber = Color.Hex(0x7C4C24), Sepia = Color.Hex(0x33211A);
+    private static readonly Color Tawny = Color.Hex(0xBE8B4C), Umber = Color.Hex(0x7C4C24), Sepia = Color.Hex(0x33211A);
     private static readonly Color Cream = Color.Hex(0xF1E4C8), Nose = Color.Hex(0x5A302C);
 
     private readonly Sculpt body = new(0.0125f);
@@ -96,13 +96,13 @@ public sealed class Sabertooth : Walker
         var (at, back) = (skin.Position, skin.Back + 0.1f * skin.Mottle(0.15));
         var (face, leg) = (Ramp(1.15, 1.35, at.Z), Ramp(0.85, 0.6, at.Y));
         var pale = MathF.Max(Ramp(-0.4, -0.8, back), MathF.Max(0.8f * leg * Ramp(-0.2, -0.8, skin.Normal.X), 0.7f * Ramp(0.2, 0.08, at.Y)));
-        var size = face > 0.5f ? 0.05 : leg > 0.5f ? 0.09 : 0.15;
-        var (spot, heart) = (skin.Spots(size, 0.44f - 0.16f * face - 0.08f * leg), skin.Spots(size, 0.26f) * (1 - leg) * (1 - face));
+        var size = face > 0.5f ? 0.05 : leg > 0.5f ? 0.075 : 0.11;
+        var (spot, heart) = (skin.Spots(size, 0.48f - 0.2f * face - 0.08f * leg), skin.Spots(size, 0.26f) * (1 - leg) * (1 - face));
         return Tawny.Mix(Umber, 0.65f * Ramp(0.3, 1, back))
-            .Mix(Sepia.Mix(Umber, 0.25f + 0.75f * heart), 0.8f * spot * Ramp(1.58, 1.45, at.Z))
+            .Mix(Sepia.Mix(Umber, 0.25f + 0.75f * heart), 0.65f * spot * Ramp(1.58, 1.45, at.Z))
             .Mix(Cream, pale)
             .Mix(Sepia, Ramp(-1.3, -1.38, at.Z))
-            .Shade(skin.Fur(0.009, face > 0.5f ? 0.04 : 0.08, skin.Flow + V(0, 0.4, 0) * (1 - leg)) * (1 + 0.08f * skin.Mottle(0.5, seed: 2)));
+            .Shade(skin.Fur(0.009, face > 0.5f ? 0.04 : 0.08, skin.Flow + V(0, 0.4 - leg, 0.3 * Ramp(0.2, 0.1, at.Y))) * (1 + 0.08f * skin.Mottle(0.5, seed: 2)));
     }
 
     private void SculptTrunk()
@@ -119,16 +119,16 @@ public sealed class Sabertooth : Walker
     private void SculptLegs(Leg hind, Leg front)
     {
         var (hindBones, frontBones) = (new Binding(hind.Bones, 0.4f), new Binding(front.Bones, 0.4f));
-        body.Add(hindBones, 0.06, new Loft(R(0.15, 1.26, -0.82, 0.13, 0.22), R(0.23, 1.02, -0.75, 0.15, 0.27), R(0.26, 0.76, -0.66, 0.11, 0.15))
+        body.Add(hindBones, 0.035, new Loft(R(0.15, 1.26, -0.82, 0.13, 0.22), R(0.23, 1.02, -0.75, 0.15, 0.27), R(0.26, 0.76, -0.66, 0.11, 0.15))
         { Tone = 0.2f });
-        body.Add(hindBones, 0.05, new Loft(R(0.26, 0.78, -0.65, 0.1, 0.13), R(0.25, 0.6, -0.81, 0.09, 0.125), R(0.24, 0.39, -0.98, 0.06, 0.075))
+        body.Add(hindBones, 0.05, new Loft(R(0.26, 0.78, -0.65, 0.1, 0.13), R(0.25, 0.62, -0.81, 0.1, 0.15), R(0.24, 0.39, -0.98, 0.068, 0.08))
         { Tone = 0 });
-        body.Add(hindBones, 0.03, new Loft(R(0.24, 0.4, -0.99, 0.06, 0.07), R(0.24, 0.24, -0.95, 0.062, 0.066), R(0.24, 0.1, -0.9, 0.08)) { Tone = 0 });
-        body.Add(frontBones, 0.07, new Loft(R(0.16, 1.5, 0.5, 0.1, 0.16), R(0.26, 1.18, 0.62, 0.15, 0.24), R(0.29, 0.8, 0.5, 0.12, 0.16)) { Tone = 0.25f });
+        body.Add(hindBones, 0.03, new Loft(R(0.24, 0.4, -0.99, 0.068, 0.078), R(0.24, 0.24, -0.95, 0.072, 0.075), R(0.24, 0.1, -0.9, 0.08)) { Tone = 0 });
+        body.Add(frontBones, 0.04, new Loft(R(0.15, 1.54, 0.5, 0.11, 0.16), R(0.28, 1.18, 0.62, 0.16, 0.25), R(0.29, 0.8, 0.5, 0.12, 0.16)) { Tone = 0.25f });
         body.Add(frontBones, 0.04, new Loft(R(0.29, 0.8, 0.48, 0.11, 0.13), R(0.28, 0.6, 0.53, 0.115, 0.135), R(0.25, 0.28, 0.6, 0.085), R(0.25, 0.1, 0.64, 0.095))
         { Tone = 0 });
-        SculptPaw(hind, 0.1f);
-        SculptPaw(front, 0.12f);
+        SculptPaw(hind, 0.11f);
+        SculptPaw(front, 0.13f);
     }
 
     private void SculptPaw(Leg leg, float size)
@@ -146,18 +146,18 @@ public sealed class Sabertooth : Walker
     {
         body.Add(head, 0.06, new Blob(V(0, 1.6, 1.39), V(0.215, 0.19, 0.23)) { Tone = 0.35f, Boxiness = 0.15f });
         body.Add(head, 0.06, new Blob(V(0.15, 1.52, 1.4), V(0.1, 0.11, 0.14)) { Tone = -0.1f });
-        body.Add(head, 0.05, new Loft(Slice(1.5, 1.46, 1.72, 0.12), Slice(1.62, 1.45, 1.665, 0.105), Slice(1.74, 1.46, 1.615, 0.085))
+        body.Add(head, 0.05, new Loft(Slice(1.5, 1.45, 1.73, 0.125), Slice(1.62, 1.44, 1.68, 0.11), Slice(1.74, 1.46, 1.63, 0.095))
         { Axis = Vector3.Forward, Boxiness = 0.5f, Ridge = 0.22f, Cap = 0.7f, Tone = 0.25f });
         body.Add(head, 0.025, new Blob(V(0.062, 1.485, 1.715), V(0.074, 0.064, 0.09)) { Tone = -1 });
         body.Carve(head, 0.035, new Blob(V(0.135, 1.648, 1.595), V(0.05, 0.035, 0.05)));
         body.Add(head, 0.03, new Blob(V(0.1, 1.7, 1.545), V(0.07, 0.028, 0.05), V(0, 25, 14)) { Tone = 0.3f });
-        body.Add(head, 0.025, new Blob(V(0.175, 1.785, 1.28), V(0.068, 0.085, 0.035), V(-10, 30, -22)) { Tone = 1 });
-        body.Carve(head, 0.012, new Blob(V(0.192, 1.79, 1.312), V(0.04, 0.055, 0.024), V(-10, 30, -22)), Sepia.Mix(Cream, 0.3f));
+        body.Add(head, 0.025, new Blob(V(0.175, 1.755, 1.28), V(0.066, 0.08, 0.035), V(-25, 40, -25)) { Tone = 1 });
+        body.Carve(head, 0.012, new Blob(V(0.2, 1.775, 1.3), V(0.032, 0.045, 0.022), V(-25, 40, -25)), Sepia.Mix(Cream, 0.3f));
         body.Carve(head, 0.012, new Loft(R(0, 1.43, 1.5, 0.08, 0.035), R(0, 1.425, 1.72, 0.05, 0.03)), Mouth.Gums);
 
-        body.Add(jaw, 0.03, new Loft(Slice(1.38, 1.33, 1.48, 0.14), Slice(1.55, 1.345, 1.45, 0.085), Slice(1.7, 1.325, 1.435, 0.062))
+        body.Add(jaw, 0.03, new Loft(Slice(1.38, 1.31, 1.5, 0.15), Slice(1.55, 1.32, 1.47, 0.095), Slice(1.71, 1.3, 1.445, 0.066))
         { Axis = Vector3.Forward, Boxiness = 0.4f, Tone = -1 });
-        body.Carve(jaw, 0.012, new Loft(R(0, 1.47, 1.48, 0.07, 0.035), R(0, 1.445, 1.69, 0.04, 0.025)), Mouth.Gums);
+        body.Carve(jaw, 0.012, new Loft(R(0, 1.495, 1.48, 0.07, 0.035), R(0, 1.455, 1.69, 0.04, 0.025)), Mouth.Gums);
 
         var ivory = Pieces.Fade(Color.Hex(0xDCC596), Color.Hex(0xFFFAEA));
         figure.Add(
@@ -166,7 +166,7 @@ public sealed class Sabertooth : Walker
                 with
             { Bones = head, Paint = ivory, KeepsColour = true },
             Pieces.Tooth(jaw, V(0.042, 1.42, 1.71), V(0.046, 1.485, 1.715), 0.014),
-            Pieces.Tube(6, 3, R(0, 1.606, 1.76, 0.05, 0.02), R(0, 1.585, 1.792, 0.048, 0.02), R(0, 1.54, 1.802, 0.008))
+            Pieces.Tube(6, 3, R(0, 1.612, 1.765, 0.05, 0.016), R(0, 1.592, 1.794, 0.05, 0.018), R(0, 1.55, 1.803, 0.008))
                 with
             { Bones = head, Paint = _ => Nose, KeepsColour = true });
         foreach (var x in new[] { 0.013, 0.038 })
@@ -180,12 +180,12 @@ public sealed class Sabertooth : Walker
             { Bones = head, Paint = _ => Cream, KeepsColour = true });
         }
 
-        Plan.Eyelid = new Eye(V(0.108, 1.65, 1.555), 0.04f, V(0.45, 0.05, 0.9), Color.Hex(0xD9C63A)) { Scowl = 14, LidAngle = 32 }.Add(figure, head);
+        Plan.Eyelid = new Eye(V(0.108, 1.65, 1.555), 0.04f, V(0.45, 0.05, 0.9), Color.Hex(0xE0B030)) { Scowl = 16, LidAngle = 24 }.Add(figure, head);
     }
 
     private void PaintFace(Bone head, Bone jaw)
     {
-        body.Mark(head, 0.02, new Blob(V(0.125, 1.62, 1.585), V(0.055, 0.03, 0.05)), _ => Cream.WithAlpha(0.85f));
+        body.Mark(head, 0.02, new Blob(V(0.125, 1.63, 1.58), V(0.05, 0.025, 0.05)), _ => Cream.WithAlpha(0.85f));
         body.Mark(head, 0.008, new Blob(V(0.115, 1.652, 1.56), V(0.062, 0.036, 0.055), V(0, 30, 14)), _ => Sepia);
         body.Mark(head, 0.008, new Loft(R(0.085, 1.64, 1.6, 0.012), R(0.095, 1.59, 1.64, 0.008)), _ => Sepia.WithAlpha(0.7f));
         body.Mark(head, 0.008, new Loft(R(0.17, 1.655, 1.52, 0.012), R(0.22, 1.61, 1.44, 0.016), R(0.245, 1.52, 1.38, 0.008)), _ => Sepia.WithAlpha(0.85f));
@@ -193,7 +193,7 @@ public sealed class Sabertooth : Walker
         body.Mark(jaw, 0.008, new Loft(R(0.09, 1.46, 1.47, 0.018), R(0.045, 1.435, 1.7, 0.012)), _ => Sepia.WithAlpha(0.8f));
     }
 
-    /// <summary>Longer fur on the cheeks, down the chest and along the withers.</summary>
+    /// <summary>Longer fur on the cheeks and down the chest.</summary>
     private void AddRuff()
     {
         foreach (var t in Steps(7))
@@ -205,9 +205,7 @@ public sealed class Sabertooth : Walker
         foreach (var t in Steps(9))
         {
             var inside = Vector3.Lerp(V(0, 1.5, 1.2), V(0, 1.25, 0.35), t);
-            figure.Add(
-                Fur.Tuft(body, inside, Vector3.Up, V(0, 0.035, -0.17), 0.06),
-                Fur.Tuft(body, inside, V(0.25, -1, 0.3), V(0, -0.1, -0.1), 0.06));
+            figure.Add(Fur.Tuft(body, inside, V(0.25, -1, 0.3), V(0, -0.1, -0.1), 0.06));
         }
     }
 }

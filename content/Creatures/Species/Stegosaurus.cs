@@ -8,10 +8,11 @@ public sealed class Stegosaurus : Walker
 {
     private const int Plates = 19;
 
-    private static readonly Color Moss = Color.Hex(0x7A8F3E), Forest = Color.Hex(0x35492A), Straw = Color.Hex(0xE0D39C);
+    private static readonly Color Moss = Color.Hex(0x778544), Forest = Color.Hex(0x35492A), Straw = Color.Hex(0xE0D39C);
     private static readonly Color Brick = Color.Hex(0xB73E24), Amber = Color.Hex(0xF0A93B), Plum = Color.Hex(0x4A2226);
+    private static readonly Color Horn = Color.Hex(0x54472F);
 
-    private readonly Sculpt body = new(0.024f);
+    private readonly Sculpt body = new(0.02f);
     private readonly Figure figure;
 
     public Stegosaurus()
@@ -92,7 +93,7 @@ public sealed class Stegosaurus : Walker
         var (trunk, belly) = (Ramp(2.9, 2.3, at.Z), Ramp(-0.4, -0.7, back));
         var folds = float.Lerp(1, skin.Creases(at.Y, 0.12), 0.8f * Ramp(1.2, 0.8, at.Y));
         return Moss.Mix(Straw, 0.5f * Ramp(0, -0.5, back))
-            .Mix(Forest, 0.8f * skin.Patches(0.42, 0.16f + 0.6f * Ramp(0.7, -0.3, back)) * trunk * Ramp(0.9, 1.5, at.Y))
+            .Mix(Forest, 0.8f * skin.Patches(0.3, 0.12f + 0.55f * Ramp(0.5, -0.5, back)) * Ramp(-0.3, 0.6, back) * trunk * Ramp(0.9, 1.5, at.Y))
             .Mix(Forest, 0.7f * Ramp(0.65, 1, back))
             .Mix(Straw, belly)
             .Mix(Forest, 0.6f * Ramp(0.9, 0.1, at.Y))
@@ -125,9 +126,9 @@ public sealed class Stegosaurus : Walker
             var (side, size) = (i % 2 == 0 ? 1 : -1, 0.24f + 1.0f * MathF.Exp(-MathF.Pow((z + 0.85f) / 1.9f, 2)));
             var ridge = Ridge(z);
             var along = (Ridge(z + 0.3f) - Ridge(z - 0.3f)).Normalized;
-            var up = (Vector3.Cross(along, Vector3.Right) + V(side * 0.2, 0.5, -0.14)).Normalized;
+            var up = (Vector3.Cross(along, Vector3.Right) + V(side * 0.3, 0.5, -0.14)).Normalized;
             var root = ridge + V(side * 0.13 * size, -0.14 * size, 0);
-            figure.Add(Pieces.Blade(root, root + up * (size * 1.14f), along * (size * 0.47f), size * 0.09, default, 0.5, 0.76, 1, 0.84, 0.48, 0)
+            figure.Add(Pieces.Blade(root, root + up * (size * 1.14f), along * (size * 0.44f), size * 0.09, default, 0.62, 0.8, 1, 0.8, 0.44, 0)
                 with
             { Paint = PlateColour, Paired = false, Anchor = ridge, Detail = 0.65f });
         }
@@ -149,16 +150,14 @@ public sealed class Stegosaurus : Walker
         { Axis = Vector3.Forward, Boxiness = 0.4f, Ridge = 0.1f, Tone = 0.2f });
         body.Carve(head, 0.04, new Blob(V(0.22, 1.52, 3.24), V(0.07, 0.07, 0.08)));
         body.Add(head, 0.05, new Blob(V(0.14, 1.62, 3.22), V(0.08, 0.05, 0.13)) { Tone = 0.8f });
-        body.Carve(head, 0.02, new Blob(V(0.115, 1.42, 3.65), V(0.035, 0.022, 0.04)), Forest.Shade(0.4f));
+        body.Carve(head, 0.02, new Blob(V(0.115, 1.43, 3.63), V(0.025, 0.012, 0.028)), Forest.Shade(0.4f));
         body.Carve(head, 0.015, new Loft(R(0, 1.27, 3.25, 0.11, 0.04), R(0, 1.22, 3.66, 0.07, 0.035)), Mouth.Gums);
         body.Add(jaw, 0.04, new Loft(Slice(3.05, 1.13, 1.34, 0.19), Slice(3.35, 1.13, 1.3, 0.155), Slice(3.64, 1.13, 1.25, 0.1))
         { Axis = Vector3.Forward, Boxiness = 0.4f });
         body.Carve(jaw, 0.015, new Loft(R(0, 1.32, 3.22, 0.11, 0.04), R(0, 1.27, 3.6, 0.06, 0.035)), Mouth.Gums);
 
-        var beak = Pieces.Fade(Color.Hex(0x6B5B40), Color.Hex(0x3A3127));
-        figure.Add(
-            Pieces.Tube(8, 4, R(0, 1.35, 3.69, 0.13, 0.125), R(0, 1.32, 3.8, 0.095, 0.09), R(0, 1.19, 3.86, 0)) with { Bones = head, Paint = beak },
-            Pieces.Tube(8, 3, R(0, 1.19, 3.63, 0.105, 0.068), R(0, 1.19, 3.73, 0.075, 0.05), R(0, 1.23, 3.8, 0)) with { Bones = jaw, Paint = beak });
+        Mouth.Beak(body, head, Horn, new(R(0, 1.35, 3.74, 0.115, 0.115), R(0, 1.31, 3.81, 0.085), R(0, 1.24, 3.84, 0.04)) { Cap = 0.4f });
+        Mouth.Beak(body, jaw, Horn, new(R(0, 1.19, 3.68, 0.095, 0.06), R(0, 1.2, 3.77, 0.055, 0.04)) { Cap = 0.5f });
         Plan.Eyelid = new Eye(V(0.148, 1.52, 3.24), 0.066f, V(0.92, 0.05, 0.38), Color.Hex(0xC9852E)) { Pupil = new(0.5f), Scowl = -4 }.Add(figure, head);
     }
 }

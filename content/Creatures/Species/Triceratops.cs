@@ -9,7 +9,7 @@ public sealed class Triceratops : Walker
     private const float FrillSpan = 112;
 
     private static readonly Color Slate = Color.Hex(0x4F7C86), Navy = Color.Hex(0x27404F), Sand = Color.Hex(0xDCCDA2);
-    private static readonly Color Ember = Color.Hex(0xD2552B), Gold = Color.Hex(0xEFB544), Horn = Color.Hex(0x4A4038);
+    private static readonly Color Ember = Color.Hex(0xBF5530), Gold = Color.Hex(0xEFB544), Horn = Color.Hex(0x4A4038);
 
     private readonly Sculpt body = new(0.028f);
     private readonly Figure figure;
@@ -26,6 +26,7 @@ public sealed class Triceratops : Walker
             Neck = neck,
             Jaw = Skeleton.Add("Jaw", head, V(0, 1.5, 2.7), spread: V(20, 0, 0)),
             Gape = 28,
+            Suppleness = 0.7f,
             Ribs = Skeleton.Add("Ribs", spine[0], V(0, 1.7, -0.1)),
             Tail = Skeleton.Chain("Tail", hips, [.. Steps(5).Select(t => V(0, 2.1 - 0.65 * t, -1.8 - 2.1 * t))]),
             Legs =
@@ -64,14 +65,14 @@ public sealed class Triceratops : Walker
 
     protected override Posture Showing => new() { Neck = V(0, 6, 0), Head = V(2, 4, 4), Tail = V(20, -50, 0), Jaw = 0.5f };
 
-    private static Act Graze => Acts.Forage(new() { Shift = V(0, -0.03, 0), Spine = V(7, 0, 0), Neck = V(14, 0, 0), Head = V(8, 0, 0) });
+    private static Act Graze => Acts.Forage(new() { Shift = V(0, -0.03, 0), Spine = V(7, 0, 0), Neck = V(20, 0, 0), Head = V(12, 0, 0) });
 
     /// <summary>Paws the ground twice, then hooks upwards with its horns.</summary>
     private static Act Challenge
     {
         get
         {
-            var lowered = new Posture { Shift = V(-0.04, -0.04, -0.06), Spine = V(4, 0, 0), Neck = V(8, 0, 0), Head = V(20, 0, 0), Tail = V(20, 0, 0) };
+            var lowered = new Posture { Shift = V(-0.04, -0.04, -0.06), Spine = V(4, 0, 0), Neck = V(8, 0, 0), Head = V(28, 0, 0), Tail = V(20, 0, 0) };
             var (reach, scrape) = (lowered with { FrontRight = V(0, 0.14, 0.14) }, lowered with { FrontRight = V(0, 0.01, -0.22) });
             var toss = new Posture
             {
@@ -121,15 +122,15 @@ public sealed class Triceratops : Walker
         var (sine, cosine) = MathF.SinCos((uv.X * 2 - 1) * FrillSpan * Scalar.DegToRad);
         var radius = uv.Y * (1.14f + 0.24f * cosine);
         var thickness = 0.11f * MathF.Sqrt(MathF.Max(0, 1 - uv.Y * uv.Y));
-        var swept = -0.5f * sine * sine * radius + 0.14f * uv.Y * uv.Y;
-        return V(0, 2.02, 2.55) + Quaternion.Euler(-34, 0, 0) * V(sine * radius * 0.92, cosine * radius, swept + face * thickness);
+        var swept = -0.38f * sine * sine * radius + 0.14f * uv.Y * uv.Y;
+        return V(0, 2.02, 2.55) + Quaternion.Euler(-40, 0, 0) * V(sine * radius * 0.92, cosine * radius, swept + face * thickness);
     }
 
     private void SculptTrunk()
     {
         body.Add(Plan.Backbone, 0, new Loft(
             Slice(-4.5, 1.22, 1.3, 0.04), Slice(-3.6, 1.32, 1.74, 0.16), Slice(-2.6, 1.45, 2.36, 0.36), Slice(-1.6, 1.3, 2.84, 0.7),
-            Slice(-0.6, 0.95, 2.92, 0.95), Slice(0.4, 0.88, 2.72, 0.95), Slice(1.3, 1.12, 2.42, 0.66), Slice(2.2, 1.35, 2.25, 0.42))
+            Slice(-0.6, 0.95, 2.92, 0.95), Slice(0.4, 0.88, 2.72, 0.95), Slice(1.3, 1.05, 2.45, 0.68), Slice(2.3, 1.25, 2.25, 0.44))
         { Axis = Vector3.Forward, Ridge = 0.1f });
         body.Add(Plan.Ribs!, 0.15, new Blob(V(0, 1.7, -0.05), V(1, 0.82, 0.95)));
         foreach (var t in Steps(17))
@@ -148,17 +149,18 @@ public sealed class Triceratops : Walker
         body.Add(head, 0.12, new Blob(V(0.44, 1.66, 2.68), V(0.18, 0.24, 0.22)));
         body.Carve(head, 0.08, new Blob(V(0.47, 1.99, 3.04), V(0.12, 0.12, 0.14)));
         body.Add(head, 0.1, new Blob(V(0.29, 2.2, 2.98), V(0.19, 0.16, 0.22)) { Tone = 0.6f });
-        body.Carve(head, 0.05, new Blob(V(0.24, 1.68, 3.67), V(0.06, 0.05, 0.085), V(25, -15, 0)), Navy.Shade(0.4f));
+        body.Carve(head, 0.05, new Blob(V(0.24, 1.68, 3.6), V(0.05, 0.03, 0.07), V(25, -15, 0)), Navy.Shade(0.4f));
         body.Carve(head, 0.03, new Loft(R(0, 1.38, 3.05, 0.24, 0.08), R(0, 1.32, 3.75, 0.11, 0.07)), Mouth.Gums);
-        body.Add(jaw, 0.06, new Loft(Slice(2.7, 1.1, 1.55, 0.38), Slice(3.2, 1.08, 1.44, 0.28), Slice(3.66, 1.1, 1.36, 0.14))
+        body.Add(jaw, 0.1, new Loft(Slice(2.7, 1.12, 1.62, 0.4), Slice(3.2, 1.1, 1.5, 0.29), Slice(3.66, 1.1, 1.4, 0.14))
         { Axis = Vector3.Forward, Boxiness = 0.4f });
-        body.Carve(jaw, 0.03, new Loft(R(0, 1.47, 3, 0.22, 0.09), R(0, 1.39, 3.62, 0.09, 0.07)), Mouth.Gums);
+        body.Carve(jaw, 0.03, new Loft(R(0, 1.54, 3.05, 0.2, 0.09), R(0, 1.42, 3.62, 0.08, 0.06)), Mouth.Gums);
 
-        var (beak, horn) = (Pieces.Fade(Horn.Shade(1.3f), Horn.Shade(0.7f)), Pieces.Fade(Color.Hex(0x9C8258), Pieces.Ivory));
+        Mouth.Beak(body, head, Horn, new(R(0, 1.58, 3.84, 0.18, 0.24), R(0, 1.48, 4, 0.12, 0.16), R(0, 1.3, 4.07, 0.07, 0.08), R(0, 1.17, 4.05, 0.035)) { Cap = 0.5f });
+        Mouth.Beak(body, jaw, Horn, new(R(0, 1.23, 3.68, 0.14, 0.135), R(0, 1.25, 3.82, 0.1), R(0, 1.33, 3.92, 0.04)) { Cap = 0.5f });
+
+        var horn = Pieces.Fade(Color.Hex(0x9C8258), Pieces.Ivory);
         figure.Add(
             Mouth.Tongue(jaw, V(0, 1.4, 2.9), V(0, 1.38, 3.55), 0.14),
-            Rigid(head, beak, Pieces.Tube(8, 6, R(0, 1.58, 3.74, 0.21, 0.28), R(0, 1.52, 3.96, 0.15, 0.2), R(0, 1.34, 4.08, 0.08, 0.1), R(0, 1.1, 4.04, 0))),
-            Rigid(jaw, beak, Pieces.Tube(8, 4, R(0, 1.22, 3.6, 0.16, 0.15), R(0, 1.22, 3.8, 0.11, 0.11), R(0, 1.36, 3.96, 0))),
             Rigid(head, horn, Pieces.Tube(8, 7, R(0.29, 2.2, 3, 0.16), R(0.37, 2.56, 3.36, 0.115), R(0.43, 2.8, 3.82, 0.07), R(0.42, 3.02, 4.25, 0))),
             Rigid(head, horn, Pieces.Spike(V(0, 1.8, 3.58), V(0, 2.34, 3.8), 0.15, V(0, 0, 0.04), sides: 8, rows: 4)),
             Rigid(head, horn, Pieces.Spike(V(0.52, 1.62, 2.68), V(0.8, 1.42, 2.6), 0.11)));
@@ -181,7 +183,7 @@ public sealed class Triceratops : Walker
             var u = 0.5f + 0.48f * t;
             var (inner, rim) = (FrillPoint(new(u, 0.93f), 0), FrillPoint(new(u, 1), 0));
             var along = (FrillPoint(new(u + 0.01f, 1), 0) - rim).Normalized;
-            figure.Add(Pieces.Blade(inner, rim + (rim - inner).Normalized * 0.19f, along * 0.13f, 0.06, default, 1, 0.8, 0)
+            figure.Add(Pieces.Blade(inner, rim + (rim - inner).Normalized * 0.19f, along * 0.12f, 0.045, default, 1, 0.8, 0)
                 with
             { Bones = head, Paint = Pieces.Fade(Sand.Shade(0.7f), Pieces.Ivory) });
         }

@@ -27,6 +27,11 @@ public static class Mouth
         }
     }
 
+    /// <summary>Sculpts half a beak and paints it as horn.</summary>
+    public static void Beak(Sculpt body, Bone bone, Color colour, Loft beak) =>
+        body.Mark(bone, body.Cell, body.Add(bone, body.Cell, beak), skin =>
+            colour.Shade(1 + 0.25f * Noise.Smooth(skin.Position * V(0.6, 0.6, 0.1) / body.Cell)));
+
     public static Piece Tongue(Bone jaw, Vector3 root, Vector3 tip, double width) =>
         Pieces.Tube(6, 5, R(root, width, width * 0.4), R(Vector3.Lerp(root, tip, 0.5f), width * 0.9, width * 0.4),
             R(Vector3.Lerp(root, tip, 0.88f), width * 0.55, width * 0.25), R(tip, 0)) with

@@ -1,0 +1,193 @@
+using Zorvane.Content.Sound;
+using static Zorvane.Content.Creatures.Shorthand;
+
+namespace Zorvane.Content.Creatures;
+
+/// <summary>A woolly mammoth with a high dome, a sloping back and spiral tusks, and a child on its shoulders.</summary>
+public sealed class Mammoth : Walker
+{
+    private static readonly Color Chestnut = Color.Hex(0x80522F), Ginger = Color.Hex(0xB57C42), Peat = Color.Hex(0x4A2F1F);
+    private static readonly Color Hide = Color.Hex(0x5E4A40);
+
+    private readonly Sculpt body = new(0.026f);
+    private readonly Figure figure;
+    private readonly Bone[] trunk;
+    private readonly Bone ear;
+    private readonly Rider rider;
+
+    public Mammoth()
+    {
+        var hips = Skeleton.Add("Hips", null, V(0, 2.2, -1.15));
+        var spine = Skeleton.Chain("Spine", hips, V(0, 2.3, -0.45), V(0, 2.45, 0.3));
+        var neck = Skeleton.Chain("Neck", spine[^1], V(0, 2.6, 1.15));
+        var head = Skeleton.Add("Head", neck[^1], V(0, 2.75, 1.55));
+        trunk = Skeleton.Chain("Trunk", head,
+            V(0, 2.45, 2.42), V(0, 2.08, 2.56), V(0, 1.72, 2.6), V(0, 1.38, 2.58), V(0, 1.06, 2.54), V(0, 0.78, 2.54), V(0, 0.55, 2.62));
+        ear = Skeleton.Add("Ear", head, V(0.5, 2.85, 1.66));
+        Plan = new(Skeleton, hips, head)
+        {
+            Spine = spine,
+            Neck = neck,
+            Jaw = Skeleton.Add("Jaw", head, V(0, 2.2, 1.7), spread: V(14, 0, 0)),
+            Gape = 26,
+            Ribs = Skeleton.Add("Ribs", spine[0], V(0, 2, -0.2)),
+            Tail = Skeleton.Chain("Tail", hips, V(0, 2.4, -1.88), V(0, 2.1, -2.04), V(0, 1.8, -2.08)),
+            Legs =
+            [
+                Leg.Add(Skeleton, "Hind", hips, V(0.52, 2.1, -1.25), V(0.58, 1.15, -1.02), V(0.56, 0.45, -1.32), V(0.56, 0.15, -1.27)) with { Curl = 25 },
+                Leg.Add(Skeleton, "Front", spine[^1], V(0.55, 2.3, 0.8), V(0.6, 1.35, 0.6), V(0.55, 0.55, 0.82), V(0.55, 0.15, 0.84)),
+            ],
+            Suppleness = 0.55f,
+            Flourish = SwingTrunkAndEars,
+        };
+        Figures.Add(figure = new("Skin", Skeleton, body, Coat) { BodyTriangles = 6400 });
+        figure.Focus(V(0, 2.7, 2.2), 0.7, 1.5);
+
+        SculptBody();
+        Limbs.Pillar(figure, Plan.Legs[0], new(0.42f, 0.6f), 0.33f, Pieces.Ivory.Shade(0.8f));
+        Limbs.Pillar(figure, Plan.Legs[1], new(0.4f, 0.52f), 0.34f, Pieces.Ivory.Shade(0.8f));
+        SculptHead(head, Plan.Jaw!);
+        AddWool();
+
+        rider = new(Skeleton, spine[^1], body.Surface(V(0, 2.5, 0.62), Vector3.Up));
+        Figures.Add(rider.Figure);
+    }
+
+    public override ComponentDocument Behaviour =>
+        ComponentDocument.Of("WalkAnimation", new { BodyCenterY = 2.1, HeadOffset = 3.6, RunSpeed = 6, StopDistance = 4 });
+
+    public override Voice Voice => new(Id, VoiceKind.Trumpeter, 6);
+
+    public override float Scale => 0.85f;
+
+    public override Pace Walk => new("Walk", Gait.Walk(1.55f) with { Lift = 0.1f }, 1.55f, 28);
+
+    protected override string Footprint => "Round";
+
+    protected override (string, Act)[] Reactions =>
+        [.. Hits[..2], ("IdleRoar1", Graze), ("IdleAttack1", SweepTusks), ("IdleRoar2", Acts.Call), ("IdleAttack2", Acts.RearUp)];
+
+    protected override Act Death => Acts.Death(arch: 0);
+
+    protected override float Slowness => 1.1f;
+
+    protected override Posture Showing => new() { Head = V(-6, 4, 0), Extra = V(-70, 0, 0), Tail = V(30, 0, 0), Jaw = 0.4f };
+
+    /// <summary>Gathers grass with its trunk and curls it into its mouth.</summary>
+    private static Act Graze
+    {
+        get
+        {
+            var reach = new Posture { Spine = V(4, 0, 0), Neck = V(6, 0, 0), Head = V(4, 0, 0), Extra = V(-50, 0, 0) };
+            var feed = new Posture { Head = V(-8, 0, 0), Extra = V(250, 0, 0), Jaw = 0.9f };
+            return new((0.9, reach), (1.4, reach with { Extra = V(-10, 70, 0) }), (1.9, reach with { Extra = V(30, -60, 0) }), (2.9, feed),
+                (3.4, feed with { Jaw = 0.1f, Blink = 0.7f }), (3.8, new() { Extra = V(80, 0, 0), Jaw = 0.5f }), (4.5, default))
+            { Cues = [new(1, "Idle")] };
+        }
+    }
+
+    /// <summary>Ploughs to either side, as if clearing snow.</summary>
+    private static Act SweepTusks
+    {
+        get
+        {
+            var low = new Posture { Shift = V(0.04, -0.06, 0), Spine = V(6, 8, 0), Neck = V(14, 26, 0), Head = V(18, 20, 26), Extra = V(50, 50, 0) };
+            return new((0.8, low), (1.5, low.Mirrored), (2.2, low), (2.8, new() { Head = V(-20, -14, -16), Extra = V(-120, 0, 0), Jaw = 0.8f }), (3.7, default))
+            { Cues = [new(1, "Arc"), new(1.7f, "Arc"), new(2.5f, "Roar")] };
+        }
+    }
+
+    public override void Finish(CreaturePack pack) => rider.Mount(pack, pack.Repertoire[Dying]);
+
+    private static Color Coat(SkinPoint skin)
+    {
+        var at = skin.Position;
+        var bare = MathF.Max(Ramp(2.2, 2.4, at.Z) * Ramp(2.5, 1.7, at.Y), Ramp(0.3, 0.15, at.Y));
+        var fall = V(0, 1, 0.25 * Ramp(1.8, 3, at.Y));
+        var locks = skin.Fur(0.07, 0.6, fall);
+        var wool = Peat.Mix(Chestnut, Ramp(0.6, 2.3, at.Y + 0.25f * skin.Mottle(0.5)))
+            .Mix(Ginger, 0.8f * Ramp(2.5, 3.6, at.Y + 2 * (locks - 1)))
+            .Shade(locks * skin.Fur(0.018, 0.2, fall));
+        return wool.Mix(Hide.Shade(skin.Creases(at.Y, 0.075, 0.3)), bare);
+    }
+
+    private void SwingTrunkAndEars(Pose pose, Func<float, Posture> track, float time)
+    {
+        foreach (var (i, bone) in trunk.Index())
+        {
+            // It curls more towards its tip, and sideways is a roll for something that hangs.
+            var curl = track(time - 0.05f * i).Extra * ((0.6f + 0.8f * i / (trunk.Length - 1)) / trunk.Length);
+            pose.Turn(bone, V(curl.X, 0, curl.Y));
+        }
+
+        var now = track(time - 0.1f);
+        Plan.Ground?.Drape(pose, trunk, trunk[^1].Position + trunk[^1].Offset, 25 * Ramp(0.5, 1, now.Limp));
+        pose.TurnBoth(ear, V(0, -30 * now.Jaw - 14 * now.Breath, 0));
+    }
+
+    private void SculptBody()
+    {
+        body.Add(Plan.Backbone, 0, new Loft(
+            Slice(-1.3, 1.45, 2.85, 0.66), Slice(-0.7, 1.22, 3.08, 0.85), Slice(0, 1.2, 3.25, 0.88), Slice(0.65, 1.3, 3.46, 0.74), Slice(1.2, 1.75, 3.25, 0.55))
+        { Axis = Vector3.Forward, Ridge = 0.2f });
+        body.Add(Plan.Ribs!, 0.15, new Blob(V(0, 1.95, -0.2), V(0.95, 0.8, 0.9)));
+        body.Add(Plan.Backbone, 0.08, new Loft(R(0, 1.68, -2.08, 0.06), R(0, 2.1, -2.04, 0.07), R(0, 2.42, -1.84, 0.12)));
+    }
+
+    private void SculptHead(Bone head, Bone jaw)
+    {
+        body.Add(head, 0.14, new Blob(V(0, 2.8, 1.9), V(0.54, 0.66, 0.58)));
+        body.Add(head, 0.2, new Blob(V(0, 3.36, 1.82), V(0.34, 0.38, 0.38)));
+        body.Add(new Binding([head, .. trunk]), 0.16, new Loft(
+            R(0, 2.85, 2.2, 0.33, 0.3), R(trunk[0].Position, 0.27, 0.25), R(trunk[2].Position, 0.19), R(trunk[4].Position, 0.14),
+            R(trunk[6].Position, 0.105), R(0, 0.43, 2.8, 0.095)));
+        body.Carve(trunk[^1], 0.02, new Blob(V(0.03, 0.41, 2.89), V(0.035, 0.045, 0.05)), Peat.Shade(0.5f));
+        body.Add(head, 0.1, new Loft(R(0.26, 2.55, 2.12, 0.18), R(0.35, 2.12, 2.28, 0.17)));
+        body.Carve(head, 0.07, new Blob(V(0.5, 2.84, 2.2), V(0.1, 0.1, 0.12)));
+        body.Add(head, 0.07, new Blob(V(0.38, 2.97, 2.19), V(0.1, 0.055, 0.14), V(0, -30, 0)));
+        body.Mark(head, 0.09, new Blob(V(0.43, 2.83, 2.18), V(0.11, 0.09, 0.12)), skin => Hide.Shade(1.25f * skin.Creases(skin.Position.Y, 0.045)));
+        body.Add(ear, 0.05, new Blob(V(0.62, 2.76, 1.5), V(0.055, 0.3, 0.22), V(0, -32, 0)));
+        body.Add(jaw, 0.05, new Loft(Slice(1.7, 1.9, 2.4, 0.32), Slice(2.16, 1.98, 2.24, 0.14)) { Axis = Vector3.Forward });
+        body.Carve(jaw, 0.03, new Blob(V(0, 2.27, 2.1), V(0.1, 0.07, 0.16)), Mouth.Gums);
+
+        var tusk = Pieces.Tube(
+            8, 14, R(0.3, 2.36, 2.19, 0.1), R(0.45, 1.7, 2.55, 0.115), R(0.72, 1.42, 3.1, 0.105), R(0.82, 1.62, 3.68, 0.085),
+            R(0.62, 2.14, 3.95, 0.055), R(0.3, 2.55, 3.8, 0));
+        figure.Add(tusk with { Bones = head, Paint = Pieces.Fade(Color.Hex(0xC4A574), Pieces.Ivory), Detail = 0.5f });
+        Plan.Eyelid = new Eye(V(0.385, 2.84, 2.16), 0.088f, V(0.8, 0, 0.6), Color.Hex(0xB8702A)) { Pupil = new(0.5f), Scowl = -6 }.Add(figure, head);
+    }
+
+    private void AddWool()
+    {
+        var dice = new Dice(Id);
+        foreach (var (drop, count, length) in new[] { (-0.55f, 17, 0.62f), (-0.1f, 13, 0.5f), (0.45f, 10, 0.42f) })
+        {
+            foreach (var t in Steps(count))
+            {
+                var ends = MathF.Pow(2 * t - 1, 5) * 1.4f;
+                Lock(V(0, 2.05, float.Lerp(-1.3f, 0.95f, t)), V(1, drop + dice.Spread(0.1f), ends), length, 0.13);
+            }
+        }
+
+        foreach (var leg in Plan.Legs)
+        {
+            foreach (var t in Steps(7))
+                Lock(Vector3.Lerp(leg.Lower.Position, leg.Cannon.Position, 0.4f), Quaternion.Euler(0, t * 290 - 55, 0) * Vector3.Forward, 0.42f, 0.12);
+        }
+
+        foreach (var t in Steps(4))
+        {
+            Lock(V(0, 2.3, float.Lerp(1.2f, 1.8f, t)), V(0.8, -0.7, 0), 0.5f, 0.12);
+            var round = Quaternion.Euler(0, 14 + 110 * t, 0) * Vector3.Forward;
+            figure.Add(Fur.Tuft(body, V(0, 3.35, 1.82), round + V(0, 1, 0), round * 0.24f + V(0, -0.36, 0), 0.11) with { Paired = true });
+        }
+
+        figure.Add(Pieces.Blade(V(0, 1.95, -2.06), V(0, 1.2, -2.1), V(0.11, 0, 0), 0.07, default, 0.4, 1, 0.8, 0));
+
+        void Lock(Vector3 inside, Vector3 outwards, float length, double width)
+        {
+            var fall = (outwards with { Y = 0 }).Normalized * (0.07f + 0.14f * MathF.Max(0, outwards.Y)) + V(0, -length * dice.Range(0.8f, 1.15f), dice.Spread(0.06f));
+            figure.Add(Fur.Tuft(body, inside, outwards, fall, width) with { Paint = skin => Coat(skin).Shade(1 + 0.3f * Ramp(0.3, 1, skin.Sheet.Y)) });
+        }
+    }
+}

@@ -1,0 +1,147 @@
+using static Zorvane.Content.Creatures.Shorthand;
+using static Zorvane.Content.Creatures.Transitions;
+
+namespace Zorvane.Content.Creatures;
+
+// The raptor's clips and controller.
+public sealed partial class Raptor
+{
+    private const float FullTurn = 20, Quickness = 0.7f, LeapLength = 1.3f;
+
+    private static readonly Condition[] Going = [Above("InputMagnitude", 0.1), Not("IsStopRU")];
+
+    public override Pace Walk => new("Run", Gait.OnTwoLegs(0.62f, duty: 0.46f) with
+    {
+        Lift = 0.2f,
+        Bob = 0.022f,
+        Narrowing = 0.45f,
+        Carriage = new() { Shift = V(0, -0.08, 0), Lean = V(4, 0, 0), Neck = V(20, 0, 0), Head = V(-22, 0, 0), Arms = V(8, 0, 10), Jaw = 0.15f },
+    }, 2.9f, 95);
+
+    public override string[] Showpieces => [Idle, "Screech"];
+
+    /// <summary>Bowled over from the right, it kicks, rolls back and scrambles up.</summary>
+    private static Act Knockdown
+    {
+        get
+        {
+            var down = new Posture { Shift = V(-0.55, -0.7, 0), Lean = V(0, 0, 78), Neck = V(-10, 30, 0), Arms = V(-40, 0, -10), Jaw = 0.8f, Limp = 0.9f };
+            return new(
+                (0.15, new() { Shift = V(-0.2, -0.05, 0), Lean = V(-8, 0, 22), Neck = V(-24, 20, 0), Tail = V(20, -30, 0), Arms = V(-30, 0, 60), Jaw = 1, Blink = 1 }),
+                (0.6, down), (1.1, down with { HindRight = V(0, 0.15, -0.3), Tail = V(0, -40, 0) }), (1.5, down with { Neck = V(-10, 60, 0), Jaw = 0.2f }),
+                (2.1, new() { Shift = V(-0.15, -0.42, 0), Lean = V(10, 0, 12), Neck = V(-10, 0, 0), Arms = V(0, 0, 50) }), (2.8, default))
+            { Cues = [new(0.02f, "Hit"), new(0.55f, "Crash"), new(1.2f, "SoftRoar")] };
+        }
+    }
+
+    /// <summary>Struck from above or behind: it ducks with its wings out.</summary>
+    private static Act Cower => new(
+        (0.14, new() { Shift = V(0, -0.26, 0.08), Lean = V(8, 0, 0), Neck = V(30, 0, 0), Head = V(-30, 0, 0), Tail = V(30, 0, 0), Arms = V(-10, 0, 65), Jaw = 0.8f, Blink = 1 }),
+        (0.7, new() { Shift = V(0, -0.14, 0), Neck = V(-14, 60, 0), Head = V(-14, 30, 0), Arms = V(0, 0, 30), Jaw = 0.9f }),
+        (1.4, default))
+    { Cues = [new(0.02f, "Hit"), new(0.5f, "SoftRoar")] };
+
+    protected override ControllerDocument Controller(Repertoire repertoire)
+    {
+        repertoire.Add(Perform("Screech", Acts.Roar));
+        (string State, Act Act, Condition[] When)[] reactions =
+        [
+            ("KnockdownR", Knockdown, [Is("IsKnockdown"), Below("HitAngle", 0)]),
+            ("KnockdownL", Knockdown.Mirrored, [Is("IsKnockdown")]),
+            ("HitR", Acts.Flinch, [Is("IsHit"), .. Between("HitAngle", -90, 0)]),
+            ("HitL", Acts.Flinch.Mirrored, [Is("IsHit"), .. Between("HitAngle", 0, 90)]),
+            ("HitFront", Acts.Stagger, [Is("IsHit"), .. Between("HitAngle", 90, 180)]),
+            ("HitU", Cower, [Is("IsHit")]),
+        ];
+        (string State, Vector3 Way, Condition[] When)[] dodges =
+        [
+            ("DodgeFwd", Vector3.Forward, Between("DodgeAngle", -45, 45)),
+            ("DodgeRight", Vector3.Right, Between("DodgeAngle", 0, 135)),
+            ("DodgeLeft", Vector3.Left, Between("DodgeAngle", -135, 0)),
+            ("DodgeBwd", Vector3.Back, []),
+        ];
+        var deaths = MotionDocument.Blend(
+            "HitNumber", (1, repertoire.Add(Perform("DeathLeft", Acts.Death(30)))), (2, repertoire.Add(Perform("DeathRight", Acts.Death(30).Mirrored))));
+        var moves = new LayerDocument
+        {
+            Behaviours = ["RaptorBaseStateMachine"],
+            States =
+            [
+                .. Locomotion(repertoire),
+                .. reactions.Select(reaction => repertoire.State(Perform(reaction.State, reaction.Act), Then(Idle))),
+                .. dodges.Select(dodge => repertoire.State(Leap(dodge.State, dodge.Way), To(Walking, 0.2, Going) with { ExitTime = 0.6f }, Then(Idle))),
+                new(Dying, deaths) { Final = true },
+            ],
+
+            // Taking the trigger clears it, so death cannot fade in: meanwhile the raptor would count as alive.
+            AnyState =
+            [
+                To(Dying, 0, Is("IsDead")),
+                .. reactions.Select(reaction => To(reaction.State, 0.1, reaction.When)),
+                .. dodges.Select(dodge => To(dodge.State, 0.1, [Is("Dodge"), .. dodge.When])),
+            ],
+        };
+        return new()
+        {
+            Parameters =
+            [
+                .. Declare(ParameterType.Float, "InputAngle", "InputMagnitude", "WalkStartAngle", "HitAngle", "HitNumber", "DodgeAngle"),
+                .. Declare(ParameterType.Float, "HorAimAngle", "VerAimAngle"),
+                .. Declare(ParameterType.Bool, "IsStopLU", "IsStopRU"),
+                .. Declare(ParameterType.Trigger, "IsHit", "IsKnockdown", "IsDead", "Dodge"),
+            ],
+            Layers = [moves, LookLayer(repertoire)],
+        };
+    }
+
+    private static Condition[] Between(string parameter, float low, float high) => [Above(parameter, low), Below(parameter, high)];
+
+    private Clip Perform(string name, Act act) => Plan.Perform(name, act with { Slowness = Quickness });
+
+    private IEnumerable<StateDocument> Locomotion(Repertoire repertoire)
+    {
+        var setOff = To(Starting, 0.12, Going);
+        TransitionDocument[] stops = [To("WalkFwdStop_LU", 0.2, Is("IsStopLU")), To("WalkFwdStop_RU", 0.2, Is("IsStopRU"))];
+        var run = MotionDocument.Blend("InputMagnitude", (0, Steered(Walk.Slowed(0.3f))), (1, Steered(Walk)));
+        return
+        [
+            repertoire.State(Plan.Idle(4, liveliness: 1.5f), setOff),
+            new(Starting, Starts(repertoire, "WalkStartAngle", 1, 2, Walk.Speed * 0.8f, -180, -90, 0, 90, 180)) { Transitions = [.. stops, IntoWalk(2)] },
+            new(Walking, run) { Loop = true, Transitions = [.. stops] },
+            .. stops.Select(stop => repertoire.State(Perform(stop.To, Acts.Halt), setOff, Then(Idle))),
+        ];
+
+        MotionDocument Steered(Pace pace) => pace.Steered(Plan, repertoire, "InputAngle", FullTurn);
+    }
+
+    /// <summary>A startled hop with the wings out. It travels only while both feet are off the ground.</summary>
+    private Clip Leap(string name, Vector3 way)
+    {
+        var (tilt, tucked) = (V(way.Z * 10, 0, -way.X * 16), V(0, 0.42, 0));
+        var crouch = new Posture { Shift = V(0, -0.2, 0), Neck = V(14, 0, 0), Head = V(-14, 0, 0), Arms = V(0, 0, 20) };
+        var flight = new Posture { Shift = V(0, 0.17, 0), Lean = tilt, Tail = V(24, 0, 0), Arms = V(-20, 0, 75), Jaw = 0.7f, HindRight = tucked, HindLeft = tucked };
+        var hop = Plan.Perform(name, new Act((0.12, crouch), (0.32, flight), (0.52, crouch with { Lean = -tilt / 2 }), (0.8, default))
+        { Cues = [new(0.1f, "Idle"), new(0.5f, "Step", 0), new(0.52f, "Step", 1)] });
+        return hop with
+        {
+            At = time =>
+            {
+                var pose = hop.At(time);
+                pose.Travel = new(way * (LeapLength * Ramp(0.14, 0.5, time)), 0);
+                return pose;
+            },
+        };
+    }
+
+    private LayerDocument LookLayer(Repertoire repertoire)
+    {
+        var look = MotionDocument.Blend("VerAimAngle", (-90, Across("Down", 22)), (90, Across("Up", -22)));
+        return new("LookAdd") { Weight = 0, Additive = true, States = [new("Look", look) { Loop = true }] };
+
+        MotionDocument Across(string name, float pitch) =>
+            MotionDocument.Blend("HorAimAngle", (-90, Aim($"Look{name}Left", pitch, -1)), (90, Aim($"Look{name}Right", pitch, 1)));
+
+        MotionDocument Aim(string name, float pitch, int side) =>
+            repertoire.Add(Clip.Still(name, Plan.Look(V(pitch / 3, side * 34, 0), V(pitch, side * 26, side * 10))));
+    }
+}
