@@ -20,6 +20,7 @@ public sealed class DesktopRun : IDisposable
         Device = new GlDevice(options.Quality);
 
         var host = new Host(options.Folders) { Settings = options.Settings, Graphics = Device, Log = log.Write };
+        SystemServices.AddTo(host);
         Room.AddTo(host);
         adjust?.Invoke(host);
         Runtime.Start(host);

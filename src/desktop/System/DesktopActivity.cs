@@ -1,0 +1,46 @@
+using Tolvar;
+using Zorvane.Desktop.Startup;
+
+namespace Zorvane.Desktop;
+
+/// <summary>The app's place on the desktop: the link that it was started with, and the links that it may open.</summary>
+/// <param name="open">Hands a link or a path to the desktop.</param>
+public sealed class DesktopActivity(Host host, Func<string, bool> open) : IActivity, IApplicationContext, IPackageManager
+{
+    private static readonly string[] commonSchemes = [Uri.UriSchemeHttp, Uri.UriSchemeHttps, Uri.UriSchemeMailto];
+
+    public Intent Intent { get; } = new(Intent.View, host.Settings.LaunchUrl);
+
+    public bool AreNotificationsEnabled =>
+        !host.Settings.RefusedPermissions.Contains("notifications", StringComparer.OrdinalIgnoreCase);
+
+    /// <summary>None: the maker's other apps are for phones.</summary>
+    public IEnumerable<string> InstalledPackages => [];
+
+    public bool StartActivity(Intent intent) => intent.Action switch
+    {
+        Intent.View => OpenLink(intent.Data),
+        Intent.ApplicationSettings => OpenSettings(),
+        _ => false,
+    };
+
+    // Links come from servers too, so only schemes that are known to be harmless get through.
+    private bool OpenLink(string? link)
+    {
+        if (Uri.TryCreate(link, UriKind.Absolute, out var address)
+            && commonSchemes.Concat(host.Settings.LinkSchemes).Contains(address.Scheme, StringComparer.OrdinalIgnoreCase))
+        {
+            return open(address.AbsoluteUri);
+        }
+
+        Log.Warning($"A link was not opened: its scheme ({address?.Scheme ?? "none"}) is not allowed.");
+        return false;
+    }
+
+    private bool OpenSettings()
+    {
+        var folder = Path.GetFullPath(host.Folders.Config);
+        var file = Path.Combine(folder, SettingsFile.Name);
+        return open(File.Exists(file) ? file : folder);
+    }
+}

@@ -1,0 +1,21 @@
+using Tolvar;
+
+namespace Zorvane.Desktop;
+
+/// <summary>What stands in for the phone's system: links, permissions, the locale, device facts and video.</summary>
+public static class SystemServices
+{
+    /// <summary>Offers them all to a host whose settings are already in place.</summary>
+    public static Host AddTo(Host host)
+    {
+        var activity = new DesktopActivity(host, SystemOpener.Open);
+        return host
+            .Provide<IActivity>(activity)
+            .Provide<IApplicationContext>(activity)
+            .Provide<IPackageManager>(activity)
+            .Provide<IPermissionPlugin>(new SettingsPermissions(host))
+            .Provide<IVideoDecoder>(new FfmpegDecoder())
+            .Provide<ICursor>(new WindowCursor())
+            .Provide(Machine.Describe(Environment.GetEnvironmentVariable));
+    }
+}
