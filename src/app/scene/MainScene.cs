@@ -10,6 +10,9 @@ public static class MainScene
 
     private const float FloorExtent = 400;
 
+    /// <summary>At this share of the portal's scale, the whole island fits into the view from where it was placed.</summary>
+    private const float ArenaScale = 0.17f;
+
     /// <summary>The floor hides what sinks below it, but not the ground of a land that lies on it.</summary>
     private const float OccluderDepth = 0.04f;
 
@@ -52,6 +55,7 @@ public static class MainScene
             ],
             arManager = ArAdapter(unitPlane, sun, sky),
             directionalLight = sun,
+            arenaModeMultiplier = ArenaScale,
             shadowPlane = Marks.Draw("ShadowPlane", assets.Own(Marks.Plane(FloorExtent)), ShadowCatcher()).SceneObject,
             occlusionPlane = Marks.Draw("OcclusionPlane", underFloor, occluder),
             zPlane = Marks.Draw("ZPlane", underFloor, occluder).SceneObject.OnLayer(Layer.Boundary),

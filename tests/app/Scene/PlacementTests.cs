@@ -47,7 +47,7 @@ public sealed class PlacementTests : IDisposable
     }
 
     [Theory]
-    [InlineData(0.9f, "TRex", LandModeType.Arena, 0.0437f)]
+    [InlineData(0.9f, "TRex", LandModeType.Arena, 0.0297f)]
     [InlineData(1.1f, "TRex", LandModeType.Portal, 0.186f)]
     [InlineData(20, "TRex", LandModeType.Portal, 1)]
     [InlineData(0.9f, "Scolopendra", LandModeType.Portal, 1)]
