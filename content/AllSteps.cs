@@ -13,6 +13,7 @@ public static class AllSteps
     {
         foreach (var creature in CreatureSteps.All)
             yield return creature;
+        yield return PackManifest.Step;
         yield return HandWrittenData.Step;
         yield return InterfaceSounds.Step;
         yield return Ambience.Step;

@@ -1,3 +1,4 @@
+using Tolvar.Zorvane.Analytics;
 using Tolvar.Zorvane.UI.Panels;
 
 namespace Tolvar.Zorvane.UI;
@@ -27,6 +28,7 @@ public sealed class States : Singleton<States>
     private string activeDinosaur = DefaultDinosaur;
     private bool? isPortalVisibleExperiement;
 
+    public AnalyticsHelper LogHelper { get; private set; } = null!;
 
     public bool IsTermsOfUseShown { get; set; }
 
@@ -111,11 +113,11 @@ public sealed class States : Singleton<States>
         }
     }
 
-    private static ISceneCore? Core => UIPanelManager.Instance?.Core;
-
     /// <summary>Half of all installations start with the valley behind the portal, and half without.</summary>
-    private bool IsPortalVisibleExperiement =>
+    public bool IsPortalVisibleExperient =>
         isPortalVisibleExperiement ??= PlayerPrefsEx.GetBool(PortalVisibleExperiementKey, Rng.Range(0, 2) == 1);
+
+    private static ISceneCore? Core => UIPanelManager.Instance?.Core;
 
     public bool IsLandVisible(LandModeType type) =>
         (type == LandModeType.Portal && IsPortalVisible) || (type == LandModeType.Arena && IsArenaVisible);
@@ -132,7 +134,7 @@ public sealed class States : Singleton<States>
         PlayerPrefsEx.SetBool(DinosaurVisibleKey, isDinosaurVisible);
         PlayerPrefsEx.SetBool(BirdsVisibleKey, isBirdsVisible);
         PlayerPrefsEx.SetBool(CoveyKey, isCovey);
-        PlayerPrefsEx.SetBool(PortalVisibleExperiementKey, IsPortalVisibleExperiement);
+        PlayerPrefsEx.SetBool(PortalVisibleExperiementKey, IsPortalVisibleExperient);
         PlayerPrefsEx.SetString(ActiveDinosaurKey, activeDinosaur);
         NativeLog.Log("States saved");
     }
@@ -147,6 +149,7 @@ public sealed class States : Singleton<States>
 
     protected override void OnCreate()
     {
+        LogHelper = new();
         Load();
     }
 
@@ -156,10 +159,13 @@ public sealed class States : Singleton<States>
             return;
 
         Save();
+        LogHelper.MonsterPlayFinish();
+        LogHelper.EnterBackground();
     }
 
     protected override void OnDestroy()
     {
+        LogHelper.Dispose();
         base.OnDestroy();
     }
 
@@ -171,7 +177,7 @@ public sealed class States : Singleton<States>
         IsIntroShown = PlayerPrefsEx.GetBool(IntroShownKey);
         IsAskedForNotification = PlayerPrefsEx.GetBool(AskedForNotificationKey);
         isArenaVisible = PlayerPrefsEx.GetBool(ArenaVisibleKey, true);
-        isPortalVisible = PlayerPrefsEx.GetBool(PortalVisibleKey, IsPortalVisibleExperiement);
+        isPortalVisible = PlayerPrefsEx.GetBool(PortalVisibleKey, IsPortalVisibleExperient);
         isDinosaurVisible = PlayerPrefsEx.GetBool(DinosaurVisibleKey, true);
         isBirdsVisible = PlayerPrefsEx.GetBool(BirdsVisibleKey, true);
         isCovey = PlayerPrefsEx.GetBool(CoveyKey, true);

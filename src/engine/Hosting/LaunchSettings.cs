@@ -15,7 +15,27 @@ public sealed record LaunchSettings
     /// <summary>The base URL of the house ads.</summary>
     public string AdServer { get; init; } = "";
 
-    /// <summary>Links of these schemes may be opened, besides http, https and mailto.</summary>
+    /// <summary>A public host that answers pings.</summary>
+    public string PingAddress { get; init; } = "";
+
+    /// <summary>Where feedback e-mails go.</summary>
+    public string SupportAddress { get; init; } = "";
+
+    public string AnalyticsKey { get; init; } = "";
+
+    /// <summary>The app's id at the push service.</summary>
+    public string PushAppId { get; init; } = "";
+
+    /// <summary>The web host of this platform's app store.</summary>
+    public string AndroidStoreHost { get; init; } = "";
+
+    /// <summary>The web host of the other platform's app store.</summary>
+    public string IosStoreHost { get; init; } = "";
+
+    /// <summary>The URL scheme of this platform's app store.</summary>
+    public string StoreScheme { get; init; } = "market";
+
+    /// <summary>Links of these schemes may be opened, besides http, https, mailto and the store's.</summary>
     public IReadOnlyList<string> LinkSchemes { get; init; } = [];
 
     /// <summary>The permissions to refuse, such as "camera" or "microphone".</summary>
@@ -27,4 +47,9 @@ public sealed record LaunchSettings
 
     /// <summary>The link that the app was started with.</summary>
     public string? LaunchUrl { get; init; }
+
+    /// <summary>Whether a link may be opened. Links come from servers too, so only known schemes get through.</summary>
+    public bool Allows(Uri link) =>
+        link.Scheme is "http" or "https" or "mailto"
+        || LinkSchemes.Append(StoreScheme).Contains(link.Scheme, StringComparer.OrdinalIgnoreCase);
 }

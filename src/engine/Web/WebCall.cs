@@ -1,0 +1,206 @@
+using System.Net;
+using System.Text;
+
+namespace Tolvar.Engine;
+
+/// <summary>
+/// One HTTP request and its reply. It runs off the main thread and ends on it, so a routine can yield it. It has no
+/// time limit, and the body arrives as it was sent: nothing is decompressed.
+/// </summary>
+public sealed class WebCall(Uri url) : Wait
+{
+    private const int BufferSize = 64 << 10;
+
+    private static readonly Lazy<HttpClient> direct = new(() => CreateClient(useProxy: false));
+    private static readonly Lazy<HttpClient> proxied = new(() => CreateClient(useProxy: true));
+
+    private readonly Lock gate = new();
+    private readonly MemoryStream memory = new();
+    private CancellationTokenSource? abort;
+    private volatile HttpResponseMessage? reply;
+    private Stream? sink;
+    private bool isClosed;
+    private bool isOver;
+    private long received;
+
+    public HttpMethod Method { get; init; } = HttpMethod.Get;
+
+    /// <summary>Those that cannot be sent, for their name or for a line break in their value, are left out.</summary>
+    public Dictionary<string, string> Headers { get; } = new(StringComparer.OrdinalIgnoreCase);
+
+    public byte[]? Body { get; init; }
+
+    /// <summary>
+    /// Opens the stream for the body of a successful reply, or answers null to leave it unread. It is called off the
+    /// main thread, and the call closes the stream. Without it the body is kept in memory.
+    /// </summary>
+    public Func<WebCall, Stream?>? Destination { get; init; }
+
+    /// <summary>A longer body is an error.</summary>
+    public long MaxBytes { get; init; } = 64 << 20;
+
+    public override bool IsOver => isOver;
+
+    /// <summary>The reply's status; null until its headers have come.</summary>
+    public HttpStatusCode? Status => reply?.StatusCode;
+
+    /// <summary>Why it failed, a status outside 2xx included; null if it has not.</summary>
+    public string? Error { get; private set; }
+
+    /// <summary>It was <see cref="Destination"/> that failed, and not the network.</summary>
+    public bool FailedToStore { get; private set; }
+
+    /// <summary>The length that the reply announced.</summary>
+    public long? Length => reply?.Content.Headers.ContentLength;
+
+    /// <summary>Where in the resource a partial reply says that it starts.</summary>
+    public long? RangeStart => reply?.Content.Headers.ContentRange?.From;
+
+    /// <summary>The bytes of the body so far.</summary>
+    public long Received => Interlocked.Read(ref received);
+
+    /// <summary>0 … 1; it stays 0 when the reply announces no length.</summary>
+    public float Progress => Length is > 0 and var length ? Math.Min(1, (float)Received / length) : 0;
+
+    public byte[] Bytes => memory.ToArray();
+
+    public string Text => Encoding.UTF8.GetString(Bytes).TrimStart('\uFEFF');
+
+    /// <summary>The text as an absolute http or https address; null when it is none, as with a server that is not set.</summary>
+    public static Uri? AddressOf(string? text) =>
+        Uri.TryCreate(text, UriKind.Absolute, out var address) && address.Scheme is "http" or "https" ? address : null;
+
+    /// <summary>A header of the reply, exactly as it was sent.</summary>
+    public string? ReplyHeader(string name) =>
+        reply is { } known && (known.Headers.NonValidated.TryGetValues(name, out var values)
+            || known.Content.Headers.NonValidated.TryGetValues(name, out values))
+            ? values.ToString()
+            : null;
+
+    public WebCall Send()
+    {
+        var stopping = Runtime.Stopping;
+        var source = abort = CancellationTokenSource.CreateLinkedTokenSource(stopping);
+        var pace = new Pace();
+        _ = Task.Run(
+            async () =>
+            {
+                var error = await Attempt(pace, source.Token);
+                if (!stopping.IsCancellationRequested)
+                    Runtime.Post(() => End(error));
+                pace.End();
+            },
+            CancellationToken.None);
+        return this;
+    }
+
+    /// <summary>Ends it now. Once this returns, the destination is closed and gets nothing more.</summary>
+    public void Abort()
+    {
+        abort?.Cancel();
+        CloseSink();
+        End("The request was aborted.");
+    }
+
+    private static HttpClient CreateClient(bool useProxy) =>
+        new(new SocketsHttpHandler { UseProxy = useProxy, UseCookies = false }) { Timeout = Timeout.InfiniteTimeSpan };
+
+    // Whatever goes wrong on the way to a server means the same to the caller.
+    private async Task<string?> Attempt(Pace pace, CancellationToken aborted)
+    {
+        try
+        {
+            using var request = CreateRequest();
+            var client = (url.IsLoopback ? direct : proxied).Value;
+            using var response = await client.SendAsync(request, HttpCompletionOption.ResponseHeadersRead, aborted);
+
+            // The length is parsed at its first read, which must not happen on two threads at once.
+            _ = response.Content.Headers.ContentLength;
+            reply = response;
+            if (!response.IsSuccessStatusCode)
+                return $"HTTP {(int)response.StatusCode} {response.ReasonPhrase}";
+
+            Store(() => sink = Destination is null ? memory : Destination(this));
+            if (sink != null)
+                await ReadBody(await response.Content.ReadAsStreamAsync(aborted), pace, aborted);
+            return null;
+        }
+        catch (Exception error)
+        {
+            return error.Message;
+        }
+        finally
+        {
+            CloseSink();
+        }
+    }
+
+    private HttpRequestMessage CreateRequest()
+    {
+        var request = new HttpRequestMessage(Method, url) { Content = Body is null ? null : new ByteArrayContent(Body) };
+        foreach (var (name, value) in Headers)
+        {
+            if (value.All(static letter => letter is >= ' ' and <= '~') && !request.Headers.TryAddWithoutValidation(name, value))
+                request.Content?.Headers.TryAddWithoutValidation(name, value);
+        }
+
+        return request;
+    }
+
+    private async Task ReadBody(Stream body, Pace pace, CancellationToken aborted)
+    {
+        var buffer = new byte[BufferSize];
+        while (await body.ReadAsync(buffer.AsMemory(0, pace.Allow(BufferSize)), aborted) is var count and > 0)
+        {
+            if (Received + count > MaxBytes)
+                throw new InvalidDataException("The reply is too long.");
+
+            Store(() =>
+            {
+                sink!.Write(buffer, 0, count);
+                sink.Flush();
+                Interlocked.Add(ref received, count);
+            });
+            await pace.Spend(count, aborted);
+        }
+    }
+
+    private void Store(Action step)
+    {
+        lock (gate)
+        {
+            if (isClosed)
+                throw new OperationCanceledException();
+
+            FailedToStore = true;
+            step();
+            FailedToStore = false;
+        }
+    }
+
+    private void CloseSink()
+    {
+        lock (gate)
+        {
+            isClosed = true;
+            try
+            {
+                sink?.Dispose();
+            }
+            catch (IOException)
+            {
+                // Every write is flushed, so this only repeats a failure that has been reported.
+            }
+        }
+    }
+
+    private void End(string? error)
+    {
+        if (isOver)
+            return;
+
+        (Error, isOver) = (error, true);
+        abort?.Dispose();
+        abort = null;
+    }
+}

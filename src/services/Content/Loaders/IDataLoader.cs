@@ -1,0 +1,22 @@
+namespace Tolvar.Zorvane.Content;
+
+/// <summary>A source of the items' data.</summary>
+public interface IDataLoader
+{
+    /// <summary>An item, and whether its data can now be taken.</summary>
+    event Action<ContentItem, bool>? OnDownloaded;
+
+    /// <summary>An item, and its progress in 0 … 1.</summary>
+    event Action<ContentItem, float>? OnDownloadingProgressChanged;
+
+    bool IsLoaded(ContentItem item);
+
+    bool IsDownloading(ContentItem item);
+
+    void Download(ContentItem item);
+
+    /// <summary>The item's main asset.</summary>
+    Template? Load(ContentItem item);
+
+    Template? Load(ContentItem item, string assetName);
+}

@@ -1,0 +1,61 @@
+namespace Tolvar.Zorvane.Content;
+
+/// <summary>
+/// The items that ship with the app, as resources or as the very packs that the server offers. A pack is opened when
+/// something is first taken from it; if it then proves unusable, its item is reported as failed after all.
+/// </summary>
+public sealed class LocalDataLoader : IDataLoader
+{
+    private readonly HashSet<ContentItem> loadedItems = [];
+    private readonly HashSet<ContentItem> refusedItems = [];
+    private readonly Dictionary<ContentItem, Pack?> packs = [];
+
+    public event Action<ContentItem, bool>? OnDownloaded;
+
+    /// <summary>Never raised.</summary>
+    public event Action<ContentItem, float>? OnDownloadingProgressChanged
+    {
+        add { }
+        remove { }
+    }
+
+    public bool IsLoaded(ContentItem item) => loadedItems.Contains(item);
+
+    public bool IsDownloading(ContentItem item) => false;
+
+    public void Download(ContentItem item)
+    {
+        if (IsLoaded(item))
+            return;
+
+        var isShipped = !refusedItems.Contains(item)
+            && (File.Exists(PackPath(item)) || Resources.Load<Template>(item.AssetName) != null);
+        if (isShipped)
+            loadedItems.Add(item);
+        OnDownloaded.Raise(item, isShipped);
+    }
+
+    public Template? Load(ContentItem item) => Load(item, item.AssetName);
+
+    public Template? Load(ContentItem item, string assetName)
+    {
+        var asset = Resources.Load<Template>(assetName) ?? PackOf(item)?.Load<Template>(assetName);
+        if (asset is null && assetName == item.AssetName && loadedItems.Remove(item))
+        {
+            refusedItems.Add(item);
+            OnDownloaded.Raise(item, false);
+        }
+
+        return asset;
+    }
+
+    private static string PackPath(ContentItem item) => Path.Combine(
+        Runtime.Host.Folders.Content, "server", ODRDirectDataLoader.ContentVersion, Device.PlatformName, item.BundleName);
+
+    private Pack? PackOf(ContentItem item)
+    {
+        if (!packs.TryGetValue(item, out var pack))
+            packs[item] = pack = File.Exists(PackPath(item)) ? Pack.Open(PackPath(item)) : null;
+        return pack;
+    }
+}

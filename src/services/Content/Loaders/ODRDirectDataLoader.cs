@@ -1,0 +1,102 @@
+using System.Collections;
+
+namespace Tolvar.Zorvane.Content;
+
+/// <summary>The items whose packs are on the content server. It fetches all that are asked for at once, and never retries.</summary>
+public sealed class ODRDirectDataLoader : Singleton<ODRDirectDataLoader>, IDataLoader
+{
+    /// <summary>The server's folder of the packs that this build can read.</summary>
+    public const string ContentVersion = "10900";
+
+    private readonly HashSet<string> loadedItems = [];
+    private readonly HashSet<ContentItem> downloadingItems = [];
+    private readonly Queue<ContentItem> loadingQueue = new();
+    private readonly BundleService bundles = new();
+    private bool isReady;
+
+    public event Action<ContentItem, bool>? OnDownloaded;
+
+    public event Action<ContentItem, float>? OnDownloadingProgressChanged;
+
+    public static string AndroidServerURL => $"{Paths.ServerURL}/{ContentVersion}";
+
+    public bool IsLoaded(ContentItem item) => IsLoaded(item.AssetName);
+
+    public bool IsLoaded(string assetName) => loadedItems.Contains(assetName);
+
+    public bool IsDownloading(ContentItem item) => downloadingItems.Contains(item);
+
+    public void Download(ContentItem item)
+    {
+        if (IsDownloading(item))
+            return;
+
+        loadingQueue.Enqueue(item);
+        DownloadNext();
+    }
+
+    public Template? Load(ContentItem item) => Load(item, item.AssetName);
+
+    public Template? Load(ContentItem item, string assetName) =>
+        isReady && IsLoaded(assetName) ? bundles.Find(item.BundleName)?.Load<Template>(assetName) : null;
+
+    protected override void OnStart()
+    {
+        (bundles.SourceUrl, bundles.Platform) = (AndroidServerURL, Device.PlatformName);
+        SceneObject.Add(bundles).Initialize();
+        bundles.ProgressChanged += OnProgressChanged;
+        isReady = true;
+        DownloadNext();
+    }
+
+    protected override void OnDestroy()
+    {
+        bundles.ProgressChanged -= OnProgressChanged;
+        base.OnDestroy();
+    }
+
+    private void DownloadNext()
+    {
+        while (isReady && loadingQueue.TryDequeue(out var item))
+        {
+            // These come first, so that they can be taken by the time the item is reported.
+            StartRoutine(DownloadAdditionalAsset(item, item.InfoAssetName));
+            StartRoutine(DownloadAdditionalAsset(item, item.SkinAssetName));
+            StartRoutine(DownloadAsset(item));
+        }
+    }
+
+    private IEnumerator DownloadAsset(ContentItem item)
+    {
+        var delivery = bundles.LoadAsset(item.BundleName, item.AssetName);
+        if (delivery != null)
+        {
+            downloadingItems.Add(item);
+            yield return delivery;
+            downloadingItems.Remove(item);
+        }
+
+        var isDelivered = delivery?.Result ?? false;
+        if (isDelivered)
+            loadedItems.Add(item.AssetName);
+        else
+            bundles.Discard(item.BundleName);
+        OnDownloaded.Raise(item, isDelivered);
+    }
+
+    private IEnumerator DownloadAdditionalAsset(ContentItem item, string assetName)
+    {
+        if (bundles.LoadAsset(item.BundleName, assetName) is not { } delivery)
+            yield break;
+
+        yield return delivery;
+        loadedItems.Add(assetName);
+    }
+
+    private void OnProgressChanged(string bundleName, float progress)
+    {
+        // A copy, because a listener may ask for another download.
+        foreach (var item in downloadingItems.Where(item => item.BundleName == bundleName).ToArray())
+            OnDownloadingProgressChanged.Raise(item, progress);
+    }
+}
