@@ -94,7 +94,7 @@ internal sealed class Planting
     private void Decorate()
     {
         if (season.IsSnowy)
-            Put(Decorations.Snowman(), new(7, 0, 17.5f), 1.5f, (1, 4), yaw: 20);
+            Put(Decorations.Snowman(), new(7.5f, 0, 18), 1.5f, (1, 4), yaw: 20);
         if (!season.IsNight)
             return;
 

@@ -1,0 +1,91 @@
+namespace Zorvane.Content.Tests;
+
+/// <summary>What the app relies on in the built room and lands, as the real loader gives them.</summary>
+public sealed class SceneryTests : IDisposable
+{
+    private readonly TestRun run = new(builtContent: true);
+
+    public SceneryTests() => MainScene.Register();
+
+    public static TheoryData<string> Lands =>
+        ["TerrainWithPortal", "TerrainWithPortalHalloween", "TerrainWithPortalNewYear"];
+
+    public void Dispose() => run.Dispose();
+
+    [Theory]
+    [MemberData(nameof(Lands))]
+    public void Animals_enter_over_flat_ground_with_nothing_in_their_way(string name)
+    {
+        var land = Spawn(name);
+
+        Assert.Equal(4, land.Require<TerrainParameters>().terrains.Length);
+        Assert.All(land.Tree(), part => Assert.Equal(Layer.Virtual, part.Layer));
+        for (var x = -6; x <= 6; x++)
+        {
+            for (var z = -3; z <= 21; z++)
+                Assert.InRange(HeightAt(land, new(x, 0, z)), 0, 0.05f);
+            Assert.False(Physics.Raycast(new Ray(new(x, 1, 21), Vector3.Back), out _, maxDistance: 24));
+        }
+    }
+
+    [Fact]
+    public void The_drawn_ground_lies_on_the_terrain_and_ends_in_a_rim_too_high_to_walk_on()
+    {
+        var land = Spawn("TerrainWithPortal");
+
+        var ground = Points(land, "Ground").ToList();
+        var rim = Points(land, "Cut").Where(point => point.Y > 0.01f).ToList();
+
+        Assert.NotEmpty(ground);
+        Assert.NotEmpty(rim);
+        Assert.All(ground, point => Assert.InRange(HeightAt(land, point) - point.Y, -0.15f, 0.15f));
+        Assert.All(rim, point => Assert.True(HeightAt(land, point) > 1));
+    }
+
+    [Theory]
+    [MemberData(nameof(Lands))]
+    public void Without_its_skies_a_land_is_an_island_under_the_rooms_light(string name)
+    {
+        var land = Spawn(name);
+        var sun = Assert.Single(land.GetAllInTree<Light>()).SceneObject;
+
+        land.Find("HalfReal/HalfRealSky")!.IsActive = false;
+        land.Find("HalfVirtual/HalfVirtualSky")!.IsActive = false;
+
+        Assert.False(sun.IsActiveInScene);
+        Assert.InRange(Points(land).Max(point => point.Length()), 25, 45);
+    }
+
+    [Fact]
+    public void Furniture_leaves_the_middle_of_the_floor_free()
+    {
+        var room = Spawn("Room");
+
+        var inTheWay = Points(room, "Furniture").Concat(Points(room, "Leaves"))
+            .Where(point => point is { X: > -3 and < 3, Y: < 1.2f, Z: > -2.6f and < 10.5f });
+
+        Assert.Empty(inTheWay);
+    }
+
+    [Theory]
+    [InlineData("FloorHole")]
+    [InlineData("WallHole")]
+    public void A_burrow_is_open_within_its_inner_radius_and_leads_along_z(string name)
+    {
+        var hole = Spawn(name);
+
+        Assert.NotNull(hole.Get<ScaleAnimation>());
+        Assert.All(Points(hole, "Rim"), point => Assert.InRange(point.XY.Length(), 0.18f, 0.4f));
+        Assert.InRange(Points(hole, "Shaft").Average(point => point.Z), 0.1f, 1);
+    }
+
+    private static SceneObject Spawn(string name) => Resources.Load<Template>(name)!.Instantiate();
+
+    private static IEnumerable<Vector3> Points(SceneObject root, string nameEnd = "") => root.Tree()
+        .Where(part => part.IsActiveInScene && part.Name.EndsWith(nameEnd, StringComparison.Ordinal))
+        .SelectMany(part => part.Get<MeshRenderer>()?.Mesh!.Vertices ?? []);
+
+    private static float HeightAt(SceneObject land, Vector3 point) => land.Require<TerrainParameters>().terrains
+        .Single(tile => tile.SceneObject.Position.X < 0 == point.X < 0 && tile.SceneObject.Position.Z < 0 == point.Z < 0)
+        .SampleHeight(point);
+}
