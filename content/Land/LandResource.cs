@@ -74,12 +74,14 @@ public sealed class LandResource
         var (ground, size, pointAt) = quadrant.Ground();
         var strata = Picture.Paint(1024, 96, uv =>
             Rgb.ToColor(soil.CutAt(quadrant.CutAt(uv), quadrant.Edge(1 - uv.X).Y * uv.Y)));
+        var shade = Picture.Paint(4, 64, uv => Color.Black.WithAlpha(0.55f * uv.Y * uv.Y * uv.Y));
         return
         [
             quadrant.Terrain(),
             scenery.Draw($"{quadrant.Name}Ground", ground, Shaders.Lit,
                 PaintGround(size * GroundPixelsPerMetre, pointAt), AfterPlants),
             scenery.Draw($"{quadrant.Name}Cut", quadrant.Cut(), Shaders.Lit, strata, AfterGround),
+            scenery.Draw($"{quadrant.Name}Shade", quadrant.Apron(), picture: shade, state: RenderState.Transparent),
             scenery.DrawBaked($"{quadrant.Name}Plants", new(standing.Select(prop => prop.Shape)), sunlight.Shade),
             .. standing.Where(prop => prop.Obstacle.Radius > 0)
                 .Select(prop => Obstacle(prop.Foot, prop.Obstacle.Radius, prop.Obstacle.Height)),

@@ -65,6 +65,10 @@ internal sealed record Quadrant(string Name, float Bearing)
         return top + (Relief.Heading(Bearing + (1 - uv.X) / 4) * Batter + Vector3.Down) * top.Y * uv.Y;
     }
 
+    /// <summary>A band on the floor around the cut, whose picture runs from its outer edge at the top to under the cut.</summary>
+    public Shape Apron() => Shape.Sheet(Spokes, 1, (u, v) =>
+        CutAt(new(1 - u, 1)) + Relief.Heading(Bearing + u / 4) * float.Lerp(-0.3f, 2.6f, v));
+
     public Vector3 Edge(float share) => Relief.At(Bearing + share / 4, 1);
 
     /// <summary>Takes normals from the relief itself, so that neighbouring meshes agree along their seam.</summary>

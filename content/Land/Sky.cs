@@ -34,7 +34,7 @@ internal sealed class Sky(Season season)
     private Vector3 WithClouds(Vector3 behind, Vector3 direction)
     {
         // Seen from below, a layer of clouds crowds together and flattens towards the horizon.
-        var place = new Vector3(direction.X, direction.Y * 1.5f, direction.Z) * 2.3f / (MathF.Max(0, direction.Y) + 0.5f);
+        var place = new Vector3(direction.X, direction.Y * 2.1f, direction.Z) * 4.2f / (MathF.Max(0, direction.Y) * 0.7f + 1);
         var density = CloudDensity(place) - 0.4f * Scalar.SmoothStep(0.1f, 0, direction.Y) - (season.IsNight ? 0.08f : 0);
         if (density <= 0)
             return behind;

@@ -15,6 +15,7 @@ internal sealed class Sunlight(Season season, IReadOnlyList<Prop> props)
     private const float Lift = 0.08f;
 
     private readonly Occluders occluders = new(new Shape(props.Select(prop => prop.Shape)));
+    private readonly Occluders cover = Occluders.Sealed(new Shape(props.Select(prop => prop.Shape)));
     private readonly Prop[] lanterns = [.. props.Where(prop => prop.Glow != Vector3.Zero)];
     private readonly Vector3 sun = Rgb.From(season.Sun) * season.SunIntensity;
     private readonly Vector3 sky = Rgb.From(season.SkyLight);
@@ -51,8 +52,8 @@ internal sealed class Sunlight(Season season, IReadOnlyList<Prop> props)
     {
         point.Y += Lift;
         var direct = sun * Season.ToSun.Y;
-        var shown = MathF.Pow(occluders.Visibility(point, Season.ToSun, 0.012f, 4), 1.5f);
-        var open = float.Lerp(0.35f, 1, occluders.Openness(point, Vector3.Up, 3.5f, 10));
+        var shown = MathF.Pow(cover.Visibility(point, Season.ToSun, 0.012f, 4), 1.5f);
+        var open = float.Lerp(0.35f, 1, cover.Openness(point, Vector3.Up, 3.5f, 10));
         var received = direct * shown * MathF.Sqrt(open) + sky * open * float.Lerp(0.85f, 1, shown) + Glow(point);
         return received / (direct + sky);
     }

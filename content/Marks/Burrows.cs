@@ -32,7 +32,7 @@ public static class Burrows
 
     private static void WriteBoth(StepOutput output)
     {
-        Write(output, "FloorHole", spoil: new(0x4A3220, 0x8A6642), lining: Rgb.Hex(0x6E4C30), rubbleReach: 0.36f);
+        Write(output, "FloorHole", spoil: new(0x553A24, 0x9A744C), lining: Rgb.Hex(0x6E4C30), rubbleReach: 0.36f);
         Write(output, "WallHole", spoil: new(0xA89C8C, 0xF1EADB), lining: Rgb.Hex(0x9A4E36), rubbleReach: OuterRadius);
     }
 
@@ -49,7 +49,7 @@ public static class Burrows
                 scenery.Draw(nameof(Shaft), Inwards(Tunnel(lining)), state: Shaft),
                 scenery.Draw("Occluder", Inwards(Lathe(4, (SurroundRadius, -0.01f), (0, -0.01f))), Shaders.Occluder,
                     state: Surround),
-                scenery.Draw(nameof(Rim), Inwards(Rim(spoil, rubbleReach, new Dice(name))), Shaders.Lit),
+                scenery.Draw(nameof(Rim), Inwards(Rim(spoil, rubbleReach, new Dice(name)).Bake(Shade))),
             ],
         });
     }
@@ -57,12 +57,16 @@ public static class Burrows
     /// <summary>The pieces are modelled lying on the ground.</summary>
     private static Shape Inwards(Shape shape) => shape.Turn(-90, 0, 0);
 
+    /// <summary>A hole may face any way, so its light comes from a little above its own front, like the room's.</summary>
+    private static Vector3 Shade(Vertex vertex) =>
+        vertex.Colour * (0.5f + 0.45f * vertex.Normal.Y + 0.3f * vertex.Normal.Z);
+
     private static Shape Tunnel(Vector3 lining)
     {
         const float Depth = 0.7f;
         return Shape.Sheet(Sides, 12, (u, v) =>
             Around(u) * (v < 1 ? InnerRadius + 0.02f : 0) + Vector3.Down * Depth * v * v)
-            .Paint(vertex => lining * MathF.Exp(vertex.Position.Y * 13)
+            .Paint(vertex => lining * MathF.Exp(vertex.Position.Y * 9)
                 * (0.8f + 0.9f * Noise.Smooth(vertex.Position * new Vector3(18, 45, 18)) + 0.3f * vertex.Normal.X));
     }
 

@@ -18,6 +18,9 @@ public sealed class Occluders
         Divide(0, triangles.Length);
     }
 
+    /// <summary>Occluders that no ray leaves, for floors and walls: these should darken right up to what covers them.</summary>
+    public static Occluders Sealed(Shape shape) => new(new Shape(shape).With(Finish.Thin));
+
     /// <summary>A number of 0 … 1 that differs from point to point, to turn banding into fine grain.</summary>
     public static float Jitter(Vector3 point) =>
         Noise.Hash((int)(point.X * 997), (int)(point.Y * 997), (int)(point.Z * 997));

@@ -3,7 +3,7 @@ using Zorvane.Content.Modelling;
 namespace Zorvane.Content.Room;
 
 /// <summary>The room's light: the sun, the sky in each window, and what the walls and the floor throw back.</summary>
-internal sealed class Daylight(Shape everything)
+internal sealed class Daylight(Occluders occluders)
 {
     private const float SoftLightCell = 0.07f;
     private const float SunCell = 0.016f;
@@ -14,8 +14,6 @@ internal sealed class Daylight(Shape everything)
     private static readonly Vector3 Sky = new(2.5f, 2.8f, 3.2f);
     private static readonly Vector3 FromAbove = new(0.7f, 0.7f, 0.73f);
     private static readonly Vector3 FromBelow = new(0.86f, 0.8f, 0.72f);
-
-    private readonly Occluders occluders = new(everything);
 
     public Vector3 Shade(Vertex vertex)
     {

@@ -7,7 +7,7 @@ internal static class Finishes
 {
     public const uint Ceiling = 0xF8F5F0;
 
-    private const uint Plaster = 0xEFE7DA;
+    private const uint Plaster = 0xFAF0DF;
     private const uint Panelling = 0x8FA99B;
 
     private const float PlankWidth = 0.17f;

@@ -74,7 +74,7 @@ internal static class Joinery
     }
 
     private static Shape Door() => Pair(side => new Shape(
-        Box(DoorWidth / 2 - 0.012f, DoorHeight, 0.1f).Paint(0x4F7A78).Move(side * DoorWidth / 4, 0, 0),
+        Box(DoorWidth / 2 - 0.012f, DoorHeight, 0.1f, 3).Paint(0x4F7A78).Move(side * DoorWidth / 4, 0, 0),
         Frame(new(0.62f, 1.45f), 0.03f).Paint(0x6A9491).Move(side * DoorWidth / 4, 1.95f, -0.04f),
         Frame(new(0.62f, 0.7f), 0.03f).Paint(0x6A9491).Move(side * DoorWidth / 4, 0.6f, -0.04f),
         Ball(2).Scale(0.035f).Paint(0xD8B05A).Move(side * 0.08f, 1.1f, -0.09f),

@@ -41,7 +41,7 @@ internal static class Ornaments
     {
         var stem = Fronds.Arch(0.4f, 88, 75 - age * 60);
         return Fronds.Blade(stem, 0.04f, 2, DeepGreen, FreshGreen)
-            .Add(Ball(1).Scale(0.05f).Paint(dice.Pick(0xF2B33Du, 0xE9794Au)).Move(stem(1)));
+            .Add(Tulip().Paint(dice.Pick(0xF2B33Du, 0xE9794Au)).Move(stem(1)));
     }).Move(0, 0.25f, 0));
 
     public static Shape Globe() => new(
@@ -65,6 +65,8 @@ internal static class Ornaments
 
     public static Shape Fern(Dice dice) => Potted(0.12f, 0xC0704A, Fronds.Rosette(11, dice, age =>
         Fronds.Feather(Fronds.Arch(0.5f, 85 - 35 * age, 20 - 80 * age), 0.17f, 6, DeepGreen, FreshGreen)));
+
+    private static Shape Tulip() => Lathe(5, (0, -0.02f), (0.04f, 0.02f), (0.025f, 0.08f)).With(Finish.Thin);
 
     private static Shape Potted(float radius, uint glaze, Shape plant) => new(
         Lathe(12, (0.65f, 0), (0.95f, 0.7f), (1, 1.6f), (0.9f, 1.62f), (0.88f, 1.4f)).Scale(radius).Paint(glaze),

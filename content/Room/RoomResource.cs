@@ -6,6 +6,10 @@ namespace Zorvane.Content.Room;
 public static class RoomResource
 {
     private const string Name = "Room";
+
+    /// <summary>Each side of the room is drawn in this many lengths, so that those out of view cost nothing.</summary>
+    private const int Bays = 5;
+
     private const float FloorPixelsPerMetre = 200;
     private const float WallPixelsPerMetre = 140;
     private const float CeilingPixelsPerMetre = 30;
@@ -20,7 +24,8 @@ public static class RoomResource
         var scenery = new SceneryWriter(output, Name);
         var contents = new Shape(Joinery.Build(), Furnishing.Build());
         var (floor, ceiling) = (Level(0), Level(Hall.Height).InsideOut());
-        var daylight = new Daylight(new([contents, floor, ceiling, .. Hall.Walls.Select(wall => wall.Surface())]));
+        var everything = new Shape([contents, floor, ceiling, .. Hall.Walls.Select(wall => wall.Surface())]);
+        var (onContents, daylight) = (new Daylight(new(everything)), new Daylight(Occluders.Sealed(everything)));
 
         // Much of what stands against a wall or lies on the floor can be seen from nowhere.
         contents = contents.Where(face => face.Finish != Finish.Solid || FacesVisitor(face));
@@ -34,7 +39,8 @@ public static class RoomResource
             Layer = Layer.Room,
             Children =
             [
-                scenery.DrawBaked("Furniture", contents, daylight.Shade),
+                .. Enumerable.Range(0, Bays * 2).Select(bay => scenery.DrawBaked(
+                    $"Bay{bay}Furniture", contents.Where(face => BayOf(face.Position) == bay), onContents.Shade)),
                 scenery.Draw("Floor", floor, picture: parquet, state: Shell),
                 scenery.Draw("Ceiling", ceiling, picture: plaster, state: Shell),
                 .. Hall.Walls.Select(wall =>
@@ -44,6 +50,10 @@ public static class RoomResource
             ],
         });
     }
+
+    private static int BayOf(Vector3 point) =>
+        Math.Clamp((int)(((point.Z - Hall.Centre.Z) / Hall.Length + 0.5f) * Bays), 0, Bays - 1)
+            + (point.X < 0 ? 0 : Bays);
 
     private static bool FacesVisitor(Vertex face) =>
         (face.Normal.Y > -0.9f || face.Position.Y > 0.45f)

@@ -119,7 +119,7 @@ internal sealed class Planting
         Scatter(season.IsSnowy ? 0 : 18, 0.6f, 0.95f, 0.7f, () => undergrowth.Arum(dice.Range(1.6f, 2.4f)));
         Scatter(16 * stony, 0.35f, 0.96f, 0.5f, () => undergrowth.Rock(dice.Range(0.3f, 0.8f)));
         Scatter(56 * green, 0.15f, 0.95f, 0, () => undergrowth.Flowers());
-        Scatter(300 * green, 0.08f, 0.98f, 0, () => undergrowth.Tuft(dice.Range(0.35f, 0.75f)));
+        Scatter(240 * green, 0.08f, 0.98f, 0, () => undergrowth.Tuft(dice.Range(0.35f, 0.75f)));
     }
 
     private void PlaceForest()
@@ -129,12 +129,12 @@ internal sealed class Planting
         Scatter(14, 1.12f, 1.7f, 2.5f, () =>
             season.IsSnowy ? trees.FarConifer(9, 5) : trees.TreeFern(dice.Range(6, 11), 7));
         Scatter(52, 1.3f, 2.4f, 3, () => ForestTree(isNear: true));
-        Scatter(200, 2.3f, 5.6f, 3, () => ForestTree(isNear: false));
+        Scatter(160, 2.3f, 5.2f, 3, () => ForestTree(isNear: false));
         for (var x = -55f; x < 60; x += dice.Range(1.5f, 4))
             Put(trees.FarConifer(dice.Range(4, 7.5f), 2), new(x, 0, dice.Range(136, 150)), 0);
     }
 
-    private Shape ForestTree(bool isNear) => season.IsSnowy || dice.Chance(isNear ? 0.55f : 0.75f)
+    private Shape ForestTree(bool isNear) => season.IsSnowy || dice.Chance(isNear ? 0.55f : 0.85f)
         ? trees.FarConifer(dice.Range(11, 20), isNear ? 7 : 3)
         : trees.FarBroadleaf(dice.Range(10, 15), isNear ? 34 : 10);
 
@@ -155,7 +155,8 @@ internal sealed class Planting
     private bool IsFree(Vector3 foot, float room)
     {
         var isInLane = foot.Z > -9 && MathF.Abs(foot.X) < LaneHalfWidth + MathF.Max(0, foot.Z - 25) * 0.35f;
-        var isUnderfoot = room > 2 && foot.Z is < 0 and > -42 && MathF.Abs(foot.X) < 16;
+        var isUnderfoot = Relief.Outwardness(foot) > 1 && foot is { Z: < 0, X: > -17 and < 17 }
+            && foot.Z > (room > 2 ? -42 : -24);
         var framesTheView = room < 1 && foot.Z > 24;
         return (room == 0 || framesTheView || !isInLane) && !isUnderfoot
             && Relief.FromWater(foot) > room + 0.5f && Soil.Bareness(foot) < 0.4f
