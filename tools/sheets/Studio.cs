@@ -8,7 +8,7 @@ namespace Zorvane.Sheets;
 /// <summary>The engine and its renderer without the app: a camera, and whatever is put before it.</summary>
 internal sealed class Studio : IDisposable
 {
-    private const double FrameTime = 1 / 60.0;
+    public const double FrameTime = 1 / 60.0;
 
     private readonly DirectoryInfo data = Directory.CreateTempSubdirectory("zorvane-");
     private readonly DesktopRun run;
@@ -38,9 +38,9 @@ internal sealed class Studio : IDisposable
     }
 
     /// <summary>A sun, and a floor that shows its shadows, for subjects that bring no light.</summary>
-    public static void AddDaylight()
+    public static void AddDaylight(Quaternion sun)
     {
-        new SceneObject("Sun") { LocalRotation = Quaternion.Euler(35, 60, 0) }.With(new Light { CastsShadows = true }).Spawn();
+        new SceneObject("Sun") { LocalRotation = sun }.With(new Light { CastsShadows = true }).Spawn();
         var catcher = new Material(Shaders.ShadowCatcher, RenderState.Transparent with { IsDecal = true }) { Color = new(0, 0, 0, 0.4f) };
         new SceneObject("Floor") { LocalRotation = Quaternion.Euler(90, 0, 0) }
             .With(new MeshRenderer { Mesh = Mesh.Quad(new Rect(-50, -50, 100, 100)), SharedMaterial = catcher })

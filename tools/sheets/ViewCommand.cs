@@ -65,7 +65,7 @@ internal sealed class ViewCommand : Command
         }
 
         if (Light.All.Count == 0)
-            Studio.AddDaylight();
+            Studio.AddDaylight(Quaternion.Euler(35, 60, 0));
 
         studio.Camera.FieldOfView = parsed.GetValue(fieldOfView);
         studio.Camera.SceneObject.Position = new Vector3(Numbers(parsed.GetRequiredValue(from)));

@@ -69,16 +69,13 @@ public sealed class CreaturePack
     /// <summary>Adds a controller on the model's clips, with their events.</summary>
     public string AddController(string name, ControllerDocument controller)
     {
-        var used = controller.Layers.SelectMany(layer => layer.States).SelectMany(state => ClipsOf(state.Motion)).Distinct();
+        var used = controller.Layers.SelectMany(layer => layer.States).SelectMany(state => state.Motion?.ClipNames() ?? []).Distinct();
         var events = used.Select(clip => KeyValuePair.Create(clip, EventsOf(Repertoire[controller.Overrides.GetValueOrDefault(clip, clip)])))
             .Where(clip => clip.Value.Count > 0).ToDictionary();
         return Add(name, ControllerDocument.Extension, Documents.Write(controller with { Model = ModelName, Events = events }));
 
         static List<ClipEvent> EventsOf(Clip clip) =>
             [.. clip.Cues.Select(cue => new ClipEvent(cue.Name, cue.Time / clip.Length, cue.Index, cue.Text))];
-
-        static IEnumerable<string> ClipsOf(MotionDocument? motion) =>
-            motion?.Clip is { } clip ? [clip] : motion?.Children.SelectMany(ClipsOf) ?? [];
     }
 
     /// <summary>Adds the takes of a sound and gives their names.</summary>

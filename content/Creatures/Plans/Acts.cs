@@ -82,6 +82,7 @@ public static class Acts
                 Neck = V(16, 0, 0),
                 Head = V(-16, 0, 0),
                 Tail = V(42, 0, 0),
+                Extra = V(-190, 0, 0),
                 Jaw = 0.9f,
                 Rear = 1,
             };

@@ -42,6 +42,9 @@ public sealed class BodyPlan(Skeleton skeleton, Bone hips, Bone head)
     /// <summary>Below 1 for a neck too short and thick to bend as far as the shared acts ask.</summary>
     public float Suppleness { get; init; } = 1;
 
+    /// <summary>Below 1 for straight legs, which would buckle if the hips dipped as far as the shared acts ask.</summary>
+    public float Springiness { get; init; } = 1;
+
     /// <summary>Moves what only this species has; given the posture for any time, and the time.</summary>
     public Action<Pose, Func<float, Posture>, float>? Flourish { get; set; }
 
@@ -90,7 +93,7 @@ public sealed class BodyPlan(Skeleton skeleton, Bone hips, Bone head)
     public Clip Perform(string name, Act act)
     {
         var track = act.Track();
-        return new(name, act.Length, time => Pose(track, time))
+        return new(name, act.Length, time => Pose(at => Stiffened(track(at)), time))
         {
             Cues = [.. act.Cues.Select(cue => cue with { Time = cue.Time * act.Slowness })],
         };
@@ -139,6 +142,10 @@ public sealed class BodyPlan(Skeleton skeleton, Bone hips, Bone head)
 
         float Heading(float time) => angle * (0.5f * Ramp(0, length, time) + 0.5f * Scalar.Clamp01(time / length));
     }
+
+    /// <summary>A real collapse still goes all the way.</summary>
+    private Posture Stiffened(Posture posture) =>
+        posture with { Shift = posture.Shift * float.Lerp(Springiness, 1, Ramp(-0.15, -0.5, posture.Shift.Y)) };
 
     private Clip Follow(string name, Gait gait, int periods, Func<float, Travel> path, bool fromRest)
     {

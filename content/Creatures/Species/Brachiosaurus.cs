@@ -33,6 +33,7 @@ public sealed class Brachiosaurus : Walker
                 Leg.Add(Skeleton, "Front", spine[^1], V(0.92, 4, 1.55), V(1.02, 2.35, 1.2), V(0.92, 0.85, 1.55), V(0.92, 0.22, 1.58)) with { Curl = 28 },
             ],
             Lag = 0.6f,
+            Springiness = 0.4f,
         };
         Figures.Add(figure = new("Skin", Skeleton, body, Coat) { BodyTriangles = 9600 });
         figure.Focus(V(0, 10.45, 5.7), 1, 2.4);
@@ -67,7 +68,7 @@ public sealed class Brachiosaurus : Walker
 
     public override Pose PagePose() => MidStride(new() { Neck = V(36, 0, 0), Head = V(-30, 0, 0), Tail = V(30, 0, 0), Jaw = 0.3f });
 
-    private static Act Browse => Acts.Forage(new() { Spine = V(5, 0, 0), Neck = V(92, 0, 0), Head = V(-52, 0, 0) });
+    private static Act Browse => Acts.Forage(new() { Spine = V(4, 0, 0), Neck = V(118, 0, 0), Head = V(-66, 0, 0) });
 
     /// <summary>Adds the layer by which the behaviour lowers the head at the door.</summary>
     protected override ControllerDocument Controller(Repertoire repertoire)

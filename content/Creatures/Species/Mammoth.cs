@@ -37,6 +37,7 @@ public sealed class Mammoth : Walker
                 Leg.Add(Skeleton, "Hind", hips, V(0.52, 2.1, -1.25), V(0.58, 1.15, -1.02), V(0.56, 0.45, -1.32), V(0.56, 0.15, -1.27)) with { Curl = 25 },
                 Leg.Add(Skeleton, "Front", spine[^1], V(0.55, 2.3, 0.8), V(0.6, 1.35, 0.6), V(0.55, 0.55, 0.82), V(0.55, 0.15, 0.84)),
             ],
+            Springiness = 0.5f,
             Suppleness = 0.55f,
             Flourish = SwingTrunkAndEars,
         };
@@ -127,11 +128,11 @@ public sealed class Mammoth : Walker
 
     private void SculptBody()
     {
-        body.Add(Plan.Backbone, 0, new Loft(
+        body.Add(Plan.Backbone[Plan.Tail.Length..], 0, new Loft(
             Slice(-1.3, 1.45, 2.85, 0.66), Slice(-0.7, 1.22, 3.08, 0.85), Slice(0, 1.2, 3.25, 0.88), Slice(0.65, 1.3, 3.46, 0.74), Slice(1.2, 1.75, 3.25, 0.55))
         { Axis = Vector3.Forward, Ridge = 0.2f });
         body.Add(Plan.Ribs!, 0.15, new Blob(V(0, 1.95, -0.2), V(0.95, 0.8, 0.9)));
-        body.Add(Plan.Backbone, 0.08, new Loft(R(0, 1.68, -2.08, 0.06), R(0, 2.1, -2.04, 0.07), R(0, 2.42, -1.84, 0.12)));
+        body.Add(Plan.Tail, 0.08, new Loft(R(0, 1.68, -2.08, 0.06), R(0, 2.1, -2.04, 0.07), R(0, 2.42, -1.84, 0.12)));
     }
 
     private void SculptHead(Bone head, Bone jaw)

@@ -5,10 +5,11 @@ namespace Zorvane.Content.Creatures;
 
 /// <summary>
 /// The child who rides the mammoth. Its bones hang from the mount's, so it keeps its seat; a controller of its own,
-/// on the body's object, moves only those bones.
+/// on the saddle, moves only those bones.
 /// </summary>
 public sealed class Rider
 {
+    private const string Saddle = "Saddle";
     private const float IdleLength = 5;
 
     private static readonly Color Tan = Color.Hex(0xD9996B), Hair = Color.Hex(0x2E1C14), Fleece = Color.Hex(0xF2E8D2);
@@ -23,7 +24,7 @@ public sealed class Rider
     public Rider(Skeleton skeleton, Bone mount, Vector3 seat)
     {
         (this.skeleton, this.seat) = (skeleton, seat);
-        hips = skeleton.Add("RiderHips", mount, At(0, 0.1, 0));
+        hips = skeleton.Add("RiderHips", skeleton.Add(Saddle, mount, seat), At(0, 0.1, 0));
         chest = skeleton.Add("RiderChest", hips, At(0, 0.3, 0));
         head = skeleton.Add("RiderHead", chest, At(0, 0.62, 0.01));
         arm = skeleton.Chain("RiderArm", chest, At(0.17, 0.53, 0), At(0.32, 0.36, 0.05), At(0.27, 0.26, 0.27));
@@ -41,8 +42,14 @@ public sealed class Rider
     {
         string[] idles = [Idle("RiderIdle", lookout: 0), Idle("RiderLookout", lookout: 1)];
         var graph = pack.AddController("RiderController", Controller(pack.Repertoire, mountsDeath) with { Overrides = new() { ["Idle"] = idles[0] } });
-        pack.Body.Components.Add(ComponentDocument.Of("AnimationController", new { Graph = graph, ApplyRootMotion = false }));
-        pack.Body.Components.Add(ComponentDocument.Of("RiderAnimator", new { IdleAnimationClip = idles.Select(pack.PartName) }));
+        pack.Body.Nodes.Add(new(Saddle)
+        {
+            Components =
+            [
+                ComponentDocument.Of("AnimationController", new { Graph = graph, ApplyRootMotion = false }),
+                ComponentDocument.Of("RiderAnimator", new { IdleAnimationClip = idles.Select(pack.PartName) }),
+            ],
+        });
 
         // Every idle ends as it begins, so that the next may be any of them.
         string Idle(string name, float lookout) => pack.Repertoire.Add(new(name, IdleLength, time =>

@@ -107,7 +107,7 @@ public sealed class Sabertooth : Walker
 
     private void SculptTrunk()
     {
-        body.Add(Plan.Backbone, 0, new Loft(
+        body.Add(Plan.Backbone[Plan.Tail.Length..], 0, new Loft(
             Slice(-0.88, 1.02, 1.47, 0.21), Slice(-0.45, 0.94, 1.5, 0.25), Slice(0, 0.8, 1.53, 0.31), Slice(0.45, 0.74, 1.63, 0.33),
             Slice(0.72, 0.88, 1.63, 0.28))
         { Axis = Vector3.Forward });
@@ -198,14 +198,11 @@ public sealed class Sabertooth : Walker
     {
         foreach (var t in Steps(7))
         {
-            var outwards = Quaternion.Euler(0, 0, float.Lerp(15, -65, t)) * Vector3.Right;
+            var outwards = Quaternion.Euler(0, 0, float.Lerp(18, -42, t)) * Vector3.Right;
             figure.Add(Fur.Tuft(body, V(0, 1.53, 1.33), outwards, outwards * 0.08f + V(0, -0.04, -0.13), 0.05));
         }
 
-        foreach (var t in Steps(9))
-        {
-            var inside = Vector3.Lerp(V(0, 1.5, 1.2), V(0, 1.25, 0.35), t);
-            figure.Add(Fur.Tuft(body, inside, V(0.25, -1, 0.3), V(0, -0.1, -0.1), 0.06));
-        }
+        foreach (var t in Steps(5))
+            figure.Add(Fur.Tuft(body, V(0, 1.42 - 0.24 * t, 1.02 - 0.3 * t), V(0.2, -0.8, 0.6), V(0, -0.12, -0.08), 0.055));
     }
 }

@@ -27,6 +27,7 @@ public sealed class Stegosaurus : Walker
             Neck = neck,
             Jaw = Skeleton.Add("Jaw", head, V(0, 1.3, 3.05), spread: V(22, 0, 0)),
             Gape = 28,
+            Springiness = 0.6f,
             Ribs = Skeleton.Add("Ribs", spine[0], V(0, 1.8, 0.2)),
             Tail = Skeleton.Chain("Tail", hips, [.. Steps(6).Select(t => V(0, 2.42 - 0.42 * t, -1.55 - 2.75 * t))]),
             Legs =
@@ -58,7 +59,7 @@ public sealed class Stegosaurus : Walker
 
     protected override (string, Act)[] Reactions => [.. Hits, ("IdleAttack1", TailSwipe), ("IdleRoar1", Graze)];
 
-    protected override Act Death => Acts.Death(arch: 8);
+    protected override Act Death => Acts.Death(arch: 8).WhileLying(new() { Tail = V(14, 0, -75) });
 
     protected override Posture Showing => new() { Neck = V(-22, 14, 0), Head = V(14, 6, 0), Tail = V(36, -46, 0), Jaw = 0.4f };
 

@@ -26,6 +26,7 @@ public sealed class Triceratops : Walker
             Neck = neck,
             Jaw = Skeleton.Add("Jaw", head, V(0, 1.5, 2.7), spread: V(20, 0, 0)),
             Gape = 28,
+            Springiness = 0.7f,
             Suppleness = 0.7f,
             Ribs = Skeleton.Add("Ribs", spine[0], V(0, 1.7, -0.1)),
             Tail = Skeleton.Chain("Tail", hips, [.. Steps(5).Select(t => V(0, 2.1 - 0.65 * t, -1.8 - 2.1 * t))]),
@@ -61,7 +62,8 @@ public sealed class Triceratops : Walker
 
     protected override (string, Act)[] Reactions => [.. Hits, ("IdleAttack1", Challenge), ("IdleRoar1", Graze)];
 
-    protected override Act Death => Acts.Death(arch: 0);
+    // The frill would prop the head up, so that stays nearly upright and rests on its chin.
+    protected override Act Death => Acts.Death(arch: 0).WhileLying(new() { Lean = V(0, 0, -10), Neck = V(0, -20, -45), Head = V(12, 0, -20) });
 
     protected override Posture Showing => new() { Neck = V(0, 6, 0), Head = V(2, 4, 4), Tail = V(20, -50, 0), Jaw = 0.5f };
 

@@ -4,12 +4,14 @@ namespace Zorvane.Content.Creatures;
 public sealed class Binding
 {
     private readonly Bone[] bones;
+    private readonly int root;
     private readonly (Vector3 Point, Vector3 Normal, float Reach)[] joints;
 
     /// <param name="softness">How far a joint's bend reaches, as a part of the shorter bone beside it.</param>
     public Binding(Bone[] bones, float softness = 0.6f)
     {
         this.bones = bones;
+        root = Array.IndexOf(bones, bones.MinBy(bone => bone.Index));
         var points = bones.Zip(bones.Skip(1), (a, b) => (a.Parent == b ? a : b).Position).ToArray();
         joints = [.. points.Select((point, i) =>
         {
@@ -31,14 +33,26 @@ public sealed class Binding
     /// <summary>Adds <paramref name="share"/> to the weights of the bones that carry a point of the rest pose.</summary>
     public void AddWeights(Vector3 point, float share, Span<float> weights)
     {
-        for (var i = 0; i < joints.Length && share > 0; i++)
-        {
-            var (joint, normal, reach) = joints[i];
-            var past = Scalar.SmoothStep(-reach, reach, Vector3.Dot(point - joint, normal));
-            weights[bones[i].Index] += share * (1 - past);
-            share *= past;
-        }
+        var backwards = root > 0 ? share * (1 - Past(root - 1, point)) : 0;
+        HandOn(point, backwards, root - 1, -1, weights);
+        HandOn(point, share - backwards, root, 1, weights);
+    }
 
-        weights[bones[^1].Index] += share;
+    /// <summary>Works outwards from the root, so that the slant of a far joint cannot claim a point near the root.</summary>
+    private void HandOn(Vector3 point, float share, int bone, int step, Span<float> weights)
+    {
+        for (; share > 0; bone += step)
+        {
+            var isLast = bone + step < 0 || bone + step == bones.Length;
+            var passed = isLast ? 0 : step > 0 ? Past(bone, point) : 1 - Past(bone - 1, point);
+            weights[bones[bone].Index] += share * (1 - passed);
+            share *= passed;
+        }
+    }
+
+    private float Past(int joint, Vector3 point)
+    {
+        var (place, normal, reach) = joints[joint];
+        return Scalar.SmoothStep(-reach, reach, Vector3.Dot(point - place, normal));
     }
 }

@@ -21,6 +21,9 @@ public sealed record MotionDocument
 
     public static implicit operator MotionDocument(string clip) => new() { Clip = clip };
 
+    /// <summary>Every clip that it may play.</summary>
+    public IEnumerable<string> ClipNames() => Clip is null ? Children.SelectMany(child => child.ClipNames()) : [Clip];
+
     /// <summary>Blends the two motions on either side of a parameter's value.</summary>
     public static MotionDocument Blend(string parameter, params IEnumerable<(float At, MotionDocument Motion)> children) => new()
     {

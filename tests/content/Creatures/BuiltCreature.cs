@@ -1,0 +1,85 @@
+namespace Zorvane.Content.Tests.Creatures;
+
+/// <summary>A creature's built model, loaded and played by the real engine.</summary>
+internal sealed class BuiltCreature : IDisposable
+{
+    private static readonly string ResourceFolder = Path.Combine(Repository.Content, "resources");
+
+    private readonly TestRun run = new(builtContent: true);
+    private readonly string id;
+    private readonly ControllerDocument controller;
+
+    public BuiltCreature(string id)
+    {
+        this.id = id;
+        controller = Read<ControllerDocument>($"Creatures/{id}/Controller{ControllerDocument.Extension}");
+        Root = Resources.Load<Template>(controller.Model!)!.Instantiate();
+        Skins = Root.GetAllInTree<SkinnedMeshRenderer>();
+        Size = Bounds.Around(Vertices()).Size;
+    }
+
+    public static TheoryData<string> All => [.. Ids];
+
+    public static TheoryData<string> WithPages =>
+        [.. Ids.Where(id => File.Exists(Path.Combine(Repository.Content, "pages", id + ".png")))];
+
+    /// <summary>Those that root motion carries along.</summary>
+    public static TheoryData<string> Walkers =>
+        [.. Ids.Where(id => typeof(AllSteps).Assembly.GetType($"Zorvane.Content.Creatures.{id}")!.IsSubclassOf(typeof(Content.Creatures.LeggedSpecies)))];
+
+    public SceneObject Root { get; }
+
+    public List<SkinnedMeshRenderer> Skins { get; }
+
+    /// <summary>At rest.</summary>
+    public Vector3 Size { get; }
+
+    public IEnumerable<StateDocument> States => controller.Layers[0].States;
+
+    public IEnumerable<string> Clips => States.SelectMany(state => state.Motion?.ClipNames() ?? []).Distinct();
+
+    /// <summary>The bones that leave footprints, by the number in their "Step" events.</summary>
+    public SceneObject[] Feet =>
+    [
+        .. Read<ObjectDocument>($"{id}Pack{ObjectDocument.Extension}").Components.Single(component => component.Type == "Footprints")
+            .Settings["foots"].EnumerateArray().Select(name => Root.FindDescendant(name.GetString()!)!),
+    ];
+
+    private static IEnumerable<string> Ids =>
+        new DirectoryInfo(Path.Combine(ResourceFolder, "Creatures")).GetDirectories().Select(folder => folder.Name).Order();
+
+    public int StepsIn(string clip, int foot) =>
+        controller.Events.GetValueOrDefault(clip, []).Count(happening => happening.Name == "Step" && happening.Number == foot);
+
+    /// <summary>Plays a clip once from the origin, pausing after each of so many equal steps.</summary>
+    public IEnumerable<int> Play(string name, int steps)
+    {
+        var clip = Resources.Load<AnimationClip>($"{controller.Model}#{name}")!;
+        var player = Root.GetOrAdd<AnimationController>();
+        player.Graph = new(new() { Layers = [new() { States = [new(name, name)] }] }, clip);
+        player.Speed = clip.Length / steps / (float)run.FrameTime;
+        (Root.Position, Root.Rotation) = (Vector3.Zero, Quaternion.Identity);
+        for (var step = 0; step < steps; step++)
+        {
+            run.Step();
+            yield return step;
+        }
+    }
+
+    /// <summary>Where the main mesh's vertices are now.</summary>
+    public Vector3[] Vertices()
+    {
+        var (mesh, bones) = (Skins[0].Mesh!, new Matrix4x4[SkinnedMeshRenderer.MaxBones]);
+        Skins[0].GetSkinMatrices(bones);
+        return
+        [
+            .. mesh.Vertices.Zip(mesh.BoneWeights, (vertex, by) => Vector3.Transform(vertex,
+                bones[by.Bone0] * by.Weights.X + bones[by.Bone1] * by.Weights.Y
+                + bones[by.Bone2] * by.Weights.Z + bones[by.Bone3] * by.Weights.W)),
+        ];
+    }
+
+    public void Dispose() => run.Dispose();
+
+    private static T Read<T>(string path) => Documents.Read<T>(File.ReadAllBytes(Path.Combine(ResourceFolder, path)));
+}

@@ -1,0 +1,105 @@
+using Xunit.Abstractions;
+
+namespace Zorvane.Content.Tests.Creatures;
+
+public class CreatureModelTests(ITestOutputHelper output)
+{
+    [Theory]
+    [MemberData(nameof(BuiltCreature.Walkers), MemberType = typeof(BuiltCreature))]
+    public void Planted_feet_slide_less_than_a_tenth_of_a_stride(string id)
+    {
+        using var creature = new BuiltCreature(id);
+        var feet = creature.Feet;
+        var plantedBelow = Array.ConvertAll(feet, foot => foot.Position.Y + 0.002f * creature.Size.Y);
+        var walks = creature.States.Where(state => state.Name.EndsWith("Blend Tree", StringComparison.Ordinal))
+            .SelectMany(state => state.Motion!.ClipNames()).ToList();
+        Assert.NotEmpty(walks);
+
+        var worst = 0f;
+        foreach (var clip in walks)
+        {
+            var frames = creature.Play(clip, 120).Select(_ => Array.ConvertAll(feet, foot => foot.Position)).ToList();
+            for (var foot = 0; foot < feet.Length; foot++)
+            {
+                var path = frames.ConvertAll(frame => frame[foot]);
+                var stride = path.Zip(path.Skip(1), OverGround).Sum() / Math.Max(1, creature.StepsIn(clip, foot));
+                var slide = LongestSlide(path, plantedBelow[foot]) / stride;
+                Assert.True(path.Count(place => place.Y < plantedBelow[foot]) > path.Count / 6, $"{clip}: foot {foot} is hardly down");
+                Assert.True(slide < 0.1f, $"{clip}: foot {foot} slides {slide:P0} of its stride");
+                worst = MathF.Max(worst, slide);
+            }
+        }
+
+        output.WriteLine($"{id} slides at most {worst:P1} of a stride.");
+    }
+
+    [Theory]
+    [MemberData(nameof(BuiltCreature.All), MemberType = typeof(BuiltCreature))]
+    public void No_clip_tears_the_skin(string id)
+    {
+        using var creature = new BuiltCreature(id);
+        var (rest, corners) = (creature.Vertices(), creature.Skins[0].Mesh!.Triangles);
+        foreach (var clip in creature.Clips)
+        {
+            foreach (var posed in creature.Play(clip, 6).Select(_ => creature.Vertices()))
+            {
+                var growth = Enumerable.Range(0, corners.Length).Max(i => Edge(posed, i) - 2 * Edge(rest, i)) / creature.Size.Length();
+                Assert.True(growth < 0.05f, $"{clip} pulls an edge out by {growth:P0} of the body");
+            }
+        }
+
+        float Edge(Vector3[] vertices, int corner) =>
+            Vector3.Distance(vertices[corners[corner]], vertices[corners[corner - corner % 3 + (corner + 1) % 3]]);
+    }
+
+    [Theory]
+    [MemberData(nameof(BuiltCreature.Walkers), MemberType = typeof(BuiltCreature))]
+    public void A_corpse_lies_on_the_ground(string id)
+    {
+        using var creature = new BuiltCreature(id);
+        var standing = creature.Vertices().Average(vertex => vertex.Y);
+        foreach (var clip in creature.States.Single(state => state.Name == "Death").Motion!.ClipNames())
+        {
+            var heights = creature.Play(clip, 2).Select(_ => creature.Vertices()).Last().Select(vertex => vertex.Y).ToList();
+
+            Assert.InRange(heights.Min() / creature.Size.Y, -0.1f, 0.01f);
+            Assert.True(heights.Average() < 0.65f * standing, $"{clip} ends {heights.Average():F2} m up");
+        }
+    }
+
+    [Theory]
+    [MemberData(nameof(BuiltCreature.WithPages), MemberType = typeof(BuiltCreature))]
+    public void The_skin_takes_its_colours_from_inside_the_drawing(string id)
+    {
+        using var creature = new BuiltCreature(id);
+        var (drawing, places) = (Resources.Load<Texture2D>($"Creatures/{id}/PatternMask")!, creature.Skins[0].Mesh!.Uv2);
+
+        var inside = places.Count(place => drawing[(int)(place.X * drawing.Width), (int)(place.Y * drawing.Height)].A > 0);
+
+        Assert.InRange((float)inside / places.Length, 0.9f, 1);
+    }
+
+    [Theory]
+    [MemberData(nameof(BuiltCreature.All), MemberType = typeof(BuiltCreature))]
+    public void A_model_stays_within_its_triangles(string id)
+    {
+        using var creature = new BuiltCreature(id);
+        var budget = id switch { "Raptor" => 5_000, "Pteranodon" => 1_500, _ => 12_000 };
+
+        Assert.InRange(creature.Skins.Sum(skin => skin.Mesh!.Triangles.Length / 3), 1, budget * 1.05);
+    }
+
+    private static float OverGround(Vector3 a, Vector3 b) => ((a - b) with { Y = 0 }).Length();
+
+    private static float LongestSlide(List<Vector3> path, float plantedBelow)
+    {
+        var (longest, landed) = (0f, (Vector3?)null);
+        foreach (var place in path)
+        {
+            landed = place.Y < plantedBelow ? landed ?? place : null;
+            longest = MathF.Max(longest, OverGround(place, landed ?? place));
+        }
+
+        return longest;
+    }
+}
