@@ -55,7 +55,8 @@ public static class CreatureSteps
         {
             using var image = SKImage.FromEncodedData(page);
             book.BeginPage(PaperWidth, PaperHeight)
-                .DrawImage(image, SKRect.Create(PaperMargin, (PaperHeight - height) / 2, width, height), SKSamplingOptions.Default);
+                .DrawImage(image, SKRect.Create(PaperMargin, (PaperHeight - height) / 2, width, height),
+                    SKSamplingOptions.Default);
             book.EndPage();
         }
 

@@ -3,7 +3,9 @@ using Zorvane.Desktop.Window;
 
 namespace Zorvane.Sheets;
 
-/// <summary>One creature from the side, from three-quarters, face to face and in outline, then a strip for each clip.</summary>
+/// <summary>
+/// One creature from the side, from three-quarters, face to face and in outline, then a strip for each clip.
+/// </summary>
 internal sealed class ContactSheet
 {
     private const int Width = 1920, PanelHeight = 480, OutlineHeight = 240, StripHeight = 200, FramesPerStrip = 8;
@@ -32,8 +34,10 @@ internal sealed class ContactSheet
     /// <summary>The sheet as a PNG file. The creature is gone from the studio afterwards.</summary>
     public byte[] Draw()
     {
-        using var surface = SKSurface.Create(new SKImageInfo(Width, PanelHeight + OutlineHeight + clips.Length * StripHeight));
-        var (canvas, whole, wide) = (surface.Canvas, skins.SelectMany(skin => skin.Mesh!.Vertices).ToArray(), Width * 2 / 5);
+        using var surface =
+            SKSurface.Create(new SKImageInfo(Width, PanelHeight + OutlineHeight + clips.Length * StripHeight));
+        var (canvas, whole, wide) =
+            (surface.Canvas, skins.SelectMany(skin => skin.Mesh!.Vertices).ToArray(), Width * 2 / 5);
         Tile(canvas, SKRectI.Create(0, 0, wide, PanelHeight), Side, whole);
         Tile(canvas, SKRectI.Create(wide, 0, Width * 7 / 20, PanelHeight), Quarter, whole);
         Tile(canvas, SKRectI.Create(Width * 3 / 4, 0, Width / 4, PanelHeight), Quarter, Face());
@@ -64,7 +68,8 @@ internal sealed class ContactSheet
         skins.ForEach(skin => skin.SharedMaterial = black);
         Quaternion[] views = [Side, Quarter, Quaternion.Euler(3, 180, 0), Quaternion.Euler(89, 270, 0)];
         foreach (var (i, view) in views.Index())
-            Tile(canvas, SKRectI.Create(i * Width / views.Length, PanelHeight, Width / views.Length, OutlineHeight), view, whole);
+            Tile(canvas, SKRectI.Create(i * Width / views.Length, PanelHeight, Width / views.Length, OutlineHeight),
+                view, whole);
 
         foreach (var (skin, material) in skins.Zip(own))
             skin.SharedMaterial = material;
@@ -75,7 +80,8 @@ internal sealed class ContactSheet
     {
         var clip = Resources.Load<AnimationClip>($"{model}#{name}")!;
         var player = subject.GetOrAdd<AnimationController>();
-        (player.Graph, player.ApplyRootMotion) = (new(new() { Layers = [new() { States = [new(name, name)] }] }, clip), false);
+        (player.Graph, player.ApplyRootMotion) =
+            (new(new() { Layers = [new() { States = [new(name, name)] }] }, clip), false);
         for (var frame = 0; frame < FramesPerStrip; frame++)
         {
             // Taking the picture steps one frame, which at this speed reaches the moment wanted.
@@ -101,7 +107,8 @@ internal sealed class ContactSheet
         (camera.SceneObject.Position, camera.SceneObject.Rotation) = (view * (seen.Center + Vector3.Back * distance), view);
 
         var shot = studio.Shoot();
-        using var image = SKImage.FromPixelCopy(new(shot.Width, shot.Height, SKColorType.Rgba8888, SKAlphaType.Opaque), shot.Bytes);
+        using var image =
+            SKImage.FromPixelCopy(new(shot.Width, shot.Height, SKColorType.Rgba8888, SKAlphaType.Opaque), shot.Bytes);
         shot.Destroy();
 
         // A texture's first row is its lowest.

@@ -22,7 +22,8 @@ internal sealed class CreaturesCommand : Command
         Studio.AddDaylight(Quaternion.Euler(45, 215, 0));
 
         var resources = Runtime.Host.Folders.Resources;
-        var built = new DirectoryInfo(Path.Combine(resources, "Creatures")).GetDirectories().ToDictionary(folder => folder.Name);
+        var built = new DirectoryInfo(Path.Combine(resources, "Creatures")).GetDirectories()
+            .ToDictionary(folder => folder.Name);
         var sheets = Directory.CreateDirectory(Path.Combine(resources, "..", "..", "sheets"));
         foreach (var id in parsed.GetValue(ids) is [_, ..] named ? named : [.. built.Keys.Order()])
         {

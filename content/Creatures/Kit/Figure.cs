@@ -29,13 +29,16 @@ public sealed class Figure(string name, Skeleton skeleton, Sculpt body, Paint co
     /// <summary>How many skins are painted; see <see cref="SkinPoint.Colouring"/>.</summary>
     public int Colourings { get; init; } = 1;
 
-    /// <summary>Whether left and right share their texels, which doubles the detail. Not for a page drawn from above.</summary>
+    /// <summary>
+    /// Whether left and right share their texels, which doubles the detail. Not for a page drawn from above.
+    /// </summary>
     public bool SharesSides { get; init; } = true;
 
     public void Add(params IEnumerable<Piece> added) => pieces.AddRange(added);
 
     /// <summary>Gives a region, such as the face, finer triangles and texels.</summary>
-    public void Focus(Vector3 centre, double radius, double detail = 1.7) => focuses.Add((centre, (float)radius, (float)detail));
+    public void Focus(Vector3 centre, double radius, double detail = 1.7) =>
+        focuses.Add((centre, (float)radius, (float)detail));
 
     /// <summary>Meshes, unwraps and paints it. The skeleton must be complete.</summary>
     public SkinnedMesh Build()
@@ -134,12 +137,14 @@ public sealed class Figure(string name, Skeleton skeleton, Sculpt body, Paint co
 
     private Chart PieceChart(Piece piece, int number)
     {
-        var sheet = Steps(piece.Rows + 1).SelectMany(v => Steps(piece.Columns + 1).Select(u => new Vector2(u, v))).ToArray();
+        var sheet = Steps(piece.Rows + 1).SelectMany(v => Steps(piece.Columns + 1).Select(u => new Vector2(u, v)))
+            .ToArray();
         var shell = new Shell([.. sheet.Select(piece.At)], []);
         var stride = piece.Columns + 1;
         var (width, length) = (Run(piece.Rows / 2 * stride, 1, piece.Columns), Run(piece.Columns / 2, stride, piece.Rows));
         var quads = Enumerable.Range(0, piece.Rows * stride).Where(i => i % stride < piece.Columns);
-        var triangles = quads.SelectMany(i => new Triangle[] { new(i, i + 1, i + stride + 1), new(i, i + stride + 1, i + stride) })
+        var triangles =
+            quads.SelectMany(i => new Triangle[] { new(i, i + 1, i + stride + 1), new(i, i + stride + 1, i + stride) })
             .Where(triangle => !IsSliver(triangle));
 
         var flatSize = new Vector2(width, length) * piece.Detail;
@@ -192,7 +197,8 @@ public sealed class Figure(string name, Skeleton skeleton, Sculpt body, Paint co
         {
             var anchor = piece.Anchor ?? point;
             var right = body.Weights(Vector3.Abs(anchor) with { Y = anchor.Y, Z = anchor.Z }, skeleton.Count);
-            weights = Normalised(anchor.X < 0 ? [.. skeleton.Bones.Select(bone => right[bone.Twin.Index])] : right, anchor.X == 0);
+            weights = Normalised(anchor.X < 0
+                ? [.. skeleton.Bones.Select(bone => right[bone.Twin.Index])] : right, anchor.X == 0);
         }
 
         return weights;

@@ -3,7 +3,9 @@ namespace Zorvane.Content.Creatures;
 /// <summary>Short ways to write the many numbers of a species. Lengths are metres, angles degrees.</summary>
 public static class Shorthand
 {
-    /// <summary>A point, a size or Euler angles: +pitch dips the nose, +yaw turns right, +roll lifts the right side.</summary>
+    /// <summary>
+    /// A point, a size or Euler angles: +pitch dips the nose, +yaw turns right, +roll lifts the right side.
+    /// </summary>
     public static Vector3 V(double x, double y, double z) => new((float)x, (float)y, (float)z);
 
     /// <summary>A cross-section: its centre, half its width and half its height.</summary>
@@ -19,7 +21,9 @@ public static class Shorthand
     /// <summary>A cross-section: its centre, half its width and half its height.</summary>
     public static Ring R(Vector3 centre, double width, double height) => new(centre, new((float)width, (float)height));
 
-    /// <summary>A cross-section in the middle plane, read off a side view: where it is, its bottom and top, half its width.</summary>
+    /// <summary>
+    /// A cross-section in the middle plane, read off a side view: where it is, its bottom and top, half its width.
+    /// </summary>
     public static Ring Slice(double z, double bottom, double top, double width) =>
         R(0, (bottom + top) / 2, z, width, (top - bottom) / 2);
 

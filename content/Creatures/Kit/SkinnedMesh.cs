@@ -9,6 +9,9 @@ public sealed record SkinnedMesh(string Name, SkinVertex[] Vertices, Triangle[] 
     public SkinnedMesh Posed(Pose pose)
     {
         var matrices = pose.SkinMatrices();
-        return this with { Vertices = Array.ConvertAll(Vertices, vertex => vertex.Transformed(vertex.Influence.Blend(matrices))) };
+        return this with
+        {
+            Vertices = Array.ConvertAll(Vertices, vertex => vertex.Transformed(vertex.Influence.Blend(matrices))),
+        };
     }
 }

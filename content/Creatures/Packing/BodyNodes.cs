@@ -1,6 +1,8 @@
 namespace Zorvane.Content.Creatures;
 
-/// <summary>What a pack adds to a model's bones: a collider round the skin of each large one, and the head's label.</summary>
+/// <summary>
+/// What a pack adds to a model's bones: a collider round the skin of each large one, and the head's label.
+/// </summary>
 public static class BodyNodes
 {
     // Parts thinner than this much of the whole are not worth a collider.

@@ -12,7 +12,8 @@ public sealed class CreaturePack
 
     private static readonly SoundKind[] SoundKinds =
     [
-        SoundKind.Step, SoundKind.Roar, SoundKind.SoftRoar, SoundKind.LongRoar, SoundKind.Idle, SoundKind.Arc, SoundKind.Hit,
+        SoundKind.Step, SoundKind.Roar, SoundKind.SoftRoar, SoundKind.LongRoar, SoundKind.Idle, SoundKind.Arc,
+        SoundKind.Hit,
         SoundKind.Crash,
     ];
 
@@ -29,12 +30,14 @@ public sealed class CreaturePack
         {
             Components =
             [
-                ComponentDocument.Of("AnimationController", new { Graph = AddController("Controller", species.Choreograph(Repertoire)) }),
+                ComponentDocument.Of("AnimationController",
+                    new { Graph = AddController("Controller", species.Choreograph(Repertoire)) }),
                 ComponentDocument.Of("DinosaurSounds", SoundKinds.ToDictionary(ClipListName, AddSounds)),
             ],
         };
         if (species.Footprints is var (print, feet))
-            Root.Components.Add(ComponentDocument.Of("Footprints", new { Foots = feet.Select(foot => foot.Name), FootNames = new[] { print } }));
+            Root.Components.Add(ComponentDocument.Of("Footprints",
+                new { Foots = feet.Select(foot => foot.Name), FootNames = new[] { print } }));
 
         Shell = CreateShell();
         species.Finish(this);
@@ -47,7 +50,9 @@ public sealed class CreaturePack
 
     public ObjectDocument Body { get; set; }
 
-    /// <summary>The resource that the body is put into. It is inactive, so that its behaviour wakes with the body in place.</summary>
+    /// <summary>
+    /// The resource that the body is put into. It is inactive, so that its behaviour wakes with the body in place.
+    /// </summary>
     public ObjectDocument Shell { get; set; }
 
     private string ModelName => $"{species.Folder}/Model";
@@ -69,10 +74,13 @@ public sealed class CreaturePack
     /// <summary>Adds a controller on the model's clips, with their events.</summary>
     public string AddController(string name, ControllerDocument controller)
     {
-        var used = controller.Layers.SelectMany(layer => layer.States).SelectMany(state => state.Motion?.ClipNames() ?? []).Distinct();
-        var events = used.Select(clip => KeyValuePair.Create(clip, EventsOf(Repertoire[controller.Overrides.GetValueOrDefault(clip, clip)])))
+        var used = controller.Layers.SelectMany(layer => layer.States).SelectMany(state => state.Motion?.ClipNames() ?? [])
+            .Distinct();
+        var events = used.Select(clip =>
+            KeyValuePair.Create(clip, EventsOf(Repertoire[controller.Overrides.GetValueOrDefault(clip, clip)])))
             .Where(clip => clip.Value.Count > 0).ToDictionary();
-        return Add(name, ControllerDocument.Extension, Documents.Write(controller with { Model = ModelName, Events = events }));
+        return Add(name, ControllerDocument.Extension,
+            Documents.Write(controller with { Model = ModelName, Events = events }));
 
         static List<ClipEvent> EventsOf(Clip clip) =>
             [.. clip.Cues.Select(cue => new ClipEvent(cue.Name, cue.Time / clip.Length, cue.Index, cue.Text))];
@@ -89,7 +97,8 @@ public sealed class CreaturePack
         AddObject(Root with { Children = [Body, .. Root.Children] });
         if (inCatalogue)
         {
-            var tour = Add("Tour", ControllerDocument.Extension, Documents.Write(Stage.Tour(species) with { Model = ModelName }));
+            var tour = Add("Tour", ControllerDocument.Extension,
+                Documents.Write(Stage.Tour(species) with { Model = ModelName }));
             AddObject(Stage.Info(species, ModelName, tour));
             AddObject(Stage.Preview(species));
             if (page is not null)
@@ -104,9 +113,11 @@ public sealed class CreaturePack
             output.Write($"resources/{path}", bytes);
     }
 
-    private static string ClipListName(SoundKind kind) => $"{char.ToLowerInvariant(kind.ToString()[0])}{kind.ToString()[1..]}Clips";
+    private static string ClipListName(SoundKind kind) =>
+        $"{char.ToLowerInvariant(kind.ToString()[0])}{kind.ToString()[1..]}Clips";
 
-    private void AddObject(ObjectDocument document) => files[document.Name + ObjectDocument.Extension] = Documents.Write(document);
+    private void AddObject(ObjectDocument document) =>
+        files[document.Name + ObjectDocument.Extension] = Documents.Write(document);
 
     private ObjectDocument CreateShell()
     {
@@ -152,7 +163,10 @@ public sealed class CreaturePack
             foreach (var (colouring, skin) in mesh.Skins.Index())
             {
                 var name = Path.GetFileName(MaterialName(species, mesh.Name, colouring));
-                var material = figure.Material with { Textures = new() { [Material.MainTextureName] = Add($"{name}Colour", ".png", skin.ToPng()) } };
+                var material = figure.Material with
+                {
+                    Textures = new() { [Material.MainTextureName] = Add($"{name}Colour", ".png", skin.ToPng()) },
+                };
                 Add(name, MaterialDocument.Extension, Documents.Write(material));
             }
         }
@@ -168,7 +182,8 @@ public sealed class CreaturePack
         output.Write($"pages/{species.Id}.png", blank.ToPng());
         output.Write($"pages/{species.Id}-sample.png", page.Sample().ToPng());
 
-        var (main, second) = (species.Meshes[0], species.SecondSkin is { } figure ? species.Meshes[species.Figures.IndexOf(figure)] : null);
+        var (main, second) = (species.Meshes[0], species.SecondSkin is { } figure
+            ? species.Meshes[species.Figures.IndexOf(figure)] : null);
         var parameters = ComponentDocument.Of("SkinScannerParameters", new
         {
             MainTexture = $"{species.Folder}/{main.Name}Colour",
@@ -177,9 +192,12 @@ public sealed class CreaturePack
             SecondaryTexture = second is null ? null : $"{species.Folder}/{second.Name}Colour",
 
             // It gives the second skin's alpha, and that is solid.
-            SecondaryMaskTexture = second is null ? null : Add("SecondMask", ".png", Picture.Paint(second.Mask.Width, second.Mask.Height, _ => Color.White).ToPng()),
+            SecondaryMaskTexture = second is null
+                ? null : Add("SecondMask", ".png",
+                    Picture.Paint(second.Mask.Width, second.Mask.Height, _ => Color.White).ToPng()),
             SecondaryMesh = second is null ? null : PartName(second.Name),
-            StencilTexture = Add("Pattern", ".png", Picture.Paint(PatternWidth, PatternHeight, at => Portrait.Sample(blank, at)).ToPng()),
+            StencilTexture = Add("Pattern", ".png",
+                Picture.Paint(PatternWidth, PatternHeight, at => Portrait.Sample(blank, at)).ToPng()),
             StencilMaskTexture = Add("PatternMask", ".png", page.Silhouette(PatternWidth, PatternHeight).ToPng()),
             DinoWidth = 114 * 20,
             DinoHeight = 65 * 20,

@@ -4,7 +4,9 @@ using Zorvane.Content.Modelling;
 
 namespace Zorvane.Content.Creatures;
 
-/// <summary>A skinned, animated model as binary glTF, which is right-handed: x is mirrored here, and back by the loader.</summary>
+/// <summary>
+/// A skinned, animated model as binary glTF, which is right-handed: x is mirrored here, and back by the loader.
+/// </summary>
 public sealed class ModelWriter
 {
     // A track that stays this near the rest pose is left out.
@@ -24,7 +26,8 @@ public sealed class ModelWriter
         model.DefaultScene = model.UseScene(0);
         foreach (var bone in skeleton.Bones)
         {
-            joints.Add(bone.Parent is null ? model.DefaultScene.CreateNode(bone.Name) : joints[bone.Parent.Index].CreateNode(bone.Name));
+            joints.Add(bone.Parent is null
+                ? model.DefaultScene.CreateNode(bone.Name) : joints[bone.Parent.Index].CreateNode(bone.Name));
             joints[^1].LocalTransform = new(Vector3.One, Quaternion.Identity, bone.Offset.Mirrored);
         }
 
@@ -33,7 +36,8 @@ public sealed class ModelWriter
         skin.BindJoints([.. skeleton.Bones.Select(bone => (joints[bone.Index], Mirror * bone.InverseBind * Mirror))]);
     }
 
-    /// <param name="pagePlace">The second texture coordinate: where on the colouring page a vertex takes its colour.</param>
+    /// <param name="pagePlace">The second texture coordinate: where on the colouring page a vertex takes its
+    /// colour.</param>
     public void Add(SkinnedMesh mesh, Func<SkinVertex, Vector2>? pagePlace)
     {
         var node = model.DefaultScene.CreateNode(mesh.Name);

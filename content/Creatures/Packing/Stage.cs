@@ -17,7 +17,11 @@ public static class Stage
         Components = [ComponentDocument.Of("InfoSample", new { InfoCamera = "Camera" })],
         Children =
         [
-            new(species.Id) { Model = model, Components = [ComponentDocument.Of("AnimationController", new { Graph = tour, ApplyRootMotion = false })] },
+            new(species.Id)
+            {
+                Model = model,
+                Components = [ComponentDocument.Of("AnimationController", new { Graph = tour, ApplyRootMotion = false })],
+            },
             Camera(species, margin: 1.2f),
         ],
     };
@@ -70,7 +74,9 @@ public static class Stage
         ],
     };
 
-    /// <summary>The nearest place from which all points lie within a slope of the line of sight, and its distance.</summary>
+    /// <summary>
+    /// The nearest place from which all points lie within a slope of the line of sight, and its distance.
+    /// </summary>
     private static (Vector3 Eye, float Distance) Frame(Vector3[] points, float slope)
     {
         var upper = points.Select(point => point.XY - new Vector2(slope * point.Z)).Aggregate(Vector2.Max);

@@ -21,7 +21,8 @@ public sealed class ColouringPage
     private static readonly Rect DrawingArea = Rect.FromCorners(new(70, 130), new(Width - 70, Height - 60));
     private static readonly Color Ink = Color.Hex(0x16130F);
     private static readonly Color[] Crayons =
-        [Color.Hex(0x7A3FC4), Color.Hex(0x22B5A0), Color.Hex(0xFFD83A), Color.Hex(0xF0508C), Color.Hex(0x2F86E8), Color.Hex(0xFF9328)];
+        [Color.Hex(0x7A3FC4), Color.Hex(0x22B5A0), Color.Hex(0xFFD83A), Color.Hex(0xF0508C), Color.Hex(0x2F86E8),
+            Color.Hex(0xFF9328)];
 
     private readonly Species species;
     private readonly Matrix4x4[] skinning;
@@ -51,7 +52,8 @@ public sealed class ColouringPage
         var (dark, light) = (tones[tones.Length / 4], tones[tones.Length * 5 / 6]);
         return Compose((x, y) =>
         {
-            var stroke = Noise.Smooth(V((x + 0.6f * y) / 3.5f, (y - 0.6f * x) / 60, 0)) + 0.6f * Noise.Smooth(V(x / 1.6f, y / 1.6f, 7));
+            var stroke = Noise.Smooth(V((x + 0.6f * y) / 3.5f, (y - 0.6f * x) / 60, 0)) + 0.6f
+                * Noise.Smooth(V(x / 1.6f, y / 1.6f, 7));
             if (raster[x * Samples, y * Samples] is not var (mesh, point) || Portrait.Sample(mesh.Mask, point.Uv).R < 0.1f)
                 return Color.White;
 
@@ -66,12 +68,14 @@ public sealed class ColouringPage
         raster[(int)(at.X * raster.Width), (int)(at.Y * raster.Height)] is null ? Color.Clear : Color.White);
 
     /// <summary>Where on the page a vertex takes its colour, from (0, 0) top left to (1, 1).</summary>
-    /// <param name="sharesSides">Whether the far side takes the near side's colours, as it must when they share texels.</param>
+    /// <param name="sharesSides">Whether the far side takes the near side's colours, as it must when they share
+    /// texels.</param>
     public Vector2 PlaceOf(SkinVertex vertex, bool sharesSides)
     {
         var near = sharesSides && vertex.Position.X < 0 ? vertex.Mirrored(species.Skeleton) : vertex;
         var posed = near.Transformed(near.Influence.Blend(skinning));
-        return lens.Project(posed.Position - posed.Normal * (Inset / lens.Scale * (vertex.Part == 0 ? 1 : 0.4f))).XY / new Vector2(Width, Height);
+        return lens.Project(posed.Position - posed.Normal
+            * (Inset / lens.Scale * (vertex.Part == 0 ? 1 : 0.4f))).XY / new Vector2(Width, Height);
     }
 
     /// <summary>The skin's brightness, averaged over a few scales.</summary>
@@ -94,10 +98,12 @@ public sealed class ColouringPage
                 inked[y * raster.Width + x] = true;
             foreach (var (dx, dy) in (ReadOnlySpan<(int, int)>)[(1, 0), (-1, 0), (0, 1), (0, -1)])
             {
-                var step = (raster.Depths[(y + dy) * raster.Width + x + dx] - raster.Depths[y * raster.Width + x]) * lens.Scale;
+                var step = (raster.Depths[(y + dy) * raster.Width + x + dx] - raster.Depths[y * raster.Width + x])
+                    * lens.Scale;
                 if (raster[x + dx, y + dy] is not var (otherMesh, other))
                     Stamp(x + 2 * dx, y + 2 * dy, point.Part == 0 ? OutlineWidth : LineWidth * 1.3f);
-                else if (step > LeastStep || other.Part != point.Part || IsLining(mesh, point) && !IsLining(otherMesh, other))
+                else if (step > LeastStep || other.Part != point.Part || IsLining(mesh, point)
+                    && !IsLining(otherMesh, other))
                     Stamp(x, y, point.Part == 0 && other.Part == 0 ? LineWidth : LineWidth * 0.7f);
             }
         }

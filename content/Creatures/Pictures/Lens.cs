@@ -12,7 +12,8 @@ public sealed record Lens(Quaternion Rotation, float Nearness = 0)
     public Vector3 Forward => Rotation * Vector3.Forward;
 
     /// <summary>A view of the right side: 0 degrees round is from the front and 90 in profile, facing right.</summary>
-    public static Lens From(float round, float above, float nearness = 0) => new(Quaternion.Euler(above, 180 + round, 0), nearness);
+    public static Lens From(float round, float above, float nearness = 0) =>
+        new(Quaternion.Euler(above, 180 + round, 0), nearness);
 
     public Vector3 Project(Vector3 point)
     {

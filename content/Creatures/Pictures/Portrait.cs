@@ -20,7 +20,8 @@ public sealed class Portrait
         (this.lens, this.colouring) = (lens, colouring);
         view = new(meshes, lens.Enlarged(Samples), width * Samples, height * Samples);
         var sunlight = Quaternion.Euler(0, lens.Rotation.EulerAngles.Y, 0) * V(-0.4, -0.75, 0.55);
-        sunLens = new Lens(Quaternion.LookRotation(sunlight)).Fit(Points(meshes), new Rect(0, 0, ShadowSize, ShadowSize).Grown(-4));
+        sunLens = new Lens(Quaternion.LookRotation(sunlight))
+            .Fit(Points(meshes), new Rect(0, 0, ShadowSize, ShadowSize).Grown(-4));
         shadows = new(meshes, sunLens, ShadowSize, ShadowSize);
     }
 
@@ -56,7 +57,8 @@ public sealed class Portrait
                 sum += new Vector4(Lit(Sample(mesh.Skins[colouring % mesh.Skins.Length], point.Uv), point), 1);
         }
 
-        return sum.W == 0 ? Color.Clear : Color.FromVector(new(Power(sum.AsVector3() / sum.W, 1 / Gamma), sum.W / (Samples * Samples)));
+        return sum.W == 0
+            ? Color.Clear : Color.FromVector(new(Power(sum.AsVector3() / sum.W, 1 / Gamma), sum.W / (Samples * Samples)));
     }
 
     private Vector3 Lit(Color skin, SkinVertex point)
@@ -76,7 +78,8 @@ public sealed class Portrait
         var lit = 0;
         for (var n = 0; n < 25; n++)
         {
-            var (x, y) = (Math.Clamp((int)at.X + n % 5 - 2, 0, ShadowSize - 1), Math.Clamp((int)at.Y + n / 5 - 2, 0, ShadowSize - 1));
+            var (x, y) = (Math.Clamp((int)at.X + n % 5 - 2, 0, ShadowSize - 1),
+                Math.Clamp((int)at.Y + n / 5 - 2, 0, ShadowSize - 1));
             lit += shadows.Depths[y * ShadowSize + x] > at.Z - 2 * texel ? 1 : 0;
         }
 

@@ -40,7 +40,8 @@ public sealed class Raster
     {
         foreach (var (index, (a, b, c)) in mesh.Triangles.Index())
         {
-            var (flat, depths) = (new FlatTriangle(points[a].XY, points[b].XY, points[c].XY), V(points[a].Z, points[b].Z, points[c].Z));
+            var (flat, depths) =
+                (new FlatTriangle(points[a].XY, points[b].XY, points[c].XY), V(points[a].Z, points[b].Z, points[c].Z));
             if (flat.Turn <= 0)
                 continue;
 

@@ -32,10 +32,12 @@ public sealed record Act(params (double Time, Posture Posture)[] Keys)
     };
 
     /// <summary>1 between two times, easing in and out within them; for fading an overlay.</summary>
-    public static float During(double from, double to, float time) => Ramp(from, from + 0.2, time) * Ramp(to, to - 0.3, time);
+    public static float During(double from, double to, float time) =>
+        Ramp(from, from + 0.2, time) * Ramp(to, to - 0.3, time);
 
     /// <summary>The same, with a posture added for as long as the body lies on the ground.</summary>
-    public Act WhileLying(Posture added) => this with { Keys = [.. Keys.Select(key => (key.Time, key.Posture + added * key.Posture.Limp))] };
+    public Act WhileLying(Posture added) =>
+        this with { Keys = [.. Keys.Select(key => (key.Time, key.Posture + added * key.Posture.Limp))] };
 
     /// <summary>The posture for any time in seconds.</summary>
     public Func<float, Posture> Track()
@@ -45,7 +47,8 @@ public sealed record Act(params (double Time, Posture Posture)[] Keys)
         for (var i = 0; i < followed.Length; i++)
         {
             var wanted = Keyed(i * SpringStep) + Overlay(i * SpringStep);
-            speed += ((wanted - posture) * (SpringRate * SpringRate) - speed * (2 * SpringDamping * SpringRate)) * SpringStep;
+            speed += ((wanted - posture) * (SpringRate * SpringRate) - speed * (2 * SpringDamping * SpringRate))
+                * SpringStep;
             posture += speed * SpringStep;
             followed[i] = posture with
             {

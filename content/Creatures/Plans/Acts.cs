@@ -28,7 +28,17 @@ public static class Acts
             };
             var aside = new Posture { Spine = V(0, 6, 0), Neck = V(0, 20, 0), Head = V(0, 8, 10), Tail = V(0, -24, 0) };
             return new(
-                (0.7, new() { Shift = V(0, -0.02, -0.08), Lean = V(-6, 0, 0), Neck = V(-20, 0, 0), Head = V(20, 0, 0), Tail = V(-6, 0, 0), Arms = V(-25, 0, 0), Jaw = 0.15f, Breath = 1.6f }),
+                (0.7, new()
+                {
+                    Shift = V(0, -0.02, -0.08),
+                    Lean = V(-6, 0, 0),
+                    Neck = V(-20, 0, 0),
+                    Head = V(20, 0, 0),
+                    Tail = V(-6, 0, 0),
+                    Arms = V(-25, 0, 0),
+                    Jaw = 0.15f,
+                    Breath = 1.6f,
+                }),
                 (1.05, thrust + aside.Mirrored * 0.7f),
                 (2.7, thrust + aside),
                 (3.2, new() { Shift = V(0, -0.03, 0.02), Neck = V(6, 4, 0), Jaw = 0.15f, Blink = 0.6f }),
@@ -59,7 +69,15 @@ public static class Acts
                 Blink = 0.4f,
             };
             return new(
-                (0.6, new() { Shift = V(0, -0.05, 0.02), Lean = V(3, 0, 0), Neck = V(14, 0, 0), Head = V(10, 0, 0), Extra = V(40, 0, 0), Breath = 1.6f }),
+                (0.6, new()
+                {
+                    Shift = V(0, -0.05, 0.02),
+                    Lean = V(3, 0, 0),
+                    Neck = V(14, 0, 0),
+                    Head = V(10, 0, 0),
+                    Extra = V(40, 0, 0),
+                    Breath = 1.6f,
+                }),
                 (1.2, raised),
                 (2.7, raised + new Posture { Neck = V(-3, 14, 0), Head = V(0, 0, 8), Tail = V(0, -20, 0) }),
                 (3.6, default))
@@ -86,29 +104,92 @@ public static class Acts
                 Jaw = 0.9f,
                 Rear = 1,
             };
-            return new((0.7, new() { Shift = V(0, -0.06, -0.06), Lean = V(3, 0, 0), Neck = V(14, 0, 0), Breath = 1.5f }), (1.7, up),
-                (2.7, up with { Neck = V(12, 16, 0) }), (3.3, new() { Shift = V(0, -0.06, 0.02), Lean = V(2, 0, 0), Neck = V(20, 0, 0) }), (4.2, default))
+            return new((0.7, new() { Shift = V(0, -0.06, -0.06), Lean = V(3, 0, 0), Neck = V(14, 0, 0), Breath = 1.5f }),
+                (1.7, up),
+                (2.7, up with { Neck = V(12, 16, 0) }),
+                (3.3, new() { Shift = V(0, -0.06, 0.02), Lean = V(2, 0, 0), Neck = V(20, 0, 0) }), (4.2, default))
             { Cues = [new(1.2f, "LongRoar"), new(3.25f, "Crash"), new(3.26f, "Step", 2), new(3.3f, "Step", 3)] };
         }
     }
 
     /// <summary>Stung on the right: it shrinks away, then turns on whatever it was.</summary>
     public static Act Flinch => new(
-        (0.12, new() { Shift = V(-0.09, -0.07, -0.02), Lean = V(0, -4, 6), Spine = V(0, 8, 0), Neck = V(-14, -14, 0), Head = V(-12, -6, 10), Tail = V(16, -26, 0), Arms = V(-30, 0, 25), Extra = V(-70, 0, 0), Jaw = 0.7f, Blink = 1 }),
-        (0.3, new() { Shift = V(-0.1, -0.09, -0.03), Lean = V(0, -2, 5), Spine = V(0, 8, 0), Neck = V(-10, -4, 0), Tail = V(10, -30, 0), Jaw = 0.5f, Blink = 0.7f }),
-        (0.65, new() { Shift = V(-0.02, -0.05, 0), Lean = V(2, 5, -1), Spine = V(0, 12, 0), Neck = V(4, 36, 0), Head = V(-6, 18, -8), Tail = V(6, -20, 0), Extra = V(-30, 40, 0), Jaw = 0.8f }),
-        (0.9, new() { Shift = V(0, -0.03, 0), Lean = V(1, 4, 0), Spine = V(0, 10, 0), Neck = V(4, 32, 0), Head = V(0, 14, -4), Tail = V(0, 10, 0), Jaw = 0.1f }),
+        (0.12, new()
+        {
+            Shift = V(-0.09, -0.07, -0.02),
+            Lean = V(0, -4, 6),
+            Spine = V(0, 8, 0),
+            Neck = V(-14, -14, 0),
+            Head = V(-12, -6, 10),
+            Tail = V(16, -26, 0),
+            Arms = V(-30, 0, 25),
+            Extra = V(-70, 0, 0),
+            Jaw = 0.7f,
+            Blink = 1,
+        }),
+        (0.3, new()
+        {
+            Shift = V(-0.1, -0.09, -0.03),
+            Lean = V(0, -2, 5),
+            Spine = V(0, 8, 0),
+            Neck = V(-10, -4, 0),
+            Tail = V(10, -30, 0),
+            Jaw = 0.5f,
+            Blink = 0.7f,
+        }),
+        (0.65, new()
+        {
+            Shift = V(-0.02, -0.05, 0),
+            Lean = V(2, 5, -1),
+            Spine = V(0, 12, 0),
+            Neck = V(4, 36, 0),
+            Head = V(-6, 18, -8),
+            Tail = V(6, -20, 0),
+            Extra = V(-30, 40, 0),
+            Jaw = 0.8f,
+        }),
+        (0.9, new()
+        {
+            Shift = V(0, -0.03, 0),
+            Lean = V(1, 4, 0),
+            Spine = V(0, 10, 0),
+            Neck = V(4, 32, 0),
+            Head = V(0, 14, -4),
+            Tail = V(0, 10, 0),
+            Jaw = 0.1f,
+        }),
         (1.4, default))
     { Cues = [new(0.02f, "Hit"), new(0.45f, "SoftRoar")] };
 
     /// <summary>Struck hard on the right: it sags, throws up its head and shakes it clear.</summary>
     public static Act Stagger => new(
-        (0.14, new() { Shift = V(-0.1, -0.1, -0.08), Lean = V(-3, 4, 8), Neck = V(-24, 10, 0), Head = V(-18, 0, -10), Tail = V(26, 20, 0), Arms = V(-40, 0, 30), Extra = V(-120, 0, 0), Jaw = 0.9f, Blink = 1 }),
-        (0.55, new() { Shift = V(-0.05, -0.15, -0.04), Lean = V(3, 0, 3), Neck = V(12, 0, 0), Head = V(6, 0, 0), Jaw = 0.3f, Blink = 1 }),
+        (0.14, new()
+        {
+            Shift = V(-0.1, -0.1, -0.08),
+            Lean = V(-3, 4, 8),
+            Neck = V(-24, 10, 0),
+            Head = V(-18, 0, -10),
+            Tail = V(26, 20, 0),
+            Arms = V(-40, 0, 30),
+            Extra = V(-120, 0, 0),
+            Jaw = 0.9f,
+            Blink = 1,
+        }),
+        (0.55, new()
+        {
+            Shift = V(-0.05, -0.15, -0.04),
+            Lean = V(3, 0, 3),
+            Neck = V(12, 0, 0),
+            Head = V(6, 0, 0),
+            Jaw = 0.3f,
+            Blink = 1,
+        }),
         (1.15, new() { Shift = V(0, -0.05, 0), Neck = V(8, 0, 0), Blink = 0.6f }),
         (1.5, default))
     {
-        Overlay = time => new Posture { Neck = V(0, 12, 0), Head = V(0, 12, 20), Extra = V(0, 60, 0) } * (Wave(time * 3) * Act.During(0.5, 1.4, time)),
+        Overlay = time =>
+            new Posture { Neck = V(0, 12, 0), Head = V(0, 12, 20), Extra = V(0, 60, 0) }
+                * (Wave(time * 3) * Act.During(0.5, 1.4, time)),
         Cues = [new(0.02f, "Hit"), new(0.1f, "SoftRoar")],
     };
 
@@ -130,12 +211,48 @@ public static class Acts
             Limp = 1,
         };
         return new(
-            (0.3, new() { Shift = V(0.03, -0.02, -0.06), Lean = V(-6, 0, -3), Neck = V(-26, 10, 0), Head = V(-22, 0, 0), Tail = V(20, 0, 0), Arms = V(-40, 0, 30), Extra = V(-150, 0, 0), Jaw = 1 }),
-            (0.8, new() { Shift = V(0.07, -0.1, -0.02), Lean = V(-2, 4, -6), Neck = V(-14, 20, 0), Head = V(-16, 0, -12), Tail = V(6, 20, 0), Extra = V(-80, 0, 0), Jaw = 0.7f, Blink = 0.5f }),
-            (1.3, new() { Shift = V(-0.08, -0.26, 0.03), Lean = V(5, 0, 10), Neck = V(8, 10, 0), Tail = V(4, -10, 0), Jaw = 0.3f, Blink = 0.7f }),
+            (0.3, new()
+            {
+                Shift = V(0.03, -0.02, -0.06),
+                Lean = V(-6, 0, -3),
+                Neck = V(-26, 10, 0),
+                Head = V(-22, 0, 0),
+                Tail = V(20, 0, 0),
+                Arms = V(-40, 0, 30),
+                Extra = V(-150, 0, 0),
+                Jaw = 1,
+            }),
+            (0.8, new()
+            {
+                Shift = V(0.07, -0.1, -0.02),
+                Lean = V(-2, 4, -6),
+                Neck = V(-14, 20, 0),
+                Head = V(-16, 0, -12),
+                Tail = V(6, 20, 0),
+                Extra = V(-80, 0, 0),
+                Jaw = 0.7f,
+                Blink = 0.5f,
+            }),
+            (1.3, new()
+            {
+                Shift = V(-0.08, -0.26, 0.03),
+                Lean = V(5, 0, 10),
+                Neck = V(8, 10, 0),
+                Tail = V(4, -10, 0),
+                Jaw = 0.3f,
+                Blink = 0.7f,
+            }),
             (1.85, lying with { Neck = V(-arch, 22, 0), Tail = V(0, -36, 0), Jaw = 0.7f, Limp = 0.75f }),
             (2.2, lying),
-            (2.7, lying with { Breath = 1.4f, Neck = V(-arch, 36, 0), Jaw = 0.5f, Blink = 0.4f, Limp = 0.9f, HindRight = V(0, 0.1, -0.15) }),
+            (2.7, lying with
+            {
+                Breath = 1.4f,
+                Neck = V(-arch, 36, 0),
+                Jaw = 0.5f,
+                Blink = 0.4f,
+                Limp = 0.9f,
+                HindRight = V(0, 0.1, -0.15),
+            }),
             (3.5, lying))
         { Cues = [new(0.02f, "Hit"), new(0.15f, "LongRoar"), new(1.8f, "Crash")] };
     }
@@ -150,9 +267,12 @@ public static class Acts
         (4.3, new() { Neck = V(-6, -14, 0), Head = V(-4, -10, -6), Tail = V(0, 10, 0) }),
         (5, default))
     {
-        Overlay = time => new Posture { Jaw = 0.16f + 0.2f * Wave(time * 2.2f), Head = V(2.5 * Wave(time * 2.2f), 0, 0) } * Act.During(1.2, 4.5, time),
+        Overlay = time =>
+            new Posture { Jaw = 0.16f + 0.2f * Wave(time * 2.2f), Head = V(2.5 * Wave(time * 2.2f), 0, 0) }
+                * Act.During(1.2, 4.5, time),
         Cues = [new(1.3f, "Idle")],
     };
 
-    private static Posture Tremble(float time) => new() { Head = V(3 * Wave(time * 6), 0, 9 * Wave(time * 4.5f)), Jaw = 0.1f * Wave(time * 5) };
+    private static Posture Tremble(float time) =>
+        new() { Head = V(3 * Wave(time * 6), 0, 9 * Wave(time * 4.5f)), Jaw = 0.1f * Wave(time * 5) };
 }

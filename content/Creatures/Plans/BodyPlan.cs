@@ -2,7 +2,9 @@ using static Zorvane.Content.Creatures.Shorthand;
 
 namespace Zorvane.Content.Creatures;
 
-/// <summary>The parts of a legged animal, and how a <see cref="Posture"/> moves them. Parts that it lacks stay empty.</summary>
+/// <summary>
+/// The parts of a legged animal, and how a <see cref="Posture"/> moves them. Parts that it lacks stay empty.
+/// </summary>
 public sealed class BodyPlan(Skeleton skeleton, Bone hips, Bone head)
 {
     private const float BreathSwell = 0.05f;
@@ -136,7 +138,8 @@ public sealed class BodyPlan(Skeleton skeleton, Bone hips, Bone head)
             const int Slices = 24;
             var position = Vector3.Zero;
             foreach (var moment in Steps(Slices).Select(part => part * MathF.Max(time, 0)))
-                position += Travel.Arc(0, Heading(moment), 1).Rotation * V(0, 0, speed * Ramp(0, length, moment) * time / Slices);
+                position += Travel.Arc(0, Heading(moment), 1).Rotation
+                    * V(0, 0, speed * Ramp(0, length, moment) * time / Slices);
             return new(position, Heading(time));
         }
 
@@ -213,14 +216,16 @@ public sealed class BodyPlan(Skeleton skeleton, Bone hips, Bone head)
     private void PoseLeg(Pose pose, Posture now, int foot, Leg leg, Footing footing)
     {
         var (right, front) = (foot % 2 == 0, foot >= 2 && foot >= 2 * Legs.Length - 2);
-        var moved = front ? (right ? now.FrontRight : now.FrontLeft) : foot >= 2 ? default : right ? now.HindRight : now.HindLeft;
+        var moved = front ? (right ? now.FrontRight : now.FrontLeft) : foot >= 2 ? default : right
+            ? now.HindRight : now.HindLeft;
         var (target, frame) = (footing.Position + moved * HipHeight, Quaternion.Euler(0, footing.Yaw, 0));
 
         var loose = Scalar.Clamp01(MathF.Max(now.Limp, front ? now.Rear : 0));
         if (loose > 0)
         {
             var (body, length) = (leg.Upper.Parent!, leg.Upper.Position.Y);
-            var hanging = pose.Carry(body, leg.Foot.Position + V(0, 0.16, right ? 0.2 : -0.08) * length + moved * HipHeight);
+            var hanging = pose.Carry(body,
+                leg.Foot.Position + V(0, 0.16, right ? 0.2 : -0.08) * length + moved * HipHeight);
             var floor = leg.Foot.Position.Y + 0.06f * length * now.Limp;
             hanging.Y = MathF.Max(floor, hanging.Y - now.Limp * 0.62f * (hanging.Y - floor));
             (target, frame) = (Vector3.Lerp(target, hanging, loose), Quaternion.Slerp(frame, pose.RotationOf(body), loose));

@@ -30,7 +30,8 @@ public sealed record Gait(float Period, float Duty, params float[] Touchdowns)
     public static Gait OnTwoLegs(float period, float duty = 0.6f) => new(period, duty, 0, 0.5f);
 
     /// <summary>Each hind foot is followed by the front foot of its side.</summary>
-    public static Gait Walk(float period) => new(period, 0.66f, 0, 0.5f, 0.22f, 0.72f) { Lift = 0.08f, Bob = 0.008f, Sway = 2 };
+    public static Gait Walk(float period) =>
+        new(period, 0.66f, 0, 0.5f, 0.22f, 0.72f) { Lift = 0.08f, Bob = 0.008f, Sway = 2 };
 
     /// <summary>Diagonal feet go nearly together.</summary>
     public static Gait Trot(float period) => new(period, 0.44f, 0, 0.5f, 0.44f, 0.94f) { Sway = 1.5f };
@@ -61,7 +62,9 @@ public sealed record Gait(float Period, float Duty, params float[] Touchdowns)
         };
     }
 
-    /// <summary>Where a foot is while the creature follows a path. It stands still on the ground while it is down.</summary>
+    /// <summary>
+    /// Where a foot is while the creature follows a path. It stands still on the ground while it is down.
+    /// </summary>
     /// <param name="home">The foot's place at rest.</param>
     /// <param name="fromRest">Whether the feet start at their places, not in mid-stride.</param>
     public Footing Foot(int foot, Vector3 home, float hipHeight, Func<float, Travel> path, float time, bool fromRest)

@@ -5,15 +5,19 @@ namespace Zorvane.Content.Creatures;
 /// <summary>A species on a <see cref="BodyPlan"/>.</summary>
 public abstract class LeggedSpecies : Species
 {
-    protected const string Idle = "Idle", Dying = "Death", Walking = "Walking Blend Tree", Starting = "Start Walking Blend Tree";
+    protected const string Idle = "Idle", Dying = "Death", Walking = "Walking Blend Tree",
+    Starting = "Start Walking Blend Tree";
 
-    /// <summary>The part of a period at which one gait hands over to another, so that the same foot is down in both.</summary>
+    /// <summary>
+    /// The part of a period at which one gait hands over to another, so that the same foot is down in both.
+    /// </summary>
     protected const float Handover = 0.8f;
 
     /// <summary>Set by the species' constructor.</summary>
     public BodyPlan Plan { get; protected init; } = null!;
 
-    public override (string Print, Bone[] Feet)? Footprints => ($"Footprints/{Footprint}", [.. Plan.AllLegs.Select(leg => leg.Foot)]);
+    public override (string Print, Bone[] Feet)? Footprints =>
+        ($"Footprints/{Footprint}", [.. Plan.AllLegs.Select(leg => leg.Foot)]);
 
     /// <summary>Its ordinary way of going.</summary>
     public abstract Pace Walk { get; }
@@ -40,10 +44,14 @@ public abstract class LeggedSpecies : Species
     protected TransitionDocument IntoWalk(int periods) =>
         new(Walking, (1 - Handover) * Walk.Gait.Period) { ExitTime = 1 - (1 - Handover) / periods, Offset = Handover };
 
-    /// <summary>Starts that turn by the given angles, blended by a parameter that counts in <paramref name="unit"/> degrees.</summary>
-    protected MotionDocument Starts(Repertoire repertoire, string parameter, float unit, int periods, float speed, params float[] angles) =>
+    /// <summary>
+    /// Starts that turn by the given angles, blended by a parameter that counts in <paramref name="unit"/> degrees.
+    /// </summary>
+    protected MotionDocument Starts(Repertoire repertoire, string parameter, float unit, int periods, float speed,
+        params float[] angles) =>
         MotionDocument.Blend(parameter, angles.Select(angle => (angle / unit, repertoire.Add(
-            Plan.SetOff($"Start{(angle < 0 ? "Left" : "Right")}{MathF.Abs(angle)}", Walk.Gait.Gentler(0.85f), periods, speed, angle)))));
+            Plan.SetOff($"Start{(angle < 0 ? "Left" : "Right")}{MathF.Abs(angle)}", Walk.Gait.Gentler(0.85f), periods,
+                speed, angle)))));
 
     /// <summary>Every foot on the ground, those of a pair well apart.</summary>
     protected Pose MidStride(Posture posture)

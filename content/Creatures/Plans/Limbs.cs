@@ -29,9 +29,12 @@ public static class Limbs
         {
             var way = Quaternion.Euler(0, splay, 0) * Vector3.Forward;
             var toe = figure.Body.Surface(foot with { Y = shin * 0.24f }, way) - way * (shin * 0.05f);
-            figure.Add(Pieces.Ball(toe, V(0.27, 0.27, 0.17) * shin, V(-15, splay, 0), sides: 6, rows: 3)
-                with
-            { Bones = leg.Foot, Paint = _ => nails.Shade(0.85f), KeepsColour = true });
+            figure.Add(Pieces.Ball(toe, V(0.27, 0.27, 0.17) * shin, V(-15, splay, 0), sides: 6, rows: 3) with
+            {
+                Bones = leg.Foot,
+                Paint = _ => nails.Shade(0.85f),
+                KeepsColour = true,
+            });
         }
     }
 
@@ -39,8 +42,11 @@ public static class Limbs
     public static void Toe(Figure figure, Leg leg, float splay, float length, float radius, Color claw)
     {
         var (ball, way) = (leg.Foot.Position, Quaternion.Euler(0, splay, 0) * Vector3.Forward);
-        var (middle, end) = ((ball + way * (length / 2)) with { Y = radius * 1.25f }, (ball + way * length) with { Y = radius * 0.9f });
-        figure.Body.Add(leg.Foot, radius / 2, new Loft(R(ball, radius * 1.5), R(middle, radius * 1.25), R(end, radius, radius * 0.9)) { Tone = 0 });
-        figure.Add(Pieces.Claw(leg.Foot, end, (end + way * (radius * 3.4f)) with { Y = radius * 0.1f }, radius * 0.85, claw));
+        var (middle, end) =
+            ((ball + way * (length / 2)) with { Y = radius * 1.25f }, (ball + way * length) with { Y = radius * 0.9f });
+        figure.Body.Add(leg.Foot, radius / 2,
+            new Loft(R(ball, radius * 1.5), R(middle, radius * 1.25), R(end, radius, radius * 0.9)) { Tone = 0 });
+        figure.Add(Pieces.Claw(leg.Foot, end, (end + way * (radius * 3.4f)) with { Y = radius * 0.1f },
+            radius * 0.85, claw));
     }
 }

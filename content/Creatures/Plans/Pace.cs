@@ -6,8 +6,11 @@ public sealed record Pace(string Name, Gait Gait, float Speed, float TurnRate)
     /// <summary>The same in small steps, at a part of the speed.</summary>
     public Pace Slowed(float part = 0.4f) => new("Slow" + Name, Gait.Gentler(), Speed * part, TurnRate);
 
-    /// <summary>Turning left, straight on and turning right, blended by a parameter that runs to ± <paramref name="fullTurn"/>.</summary>
-    public MotionDocument Steered(BodyPlan plan, Repertoire repertoire, string parameter, float fullTurn) => MotionDocument.Blend(
+    /// <summary>
+    /// Turning left, straight on and turning right, blended by a parameter that runs to ± <paramref name="fullTurn"/>.
+    /// </summary>
+    public MotionDocument Steered(BodyPlan plan, Repertoire repertoire, string parameter, float fullTurn) =>
+        MotionDocument.Blend(
         parameter,
         (-fullTurn, repertoire.Add(plan.Go(Name + "Left", Gait, Speed, -TurnRate))),
         (0, repertoire.Add(plan.Go(Name, Gait, Speed, 0))),

@@ -67,7 +67,8 @@ public abstract class Walker : LeggedSpecies
                 AnyState =
                 [
                     To(Dying, 0.15, Is("IsHit"), Is("HitNumber", DeathNumber)),
-                    .. Reactions.Select((reaction, number) => To(reaction.State, 0.15, Is("IsHit"), Is("HitNumber", number))),
+                    .. Reactions.Select((reaction, number) =>
+                        To(reaction.State, 0.15, Is("IsHit"), Is("HitNumber", number))),
                 ],
             },
         ],
@@ -85,7 +86,8 @@ public abstract class Walker : LeggedSpecies
             To(Walking, 0.35, going) with { Offset = 0.25f },
         ];
         var stop = To(Stopping, 0.35, Is("IsStopLU"));
-        var starts = Starts(repertoire, "WalkStartAngle", 1, StartPeriods, Walk.Speed * 0.55f, -180, -110, -45, 45, 110, 180);
+        var starts = Starts(repertoire, "WalkStartAngle", 1, StartPeriods, Walk.Speed * 0.55f, -180, -110, -45, 45,
+            110, 180);
 
         yield return repertoire.State(Plan.Idle(6 * Slowness), setOff);
         yield return new(Starting, starts) { Transitions = [stop, IntoWalk(StartPeriods)] };
@@ -107,6 +109,7 @@ public abstract class Walker : LeggedSpecies
 
         MotionDocument Steered(Pace pace) => pace.Steered(Plan, repertoire, "InputAngle", FullTurn);
 
-        static TransitionDocument Shift(string state, Condition when) => To(state, 0.3, when) with { ExitTime = Handover, Offset = Handover };
+        static TransitionDocument Shift(string state, Condition when) =>
+            To(state, 0.3, when) with { ExitTime = Handover, Offset = Handover };
     }
 }

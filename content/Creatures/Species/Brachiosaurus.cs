@@ -29,8 +29,10 @@ public sealed class Brachiosaurus : Walker
             Tail = Skeleton.Chain("Tail", hips, [.. Steps(7).Select(t => V(0, 3.8 - 1.25 * t, -2.8 - 4.4 * t))]),
             Legs =
             [
-                Leg.Add(Skeleton, "Hind", hips, V(0.85, 3.7, -1.95), V(0.95, 2.05, -1.55), V(0.92, 0.7, -2), V(0.92, 0.22, -1.92)) with { Curl = 20, Fold = 22 },
-                Leg.Add(Skeleton, "Front", spine[^1], V(0.92, 4, 1.55), V(1.02, 2.35, 1.2), V(0.92, 0.85, 1.55), V(0.92, 0.22, 1.58)) with { Curl = 28 },
+                Leg.Add(Skeleton, "Hind", hips, V(0.85, 3.7, -1.95), V(0.95, 2.05, -1.55), V(0.92, 0.7, -2),
+                    V(0.92, 0.22, -1.92)) with { Curl = 20, Fold = 22 },
+                Leg.Add(Skeleton, "Front", spine[^1], V(0.92, 4, 1.55), V(1.02, 2.35, 1.2), V(0.92, 0.85, 1.55),
+                    V(0.92, 0.22, 1.58)) with { Curl = 28 },
             ],
             Lag = 0.6f,
             Springiness = 0.4f,
@@ -45,7 +47,8 @@ public sealed class Brachiosaurus : Walker
     }
 
     public override ComponentDocument Behaviour =>
-        ComponentDocument.Of("BrachiosaurusAnimation", new { BodyCenterY = 4.2, HeadOffset = 6.5, RunSpeed = 8, StopDistance = 5.5 });
+        ComponentDocument.Of("BrachiosaurusAnimation",
+            new { BodyCenterY = 4.2, HeadOffset = 6.5, RunSpeed = 8, StopDistance = 5.5 });
 
     public override Voice Voice => new(Id, VoiceKind.Trumpeter, 16);
 
@@ -62,11 +65,13 @@ public sealed class Brachiosaurus : Walker
 
     protected override float Slowness => 1.4f;
 
-    protected override Posture Showing => new() { Neck = V(8, 10, 0), Head = V(0, 16, 0), Tail = V(40, -60, 0), Jaw = 0.3f };
+    protected override Posture Showing =>
+        new() { Neck = V(8, 10, 0), Head = V(0, 16, 0), Tail = V(40, -60, 0), Jaw = 0.3f };
 
     public override Lens PortraitLens => Lens.From(58, 4);
 
-    public override Pose PagePose() => MidStride(new() { Neck = V(36, 0, 0), Head = V(-30, 0, 0), Tail = V(30, 0, 0), Jaw = 0.3f });
+    public override Pose PagePose() =>
+        MidStride(new() { Neck = V(36, 0, 0), Head = V(-30, 0, 0), Tail = V(30, 0, 0), Jaw = 0.3f });
 
     private static Act Browse => Acts.Forage(new() { Spine = V(4, 0, 0), Neck = V(118, 0, 0), Head = V(-66, 0, 0) });
 
@@ -83,9 +88,11 @@ public sealed class Brachiosaurus : Walker
     {
         var (at, back) = (skin.Position, skin.Back + 0.12f * skin.Mottle(0.8));
         var (face, belly) = (Ramp(9.7, 10.2, at.Y), Ramp(-0.35, -0.7, back));
-        var folds = float.Lerp(1, skin.Creases(at.Y - 0.5f * at.Z * Ramp(4, 5, at.Y), 0.2), 0.7f * MathF.Max(Ramp(2.8, 2, at.Y), belly) * (1 - face));
+        var folds = float.Lerp(1, skin.Creases(at.Y - 0.5f * at.Z * Ramp(4, 5, at.Y), 0.2),
+            0.7f * MathF.Max(Ramp(2.8, 2, at.Y), belly) * (1 - face));
         return Dusk.Mix(Chalk, 0.4f * Ramp(0.2, -0.5, back))
-            .Mix(Indigo, 0.75f * skin.Patches(0.6, 0.13f + 0.6f * Ramp(0.5, -0.5, back)) * (1 - face) * Ramp(1.8, 3, at.Y - MathF.Min(0, at.Z + 3)))
+            .Mix(Indigo, 0.75f * skin.Patches(0.6, 0.13f + 0.6f * Ramp(0.5, -0.5, back)) * (1 - face)
+                * Ramp(1.8, 3, at.Y - MathF.Min(0, at.Z + 3)))
             .Mix(Indigo, 0.6f * Ramp(0.65, 1, back) * (1 - face))
             .Mix(Chalk, belly)
             .Mix(Coral, 0.7f * belly * Ramp(7, 9.6, at.Y) * (1 - face))
@@ -96,39 +103,52 @@ public sealed class Brachiosaurus : Walker
     private void SculptTrunk()
     {
         body.Add(Plan.Backbone, 0, new Loft(
-            Slice(-8.2, 2.35, 2.47, 0.06), Slice(-6.5, 2.48, 2.96, 0.2), Slice(-4.6, 2.8, 3.8, 0.42), Slice(-2.9, 2.85, 4.66, 0.8),
-            Slice(-1.5, 2.4, 5.1, 1.2), Slice(0.1, 2.35, 5.5, 1.36), Slice(1.3, 2.8, 5.7, 1.15))
+            Slice(-8.2, 2.35, 2.47, 0.06), Slice(-6.5, 2.48, 2.96, 0.2), Slice(-4.6, 2.8, 3.8, 0.42),
+            Slice(-2.9, 2.85, 4.66, 0.8), Slice(-1.5, 2.4, 5.1, 1.2), Slice(0.1, 2.35, 5.5, 1.36),
+            Slice(1.3, 2.8, 5.7, 1.15))
         { Axis = Vector3.Forward, Ridge = 0.14f });
         body.Add(Plan.Ribs!, 0.2, new Blob(V(0, 3.6, -0.2), V(1.42, 1.25, 1.35)));
         var neck = body.Add(Plan.Backbone, 0.4, new Loft(
-            R(0, 4.3, 1.4, 0.95, 1.25), R(0, 5.8, 2.95, 0.62, 0.78), R(0, 7.3, 3.82, 0.45, 0.55), R(0, 8.8, 4.32, 0.35, 0.42),
-            R(0, 9.8, 4.66, 0.3, 0.35), R(0, 10.35, 5.1, 0.29, 0.32)));
+            R(0, 4.3, 1.4, 0.95, 1.25), R(0, 5.8, 2.95, 0.62, 0.78), R(0, 7.3, 3.82, 0.45, 0.55),
+            R(0, 8.8, 4.32, 0.35, 0.42), R(0, 9.8, 4.66, 0.3, 0.35), R(0, 10.35, 5.1, 0.29, 0.32)));
         foreach (var t in Steps(22))
         {
             var ring = neck.At(0.1f + 0.82f * t);
             var along = (neck.At(0.12f + 0.82f * t).Centre - ring.Centre).Normalized;
             var up = Vector3.Cross(along, Vector3.Right);
             var root = body.Surface(ring.Centre, up) - up * 0.05f;
-            figure.Add(Pieces.Blade(root, root + up * 0.24f - along * 0.06f, along * 0.13f, 0.06, default, 1, 0.75, 0)
-                with
-            { Paint = Pieces.Fade(Indigo, Coral) });
+            figure.Add(Pieces.Blade(root, root + up * 0.24f - along * 0.06f, along * 0.13f, 0.06, default, 1, 0.75, 0) with
+            {
+                Paint = Pieces.Fade(Indigo, Coral),
+            });
         }
     }
 
     private void SculptHead(Bone head, Bone jaw)
     {
-        body.Add(head, 0.12, new Loft(Slice(5.25, 10.15, 10.78, 0.36), Slice(5.65, 10.14, 10.68, 0.33), Slice(6, 10.08, 10.52, 0.3), Slice(6.22, 10.06, 10.44, 0.28))
+        body.Add(head, 0.12, new Loft(
+            Slice(5.25, 10.15, 10.78, 0.36), Slice(5.65, 10.14, 10.68, 0.33),
+            Slice(6, 10.08, 10.52, 0.3), Slice(6.22, 10.06, 10.44, 0.28))
         { Axis = Vector3.Forward, Boxiness = 0.4f, Tone = 0.1f });
         var dome = body.Add(head, 0.2, new Blob(V(0, 10.68, 5.6), V(0.2, 0.3, 0.42), V(28, 0, 0)) { Tone = 0.5f });
-        body.Mark(head, 0.12, dome, skin => Coral.Shade(skin.Scales(0.06)).WithAlpha(0.85f * Ramp(10.55, 10.9, skin.Position.Y)));
+        body.Mark(head, 0.12, dome,
+            skin => Coral.Shade(skin.Scales(0.06)).WithAlpha(0.85f * Ramp(10.55, 10.9, skin.Position.Y)));
+
+        // The nostril, the eye's socket and brow, and the palate.
         body.Carve(head, 0.04, new Blob(V(0.16, 10.72, 5.86), V(0.04, 0.02, 0.06), V(45, 0, 0)), Indigo.Shade(0.4f));
         body.Carve(head, 0.06, new Blob(V(0.38, 10.55, 5.42), V(0.1, 0.11, 0.12)));
         body.Add(head, 0.07, new Blob(V(0.26, 10.7, 5.38), V(0.11, 0.07, 0.17)) { Tone = 0.4f });
         body.Carve(head, 0.03, new Loft(R(0, 10.12, 5.65, 0.2, 0.07), R(0, 10.05, 6.28, 0.18, 0.06)), Mouth.Gums);
-        body.Add(jaw, 0.06, new Loft(Slice(5.3, 9.88, 10.28, 0.31), Slice(5.75, 9.88, 10.18, 0.28), Slice(6.2, 9.88, 10.11, 0.24))
+        body.Add(jaw, 0.06, new Loft(
+            Slice(5.3, 9.88, 10.28, 0.31), Slice(5.75, 9.88, 10.18, 0.28), Slice(6.2, 9.88, 10.11, 0.24))
         { Axis = Vector3.Forward, Boxiness = 0.4f });
         body.Carve(jaw, 0.03, new Loft(R(0, 10.2, 5.6, 0.19, 0.07), R(0, 10.11, 6.2, 0.15, 0.06)), Mouth.Gums);
         figure.Add(Mouth.Tongue(jaw, V(0, 10.14, 5.55), V(0, 10.09, 6.2), 0.13));
-        Plan.Eyelid = new Eye(V(0.27, 10.55, 5.42), 0.105f, V(0.92, 0.05, 0.38), Color.Hex(0xB9772E)) { Pupil = new(0.52f), Scowl = -6 }.Add(figure, head);
+        var eye = new Eye(V(0.27, 10.55, 5.42), 0.105f, V(0.92, 0.05, 0.38), Color.Hex(0xB9772E))
+        {
+            Pupil = new(0.52f),
+            Scowl = -6,
+        };
+        Plan.Eyelid = eye.Add(figure, head);
     }
 }

@@ -22,7 +22,8 @@ public sealed class Mammoth : Walker
         var neck = Skeleton.Chain("Neck", spine[^1], V(0, 2.6, 1.15));
         var head = Skeleton.Add("Head", neck[^1], V(0, 2.75, 1.55));
         trunk = Skeleton.Chain("Trunk", head,
-            V(0, 2.45, 2.42), V(0, 2.08, 2.56), V(0, 1.72, 2.6), V(0, 1.38, 2.58), V(0, 1.06, 2.54), V(0, 0.78, 2.54), V(0, 0.55, 2.62));
+            V(0, 2.45, 2.42), V(0, 2.08, 2.56), V(0, 1.72, 2.6), V(0, 1.38, 2.58), V(0, 1.06, 2.54), V(0, 0.78, 2.54),
+            V(0, 0.55, 2.62));
         ear = Skeleton.Add("Ear", head, V(0.5, 2.85, 1.66));
         Plan = new(Skeleton, hips, head)
         {
@@ -34,8 +35,10 @@ public sealed class Mammoth : Walker
             Tail = Skeleton.Chain("Tail", hips, V(0, 2.4, -1.88), V(0, 2.1, -2.04), V(0, 1.8, -2.08)),
             Legs =
             [
-                Leg.Add(Skeleton, "Hind", hips, V(0.52, 2.1, -1.25), V(0.58, 1.15, -1.02), V(0.56, 0.45, -1.32), V(0.56, 0.15, -1.27)) with { Curl = 25 },
-                Leg.Add(Skeleton, "Front", spine[^1], V(0.55, 2.3, 0.8), V(0.6, 1.35, 0.6), V(0.55, 0.55, 0.82), V(0.55, 0.15, 0.84)),
+                Leg.Add(Skeleton, "Hind", hips, V(0.52, 2.1, -1.25), V(0.58, 1.15, -1.02), V(0.56, 0.45, -1.32),
+                    V(0.56, 0.15, -1.27)) with { Curl = 25 },
+                Leg.Add(Skeleton, "Front", spine[^1], V(0.55, 2.3, 0.8), V(0.6, 1.35, 0.6), V(0.55, 0.55, 0.82),
+                    V(0.55, 0.15, 0.84)),
             ],
             Springiness = 0.5f,
             Suppleness = 0.55f,
@@ -66,13 +69,15 @@ public sealed class Mammoth : Walker
     protected override string Footprint => "Round";
 
     protected override (string, Act)[] Reactions =>
-        [.. Hits[..2], ("IdleRoar1", Graze), ("IdleAttack1", SweepTusks), ("IdleRoar2", Acts.Call), ("IdleAttack2", Acts.RearUp)];
+        [.. Hits[..2], ("IdleRoar1", Graze), ("IdleAttack1", SweepTusks), ("IdleRoar2", Acts.Call),
+            ("IdleAttack2", Acts.RearUp)];
 
     protected override Act Death => Acts.Death(arch: 0);
 
     protected override float Slowness => 1.1f;
 
-    protected override Posture Showing => new() { Head = V(-6, 4, 0), Extra = V(-70, 0, 0), Tail = V(30, 0, 0), Jaw = 0.4f };
+    protected override Posture Showing =>
+        new() { Head = V(-6, 4, 0), Extra = V(-70, 0, 0), Tail = V(30, 0, 0), Jaw = 0.4f };
 
     /// <summary>Gathers grass with its trunk and curls it into its mouth.</summary>
     private static Act Graze
@@ -81,8 +86,10 @@ public sealed class Mammoth : Walker
         {
             var reach = new Posture { Spine = V(4, 0, 0), Neck = V(6, 0, 0), Head = V(4, 0, 0), Extra = V(-50, 0, 0) };
             var feed = new Posture { Head = V(-8, 0, 0), Extra = V(250, 0, 0), Jaw = 0.9f };
-            return new((0.9, reach), (1.4, reach with { Extra = V(-10, 70, 0) }), (1.9, reach with { Extra = V(30, -60, 0) }), (2.9, feed),
-                (3.4, feed with { Jaw = 0.1f, Blink = 0.7f }), (3.8, new() { Extra = V(80, 0, 0), Jaw = 0.5f }), (4.5, default))
+            return new((0.9, reach), (1.4, reach with { Extra = V(-10, 70, 0) }),
+                (1.9, reach with { Extra = V(30, -60, 0) }), (2.9, feed),
+                (3.4, feed with { Jaw = 0.1f, Blink = 0.7f }), (3.8, new() { Extra = V(80, 0, 0), Jaw = 0.5f }),
+                (4.5, default))
             { Cues = [new(1, "Idle")] };
         }
     }
@@ -92,8 +99,16 @@ public sealed class Mammoth : Walker
     {
         get
         {
-            var low = new Posture { Shift = V(0.04, -0.06, 0), Spine = V(6, 8, 0), Neck = V(14, 26, 0), Head = V(18, 20, 26), Extra = V(50, 50, 0) };
-            return new((0.8, low), (1.5, low.Mirrored), (2.2, low), (2.8, new() { Head = V(-20, -14, -16), Extra = V(-120, 0, 0), Jaw = 0.8f }), (3.7, default))
+            var low = new Posture
+            {
+                Shift = V(0.04, -0.06, 0),
+                Spine = V(6, 8, 0),
+                Neck = V(14, 26, 0),
+                Head = V(18, 20, 26),
+                Extra = V(50, 50, 0),
+            };
+            return new((0.8, low), (1.5, low.Mirrored), (2.2, low),
+                (2.8, new() { Head = V(-20, -14, -16), Extra = V(-120, 0, 0), Jaw = 0.8f }), (3.7, default))
             { Cues = [new(1, "Arc"), new(1.7f, "Arc"), new(2.5f, "Roar")] };
         }
     }
@@ -129,7 +144,8 @@ public sealed class Mammoth : Walker
     private void SculptBody()
     {
         body.Add(Plan.Backbone[Plan.Tail.Length..], 0, new Loft(
-            Slice(-1.3, 1.45, 2.85, 0.66), Slice(-0.7, 1.22, 3.08, 0.85), Slice(0, 1.2, 3.25, 0.88), Slice(0.65, 1.3, 3.46, 0.74), Slice(1.2, 1.75, 3.25, 0.55))
+            Slice(-1.3, 1.45, 2.85, 0.66), Slice(-0.7, 1.22, 3.08, 0.85), Slice(0, 1.2, 3.25, 0.88),
+            Slice(0.65, 1.3, 3.46, 0.74), Slice(1.2, 1.75, 3.25, 0.55))
         { Axis = Vector3.Forward, Ridge = 0.2f });
         body.Add(Plan.Ribs!, 0.15, new Blob(V(0, 1.95, -0.2), V(0.95, 0.8, 0.9)));
         body.Add(Plan.Tail, 0.08, new Loft(R(0, 1.68, -2.08, 0.06), R(0, 2.1, -2.04, 0.07), R(0, 2.42, -1.84, 0.12)));
@@ -137,25 +153,35 @@ public sealed class Mammoth : Walker
 
     private void SculptHead(Bone head, Bone jaw)
     {
+        // The skull, its dome, and the trunk with its nostrils.
         body.Add(head, 0.14, new Blob(V(0, 2.8, 1.9), V(0.54, 0.66, 0.58)));
         body.Add(head, 0.2, new Blob(V(0, 3.36, 1.82), V(0.34, 0.38, 0.38)));
         body.Add(new Binding([head, .. trunk]), 0.16, new Loft(
-            R(0, 2.85, 2.2, 0.33, 0.3), R(trunk[0].Position, 0.27, 0.25), R(trunk[2].Position, 0.19), R(trunk[4].Position, 0.14),
-            R(trunk[6].Position, 0.105), R(0, 0.43, 2.8, 0.095)));
+            R(0, 2.85, 2.2, 0.33, 0.3), R(trunk[0].Position, 0.27, 0.25), R(trunk[2].Position, 0.19),
+            R(trunk[4].Position, 0.14), R(trunk[6].Position, 0.105), R(0, 0.43, 2.8, 0.095)));
         body.Carve(trunk[^1], 0.02, new Blob(V(0.03, 0.41, 2.89), V(0.035, 0.045, 0.05)), Peat.Shade(0.5f));
+
+        // The sheath of the tusk, and the eye's socket and brow in a patch of bare hide.
         body.Add(head, 0.1, new Loft(R(0.26, 2.55, 2.12, 0.18), R(0.35, 2.12, 2.28, 0.17)));
         body.Carve(head, 0.07, new Blob(V(0.5, 2.84, 2.2), V(0.1, 0.1, 0.12)));
         body.Add(head, 0.07, new Blob(V(0.38, 2.97, 2.19), V(0.1, 0.055, 0.14), V(0, -30, 0)));
-        body.Mark(head, 0.09, new Blob(V(0.43, 2.83, 2.18), V(0.11, 0.09, 0.12)), skin => Hide.Shade(1.25f * skin.Creases(skin.Position.Y, 0.045)));
+        body.Mark(head, 0.09, new Blob(V(0.43, 2.83, 2.18), V(0.11, 0.09, 0.12)),
+            skin => Hide.Shade(1.25f * skin.Creases(skin.Position.Y, 0.045)));
         body.Add(ear, 0.05, new Blob(V(0.62, 2.76, 1.5), V(0.055, 0.3, 0.22), V(0, -32, 0)));
         body.Add(jaw, 0.05, new Loft(Slice(1.7, 1.9, 2.4, 0.32), Slice(2.16, 1.98, 2.24, 0.14)) { Axis = Vector3.Forward });
         body.Carve(jaw, 0.03, new Blob(V(0, 2.27, 2.1), V(0.1, 0.07, 0.16)), Mouth.Gums);
 
         var tusk = Pieces.Tube(
-            8, 14, R(0.3, 2.36, 2.19, 0.1), R(0.45, 1.7, 2.55, 0.115), R(0.72, 1.42, 3.1, 0.105), R(0.82, 1.62, 3.68, 0.085),
+            8, 14, R(0.3, 2.36, 2.19, 0.1), R(0.45, 1.7, 2.55, 0.115), R(0.72, 1.42, 3.1, 0.105),
+            R(0.82, 1.62, 3.68, 0.085),
             R(0.62, 2.14, 3.95, 0.055), R(0.3, 2.55, 3.8, 0));
         figure.Add(tusk with { Bones = head, Paint = Pieces.Fade(Color.Hex(0xC4A574), Pieces.Ivory), Detail = 0.5f });
-        Plan.Eyelid = new Eye(V(0.385, 2.84, 2.16), 0.088f, V(0.8, 0, 0.6), Color.Hex(0xB8702A)) { Pupil = new(0.5f), Scowl = -6 }.Add(figure, head);
+        var eye = new Eye(V(0.385, 2.84, 2.16), 0.088f, V(0.8, 0, 0.6), Color.Hex(0xB8702A))
+        {
+            Pupil = new(0.5f),
+            Scowl = -6,
+        };
+        Plan.Eyelid = eye.Add(figure, head);
     }
 
     private void AddWool()
@@ -173,22 +199,30 @@ public sealed class Mammoth : Walker
         foreach (var leg in Plan.Legs)
         {
             foreach (var t in Steps(7))
-                Lock(Vector3.Lerp(leg.Lower.Position, leg.Cannon.Position, 0.4f), Quaternion.Euler(0, t * 290 - 55, 0) * Vector3.Forward, 0.42f, 0.12);
+                Lock(Vector3.Lerp(leg.Lower.Position, leg.Cannon.Position, 0.4f),
+                    Quaternion.Euler(0, t * 290 - 55, 0) * Vector3.Forward, 0.42f, 0.12);
         }
 
         foreach (var t in Steps(4))
         {
             Lock(V(0, 2.3, float.Lerp(1.2f, 1.8f, t)), V(0.8, -0.7, 0), 0.5f, 0.12);
             var round = Quaternion.Euler(0, 14 + 110 * t, 0) * Vector3.Forward;
-            figure.Add(Fur.Tuft(body, V(0, 3.35, 1.82), round + V(0, 1, 0), round * 0.24f + V(0, -0.36, 0), 0.11) with { Paired = true });
+            figure.Add(Fur.Tuft(body, V(0, 3.35, 1.82), round + V(0, 1, 0), round * 0.24f + V(0, -0.36, 0), 0.11) with
+            {
+                Paired = true,
+            });
         }
 
         figure.Add(Pieces.Blade(V(0, 1.95, -2.06), V(0, 1.2, -2.1), V(0.11, 0, 0), 0.07, default, 0.4, 1, 0.8, 0));
 
         void Lock(Vector3 inside, Vector3 outwards, float length, double width)
         {
-            var fall = (outwards with { Y = 0 }).Normalized * (0.07f + 0.14f * MathF.Max(0, outwards.Y)) + V(0, -length * dice.Range(0.8f, 1.15f), dice.Spread(0.06f));
-            figure.Add(Fur.Tuft(body, inside, outwards, fall, width) with { Paint = skin => Coat(skin).Shade(1 + 0.3f * Ramp(0.3, 1, skin.Sheet.Y)) });
+            var fall = (outwards with { Y = 0 }).Normalized * (0.07f + 0.14f * MathF.Max(0, outwards.Y))
+                + V(0, -length * dice.Range(0.8f, 1.15f), dice.Spread(0.06f));
+            figure.Add(Fur.Tuft(body, inside, outwards, fall, width) with
+            {
+                Paint = skin => Coat(skin).Shade(1 + 0.3f * Ramp(0.3, 1, skin.Sheet.Y)),
+            });
         }
     }
 }

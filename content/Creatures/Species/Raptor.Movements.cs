@@ -15,7 +15,15 @@ public sealed partial class Raptor
         Lift = 0.2f,
         Bob = 0.022f,
         Narrowing = 0.45f,
-        Carriage = new() { Shift = V(0, -0.08, 0), Lean = V(4, 0, 0), Neck = V(20, 0, 0), Head = V(-22, 0, 0), Arms = V(8, 0, 10), Jaw = 0.15f },
+        Carriage = new()
+        {
+            Shift = V(0, -0.08, 0),
+            Lean = V(4, 0, 0),
+            Neck = V(20, 0, 0),
+            Head = V(-22, 0, 0),
+            Arms = V(8, 0, 10),
+            Jaw = 0.15f,
+        },
     }, 2.9f, 95);
 
     public override string[] Showpieces => [Idle, "Screech"];
@@ -25,18 +33,52 @@ public sealed partial class Raptor
     {
         get
         {
-            var down = new Posture { Shift = V(-0.55, -0.7, 0), Lean = V(0, 0, 78), Neck = V(-10, 30, 0), Arms = V(-40, 0, -10), Jaw = 0.8f, Limp = 0.9f };
+            var down = new Posture
+            {
+                Shift = V(-0.55, -0.7, 0),
+                Lean = V(0, 0, 78),
+                Neck = V(-10, 30, 0),
+                Arms = V(-40, 0, -10),
+                Jaw = 0.8f,
+                Limp = 0.9f,
+            };
             return new(
-                (0.15, new() { Shift = V(-0.2, -0.05, 0), Lean = V(-8, 0, 22), Neck = V(-24, 20, 0), Tail = V(20, -30, 0), Arms = V(-30, 0, 60), Jaw = 1, Blink = 1 }),
-                (0.6, down), (1.1, down with { HindRight = V(0, 0.15, -0.3), Tail = V(0, -40, 0) }), (1.5, down with { Neck = V(-10, 60, 0), Jaw = 0.2f }),
-                (2.1, new() { Shift = V(-0.15, -0.42, 0), Lean = V(10, 0, 12), Neck = V(-10, 0, 0), Arms = V(0, 0, 50) }), (2.8, default))
+                (0.15, new()
+                {
+                    Shift = V(-0.2, -0.05, 0),
+                    Lean = V(-8, 0, 22),
+                    Neck = V(-24, 20, 0),
+                    Tail = V(20, -30, 0),
+                    Arms = V(-30, 0, 60),
+                    Jaw = 1,
+                    Blink = 1,
+                }),
+                (0.6, down), (1.1, down with { HindRight = V(0, 0.15, -0.3), Tail = V(0, -40, 0) }),
+                (1.5, down with { Neck = V(-10, 60, 0), Jaw = 0.2f }),
+                (2.1, new()
+                {
+                    Shift = V(-0.15, -0.42, 0),
+                    Lean = V(10, 0, 12),
+                    Neck = V(-10, 0, 0),
+                    Arms = V(0, 0, 50),
+                }), (2.8, default))
             { Cues = [new(0.02f, "Hit"), new(0.55f, "Crash"), new(1.2f, "SoftRoar")] };
         }
     }
 
     /// <summary>Struck from above or behind: it ducks with its wings out.</summary>
     private static Act Cower => new(
-        (0.14, new() { Shift = V(0, -0.26, 0.08), Lean = V(8, 0, 0), Neck = V(30, 0, 0), Head = V(-30, 0, 0), Tail = V(30, 0, 0), Arms = V(-10, 0, 65), Jaw = 0.8f, Blink = 1 }),
+        (0.14, new()
+        {
+            Shift = V(0, -0.26, 0.08),
+            Lean = V(8, 0, 0),
+            Neck = V(30, 0, 0),
+            Head = V(-30, 0, 0),
+            Tail = V(30, 0, 0),
+            Arms = V(-10, 0, 65),
+            Jaw = 0.8f,
+            Blink = 1,
+        }),
         (0.7, new() { Shift = V(0, -0.14, 0), Neck = V(-14, 60, 0), Head = V(-14, 30, 0), Arms = V(0, 0, 30), Jaw = 0.9f }),
         (1.4, default))
     { Cues = [new(0.02f, "Hit"), new(0.5f, "SoftRoar")] };
@@ -61,7 +103,8 @@ public sealed partial class Raptor
             ("DodgeBwd", Vector3.Back, []),
         ];
         var deaths = MotionDocument.Blend(
-            "HitNumber", (1, repertoire.Add(Perform("DeathLeft", Acts.Death(30)))), (2, repertoire.Add(Perform("DeathRight", Acts.Death(30).Mirrored))));
+            "HitNumber", (1, repertoire.Add(Perform("DeathLeft", Acts.Death(30)))),
+            (2, repertoire.Add(Perform("DeathRight", Acts.Death(30).Mirrored))));
         var moves = new LayerDocument
         {
             Behaviours = ["RaptorBaseStateMachine"],
@@ -69,7 +112,8 @@ public sealed partial class Raptor
             [
                 .. Locomotion(repertoire),
                 .. reactions.Select(reaction => repertoire.State(Perform(reaction.State, reaction.Act), Then(Idle))),
-                .. dodges.Select(dodge => repertoire.State(Leap(dodge.State, dodge.Way), To(Walking, 0.2, Going) with { ExitTime = 0.6f }, Then(Idle))),
+                .. dodges.Select(dodge => repertoire.State(Leap(dodge.State, dodge.Way),
+                    To(Walking, 0.2, Going) with { ExitTime = 0.6f }, Then(Idle))),
                 new(Dying, deaths) { Final = true },
             ],
 
@@ -85,7 +129,8 @@ public sealed partial class Raptor
         {
             Parameters =
             [
-                .. Declare(ParameterType.Float, "InputAngle", "InputMagnitude", "WalkStartAngle", "HitAngle", "HitNumber", "DodgeAngle"),
+                .. Declare(ParameterType.Float, "InputAngle", "InputMagnitude", "WalkStartAngle", "HitAngle", "HitNumber",
+                    "DodgeAngle"),
                 .. Declare(ParameterType.Float, "HorAimAngle", "VerAimAngle"),
                 .. Declare(ParameterType.Bool, "IsStopLU", "IsStopRU"),
                 .. Declare(ParameterType.Trigger, "IsHit", "IsKnockdown", "IsDead", "Dodge"),
@@ -94,7 +139,8 @@ public sealed partial class Raptor
         };
     }
 
-    private static Condition[] Between(string parameter, float low, float high) => [Above(parameter, low), Below(parameter, high)];
+    private static Condition[] Between(string parameter, float low, float high) =>
+        [Above(parameter, low), Below(parameter, high)];
 
     private Clip Perform(string name, Act act) => Plan.Perform(name, act with { Slowness = Quickness });
 
@@ -106,7 +152,8 @@ public sealed partial class Raptor
         return
         [
             repertoire.State(Plan.Idle(4, liveliness: 1.5f), setOff),
-            new(Starting, Starts(repertoire, "WalkStartAngle", 1, 2, Walk.Speed * 0.8f, -180, -90, 0, 90, 180)) { Transitions = [.. stops, IntoWalk(2)] },
+            new(Starting, Starts(repertoire, "WalkStartAngle", 1, 2, Walk.Speed * 0.8f, -180, -90, 0, 90,
+                180)) { Transitions = [.. stops, IntoWalk(2)] },
             new(Walking, run) { Loop = true, Transitions = [.. stops] },
             .. stops.Select(stop => repertoire.State(Perform(stop.To, Acts.Halt), setOff, Then(Idle))),
         ];
@@ -119,9 +166,19 @@ public sealed partial class Raptor
     {
         var (tilt, tucked) = (V(way.Z * 10, 0, -way.X * 16), V(0, 0.42, 0));
         var crouch = new Posture { Shift = V(0, -0.2, 0), Neck = V(14, 0, 0), Head = V(-14, 0, 0), Arms = V(0, 0, 20) };
-        var flight = new Posture { Shift = V(0, 0.17, 0), Lean = tilt, Tail = V(24, 0, 0), Arms = V(-20, 0, 75), Jaw = 0.7f, HindRight = tucked, HindLeft = tucked };
-        var hop = Plan.Perform(name, new Act((0.12, crouch), (0.32, flight), (0.52, crouch with { Lean = -tilt / 2 }), (0.8, default))
-        { Cues = [new(0.1f, "Idle"), new(0.5f, "Step", 0), new(0.52f, "Step", 1)] });
+        var flight = new Posture
+        {
+            Shift = V(0, 0.17, 0),
+            Lean = tilt,
+            Tail = V(24, 0, 0),
+            Arms = V(-20, 0, 75),
+            Jaw = 0.7f,
+            HindRight = tucked,
+            HindLeft = tucked,
+        };
+        var hop = Plan.Perform(name,
+            new Act((0.12, crouch), (0.32, flight), (0.52, crouch with { Lean = -tilt / 2 }), (0.8, default))
+            { Cues = [new(0.1f, "Idle"), new(0.5f, "Step", 0), new(0.52f, "Step", 1)] });
         return hop with
         {
             At = time =>
@@ -139,7 +196,8 @@ public sealed partial class Raptor
         return new("LookAdd") { Weight = 0, Additive = true, States = [new("Look", look) { Loop = true }] };
 
         MotionDocument Across(string name, float pitch) =>
-            MotionDocument.Blend("HorAimAngle", (-90, Aim($"Look{name}Left", pitch, -1)), (90, Aim($"Look{name}Right", pitch, 1)));
+            MotionDocument.Blend("HorAimAngle", (-90, Aim($"Look{name}Left", pitch, -1)),
+                (90, Aim($"Look{name}Right", pitch, 1)));
 
         MotionDocument Aim(string name, float pitch, int side) =>
             repertoire.Add(Clip.Still(name, Plan.Look(V(pitch / 3, side * 34, 0), V(pitch, side * 26, side * 10))));

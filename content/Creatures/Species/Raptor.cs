@@ -3,7 +3,9 @@ using static Zorvane.Content.Creatures.Shorthand;
 
 namespace Zorvane.Content.Creatures;
 
-/// <summary>The pack hunter: light, feathered and quick, in five colourings. Its feathers are a figure of their own.</summary>
+/// <summary>
+/// The pack hunter: light, feathered and quick, in five colourings. Its feathers are a figure of their own.
+/// </summary>
 public sealed partial class Raptor : LeggedSpecies
 {
     private static readonly Color Horn = Color.Hex(0x2B2624);
@@ -35,12 +37,15 @@ public sealed partial class Raptor : LeggedSpecies
             Ribs = Skeleton.Add("Ribs", spine[0], V(0, 1, 0.35)),
             Tail = Skeleton.Chain("Tail", hips, [.. Steps(6).Select(t => V(0, 1.12 + 0.05 * t, -0.25 - 1.3 * t))]),
             Arm = Skeleton.Chain("Arm", spine[^1], V(0.16, 1.04, 0.58), V(0.26, 0.84, 0.46), V(0.25, 0.86, 0.76)),
-            Legs = [Leg.Add(Skeleton, "Leg", hips, V(0.16, 1.04, 0), V(0.2, 0.68, 0.22), V(0.18, 0.31, -0.12), V(0.18, 0.05, 0)) with { Fold = 50 }],
+            Legs = [Leg.Add(Skeleton, "Leg", hips, V(0.16, 1.04, 0), V(0.2, 0.68, 0.22), V(0.18, 0.31, -0.12),
+                V(0.18, 0.05, 0)) with { Fold = 50 }],
             Lag = 0.2f,
             Flourish = KeepFanFlat,
         };
         figure = new("Droma", Skeleton, body, Coat) { BodyTriangles = 3400, Colourings = Plumages.Length, SkinSize = 768 };
-        feathers = new("Feathers", Skeleton, body, Coat) { BodyTriangles = 0, Colourings = Plumages.Length, SkinSize = 512 };
+        feathers = new("Feathers", Skeleton, body,
+            Coat)
+        { BodyTriangles = 0, Colourings = Plumages.Length, SkinSize = 512 };
         Figures.AddRange(figure, feathers);
         figure.Focus(V(0, 1.53, 1.2), 0.3);
 
@@ -69,14 +74,23 @@ public sealed partial class Raptor : LeggedSpecies
     protected override string Footprint => "TwoToed";
 
     protected override Posture Showing =>
-        new() { Lean = V(3, 0, 0), Neck = V(6, 8, 0), Head = V(-14, 6, 0), Tail = V(26, -44, 0), Arms = V(-10, 0, 28), Jaw = 0.8f };
+        new()
+        {
+            Lean = V(3, 0, 0),
+            Neck = V(6, 8, 0),
+            Head = V(-14, 6, 0),
+            Tail = V(26, -44, 0),
+            Arms = V(-10, 0, 28),
+            Jaw = 0.8f,
+        };
 
     private static Color Coat(SkinPoint skin)
     {
         var (at, back, plumage) = (skin.Position, skin.Back + 0.12f * skin.Mottle(0.1), Plumages[skin.Colouring]);
         var (shank, snout) = (Ramp(0.46, 0.38, at.Y + 0.03f * skin.Mottle(0.03)), Ramp(1.04, 1.14, at.Z));
         var bare = MathF.Max(shank, snout);
-        var bars = skin.Stripes(at.Z + 0.3f * at.Y, 0.19, 0.55f * Ramp(-0.3, 0.8, back) * Ramp(0.6, 0.9, at.Y) * Ramp(1.5, 1.35, at.Y), 0.35);
+        var bars = skin.Stripes(at.Z + 0.3f * at.Y, 0.19,
+            0.55f * Ramp(-0.3, 0.8, back) * Ramp(0.6, 0.9, at.Y) * Ramp(1.5, 1.35, at.Y), 0.35);
         var texture = float.Lerp(skin.Fur(0.011, 0.07, skin.Flow), skin.Scales(0.02), bare);
         return plumage.Body.Mix(plumage.Dark, 0.6f * Ramp(0.6, 1, back)).Mix(plumage.Dark, 0.85f * bars)
             .Mix(plumage.Pale, Ramp(-0.3, -0.65, back))
@@ -93,7 +107,8 @@ public sealed partial class Raptor : LeggedSpecies
         return plumage.Body.Mix(plumage.Pale, Ramp(0.3, 0.38, chevron))
             .Mix(plumage.Dark, Ramp(0.42, 0.46, chevron))
             .Mix(plumage.Bright, Ramp(0.53, 0.58, chevron))
-            .Shade(1 - 0.25f * across * across + 0.2f * Ramp(0.12, 0, across) + 0.14f * Noise.Smooth(V(chevron * 40, 0.5, 0.5)));
+            .Shade(1 - 0.25f * across * across + 0.2f * Ramp(0.12, 0, across) + 0.14f
+                * Noise.Smooth(V(chevron * 40, 0.5, 0.5)));
     }
 
     /// <summary>A vane folded a little along its shaft, facing <paramref name="face"/>.</summary>
@@ -102,10 +117,15 @@ public sealed partial class Raptor : LeggedSpecies
         var (across, fold) = (Vector3.Cross(reach, face).Normalized * width, face.Normalized * (width * 0.3f));
         return new Piece(2, 2, uv =>
         {
-            var (side, along, breadth) = (uv.X * 2 - 1, uv.Y * (1.9f - 0.9f * uv.Y), MathF.Min(0.45f + 1.1f * uv.Y, 2 - 2 * uv.Y));
+            var (side, along, breadth) =
+                (uv.X * 2 - 1, uv.Y * (1.9f - 0.9f * uv.Y), MathF.Min(0.45f + 1.1f * uv.Y, 2 - 2 * uv.Y));
             return root + reach * along + (across * side - fold * MathF.Abs(side)) * breadth;
         })
-        { Anchor = root, TwoSided = true, Paint = skin => Feather(skin with { Sheet = skin.Sheet with { Y = Stretched(skin.Sheet.Y) } }) };
+        {
+            Anchor = root,
+            TwoSided = true,
+            Paint = skin => Feather(skin with { Sheet = skin.Sheet with { Y = Stretched(skin.Sheet.Y) } }),
+        };
 
         // The widest row of vertices lies most of the way out, so the pattern is spaced to match.
         static float Stretched(float v) => v < 0.5f ? v * 1.45f : 0.45f + v * 0.55f;
@@ -115,7 +135,9 @@ public sealed partial class Raptor : LeggedSpecies
     private void KeepFanFlat(Pose pose, Func<float, Posture> track, float time)
     {
         foreach (var bone in Plan.Tail[..3])
-            pose.Orient(bone, Quaternion.AngleAxis(track(time).Lean.Z / -3, pose.RotationOf(bone) * Vector3.Forward) * pose.RotationOf(bone));
+            pose.Orient(bone,
+                Quaternion.AngleAxis(track(time).Lean.Z / -3, pose.RotationOf(bone) * Vector3.Forward)
+                    * pose.RotationOf(bone));
         Plan.Ground?.Drape(pose, Plan.Tail, V(0, 1.18, -2.2), 22 * Ramp(0.5, 1, track(time).Limp));
     }
 
@@ -125,67 +147,96 @@ public sealed partial class Raptor : LeggedSpecies
     private void SculptTrunk()
     {
         body.Add(Plan.Backbone, 0, new Loft(
-            Slice(-1.8, 1.155, 1.195, 0.02), Slice(-1.2, 1.11, 1.21, 0.04), Slice(-0.6, 1.03, 1.23, 0.075), Slice(-0.2, 0.9, 1.27, 0.135),
-            Slice(0.15, 0.78, 1.28, 0.18), Slice(0.45, 0.8, 1.26, 0.185), Slice(0.62, 0.92, 1.25, 0.14))
+            Slice(-1.8, 1.155, 1.195, 0.02), Slice(-1.2, 1.11, 1.21, 0.04), Slice(-0.6, 1.03, 1.23, 0.075),
+            Slice(-0.2, 0.9, 1.27, 0.135), Slice(0.15, 0.78, 1.28, 0.18), Slice(0.45, 0.8, 1.26, 0.185),
+            Slice(0.62, 0.92, 1.25, 0.14))
         { Axis = Vector3.Forward, Ridge = 0.1f });
         body.Add(Plan.Ribs!, 0.04, new Blob(V(0, 1, 0.36), V(0.195, 0.21, 0.24)));
         body.Add(Plan.Backbone, 0.06, new Loft(
-            R(0, 1.08, 0.6, 0.13, 0.16), R(0, 1.24, 0.79, 0.1, 0.12), R(0, 1.42, 0.86, 0.088, 0.1), R(0, 1.55, 0.96, 0.088, 0.1)));
+            R(0, 1.08, 0.6, 0.13, 0.16), R(0, 1.24, 0.79, 0.1, 0.12),
+            R(0, 1.42, 0.86, 0.088, 0.1), R(0, 1.55, 0.96, 0.088, 0.1)));
     }
 
     private void SculptLeg(Leg leg)
     {
         var bones = new Binding(leg.Bones, 0.35f);
-        body.Add(bones, 0.035, new Loft(R(0.12, 1.07, -0.01, 0.09, 0.18), R(0.185, 0.88, 0.08, 0.11, 0.19), R(0.2, 0.68, 0.19, 0.07, 0.09))
+        body.Add(bones, 0.035, new Loft(
+            R(0.12, 1.07, -0.01, 0.09, 0.18), R(0.185, 0.88, 0.08, 0.11, 0.19), R(0.2, 0.68, 0.19, 0.07, 0.09))
         { Tone = 0.25f, Cap = 1.4f });
-        body.Add(bones, 0.03, new Loft(R(0.2, 0.69, 0.18, 0.065, 0.08), R(0.195, 0.55, 0.05, 0.07, 0.1), R(0.18, 0.32, -0.115, 0.036, 0.042)) { Tone = 0.1f });
-        body.Add(bones, 0.015, new Loft(R(0.18, 0.31, -0.12, 0.04, 0.044), R(0.18, 0.18, -0.06, 0.033), R(0.18, 0.055, 0, 0.046)) { Tone = 0 });
+        body.Add(bones, 0.03, new Loft(
+            R(0.2, 0.69, 0.18, 0.065, 0.08), R(0.195, 0.55, 0.05, 0.07, 0.1), R(0.18, 0.32, -0.115, 0.036, 0.042))
+        { Tone = 0.1f });
+        body.Add(bones, 0.015, new Loft(
+            R(0.18, 0.31, -0.12, 0.04, 0.044), R(0.18, 0.18, -0.06, 0.033), R(0.18, 0.055, 0, 0.046))
+        { Tone = 0 });
         Limbs.Toe(figure, leg, 0, 0.2f, 0.024f, Horn);
         Limbs.Toe(figure, leg, 30, 0.17f, 0.023f, Horn);
 
         // The inner toe is held clear of the ground, to keep its sickle sharp.
         body.Add(leg.Foot, 0.012, new Loft(R(0.16, 0.06, 0, 0.03), R(0.125, 0.1, 0.07, 0.027)) { Tone = 0 });
-        figure.Add(Pieces.Tube(4, 5, R(0.125, 0.1, 0.07, 0.018, 0.03), R(0.12, 0.165, 0.105, 0.015, 0.025), R(0.115, 0.18, 0.165, 0.01, 0.015), R(0.11, 0.125, 0.215, 0))
-            with
-        { Bones = leg.Foot, Paint = Pieces.Fade(Horn, Horn.Shade(1.8f)), KeepsColour = true });
+        figure.Add(Pieces.Tube(4, 5, R(0.125, 0.1, 0.07, 0.018, 0.03), R(0.12, 0.165, 0.105, 0.015, 0.025),
+            R(0.115, 0.18, 0.165, 0.01, 0.015), R(0.11, 0.125, 0.215, 0)) with
+        {
+            Bones = leg.Foot,
+            Paint = Pieces.Fade(Horn, Horn.Shade(1.8f)),
+            KeepsColour = true,
+        });
     }
 
     private void SculptArm(Bone[] arm)
     {
         body.Add(arm, 0.03, new Loft(R(0.14, 1.07, 0.58, 0.055, 0.07), R(0.26, 0.84, 0.46, 0.038)) { Tone = 0.2f });
-        body.Add(arm, 0.015, new Loft(R(0.26, 0.84, 0.46, 0.038), R(0.26, 0.85, 0.58, 0.036, 0.044), R(0.25, 0.86, 0.77, 0.03)) { Tone = 0.2f });
+        body.Add(arm, 0.015, new Loft(
+            R(0.26, 0.84, 0.46, 0.038), R(0.26, 0.85, 0.58, 0.036, 0.044), R(0.25, 0.86, 0.77, 0.03))
+        { Tone = 0.2f });
         foreach (var side in new[] { -0.045, 0, 0.045 })
         {
             var (knuckle, tip) = (V(0.245 + side * 0.6, 0.84, 0.84), V(0.235 + side, 0.7, 0.88));
-            figure.Add(Pieces.Tube(3, 3, R(arm[^1].Position, 0.02), R(knuckle, 0.018), R((knuckle + tip) / 2 + V(0, 0, 0.025), 0.014), R(tip, 0))
-                with
-            { Bones = arm[^1], Paint = skin => Plumages[skin.Colouring].Body.Mix(Horn, Ramp(0.4, 0.6, skin.Sheet.Y)) });
+            figure.Add(Pieces.Tube(3, 3, R(arm[^1].Position, 0.02), R(knuckle, 0.018),
+                R((knuckle + tip) / 2 + V(0, 0, 0.025), 0.014), R(tip, 0)) with
+            {
+                Bones = arm[^1],
+                Paint = skin => Plumages[skin.Colouring].Body.Mix(Horn, Ramp(0.4, 0.6, skin.Sheet.Y)),
+            });
         }
     }
 
     private void SculptHead(Bone head, Bone jaw)
     {
         var skull = body.Add(head, 0.03, new Loft(
-            Slice(1, 1.5, 1.69, 0.1), Slice(1.11, 1.51, 1.69, 0.09), Slice(1.27, 1.49, 1.645, 0.06), Slice(1.42, 1.49, 1.605, 0.046))
+            Slice(1, 1.5, 1.69, 0.1), Slice(1.11, 1.51, 1.69, 0.09),
+            Slice(1.27, 1.49, 1.645, 0.06), Slice(1.42, 1.49, 1.605, 0.046))
         { Axis = Vector3.Forward, Boxiness = 0.55f, Ridge = 0.16f, Tone = 0.2f });
+
+        // The eye's socket and brow, and the palate; then a dark mask, a bright blaze and the nostril.
         body.Carve(head, 0.02, new Blob(V(0.1, 1.625, 1.105), V(0.034, 0.034, 0.042)));
-        body.Add(head, 0.018, new Loft(R(0.075, 1.67, 1.04, 0.018), R(0.07, 1.675, 1.11, 0.022), R(0.045, 1.645, 1.18, 0.015)) { Tone = 0.9f });
+        body.Add(head, 0.018, new Loft(
+            R(0.075, 1.67, 1.04, 0.018), R(0.07, 1.675, 1.11, 0.022), R(0.045, 1.645, 1.18, 0.015))
+        { Tone = 0.9f });
         body.Carve(head, 0.01, new Loft(R(0, 1.495, 1.1, 0.05, 0.022), R(0, 1.49, 1.42, 0.024, 0.016)), Mouth.Gums);
         body.Mark(head, 0.018, new Loft(R(0.1, 1.61, 0.94, 0.008), R(0.085, 1.62, 1.1, 0.036), R(0.06, 1.59, 1.26, 0.006)),
             skin => Plumages[skin.Colouring].Dark.Shade(skin.Scales(0.02)));
-        body.Mark(head, 0.016, new Loft(R(0.07, 1.685, 1.02, 0.02), R(0.06, 1.685, 1.12, 0.026), R(0.01, 1.63, 1.33, 0.012)),
+        body.Mark(head, 0.016,
+            new Loft(R(0.07, 1.685, 1.02, 0.02), R(0.06, 1.685, 1.12, 0.026), R(0.01, 1.63, 1.33, 0.012)),
             skin => Plumages[skin.Colouring].Bright.Shade(0.9f * skin.Scales(0.02)));
         body.Mark(head, 0.005, new Blob(V(0.038, 1.572, 1.42), V(0.015, 0.008, 0.018)), _ => Horn);
 
-        var mandible = body.Add(jaw, 0.015, new Loft(Slice(1.02, 1.415, 1.525, 0.085), Slice(1.2, 1.435, 1.51, 0.056), Slice(1.41, 1.45, 1.502, 0.034))
+        var mandible = body.Add(jaw, 0.015, new Loft(
+            Slice(1.02, 1.415, 1.525, 0.085), Slice(1.2, 1.435, 1.51, 0.056), Slice(1.41, 1.45, 1.502, 0.034))
         { Axis = Vector3.Forward, Boxiness = 0.5f, Tone = -0.42f });
         body.Carve(jaw, 0.01, new Loft(R(0, 1.525, 1.1, 0.045, 0.022), R(0, 1.51, 1.39, 0.018, 0.014)), Mouth.Gums);
 
         // Triangles are scarce, and these teeth are tiny.
-        figure.Add(Mouth.Teeth(head, skull, 0.5f, 8, -0.028f, 0.009).Concat(Mouth.Teeth(jaw, mandible, 0.4f, 7, 0.02f, 0.008))
+        figure.Add(Mouth.Teeth(head, skull, 0.5f, 8, -0.028f, 0.009)
+            .Concat(Mouth.Teeth(jaw, mandible, 0.4f, 7, 0.02f, 0.008))
             .Select(tooth => tooth with { Columns = 3, Rows = 1 }));
-        Plan.Eyelid = new Eye(V(0.062, 1.627, 1.105), 0.034f, V(0.88, 0.05, 0.48), Color.Hex(0xFFC928))
-        { Pupil = new(0.2f, 0.6f), Scowl = 16, LidAngle = 32 }.Add(figure, head);
+        var eye = new Eye(V(0.062, 1.627, 1.105), 0.034f, V(0.88, 0.05, 0.48), Color.Hex(0xFFC928))
+        {
+            Pupil = new(0.2f, 0.6f),
+            Scowl = 16,
+            LidAngle = 32,
+        };
+        Plan.Eyelid = eye.Add(figure, head);
     }
 
     private void AddFeathers(Bone head, Bone[] arm)
@@ -200,15 +251,24 @@ public sealed partial class Raptor : LeggedSpecies
         // The fan is a shallow roof, so that it shows from the side as well as from above.
         foreach (var t in Steps(10))
         {
-            var reach = Quaternion.Euler(0, 0, -38) * (Quaternion.Euler(0, -float.Lerp(50, 8, t * t), 0) * V(0, 0, -(0.2 + 0.3 * MathF.Sqrt(t))));
-            feathers.Add(Vane(V(0.015, 1.165 + 0.02 * t, -0.85 - 0.9 * t), reach, V(0.6, 0.8, 0), 0.065f) with { Paired = true });
+            var reach = Quaternion.Euler(0, 0, -38)
+                * (Quaternion.Euler(0, -float.Lerp(50, 8, t * t), 0) * V(0, 0, -(0.2 + 0.3 * MathF.Sqrt(t))));
+            feathers.Add(Vane(V(0.015, 1.165 + 0.02 * t, -0.85 - 0.9 * t), reach, V(0.6, 0.8, 0), 0.065f) with
+            {
+                Paired = true,
+            });
         }
 
         foreach (var t in Steps(7))
         {
-            var root = body.Surface(V(0, 1.56, 0.98), Quaternion.Euler(float.Lerp(30, -100, t), 0, 0) * Vector3.Up) - V(0, 0.015, 0);
+            var root = body.Surface(V(0, 1.56, 0.98), Quaternion.Euler(float.Lerp(30, -100, t), 0, 0) * Vector3.Up) - V(0,
+                0.015, 0);
             var reach = Quaternion.Euler(float.Lerp(-52, -108, t), 0, 0) * V(0, 0.2 + 0.07 * MathF.Sin(t * MathF.PI), 0);
-            feathers.Add(Vane(root + V(0.008 + 0.012 * t, 0, 0), reach + V(0.03, 0, 0), Vector3.Right, 0.036f) with { Bones = head, Paired = true });
+            feathers.Add(Vane(root + V(0.008 + 0.012 * t, 0, 0), reach + V(0.03, 0, 0), Vector3.Right, 0.036f) with
+            {
+                Bones = head,
+                Paired = true,
+            });
         }
 
         foreach (var t in Steps(7))

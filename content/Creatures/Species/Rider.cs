@@ -37,11 +37,14 @@ public sealed class Rider
 
     public Figure Figure { get; }
 
-    /// <summary>Gives the pack's body the rider's controller, which the mount's behaviour steers along with its own.</summary>
+    /// <summary>
+    /// Gives the pack's body the rider's controller, which the mount's behaviour steers along with its own.
+    /// </summary>
     public void Mount(CreaturePack pack, Clip mountsDeath)
     {
         string[] idles = [Idle("RiderIdle", lookout: 0), Idle("RiderLookout", lookout: 1)];
-        var graph = pack.AddController("RiderController", Controller(pack.Repertoire, mountsDeath) with { Overrides = new() { ["Idle"] = idles[0] } });
+        var graph = pack.AddController("RiderController",
+            Controller(pack.Repertoire, mountsDeath) with { Overrides = new() { ["Idle"] = idles[0] } });
         pack.Body.Nodes.Add(new(Saddle)
         {
             Components =
@@ -79,13 +82,24 @@ public sealed class Rider
                 {
                     States =
                     [
-                        new("Idle", "Idle") { Loop = true, Transitions = [To("Start Walking Blend Tree", 0.3, Above("InputMagnitude", 0.09), Not("IsStopLU"))] },
-                        new("Start Walking Blend Tree", sway) { Loop = true, Transitions = [Then("Walking Blend Tree") with { Offset = 0.92f }] },
+                        new("Idle", "Idle")
+                        {
+                            Loop = true,
+                            Transitions = [To("Start Walking Blend Tree", 0.3, Above("InputMagnitude", 0.09),
+                                Not("IsStopLU"))],
+                        },
+                        new("Start Walking Blend Tree", sway)
+                        {
+                            Loop = true,
+                            Transitions = [Then("Walking Blend Tree") with { Offset = 0.92f }],
+                        },
                         new("Walking Blend Tree", sway) { Loop = true, Transitions = [To("Idle", 0.4, Is("IsStopLU"))] },
                         repertoire.State(new("RiderStartled", 2, Startled), Then("Idle")),
-                        new("Death", repertoire.Add(new("RiderTumble", mountsDeath.Length, time => Tumbling(mountsDeath, time)))) { Final = true },
+                        new("Death", repertoire.Add(
+                            new("RiderTumble", mountsDeath.Length, time => Tumbling(mountsDeath, time)))) { Final = true },
                     ],
-                    AnyState = [To("Death", 0.15, Is("IsHit"), Is("HitNumber", Walker.DeathNumber)), To("RiderStartled", 0.15, Is("IsHit"))],
+                    AnyState = [To("Death", 0.15, Is("IsHit"), Is("HitNumber", Walker.DeathNumber)),
+                        To("RiderStartled", 0.15, Is("IsHit"))],
                 },
                 Waving(repertoire, "HandL", -1),
                 Waving(repertoire, "HandR", 1),
@@ -154,7 +168,8 @@ public sealed class Rider
 
     private void SculptBody()
     {
-        body.Add(new Binding([hips, chest, head]), 0, new Loft(R(At(0, 0.12, 0), 0.2, 0.16), R(At(0, 0.32, 0), 0.175, 0.14), R(At(0, 0.52, 0), 0.16, 0.12)));
+        body.Add(new Binding([hips, chest, head]), 0,
+            new Loft(R(At(0, 0.12, 0), 0.2, 0.16), R(At(0, 0.32, 0), 0.175, 0.14), R(At(0, 0.52, 0), 0.16, 0.12)));
         body.Add(arm, 0.03, new Loft(R(arm[0].Position, 0.07), R(arm[1].Position, 0.062), R(arm[2].Position, 0.052)));
         body.Add(leg, 0.03, new Loft(R(leg[0].Position, 0.1), R(leg[1].Position, 0.082), R(leg[2].Position, 0.068)));
         body.Add(leg[2], 0.03, new Blob(leg[2].Position + V(0.02, -0.03, 0.06), V(0.065, 0.055, 0.12)));
@@ -167,12 +182,15 @@ public sealed class Rider
     {
         body.Add(head, 0.03, new Blob(At(0, 0.79, -0.02), V(0.2, 0.205, 0.19)));
         foreach (var t in Steps(7))
-            Trim(head, new Blob(At(0.165 * MathF.Sin(t * MathF.PI), 0.78 + 0.165 * MathF.Cos(t * MathF.PI), 0.1), V(0.055, 0.055, 0.05)));
+            Trim(head, new Blob(At(0.165 * MathF.Sin(t * MathF.PI), 0.78 + 0.165 * MathF.Cos(t * MathF.PI), 0.1),
+                V(0.055, 0.055, 0.05)));
 
         body.Add(head, 0.01, new Blob(At(0, 0.775, 0.075), V(0.14, 0.14, 0.13)));
         body.Add(head, 0.012, new Blob(At(0, 0.755, 0.2), V(0.022, 0.018, 0.02)));
         body.Mark(head, 0.008, new Blob(At(0, 0.775, 0.19), V(0.122, 0.122, 0.1)), Complexion);
-        new Eye(At(0.055, 0.795, 0.172), 0.029f, V(0.15, 0, 1), Color.Hex(0x5A3418)) { IrisSize = 0.7f, Pupil = new(0.42f) }.AddBall(Figure, head, sides: 8);
+        new Eye(At(0.055, 0.795, 0.172), 0.029f, V(0.15, 0, 1),
+            Color.Hex(0x5A3418))
+        { IrisSize = 0.7f, Pupil = new(0.42f) }.AddBall(Figure, head, sides: 8);
     }
 
     private Color Complexion(SkinPoint skin)

@@ -30,8 +30,10 @@ public sealed class Sabertooth : Walker
             Tail = Skeleton.Chain("Tail", hips, V(0, 1.38, -1.03), V(0, 1.33, -1.2), V(0, 1.24, -1.33)),
             Legs =
             [
-                Leg.Add(Skeleton, "Hind", hips, V(0.2, 1.22, -0.82), V(0.26, 0.76, -0.6), V(0.24, 0.38, -0.98), V(0.24, 0.08, -0.9)),
-                Leg.Add(Skeleton, "Front", spine[^1], V(0.25, 1.25, 0.66), V(0.29, 0.76, 0.46), V(0.25, 0.26, 0.6), V(0.25, 0.08, 0.65))
+                Leg.Add(Skeleton, "Hind", hips, V(0.2, 1.22, -0.82), V(0.26, 0.76, -0.6), V(0.24, 0.38, -0.98),
+                    V(0.24, 0.08, -0.9)),
+                Leg.Add(Skeleton, "Front", spine[^1], V(0.25, 1.25, 0.66), V(0.29, 0.76, 0.46), V(0.25, 0.26, 0.6),
+                    V(0.25, 0.08, 0.65))
                     with { Fold = 70, Curl = 80 },
             ],
             Lag = 0.25f,
@@ -62,16 +64,19 @@ public sealed class Sabertooth : Walker
 
     protected override string Footprint => "Paw";
 
-    public override Pace Walk => new("Walk", Gait.Walk(1) with { Duty = 0.6f, Lift = 0.11f, Narrowing = 0.35f, Carriage = Prowl }, 1.6f, 55);
+    public override Pace Walk =>
+        new("Walk", Gait.Walk(1) with { Duty = 0.6f, Lift = 0.11f, Narrowing = 0.35f, Carriage = Prowl }, 1.6f, 55);
 
     protected override (string, float, Pace)[] FasterPaces =>
-        [("Trot Blend Tree", TrotFrom, new("Trot", Gait.Trot(0.62f) with { Lift = 0.15f, Narrowing = 0.45f, Carriage = Prowl }, 3.6f, 65))];
+        [("Trot Blend Tree", TrotFrom,
+            new("Trot", Gait.Trot(0.62f) with { Lift = 0.15f, Narrowing = 0.45f, Carriage = Prowl }, 3.6f, 65))];
 
     protected override (string, Act)[] Reactions => [.. Hits, ("IdleRoar1", Acts.Roar), ("IdleAttack1", Stretch)];
 
     protected override float Slowness => 0.85f;
 
-    protected override Posture Showing => new() { Neck = V(2, 8, 0), Head = V(-12, 6, 0), Tail = V(40, -20, 0), Jaw = 0.75f };
+    protected override Posture Showing =>
+        new() { Neck = V(2, 8, 0), Head = V(-12, 6, 0), Tail = V(40, -20, 0), Jaw = 0.75f };
 
     private static Posture Prowl => new() { Shift = V(0, -0.06, 0), Neck = V(12, 0, 0), Head = V(-8, 0, 0), Jaw = 0.08f };
 
@@ -81,12 +86,28 @@ public sealed class Sabertooth : Walker
         get
         {
             var (outstretched, lifted) = (V(0, 0, 0.36), V(0, 0.12, 0.18));
-            var ready = new Posture { Shift = V(0, -0.04, 0), Lean = V(4, 0, 0), FrontRight = outstretched, FrontLeft = outstretched };
-            var bowed = ready with { Shift = V(0, -0.02, -0.12), Lean = V(26, 0, 0), Spine = V(-16, 0, 0), Neck = V(-20, 0, 0), Tail = V(50, 0, 0) };
+            var ready = new Posture
+            {
+                Shift = V(0, -0.04, 0),
+                Lean = V(4, 0, 0),
+                FrontRight = outstretched,
+                FrontLeft = outstretched,
+            };
+            var bowed = ready with
+            {
+                Shift = V(0, -0.02, -0.12),
+                Lean = V(26, 0, 0),
+                Spine = V(-16, 0, 0),
+                Neck = V(-20, 0, 0),
+                Tail = V(50, 0, 0),
+            };
             return new(
-                (0.25, new() { FrontRight = lifted }), (0.45, ready with { FrontLeft = default }), (0.65, ready with { FrontLeft = lifted }), (0.85, ready),
-                (1.6, bowed), (2.2, bowed with { Head = V(-26, 0, 8), Jaw = 1.1f, Blink = 1 }), (2.8, bowed with { Head = V(-22, 0, -6), Jaw = 1, Blink = 1 }),
-                (3.5, ready), (3.7, ready with { FrontLeft = lifted }), (3.9, ready with { FrontLeft = default }), (4.1, new() { FrontRight = lifted }), (4.3, default))
+                (0.25, new() { FrontRight = lifted }), (0.45, ready with { FrontLeft = default }),
+                (0.65, ready with { FrontLeft = lifted }), (0.85, ready),
+                (1.6, bowed), (2.2, bowed with { Head = V(-26, 0, 8), Jaw = 1.1f, Blink = 1 }),
+                (2.8, bowed with { Head = V(-22, 0, -6), Jaw = 1, Blink = 1 }),
+                (3.5, ready), (3.7, ready with { FrontLeft = lifted }), (3.9, ready with { FrontLeft = default }),
+                (4.1, new() { FrontRight = lifted }), (4.3, default))
             { Cues = [new(1.9f, "SoftRoar")] };
         }
     }
@@ -95,37 +116,50 @@ public sealed class Sabertooth : Walker
     {
         var (at, back) = (skin.Position, skin.Back + 0.1f * skin.Mottle(0.15));
         var (face, leg) = (Ramp(1.15, 1.35, at.Z), Ramp(0.85, 0.6, at.Y));
-        var pale = MathF.Max(Ramp(-0.4, -0.8, back), MathF.Max(0.8f * leg * Ramp(-0.2, -0.8, skin.Normal.X), 0.7f * Ramp(0.2, 0.08, at.Y)));
+        var pale = MathF.Max(Ramp(-0.4, -0.8, back),
+            MathF.Max(0.8f * leg * Ramp(-0.2, -0.8, skin.Normal.X), 0.7f * Ramp(0.2, 0.08, at.Y)));
         var size = face > 0.5f ? 0.05 : leg > 0.5f ? 0.075 : 0.11;
-        var (spot, heart) = (skin.Spots(size, 0.48f - 0.2f * face - 0.08f * leg), skin.Spots(size, 0.26f) * (1 - leg) * (1 - face));
+        var (spot, heart) =
+            (skin.Spots(size, 0.48f - 0.2f * face - 0.08f * leg), skin.Spots(size, 0.26f) * (1 - leg) * (1 - face));
         return Tawny.Mix(Umber, 0.65f * Ramp(0.3, 1, back))
             .Mix(Sepia.Mix(Umber, 0.25f + 0.75f * heart), 0.65f * spot * Ramp(1.58, 1.45, at.Z))
             .Mix(Cream, pale)
             .Mix(Sepia, Ramp(-1.3, -1.38, at.Z))
-            .Shade(skin.Fur(0.009, face > 0.5f ? 0.04 : 0.08, skin.Flow + V(0, 0.4 - leg, 0.3 * Ramp(0.2, 0.1, at.Y))) * (1 + 0.08f * skin.Mottle(0.5, seed: 2)));
+            .Shade(skin.Fur(0.009, face > 0.5f ? 0.04 : 0.08, skin.Flow + V(0, 0.4 - leg, 0.3 * Ramp(0.2, 0.1, at.Y)))
+                * (1 + 0.08f * skin.Mottle(0.5, seed: 2)));
     }
 
     private void SculptTrunk()
     {
         body.Add(Plan.Backbone[Plan.Tail.Length..], 0, new Loft(
-            Slice(-0.88, 1.02, 1.47, 0.21), Slice(-0.45, 0.94, 1.5, 0.25), Slice(0, 0.8, 1.53, 0.31), Slice(0.45, 0.74, 1.63, 0.33),
-            Slice(0.72, 0.88, 1.63, 0.28))
+            Slice(-0.88, 1.02, 1.47, 0.21), Slice(-0.45, 0.94, 1.5, 0.25), Slice(0, 0.8, 1.53, 0.31),
+            Slice(0.45, 0.74, 1.63, 0.33), Slice(0.72, 0.88, 1.63, 0.28))
         { Axis = Vector3.Forward });
         body.Add(Plan.Ribs!, 0.06, new Blob(V(0, 1.12, 0.12), V(0.335, 0.34, 0.4)));
-        body.Add(Plan.Backbone, 0.1, new Loft(R(0, 1.28, 0.7, 0.27, 0.35), R(0, 1.43, 1, 0.24, 0.29), R(0, 1.54, 1.25, 0.21, 0.23)));
-        body.Add(Plan.Backbone, 0.06, new Loft(R(0, 1.14, -1.42, 0.06), R(0, 1.26, -1.32, 0.07), R(0, 1.34, -1.18, 0.06), R(0, 1.37, -1, 0.075)));
+        body.Add(Plan.Backbone, 0.1,
+            new Loft(R(0, 1.28, 0.7, 0.27, 0.35), R(0, 1.43, 1, 0.24, 0.29), R(0, 1.54, 1.25, 0.21, 0.23)));
+        body.Add(Plan.Backbone, 0.06,
+            new Loft(R(0, 1.14, -1.42, 0.06), R(0, 1.26, -1.32, 0.07), R(0, 1.34, -1.18, 0.06), R(0, 1.37, -1, 0.075)));
     }
 
     private void SculptLegs(Leg hind, Leg front)
     {
         var (hindBones, frontBones) = (new Binding(hind.Bones, 0.4f), new Binding(front.Bones, 0.4f));
-        body.Add(hindBones, 0.035, new Loft(R(0.15, 1.26, -0.82, 0.13, 0.22), R(0.23, 1.02, -0.75, 0.15, 0.27), R(0.26, 0.76, -0.66, 0.11, 0.15))
+        body.Add(hindBones, 0.035, new Loft(
+            R(0.15, 1.26, -0.82, 0.13, 0.22), R(0.23, 1.02, -0.75, 0.15, 0.27), R(0.26, 0.76, -0.66, 0.11, 0.15))
         { Tone = 0.2f });
-        body.Add(hindBones, 0.05, new Loft(R(0.26, 0.78, -0.65, 0.1, 0.13), R(0.25, 0.62, -0.81, 0.1, 0.15), R(0.24, 0.39, -0.98, 0.068, 0.08))
+        body.Add(hindBones, 0.05, new Loft(
+            R(0.26, 0.78, -0.65, 0.1, 0.13), R(0.25, 0.62, -0.81, 0.1, 0.15), R(0.24, 0.39, -0.98, 0.068, 0.08))
         { Tone = 0 });
-        body.Add(hindBones, 0.03, new Loft(R(0.24, 0.4, -0.99, 0.068, 0.078), R(0.24, 0.24, -0.95, 0.072, 0.075), R(0.24, 0.1, -0.9, 0.08)) { Tone = 0 });
-        body.Add(frontBones, 0.04, new Loft(R(0.15, 1.54, 0.5, 0.11, 0.16), R(0.28, 1.18, 0.62, 0.16, 0.25), R(0.29, 0.8, 0.5, 0.12, 0.16)) { Tone = 0.25f });
-        body.Add(frontBones, 0.04, new Loft(R(0.29, 0.8, 0.48, 0.11, 0.13), R(0.28, 0.6, 0.53, 0.115, 0.135), R(0.25, 0.28, 0.6, 0.085), R(0.25, 0.1, 0.64, 0.095))
+        body.Add(hindBones, 0.03, new Loft(
+            R(0.24, 0.4, -0.99, 0.068, 0.078), R(0.24, 0.24, -0.95, 0.072, 0.075), R(0.24, 0.1, -0.9, 0.08))
+        { Tone = 0 });
+        body.Add(frontBones, 0.04, new Loft(
+            R(0.15, 1.54, 0.5, 0.11, 0.16), R(0.28, 1.18, 0.62, 0.16, 0.25), R(0.29, 0.8, 0.5, 0.12, 0.16))
+        { Tone = 0.25f });
+        body.Add(frontBones, 0.04, new Loft(
+            R(0.29, 0.8, 0.48, 0.11, 0.13), R(0.28, 0.6, 0.53, 0.115, 0.135),
+            R(0.25, 0.28, 0.6, 0.085), R(0.25, 0.1, 0.64, 0.095))
         { Tone = 0 });
         SculptPaw(hind, 0.11f);
         SculptPaw(front, 0.13f);
@@ -144,53 +178,80 @@ public sealed class Sabertooth : Walker
 
     private void SculptHead(Bone head, Bone jaw)
     {
+        // The skull, the cheek, the muzzle and the whisker pad.
         body.Add(head, 0.06, new Blob(V(0, 1.6, 1.39), V(0.215, 0.19, 0.23)) { Tone = 0.35f, Boxiness = 0.15f });
         body.Add(head, 0.06, new Blob(V(0.15, 1.52, 1.4), V(0.1, 0.11, 0.14)) { Tone = -0.1f });
-        body.Add(head, 0.05, new Loft(Slice(1.5, 1.45, 1.73, 0.125), Slice(1.62, 1.44, 1.68, 0.11), Slice(1.74, 1.46, 1.63, 0.095))
+        body.Add(head, 0.05, new Loft(
+            Slice(1.5, 1.45, 1.73, 0.125), Slice(1.62, 1.44, 1.68, 0.11), Slice(1.74, 1.46, 1.63, 0.095))
         { Axis = Vector3.Forward, Boxiness = 0.5f, Ridge = 0.22f, Cap = 0.7f, Tone = 0.25f });
         body.Add(head, 0.025, new Blob(V(0.062, 1.485, 1.715), V(0.074, 0.064, 0.09)) { Tone = -1 });
+
+        // The eye's socket and brow, the ear and its hollow, and the palate.
         body.Carve(head, 0.035, new Blob(V(0.135, 1.648, 1.595), V(0.05, 0.035, 0.05)));
         body.Add(head, 0.03, new Blob(V(0.1, 1.7, 1.545), V(0.07, 0.028, 0.05), V(0, 25, 14)) { Tone = 0.3f });
         body.Add(head, 0.025, new Blob(V(0.175, 1.755, 1.28), V(0.066, 0.08, 0.035), V(-25, 40, -25)) { Tone = 1 });
-        body.Carve(head, 0.012, new Blob(V(0.2, 1.775, 1.3), V(0.032, 0.045, 0.022), V(-25, 40, -25)), Sepia.Mix(Cream, 0.3f));
+        body.Carve(head, 0.012, new Blob(V(0.2, 1.775, 1.3), V(0.032, 0.045, 0.022), V(-25, 40, -25)),
+            Sepia.Mix(Cream, 0.3f));
         body.Carve(head, 0.012, new Loft(R(0, 1.43, 1.5, 0.08, 0.035), R(0, 1.425, 1.72, 0.05, 0.03)), Mouth.Gums);
 
-        body.Add(jaw, 0.03, new Loft(Slice(1.38, 1.31, 1.5, 0.15), Slice(1.55, 1.32, 1.47, 0.095), Slice(1.71, 1.3, 1.445, 0.066))
+        body.Add(jaw, 0.03, new Loft(
+            Slice(1.38, 1.31, 1.5, 0.15), Slice(1.55, 1.32, 1.47, 0.095), Slice(1.71, 1.3, 1.445, 0.066))
         { Axis = Vector3.Forward, Boxiness = 0.4f, Tone = -1 });
         body.Carve(jaw, 0.012, new Loft(R(0, 1.495, 1.48, 0.07, 0.035), R(0, 1.455, 1.69, 0.04, 0.025)), Mouth.Gums);
 
         var ivory = Pieces.Fade(Color.Hex(0xDCC596), Color.Hex(0xFFFAEA));
         figure.Add(
             Mouth.Tongue(jaw, V(0, 1.44, 1.44), V(0, 1.44, 1.69), 0.055),
-            Pieces.Tube(7, 6, R(0.088, 1.48, 1.715, 0.023, 0.037), R(0.094, 1.35, 1.725, 0.02, 0.032), R(0.097, 1.23, 1.7, 0.013, 0.021), R(0.097, 1.12, 1.645, 0))
-                with
-            { Bones = head, Paint = ivory, KeepsColour = true },
+            Pieces.Tube(7, 6, R(0.088, 1.48, 1.715, 0.023, 0.037), R(0.094, 1.35, 1.725, 0.02, 0.032),
+                R(0.097, 1.23, 1.7, 0.013, 0.021), R(0.097, 1.12, 1.645, 0)) with
+            {
+                Bones = head,
+                Paint = ivory,
+                KeepsColour = true,
+            },
             Pieces.Tooth(jaw, V(0.042, 1.42, 1.71), V(0.046, 1.485, 1.715), 0.014),
-            Pieces.Tube(6, 3, R(0, 1.612, 1.765, 0.05, 0.016), R(0, 1.592, 1.794, 0.05, 0.018), R(0, 1.55, 1.803, 0.008))
-                with
-            { Bones = head, Paint = _ => Nose, KeepsColour = true });
+            Pieces.Tube(6, 3, R(0, 1.612, 1.765, 0.05, 0.016), R(0, 1.592, 1.794, 0.05, 0.018), R(0, 1.55, 1.803, 0.008)) with
+            {
+                Bones = head,
+                Paint = _ => Nose,
+                KeepsColour = true,
+            });
         foreach (var x in new[] { 0.013, 0.038 })
             figure.Add(Pieces.Tooth(head, V(x, 1.445, 1.775), V(x, 1.4, 1.775), 0.012) with { Paired = true });
         foreach (var z in new[] { 1.54, 1.59 })
             figure.Add(Pieces.Tooth(jaw, V(0.058, 1.43, z), V(0.058, 1.472, z), 0.018));
         foreach (var droop in new[] { -0.02, 0.025, 0.07 })
         {
-            figure.Add(Pieces.Spike(V(0.12, 1.5 - droop / 4, 1.73), V(0.33, 1.48 - droop, 1.68), 0.0028, V(0, 0.015, 0.015), sides: 3)
-                with
-            { Bones = head, Paint = _ => Cream, KeepsColour = true });
+            figure.Add(Pieces.Spike(V(0.12, 1.5 - droop / 4, 1.73), V(0.33, 1.48 - droop, 1.68), 0.0028, V(0, 0.015, 0.015),
+                sides: 3) with
+            {
+                Bones = head,
+                Paint = _ => Cream,
+                KeepsColour = true,
+            });
         }
 
-        Plan.Eyelid = new Eye(V(0.108, 1.65, 1.555), 0.04f, V(0.45, 0.05, 0.9), Color.Hex(0xE0B030)) { Scowl = 16, LidAngle = 24 }.Add(figure, head);
+        var eye = new Eye(V(0.108, 1.65, 1.555), 0.04f, V(0.45, 0.05, 0.9), Color.Hex(0xE0B030))
+        {
+            Scowl = 16,
+            LidAngle = 24,
+        };
+        Plan.Eyelid = eye.Add(figure, head);
     }
 
     private void PaintFace(Bone head, Bone jaw)
     {
+        // A pale patch and a dark rim round the eye, a tear line and a cheek stripe; then the lips.
         body.Mark(head, 0.02, new Blob(V(0.125, 1.63, 1.58), V(0.05, 0.025, 0.05)), _ => Cream.WithAlpha(0.85f));
         body.Mark(head, 0.008, new Blob(V(0.115, 1.652, 1.56), V(0.062, 0.036, 0.055), V(0, 30, 14)), _ => Sepia);
-        body.Mark(head, 0.008, new Loft(R(0.085, 1.64, 1.6, 0.012), R(0.095, 1.59, 1.64, 0.008)), _ => Sepia.WithAlpha(0.7f));
-        body.Mark(head, 0.008, new Loft(R(0.17, 1.655, 1.52, 0.012), R(0.22, 1.61, 1.44, 0.016), R(0.245, 1.52, 1.38, 0.008)), _ => Sepia.WithAlpha(0.85f));
+        body.Mark(head, 0.008, new Loft(R(0.085, 1.64, 1.6, 0.012), R(0.095, 1.59, 1.64, 0.008)),
+            _ => Sepia.WithAlpha(0.7f));
+        body.Mark(head, 0.008,
+            new Loft(R(0.17, 1.655, 1.52, 0.012), R(0.22, 1.61, 1.44, 0.016), R(0.245, 1.52, 1.38, 0.008)), _ =>
+                Sepia.WithAlpha(0.85f));
         body.Mark(head, 0.005, new Loft(R(0, 1.55, 1.795, 0.004, 0.02), R(0, 1.45, 1.785, 0.004, 0.02)), _ => Sepia);
-        body.Mark(jaw, 0.008, new Loft(R(0.09, 1.46, 1.47, 0.018), R(0.045, 1.435, 1.7, 0.012)), _ => Sepia.WithAlpha(0.8f));
+        body.Mark(jaw, 0.008, new Loft(R(0.09, 1.46, 1.47, 0.018), R(0.045, 1.435, 1.7, 0.012)),
+            _ => Sepia.WithAlpha(0.8f));
     }
 
     /// <summary>Longer fur on the cheeks and down the chest.</summary>

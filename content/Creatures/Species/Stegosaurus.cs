@@ -3,7 +3,9 @@ using static Zorvane.Content.Creatures.Shorthand;
 
 namespace Zorvane.Content.Creatures;
 
-/// <summary>A mossy hill of an animal with two staggered rows of sunset plates, four tail spikes and a very small head.</summary>
+/// <summary>
+/// A mossy hill of an animal with two staggered rows of sunset plates, four tail spikes and a very small head.
+/// </summary>
 public sealed class Stegosaurus : Walker
 {
     private const int Plates = 19;
@@ -32,8 +34,10 @@ public sealed class Stegosaurus : Walker
             Tail = Skeleton.Chain("Tail", hips, [.. Steps(6).Select(t => V(0, 2.42 - 0.42 * t, -1.55 - 2.75 * t))]),
             Legs =
             [
-                Leg.Add(Skeleton, "Hind", hips, V(0.56, 2.3, -0.85), V(0.66, 1.25, -0.52), V(0.64, 0.45, -0.88), V(0.64, 0.15, -0.8)) with { Curl = 25 },
-                Leg.Add(Skeleton, "Front", spine[^1], V(0.52, 1.45, 1.25), V(0.68, 0.86, 0.98), V(0.6, 0.34, 1.24), V(0.6, 0.12, 1.27)),
+                Leg.Add(Skeleton, "Hind", hips, V(0.56, 2.3, -0.85), V(0.66, 1.25, -0.52), V(0.64, 0.45, -0.88),
+                    V(0.64, 0.15, -0.8)) with { Curl = 25 },
+                Leg.Add(Skeleton, "Front", spine[^1], V(0.52, 1.45, 1.25), V(0.68, 0.86, 0.98), V(0.6, 0.34, 1.24),
+                    V(0.6, 0.12, 1.27)),
             ],
         };
         Figures.Add(figure = new("Skin", Skeleton, body, Coat) { BodyTriangles = 8200 });
@@ -47,7 +51,8 @@ public sealed class Stegosaurus : Walker
     }
 
     public override ComponentDocument Behaviour =>
-        ComponentDocument.Of("StegosaurusAnimation", new { BodyCenterY = 2, HeadOffset = 3.8, RunSpeed = 6, StopDistance = 4 });
+        ComponentDocument.Of("StegosaurusAnimation",
+            new { BodyCenterY = 2, HeadOffset = 3.8, RunSpeed = 6, StopDistance = 4 });
 
     public override Voice Voice => new(Id, VoiceKind.Bellower, 8.5f);
 
@@ -61,7 +66,8 @@ public sealed class Stegosaurus : Walker
 
     protected override Act Death => Acts.Death(arch: 8).WhileLying(new() { Tail = V(14, 0, -75) });
 
-    protected override Posture Showing => new() { Neck = V(-22, 14, 0), Head = V(14, 6, 0), Tail = V(36, -46, 0), Jaw = 0.4f };
+    protected override Posture Showing =>
+        new() { Neck = V(-22, 14, 0), Head = V(14, 6, 0), Tail = V(36, -46, 0), Jaw = 0.4f };
 
     public override Lens PortraitLens => Lens.From(56, 8);
 
@@ -82,7 +88,8 @@ public sealed class Stegosaurus : Walker
                 Tail = V(36, -85, 0),
                 Jaw = 0.8f,
             };
-            return new((0.9, wound), (1.1, wound), (1.5, wound.Mirrored with { Neck = V(-14, 10, 0) }), (1.9, wound.Mirrored),
+            return new((0.9, wound), (1.1, wound), (1.5, wound.Mirrored with { Neck = V(-14, 10, 0) }),
+                (1.9, wound.Mirrored),
                 (2.3, wound with { Neck = V(-10, -10, 0), Jaw = 0.2f }), (3.4, default))
             { Cues = [new(0.4f, "Roar"), new(1.25f, "Arc"), new(2.05f, "Arc")] };
         }
@@ -94,7 +101,8 @@ public sealed class Stegosaurus : Walker
         var (trunk, belly) = (Ramp(2.9, 2.3, at.Z), Ramp(-0.4, -0.7, back));
         var folds = float.Lerp(1, skin.Creases(at.Y, 0.12), 0.8f * Ramp(1.2, 0.8, at.Y));
         return Moss.Mix(Straw, 0.5f * Ramp(0, -0.5, back))
-            .Mix(Forest, 0.8f * skin.Patches(0.3, 0.12f + 0.55f * Ramp(0.5, -0.5, back)) * Ramp(-0.3, 0.6, back) * trunk * Ramp(0.9, 1.5, at.Y))
+            .Mix(Forest, 0.8f * skin.Patches(0.3, 0.12f + 0.55f * Ramp(0.5, -0.5, back)) * Ramp(-0.3, 0.6, back) * trunk
+                * Ramp(0.9, 1.5, at.Y))
             .Mix(Forest, 0.7f * Ramp(0.65, 1, back))
             .Mix(Straw, belly)
             .Mix(Forest, 0.6f * Ramp(0.9, 0.1, at.Y))
@@ -105,16 +113,17 @@ public sealed class Stegosaurus : Walker
     {
         var across = MathF.Abs(MathF.Abs(skin.Sheet.X * 4 - 2) - 1);
         var rim = MathF.Max(across, skin.Sheet.Y) + 0.05f * skin.Mottle(0.12);
-        return Amber.Mix(Brick, Ramp(0.3, 0.72, rim)).Mix(Plum, 0.85f * Ramp(0.78, 0.98, rim)).Mix(Forest, Ramp(0.28, 0.08, skin.Sheet.Y))
+        return Amber.Mix(Brick, Ramp(0.3, 0.72, rim)).Mix(Plum, 0.85f * Ramp(0.78, 0.98, rim))
+            .Mix(Forest, Ramp(0.28, 0.08, skin.Sheet.Y))
             .Shade(1 + 0.2f * Noise.Smooth(V(skin.Sheet.X * 46, skin.Sheet.Y * 2, skin.Position.Z)));
     }
 
     private void SculptTrunk()
     {
         body.Add(Plan.Backbone, 0, new Loft(
-            Slice(-4.9, 1.9, 2, 0.05), Slice(-3.9, 1.86, 2.26, 0.16), Slice(-2.7, 1.8, 2.66, 0.3), Slice(-1.6, 1.62, 3.08, 0.52),
-            Slice(-0.6, 1.12, 3.2, 0.76), Slice(0.4, 0.92, 2.86, 0.82), Slice(1.3, 1.02, 2.22, 0.56), Slice(2.1, 1.14, 1.76, 0.27),
-            Slice(2.95, 1.22, 1.6, 0.18))
+            Slice(-4.9, 1.9, 2, 0.05), Slice(-3.9, 1.86, 2.26, 0.16), Slice(-2.7, 1.8, 2.66, 0.3),
+            Slice(-1.6, 1.62, 3.08, 0.52), Slice(-0.6, 1.12, 3.2, 0.76), Slice(0.4, 0.92, 2.86, 0.82),
+            Slice(1.3, 1.02, 2.22, 0.56), Slice(2.1, 1.14, 1.76, 0.27), Slice(2.95, 1.22, 1.6, 0.18))
         { Axis = Vector3.Forward, Ridge = 0.14f });
         body.Add(Plan.Ribs!, 0.15, new Blob(V(0, 1.72, 0.15), V(0.87, 0.76, 0.85)));
     }
@@ -129,17 +138,23 @@ public sealed class Stegosaurus : Walker
             var along = (Ridge(z + 0.3f) - Ridge(z - 0.3f)).Normalized;
             var up = (Vector3.Cross(along, Vector3.Right) + V(side * 0.3, 0.5, -0.14)).Normalized;
             var root = ridge + V(side * 0.13 * size, -0.14 * size, 0);
-            figure.Add(Pieces.Blade(root, root + up * (size * 1.14f), along * (size * 0.44f), size * 0.09, default, 0.62, 0.8, 1, 0.8, 0.44, 0)
-                with
-            { Paint = PlateColour, Paired = false, Anchor = ridge, Detail = 0.65f });
+            figure.Add(Pieces.Blade(root, root + up * (size * 1.14f), along * (size * 0.44f), size * 0.09, default, 0.62,
+                0.8, 1, 0.8, 0.44, 0) with
+            {
+                Paint = PlateColour,
+                Paired = false,
+                Anchor = ridge,
+                Detail = 0.65f,
+            });
         }
 
         foreach (var (z, reach) in new[] { (-4.05, V(0.55, 0.8, -0.25)), (-4.5, V(0.5, 0.55, -0.65)) })
         {
             var root = V(0.05, 2.02 + (z + 4.05) * 0.15, z);
-            figure.Add(Pieces.Spike(root, root + reach, 0.095, V(0, -0.03, 0), sides: 7, rows: 4)
-                with
-            { Paint = Pieces.Fade(Color.Hex(0x8A7248), Pieces.Ivory) });
+            figure.Add(Pieces.Spike(root, root + reach, 0.095, V(0, -0.03, 0), sides: 7, rows: 4) with
+            {
+                Paint = Pieces.Fade(Color.Hex(0x8A7248), Pieces.Ivory),
+            });
         }
 
         Vector3 Ridge(float z) => body.Surface(V(0, z > 1 ? 1.42 : 2.08, z), Vector3.Up);
@@ -147,18 +162,29 @@ public sealed class Stegosaurus : Walker
 
     private void SculptHead(Bone head, Bone jaw)
     {
-        body.Add(head, 0.08, new Loft(Slice(3.05, 1.28, 1.68, 0.22), Slice(3.3, 1.28, 1.65, 0.19), Slice(3.68, 1.23, 1.48, 0.125))
+        body.Add(head, 0.08, new Loft(
+            Slice(3.05, 1.28, 1.68, 0.22), Slice(3.3, 1.28, 1.65, 0.19), Slice(3.68, 1.23, 1.48, 0.125))
         { Axis = Vector3.Forward, Boxiness = 0.4f, Ridge = 0.1f, Tone = 0.2f });
+
+        // The eye's socket and brow, the nostril and the palate.
         body.Carve(head, 0.04, new Blob(V(0.22, 1.52, 3.24), V(0.07, 0.07, 0.08)));
         body.Add(head, 0.05, new Blob(V(0.14, 1.62, 3.22), V(0.08, 0.05, 0.13)) { Tone = 0.8f });
         body.Carve(head, 0.02, new Blob(V(0.115, 1.43, 3.63), V(0.025, 0.012, 0.028)), Forest.Shade(0.4f));
         body.Carve(head, 0.015, new Loft(R(0, 1.27, 3.25, 0.11, 0.04), R(0, 1.22, 3.66, 0.07, 0.035)), Mouth.Gums);
-        body.Add(jaw, 0.04, new Loft(Slice(3.05, 1.13, 1.34, 0.19), Slice(3.35, 1.13, 1.3, 0.155), Slice(3.64, 1.13, 1.25, 0.1))
+        body.Add(jaw, 0.04, new Loft(
+            Slice(3.05, 1.13, 1.34, 0.19), Slice(3.35, 1.13, 1.3, 0.155), Slice(3.64, 1.13, 1.25, 0.1))
         { Axis = Vector3.Forward, Boxiness = 0.4f });
         body.Carve(jaw, 0.015, new Loft(R(0, 1.32, 3.22, 0.11, 0.04), R(0, 1.27, 3.6, 0.06, 0.035)), Mouth.Gums);
 
-        Mouth.Beak(body, head, Horn, new(R(0, 1.35, 3.74, 0.115, 0.115), R(0, 1.31, 3.81, 0.085), R(0, 1.24, 3.84, 0.04)) { Cap = 0.4f });
+        Mouth.Beak(body, head, Horn, new(
+            R(0, 1.35, 3.74, 0.115, 0.115), R(0, 1.31, 3.81, 0.085), R(0, 1.24, 3.84, 0.04))
+        { Cap = 0.4f });
         Mouth.Beak(body, jaw, Horn, new(R(0, 1.19, 3.68, 0.095, 0.06), R(0, 1.2, 3.77, 0.055, 0.04)) { Cap = 0.5f });
-        Plan.Eyelid = new Eye(V(0.148, 1.52, 3.24), 0.066f, V(0.92, 0.05, 0.38), Color.Hex(0xC9852E)) { Pupil = new(0.5f), Scowl = -4 }.Add(figure, head);
+        var eye = new Eye(V(0.148, 1.52, 3.24), 0.066f, V(0.92, 0.05, 0.38), Color.Hex(0xC9852E))
+        {
+            Pupil = new(0.5f),
+            Scowl = -4,
+        };
+        Plan.Eyelid = eye.Add(figure, head);
     }
 }

@@ -23,6 +23,8 @@ public sealed class TRex : LeggedSpecies
         var spine = Skeleton.Chain("Spine", hips, V(0, 3.05, 0.7), V(0, 3.0, 1.5));
         var neck = Skeleton.Chain("Neck", spine[^1], V(0, 3.1, 2.25), V(0, 3.5, 2.75));
         var head = Skeleton.Add("Head", neck[^1], V(0, 3.9, 3.2));
+        var leg = Leg.Add(
+            Skeleton, "Leg", hips, V(0.6, 2.95, 0), V(0.74, 1.85, 0.58), V(0.72, 0.85, -0.2), V(0.72, 0.17, 0.15));
         Plan = new(Skeleton, hips, head)
         {
             Spine = spine,
@@ -32,13 +34,13 @@ public sealed class TRex : LeggedSpecies
             Ribs = Skeleton.Add("Ribs", spine[0], V(0, 2.9, 1.1)),
             Tail = Skeleton.Chain("Tail", hips, [.. Steps(7).Select(t => V(0, 3.1 - 0.1 * t, -0.75 - 4.3 * t))]),
             Arm = Skeleton.Chain("Arm", spine[^1], V(0.56, 2.55, 2.15), V(0.72, 2.12, 2.2), V(0.66, 2.05, 2.62)),
-            Legs = [Leg.Add(Skeleton, "Leg", hips, V(0.6, 2.95, 0), V(0.74, 1.85, 0.58), V(0.72, 0.85, -0.2), V(0.72, 0.17, 0.15))],
+            Legs = [leg],
         };
         Figures.Add(figure = new("Skin", Skeleton, body, Coat) { BodyTriangles = 9600 });
         figure.Focus(V(0, 3.7, 4.2), 1.2);
 
         SculptTrunk();
-        SculptLeg(Plan.Legs[0]);
+        SculptLeg(leg);
         SculptArm(Plan.Arm);
         SculptHead(head, Plan.Jaw!);
     }
@@ -57,9 +59,22 @@ public sealed class TRex : LeggedSpecies
     protected override string Footprint => "ThreeToed";
 
     public override Pace Walk =>
-        new("Walk", Gait.OnTwoLegs(1.5f) with { Lift = 0.15f, Narrowing = 0.3f, Carriage = new() { Shift = V(0, -0.04, 0), Lean = V(2, 0, 0), Jaw = 0.12f } }, 2.5f, 34);
+        new("Walk", Gait.OnTwoLegs(1.5f) with
+        {
+            Lift = 0.15f,
+            Narrowing = 0.3f,
+            Carriage = new() { Shift = V(0, -0.04, 0), Lean = V(2, 0, 0), Jaw = 0.12f },
+        }, 2.5f, 34);
 
-    protected override Posture Showing => new() { Lean = V(-3, 0, 0), Neck = V(0, 8, 0), Head = V(-12, 4, 4), Tail = V(24, -60, 0), Arms = V(-10, 0, 10), Jaw = 0.9f };
+    protected override Posture Showing => new()
+    {
+        Lean = V(-3, 0, 0),
+        Neck = V(0, 8, 0),
+        Head = V(-12, 4, 4),
+        Tail = V(24, -60, 0),
+        Arms = V(-10, 0, 10),
+        Jaw = 0.9f,
+    };
 
     private static Act Sniff => Acts.Forage(new()
     {
@@ -74,7 +89,8 @@ public sealed class TRex : LeggedSpecies
     protected override ControllerDocument Controller(Repertoire repertoire)
     {
         // In the order of "index", from 1.
-        (string State, Act Act)[] reactions = [("HitR", Acts.Flinch), ("HitL", Acts.Flinch.Mirrored), ("Roar", Acts.Roar), ("Sniff", Sniff)];
+        (string State, Act Act)[] reactions =
+            [("HitR", Acts.Flinch), ("HitL", Acts.Flinch.Mirrored), ("Roar", Acts.Roar), ("Sniff", Sniff)];
         return new()
         {
             Parameters =
@@ -90,7 +106,8 @@ public sealed class TRex : LeggedSpecies
                     States =
                     [
                         .. Locomotion(repertoire),
-                        .. reactions.Select(reaction => repertoire.State(Plan.Perform(reaction.State, reaction.Act), Then(Idle))),
+                        .. reactions.Select(reaction =>
+                            repertoire.State(Plan.Perform(reaction.State, reaction.Act), Then(Idle))),
                         repertoire.State(Plan.Perform(Dying, Acts.Death())) with { Final = true },
                     ],
 
@@ -118,12 +135,14 @@ public sealed class TRex : LeggedSpecies
         var arrived = Below("distance", StoppingDistance);
         TransitionDocument[] turned = [To("Stop", 0.35, arrived) with { ExitTime = 0.88f }, IntoWalk(2)];
         var creep = Walk.Slowed(0.25f);
+        var starts = Starts(repertoire, "startDirection", 180, 2, creep.Speed, -180, -90, -30, 30, 90, 165);
         var walk = MotionDocument.Blend(
-            "speed", (0, creep.Steered(Plan, repertoire, "direction", 1)), (1, Walk.Steered(Plan, repertoire, "direction", 1)));
+            "speed", (0, creep.Steered(Plan, repertoire, "direction", 1)),
+            (1, Walk.Steered(Plan, repertoire, "direction", 1)));
         return
         [
             repertoire.State(Plan.Idle(6), setOff),
-            new("Start", Starts(repertoire, "startDirection", 180, 2, creep.Speed, -180, -90, -30, 30, 90, 165)) { Transitions = [.. turned] },
+            new("Start", starts) { Transitions = [.. turned] },
             repertoire.State(Plan.SetOff("Strong Right", creep.Gait, 2, creep.Speed, 175), turned),
             repertoire.State(Plan.SetOff("Forward", Walk.Gait.Gentler(0.85f), 1, creep.Speed * 2, 0), IntoWalk(1)),
             new(Walking, walk) { Loop = true, Transitions = [To("Stop", 0.35, arrived, Below("speed", 0.1))] },
@@ -135,9 +154,11 @@ public sealed class TRex : LeggedSpecies
     {
         var (at, back) = (skin.Position, skin.Back + 0.12f * skin.Mottle(0.5));
         var face = Ramp(3, 3.7, at.Z);
-        var bands = skin.Stripes(at.Z + 0.25f * at.Y, 0.62, 0.62f * Ramp(-0.35, 0.9, back) * Ramp(3.3, 2.9, at.Z) * Ramp(1.7, 2.8, at.Y));
+        var bands = skin.Stripes(at.Z + 0.25f * at.Y, 0.62,
+            0.62f * Ramp(-0.35, 0.9, back) * Ramp(3.3, 2.9, at.Z) * Ramp(1.7, 2.8, at.Y));
         var belly = Ramp(-0.45, -0.68, back);
-        var scales = float.Lerp(skin.Scales(face > 0.5f ? 0.06 : 0.085), skin.Creases(at.Z - at.Y * Ramp(1.5, 2.5, at.Z), 0.16, 0.3), belly * 0.8f);
+        var scales = float.Lerp(skin.Scales(face > 0.5f ? 0.06 : 0.085),
+            skin.Creases(at.Z - at.Y * Ramp(1.5, 2.5, at.Z), 0.16, 0.3), belly * 0.8f);
         return Ochre.Mix(Rust, Ramp(-0.45, 0.15, back))
             .Mix(Soot, 0.75f * Ramp(0.65, 1.05, back))
             .Mix(Soot, 0.85f * bands)
@@ -149,73 +170,115 @@ public sealed class TRex : LeggedSpecies
 
     private void SculptTrunk()
     {
-        var trunk = body.Add(Plan.Backbone, 0, new Loft(
-            Slice(-5.9, 2.98, 3.06, 0.04), Slice(-4.7, 2.8, 3.14, 0.12), Slice(-3.3, 2.68, 3.34, 0.24), Slice(-1.9, 2.52, 3.58, 0.42),
-            Slice(-0.7, 2.22, 3.76, 0.6), Slice(0.3, 1.85, 3.78, 0.72), Slice(1.3, 1.78, 3.66, 0.82), Slice(2.1, 2.15, 3.66, 0.66),
-            Slice(2.5, 2.6, 3.7, 0.45))
+        body.Add(Plan.Backbone, 0, new Loft(
+            Slice(-5.9, 2.98, 3.06, 0.04), Slice(-4.7, 2.8, 3.14, 0.12), Slice(-3.3, 2.68, 3.34, 0.24),
+            Slice(-1.9, 2.52, 3.58, 0.42), Slice(-0.7, 2.22, 3.76, 0.6), Slice(0.3, 1.85, 3.78, 0.72),
+            Slice(1.3, 1.78, 3.66, 0.82), Slice(2.1, 2.15, 3.66, 0.66), Slice(2.5, 2.6, 3.7, 0.45))
         { Axis = Vector3.Forward, Ridge = 0.14f });
         body.Add(Plan.Ribs!, 0.15, new Blob(V(0, 2.6, 1.2), V(0.83, 0.8, 0.9)));
-        body.Add(Plan.Backbone, 0.25, new Loft(R(0, 2.9, 1.9, 0.55, 0.66), R(0, 3.3, 2.65, 0.5, 0.62), R(0, 3.78, 3.2, 0.46, 0.56)));
-        body.Add(Plan.Backbone, 0.12, new Loft(R(0.3, 3.2, 1.9, 0.2), R(0.3, 3.55, 2.65, 0.24), R(0.28, 4, 3.15, 0.2)) { Tone = 0.5f });
-        body.Add(Plan.Backbone, 0.2, new Loft(R(0.1, 3, -3, 0.1), R(0.26, 2.9, -1.6, 0.22), R(0.4, 2.8, -0.5, 0.3)) { Tone = -0.1f });
+
+        // The neck, the muscle along it, and the great muscle from tail to thigh.
+        body.Add(Plan.Backbone, 0.25,
+            new Loft(R(0, 2.9, 1.9, 0.55, 0.66), R(0, 3.3, 2.65, 0.5, 0.62), R(0, 3.78, 3.2, 0.46, 0.56)));
+        body.Add(Plan.Backbone, 0.12,
+            new Loft(R(0.3, 3.2, 1.9, 0.2), R(0.3, 3.55, 2.65, 0.24), R(0.28, 4, 3.15, 0.2)) { Tone = 0.5f });
+        body.Add(Plan.Backbone, 0.2,
+            new Loft(R(0.1, 3, -3, 0.1), R(0.26, 2.9, -1.6, 0.22), R(0.4, 2.8, -0.5, 0.3)) { Tone = -0.1f });
 
         foreach (var t in Steps(34))
         {
             var z = float.Lerp(3.2f, -5.2f, t);
             var (root, size) = (body.Surface(V(0, z > 2.4f ? 3.5 : 3.02, z), Vector3.Up), 0.12f - 0.07f * t);
-            figure.Add(Pieces.Blade(root - V(0, size / 2, 0), root + V(0, size, -size * 0.6), V(0, 0, size * 1.1), size * 0.6, default, 1, 0.75, 0)
-                with
-            { Paint = Pieces.Fade(Soot, Soot.Shade(1.5f)) });
+            figure.Add(Pieces.Blade(root - V(0, size / 2, 0), root + V(0, size, -size * 0.6), V(0, 0, size * 1.1),
+                size * 0.6, default, 1, 0.75, 0) with
+            {
+                Paint = Pieces.Fade(Soot, Soot.Shade(1.5f)),
+            });
         }
     }
 
     private void SculptLeg(Leg leg)
     {
         var bones = new Binding(leg.Bones, 0.35f);
-        body.Add(bones, 0.1, new Loft(R(0.5, 3.05, -0.05, 0.34, 0.68), R(0.71, 2.5, 0.2, 0.45, 0.72), R(0.75, 1.85, 0.52, 0.29, 0.36)) { Tone = 0.25f, Cap = 1.5f });
-        body.Add(bones, 0.1, new Loft(R(0.75, 1.9, 0.45, 0.26, 0.3), R(0.74, 1.52, 0.1, 0.31, 0.43), R(0.72, 1.08, -0.1, 0.2, 0.24), R(0.72, 0.85, -0.2, 0.18, 0.2)) { Tone = 0.1f });
-        body.Add(bones, 0.06, new Loft(R(0.72, 0.85, -0.2, 0.2, 0.21), R(0.72, 0.52, -0.02, 0.19, 0.17), R(0.72, 0.2, 0.14, 0.23, 0.19)) { Tone = 0 });
+        body.Add(bones, 0.1, new Loft(
+            R(0.5, 3.05, -0.05, 0.34, 0.68), R(0.71, 2.5, 0.2, 0.45, 0.72), R(0.75, 1.85, 0.52, 0.29, 0.36))
+        { Tone = 0.25f, Cap = 1.5f });
+        body.Add(bones, 0.1, new Loft(
+            R(0.75, 1.9, 0.45, 0.26, 0.3), R(0.74, 1.52, 0.1, 0.31, 0.43),
+            R(0.72, 1.08, -0.1, 0.2, 0.24), R(0.72, 0.85, -0.2, 0.18, 0.2))
+        { Tone = 0.1f });
+        body.Add(bones, 0.06, new Loft(
+            R(0.72, 0.85, -0.2, 0.2, 0.21), R(0.72, 0.52, -0.02, 0.19, 0.17), R(0.72, 0.2, 0.14, 0.23, 0.19))
+        { Tone = 0 });
         foreach (var (splay, length) in new[] { (-28, 0.58f), (2, 0.74f), (32, 0.58f) })
             Limbs.Toe(figure, leg, splay, length, 0.1f, Horn);
     }
 
     private void SculptArm(Bone[] arm)
     {
-        body.Add(arm, 0.12, new Loft(R(0.52, 2.62, 2.12, 0.16, 0.22), R(0.68, 2.35, 2.15, 0.13, 0.15), R(0.72, 2.12, 2.2, 0.09)) { Tone = 0 });
-        body.Add(arm, 0.04, new Loft(R(0.72, 2.12, 2.2, 0.09), R(0.7, 2.08, 2.38, 0.09, 0.1), R(0.66, 2.05, 2.62, 0.07)) { Tone = 0 });
+        body.Add(arm, 0.12, new Loft(
+            R(0.52, 2.62, 2.12, 0.16, 0.22), R(0.68, 2.35, 2.15, 0.13, 0.15), R(0.72, 2.12, 2.2, 0.09))
+        { Tone = 0 });
+        body.Add(arm, 0.04,
+            new Loft(R(0.72, 2.12, 2.2, 0.09), R(0.7, 2.08, 2.38, 0.09, 0.1), R(0.66, 2.05, 2.62, 0.07)) { Tone = 0 });
         foreach (var side in new[] { -0.07, 0.07 })
         {
             var end = V(0.66 + side, 1.94, 2.8);
-            body.Add(arm[^1], 0.03, new Loft(R(arm[^1].Position, 0.055), R(0.66 + side * 0.7, 2.02, 2.73, 0.05), R(end, 0.042)) { Tone = 0 });
-            figure.Add(Pieces.Spike(end, end + V(0, -0.17, 0.01), 0.04, V(0, 0, 0.03)) with { Bones = arm[^1], Paint = _ => Horn, KeepsColour = true });
+            body.Add(arm[^1], 0.03,
+                new Loft(R(arm[^1].Position, 0.055), R(0.66 + side * 0.7, 2.02, 2.73, 0.05), R(end, 0.042)) { Tone = 0 });
+            figure.Add(Pieces.Spike(end, end + V(0, -0.17, 0.01), 0.04, V(0, 0, 0.03)) with
+            {
+                Bones = arm[^1],
+                Paint = _ => Horn,
+                KeepsColour = true,
+            });
         }
     }
 
     private void SculptHead(Bone head, Bone jaw)
     {
         var skull = body.Add(head, 0.14, new Loft(
-            Slice(3.3, 3.5, 4.36, 0.5), Slice(3.7, 3.56, 4.38, 0.5), Slice(4.15, 3.5, 4.27, 0.35), Slice(4.6, 3.44, 4.2, 0.3), Slice(4.93, 3.5, 4.08, 0.26))
+            Slice(3.3, 3.5, 4.36, 0.5), Slice(3.7, 3.56, 4.38, 0.5), Slice(4.15, 3.5, 4.27, 0.35),
+            Slice(4.6, 3.44, 4.2, 0.3), Slice(4.93, 3.5, 4.08, 0.26))
         { Axis = Vector3.Forward, Boxiness = 0.65f, Ridge = 0.18f, Cap = 0.8f, Tone = 0.3f });
+
+        // The cheek, the hollow before the eye, the socket, the brow and the ridge of the snout.
         body.Add(head, 0.1, new Blob(V(0.42, 3.72, 3.5), V(0.17, 0.25, 0.3), V(20, -10, 0)));
         body.Carve(head, 0.1, new Blob(V(0.42, 3.93, 4.32), V(0.13, 0.13, 0.26), V(12, -10, 0)));
         body.Carve(head, 0.08, new Blob(V(0.47, 4.1, 3.88), V(0.14, 0.13, 0.16)));
-        body.Add(head, 0.06, new Loft(R(0.41, 4.22, 3.6, 0.09), R(0.39, 4.28, 3.8, 0.11, 0.09), R(0.29, 4.19, 4.05, 0.075)) { Tone = 0.5f });
-        body.Add(head, 0.08, new Loft(R(0, 4.28, 3.9, 0.1), R(0, 4.2, 4.45, 0.11, 0.08), R(0, 4.08, 4.85, 0.1, 0.06)) { Tone = 0.8f });
+        body.Add(head, 0.06,
+            new Loft(R(0.41, 4.22, 3.6, 0.09), R(0.39, 4.28, 3.8, 0.11, 0.09), R(0.29, 4.19, 4.05, 0.075)) { Tone = 0.5f });
+        body.Add(head, 0.08,
+            new Loft(R(0, 4.28, 3.9, 0.1), R(0, 4.2, 4.45, 0.11, 0.08), R(0, 4.08, 4.85, 0.1, 0.06)) { Tone = 0.8f });
+
+        // The nostril and the palate.
         body.Add(head, 0.05, new Blob(V(0.16, 3.97, 4.88), V(0.09, 0.09, 0.14)));
         body.Carve(head, 0.03, new Blob(V(0.22, 3.96, 4.92), V(0.05, 0.028, 0.08), V(20, -20, 0)), Soot.Shade(0.5f));
-        body.Carve(head, 0.04, new Loft(R(0, 3.48, 3.75, 0.3, 0.14), R(0, 3.45, 4.3, 0.22, 0.11), R(0, 3.48, 4.88, 0.15, 0.09)), Mouth.Gums);
-        body.Mark(head, 0.1, new Loft(R(0.36, 4.3, 3.65, 0.13), R(0.27, 4.26, 4.1, 0.1), R(0.08, 4.14, 4.6, 0.05)), skin => Crimson.Shade(skin.Scales(0.06)));
+        body.Carve(head, 0.04,
+            new Loft(R(0, 3.48, 3.75, 0.3, 0.14), R(0, 3.45, 4.3, 0.22, 0.11), R(0, 3.48, 4.88, 0.15, 0.09)), Mouth.Gums);
+        body.Mark(head, 0.1, new Loft(R(0.36, 4.3, 3.65, 0.13), R(0.27, 4.26, 4.1, 0.1), R(0.08, 4.14, 4.6, 0.05)),
+            skin => Crimson.Shade(skin.Scales(0.06)));
         body.Mark(head, 0.09, new Blob(V(0.4, 4.07, 3.84), V(0.16, 0.1, 0.2)), _ => Soot.WithAlpha(0.8f));
 
         var mandible = body.Add(jaw, 0.06, new Loft(
-            Slice(3.4, 2.92, 3.62, 0.47), Slice(3.8, 2.92, 3.6, 0.42), Slice(4.35, 3.1, 3.53, 0.27), Slice(4.86, 3.13, 3.54, 0.2))
+            Slice(3.4, 2.92, 3.62, 0.47), Slice(3.8, 2.92, 3.6, 0.42),
+            Slice(4.35, 3.1, 3.53, 0.27), Slice(4.86, 3.13, 3.54, 0.2))
         { Axis = Vector3.Forward, Boxiness = 0.6f, Ridge = -0.08f });
-        body.Carve(jaw, 0.04, new Loft(R(0, 3.6, 3.7, 0.28, 0.16), R(0, 3.56, 4.3, 0.19, 0.12), R(0, 3.56, 4.82, 0.12, 0.09)), Mouth.Gums);
-        body.Add(new Binding([Plan.Neck[0], Plan.Neck[1], head]), 0.18, new Loft(R(0, 2.75, 2.5, 0.3), R(0, 3.05, 3, 0.33), R(0, 3.22, 3.3, 0.28)) { Tone = -0.9f });
+        body.Carve(jaw, 0.04,
+            new Loft(R(0, 3.6, 3.7, 0.28, 0.16), R(0, 3.56, 4.3, 0.19, 0.12), R(0, 3.56, 4.82, 0.12, 0.09)), Mouth.Gums);
+
+        // The throat, which stays with the neck when the jaw drops.
+        body.Add(new Binding([Plan.Neck[0], Plan.Neck[1], head]), 0.18,
+            new Loft(R(0, 2.75, 2.5, 0.3), R(0, 3.05, 3, 0.33), R(0, 3.22, 3.3, 0.28)) { Tone = -0.9f });
 
         figure.Add(Mouth.Tongue(jaw, V(0, 3.48, 3.6), V(0, 3.54, 4.6), 0.17));
         figure.Add(Mouth.Teeth(head, skull, 0.36f, 11, -0.19f, 0.048));
         figure.Add(Mouth.Teeth(jaw, mandible, 0.45f, 10, 0.14f, 0.04));
-        Plan.Eyelid = new Eye(V(0.335, 4.11, 3.88), 0.1f, V(0.85, 0.05, 0.55), Color.Hex(0xFFC21F)) { Scowl = 16, LidAngle = 27 }.Add(figure, head);
+        var eye = new Eye(V(0.335, 4.11, 3.88), 0.1f, V(0.85, 0.05, 0.55), Color.Hex(0xFFC21F))
+        {
+            Scowl = 16,
+            LidAngle = 27,
+        };
+        Plan.Eyelid = eye.Add(figure, head);
     }
 }

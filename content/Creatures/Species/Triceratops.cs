@@ -32,8 +32,10 @@ public sealed class Triceratops : Walker
             Tail = Skeleton.Chain("Tail", hips, [.. Steps(5).Select(t => V(0, 2.1 - 0.65 * t, -1.8 - 2.1 * t))]),
             Legs =
             [
-                Leg.Add(Skeleton, "Hind", hips, V(0.7, 2.1, -1.15), V(0.8, 1.2, -0.8), V(0.78, 0.48, -1.2), V(0.78, 0.15, -1.1)) with { Curl = 25 },
-                Leg.Add(Skeleton, "Front", spine[^1], V(0.66, 1.65, 1.1), V(0.84, 0.98, 0.8), V(0.76, 0.4, 1.08), V(0.76, 0.13, 1.12)),
+                Leg.Add(Skeleton, "Hind", hips, V(0.7, 2.1, -1.15), V(0.8, 1.2, -0.8), V(0.78, 0.48, -1.2),
+                    V(0.78, 0.15, -1.1)) with { Curl = 25 },
+                Leg.Add(Skeleton, "Front", spine[^1], V(0.66, 1.65, 1.1), V(0.84, 0.98, 0.8), V(0.76, 0.4, 1.08),
+                    V(0.76, 0.13, 1.12)),
             ],
         };
         Figures.Add(figure = new("Skin", Skeleton, body, Coat) { BodyTriangles = 8400 });
@@ -47,7 +49,8 @@ public sealed class Triceratops : Walker
     }
 
     public override ComponentDocument Behaviour =>
-        ComponentDocument.Of("WalkTrotAnimation", new { BodyCenterY = 1.8, HeadOffset = 4, RunSpeed = 6, StopDistance = 4 });
+        ComponentDocument.Of("WalkTrotAnimation",
+            new { BodyCenterY = 1.8, HeadOffset = 4, RunSpeed = 6, StopDistance = 4 });
 
     public override Voice Voice => new(Id, VoiceKind.Bellower, 8);
 
@@ -63,19 +66,29 @@ public sealed class Triceratops : Walker
     protected override (string, Act)[] Reactions => [.. Hits, ("IdleAttack1", Challenge), ("IdleRoar1", Graze)];
 
     // The frill would prop the head up, so that stays nearly upright and rests on its chin.
-    protected override Act Death => Acts.Death(arch: 0).WhileLying(new() { Lean = V(0, 0, -10), Neck = V(0, -20, -45), Head = V(12, 0, -20) });
+    protected override Act Death =>
+        Acts.Death(arch: 0).WhileLying(new() { Lean = V(0, 0, -10), Neck = V(0, -20, -45), Head = V(12, 0, -20) });
 
     protected override Posture Showing => new() { Neck = V(0, 6, 0), Head = V(2, 4, 4), Tail = V(20, -50, 0), Jaw = 0.5f };
 
-    private static Act Graze => Acts.Forage(new() { Shift = V(0, -0.03, 0), Spine = V(7, 0, 0), Neck = V(20, 0, 0), Head = V(12, 0, 0) });
+    private static Act Graze =>
+        Acts.Forage(new() { Shift = V(0, -0.03, 0), Spine = V(7, 0, 0), Neck = V(20, 0, 0), Head = V(12, 0, 0) });
 
     /// <summary>Paws the ground twice, then hooks upwards with its horns.</summary>
     private static Act Challenge
     {
         get
         {
-            var lowered = new Posture { Shift = V(-0.04, -0.04, -0.06), Spine = V(4, 0, 0), Neck = V(8, 0, 0), Head = V(28, 0, 0), Tail = V(20, 0, 0) };
-            var (reach, scrape) = (lowered with { FrontRight = V(0, 0.14, 0.14) }, lowered with { FrontRight = V(0, 0.01, -0.22) });
+            var lowered = new Posture
+            {
+                Shift = V(-0.04, -0.04, -0.06),
+                Spine = V(4, 0, 0),
+                Neck = V(8, 0, 0),
+                Head = V(28, 0, 0),
+                Tail = V(20, 0, 0),
+            };
+            var (reach, scrape) =
+                (lowered with { FrontRight = V(0, 0.14, 0.14) }, lowered with { FrontRight = V(0, 0.01, -0.22) });
             var toss = new Posture
             {
                 Shift = V(0, -0.02, 0.14),
@@ -86,9 +99,14 @@ public sealed class Triceratops : Walker
                 Jaw = 1,
                 Rear = 0.5f,
             };
-            return new((0.6, lowered), (0.9, reach), (1.2, scrape), (1.55, reach), (1.85, scrape), (2.05, lowered with { FrontRight = V(0, 0.08, -0.08) }),
-                (2.3, lowered with { Shift = V(0, -0.09, -0.12) }), (2.65, toss), (3.2, toss with { Lean = default, Rear = 0, Head = V(-16, 0, -14) }), (4, default))
-            { Cues = [new(0.4f, "Idle"), new(1.1f, "Step", 2), new(1.75f, "Step", 2), new(2.5f, "Roar"), new(3.1f, "Step", 3)] };
+            return new((0.6, lowered), (0.9, reach), (1.2, scrape), (1.55, reach), (1.85, scrape),
+                (2.05, lowered with { FrontRight = V(0, 0.08, -0.08) }),
+                (2.3, lowered with { Shift = V(0, -0.09, -0.12) }), (2.65, toss),
+                (3.2, toss with { Lean = default, Rear = 0, Head = V(-16, 0, -14) }), (4, default))
+            {
+                Cues = [new(0.4f, "Idle"), new(1.1f, "Step", 2), new(1.75f, "Step", 2), new(2.5f, "Roar"),
+                    new(3.1f, "Step", 3)],
+            };
         }
     }
 
@@ -96,7 +114,8 @@ public sealed class Triceratops : Walker
     {
         var (at, back) = (skin.Position, skin.Back + 0.12f * skin.Mottle(0.5));
         var (trunk, belly) = (Ramp(2.3, 1.8, at.Z), Ramp(-0.4, -0.7, back));
-        var saddles = skin.Stripes(at.Z, 0.85, 0.75f * Ramp(0.1, 0.9, back) * trunk * Ramp(1.3, 1.9, at.Y - MathF.Min(0, at.Z + 2)));
+        var saddles = skin.Stripes(at.Z, 0.85,
+            0.75f * Ramp(0.1, 0.9, back) * trunk * Ramp(1.3, 1.9, at.Y - MathF.Min(0, at.Z + 2)));
         var folds = float.Lerp(1, skin.Creases(at.Y, 0.13), 0.8f * Ramp(1.3, 0.9, at.Y) * trunk);
         return Slate.Mix(Sand, 0.45f * Ramp(0.1, -0.5, back))
             .Mix(Navy, 0.85f * saddles)
@@ -125,48 +144,68 @@ public sealed class Triceratops : Walker
         var radius = uv.Y * (1.14f + 0.24f * cosine);
         var thickness = 0.11f * MathF.Sqrt(MathF.Max(0, 1 - uv.Y * uv.Y));
         var swept = -0.38f * sine * sine * radius + 0.14f * uv.Y * uv.Y;
-        return V(0, 2.02, 2.55) + Quaternion.Euler(-40, 0, 0) * V(sine * radius * 0.92, cosine * radius, swept + face * thickness);
+        return V(0, 2.02, 2.55) + Quaternion.Euler(-40, 0, 0)
+            * V(sine * radius * 0.92, cosine * radius, swept + face * thickness);
     }
 
     private void SculptTrunk()
     {
         body.Add(Plan.Backbone, 0, new Loft(
-            Slice(-4.5, 1.22, 1.3, 0.04), Slice(-3.6, 1.32, 1.74, 0.16), Slice(-2.6, 1.45, 2.36, 0.36), Slice(-1.6, 1.3, 2.84, 0.7),
-            Slice(-0.6, 0.95, 2.92, 0.95), Slice(0.4, 0.88, 2.72, 0.95), Slice(1.3, 1.05, 2.45, 0.68), Slice(2.3, 1.25, 2.25, 0.44))
+            Slice(-4.5, 1.22, 1.3, 0.04), Slice(-3.6, 1.32, 1.74, 0.16), Slice(-2.6, 1.45, 2.36, 0.36),
+            Slice(-1.6, 1.3, 2.84, 0.7), Slice(-0.6, 0.95, 2.92, 0.95), Slice(0.4, 0.88, 2.72, 0.95),
+            Slice(1.3, 1.05, 2.45, 0.68), Slice(2.3, 1.25, 2.25, 0.44))
         { Axis = Vector3.Forward, Ridge = 0.1f });
         body.Add(Plan.Ribs!, 0.15, new Blob(V(0, 1.7, -0.05), V(1, 0.82, 0.95)));
         foreach (var t in Steps(17))
         {
             var z = float.Lerp(0.9f, -3.8f, t);
             var (root, size) = (body.Surface(V(0, 1.5, z), Vector3.Up), 0.1f - 0.05f * t);
-            figure.Add(Pieces.Spike(root - V(0, 0.03, 0), root + V(0, size * 1.1, -size * 0.4), size) with { Paint = Pieces.Fade(Navy, Ember) });
+            figure.Add(Pieces.Spike(root - V(0, 0.03, 0), root + V(0, size * 1.1, -size * 0.4), size) with
+            {
+                Paint = Pieces.Fade(Navy, Ember),
+            });
         }
     }
 
     private void SculptHead(Bone head, Bone jaw)
     {
         body.Add(head, 0.12, new Loft(
-            Slice(2.5, 1.42, 2.36, 0.5), Slice(2.95, 1.42, 2.3, 0.44), Slice(3.4, 1.38, 2, 0.29), Slice(3.8, 1.32, 1.82, 0.19))
+            Slice(2.5, 1.42, 2.36, 0.5), Slice(2.95, 1.42, 2.3, 0.44),
+            Slice(3.4, 1.38, 2, 0.29), Slice(3.8, 1.32, 1.82, 0.19))
         { Axis = Vector3.Forward, Boxiness = 0.4f, Ridge = 0.15f });
+
+        // The cheek, the eye's socket, the boss of the horn, the nostril and the palate.
         body.Add(head, 0.12, new Blob(V(0.44, 1.66, 2.68), V(0.18, 0.24, 0.22)));
         body.Carve(head, 0.08, new Blob(V(0.47, 1.99, 3.04), V(0.12, 0.12, 0.14)));
         body.Add(head, 0.1, new Blob(V(0.29, 2.2, 2.98), V(0.19, 0.16, 0.22)) { Tone = 0.6f });
         body.Carve(head, 0.05, new Blob(V(0.24, 1.68, 3.6), V(0.05, 0.03, 0.07), V(25, -15, 0)), Navy.Shade(0.4f));
         body.Carve(head, 0.03, new Loft(R(0, 1.38, 3.05, 0.24, 0.08), R(0, 1.32, 3.75, 0.11, 0.07)), Mouth.Gums);
-        body.Add(jaw, 0.1, new Loft(Slice(2.7, 1.12, 1.62, 0.4), Slice(3.2, 1.1, 1.5, 0.29), Slice(3.66, 1.1, 1.4, 0.14))
+        body.Add(jaw, 0.1, new Loft(
+            Slice(2.7, 1.12, 1.62, 0.4), Slice(3.2, 1.1, 1.5, 0.29), Slice(3.66, 1.1, 1.4, 0.14))
         { Axis = Vector3.Forward, Boxiness = 0.4f });
         body.Carve(jaw, 0.03, new Loft(R(0, 1.54, 3.05, 0.2, 0.09), R(0, 1.42, 3.62, 0.08, 0.06)), Mouth.Gums);
 
-        Mouth.Beak(body, head, Horn, new(R(0, 1.58, 3.84, 0.18, 0.24), R(0, 1.48, 4, 0.12, 0.16), R(0, 1.3, 4.07, 0.07, 0.08), R(0, 1.17, 4.05, 0.035)) { Cap = 0.5f });
-        Mouth.Beak(body, jaw, Horn, new(R(0, 1.23, 3.68, 0.14, 0.135), R(0, 1.25, 3.82, 0.1), R(0, 1.33, 3.92, 0.04)) { Cap = 0.5f });
+        Mouth.Beak(body, head, Horn, new(
+            R(0, 1.58, 3.84, 0.18, 0.24), R(0, 1.48, 4, 0.12, 0.16), R(0, 1.3, 4.07, 0.07, 0.08), R(0, 1.17, 4.05, 0.035))
+        { Cap = 0.5f });
+        Mouth.Beak(body, jaw, Horn, new(
+            R(0, 1.23, 3.68, 0.14, 0.135), R(0, 1.25, 3.82, 0.1), R(0, 1.33, 3.92, 0.04))
+        { Cap = 0.5f });
 
         var horn = Pieces.Fade(Color.Hex(0x9C8258), Pieces.Ivory);
         figure.Add(
             Mouth.Tongue(jaw, V(0, 1.4, 2.9), V(0, 1.38, 3.55), 0.14),
-            Rigid(head, horn, Pieces.Tube(8, 7, R(0.29, 2.2, 3, 0.16), R(0.37, 2.56, 3.36, 0.115), R(0.43, 2.8, 3.82, 0.07), R(0.42, 3.02, 4.25, 0))),
+            Rigid(head, horn,
+                Pieces.Tube(8, 7, R(0.29, 2.2, 3, 0.16), R(0.37, 2.56, 3.36, 0.115), R(0.43, 2.8, 3.82, 0.07),
+                    R(0.42, 3.02, 4.25, 0))),
             Rigid(head, horn, Pieces.Spike(V(0, 1.8, 3.58), V(0, 2.34, 3.8), 0.15, V(0, 0, 0.04), sides: 8, rows: 4)),
             Rigid(head, horn, Pieces.Spike(V(0.52, 1.62, 2.68), V(0.8, 1.42, 2.6), 0.11)));
-        Plan.Eyelid = new Eye(V(0.335, 1.99, 3.03), 0.098f, V(0.9, 0.05, 0.42), Color.Hex(0xE39A2B)) { Pupil = new(0.46f), Scowl = 4 }.Add(figure, head);
+        var eye = new Eye(V(0.335, 1.99, 3.03), 0.098f, V(0.9, 0.05, 0.42), Color.Hex(0xE39A2B))
+        {
+            Pupil = new(0.46f),
+            Scowl = 4,
+        };
+        Plan.Eyelid = eye.Add(figure, head);
 
         static Piece Rigid(Bone bone, Paint paint, Piece piece) => piece with { Bones = bone, Paint = paint };
     }
@@ -185,9 +224,11 @@ public sealed class Triceratops : Walker
             var u = 0.5f + 0.48f * t;
             var (inner, rim) = (FrillPoint(new(u, 0.93f), 0), FrillPoint(new(u, 1), 0));
             var along = (FrillPoint(new(u + 0.01f, 1), 0) - rim).Normalized;
-            figure.Add(Pieces.Blade(inner, rim + (rim - inner).Normalized * 0.19f, along * 0.12f, 0.045, default, 1, 0.8, 0)
-                with
-            { Bones = head, Paint = Pieces.Fade(Sand.Shade(0.7f), Pieces.Ivory) });
+            figure.Add(Pieces.Blade(inner, rim + (rim - inner).Normalized * 0.19f, along * 0.12f, 0.045, default, 1, 0.8, 0) with
+            {
+                Bones = head,
+                Paint = Pieces.Fade(Sand.Shade(0.7f), Pieces.Ivory),
+            });
         }
     }
 }

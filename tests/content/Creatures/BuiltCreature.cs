@@ -25,7 +25,9 @@ internal sealed class BuiltCreature : IDisposable
 
     /// <summary>Those that root motion carries along.</summary>
     public static TheoryData<string> Walkers =>
-        [.. Ids.Where(id => typeof(AllSteps).Assembly.GetType($"Zorvane.Content.Creatures.{id}")!.IsSubclassOf(typeof(Content.Creatures.LeggedSpecies)))];
+        [.. Ids.Where(id =>
+            typeof(AllSteps).Assembly.GetType($"Zorvane.Content.Creatures.{id}")!.IsSubclassOf(
+                typeof(Content.Creatures.LeggedSpecies)))];
 
     public SceneObject Root { get; }
 
@@ -41,7 +43,8 @@ internal sealed class BuiltCreature : IDisposable
     /// <summary>The bones that leave footprints, by the number in their "Step" events.</summary>
     public SceneObject[] Feet =>
     [
-        .. Read<ObjectDocument>($"{id}Pack{ObjectDocument.Extension}").Components.Single(component => component.Type == "Footprints")
+        .. Read<ObjectDocument>($"{id}Pack{ObjectDocument.Extension}").Components.Single(component =>
+            component.Type == "Footprints")
             .Settings["foots"].EnumerateArray().Select(name => Root.FindDescendant(name.GetString()!)!),
     ];
 
@@ -49,7 +52,8 @@ internal sealed class BuiltCreature : IDisposable
         new DirectoryInfo(Path.Combine(ResourceFolder, "Creatures")).GetDirectories().Select(folder => folder.Name).Order();
 
     public int StepsIn(string clip, int foot) =>
-        controller.Events.GetValueOrDefault(clip, []).Count(happening => happening.Name == "Step" && happening.Number == foot);
+        controller.Events.GetValueOrDefault(clip, [])
+            .Count(happening => happening.Name == "Step" && happening.Number == foot);
 
     /// <summary>Plays a clip once from the origin, pausing after each of so many equal steps.</summary>
     public IEnumerable<int> Play(string name, int steps)

@@ -24,7 +24,8 @@ public class CreatureModelTests(ITestOutputHelper output)
                 var path = frames.ConvertAll(frame => frame[foot]);
                 var stride = path.Zip(path.Skip(1), OverGround).Sum() / Math.Max(1, creature.StepsIn(clip, foot));
                 var slide = LongestSlide(path, plantedBelow[foot]) / stride;
-                Assert.True(path.Count(place => place.Y < plantedBelow[foot]) > path.Count / 6, $"{clip}: foot {foot} is hardly down");
+                Assert.True(path.Count(place => place.Y < plantedBelow[foot]) > path.Count / 6,
+                    $"{clip}: foot {foot} is hardly down");
                 Assert.True(slide < 0.1f, $"{clip}: foot {foot} slides {slide:P0} of its stride");
                 worst = MathF.Max(worst, slide);
             }
@@ -43,7 +44,8 @@ public class CreatureModelTests(ITestOutputHelper output)
         {
             foreach (var posed in creature.Play(clip, 6).Select(_ => creature.Vertices()))
             {
-                var growth = Enumerable.Range(0, corners.Length).Max(i => Edge(posed, i) - 2 * Edge(rest, i)) / creature.Size.Length();
+                var growth = Enumerable.Range(0, corners.Length)
+                    .Max(i => Edge(posed, i) - 2 * Edge(rest, i)) / creature.Size.Length();
                 Assert.True(growth < 0.05f, $"{clip} pulls an edge out by {growth:P0} of the body");
             }
         }
@@ -60,7 +62,8 @@ public class CreatureModelTests(ITestOutputHelper output)
         var standing = creature.Vertices().Average(vertex => vertex.Y);
         foreach (var clip in creature.States.Single(state => state.Name == "Death").Motion!.ClipNames())
         {
-            var heights = creature.Play(clip, 2).Select(_ => creature.Vertices()).Last().Select(vertex => vertex.Y).ToList();
+            var heights = creature.Play(clip, 2).Select(_ => creature.Vertices()).Last().Select(vertex => vertex.Y)
+                .ToList();
 
             Assert.InRange(heights.Min() / creature.Size.Y, -0.1f, 0.01f);
             Assert.True(heights.Average() < 0.65f * standing, $"{clip} ends {heights.Average():F2} m up");

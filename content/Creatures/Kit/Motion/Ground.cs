@@ -11,7 +11,8 @@ public sealed class Ground
         var rest = mesh.Posed(new Pose(skeleton)).Vertices
             .Where(vertex => vertex.Part == 0 || armed.Any(bone => bone.Index == vertex.Influence.Strongest));
         skinOf = rest.ToLookup(
-            vertex => vertex.Influence.Strongest, vertex => vertex.Position - skeleton.Bones[vertex.Influence.Strongest].Position);
+            vertex => vertex.Influence.Strongest, vertex =>
+                vertex.Position - skeleton.Bones[vertex.Influence.Strongest].Position);
     }
 
     /// <summary>The height of the lowest skin on some bones.</summary>
@@ -28,7 +29,9 @@ public sealed class Ground
         return lowest;
     }
 
-    /// <summary>Lets each bone of a chain sag by up to some degrees, and raises it where it would be in the ground.</summary>
+    /// <summary>
+    /// Lets each bone of a chain sag by up to some degrees, and raises it where it would be in the ground.
+    /// </summary>
     /// <param name="end">Where the last bone points, at rest.</param>
     /// <param name="carried">Further bones that the last one must keep clear, such as the jaw.</param>
     public void Drape(Pose pose, IReadOnlyList<Bone> chain, Vector3 end, float sag, params Bone[] carried)
@@ -52,7 +55,8 @@ public sealed class Ground
             bool IsClear(float dip)
             {
                 pose.Orient(bone, Quaternion.AngleAxis(dip, level) * start);
-                return Clearance(pose, watched) >= MathF.Min(0, last ? Clearance(pose, bone.Parent!) : Clearance(pose, bone));
+                return Clearance(pose, watched) >= MathF.Min(0, last
+                    ? Clearance(pose, bone.Parent!) : Clearance(pose, bone));
             }
         }
     }

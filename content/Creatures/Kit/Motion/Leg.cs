@@ -1,6 +1,8 @@
 namespace Zorvane.Content.Creatures;
 
-/// <summary>A limb of three bones and a foot, posed from where its foot should be. The knee bends the way it does at rest.</summary>
+/// <summary>
+/// A limb of three bones and a foot, posed from where its foot should be. The knee bends the way it does at rest.
+/// </summary>
 /// <param name="Cannon">From the ankle or wrist down to the foot: long in a hunter, short in a giant.</param>
 /// <param name="Foot">At the ball of the foot.</param>
 public sealed record Leg(Bone Upper, Bone Lower, Bone Cannon, Bone Foot)
@@ -20,7 +22,8 @@ public sealed record Leg(Bone Upper, Bone Lower, Bone Cannon, Bone Foot)
     public Leg Twin => this with { Upper = Upper.Twin, Lower = Lower.Twin, Cannon = Cannon.Twin, Foot = Foot.Twin };
 
     /// <summary>Adds a pair of legs to a skeleton and returns the right one.</summary>
-    public static Leg Add(Skeleton skeleton, string name, Bone parent, Vector3 hip, Vector3 knee, Vector3 ankle, Vector3 ball)
+    public static Leg Add(Skeleton skeleton, string name, Bone parent, Vector3 hip, Vector3 knee, Vector3 ankle,
+        Vector3 ball)
     {
         var upper = skeleton.Add(name + "Upper", parent, hip);
         var lower = skeleton.Add(name + "Lower", upper, knee);

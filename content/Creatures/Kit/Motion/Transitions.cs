@@ -3,7 +3,8 @@ namespace Zorvane.Content.Creatures;
 /// <summary>Short ways to write a controller's transitions.</summary>
 public static class Transitions
 {
-    public static TransitionDocument To(string state, double fade, params Condition[] when) => new(state, (float)fade) { When = [.. when] };
+    public static TransitionDocument To(string state, double fade, params Condition[] when) =>
+        new(state, (float)fade) { When = [.. when] };
 
     /// <summary>As the clip ends.</summary>
     public static TransitionDocument Then(string state) => new(state, 0.25f) { ExitTime = 0.92f };

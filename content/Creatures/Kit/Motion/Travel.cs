@@ -10,7 +10,8 @@ public readonly record struct Travel(Vector3 Position, float Yaw)
     {
         var rate = degreesPerSecond * Scalar.DegToRad;
         var (sine, cosine) = MathF.SinCos(rate * time);
-        return new(speed * (rate == 0 ? new(0, 0, time) : new Vector3(1 - cosine, 0, sine) / rate), degreesPerSecond * time);
+        return new(speed * (rate == 0 ? new(0, 0, time) : new Vector3(1 - cosine, 0, sine) / rate),
+            degreesPerSecond * time);
     }
 
     public Vector3 ToGround(Vector3 onCreature) => Position + Rotation * onCreature;

@@ -27,7 +27,8 @@ public sealed record Eye(Vector3 Centre, float Radius, Vector3 Look, Color Iris)
 
     /// <summary>Adds the pair of eyeballs alone.</summary>
     public void AddBall(Figure figure, Bone head, int sides = 10) =>
-        figure.Add(new Piece(sides, sides / 2, uv => Centre + Frame * Pieces.OnSphere(uv with { Y = 0.35f + 0.65f * uv.Y }) * Radius)
+        figure.Add(new Piece(sides, sides / 2,
+            uv => Centre + Frame * Pieces.OnSphere(uv with { Y = 0.35f + 0.65f * uv.Y }) * Radius)
         {
             Bones = head,
             Paint = Colour,

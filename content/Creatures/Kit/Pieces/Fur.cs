@@ -11,8 +11,11 @@ public static class Fur
         var normal = body.Normal(root, body.Cell * 2);
         var across = Vector3.Cross(fall, normal).Normalized * (float)width;
         var sunk = root - normal * (float)(width * 0.35) - fall * 0.15f;
-        return Pieces.Blade(sunk, root + fall, across, width * 0.6, normal * (float)(width * 0.35), 0.8, 0.9, 0)
-            with
-        { Anchor = root, Melt = 0.75f, Detail = 0.6f };
+        return Pieces.Blade(sunk, root + fall, across, width * 0.6, normal * (float)(width * 0.35), 0.8, 0.9, 0) with
+        {
+            Anchor = root,
+            Melt = 0.75f,
+            Detail = 0.6f,
+        };
     }
 }

@@ -20,7 +20,8 @@ public static class Mouth
             var ring = loft.At(float.Lerp(from, 1, Scalar.Clamp01(t / (1 - TurnOfTheSnout))));
             var (sine, cosine) = MathF.SinCos(Scalar.InverseLerp(1 - TurnOfTheSnout, 1, t) * 1.3f);
             var inset = ring.Radii.X * 0.78f;
-            var root = ring.Centre + V(inset * cosine, MathF.Sign(length) * (ring.Radii.Y * 0.92f - radius * 1.2), inset * sine * 0.55f);
+            var root = ring.Centre
+                + V(inset * cosine, MathF.Sign(length) * (ring.Radii.Y * 0.92f - radius * 1.2), inset * sine * 0.55f);
             var size = (0.55f + 0.45f * MathF.Sin(MathF.PI * MathF.Pow(t, 1.3f))) * dice.Range(0.85f, 1.15f);
             var tip = root + V(0, length * size + MathF.Sign(length) * radius, -MathF.Abs(length) * 0.12);
             yield return Pieces.Tooth(bone, root, tip, radius * (0.6 + 0.5 * size)) with { Paired = true };

@@ -9,7 +9,9 @@ public sealed record Piece(int Columns, int Rows, Func<Vector2, Vector3> At)
     /// <summary>Its colours; the body's coat when it has none.</summary>
     public Paint? Paint { get; init; }
 
-    /// <summary>The bones that carry it; without any it moves with the skin at <see cref="Anchor"/>, or else under each vertex.</summary>
+    /// <summary>
+    /// The bones that carry it; without any it moves with the skin at <see cref="Anchor"/>, or else under each vertex.
+    /// </summary>
     public Binding? Bones { get; init; }
 
     public Vector3? Anchor { get; init; }

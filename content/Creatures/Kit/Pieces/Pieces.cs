@@ -7,7 +7,9 @@ public static class Pieces
 {
     public static readonly Color Ivory = Color.Hex(0xF6EDD5);
 
-    /// <summary>A tube along a smooth curve, closed where a ring has no radius: a horn, a tusk, a feeler, a spider's leg.</summary>
+    /// <summary>
+    /// A tube along a smooth curve, closed where a ring has no radius: a horn, a tusk, a feeler, a spider's leg.
+    /// </summary>
     public static Piece Tube(int sides, int rows, params Ring[] rings) => Tube(sides, rows, Ring.WidthAxis(rings), rings);
 
     /// <summary>A tube whose widths are measured along <paramref name="widthAxis"/> at its root.</summary>
@@ -26,7 +28,8 @@ public static class Pieces
     }
 
     /// <summary>A pointed cone whose middle is pushed aside by <paramref name="bow"/>.</summary>
-    public static Piece Spike(Vector3 root, Vector3 tip, double radius, Vector3 bow = default, int sides = 5, int rows = 2) =>
+    public static Piece Spike(Vector3 root, Vector3 tip, double radius, Vector3 bow = default, int sides = 5,
+        int rows = 2) =>
         Tube(sides, rows, R(root, radius), R((root + tip) / 2 + bow, radius * 0.72), R(tip, 0)) with { Anchor = root };
 
     public static Piece Tooth(Bone bone, Vector3 root, Vector3 tip, double radius) =>
@@ -52,10 +55,12 @@ public static class Pieces
     /// <summary>A flat blade with a thick middle: a plate, a feather, an ear, a tuft.</summary>
     /// <param name="across">From its middle to its edge, where it is widest.</param>
     /// <param name="outline">Its width at even steps from root to tip, as parts of <paramref name="across"/>.</param>
-    public static Piece Blade(Vector3 root, Vector3 tip, Vector3 across, double thickness, Vector3 bow, params double[] outline)
+    public static Piece Blade(Vector3 root, Vector3 tip, Vector3 across, double thickness, Vector3 bow,
+        params double[] outline)
     {
         var rings = Steps(outline.Length).Zip(outline, (along, width) => R(
-            Vector3.Lerp(root, tip, along) + bow * (4 * along * (1 - along)), across.Length() * width, thickness * (1 - along)));
+            Vector3.Lerp(root, tip, along) + bow * (4 * along * (1 - along)), across.Length() * width,
+            thickness * (1 - along)));
         return Tube(4, outline.Length - 1, across, [.. rings]) with { Anchor = root };
     }
 
@@ -69,7 +74,8 @@ public static class Pieces
 
     /// <summary>From one colour at the root to another at the tip, with a faint grain.</summary>
     public static Paint Fade(Color root, Color tip) => skin =>
-        root.Mix(tip, Ramp(0, 0.75, skin.Sheet.Y)).Shade(1 + 0.07f * Noise.Smooth(V(skin.Sheet.X * 14, skin.Sheet.Y * 3, 0)));
+        root.Mix(tip, Ramp(0, 0.75, skin.Sheet.Y))
+            .Shade(1 + 0.07f * Noise.Smooth(V(skin.Sheet.X * 14, skin.Sheet.Y * 3, 0)));
 
     /// <summary>The unit sphere from −z (v = 0) to +z (v = 1).</summary>
     public static Vector3 OnSphere(Vector2 uv)

@@ -38,7 +38,9 @@ public sealed class Binding
         HandOn(point, share - backwards, root, 1, weights);
     }
 
-    /// <summary>Works outwards from the root, so that the slant of a far joint cannot claim a point near the root.</summary>
+    /// <summary>
+    /// Works outwards from the root, so that the slant of a far joint cannot claim a point near the root.
+    /// </summary>
     private void HandOn(Vector3 point, float share, int bone, int step, Span<float> weights)
     {
         for (; share > 0; bone += step)

@@ -25,7 +25,9 @@ public sealed class Bone
     /// <summary>The same bone on the other side of the body; a bone of the middle is its own twin.</summary>
     public Bone Twin { get; internal set; }
 
-    /// <summary>From the rest pose to the pose that is meshed, in which a jaw is open so that the lips stay apart.</summary>
+    /// <summary>
+    /// From the rest pose to the pose that is meshed, in which a jaw is open so that the lips stay apart.
+    /// </summary>
     public Matrix4x4 Spread { get; }
 
     /// <summary>From the meshed pose into this bone's own space.</summary>

@@ -9,7 +9,9 @@ public sealed class Skeleton
 
     public int Count => bones.Count;
 
-    /// <summary>Adds a bone; off the middle it comes as a pair, "Name.R" and "Name.L", and the right one is returned.</summary>
+    /// <summary>
+    /// Adds a bone; off the middle it comes as a pair, "Name.R" and "Name.L", and the right one is returned.
+    /// </summary>
     /// <param name="spread">Euler angles by which the bone is turned while the body is meshed.</param>
     public Bone Add(string name, Bone? parent, Vector3 position, Vector3 spread = default)
     {

@@ -65,7 +65,8 @@ public sealed class Decimator
             var (a, b, sum) = (shell.Points[vertex], shell.Points[other], quadrics[vertex] + quadrics[other]);
             var place = a.X == 0 == (b.X == 0) ? (a + b) / 2 : a.X == 0 ? a : b;
             var cost = sum.Error(place) + Evenness * sum.Area * Vector3.DistanceSquared(a, b);
-            queue.Enqueue(new(vertex, other, place, versions[vertex] + versions[other]), cost * Math.Pow(importance(place), 4));
+            queue.Enqueue(new(vertex, other, place, versions[vertex] + versions[other]),
+                cost * Math.Pow(importance(place), 4));
         }
     }
 
@@ -144,7 +145,9 @@ public sealed class Decimator
 
     private readonly record struct Collapse(int Keep, int Drop, Vector3 Place, int Version);
 
-    /// <summary>The summed squared distances to a set of planes, weighted by area; in doubles, as its terms nearly cancel.</summary>
+    /// <summary>
+    /// The summed squared distances to a set of planes, weighted by area; in doubles, as its terms nearly cancel.
+    /// </summary>
     private readonly record struct Quadric(
         double XX, double XY, double XZ, double YY, double YZ, double ZZ, double X, double Y, double Z, double Constant)
     {

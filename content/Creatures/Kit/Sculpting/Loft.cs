@@ -21,7 +21,9 @@ public sealed class Loft(params Ring[] rings) : Shape
     /// <summary>The length of the round ends, as a part of the end ring's lesser radius.</summary>
     public float Cap { get; init; } = 1;
 
-    /// <summary>Stands every ring square to this direction, not to the curve, so that a side view can be traced exactly.</summary>
+    /// <summary>
+    /// Stands every ring square to this direction, not to the curve, so that a side view can be traced exactly.
+    /// </summary>
     public Vector3? Axis { get; init; }
 
     public override Bounds Bounds => Bounds.Around([.. Sections.SelectMany(section =>

@@ -1,6 +1,8 @@
 namespace Zorvane.Content.Creatures;
 
-/// <summary>An oval cross-section of something long; <paramref name="Radii"/> are half its width and half its height.</summary>
+/// <summary>
+/// An oval cross-section of something long; <paramref name="Radii"/> are half its width and half its height.
+/// </summary>
 public readonly record struct Ring(Vector3 Centre, Vector2 Radii)
 {
     private const float Thinnest = 1e-4f;

@@ -38,7 +38,9 @@ public sealed class Sculpt(float cell)
             marks.Add((new(shape, bone, (float)blend * 0.4f + cell * 0.4f, carves: true), _ => colour));
     }
 
-    /// <summary>Paints over the coat inside a shape, fading out over <paramref name="softness"/>. Alpha thins the paint.</summary>
+    /// <summary>
+    /// Paints over the coat inside a shape, fading out over <paramref name="softness"/>. Alpha thins the paint.
+    /// </summary>
     public void Mark(Bone bone, double softness, Shape shape, Paint paint) =>
         marks.Add((new(shape, bone, (float)softness, carves: false), paint));
 
@@ -142,7 +144,8 @@ public sealed class Sculpt(float cell)
         {
             var stroke = strokes[i];
             var reach = stroke.Blend + cell;
-            if (stroke.Carves || grainedOnly && stroke.Shape is Blob { Tone: null } || !stroke.IsWithin(point, distance + reach))
+            if (stroke.Carves || grainedOnly && stroke.Shape is Blob { Tone: null }
+                || !stroke.IsWithin(point, distance + reach))
                 continue;
 
             var own = stroke.Distance(point);

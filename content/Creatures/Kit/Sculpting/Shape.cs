@@ -11,7 +11,9 @@ public abstract class Shape
     /// <summary>Roughly the distance to the surface; negative inside.</summary>
     public abstract float Distance(Vector3 point);
 
-    /// <summary>How high a point lies on the shape, −1 … 1, and the way fur would lie there; none to take the neighbours'.</summary>
+    /// <summary>
+    /// How high a point lies on the shape, −1 … 1, and the way fur would lie there; none to take the neighbours'.
+    /// </summary>
     public virtual (float Back, Vector3 Flow)? Grain(Vector3 point) => null;
 
     /// <summary>Distance to an ellipsoid, which <paramref name="boxiness"/> (0 … 1) squares off.</summary>

@@ -25,7 +25,8 @@ public static class Atlas
                 tooLarge = scale;
         }
 
-        foreach (var (chart, places) in ordered.Zip(best ?? throw new InvalidOperationException("Too many charts for the skin.")))
+        foreach (var (chart,
+            places) in ordered.Zip(best ?? throw new InvalidOperationException("Too many charts for the skin.")))
         {
             for (var i = 0; i < places.Length; i++)
                 chart.Vertices[i].Uv = places[i] / columns;
@@ -33,7 +34,8 @@ public static class Atlas
     }
 
     private static float Area(Chart chart) => chart.Triangles.Sum(triangle => MathF.Abs(
-        new FlatTriangle(chart.Vertices[triangle.A].Uv, chart.Vertices[triangle.B].Uv, chart.Vertices[triangle.C].Uv).Turn)) / 2;
+        new FlatTriangle(chart.Vertices[triangle.A].Uv, chart.Vertices[triangle.B].Uv,
+            chart.Vertices[triangle.C].Uv).Turn)) / 2;
 
     private static Vector2[][]? Pile(List<Chart> charts, float scale, int columns)
     {

@@ -56,7 +56,8 @@ public sealed record Chart(SkinVertex[] Vertices, Triangle[] Triangles, Piece? P
             var triangle = shell.Triangles[index];
             var laid = new FlatTriangle(Lay(triangle.A), Lay(triangle.B), Lay(triangle.C));
             var facing = toFlat * shell.Facing(triangle);
-            var fits = facing.Z > LeastFacing * facing.Length() && Vector3.Distance(shell.Points[triangle.A], centre) < reach;
+            var fits = facing.Z > LeastFacing * facing.Length()
+                && Vector3.Distance(shell.Points[triangle.A], centre) < reach;
             if (taken[index] || index != seed && (!fits || flat.Exists(laid.Overlaps)))
                 continue;
 

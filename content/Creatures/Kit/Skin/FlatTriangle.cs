@@ -22,7 +22,8 @@ public readonly record struct FlatTriangle(Vector2 A, Vector2 B, Vector2 C)
         {
             for (var x = (int)min.X; x <= max.X; x++)
             {
-                if (Shares(new(x + 0.5f, y + 0.5f)) is { X: >= -1e-4f, Y: >= -1e-4f, Z: >= -1e-4f } shares && float.IsFinite(Vector3.Sum(shares)))
+                if (Shares(new(x + 0.5f, y + 0.5f)) is { X: >= -1e-4f, Y: >= -1e-4f, Z: >= -1e-4f } shares
+                    && float.IsFinite(Vector3.Sum(shares)))
                     visit(y * width + x, shares);
             }
         }

@@ -39,14 +39,18 @@ public static class Patterns
             return 1.03f - 0.26f * Ramp(0.16, 0, MathF.Min(within, 1 - within)) + 0.08f * (within - 0.5f);
         }
 
-        /// <summary>Cover, 0 … 1, of ragged bands across <paramref name="along"/> that fill <paramref name="fill"/> of the way.</summary>
+        /// <summary>
+        /// Cover, 0 … 1, of ragged bands across <paramref name="along"/> that fill <paramref name="fill"/> of the way.
+        /// </summary>
         public float Stripes(float along, double spacing, float fill, double ragged = 0.3)
         {
             var place = along / (float)spacing + (float)ragged * skin.Mottle(spacing * 0.7, seed: 3);
             return Ramp(fill + 0.06f, fill - 0.06f, 2 * MathF.Abs(place - MathF.Round(place))) * Ramp(0, 0.08, fill);
         }
 
-        /// <summary>Cover, 0 … 1, of uneven spots; <paramref name="fill"/> is their radius as a part of the spacing.</summary>
+        /// <summary>
+        /// Cover, 0 … 1, of uneven spots; <paramref name="fill"/> is their radius as a part of the spacing.
+        /// </summary>
         public float Spots(double spacing, float fill, int seed = 7)
         {
             var (nearest, _, id) = Noise.Cells(skin.Position / (float)spacing, seed);

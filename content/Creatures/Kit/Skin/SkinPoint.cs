@@ -8,4 +8,5 @@ public delegate Color Paint(SkinPoint skin);
 /// <param name="Flow">The direction in which the body or limb runs here.</param>
 /// <param name="Sheet">On a piece, its (u, v).</param>
 /// <param name="Colouring">Which of the figure's colourings is being painted.</param>
-public readonly record struct SkinPoint(Vector3 Position, Vector3 Normal, float Back, Vector3 Flow, Vector2 Sheet, int Colouring);
+public readonly record struct SkinPoint(Vector3 Position, Vector3 Normal, float Back, Vector3 Flow, Vector2 Sheet,
+    int Colouring);
