@@ -51,9 +51,14 @@ public sealed class DesktopRun : IDisposable
     public void Step(double elapsed, bool draw = true)
     {
         Runtime.Step(elapsed, draw);
-        if (!draw)
-            return;
+        if (draw)
+            Show();
+    }
 
+    /// <summary>Shows the last frame in the window, drawing it first if need be.</summary>
+    public void Show()
+    {
+        Graphics.DrawOwedFrame();
         Device.EndFrame();
         GameWindow.Present();
     }

@@ -33,6 +33,10 @@ internal sealed class Studio : IDisposable
                 component.Destroy();
         }
 
+        // Every light reaches this layer, so an animal is lit by whichever world it is shown in.
+        if (subject.GetInTree<SkinnedMeshRenderer>() != null)
+            subject.OnLayer(Layer.Boundary);
+
         Wait(FrameTime);
         return subject.Spawn();
     }

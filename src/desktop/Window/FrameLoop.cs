@@ -1,5 +1,4 @@
 using System.Diagnostics;
-using System.Runtime.InteropServices;
 
 namespace Zorvane.Desktop.Window;
 
@@ -14,15 +13,10 @@ internal sealed class FrameLoop(DesktopRun run)
     private readonly Stopwatch clock = Stopwatch.StartNew();
     private TimeSpan lastFrame;
     private TimeSpan nextFrame;
-    private volatile bool isSignalled;
 
-    public void Run()
+    public void Run(StopSignals signals)
     {
-        using var terminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, OnSignal);
-        using var interrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, OnSignal);
-        using var hangUp = PosixSignalRegistration.Create(PosixSignal.SIGHUP, OnSignal);
-
-        while (!isSignalled && !Runtime.IsQuitRequested && !GameWindow.IsCloseRequested)
+        while (!signals.HasArrived && !Runtime.IsQuitRequested && !GameWindow.IsCloseRequested)
         {
             DesktopRun.PollWindow();
             Runtime.SetPaused(GameWindow.IsMinimized);
@@ -52,12 +46,5 @@ internal sealed class FrameLoop(DesktopRun run)
             Thread.Sleep(nextFrame - now);
         else
             nextFrame = now;
-    }
-
-    private void OnSignal(PosixSignalContext signal)
-    {
-        // A second signal ends a process that did not answer the first.
-        signal.Cancel = !isSignalled;
-        isSignalled = true;
     }
 }

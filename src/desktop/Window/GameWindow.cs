@@ -26,22 +26,7 @@ public static unsafe class GameWindow
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.AlwaysRunWindow);
         Raylib.InitWindow(size.Width, size.Height, Title);
         Raylib.SetExitKey(KeyboardKey.Null);
-    }
-
-    public static void SetIcon(Texture2D icon)
-    {
-        var topDown = icon.Pixels.Chunk(icon.Width).Reverse().SelectMany(row => row).ToArray();
-        fixed (Color32* pixels = topDown)
-        {
-            Raylib.SetWindowIcon(new Raylib_cs.Image
-            {
-                Data = pixels,
-                Width = icon.Width,
-                Height = icon.Height,
-                Mipmaps = 1,
-                Format = PixelFormat.UncompressedR8G8B8A8,
-            });
-        }
+        SetIcon();
     }
 
     /// <summary>Asks the desktop for another size, which it may grant late or not at all.</summary>
@@ -55,14 +40,27 @@ public static unsafe class GameWindow
 
     public static void Close() => Raylib.CloseWindow();
 
+    private static void SetIcon()
+    {
+        using var icon = WindowIcon.Draw();
+        Raylib.SetWindowIcon(new Image
+        {
+            Data = (void*)icon.GetPixels(),
+            Width = icon.Width,
+            Height = icon.Height,
+            Mipmaps = 1,
+            Format = PixelFormat.UncompressedR8G8B8A8,
+        });
+    }
+
     /// <summary>Raylib only warns when it gets no window, and then crashes; no exception can be thrown through it.</summary>
     [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]
     private static void OnRaylibWarning(int level, sbyte* format, sbyte* arguments)
     {
-        var message = Marshal.PtrToStringUTF8((nint)format) ?? "";
+        var message = Logging.GetLogMessage((nint)format, (nint)arguments);
         if (message.Contains("Failed to initialize GLFW", StringComparison.Ordinal))
             Environment.Exit(StartupException.Unable("There is no display to open a window on. Is DISPLAY set?").Report());
-        if (message.Contains("Failed to initialize Window", StringComparison.Ordinal))
+        if (!Raylib.IsWindowReady() && message.Contains("GLX:", StringComparison.Ordinal))
             Environment.Exit(StartupException.Unable("This display does not offer OpenGL 3.3.").Report());
     }
 }

@@ -72,6 +72,24 @@ public static class Graphics
         return picture;
     }
 
+    /// <summary>Draws the last frame now, if it was stepped without drawing and nobody has had it drawn since.</summary>
+    public static void DrawOwedFrame()
+    {
+        if (!isFrameOwed)
+            return;
+
+        isFrameOwed = false;
+        var device = Runtime.Host.Graphics;
+        device?.BeginFrame();
+        overlay.Clear();
+        Runtime.Guard(static () => Widgets.Canvas.DrawAll(overlay));
+        if (!DrawCameras())
+            device?.Clear(null, Color.Black);
+
+        Runtime.Guard(static () => DrawOverlay?.Invoke(overlay));
+        device?.Draw(overlay, null);
+    }
+
     /// <summary>A frame that the host does not want to see is drawn only if somebody turns out to read from it.</summary>
     internal static void EndFrame(bool draw)
     {
@@ -96,23 +114,6 @@ public static class Graphics
         {
             (RenderTexture.Active, Viewport) = (active, viewport);
         }
-    }
-
-    private static void DrawOwedFrame()
-    {
-        if (!isFrameOwed)
-            return;
-
-        isFrameOwed = false;
-        var device = Runtime.Host.Graphics;
-        device?.BeginFrame();
-        overlay.Clear();
-        Runtime.Guard(static () => Widgets.Canvas.DrawAll(overlay));
-        if (!DrawCameras())
-            device?.Clear(null, Color.Black);
-
-        Runtime.Guard(static () => DrawOverlay?.Invoke(overlay));
-        device?.Draw(overlay, null);
     }
 
     /// <summary>Answers whether any camera drew on the screen.</summary>

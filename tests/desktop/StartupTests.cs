@@ -1,0 +1,90 @@
+using System.CommandLine;
+using Zorvane.Desktop.Startup;
+using Zorvane.Desktop.Window;
+
+namespace Zorvane.Desktop.Tests;
+
+public sealed class StartupTests : IDisposable
+{
+    private readonly TemporaryFolder data = new();
+
+    public void Dispose() => data.Dispose();
+
+    [Theory]
+    [InlineData("--colour red", "--colour")]
+    [InlineData("--size", "--size")]
+    [InlineData("--size 0x720", "0x720")]
+    [InlineData("--server ftp://example.org", "ftp://example.org")]
+    [InlineData("--enable video,magic", "magic")]
+    [InlineData("--page global.json", "global.json")]
+    [InlineData("nonsense", "nonsense")]
+    public void A_bad_flag_is_named_in_one_line(string flags, string named) => AssertRefused(Start(flags.Split(' ')), 2, named);
+
+    [Theory]
+    [InlineData("{ \"enableVideo\": tr")]
+    [InlineData("null")]
+    [InlineData("{ \"enableVidoe\": true }")]
+    [InlineData("{ \"linkSchemes\": null }")]
+    [InlineData("{ \"contentServer\": \"somewhere\" }")]
+    public void A_damaged_settings_file_is_named_in_one_line(string content)
+    {
+        var file = data.Write(SettingsFile.Name, content);
+
+        AssertRefused(Start([]), 2, file);
+    }
+
+    [Fact]
+    public void An_unwritable_data_folder_is_named_in_one_line()
+    {
+        var folder = Path.Combine(data.Write("file", ""), "below");
+
+        AssertRefused(RunningProgram.Run([.. RunningProgram.App, "--data", folder]), 2, folder);
+    }
+
+    [Theory]
+    [InlineData("DISPLAY", null, "display")]
+    [InlineData("DISPLAY", ":5999", "display")]
+    [InlineData("MESA_GL_VERSION_OVERRIDE", "2.1", "OpenGL 3.3")]
+    public void What_the_machine_lacks_is_named_in_one_line(string variable, string? value, string named) =>
+        AssertRefused(Start([], new() { [variable] = value }), 1, named);
+
+    [Fact]
+    public void Flags_override_the_settings_file_and_leave_the_rest()
+    {
+        data.Write(SettingsFile.Name, """{ "contentServer": "http://old.example", "enableVideo": true, "refusedPermissions": ["camera"] }""");
+        var command = new RootCommand();
+        var flags = new AppFlags(command);
+
+        var options = flags.Read(command.Parse(
+            ["--data", data.Path, "--server", "https://new.example", "--enable", "skin-library", "--size", "480x854", "zorvane://open"]));
+
+        Assert.True(options.Settings is { ContentServer: "https://new.example", AdServer: "https://new.example", LaunchUrl: "zorvane://open" });
+        Assert.True(options.Settings is { EnableVideo: true, EnableSkinLibrary: true, RefusedPermissions: ["camera"] });
+        Assert.Equal(new WindowSize(480, 854), options.Size);
+    }
+
+    [Fact]
+    public void It_starts_quietly_on_damaged_stored_values_survives_a_tiny_window_and_stops_on_a_signal()
+    {
+        data.Write($"zorvane/{StoredValues.FileName}", "\0garbage");
+        var xdg = new Dictionary<string, string?> { ["XDG_DATA_HOME"] = data.Path, ["XDG_CACHE_HOME"] = data["cache"], ["XDG_CONFIG_HOME"] = data["config"] };
+        using var app = new RunningProgram(RunningProgram.App, xdg);
+
+        var window = RunningProgram.Run(["xdotool", "search", "--sync", "--all", "--pid", $"{app.Id}", "--name", "Zorvane"]).Output.Trim();
+        RunningProgram.Run(["xdotool", "windowsize", "--sync", window, "1", "1"]);
+        RunningProgram.Run(["bash", "-c", $"kill -TERM {app.Id}"]);
+
+        Assert.Equal(new Outcome(0, "", ""), app.Finish());
+        Assert.DoesNotContain("Exception:", File.ReadAllText(data[$"zorvane/{LogFile.Name}"]));
+        Assert.Contains(Directory.GetFiles(data["zorvane"]), file => File.ReadAllText(file) == "\0garbage");
+    }
+
+    private static void AssertRefused(Outcome outcome, int status, string named)
+    {
+        Assert.Contains(named, Assert.Single(outcome.Errors.TrimEnd().Split('\n')));
+        Assert.Equal((status, ""), (outcome.Status, outcome.Output));
+    }
+
+    private Outcome Start(string[] flags, Dictionary<string, string?>? environment = null) =>
+        RunningProgram.Run([.. RunningProgram.App, "--data", data.Path, .. flags], environment);
+}

@@ -1,0 +1,71 @@
+using System.Collections.Concurrent;
+
+namespace Zorvane.Desktop.Tests;
+
+/// <summary>A script as the real playtest tool played it, with the pictures and files that it left.</summary>
+public sealed class Journey
+{
+    private const string FlagsLine = "# flags:";
+
+    private static readonly string scripts = Path.Combine(Repository.Root, "tests", "journeys");
+    private static readonly ConcurrentDictionary<string, Lazy<Journey>> played = new();
+
+    // The tests take turns, so when all are due the journeys are played ahead of them, side by side.
+    static Journey()
+    {
+        if (int.TryParse(Environment.GetEnvironmentVariable("ZORVANE_JOURNEYS_AT_ONCE"), out var atOnce))
+            Task.Run(() => Parallel.ForEach(Names.Reverse(), new ParallelOptions { MaxDegreeOfParallelism = atOnce }, name => Played(name)));
+    }
+
+    private Journey(string script, string folder, IEnumerable<string> flags)
+    {
+        Folder = folder;
+        Outcome = RunningProgram.Run([.. RunningProgram.Playtest, script, "--out", Folder, "--data", Data, .. flags]);
+    }
+
+    /// <summary>The scripts in tests/journeys.</summary>
+    public static IEnumerable<string> Names =>
+        Directory.GetFiles(scripts, "*.txt").Select(path => Path.GetFileNameWithoutExtension(path)).Order(StringComparer.Ordinal);
+
+    /// <summary>Where its pictures are.</summary>
+    public string Folder { get; }
+
+    /// <summary>The app's data folder.</summary>
+    public string Data => Path.Combine(Folder, "data");
+
+    public Outcome Outcome { get; }
+
+    /// <summary>A script of tests/journeys, played to its end. It is played once, however many tests ask.</summary>
+    public static Journey Named(string name) => Played(name).Completed();
+
+    /// <summary>Plays a script that a test brings, however it ends. Another in the same folder is the app's next start.</summary>
+    public static Journey Play(string script, TemporaryFolder folder, params string[] flags) =>
+        new(folder.Write("script.txt", script), folder.Path, flags);
+
+    public Journey Completed()
+    {
+        Assert.True(Outcome.Status == 0, $"Status {Outcome.Status}, pictures in {Folder}\n{Outcome.Errors}");
+        return this;
+    }
+
+    public Shot Shot(string name) => Tests.Shot.Read(Path.Combine(Folder, name + ".png"));
+
+    /// <summary>The values that "print" gave for a fact, in order.</summary>
+    public string[] Printed(string fact) =>
+        [.. Outcome.Output.Split('\n').Select(line => line.Split(' ', 2)).Where(words => words[0] == fact).Select(words => words[1])];
+
+    private static Journey Played(string name) => played.GetOrAdd(name, _ => new(() => PlayAfresh(name))).Value;
+
+    private static Journey PlayAfresh(string name)
+    {
+        var script = Path.Combine(scripts, name + ".txt");
+        var folder = Path.Combine(Repository.Root, "artifacts", "journeys", name);
+        if (Directory.Exists(folder))
+            Directory.Delete(folder, recursive: true);
+
+        var flags = File.ReadLines(script)
+            .Where(line => line.StartsWith(FlagsLine, StringComparison.Ordinal))
+            .SelectMany(line => line[FlagsLine.Length..].Split(' ', StringSplitOptions.RemoveEmptyEntries));
+        return new Journey(script, folder, flags);
+    }
+}

@@ -1,0 +1,32 @@
+namespace Zorvane.Desktop.Tests;
+
+/// <summary>A picture to check. Places are fractions of it from its top left, as in scripts.</summary>
+public sealed class Shot
+{
+    private readonly Color32[] pixels;
+
+    /// <summary>Takes the texture over.</summary>
+    public Shot(Texture2D picture)
+    {
+        (Width, Height, pixels) = (picture.Width, picture.Height, picture.Pixels);
+        picture.Destroy();
+    }
+
+    public int Width { get; }
+
+    public int Height { get; }
+
+    public Color32 this[double x, double y] => pixels[(Height - 1 - (int)(y * Height)) * Width + (int)(x * Width)];
+
+    public static Shot Read(string path) => new(Texture2D.Decode(File.ReadAllBytes(path)) ?? throw new InvalidDataException(path));
+
+    /// <summary>The share of the pixels, in an area or in all, that pass a test.</summary>
+    public double Share(Func<Color32, bool> test, Rect? area = null) => Within(area).Average(index => test(pixels[index]) ? 1.0 : 0);
+
+    /// <summary>The share of the pixels, in an area or in all, that plainly differ from those of another shot.</summary>
+    public double ShareUnlike(Shot other, Rect? area = null) =>
+        Within(area).Average(index => Vector4.Distance(pixels[index].ToColor().ToVector(), other.pixels[index].ToColor().ToVector()) > 0.1 ? 1.0 : 0);
+
+    private IEnumerable<int> Within(Rect? area) => Enumerable.Range(0, pixels.Length)
+        .Where(index => area?.Contains(new Vector2((index % Width + 0.5f) / Width, 1 - (index / Width + 0.5f) / Height)) ?? true);
+}

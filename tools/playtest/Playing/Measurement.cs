@@ -1,0 +1,44 @@
+using System.Diagnostics;
+using System.Text.Json;
+
+namespace Zorvane.Playtest;
+
+/// <summary>What a stretch of frames cost. A frame lasts until its last pixel is in the window.</summary>
+internal sealed record Measurement(string Name, double FrameMsP50, double FrameMsP99, double LogicMsP50, long AllocBytesPerFrame, long RssMb)
+{
+    private static readonly JsonSerializerOptions format = new() { PropertyNamingPolicy = JsonNamingPolicy.SnakeCaseLower };
+
+    public static Measurement Take(Session session, string name, float seconds)
+    {
+        var count = Math.Max(1, Session.FramesIn(seconds));
+        var (frames, logic) = (new double[count], new double[count]);
+
+        // The frames before were not drawn, so the first one also compiles shaders and uploads textures.
+        session.Step();
+        Draw(session);
+
+        var allocated = GC.GetAllocatedBytesForCurrentThread();
+        for (var i = 0; i < count; i++)
+        {
+            var start = Stopwatch.GetTimestamp();
+            session.Step();
+            logic[i] = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
+            Draw(session);
+            frames[i] = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
+        }
+
+        var perFrame = (GC.GetAllocatedBytesForCurrentThread() - allocated) / count;
+        return new(name, Percentile(frames, 0.5), Percentile(frames, 0.99), Percentile(logic, 0.5), perFrame, Environment.WorkingSet >> 20);
+    }
+
+    public string ToJson() => JsonSerializer.Serialize(this, format);
+
+    private static void Draw(Session session)
+    {
+        session.Run.Show();
+        session.Run.Device.Finish();
+    }
+
+    private static double Percentile(double[] values, double share) =>
+        Math.Round(values.Order().ElementAt((int)Math.Ceiling(share * values.Length) - 1), 2);
+}

@@ -1,0 +1,42 @@
+using Tolvar.Zorvane.Content;
+using Tolvar.Zorvane.UI.Panels;
+using static Zorvane.Playtest.World;
+
+namespace Zorvane.Playtest;
+
+/// <summary>Every fact. They only look: none changes anything in the app.</summary>
+internal static class Facts
+{
+    private static readonly Fact[] all =
+    [
+        Fact.Text("screen", () => UIPanelManager.Instance?.Top?.GetType().Name),
+        Fact.OneOf("floor", ["found", "ready"], () => Core is { IsPlaneReady: true } ? "ready" : Core is { IsPlaneFound: true } ? "found" : null),
+        Fact.Flag("placed", () => Core is { portalDefined: true }),
+        Fact.OneOf("mode", Enum.GetNames<LandModeType>(), () => Core?.LandMode.ToString()),
+        Fact.Either("world", "virtual", "real", () => Core is { IsRealMember: false }),
+        Fact.Flag("land", () => Core is { LandExistsAndVisible: true }),
+        Fact.Number("scale", () => Core?.userScale),
+        Fact.Text("creature", () => Core?.ActiveDinosaur),
+        Fact.Number("creatures", () => Living.Count()),
+        Fact.Number("corpses", () => Scenes.FindAll<PeakPointAnimation>().Count(creature => creature.IsDead())),
+        Fact.Number("birds", () => FlyingBirds.Count()),
+        Fact.Text("state", () => FirstLiving?.SceneObject.GetInTree<AnimationController>()?.GetCurrentState().Name),
+        Fact.Number("hits", () => (FirstLiving as PeakPointAnimation)?.hitCount),
+        Fact.Number("x", () => FirstLivingPosition?.X),
+        Fact.Number("y", () => FirstLivingPosition?.Y),
+        Fact.Number("z", () => FirstLivingPosition?.Z),
+        Fact.Either("skin", "painted", "original", () => IsSkinPainted),
+        Fact.Number("available", () => ContentProvider.Provider.ContentItems.Count(ContentProvider.Provider.IsContentDataAvailable)),
+        Fact.Number("sounds", () => Mixer.StartedCount),
+        Fact.Number("exceptions", () => Log.ExceptionCount),
+        Fact.Number("objects", () => SceneObject.LiveCount),
+        Fact.Number("gpu", () => GraphicsResource.LiveCount),
+    ];
+
+    /// <exception cref="FormatException">The next word names no fact.</exception>
+    public static Fact Read(Words words)
+    {
+        var name = words.Next("a fact");
+        return Array.Find(all, fact => fact.Name == name) ?? throw new FormatException($"there is no fact '{name}'");
+    }
+}

@@ -1,0 +1,87 @@
+using Zorvane.Desktop.Startup;
+
+namespace Zorvane.Playtest;
+
+/// <summary>A script, read whole before the app starts, so that a slip in its last line does not cost a run.</summary>
+internal sealed class Script
+{
+    private readonly Queue<(int Number, string Text)> unread;
+
+    private Script(string name, IEnumerable<string> text)
+    {
+        Name = name;
+        unread = new(text.Select((line, index) => (Number: index + 1, Text: line.Split('#')[0].Trim())).Where(line => line.Text != ""));
+        while (unread.TryPeek(out var next) && new Words(next.Text).Take("pref"))
+            Preferences.Add(Parse(unread.Dequeue(), ReadPreference));
+        Lines = ReadBlock(opening: null);
+    }
+
+    public string Name { get; }
+
+    /// <summary>What is stored before the app starts.</summary>
+    public List<(string Key, string Value)> Preferences { get; } = [];
+
+    public IReadOnlyList<ScriptLine> Lines { get; }
+
+    /// <exception cref="StartupException">The file, or one of its lines, cannot be read.</exception>
+    public static Script Read(string path)
+    {
+        try
+        {
+            return new Script(path, File.ReadAllLines(path));
+        }
+        catch (Exception failure) when (failure is IOException or UnauthorizedAccessException or ArgumentException)
+        {
+            throw StartupException.BadInput($"The script cannot be read: {failure.Message}");
+        }
+    }
+
+    private static (string, string) ReadPreference(Words words)
+    {
+        words.Take("pref");
+        return (words.Next("a key"), words.Rest("a value"));
+    }
+
+    /// <summary>Reads up to the "end" of a "repeat", or without one, to the end of the script.</summary>
+    private List<ScriptLine> ReadBlock((int Number, string Text)? opening)
+    {
+        var block = new List<ScriptLine>();
+        while (unread.TryDequeue(out var line))
+        {
+            if (line.Text == "end")
+                return opening is null ? throw Unreadable(line, "there is no 'repeat' to end") : block;
+
+            block.Add(new ScriptLine(line.Number, line.Text, Parse(line, words => words.Take("repeat") ? ReadRepeat(line, words) : Commands.Read(words))));
+        }
+
+        return opening is { } unended ? throw Unreadable(unended, "it has no 'end'") : block;
+    }
+
+    private Action<Session> ReadRepeat((int, string) line, Words words)
+    {
+        var times = words.Count();
+        var block = ReadBlock(line);
+        return session =>
+        {
+            for (var i = 0; i < times; i++)
+                session.Play(block);
+        };
+    }
+
+    private T Parse<T>((int Number, string Text) line, Func<Words, T> read)
+    {
+        try
+        {
+            var words = new Words(line.Text);
+            var result = read(words);
+            return words.IsAtEnd ? result : throw new FormatException($"'{words.Rest("")}' is too much");
+        }
+        catch (FormatException slip)
+        {
+            throw Unreadable(line, slip.Message);
+        }
+    }
+
+    private StartupException Unreadable((int Number, string Text) line, string why) =>
+        StartupException.BadInput($"{Name}:{line.Number}: {line.Text}: {why}.");
+}
