@@ -34,6 +34,9 @@ public sealed class Figure(string name, Skeleton skeleton, Sculpt body, Paint co
     /// </summary>
     public bool SharesSides { get; init; } = true;
 
+    /// <summary>Whether the colouring page shows it.</summary>
+    public bool OnPage { get; init; } = true;
+
     public void Add(params IEnumerable<Piece> added) => pieces.AddRange(added);
 
     /// <summary>Gives a region, such as the face, finer triangles and texels.</summary>

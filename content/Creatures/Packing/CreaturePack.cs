@@ -12,9 +12,8 @@ public sealed class CreaturePack
 
     private static readonly SoundKind[] SoundKinds =
     [
-        SoundKind.Step, SoundKind.Roar, SoundKind.SoftRoar, SoundKind.LongRoar, SoundKind.Idle, SoundKind.Arc,
-        SoundKind.Hit,
-        SoundKind.Crash,
+        SoundKind.Step, SoundKind.Roar, SoundKind.SoftRoar, SoundKind.LongRoar,
+        SoundKind.Idle, SoundKind.Arc, SoundKind.Hit, SoundKind.Crash,
     ];
 
     private readonly Species species;

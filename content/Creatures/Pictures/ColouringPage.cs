@@ -34,7 +34,7 @@ public sealed class ColouringPage
     {
         this.species = species;
         var pose = species.PagePose();
-        var meshes = species.Posed(pose);
+        var meshes = species.Posed(pose).Where((_, i) => species.Figures[i].OnPage).ToArray();
         skinning = pose.SkinMatrices();
         lens = view.Fit(Portrait.Points(meshes), DrawingArea);
         raster = new(meshes, lens.Enlarged(Samples), Width * Samples, Height * Samples);

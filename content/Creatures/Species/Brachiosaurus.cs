@@ -6,7 +6,7 @@ namespace Zorvane.Content.Creatures;
 /// <summary>A giraffe-shaped giant, dusk blue and dappled, with its nose on top of its head.</summary>
 public sealed class Brachiosaurus : Walker
 {
-    private static readonly Color Dusk = Color.Hex(0x7E86A3), Indigo = Color.Hex(0x3E4466), Chalk = Color.Hex(0xE2D9BE);
+    private static readonly Color Dusk = Color.Hex(0x8590A6), Indigo = Color.Hex(0x3E4466), Chalk = Color.Hex(0xE2D9BE);
     private static readonly Color Coral = Color.Hex(0xD9703E);
 
     private readonly Sculpt body = new(0.034f);
@@ -87,9 +87,11 @@ public sealed class Brachiosaurus : Walker
     private static Color Coat(SkinPoint skin)
     {
         var (at, back) = (skin.Position, skin.Back + 0.12f * skin.Mottle(0.8));
-        var (face, belly) = (Ramp(9.7, 10.2, at.Y), Ramp(-0.35, -0.7, back));
+        var (face, belly) = (MathF.Max(Ramp(9.7, 10.2, at.Y), Ramp(5, 5.3, at.Z)), Ramp(-0.35, -0.7, back));
         var folds = float.Lerp(1, skin.Creases(at.Y - 0.5f * at.Z * Ramp(4, 5, at.Y), 0.2),
             0.7f * MathF.Max(Ramp(2.8, 2, at.Y), belly) * (1 - face));
+        folds *= skin.Folds(at.Y + at.Z, 0.34, Ramp(1.9, 2.6, at.Z) * Ramp(0.6, 0, back) * (1 - face))
+            * skin.Folds(at.Z + 0.2f * at.Y, 0.3, Ramp(1.1, 0.7, MathF.Abs(at.Z + 0.15f)) * Ramp(0.3, -0.2, back));
         return Dusk.Mix(Chalk, 0.4f * Ramp(0.2, -0.5, back))
             .Mix(Indigo, 0.75f * skin.Patches(0.6, 0.13f + 0.6f * Ramp(0.5, -0.5, back)) * (1 - face)
                 * Ramp(1.8, 3, at.Y - MathF.Min(0, at.Z + 3)))

@@ -10,7 +10,7 @@ public sealed class Stegosaurus : Walker
 {
     private const int Plates = 19;
 
-    private static readonly Color Moss = Color.Hex(0x778544), Forest = Color.Hex(0x35492A), Straw = Color.Hex(0xE0D39C);
+    private static readonly Color Moss = Color.Hex(0x8A8F48), Forest = Color.Hex(0x35492A), Straw = Color.Hex(0xE0D39C);
     private static readonly Color Brick = Color.Hex(0xB73E24), Amber = Color.Hex(0xF0A93B), Plum = Color.Hex(0x4A2226);
     private static readonly Color Horn = Color.Hex(0x54472F);
 
@@ -100,12 +100,14 @@ public sealed class Stegosaurus : Walker
         var (at, back) = (skin.Position, skin.Back + 0.12f * skin.Mottle(0.5));
         var (trunk, belly) = (Ramp(2.9, 2.3, at.Z), Ramp(-0.4, -0.7, back));
         var folds = float.Lerp(1, skin.Creases(at.Y, 0.12), 0.8f * Ramp(1.2, 0.8, at.Y));
+        folds *= skin.Folds(at.Z, 0.12, Ramp(1.5, 1.9, at.Z) * Ramp(3, 2.8, at.Z))
+            * skin.Studs(0.24, 0.34f * trunk * Ramp(-0.5, 0, back) * Ramp(0.9, 1.4, at.Y));
         return Moss.Mix(Straw, 0.5f * Ramp(0, -0.5, back))
             .Mix(Forest, 0.8f * skin.Patches(0.3, 0.12f + 0.55f * Ramp(0.5, -0.5, back)) * Ramp(-0.3, 0.6, back) * trunk
                 * Ramp(0.9, 1.5, at.Y))
             .Mix(Forest, 0.7f * Ramp(0.65, 1, back))
             .Mix(Straw, belly)
-            .Mix(Forest, 0.6f * Ramp(0.9, 0.1, at.Y))
+            .Mix(Forest, 0.45f * Ramp(0.9, 0.1, at.Y))
             .Shade(skin.Scales(trunk > 0.5f ? 0.08 : 0.04) * folds * (1 + 0.1f * skin.Mottle(1.1, seed: 2)));
     }
 
@@ -180,7 +182,7 @@ public sealed class Stegosaurus : Walker
             R(0, 1.35, 3.74, 0.115, 0.115), R(0, 1.31, 3.81, 0.085), R(0, 1.24, 3.84, 0.04))
         { Cap = 0.4f });
         Mouth.Beak(body, jaw, Horn, new(R(0, 1.19, 3.68, 0.095, 0.06), R(0, 1.2, 3.77, 0.055, 0.04)) { Cap = 0.5f });
-        var eye = new Eye(V(0.148, 1.52, 3.24), 0.066f, V(0.92, 0.05, 0.38), Color.Hex(0xC9852E))
+        var eye = new Eye(V(0.143, 1.515, 3.24), 0.073f, V(0.92, 0.05, 0.38), Color.Hex(0xC9852E))
         {
             Pupil = new(0.5f),
             Scowl = -4,

@@ -10,7 +10,7 @@ public sealed class TRex : LeggedSpecies
     // While it is stopping, the behaviour reports a "distance" of at most 3.
     private const float StoppingDistance = 3.5f;
 
-    private static readonly Color Rust = Color.Hex(0xA65F33), Ochre = Color.Hex(0xC79A58), Soot = Color.Hex(0x3E2A22);
+    private static readonly Color Rust = Color.Hex(0xAE6838), Ochre = Color.Hex(0xC79A58), Soot = Color.Hex(0x3E2A22);
     private static readonly Color Cream = Color.Hex(0xEAD7A8), Crimson = Color.Hex(0x9E3422);
     private static readonly Color Horn = Color.Hex(0x38302B);
 
@@ -159,13 +159,16 @@ public sealed class TRex : LeggedSpecies
         var belly = Ramp(-0.45, -0.68, back);
         var scales = float.Lerp(skin.Scales(face > 0.5f ? 0.06 : 0.085),
             skin.Creases(at.Z - at.Y * Ramp(1.5, 2.5, at.Z), 0.16, 0.3), belly * 0.8f);
+        var neck = Ramp(1.9, 2.4, at.Z) * Ramp(3.45, 3.2, at.Z) * Ramp(2.5, 2.8, at.Y);
+        var relief = skin.Folds(at.Z + 0.35f * at.Y, 0.17, neck * (1 - belly))
+            * skin.Folds(at.Y, 0.13, Ramp(2.1, 1.8, at.Y) * Ramp(0.9, 0.7, at.Z) * 0.7f)
+            * skin.Studs(0.24, 0.36f * Ramp(-0.1, 0.5, back) * Ramp(2, 2.6, at.Y) * (1 - face));
         return Ochre.Mix(Rust, Ramp(-0.45, 0.15, back))
             .Mix(Soot, 0.75f * Ramp(0.65, 1.05, back))
             .Mix(Soot, 0.85f * bands)
-            .Mix(Soot, 0.4f * skin.Spots(0.2, 0.26f) * Ramp(-0.4, 0, back))
             .Mix(Cream, belly)
-            .Mix(Soot.Shade(1.4f), 0.8f * Ramp(1.5, 0.3, at.Y))
-            .Shade(scales * (1 + 0.1f * skin.Mottle(1.1, seed: 2)));
+            .Mix(Soot.Shade(1.4f), 0.6f * Ramp(1.5, 0.3, at.Y))
+            .Shade(scales * relief * (1 + 0.1f * skin.Mottle(1.1, seed: 2)));
     }
 
     private void SculptTrunk()
@@ -201,17 +204,17 @@ public sealed class TRex : LeggedSpecies
     {
         var bones = new Binding(leg.Bones, 0.35f);
         body.Add(bones, 0.1, new Loft(
-            R(0.5, 3.05, -0.05, 0.34, 0.68), R(0.71, 2.5, 0.2, 0.45, 0.72), R(0.75, 1.85, 0.52, 0.29, 0.36))
+            R(0.5, 3.05, -0.05, 0.34, 0.68), R(0.72, 2.5, 0.2, 0.48, 0.78), R(0.75, 1.85, 0.48, 0.33, 0.43))
         { Tone = 0.25f, Cap = 1.5f });
         body.Add(bones, 0.1, new Loft(
             R(0.75, 1.9, 0.45, 0.26, 0.3), R(0.74, 1.52, 0.1, 0.31, 0.43),
-            R(0.72, 1.08, -0.1, 0.2, 0.24), R(0.72, 0.85, -0.2, 0.18, 0.2))
+            R(0.72, 1.08, -0.1, 0.23, 0.28), R(0.72, 0.85, -0.2, 0.18, 0.2))
         { Tone = 0.1f });
         body.Add(bones, 0.06, new Loft(
-            R(0.72, 0.85, -0.2, 0.2, 0.21), R(0.72, 0.52, -0.02, 0.19, 0.17), R(0.72, 0.2, 0.14, 0.23, 0.19))
+            R(0.72, 0.85, -0.2, 0.2, 0.21), R(0.72, 0.52, -0.02, 0.21, 0.19), R(0.72, 0.2, 0.14, 0.23, 0.19))
         { Tone = 0 });
         foreach (var (splay, length) in new[] { (-28, 0.58f), (2, 0.74f), (32, 0.58f) })
-            Limbs.Toe(figure, leg, splay, length, 0.1f, Horn);
+            Limbs.Toe(figure, leg, splay, length, 0.115f, Horn);
     }
 
     private void SculptArm(Bone[] arm)
@@ -272,7 +275,7 @@ public sealed class TRex : LeggedSpecies
             new Loft(R(0, 2.75, 2.5, 0.3), R(0, 3.05, 3, 0.33), R(0, 3.22, 3.3, 0.28)) { Tone = -0.9f });
 
         figure.Add(Mouth.Tongue(jaw, V(0, 3.48, 3.6), V(0, 3.54, 4.6), 0.17));
-        figure.Add(Mouth.Teeth(head, skull, 0.36f, 11, -0.19f, 0.048));
+        figure.Add(Mouth.Teeth(head, skull, 0.45f, 11, -0.19f, 0.048));
         figure.Add(Mouth.Teeth(jaw, mandible, 0.45f, 10, 0.14f, 0.04));
         var eye = new Eye(V(0.335, 4.11, 3.88), 0.1f, V(0.85, 0.05, 0.55), Color.Hex(0xFFC21F))
         {

@@ -8,7 +8,7 @@ public sealed class Triceratops : Walker
 {
     private const float FrillSpan = 112;
 
-    private static readonly Color Slate = Color.Hex(0x4F7C86), Navy = Color.Hex(0x27404F), Sand = Color.Hex(0xDCCDA2);
+    private static readonly Color Slate = Color.Hex(0x55858D), Navy = Color.Hex(0x27404F), Sand = Color.Hex(0xDCCDA2);
     private static readonly Color Ember = Color.Hex(0xBF5530), Gold = Color.Hex(0xEFB544), Horn = Color.Hex(0x4A4038);
 
     private readonly Sculpt body = new(0.028f);
@@ -117,12 +117,14 @@ public sealed class Triceratops : Walker
         var saddles = skin.Stripes(at.Z, 0.85,
             0.75f * Ramp(0.1, 0.9, back) * trunk * Ramp(1.3, 1.9, at.Y - MathF.Min(0, at.Z + 2)));
         var folds = float.Lerp(1, skin.Creases(at.Y, 0.13), 0.8f * Ramp(1.3, 0.9, at.Y) * trunk);
+        folds *= skin.Folds(at.Z, 0.16, Ramp(1.2, 1.6, at.Z) * trunk * Ramp(1.2, 1.4, at.Y))
+            * skin.Studs(0.3, 0.38f * trunk * Ramp(-0.4, 0.2, back) * Ramp(1, 1.5, at.Y));
         return Slate.Mix(Sand, 0.45f * Ramp(0.1, -0.5, back))
             .Mix(Navy, 0.85f * saddles)
-            .Mix(Sand, 0.65f * skin.Spots(0.26, 0.25f) * Ramp(-0.1, 0.3, back) * trunk * Ramp(1, 1.6, at.Y))
+            .Mix(Sand, 0.5f * skin.Spots(0.18, 0.22f) * Ramp(-0.1, 0.3, back) * trunk * Ramp(1, 1.6, at.Y))
             .Mix(Ember, 0.85f * (1 - trunk) * Ramp(0.45, 0.85, back))
             .Mix(Sand, belly)
-            .Mix(Navy, 0.55f * Ramp(1, 0.1, at.Y) * (1 - belly))
+            .Mix(Navy, 0.4f * Ramp(1, 0.1, at.Y) * (1 - belly))
             .Shade(skin.Scales(trunk > 0.5f ? 0.095 : 0.06) * folds * (1 + 0.1f * skin.Mottle(1.1, seed: 2)));
     }
 
@@ -143,9 +145,9 @@ public sealed class Triceratops : Walker
         var (sine, cosine) = MathF.SinCos((uv.X * 2 - 1) * FrillSpan * Scalar.DegToRad);
         var radius = uv.Y * (1.14f + 0.24f * cosine);
         var thickness = 0.11f * MathF.Sqrt(MathF.Max(0, 1 - uv.Y * uv.Y));
-        var swept = -0.38f * sine * sine * radius + 0.14f * uv.Y * uv.Y;
-        return V(0, 2.02, 2.55) + Quaternion.Euler(-40, 0, 0)
-            * V(sine * radius * 0.92, cosine * radius, swept + face * thickness);
+        var swept = -0.6f * sine * sine * radius + 0.14f * uv.Y * uv.Y;
+        return V(0, 2.02, 2.55) + Quaternion.Euler(-33, 0, 0)
+            * V(sine * radius * 0.96, cosine * radius, swept + face * thickness);
     }
 
     private void SculptTrunk()
@@ -224,7 +226,8 @@ public sealed class Triceratops : Walker
             var u = 0.5f + 0.48f * t;
             var (inner, rim) = (FrillPoint(new(u, 0.93f), 0), FrillPoint(new(u, 1), 0));
             var along = (FrillPoint(new(u + 0.01f, 1), 0) - rim).Normalized;
-            figure.Add(Pieces.Blade(inner, rim + (rim - inner).Normalized * 0.19f, along * 0.12f, 0.045, default, 1, 0.8, 0) with
+            figure.Add(Pieces.Blade(inner, rim + (rim - inner).Normalized * 0.19f, along * 0.12f, 0.045, default, 1,
+                0.8, 0) with
             {
                 Bones = head,
                 Paint = Pieces.Fade(Sand.Shade(0.7f), Pieces.Ivory),

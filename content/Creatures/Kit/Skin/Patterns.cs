@@ -20,6 +20,35 @@ public static class Patterns
             return 1 + (float)depth * (0.16f * (height - 0.6f) + 0.11f * (height - heightAbove) + 0.12f * (id - 0.5f));
         }
 
+        /// <summary>Brightness of scattered bony knobs, each lit from above with a shadow below.</summary>
+        public float Studs(double spacing, float fill)
+        {
+            if (fill <= 0)
+                return 1;
+
+            var point = skin.Position / (float)spacing;
+            var rise = Vector3.ProjectOnPlane(V(0, 0.09, 0), skin.Normal);
+            var (height, heightAbove) = (Knob(point), Knob(point + rise));
+            return 1 + 0.1f * height + 0.42f * (height - heightAbove);
+
+            float Knob(Vector3 at) => Ramp(fill, fill * 0.45, Noise.Cells(at, seed: 13).Nearest);
+        }
+
+        /// <summary>
+        /// Brightness of loose folds that cross <paramref name="along"/>, coming and going as real ones do.
+        /// </summary>
+        public float Folds(float along, double spacing, float strength)
+        {
+            if (strength <= 0)
+                return 1;
+
+            var place = along / (float)spacing + 0.7f * Noise.Smooth(skin.Position / (4 * (float)spacing), seed: 15);
+            var depth = Ramp(-0.35, 0.3,
+                Noise.Smooth(skin.Position / (3 * (float)spacing) + V(0, 0, 7 * MathF.Round(place))));
+            var off = place - MathF.Round(place);
+            return 1 + strength * depth * (0.14f * Wave(off) - 0.42f * Ramp(0.2, 0, MathF.Abs(off)));
+        }
+
         /// <summary>Brightness of hair that lies along <paramref name="flow"/>.</summary>
         public float Fur(double width, double length, Vector3 flow)
         {
