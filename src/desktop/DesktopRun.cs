@@ -5,7 +5,9 @@ using Zorvane.Desktop.Window;
 
 namespace Zorvane.Desktop;
 
-/// <summary>The engine running in the window. The program steps it by the wall clock, and tools step it by their own.</summary>
+/// <summary>
+/// The engine running in the window. The program steps it by the wall clock, and tools step it by their own.
+/// </summary>
 public sealed class DesktopRun : IDisposable
 {
     /// <summary>Opens the window and starts the engine, with nothing in it yet.</summary>

@@ -18,7 +18,8 @@ public sealed class StartupTests : IDisposable
     [InlineData("--enable video,magic", "magic")]
     [InlineData("--page global.json", "global.json")]
     [InlineData("nonsense", "nonsense")]
-    public void A_bad_flag_is_named_in_one_line(string flags, string named) => AssertRefused(Start(flags.Split(' ')), 2, named);
+    public void A_bad_flag_is_named_in_one_line(string flags, string named) =>
+        AssertRefused(Start(flags.Split(' ')), 2, named);
 
     [Theory]
     [InlineData("{ \"enableVideo\": tr")]
@@ -51,14 +52,17 @@ public sealed class StartupTests : IDisposable
     [Fact]
     public void Flags_override_the_settings_file_and_leave_the_rest()
     {
-        data.Write(SettingsFile.Name, """{ "contentServer": "http://old.example", "enableVideo": true, "refusedPermissions": ["camera"] }""");
+        data.Write(SettingsFile.Name, """
+            { "contentServer": "http://old.example", "enableVideo": true, "refusedPermissions": ["camera"] }
+            """);
         var command = new RootCommand();
         var flags = new AppFlags(command);
 
         var options = flags.Read(command.Parse(
-            ["--data", data.Path, "--server", "https://new.example", "--enable", "skin-library", "--size", "480x854", "zorvane://open"]));
+            $"--data {data.Path} --server https://new.example --enable skin-library --size 480x854 zorvane://open"));
 
-        Assert.True(options.Settings is { ContentServer: "https://new.example", AdServer: "https://new.example", LaunchUrl: "zorvane://open" });
+        Assert.True(options.Settings is { ContentServer: "https://new.example", AdServer: "https://new.example" });
+        Assert.Equal("zorvane://open", options.Settings.LaunchUrl);
         Assert.True(options.Settings is { EnableVideo: true, EnableSkinLibrary: true, RefusedPermissions: ["camera"] });
         Assert.Equal(new WindowSize(480, 854), options.Size);
     }
@@ -67,11 +71,15 @@ public sealed class StartupTests : IDisposable
     public void It_starts_quietly_on_damaged_stored_values_survives_a_tiny_window_and_stops_on_a_signal()
     {
         data.Write($"zorvane/{StoredValues.FileName}", "\0garbage");
-        var xdg = new Dictionary<string, string?> { ["XDG_DATA_HOME"] = data.Path, ["XDG_CACHE_HOME"] = data["cache"], ["XDG_CONFIG_HOME"] = data["config"] };
+        var xdg = new Dictionary<string, string?>
+        {
+            ["XDG_DATA_HOME"] = data.Path,
+            ["XDG_CACHE_HOME"] = data["cache"],
+            ["XDG_CONFIG_HOME"] = data["config"],
+        };
         using var app = new RunningProgram(RunningProgram.App, xdg);
 
-        var window = RunningProgram.Run(["xdotool", "search", "--sync", "--all", "--pid", $"{app.Id}", "--name", "Zorvane"]).Output.Trim();
-        RunningProgram.Run(["xdotool", "windowsize", "--sync", window, "1", "1"]);
+        RunningProgram.ActOnWindow(app.Id, "windowsize --sync %1 1 1");
         RunningProgram.Run(["bash", "-c", $"kill -TERM {app.Id}"]);
 
         Assert.Equal(new Outcome(0, "", ""), app.Finish());

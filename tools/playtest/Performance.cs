@@ -18,7 +18,8 @@ internal static class Performance
             }
             catch (PlayFailure failure)
             {
-                Console.Error.WriteLine($"{script.Name}:{session.Line?.Number ?? 0}: {session.Line?.Text ?? "(start-up)"}\n  {failure.Message}");
+                var where = session.Line is { } line ? $"{line.Number}: {line.Text}" : " (start-up)";
+                Console.Error.WriteLine($"{script.Name}:{where}\n  {failure.Message}");
                 session.SavePicture("failed");
                 return false;
             }

@@ -3,8 +3,18 @@ using Zorvane.Desktop.Startup;
 using Zorvane.Playtest;
 
 var scriptFile = new Argument<string>("script") { Description = "The script to play" };
-var output = new Option<string>("--out") { HelpName = "DIR", Description = "Where pictures go", DefaultValueFactory = _ => "." };
-var seed = new Option<int>("--seed") { HelpName = "N", Description = "Seeds the random source", DefaultValueFactory = _ => 1 };
+var output = new Option<string>("--out")
+{
+    HelpName = "DIR",
+    Description = "Where pictures go",
+    DefaultValueFactory = _ => ".",
+};
+var seed = new Option<int>("--seed")
+{
+    HelpName = "N",
+    Description = "Seeds the random source",
+    DefaultValueFactory = _ => 1,
+};
 var command = new RootCommand("Plays Zorvane from a script.") { scriptFile, output, seed };
 var flags = new AppFlags(command);
 

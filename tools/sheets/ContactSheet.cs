@@ -104,7 +104,8 @@ internal sealed class ContactSheet
         var distance = halfHeight / MathF.Tan(FieldOfView / 2 * Scalar.DegToRad) + seen.Extents.Z;
         camera.FieldOfView = FieldOfView;
         camera.Viewport = new(0, 0, (float)place.Width / LargestTile.Width, (float)place.Height / LargestTile.Height);
-        (camera.SceneObject.Position, camera.SceneObject.Rotation) = (view * (seen.Center + Vector3.Back * distance), view);
+        (camera.SceneObject.Position, camera.SceneObject.Rotation) = (
+            view * (seen.Center + Vector3.Back * distance), view);
 
         var shot = studio.Shoot();
         using var image =

@@ -15,9 +15,11 @@ internal sealed class Studio : IDisposable
 
     public Studio(WindowSize size, Quality? quality)
     {
-        run = new DesktopRun(new LaunchOptions(UserFolders.Find(data.FullName)) { Size = size, Quality = quality, Verbose = true });
+        run = new DesktopRun(
+            new LaunchOptions(UserFolders.Find(data.FullName)) { Size = size, Quality = quality, Verbose = true });
         MainScene.Register();
-        Camera = SceneObject.Create("Camera").Add(new Camera { CullingMask = LayerMask.All, BackgroundColor = Color.Hex(0xB9C4CC) });
+        Camera = SceneObject.Create("Camera")
+            .Add(new Camera { CullingMask = LayerMask.All, BackgroundColor = Color.Hex(0xB9C4CC) });
     }
 
     public Camera Camera { get; }
@@ -25,7 +27,9 @@ internal sealed class Studio : IDisposable
     /// <summary>Spawns a template, "Name" from the resources or "pack:Name", without the app's behaviour.</summary>
     public SceneObject Show(string name)
     {
-        var template = name.Split(':') is [var pack, var asset] ? Pack.Open(pack)?.Load<Template>(asset) : Resources.Load<Template>(name);
+        var template = name.Split(':') is [var pack, var asset]
+            ? Pack.Open(pack)?.Load<Template>(asset)
+            : Resources.Load<Template>(name);
         var subject = template?.Build() ?? throw StartupException.BadInput($"There is no template named '{name}'.");
         foreach (var component in subject.Tree().SelectMany(node => node.Components))
         {
@@ -45,7 +49,10 @@ internal sealed class Studio : IDisposable
     public static void AddDaylight(Quaternion sun)
     {
         new SceneObject("Sun") { LocalRotation = sun }.With(new Light { CastsShadows = true }).Spawn();
-        var catcher = new Material(Shaders.ShadowCatcher, RenderState.Transparent with { IsDecal = true }) { Color = new(0, 0, 0, 0.4f) };
+        var catcher = new Material(Shaders.ShadowCatcher, RenderState.Transparent with { IsDecal = true })
+        {
+            Color = new(0, 0, 0, 0.4f),
+        };
         new SceneObject("Floor") { LocalRotation = Quaternion.Euler(90, 0, 0) }
             .With(new MeshRenderer { Mesh = Mesh.Quad(new Rect(-50, -50, 100, 100)), SharedMaterial = catcher })
             .Spawn();

@@ -12,7 +12,10 @@ internal sealed class ViewCommand : Command
 {
     private const int TimedFrames = 41;
 
-    private readonly Argument<string[]> subjects = new("templates") { Description = "Name or PACKFILE:Name, and optionally @X,Y,Z[,YAW[,SCALE]]" };
+    private readonly Argument<string[]> subjects = new("templates")
+    {
+        Description = "Name or PACKFILE:Name, and optionally @X,Y,Z[,YAW[,SCALE]]",
+    };
     private readonly Option<string> output = new("--out") { DefaultValueFactory = _ => "view.png" };
     private readonly Option<string> from = new("--from") { HelpName = "X,Y,Z", DefaultValueFactory = _ => "0,1.5,0" };
     private readonly Option<string> at = new("--at") { HelpName = "X,Y,Z", DefaultValueFactory = _ => "0,1.5,10" };
@@ -33,7 +36,8 @@ internal sealed class ViewCommand : Command
 
     private static float[] Numbers(string list)
     {
-        var numbers = list.Split(',').Select(text => float.TryParse(text, CultureInfo.InvariantCulture, out var number) ? number : float.NaN);
+        var numbers = list.Split(',')
+            .Select(text => float.TryParse(text, CultureInfo.InvariantCulture, out var number) ? number : float.NaN);
         return numbers.ToArray() is { Length: >= 3 } all && all.All(float.IsFinite)
             ? all
             : throw StartupException.BadInput($"'{list}' is not a place such as 0,1.5,-2.");
@@ -55,7 +59,8 @@ internal sealed class ViewCommand : Command
 
     private void Run(ParseResult parsed)
     {
-        var window = WindowSize.Parse(parsed.GetRequiredValue(size)) ?? throw StartupException.BadInput("--size takes WxH.");
+        var window = WindowSize.Parse(parsed.GetRequiredValue(size))
+            ?? throw StartupException.BadInput("--size takes WxH.");
         using var studio = new Studio(window, parsed.GetValue(smooth) ? Quality.Full : null);
         foreach (var words in parsed.GetRequiredValue(subjects).Select(subject => subject.Split('@')))
         {

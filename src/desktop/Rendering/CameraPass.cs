@@ -23,7 +23,8 @@ internal sealed class CameraPass(Painter painter, Shadows shadows) : IDisposable
         var eye = camera.SceneObject.Position;
         var worldToClip = camera.View * camera.Projection;
         var items = spareLists.TryPop(out var spare) ? spare : [];
-        Collect(items, camera, new Frustum(worldToClip * Projections.Box(new Rect(part.Min * 2 - Vector2.One, part.Size * 2))));
+        var clipToPart = Projections.Box(new Rect(part.Min * 2 - Vector2.One, part.Size * 2));
+        Collect(items, camera, new Frustum(worldToClip * clipToPart));
         items.Sort(static (a, b) => DrawItem.DrawingOrder(a, b));
         FindLights(CollectionsMarshal.AsSpan(items), eye);
 
@@ -61,7 +62,9 @@ internal sealed class CameraPass(Painter painter, Shadows shadows) : IDisposable
             items.Add(new DrawItem(null, background, default, float.MaxValue, items.Count));
     }
 
-    /// <summary>A solid thing counts by its far end, so that ground and walls come after what stands before them.</summary>
+    /// <summary>
+    /// A solid thing counts by its far end, so that ground and walls come after what stands before them.
+    /// </summary>
     private static float SortingDistance(Material material, in Bounds bounds, Vector3 eye) =>
         material.State.Queue >= RenderState.TransparentQueue
             ? Vector3.Distance(bounds.Center, eye)

@@ -77,7 +77,8 @@ public sealed class GlDevice : IGraphicsDevice, IDisposable
     {
         ArgumentOutOfRangeException.ThrowIfLessThan(pixels.Length, (long)width * height);
         painter.SurfaceOf(source).BindForReading();
-        gl.ReadPixels(x, y, (uint)Math.Max(0, width), (uint)Math.Max(0, height), PixelFormat.Rgba, PixelType.UnsignedByte, pixels);
+        gl.ReadPixels(
+            x, y, (uint)Math.Max(0, width), (uint)Math.Max(0, height), PixelFormat.Rgba, PixelType.UnsignedByte, pixels);
     }
 
     public void Dispose()

@@ -25,7 +25,8 @@ internal readonly record struct Lighting(Light? Sun, SkyLight? Sky, Light? Lamp,
 
             if (light.Type == LightType.Directional)
                 found = found with { Sun = found.Sun ?? light };
-            else if (found.SecondLamp is null && light.Intensity > 0 && bounds.DistanceTo(light.SceneObject.Position) < light.Range)
+            else if (found.SecondLamp is null && light.Intensity > 0
+                && bounds.DistanceTo(light.SceneObject.Position) < light.Range)
                 found = found.Lamp is null ? found with { Lamp = light } : found with { SecondLamp = light };
         }
 

@@ -2,7 +2,9 @@ using Silk.NET.OpenGL;
 
 namespace Zorvane.Desktop.Rendering;
 
-/// <summary>The steps that every pass shares: choosing a surface, taking up a material, and drawing a shape with it.</summary>
+/// <summary>
+/// The steps that every pass shares: choosing a surface, taking up a material, and drawing a shape with it.
+/// </summary>
 internal sealed class Painter : IDisposable
 {
     /// <summary>The fourth column of a bone's matrix is always the same, and is left out.</summary>
@@ -48,7 +50,8 @@ internal sealed class Painter : IDisposable
     }
 
     /// <summary>Takes up a shader with a material's values. Null when there is nothing to draw with.</summary>
-    public ShaderProgram? Use(string shader, int pass, Material material, ShaderFeatures features, Texture? mainTexture = null)
+    public ShaderProgram? Use(
+        string shader, int pass, Material material, ShaderFeatures features, Texture? mainTexture = null)
     {
         features |= ShaderLibrary.FeaturesOf(material) | (mainTexture != null ? ShaderFeatures.Textured : 0);
         var program = shaders.Use(shader, pass, features);
@@ -90,14 +93,18 @@ internal sealed class Painter : IDisposable
         shaders.Dispose();
     }
 
+    private static Matrix4x4 ForNormals(in Matrix4x4 transform) =>
+        Matrix4x4.Invert(transform, out var inverse) ? Matrix4x4.Transpose(inverse) : transform;
+
     private static bool Mirrors(in Matrix4x4 transform) => transform.GetDeterminant() < 0;
 
-    private void Draw(ShaderProgram program, RenderState state, Mesh mesh, in Matrix4x4 toWorld, in Matrix4x4 toClip, bool mirrored)
+    private void Draw(
+        ShaderProgram program, RenderState state, Mesh mesh, in Matrix4x4 toWorld, in Matrix4x4 toClip, bool mirrored)
     {
         program.Set(Uniform.ObjectToClip, toClip);
         program.Set(Uniform.ObjectToWorld, toWorld);
         if (program.Has(Uniform.NormalToWorld))
-            program.Set(Uniform.NormalToWorld, Matrix4x4.Invert(toWorld, out var inverse) ? Matrix4x4.Transpose(inverse) : toWorld);
+            program.Set(Uniform.NormalToWorld, ForNormals(toWorld));
 
         Pipeline.Apply(state, mirrored);
         GlMesh.Draw(gl, mesh);

@@ -8,7 +8,7 @@ public sealed record Quality(int Samples, bool FineFiltering, int SmallestShadow
 {
     private static readonly string[] softwareRenderers = ["llvmpipe", "softpipe", "swrast", "SwiftShader"];
 
-    public static Quality Full { get; } = new(Samples: 4, FineFiltering: true, SmallestShadowMap: 512);
+    public static Quality Full { get; } = new(Samples: 4, FineFiltering: true, SmallestShadowMap: 256);
 
     /// <summary>For when the processor draws every pixel.</summary>
     public static Quality Software { get; } = new(Samples: 1, FineFiltering: false, SmallestShadowMap: 128);

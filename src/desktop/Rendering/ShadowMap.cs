@@ -18,7 +18,8 @@ internal sealed unsafe class ShadowMap(GL gl, Painter painter, Quality quality) 
 
     private static readonly RenderState casting = RenderState.Opaque with { ColorWrite = false };
     private static readonly RenderState castingBothSides = casting with { Cull = CullMode.None };
-    private static readonly Matrix4x4 clipToTexture = Matrix4x4.CreateScale(0.5f) * Matrix4x4.CreateTranslation(new Vector3(0.5f));
+    private static readonly Matrix4x4 clipToTexture =
+        Matrix4x4.CreateScale(0.5f) * Matrix4x4.CreateTranslation(new Vector3(0.5f));
 
     private readonly uint texture = gl.GenTexture();
     private readonly uint framebuffer = gl.GenFramebuffer();
@@ -104,9 +105,11 @@ internal sealed unsafe class ShadowMap(GL gl, Painter painter, Quality quality) 
         var texel = covered / size;
         var corner = Vector2.Round((all.Center.XY - covered / 2) / texel) * texel;
         worldToClip = worldToLight * Projections.Box(new Rect(corner, covered), all.Min.Z, all.Max.Z);
-        settings = new Vector4(light.ShadowStrength, light.ShadowBias / all.Size.Z, MathF.Max(texel.X, texel.Y), 1f / size);
+        settings = new Vector4(
+            light.ShadowStrength, light.ShadowBias / all.Size.Z, MathF.Max(texel.X, texel.Y), 1f / size);
 
-        static float StepUp(float length) => float.Exp2(MathF.Ceiling(MathF.Log2(length) * StepsPerDoubling) / StepsPerDoubling);
+        static float StepUp(float length) =>
+            float.Exp2(MathF.Ceiling(MathF.Log2(length) * StepsPerDoubling) / StepsPerDoubling);
     }
 
     private void DrawCasters()
@@ -118,8 +121,9 @@ internal sealed unsafe class ShadowMap(GL gl, Painter painter, Quality quality) 
         foreach (var (renderer, _) in casters)
         {
             var material = renderer.SharedMaterial!;
+            var state = material.State.Cull == CullMode.Back ? casting : castingBothSides;
             if (painter.Use(CasterShader, 0, material, Painter.FeaturesOf(renderer)) is { } program)
-                painter.Draw(program, material.State.Cull == CullMode.Back ? casting : castingBothSides, renderer, worldToClip);
+                painter.Draw(program, state, renderer, worldToClip);
         }
     }
 
@@ -130,7 +134,16 @@ internal sealed unsafe class ShadowMap(GL gl, Painter painter, Quality quality) 
 
         size = side;
         Bind();
-        gl.TexImage2D(GLEnum.Texture2D, 0, InternalFormat.DepthComponent32f, (uint)side, (uint)side, 0, GLEnum.DepthComponent, GLEnum.Float, null);
+        gl.TexImage2D(
+            GLEnum.Texture2D,
+            0,
+            InternalFormat.DepthComponent32f,
+            (uint)side,
+            (uint)side,
+            0,
+            GLEnum.DepthComponent,
+            GLEnum.Float,
+            null);
         gl.TexParameter(GLEnum.Texture2D, GLEnum.TextureMinFilter, (int)GLEnum.Linear);
         gl.TexParameter(GLEnum.Texture2D, GLEnum.TextureMagFilter, (int)GLEnum.Linear);
         gl.TexParameter(GLEnum.Texture2D, GLEnum.TextureWrapS, (int)GLEnum.ClampToEdge);

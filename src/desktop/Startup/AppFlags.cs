@@ -9,13 +9,37 @@ public sealed class AppFlags
     private const string Video = "video";
     private const string SkinLibrary = "skin-library";
 
-    private readonly Option<string> size = new("--size") { HelpName = "WxH", Description = "The window's size (1280x720)" };
-    private readonly Option<string> data = new("--data") { HelpName = "DIR", Description = "Keep settings, data and pictures here" };
-    private readonly Option<string> server = new("--server") { HelpName = "URL", Description = "Take packs and configuration from here" };
-    private readonly Option<string> page = new("--page") { HelpName = "FILE", Description = "A coloured page (PNG or JPEG) to scan" };
-    private readonly Option<string> enable = new("--enable") { HelpName = "LIST", Description = $"Switch on: {Video},{SkinLibrary}" };
+    private readonly Option<string> size = new("--size")
+    {
+        HelpName = "WxH",
+        Description = "The window's size (1280x720)",
+    };
+    private readonly Option<string> data = new("--data")
+    {
+        HelpName = "DIR",
+        Description = "Keep settings, data and pictures here",
+    };
+    private readonly Option<string> server = new("--server")
+    {
+        HelpName = "URL",
+        Description = "Take packs and configuration from here",
+    };
+    private readonly Option<string> page = new("--page")
+    {
+        HelpName = "FILE",
+        Description = "A coloured page (PNG or JPEG) to scan",
+    };
+    private readonly Option<string> enable = new("--enable")
+    {
+        HelpName = "LIST",
+        Description = $"Switch on: {Video},{SkinLibrary}",
+    };
     private readonly Option<bool> verbose = new("--verbose") { Description = "Also write the log to the terminal" };
-    private readonly Argument<string> link = new("link") { Arity = ArgumentArity.ZeroOrOne, Description = "A URL to start the app with" };
+    private readonly Argument<string> link = new("link")
+    {
+        Arity = ArgumentArity.ZeroOrOne,
+        Description = "A URL to start the app with",
+    };
 
     /// <summary>Adds the flags to a command, after any arguments of its own.</summary>
     public AppFlags(Command command)
@@ -32,9 +56,7 @@ public sealed class AppFlags
         {
             var parsed = command.Parse(arguments, new ParserConfiguration { ResponseFileTokenReplacer = null });
             if (parsed.Errors is [var error, ..])
-                throw Misuse(parsed.Tokens.Select(token => token.Value).FirstOrDefault(word => IsUnknownFlag(parsed.CommandResult.Command, word)) is { } flag
-                    ? UnknownFlag(flag)
-                    : error.Message);
+                throw Misuse(FindUnknownFlag(parsed) is { } flag ? UnknownFlag(flag) : error.Message);
 
             return parsed.Invoke(new InvocationConfiguration { EnableDefaultExceptionHandler = false });
         }
@@ -65,8 +87,11 @@ public sealed class AppFlags
 
     private static string UnknownFlag(string flag) => $"There is no flag '{flag}'.";
 
-    private static bool IsUnknownFlag(Command command, string word) =>
-        word.StartsWith("--", StringComparison.Ordinal) && command.Options.All(option => option.Name != word);
+    /// <summary>The parser takes such a flag for an argument, and would blame the word after it.</summary>
+    private static string? FindUnknownFlag(ParseResult parsed) => parsed.Tokens
+        .Select(token => token.Value)
+        .Except(parsed.CommandResult.Command.Options.Select(option => option.Name))
+        .FirstOrDefault(word => word.StartsWith("--", StringComparison.Ordinal));
 
     private static string? ReadLink(string? text) =>
         text is null || (Uri.TryCreate(text, UriKind.Absolute, out var url) && !url.IsFile)
@@ -91,7 +116,8 @@ public sealed class AppFlags
         if (path is null)
             return null;
 
-        var picture = PictureFile.Read(path) ?? throw StartupException.BadInput($"'{path}' cannot be read as a PNG or JPEG picture.");
+        var picture = PictureFile.Read(path)
+            ?? throw StartupException.BadInput($"'{path}' cannot be read as a PNG or JPEG picture.");
         picture.Destroy();
         return Path.GetFullPath(path);
     }

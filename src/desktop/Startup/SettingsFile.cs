@@ -23,11 +23,14 @@ public static class SettingsFile
         var path = Path.Combine(folder, Name);
         try
         {
-            return File.Exists(path) ? Checked(JsonSerializer.Deserialize<LaunchSettings>(File.ReadAllText(path), format)) : new();
+            return File.Exists(path)
+                ? Checked(JsonSerializer.Deserialize<LaunchSettings>(File.ReadAllText(path), format))
+                : new();
         }
         catch (JsonException damage)
         {
-            throw StartupException.BadInput($"{path} is damaged at line {damage.LineNumber + 1} ({damage.Path}). Mend or delete it.");
+            throw StartupException.BadInput(
+                $"{path} is damaged at line {damage.LineNumber + 1} ({damage.Path}). Mend or delete it.");
         }
         catch (Exception failure) when (failure is IOException or UnauthorizedAccessException or FormatException)
         {
@@ -35,7 +38,8 @@ public static class SettingsFile
         }
     }
 
-    public static bool IsServer(string url) => Uri.TryCreate(url, UriKind.Absolute, out var parsed) && parsed.Scheme is "http" or "https";
+    public static bool IsServer(string url) =>
+        Uri.TryCreate(url, UriKind.Absolute, out var parsed) && parsed.Scheme is "http" or "https";
 
     private static LaunchSettings Checked(LaunchSettings? settings)
     {

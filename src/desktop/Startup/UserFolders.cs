@@ -5,10 +5,10 @@ public static class UserFolders
 {
     private const string AppFolder = "zorvane";
 
-    /// <summary>Every program is built into artifacts/bin/project/configuration, and the content into artifacts/content.</summary>
+    /// <summary>
+    /// Every program is built into artifacts/bin/project/configuration, and the content into artifacts/content.
+    /// </summary>
     public static string Content { get; } = Path.GetFullPath("../../../content", AppContext.BaseDirectory);
-
-    private static string Home => Environment.GetFolderPath(Environment.SpecialFolder.UserProfile, Environment.SpecialFolderOption.DoNotVerify);
 
     /// <summary>Everything under one root, or without one, in the user's XDG folders.</summary>
     public static Folders Find(string? root) => root switch
@@ -19,12 +19,17 @@ public static class UserFolders
             Data: Xdg("XDG_DATA_HOME", ".local/share"),
             Cache: Xdg("XDG_CACHE_HOME", ".cache"),
             Config: Xdg("XDG_CONFIG_HOME", ".config"),
-            Pictures: Environment.GetFolderPath(Environment.SpecialFolder.MyPictures, Environment.SpecialFolderOption.DoNotVerify),
-            Videos: Environment.GetFolderPath(Environment.SpecialFolder.MyVideos, Environment.SpecialFolderOption.DoNotVerify)),
+            Pictures: Special(Environment.SpecialFolder.MyPictures),
+            Videos: Special(Environment.SpecialFolder.MyVideos)),
         _ => Folders.Under(Path.GetFullPath(root), Content),
     };
 
+    private static string Special(Environment.SpecialFolder folder) =>
+        Environment.GetFolderPath(folder, Environment.SpecialFolderOption.DoNotVerify);
+
     private static string Xdg(string variable, string fallback) => Path.Combine(
-        Environment.GetEnvironmentVariable(variable) is { } folder && Path.IsPathRooted(folder) ? folder : Path.Combine(Home, fallback),
+        Environment.GetEnvironmentVariable(variable) is { } folder && Path.IsPathRooted(folder)
+            ? folder
+            : Path.Combine(Special(Environment.SpecialFolder.UserProfile), fallback),
         AppFolder);
 }

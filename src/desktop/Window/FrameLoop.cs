@@ -36,7 +36,9 @@ internal sealed class FrameLoop(DesktopRun run)
         WaitForNextFrame();
     }
 
-    /// <summary>Frames keep to a fixed beat, so that a sleep that runs over is made up for; a slow frame restarts it.</summary>
+    /// <summary>
+    /// Frames keep to a fixed beat, so that a sleep that runs over is made up for; a slow frame restarts it.
+    /// </summary>
     private void WaitForNextFrame()
     {
         var rate = Runtime.TargetFrameRate is > 0 and < MaxFrameRate ? Runtime.TargetFrameRate : MaxFrameRate;

@@ -53,7 +53,9 @@ public static unsafe class GameWindow
         });
     }
 
-    /// <summary>Raylib only warns when it gets no window, and then crashes; no exception can be thrown through it.</summary>
+    /// <summary>
+    /// Raylib only warns when it gets no window, and then crashes; no exception can be thrown through it.
+    /// </summary>
     [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]
     private static void OnRaylibWarning(int level, sbyte* format, sbyte* arguments)
     {

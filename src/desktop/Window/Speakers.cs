@@ -39,7 +39,8 @@ internal sealed unsafe class Speakers : IDisposable
     /// <summary>ALSA fills the terminal with complaints as it looks for a card that is not there.</summary>
     private static void HushAlsa()
     {
-        if (NativeLibrary.TryLoad("libasound.so.2", out var alsa) && NativeLibrary.TryGetExport(alsa, "snd_lib_error_set_handler", out var set))
+        if (NativeLibrary.TryLoad("libasound.so.2", out var alsa)
+            && NativeLibrary.TryGetExport(alsa, "snd_lib_error_set_handler", out var set))
             ((delegate* unmanaged<delegate* unmanaged<void>, int>)set)(&Ignore);
 
         [UnmanagedCallersOnly]
@@ -49,5 +50,6 @@ internal sealed unsafe class Speakers : IDisposable
     }
 
     [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]
-    private static void Fill(void* samples, uint frames) => Mixer.Read(new Span<float>(samples, (int)frames * Mixer.Channels));
+    private static void Fill(void* samples, uint frames) =>
+        Mixer.Read(new Span<float>(samples, (int)frames * Mixer.Channels));
 }

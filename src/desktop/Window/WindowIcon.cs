@@ -10,7 +10,8 @@ internal static class WindowIcon
 
     private const float CornerRadius = 28;
 
-    private const string Footprint = "M64 12Q79 36 74 66Q86 46 108 38Q104 70 84 88Q80 114 64 114Q48 114 44 88Q24 70 20 38Q42 46 54 66Q49 36 64 12Z";
+    private const string Footprint =
+        "M64 12Q79 36 74 66Q86 46 108 38Q104 70 84 88Q80 114 64 114Q48 114 44 88Q24 70 20 38Q42 46 54 66Q49 36 64 12Z";
 
     private static readonly SKColor ground = new(0xFF12302F);
     private static readonly SKColor print = new(0xFFFFC247);

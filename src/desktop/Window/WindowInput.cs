@@ -11,7 +11,7 @@ internal sealed class WindowInput
     private const float PinchPerNotch = 1.1f;
 
     private readonly (Key Key, KeyboardKey Source)[] keys =
-        [.. Enum.GetValues<Key>().Select(key => (key, key == Key.Menu ? KeyboardKey.KeyboardMenu : Enum.Parse<KeyboardKey>(key.ToString())))];
+        [.. Enum.GetValues<Key>().Select(key => (key, SourceOf(key)))];
 
     private readonly HashSet<Key> held = [];
     private readonly Room room;
@@ -38,6 +38,9 @@ internal sealed class WindowInput
         SendKeys();
         ShowCursor(Pointer.Hovered is null ? MouseCursor.Default : MouseCursor.PointingHand);
     }
+
+    private static KeyboardKey SourceOf(Key key) =>
+        key == Key.Menu ? KeyboardKey.KeyboardMenu : Enum.Parse<KeyboardKey>(key.ToString());
 
     private void MovePointer(Vector2 fromTopLeft)
     {
@@ -72,8 +75,9 @@ internal sealed class WindowInput
         }
     }
 
-    private void SendWheel(float notches) =>
-        Input.Send(Pointer.IsOverWidget(pointer) ? InputEvent.Scroll(notches) : InputEvent.Pinch(MathF.Pow(PinchPerNotch, notches)));
+    private void SendWheel(float notches) => Input.Send(Pointer.IsOverWidget(pointer)
+        ? InputEvent.Scroll(notches)
+        : InputEvent.Pinch(MathF.Pow(PinchPerNotch, notches)));
 
     private void SendKeys()
     {

@@ -33,7 +33,8 @@ public sealed class PlaytestTests : IDisposable
     [Fact]
     public void A_failed_expectation_ends_the_script_with_its_line_and_a_picture()
     {
-        var journey = Journey.Play("repeat 2\nrepeat 3\nprint exceptions\nend\nend\nuntil exceptions > 0 0.1\nprint gpu", folder);
+        var journey = Journey.Play(
+            "repeat 2\nrepeat 3\nprint exceptions\nend\nend\nuntil exceptions > 0 0.1\nprint gpu", folder);
 
         Assert.Equal(1, journey.Outcome.Status);
         Assert.Contains("script.txt:6:", journey.Outcome.Errors);
@@ -60,6 +61,8 @@ public sealed class PlaytestTests : IDisposable
     {
         var line = JsonNode.Parse(Journey.Play("measure start 0.1", folder).Completed().Outcome.Output)!.AsObject();
 
-        Assert.Equal(["name", "frame_ms_p50", "frame_ms_p99", "logic_ms_p50", "alloc_bytes_per_frame", "rss_mb"], line.Select(member => member.Key));
+        Assert.Equal(
+            ["name", "frame_ms_p50", "frame_ms_p99", "logic_ms_p50", "alloc_bytes_per_frame", "rss_mb"],
+            line.Select(member => member.Key));
     }
 }

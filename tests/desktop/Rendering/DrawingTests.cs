@@ -43,7 +43,8 @@ public class DrawingTests
         var culled = stage.Shoot();
         var head = stage.Camera.WorldToViewportPoint(model.FindDescendant("Head")!.Position);
 
-        model.GetAllInTree<Renderer>().ForEach(part => part.Material!.State = RenderState.Opaque with { Cull = CullMode.None });
+        foreach (var part in model.GetAllInTree<Renderer>())
+            part.Material!.State = RenderState.Opaque with { Cull = CullMode.None };
 
         Assert.True(head.X > 0.55f && head.Y > 0.55f);
         Assert.NotEqual(blue, culled[head.X, 1 - head.Y]);
@@ -69,7 +70,8 @@ public class DrawingTests
     [Fact]
     public void Stencil_and_occluders_mask_what_comes_after_them() => Play(stage =>
     {
-        Card(new Rect(0, -1, 1, 2), 1, new Material(Shaders.Occluder, RenderState.DepthOnly with { DepthWrite = false, Stencil = new(1, Write: true) }));
+        var marking = RenderState.DepthOnly with { DepthWrite = false, Stencil = new(1, Write: true) };
+        Card(new Rect(0, -1, 1, 2), 1, new Material(Shaders.Occluder, marking));
         Card(new Rect(-1, -1, 2, 1), 2, new Material(Shaders.Occluder, RenderState.DepthOnly));
         Card(whole, 3, Flat(red, RenderState.Opaque with { Stencil = new(1, CompareMode.Equal) }));
         Card(whole, 3, Flat(green, RenderState.Opaque with { Stencil = new(1, CompareMode.NotEqual) }));
@@ -108,7 +110,14 @@ public class DrawingTests
     public void A_picture_keeps_its_way_up_through_targets_copies_and_quads(bool smooth) => Play(
         stage =>
         {
-            var texture = new Texture2D(2, 2) { Filter = TextureFilter.Point, [0, 0] = red, [1, 0] = green, [0, 1] = blue, [1, 1] = black };
+            var texture = new Texture2D(2, 2)
+            {
+                Filter = TextureFilter.Point,
+                [0, 0] = red,
+                [1, 0] = green,
+                [0, 1] = blue,
+                [1, 1] = black,
+            };
             var (seen, copy) = (new RenderTexture(32, 32, depth: true), new RenderTexture(16, 16));
             Card(whole, 1, new Material(Shaders.Unlit) { MainTexture = texture });
             stage.Camera.Target = seen;

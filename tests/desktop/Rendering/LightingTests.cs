@@ -31,7 +31,9 @@ public class LightingTests
             caster.SceneObject.Position += Vector3.Down;
             var after = stage.Shoot();
 
-            Assert.Equal([false, true, false], [IsDark(before[0.25, 0.25]), IsDark(before[0.75, 0.25]), IsDark(before[0.75, 0.75])]);
+            Assert.Equal(
+                [false, true, false],
+                [IsDark(before[0.25, 0.25]), IsDark(before[0.75, 0.25]), IsDark(before[0.75, 0.75])]);
             Assert.Equal([false, true], [IsDark(after[0.75, 0.25]), IsDark(after[0.75, 0.75])]);
             Assert.InRange(after.Share(IsDark), 0.05, 0.075);
         },
@@ -82,12 +84,16 @@ public class LightingTests
 
     private static bool IsDark(Color32 pixel) => pixel.R < 128;
 
-    /// <summary>A white wall, and before it on the upper left a caster that the camera does not see. The sun is on the left.</summary>
+    /// <summary>
+    /// A white wall, and before it on the upper left a caster that the camera does not see. The sun is on the left.
+    /// </summary>
     private static MeshRenderer SetUpShadow(Stage stage, string receiver)
     {
         stage.Camera.BackgroundColor = Color.White;
         new SceneObject("Sun") { LocalRotation = Quaternion.Euler(0, 45, 0) }
-            .With(new Light { CastsShadows = true, CullingMask = LayerMask.Of(Layer.Default, Layer.Boundary) }, new SkyLight { MasterIntensity = 0 })
+            .With(
+                new Light { CastsShadows = true, CullingMask = LayerMask.Of(Layer.Default, Layer.Boundary) },
+                new SkyLight { MasterIntensity = 0 })
             .Spawn();
         Card(whole, 2, new Material(receiver, RenderState.Transparent)).CastsShadows = false;
 

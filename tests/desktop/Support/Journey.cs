@@ -13,8 +13,11 @@ public sealed class Journey
     // The tests take turns, so when all are due the journeys are played ahead of them, side by side.
     static Journey()
     {
-        if (int.TryParse(Environment.GetEnvironmentVariable("ZORVANE_JOURNEYS_AT_ONCE"), out var atOnce))
-            Task.Run(() => Parallel.ForEach(Names.Reverse(), new ParallelOptions { MaxDegreeOfParallelism = atOnce }, name => Played(name)));
+        if (!int.TryParse(Environment.GetEnvironmentVariable("ZORVANE_JOURNEYS_AT_ONCE"), out var atOnce))
+            return;
+
+        var sideBySide = new ParallelOptions { MaxDegreeOfParallelism = atOnce };
+        Task.Run(() => Parallel.ForEach(Names.Reverse(), sideBySide, name => Played(name)));
     }
 
     private Journey(string script, string folder, IEnumerable<string> flags)
@@ -25,7 +28,9 @@ public sealed class Journey
 
     /// <summary>The scripts in tests/journeys.</summary>
     public static IEnumerable<string> Names =>
-        Directory.GetFiles(scripts, "*.txt").Select(path => Path.GetFileNameWithoutExtension(path)).Order(StringComparer.Ordinal);
+        Directory.GetFiles(scripts, "*.txt")
+            .Select(path => Path.GetFileNameWithoutExtension(path))
+            .Order(StringComparer.Ordinal);
 
     /// <summary>Where its pictures are.</summary>
     public string Folder { get; }
@@ -38,7 +43,9 @@ public sealed class Journey
     /// <summary>A script of tests/journeys, played to its end. It is played once, however many tests ask.</summary>
     public static Journey Named(string name) => Played(name).Completed();
 
-    /// <summary>Plays a script that a test brings, however it ends. Another in the same folder is the app's next start.</summary>
+    /// <summary>
+    /// Plays a script that a test brings, however it ends. Another in the same folder is the app's next start.
+    /// </summary>
     public static Journey Play(string script, TemporaryFolder folder, params string[] flags) =>
         new(folder.Write("script.txt", script), folder.Path, flags);
 
@@ -51,8 +58,10 @@ public sealed class Journey
     public Shot Shot(string name) => Tests.Shot.Read(Path.Combine(Folder, name + ".png"));
 
     /// <summary>The values that "print" gave for a fact, in order.</summary>
-    public string[] Printed(string fact) =>
-        [.. Outcome.Output.Split('\n').Select(line => line.Split(' ', 2)).Where(words => words[0] == fact).Select(words => words[1])];
+    public string[] Printed(string fact) => Outcome.Output.Split('\n')
+        .Where(line => line.StartsWith(fact + " ", StringComparison.Ordinal))
+        .Select(line => line[(fact.Length + 1)..])
+        .ToArray();
 
     private static Journey Played(string name) => played.GetOrAdd(name, _ => new(() => PlayAfresh(name))).Value;
 

@@ -43,6 +43,13 @@ public sealed class RunningProgram : IDisposable
         return program.Finish();
     }
 
+    /// <summary>Waits for a process's window, and runs a chain of xdotool commands, in which it is "%1".</summary>
+    public static void ActOnWindow(int process, string commands)
+    {
+        var outcome = Run($"xdotool search --sync --all --pid {process} --name Zorvane {commands}".Split(' '));
+        Assert.True(outcome.Status == 0, outcome.Errors);
+    }
+
     public Outcome Finish() => process.WaitForExit(limit)
         ? new Outcome(process.ExitCode, output.Result, errors.Result)
         : throw new TimeoutException($"Still running: {string.Join(' ', process.StartInfo.ArgumentList)}");

@@ -18,15 +18,22 @@ public sealed class Shot
 
     public Color32 this[double x, double y] => pixels[(Height - 1 - (int)(y * Height)) * Width + (int)(x * Width)];
 
-    public static Shot Read(string path) => new(Texture2D.Decode(File.ReadAllBytes(path)) ?? throw new InvalidDataException(path));
+    public static Shot Read(string path) =>
+        new(Texture2D.Decode(File.ReadAllBytes(path)) ?? throw new InvalidDataException(path));
 
     /// <summary>The share of the pixels, in an area or in all, that pass a test.</summary>
-    public double Share(Func<Color32, bool> test, Rect? area = null) => Within(area).Average(index => test(pixels[index]) ? 1.0 : 0);
+    public double Share(Func<Color32, bool> test, Rect? area = null) =>
+        Within(area).Average(index => test(pixels[index]) ? 1.0 : 0);
 
     /// <summary>The share of the pixels, in an area or in all, that plainly differ from those of another shot.</summary>
     public double ShareUnlike(Shot other, Rect? area = null) =>
-        Within(area).Average(index => Vector4.Distance(pixels[index].ToColor().ToVector(), other.pixels[index].ToColor().ToVector()) > 0.1 ? 1.0 : 0);
+        Within(area).Average(index => AreUnlike(pixels[index], other.pixels[index]) ? 1.0 : 0);
+
+    private static bool AreUnlike(Color32 a, Color32 b) =>
+        Vector4.Distance(a.ToColor().ToVector(), b.ToColor().ToVector()) > 0.1;
 
     private IEnumerable<int> Within(Rect? area) => Enumerable.Range(0, pixels.Length)
-        .Where(index => area?.Contains(new Vector2((index % Width + 0.5f) / Width, 1 - (index / Width + 0.5f) / Height)) ?? true);
+        .Where(index => area?.Contains(PlaceOf(index)) ?? true);
+
+    private Vector2 PlaceOf(int index) => new((index % Width + 0.5f) / Width, 1 - (index / Width + 0.5f) / Height);
 }

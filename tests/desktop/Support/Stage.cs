@@ -4,7 +4,9 @@ using Zorvane.Desktop.Window;
 
 namespace Zorvane.Desktop.Tests;
 
-/// <summary>The real renderer in a small window, and a camera at the origin that looks along +z and sees 2 × 2 units.</summary>
+/// <summary>
+/// The real renderer in a small window, and a camera at the origin that looks along +z and sees 2 × 2 units.
+/// </summary>
 public sealed class Stage
 {
     public const int Side = 128;
@@ -14,7 +16,8 @@ public sealed class Stage
     private Stage(TestRun run)
     {
         Run = run;
-        Camera = SceneObject.Create("Camera").Add(new Camera { IsOrthographic = true, OrthographicSize = 1, FarClip = 100 });
+        Camera = SceneObject.Create("Camera")
+            .Add(new Camera { IsOrthographic = true, OrthographicSize = 1, FarClip = 100 });
     }
 
     public TestRun Run { get; }
@@ -24,7 +27,9 @@ public sealed class Stage
     /// <summary>Runs a test on the thread that owns the OpenGL context.</summary>
     public static void Play(Action<Stage> test, Quality? quality = null)
     {
-        Assert.False(string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")), "This needs a display; ./test brings one.");
+        Assert.False(
+            string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")),
+            "This needs a display; ./test brings one.");
         var task = new Task(() =>
         {
             using var device = new GlDevice(quality ?? Quality.Software);

@@ -22,8 +22,9 @@ internal sealed class Hand(Session session)
             WidgetFinder.Find(name) is null ? "no such widget shown" : "it covered, moving or switched off"));
     }
 
-    public void Tap(Subject subject) =>
-        Tap(subject.Pixel ?? throw new PlayFailure($"{subject.Description} in view", subject.Points().Any() ? "it out of view" : Fact.None));
+    public void Tap(Subject subject) => Tap(subject.Pixel ?? throw new PlayFailure(
+        $"{subject.Description} in view",
+        subject.Points().Any() ? "it out of view" : Fact.None));
 
     public void Tap(Vector2 pixel) => Drag(pixel, pixel, TapSeconds);
 

@@ -16,7 +16,9 @@ internal sealed class Legs(Session session)
     public void Look(float yaw, float pitch, float seconds)
     {
         var (fromYaw, fromPitch) = (Phone.Yaw, Phone.Pitch);
-        session.Over(seconds, along => (Phone.Yaw, Phone.Pitch) = (float.Lerp(fromYaw, yaw, along), float.Lerp(fromPitch, pitch, along)));
+        session.Over(
+            seconds,
+            along => (Phone.Yaw, Phone.Pitch) = (float.Lerp(fromYaw, yaw, along), float.Lerp(fromPitch, pitch, along)));
     }
 
     /// <summary>Keeps turned towards something. If it goes away meanwhile, the phone stays as it is.</summary>

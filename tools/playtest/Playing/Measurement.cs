@@ -4,9 +4,13 @@ using System.Text.Json;
 namespace Zorvane.Playtest;
 
 /// <summary>What a stretch of frames cost. A frame lasts until its last pixel is in the window.</summary>
-internal sealed record Measurement(string Name, double FrameMsP50, double FrameMsP99, double LogicMsP50, long AllocBytesPerFrame, long RssMb)
+internal sealed record Measurement(
+    string Name, double FrameMsP50, double FrameMsP99, double LogicMsP50, long AllocBytesPerFrame, long RssMb)
 {
-    private static readonly JsonSerializerOptions format = new() { PropertyNamingPolicy = JsonNamingPolicy.SnakeCaseLower };
+    private static readonly JsonSerializerOptions format = new()
+    {
+        PropertyNamingPolicy = JsonNamingPolicy.SnakeCaseLower,
+    };
 
     public static Measurement Take(Session session, string name, float seconds)
     {
@@ -28,7 +32,13 @@ internal sealed record Measurement(string Name, double FrameMsP50, double FrameM
         }
 
         var perFrame = (GC.GetAllocatedBytesForCurrentThread() - allocated) / count;
-        return new(name, Percentile(frames, 0.5), Percentile(frames, 0.99), Percentile(logic, 0.5), perFrame, Environment.WorkingSet >> 20);
+        return new(
+            name,
+            Percentile(frames, 0.5),
+            Percentile(frames, 0.99),
+            Percentile(logic, 0.5),
+            perFrame,
+            Environment.WorkingSet >> 20);
     }
 
     public string ToJson() => JsonSerializer.Serialize(this, format);

@@ -11,7 +11,8 @@ internal sealed class Monkey(Session session)
     /// <summary>One frame in so many inputs is drawn, so that the renderer meets the states too.</summary>
     private const int InputsPerPicture = 40;
 
-    private static readonly WindowSize[] sizes = [new(1280, 720), new(480, 854), new(1920, 1080), new(700, 700), new(1, 1)];
+    private static readonly WindowSize[] sizes =
+        [new(1280, 720), new(480, 854), new(1920, 1080), new(700, 700), new(1, 1)];
 
     private Random Dice => session.Dice;
 
@@ -57,7 +58,10 @@ internal sealed class Monkey(Session session)
 
     private void PressAnyWidget()
     {
-        var widgets = Scenes.FindAll<Button>().Select(button => button.Get<Widget>()).Where(widget => widget is { IsShown: true }).ToArray();
+        var widgets = Scenes.FindAll<Button>()
+            .Select(button => button.Get<Widget>())
+            .Where(widget => widget is { IsShown: true })
+            .ToArray();
         session.Hand.Tap(widgets.Length > 0 ? Pick(widgets)!.ScreenRect.Center : AnyPixel());
     }
 

@@ -74,7 +74,9 @@ internal sealed class Session : IDisposable
         }
     }
 
-    /// <summary>Lets one frame's time pass. A paused app gets no frames, and finds the time gone when it resumes.</summary>
+    /// <summary>
+    /// Lets one frame's time pass. A paused app gets no frames, and finds the time gone when it resumes.
+    /// </summary>
     public void Step()
     {
         sinceLastFrame += FrameTime;

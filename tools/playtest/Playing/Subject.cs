@@ -12,11 +12,16 @@ internal sealed record Subject(string Description, Func<IEnumerable<Vector3>> Po
     public static Subject Bird { get; } = new("a flying bird", () => BodyOf(World.FlyingBirds.MinBy(AngleFromCenter)));
 
     /// <summary>A pixel that shows it, and that no widget covers.</summary>
-    public Vector2? Pixel => Points().Select(World.OnScreen).FirstOrDefault(pixel => pixel != null && !Pointer.IsOverWidget(pixel.Value));
+    public Vector2? Pixel =>
+        Points().Select(World.OnScreen).FirstOrDefault(pixel => pixel != null && !Pointer.IsOverWidget(pixel.Value));
 
-    public static Subject Ground(float x, float z) => new(
-        "that point of the placed world",
-        () => World.Core is { portalDefined: true } core ? [new Vector3(x, core.GetTerrain(new(x, 0, z))?.SampleHeight(new(x, 0, z)) ?? 0, z)] : []);
+    public static Subject Ground(float x, float z) => new("that point of the placed world", () =>
+    {
+        var point = new Vector3(x, 0, z);
+        return World.Core is { portalDefined: true } core
+            ? [point with { Y = core.GetTerrain(point)?.SampleHeight(point) ?? 0 }]
+            : [];
+    });
 
     private static float AngleFromCenter(BirdScript bird)
     {
@@ -30,7 +35,9 @@ internal sealed record Subject(string Description, Func<IEnumerable<Vector3>> Po
         if (animal is null)
             return [];
 
-        var parts = animal.SceneObject.GetAllInTree<ConvexCollider>().Select(part => part.SceneObject.TransformPoint(part.Center)).ToList();
+        var parts = animal.SceneObject.GetAllInTree<ConvexCollider>()
+            .Select(part => part.SceneObject.TransformPoint(part.Center))
+            .ToList();
         var middle = parts.Aggregate(Vector3.Zero, Vector3.Add) / parts.Count;
         return parts.OrderBy(part => Vector3.Distance(part, middle)).DefaultIfEmpty(animal.SceneObject.Position);
     }

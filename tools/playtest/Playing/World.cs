@@ -7,7 +7,9 @@ internal static class World
 
     /// <summary>The creatures that are alive, a serpent among them.</summary>
     public static IEnumerable<Component> Living => Core is { } core
-        ? core.dinosaurs.Where(creature => creature.Exists() && !creature.IsDead()).Append<Component?>(core.snake.OrNull()).OfType<Component>()
+        ? core.dinosaurs.Where(creature => creature.Exists() && !creature.IsDead())
+            .Append<Component?>(core.snake.OrNull())
+            .OfType<Component>()
         : [];
 
     public static Component? FirstLiving => Living.FirstOrDefault();
@@ -15,7 +17,9 @@ internal static class World
     public static Vector3? FirstLivingPosition => FirstLiving?.SceneObject.Position;
 
     public static IEnumerable<BirdScript> FlyingBirds =>
-        Core is { IsBirdsVisible: true } core ? core.birds.Where(bird => bird is { IsDestroyed: false, IsActiveAndEnabled: true, IsKilled: false }) : [];
+        Core is { IsBirdsVisible: true } core
+            ? core.birds.Where(bird => bird is { IsDestroyed: false, IsActiveAndEnabled: true, IsKilled: false })
+            : [];
 
     /// <summary>The first creature no longer wears the skin that it came with.</summary>
     public static bool IsSkinPainted =>
@@ -29,5 +33,7 @@ internal static class World
 
     /// <summary>The pixel that shows a point of the placed world; null when it is out of view.</summary>
     public static Vector2? OnScreen(Vector3 point) =>
-        Core?.MainCamera.WorldToScreenPoint(point) is { Z: > 0 } seen && new Rect(Vector2.Zero, Screen.Size).Contains(seen.XY) ? seen.XY : null;
+        Core?.MainCamera.WorldToScreenPoint(point) is { Z: > 0 } seen && Rect.Unit.Contains(seen.XY / Screen.Size)
+            ? seen.XY
+            : null;
 }

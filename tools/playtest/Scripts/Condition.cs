@@ -13,7 +13,9 @@ internal sealed record Condition(Fact Fact, string Operator, string Value)
         if (isOrder && !(fact.IsNumber && Words.ToNumber(condition.Value) != null))
             throw new FormatException($"'{condition.Operator}' compares numbers");
 
-        return fact.CanBe(condition.Value) ? condition : throw new FormatException($"{fact.Name} is never '{condition.Value}'");
+        return fact.CanBe(condition.Value)
+            ? condition
+            : throw new FormatException($"{fact.Name} is never '{condition.Value}'");
     }
 
     public bool Holds()

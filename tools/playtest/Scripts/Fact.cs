@@ -7,7 +7,8 @@ internal sealed record Fact(string Name, Func<string> Value, Predicate<string> C
 {
     public const string None = "none";
 
-    public static Fact Text(string name, Func<string?> read) => new(name, () => string.IsNullOrEmpty(read()) ? None : read()!, _ => true);
+    public static Fact Text(string name, Func<string?> read) =>
+        new(name, () => read() is { Length: > 0 } text ? text : None, _ => true);
 
     public static Fact OneOf(string name, string[] values, Func<string?> read) =>
         Text(name, read) with { CanBe = value => value == None || values.Contains(value) };

@@ -10,7 +10,12 @@ internal static class Facts
     private static readonly Fact[] all =
     [
         Fact.Text("screen", () => UIPanelManager.Instance?.Top?.GetType().Name),
-        Fact.OneOf("floor", ["found", "ready"], () => Core is { IsPlaneReady: true } ? "ready" : Core is { IsPlaneFound: true } ? "found" : null),
+        Fact.OneOf("floor", ["found", "ready"], () => Core switch
+        {
+            { IsPlaneReady: true } => "ready",
+            { IsPlaneFound: true } => "found",
+            _ => null,
+        }),
         Fact.Flag("placed", () => Core is { portalDefined: true }),
         Fact.OneOf("mode", Enum.GetNames<LandModeType>(), () => Core?.LandMode.ToString()),
         Fact.Either("world", "virtual", "real", () => Core is { IsRealMember: false }),
@@ -26,12 +31,14 @@ internal static class Facts
         Fact.Number("y", () => FirstLivingPosition?.Y),
         Fact.Number("z", () => FirstLivingPosition?.Z),
         Fact.Either("skin", "painted", "original", () => IsSkinPainted),
-        Fact.Number("available", () => ContentProvider.Provider.ContentItems.Count(ContentProvider.Provider.IsContentDataAvailable)),
+        Fact.Number("available", () => Catalogue.ContentItems.Count(Catalogue.IsContentDataAvailable)),
         Fact.Number("sounds", () => Mixer.StartedCount),
         Fact.Number("exceptions", () => Log.ExceptionCount),
         Fact.Number("objects", () => SceneObject.LiveCount),
         Fact.Number("gpu", () => GraphicsResource.LiveCount),
     ];
+
+    private static IContentProvider Catalogue => ContentProvider.Provider;
 
     /// <exception cref="FormatException">The next word names no fact.</exception>
     public static Fact Read(Words words)

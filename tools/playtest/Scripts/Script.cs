@@ -10,7 +10,9 @@ internal sealed class Script
     private Script(string name, IEnumerable<string> text)
     {
         Name = name;
-        unread = new(text.Select((line, index) => (Number: index + 1, Text: line.Split('#')[0].Trim())).Where(line => line.Text != ""));
+        unread = new(text
+            .Select((line, index) => (Number: index + 1, Text: line.Split('#')[0].Trim()))
+            .Where(line => line.Text != ""));
         while (unread.TryPeek(out var next) && new Words(next.Text).Take("pref"))
             Preferences.Add(Parse(unread.Dequeue(), ReadPreference));
         Lines = ReadBlock(opening: null);
@@ -51,7 +53,8 @@ internal sealed class Script
             if (line.Text == "end")
                 return opening is null ? throw Unreadable(line, "there is no 'repeat' to end") : block;
 
-            block.Add(new ScriptLine(line.Number, line.Text, Parse(line, words => words.Take("repeat") ? ReadRepeat(line, words) : Commands.Read(words))));
+            var play = Parse(line, words => words.Take("repeat") ? ReadRepeat(line, words) : Commands.Read(words));
+            block.Add(new ScriptLine(line.Number, line.Text, play));
         }
 
         return opening is { } unended ? throw Unreadable(unended, "it has no 'end'") : block;

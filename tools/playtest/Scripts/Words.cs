@@ -14,7 +14,9 @@ internal sealed class Words(string line)
     private string First => rest.Split([' ', '\t'], 2)[0];
 
     public static float? ToNumber(string text) =>
-        float.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out var number) && float.IsFinite(number) ? number : null;
+        float.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out var number) && float.IsFinite(number)
+            ? number
+            : null;
 
     /// <summary>Takes the next word if it is this one.</summary>
     public bool Take(string word) => First == word && Next(word) != "";
@@ -44,13 +46,17 @@ internal sealed class Words(string line)
 
     public float Number() => Number("a number", _ => true);
 
-    public float Number(string what, Predicate<float> fits) => Next(what, word => ToNumber(word) is { } number && fits(number) ? number : (float?)null);
+    public float Number(string what, Predicate<float> fits) =>
+        Next(what, word => ToNumber(word) is { } number && fits(number) ? number : (float?)null);
 
     public float Seconds() => Number("a time in seconds", seconds => seconds is >= 0 and <= LongestSeconds);
 
     public float Seconds(float otherwise) => IsAtEnd ? otherwise : Seconds();
 
-    public int Count() => Next("a count", word => int.TryParse(word, NumberStyles.None, CultureInfo.InvariantCulture, out var count) ? count : (int?)null);
+    public int Count() =>
+        Next(
+            "a count",
+            word => int.TryParse(word, CultureInfo.InvariantCulture, out var count) && count >= 0 ? count : (int?)null);
 
     /// <summary>A place in the window, in fractions of it from its top left.</summary>
     public Vector2 Place() => new(Fraction(), Fraction());

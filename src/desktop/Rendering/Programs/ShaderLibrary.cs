@@ -18,7 +18,9 @@ internal sealed class ShaderLibrary(GL gl, Quality quality) : IDisposable
         | (material.GetFloat(CutoffName) > 0 ? ShaderFeatures.Cutout : 0)
         | (material.GetFloat(GlossName) > 0 ? ShaderFeatures.Glossy : 0);
 
-    /// <summary>Makes a variant the current program. Null for one that is missing or faulty, which is logged once.</summary>
+    /// <summary>
+    /// Makes a variant the current program. Null for one that is missing or faulty, which is logged once.
+    /// </summary>
     public ShaderProgram? Use(string shader, int pass, ShaderFeatures features)
     {
         if (FindSource(shader) is not { } source)
@@ -53,7 +55,8 @@ internal sealed class ShaderLibrary(GL gl, Quality quality) : IDisposable
     {
         try
         {
-            return new ShaderProgram(gl, quality, source.For("VERTEX", pass, features), source.For("FRAGMENT", pass, features));
+            return new ShaderProgram(
+                gl, quality, source.For("VERTEX", pass, features), source.For("FRAGMENT", pass, features));
         }
         catch (InvalidDataException fault)
         {

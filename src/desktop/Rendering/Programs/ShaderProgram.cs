@@ -2,7 +2,9 @@ using Silk.NET.OpenGL;
 
 namespace Zorvane.Desktop.Rendering;
 
-/// <summary>One compiled variant of a shader. Its uniforms that start with "_" take the material's values of that name.</summary>
+/// <summary>
+/// One compiled variant of a shader. Its uniforms that start with "_" take the material's values of that name.
+/// </summary>
 internal sealed unsafe class ShaderProgram : IDisposable
 {
     /// <summary>The texture unit of the shadow map. A material's textures take those above it.</summary>

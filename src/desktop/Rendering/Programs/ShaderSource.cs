@@ -31,7 +31,9 @@ internal sealed partial class ShaderSource
         $"#define VARYING {(stage == "VERTEX" ? "out" : "in")}",
         $"#define PASS {pass}",
         $"#define MAX_BONES {SkinnedMeshRenderer.MaxBones}",
-        .. Enum.GetValues<ShaderFeatures>().Where(feature => (features & feature) != 0).Select(feature => $"#define {Macro(feature)}"),
+        .. Enum.GetValues<ShaderFeatures>()
+            .Where(feature => (features & feature) != 0)
+            .Select(feature => $"#define {Macro(feature)}"),
         text,
     ]);
 
@@ -43,6 +45,7 @@ internal sealed partial class ShaderSource
             return null;
 
         using var reader = new StreamReader(stream);
-        return Include.Replace(reader.ReadToEnd(), line => Read(line.Groups[1].Value) ?? $"#error {line.Groups[1].Value} is missing");
+        return Include.Replace(
+            reader.ReadToEnd(), line => Read(line.Groups[1].Value) ?? $"#error {line.Groups[1].Value} is missing");
     }
 }

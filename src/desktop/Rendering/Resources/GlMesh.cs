@@ -47,7 +47,8 @@ internal sealed unsafe class GlMesh(GL gl) : IDisposable
         {
             var weightsOffset = sizeof(BoneWeight) - sizeof(Vector4);
             gl.EnableVertexAttribArray((uint)VertexInput.Weights);
-            gl.VertexAttribPointer((uint)VertexInput.Weights, 4, GLEnum.Float, false, (uint)sizeof(BoneWeight), (void*)weightsOffset);
+            gl.VertexAttribPointer(
+                (uint)VertexInput.Weights, 4, GLEnum.Float, false, (uint)sizeof(BoneWeight), (void*)weightsOffset);
         }
 
         // A driver may crash on an index beyond the vertices.
