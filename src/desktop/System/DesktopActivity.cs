@@ -7,8 +7,6 @@ namespace Zorvane.Desktop;
 /// <param name="open">Hands a link or a path to the desktop.</param>
 public sealed class DesktopActivity(Host host, Func<string, bool> open) : IActivity, IApplicationContext, IPackageManager
 {
-    private static readonly string[] commonSchemes = [Uri.UriSchemeHttp, Uri.UriSchemeHttps, Uri.UriSchemeMailto];
-
     public Intent Intent { get; } = new(Intent.View, host.Settings.LaunchUrl);
 
     public bool AreNotificationsEnabled =>
@@ -24,14 +22,10 @@ public sealed class DesktopActivity(Host host, Func<string, bool> open) : IActiv
         _ => false,
     };
 
-    // Links come from servers too, so only schemes that are known to be harmless get through.
     private bool OpenLink(string? link)
     {
-        if (Uri.TryCreate(link, UriKind.Absolute, out var address)
-            && commonSchemes.Concat(host.Settings.LinkSchemes).Contains(address.Scheme, StringComparer.OrdinalIgnoreCase))
-        {
+        if (Uri.TryCreate(link, UriKind.Absolute, out var address) && host.Settings.Allows(address))
             return open(address.AbsoluteUri);
-        }
 
         Log.Warning($"A link was not opened: its scheme ({address?.Scheme ?? "none"}) is not allowed.");
         return false;

@@ -1,8 +1,10 @@
 using Tolvar;
+using Tolvar.Metrics;
+using Tolvar.Network;
 
 namespace Zorvane.Desktop;
 
-/// <summary>What stands in for the phone's system: links, permissions, the locale, device facts and video.</summary>
+/// <summary>What stands in for the phone's system: links, permissions, device facts, video, analytics and speech.</summary>
 public static class SystemServices
 {
     /// <summary>Offers them all to a host whose settings are already in place.</summary>
@@ -16,6 +18,10 @@ public static class SystemServices
             .Provide<IPermissionPlugin>(new SettingsPermissions(host))
             .Provide<IVideoDecoder>(new FfmpegDecoder())
             .Provide<ICursor>(new WindowCursor())
+            .Provide<IAnalyticsSdk>(new AnalyticsFile(host))
+            .Provide<IConnectivity>(new DesktopConnectivity())
+            .Provide<ITextToSpeechPlugin>(new EspeakVoice())
+            .Provide<ISpeechRecognizer>(new NoSpeechRecognizer())
             .Provide(Machine.Describe(Environment.GetEnvironmentVariable));
     }
 }

@@ -17,7 +17,7 @@ public sealed class WebCall(Uri url) : Wait
     private readonly Lock gate = new();
     private readonly MemoryStream memory = new();
     private CancellationTokenSource? abort;
-    private volatile HttpResponseMessage? reply;
+    private volatile Reply? reply;
     private Stream? sink;
     private bool isClosed;
     private bool isOver;
@@ -51,10 +51,10 @@ public sealed class WebCall(Uri url) : Wait
     public bool FailedToStore { get; private set; }
 
     /// <summary>The length that the reply announced.</summary>
-    public long? Length => reply?.Content.Headers.ContentLength;
+    public long? Length => reply?.Length;
 
     /// <summary>Where in the resource a partial reply says that it starts.</summary>
-    public long? RangeStart => reply?.Content.Headers.ContentRange?.From;
+    public long? RangeStart => reply?.RangeStart;
 
     /// <summary>The bytes of the body so far.</summary>
     public long Received => Interlocked.Read(ref received);
@@ -71,11 +71,7 @@ public sealed class WebCall(Uri url) : Wait
         Uri.TryCreate(text, UriKind.Absolute, out var address) && address.Scheme is "http" or "https" ? address : null;
 
     /// <summary>A header of the reply, exactly as it was sent.</summary>
-    public string? ReplyHeader(string name) =>
-        reply is { } known && (known.Headers.NonValidated.TryGetValues(name, out var values)
-            || known.Content.Headers.NonValidated.TryGetValues(name, out values))
-            ? values.ToString()
-            : null;
+    public string? ReplyHeader(string name) => reply?.Headers.GetValueOrDefault(name);
 
     public WebCall Send()
     {
@@ -113,10 +109,7 @@ public sealed class WebCall(Uri url) : Wait
             using var request = CreateRequest();
             var client = (url.IsLoopback ? direct : proxied).Value;
             using var response = await client.SendAsync(request, HttpCompletionOption.ResponseHeadersRead, aborted);
-
-            // The length is parsed at its first read, which must not happen on two threads at once.
-            _ = response.Content.Headers.ContentLength;
-            reply = response;
+            reply = new(response);
             if (!response.IsSuccessStatusCode)
                 return $"HTTP {(int)response.StatusCode} {response.ReasonPhrase}";
 
@@ -202,5 +195,19 @@ public sealed class WebCall(Uri url) : Wait
         (Error, isOver) = (error, true);
         abort?.Dispose();
         abort = null;
+    }
+
+    /// <summary>What came before the body, copied so that any thread may read it.</summary>
+    private sealed class Reply(HttpResponseMessage response)
+    {
+        public Dictionary<string, string> Headers { get; } = response.Headers.NonValidated
+            .Concat(response.Content.Headers.NonValidated)
+            .ToDictionary(header => header.Key, header => header.Value.ToString(), StringComparer.OrdinalIgnoreCase);
+
+        public HttpStatusCode StatusCode { get; } = response.StatusCode;
+
+        public long? Length { get; } = response.Content.Headers.ContentLength;
+
+        public long? RangeStart { get; } = response.Content.Headers.ContentRange?.From;
     }
 }

@@ -59,10 +59,9 @@ public sealed class ODRDirectDataLoader : Singleton<ODRDirectDataLoader>, IDataL
     {
         while (isReady && loadingQueue.TryDequeue(out var item))
         {
-            // These come first, so that they can be taken by the time the item is reported.
-            StartRoutine(DownloadAdditionalAsset(item, item.InfoAssetName));
-            StartRoutine(DownloadAdditionalAsset(item, item.SkinAssetName));
             StartRoutine(DownloadAsset(item));
+            DownloadAdditionalAsset(item, item.InfoAssetName);
+            DownloadAdditionalAsset(item, item.SkinAssetName);
         }
     }
 
@@ -84,14 +83,9 @@ public sealed class ODRDirectDataLoader : Singleton<ODRDirectDataLoader>, IDataL
         OnDownloaded.Raise(item, isDelivered);
     }
 
-    private IEnumerator DownloadAdditionalAsset(ContentItem item, string assetName)
-    {
-        if (bundles.LoadAsset(item.BundleName, assetName) is not { } delivery)
-            yield break;
-
-        yield return delivery;
-        loadedItems.Add(assetName);
-    }
+    // Noted the moment that it arrives, so that it can be taken by the time its item is reported.
+    private void DownloadAdditionalAsset(ContentItem item, string assetName) =>
+        bundles.LoadAsset(item.BundleName, assetName)?.Then(_ => loadedItems.Add(assetName));
 
     private void OnProgressChanged(string bundleName, float progress)
     {
