@@ -99,7 +99,7 @@ internal sealed class CameraPass(Painter painter, Shadows shadows) : IDisposable
 
         program.Set(Uniform.Eye, new Vector4(eye, 1));
         item.Lighting.Apply(program);
-        item.Shadow?.Apply(program);
+        item.Shadow?.Apply(program, item.Renderer!);
         painter.Pipeline.UseClipPlanes(isCatcher);
         if (item.Renderer is { } renderer)
             painter.Draw(program, material.State, renderer, worldToClip);

@@ -58,11 +58,12 @@ internal sealed unsafe class ShadowMap(GL gl, Painter painter, Quality quality) 
         return false;
     }
 
-    public void Apply(ShaderProgram program)
+    /// <summary>Only a caster can shade itself, so any other receiver goes without the offsets that prevent it.</summary>
+    public void Apply(ShaderProgram program, Renderer receiver)
     {
         Bind();
         program.Set(Uniform.WorldToShadow, worldToClip * clipToTexture);
-        program.Set(Uniform.Shadow, settings);
+        program.Set(Uniform.Shadow, IsCaster(receiver) ? settings : settings with { Y = 0, Z = 0 });
     }
 
     public void Dispose()
@@ -71,6 +72,9 @@ internal sealed unsafe class ShadowMap(GL gl, Painter painter, Quality quality) 
         gl.DeleteTexture(texture);
     }
 
+    private static bool IsCaster(Renderer renderer) =>
+        renderer is { CastsShadows: true, SharedMaterial.Shader: Shaders.Lit } && renderer.Mesh.Exists();
+
     /// <summary>Answers a hash of where they are.</summary>
     private int FindCasters(Light light, Vector3 eye)
     {
@@ -78,8 +82,7 @@ internal sealed unsafe class ShadowMap(GL gl, Painter painter, Quality quality) 
         var hash = new HashCode();
         foreach (var renderer in Renderer.All)
         {
-            if (renderer is not { CastsShadows: true, SharedMaterial.Shader: Shaders.Lit } || !renderer.Mesh.Exists()
-                || !light.CullingMask.Contains(renderer.SceneObject.Layer))
+            if (!IsCaster(renderer) || !light.CullingMask.Contains(renderer.SceneObject.Layer))
                 continue;
 
             var bounds = renderer.Bounds;
