@@ -34,6 +34,7 @@ public static class MainScene
         KnownTypes.Add<TwoModelsBehaviour>();
         KnownTypes.Add<InfoSample>();
         KnownTypes.Add<Eye>();
+        KnownTypes.Add<SkinScannerParameters>();
         CreatureTypes.Register();
     }
 

@@ -73,6 +73,14 @@ public sealed class GlDevice : IGraphicsDevice, IDisposable
         painter.Pipeline.Clear(ClearFlags.All, color);
     }
 
+    public void Copy(RenderTexture? source, RenderTexture target)
+    {
+        var from = painter.SurfaceOf(source);
+        painter.Begin(target);
+        from.BindForReading();
+        gl.BlitFramebuffer(0, 0, from.Width, from.Height, 0, 0, target.Width, target.Height, ClearBufferMask.ColorBufferBit, GLEnum.Linear);
+    }
+
     public void ReadPixels(RenderTexture? source, int x, int y, int width, int height, Span<Color32> pixels)
     {
         ArgumentOutOfRangeException.ThrowIfLessThan(pixels.Length, (long)width * height);

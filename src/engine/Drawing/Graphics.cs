@@ -9,6 +9,7 @@ public static class Graphics
     private static readonly Material plainCopy = new(Shaders.Unlit, RenderState.Copy);
     private static Mesh? fullView;
     private static bool isFrameOwed;
+    private static bool isCapturing;
 
     static Graphics() => Runtime.ResetAtStop(() =>
     {
@@ -47,6 +48,9 @@ public static class Graphics
         device?.Draw(fullView ??= Mesh.Quad(new Rect(-1, -1, 2, 2)), Matrix4x4.Identity, material, pass, target, null);
     }
 
+    /// <summary>Stretches a target, or the screen as it has been drawn so far, over another target.</summary>
+    public static void Copy(RenderTexture? source, RenderTexture target) => Device?.Copy(source, target);
+
     /// <summary>Draws a mesh into the active target; the transform takes it to clip space.</summary>
     public static void DrawNow(Mesh mesh, in Matrix4x4 transform, Material material, int pass = 0) =>
         Device?.Draw(mesh, transform, material, pass, RenderTexture.Active, Viewport);
@@ -82,12 +86,22 @@ public static class Graphics
         var device = Runtime.Host.Graphics;
         device?.BeginFrame();
         overlay.Clear();
-        Runtime.Guard(static () => Widgets.Canvas.DrawAll(overlay));
+        Runtime.Guard(static () => Widgets.Canvas.DrawAll(overlay, isCapturing));
         if (!DrawCameras())
             device?.Clear(null, Color.Black);
 
         Runtime.Guard(static () => DrawOverlay?.Invoke(overlay));
         device?.Draw(overlay, null);
+    }
+
+    /// <summary>Like <see cref="CaptureScreen"/>, but with no widgets other than those of canvases that are in captures.</summary>
+    public static Texture2D CaptureView()
+    {
+        (isFrameOwed, isCapturing) = (true, true);
+        var picture = CaptureScreen();
+        (isFrameOwed, isCapturing) = (true, false);
+        DrawOwedFrame();
+        return picture;
     }
 
     /// <summary>A frame that the host does not want to see is drawn only if somebody turns out to read from it.</summary>

@@ -21,6 +21,9 @@ public interface IGraphicsDevice
     /// <summary>Fills a target with a colour, and wipes its depth and stencil.</summary>
     void Clear(RenderTexture? target, Color color);
 
+    /// <summary>Stretches one target's picture over another.</summary>
+    void Copy(RenderTexture? source, RenderTexture target);
+
     /// <summary>Copies a block of a target into memory, row by row from the bottom.</summary>
     void ReadPixels(RenderTexture? source, int x, int y, int width, int height, Span<Color32> pixels);
 }

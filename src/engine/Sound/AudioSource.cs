@@ -38,11 +38,11 @@ public sealed class AudioSource : Component
     /// <summary>Its clip or a one-shot is under way. This follows game time, with or without a device.</summary>
     public bool IsPlaying => Mixer.IsPlaying(this);
 
-    /// <summary>Starts its clip from the beginning.</summary>
-    public void Play()
+    /// <summary>Starts its clip from the beginning, or from one of its frames.</summary>
+    public void Play(int startFrame = 0)
     {
         Mixer.Stop(this, oneShotsToo: false);
-        Begin(Clip, 1, isOneShot: false);
+        Begin(Clip, 1, isOneShot: false, startFrame);
     }
 
     /// <summary>Plays a clip once, over whatever is playing. The scale multiplies the volume and may exceed 1.</summary>
@@ -74,9 +74,9 @@ public sealed class AudioSource : Component
 
     protected internal override void OnDisable() => Stop();
 
-    private void Begin(AudioClip? clip, float scale, bool isOneShot)
+    private void Begin(AudioClip? clip, float scale, bool isOneShot, int startFrame = 0)
     {
         if (clip is { Frames: > 0 } && IsActiveAndEnabled)
-            Mixer.Start(new Voice(this, clip, scale, isOneShot));
+            Mixer.Start(new Voice(this, clip, scale, isOneShot, Math.Clamp(startFrame, 0, clip.Frames - 1)));
     }
 }

@@ -1,9 +1,9 @@
 namespace Tolvar.Engine;
 
 /// <summary>One sound under way. It holds copies of its source's settings, so that another thread can mix it.</summary>
-internal struct Voice(AudioSource source, AudioClip clip, float scale, bool isOneShot)
+internal struct Voice(AudioSource source, AudioClip clip, float scale, bool isOneShot, int startFrame)
 {
-    private double position;
+    private double position = startFrame;
     private double step;
     private bool loops;
     private Vector2 gain;

@@ -12,6 +12,9 @@ public sealed class Canvas : Component
     /// <summary>Higher orders lie in front.</summary>
     public int SortingOrder { get; set; }
 
+    /// <summary>It shows in photos of the view too, as a watermark does.</summary>
+    public bool IsInCaptures { get; set; }
+
     /// <summary>The reference size, in units, for a window that is at least as wide as tall.</summary>
     public Vector2 LandscapeSize { get; set; } = new(1280, 720);
 
@@ -62,11 +65,15 @@ public sealed class Canvas : Component
     }
 
     /// <summary>Adds every canvas's quads to a list.</summary>
-    internal static void DrawAll(QuadList quads)
+    internal static void DrawAll(QuadList quads, bool isCapture)
     {
         Atlas.Trim();
         foreach (var canvas in InOrder)
-            painter.Paint(canvas, quads);
+        {
+            if (!isCapture || canvas.IsInCaptures)
+                painter.Paint(canvas, quads);
+        }
+
         quads.Clip = null;
     }
 

@@ -7,8 +7,13 @@ namespace Tolvar;
 /// </summary>
 public sealed class VideoPlayer : Component
 {
-    /// <summary>The clip's path.</summary>
+    private const string FileScheme = "file://";
+
+    /// <summary>The clip's path or file URL.</summary>
     public string Url = "";
+
+    /// <summary>Gets every picture too.</summary>
+    public RenderTexture? TargetTexture;
 
     private CancellationTokenSource? decoding;
     private Texture2D? upload;
@@ -23,10 +28,48 @@ public sealed class VideoPlayer : Component
     /// <summary>The current picture; null until the player is prepared.</summary>
     public RenderTexture? Texture { get; private set; }
 
-    public void Play() => startTime ??= Time.PreciseNow;
-
-    protected override void OnStart()
+    /// <summary>The picture covers this camera's view, as if it lay on its near plane.</summary>
+    public Camera? TargetCamera
     {
+        get;
+        set
+        {
+            field?.PostRender -= CoverView;
+            field = value;
+            field?.PostRender += CoverView;
+        }
+    }
+
+    public void Play()
+    {
+        Prepare();
+        startTime ??= Time.PreciseNow;
+    }
+
+    /// <summary>Drops the clip. The next <see cref="Play"/> starts afresh.</summary>
+    public void Stop()
+    {
+        StopAllRoutines();
+        decoding?.Cancel();
+        decoding?.Dispose();
+        upload?.Destroy();
+        Texture?.Destroy();
+        (decoding, upload, Texture, startTime) = (null, null, null, null);
+    }
+
+    protected override void OnStart() => Prepare();
+
+    protected override void OnDestroy()
+    {
+        Stop();
+        TargetCamera = null;
+    }
+
+    private void Prepare()
+    {
+        if (decoding != null)
+            return;
+
         if (Runtime.Host.Find<IVideoDecoder>() is not { } decoder)
         {
             ErrorReceived.Raise("This device cannot play video.");
@@ -34,15 +77,14 @@ public sealed class VideoPlayer : Component
         }
 
         decoding = new();
-        StartRoutine(ShowAll(decoder.Decode(Url, decoding.Token).GetAsyncEnumerator(decoding.Token)));
+        var path = Url.StartsWith(FileScheme, StringComparison.Ordinal) ? Url[FileScheme.Length..] : Url;
+        StartRoutine(ShowAll(decoder.Decode(path, decoding.Token).GetAsyncEnumerator(decoding.Token)));
     }
 
-    protected override void OnDestroy()
+    private void CoverView()
     {
-        decoding?.Cancel();
-        decoding?.Dispose();
-        upload?.Destroy();
-        Texture?.Destroy();
+        if (Texture != null)
+            Graphics.Blit(Texture, RenderTexture.Active);
     }
 
     private IEnumerator ShowAll(IAsyncEnumerator<VideoFrame> frames)
@@ -73,6 +115,8 @@ public sealed class VideoPlayer : Component
         frame.Rgba.CopyTo(upload.Bytes);
         upload.Apply();
         Graphics.Blit(upload, Texture);
+        if (TargetTexture.Exists())
+            Graphics.Blit(upload, TargetTexture);
         if (isFirst)
             Prepared.Raise();
     }

@@ -88,6 +88,8 @@ public sealed class VideoProbeTests : IDisposable
         {
         }
 
+        public void Copy(RenderTexture? source, RenderTexture target) => throw new NotSupportedException();
+
         public void Clear(RenderTexture? target, Color color)
         {
         }

@@ -51,7 +51,8 @@ public sealed class ARCoreRenderer : Component
         }
     }
 
-    private static Material Feed(Material material, in CameraImage image) => material
+    /// <summary>Gives a material the picture and the places of its corners.</summary>
+    internal static Material Feed(Material material, in CameraImage image) => material
         .Set(Material.MainTextureName, image.Texture)
         .Set("_UvTopLeftRight", new Vector4(image.TopLeft, image.TopRight.X, image.TopRight.Y))
         .Set("_UvBottomLeftRight", new Vector4(image.BottomLeft, image.BottomRight.X, image.BottomRight.Y));

@@ -3,16 +3,16 @@ using Tolvar.Engine.Widgets;
 /// <summary>A plain square button at the screen's left edge, in front of everything.</summary>
 internal static class DevelopmentButton
 {
-    private static readonly Vector2 fromTopLeft = new(0, -300);
-    private static readonly Vector2 size = new(100);
+    private static readonly Rect usualArea = new(0, -300, 100, 100);
 
-    /// <summary>Puts one under an object, and answers its canvas.</summary>
-    public static SceneObject Create(SceneObject owner, string caption, Action clicked)
+    /// <summary>Puts one under an object, and answers its canvas. The area hangs from the top left corner.</summary>
+    public static SceneObject Create(SceneObject owner, string caption, Action clicked, Rect? area = null)
     {
+        var place = area ?? usualArea;
         var button = new Button();
         button.Clicked += clicked;
         var face = new SceneObject(caption).With(
-            new Widget().Pin(Anchor.TopLeft, fromTopLeft, size),
+            new Widget().Pin(Anchor.TopLeft, place.Min, place.Size),
             new Box { Color = Color.Black.WithAlpha(0.7f) },
             new Label { Text = caption },
             button);

@@ -1,0 +1,2 @@
+/// <summary>The mapper of <see cref="TemplateFinder"/>.</summary>
+public sealed class MappingTexture : SkinMapper;
