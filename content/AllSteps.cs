@@ -2,6 +2,7 @@ using Zorvane.Content.Creatures;
 using Zorvane.Content.Land;
 using Zorvane.Content.Marks;
 using Zorvane.Content.Room;
+using Zorvane.Content.Screens;
 using Zorvane.Content.Soundtrack;
 
 namespace Zorvane.Content;
@@ -17,6 +18,7 @@ public static class AllSteps
         yield return HandWrittenData.Step;
         yield return InterfaceSounds.Step;
         yield return Ambience.Step;
+        yield return Backdrops.Step;
         yield return ProbeClip.Step;
         yield return RoomResource.Step;
         yield return Burrows.Step;

@@ -21,6 +21,12 @@ public sealed record LaunchSettings
     /// <summary>Where feedback e-mails go.</summary>
     public string SupportAddress { get; init; } = "";
 
+    /// <summary>The base URL of the maker's web site, which has the privacy policy.</summary>
+    public string WebSite { get; init; } = "";
+
+    /// <summary>The privacy policy of whoever makes the AR service.</summary>
+    public string ArPrivacyPage { get; init; } = "";
+
     public string AnalyticsKey { get; init; } = "";
 
     /// <summary>The app's id at the push service.</summary>

@@ -90,6 +90,7 @@ public sealed partial class CaptureModeSwitch : Component
 
         CurrentMode = wanted;
         Audio.PlayClick();
+        States.Instance.LogHelper.CaptureModeSwitch(wanted);
     }
 
     public void OnCaptureButtonClick() => OnCaptureClick.Raise();

@@ -88,6 +88,12 @@ public static class Icons
 
     public static Icon Bolt { get; } = new("M13.5 2.5L4.5 13.5h7l-1 8 9-11h-7z");
 
+    public static Icon Star { get; } = new("M12 2.5l2.9 6.2 6.6.8-4.9 4.6 1.3 6.7-5.9-3.3-5.9 3.3 1.3-6.7L2.5 9.5l6.6-.8z");
+
+    public static Icon Planet { get; } = new(Circle(12, 12, 6.5f) + "M5.6 12.8C-1.5 20 6 19.5 13.5 14.5S25 4.5 16.8 7.5");
+
+    public static Icon Waves { get; } = new("M2 7q2.5-3 5 0t5 0 5 0 5 0M2 12.5q2.5-3 5 0t5 0 5 0 5 0M2 18q2.5-3 5 0t5 0 5 0 5 0");
+
     /// <summary>A phone on its side, with the floor in its view.</summary>
     public static Icon Phone { get; } = new(
         "M3 6.5h18q2 0 2 2v7q0 2-2 2H3q-2 0-2-2v-7q0-2 2-2zM4.5 15L8 11h8l3.5 4zM6.4 12.8h11.2M10.7 11L9.5 15M13.3 11l1.2 4", lineWidth: 0.6f);

@@ -1,4 +1,5 @@
 using Tolvar.Engine.Widgets;
+using Tolvar.Zorvane.Network;
 
 namespace Tolvar.Zorvane.UI.Panels;
 
@@ -23,6 +24,14 @@ public abstract class UIPanel : Component, IAnimationEventReceiver
 
     // A screen wakes before its pieces, which call back into it.
     protected override int Order => -5;
+
+    /// <summary>The AR scene, for the screens that open only once it is bound.</summary>
+    protected static ISceneCore Core => Manager.Core!;
+
+    /// <summary>The multiplayer session, for the screens that open only once the scene is bound.</summary>
+    protected static INetwork Network => Manager.Network!;
+
+    protected static UIPanelManager Manager => UIPanelManager.Instance!;
 
     public abstract void OnBackPressed();
 

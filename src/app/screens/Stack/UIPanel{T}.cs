@@ -23,8 +23,6 @@ public abstract class UIPanel<T> : UIPanel
             Manager.Close(Instance);
     }
 
-    protected static UIPanelManager Manager => UIPanelManager.Instance!;
-
     public override void OnBackPressed() => Close();
 
     public override void ApplySafeZone(Insets insets) =>

@@ -10,6 +10,7 @@ internal sealed class TextBlock
     private const string OpenTag = "<color=#";
     private const string CloseTag = "</color>";
     private const float Rounding = 0.001f;
+    private const float BalancePrecision = 1;
 
     private readonly List<Letter> letters = [];
     private readonly List<Line> lines = [];
@@ -42,12 +43,31 @@ internal sealed class TextBlock
         }
     }
 
+    /// <summary>Breaks the text into as few lines as fit, and makes them about equally long.</summary>
     public void Wrap(float width)
     {
         if (width == wrappedAt)
             return;
 
-        (wrappedAt, Width, BreaksWord) = (width, 0, false);
+        wrappedAt = width;
+        Break(width);
+        if (lines.Count < 2 || BreaksWord)
+            return;
+
+        var (count, tooNarrow, wideEnough) = (lines.Count, Width / 2, Width);
+        while (wideEnough - tooNarrow > BalancePrecision)
+        {
+            var tried = (tooNarrow + wideEnough) / 2;
+            Break(tried);
+            (tooNarrow, wideEnough) = lines.Count > count || BreaksWord ? (tried, wideEnough) : (tooNarrow, Width);
+        }
+
+        Break(wideEnough);
+    }
+
+    private void Break(float width)
+    {
+        (Width, BreaksWord) = (0, false);
         lines.Clear();
         for (var start = 0; start < letters.Count;)
             start = AddLine(start, width + Rounding);
