@@ -38,9 +38,11 @@ public sealed class LoopbackServer : IDisposable
     public Uri this[string path] => new(Url + path);
 
     /// <summary>Answers as a static server does: with an entity tag, and minding conditions, HEAD and ranges.</summary>
-    public static RequestDelegate File(byte[] content) => context => Results
-        .Bytes(content, enableRangeProcessing: true, entityTag: new EntityTagHeaderValue($"\"{Convert.ToHexString(SHA256.HashData(content))}\""))
-        .ExecuteAsync(context);
+    public static RequestDelegate File(byte[] content) => context =>
+    {
+        var tag = new EntityTagHeaderValue($"\"{Convert.ToHexString(SHA256.HashData(content))}\"");
+        return Results.Bytes(content, enableRangeProcessing: true, entityTag: tag).ExecuteAsync(context);
+    };
 
     /// <summary>Announces all of the content, sends its start, and then hangs up or says nothing more.</summary>
     public static RequestDelegate Broken(byte[] content, int sent, bool stalls) => async context =>

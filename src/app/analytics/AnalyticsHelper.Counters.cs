@@ -41,7 +41,11 @@ public sealed partial class AnalyticsHelper
 
     public int ShareVideoCount { get => this[Counter.ShareVideoCount]; set => this[Counter.ShareVideoCount] = value; }
 
-    public int CaptureModeSwitchCount { get => this[Counter.CaptureModeSwitchCount]; set => this[Counter.CaptureModeSwitchCount] = value; }
+    public int CaptureModeSwitchCount
+    {
+        get => this[Counter.CaptureModeSwitchCount];
+        set => this[Counter.CaptureModeSwitchCount] = value;
+    }
 
     public int BirdTrackedCount { get => this[Counter.BirdTrackedCount]; set => this[Counter.BirdTrackedCount] = value; }
 

@@ -36,7 +36,10 @@ public sealed class EspeakVoice(string program = "espeak-ng") : ITextToSpeechPlu
 
         // After "--", no text can be taken for an option.
         string[] arguments =
-            ["-s", Scaled(WordsPerMinute, SpeechRate), "-p", Scaled(UsualPitch, Pitch), "-a", Scaled(UsualAmplitude, Volume), "--", text];
+        [
+            "-s", Scaled(WordsPerMinute, SpeechRate), "-p", Scaled(UsualPitch, Pitch), "-a", Scaled(UsualAmplitude, Volume),
+            "--", text,
+        ];
         try
         {
             speaking = Process.Start(new ProcessStartInfo(program, arguments) { RedirectStandardError = true });
@@ -55,5 +58,6 @@ public sealed class EspeakVoice(string program = "espeak-ng") : ITextToSpeechPlu
         speaking = null;
     }
 
-    private static string Scaled(int usual, float factor) => ((int)(usual * Math.Max(0, factor))).ToString(CultureInfo.InvariantCulture);
+    private static string Scaled(int usual, float factor) =>
+        ((int)(usual * Math.Max(0, factor))).ToString(CultureInfo.InvariantCulture);
 }

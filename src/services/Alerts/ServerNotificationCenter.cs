@@ -15,6 +15,9 @@ public sealed class ServerNotificationCenter
     private const string notificationsFileName = "notifications.json";
     private const string LogPrefix = "ServerNotificationCenter: ";
 
+    // Far more than the maker ever publishes, and few enough to start within a frame.
+    private const int MaxDownloads = 64;
+
     private readonly string applicationIdentifier;
     private readonly string serverURL;
     private readonly List<string> alreadySeenNotifications = [];
@@ -180,7 +183,8 @@ public sealed class ServerNotificationCenter
         var name = "active-message-" + applicationIdentifier;
         Download(name, name, "active notification identifier", _ =>
         {
-            foreach (var identifier in ReadActiveList(PathOf(name)).Distinct().Where(id => id.Length > 0 && IsNew(id)))
+            var unknown = ReadActiveList(PathOf(name)).Distinct().Where(id => id.Length > 0 && IsNew(id));
+            foreach (var identifier in unknown.Take(MaxDownloads))
                 DownloadNotification(identifier);
         });
     }

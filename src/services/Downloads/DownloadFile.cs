@@ -12,10 +12,10 @@ namespace Tolvar.Network;
 /// </summary>
 public static class DownloadFile
 {
-    private const string EtagSuffix = ".etag";
+    /// <summary>A server's document must be small enough to parse within a frame.</summary>
+    internal const long MaxDocumentBytes = 1 << 20;
 
-    // A document is parsed within a frame.
-    private const long MaxDocumentBytes = 4 << 20;
+    private const string EtagSuffix = ".etag";
 
     static DownloadFile() => Runtime.ResetAtStop(() => DownloadQueue = new());
 

@@ -78,7 +78,13 @@ public sealed class Query
         WebCall? request = null;
         if (WebCall.AddressOf(url) is { } address)
         {
-            request = new(address) { Method = HttpMethod.Post, Body = postData, Headers = { ["Content-Type"] = "application/json" } };
+            request = new(address)
+            {
+                Method = HttpMethod.Post,
+                Headers = { ["Content-Type"] = "application/json" },
+                Body = postData,
+                MaxBytes = DownloadFile.MaxDocumentBytes,
+            };
             DownloadFile.AddHeaders(request, header);
         }
 

@@ -1,5 +1,7 @@
+using System.Reflection;
 using Tolvar.Metrics;
 using Tolvar.Zorvane.Analytics;
+using Tolvar.Zorvane.Network;
 using Tolvar.Zorvane.UI;
 using static Tolvar.Zorvane.Analytics.AnalyticsHelper;
 
@@ -117,6 +119,35 @@ public sealed class AnalyticsHelperTests : IDisposable
             Events());
     }
 
+    [Fact]
+    public void A_guests_session_follows_the_events_of_network_and_scene_until_the_helper_is_released()
+    {
+        var (scene, network) = (DispatchProxy.Create<ISceneCore, Puppet>(), DispatchProxy.Create<INetwork, Puppet>());
+        var (sceneStrings, networkStrings) = ((Puppet)scene, (Puppet)network);
+        networkStrings.Values[nameof(INetwork.IsDiscovering)] = true;
+        sceneStrings.Values[nameof(ISceneCore.TrackingState)] = TrackingStateType.Relocalizing;
+        Helper.InitNetworkHandler(scene, network);
+
+        networkStrings.Raise(nameof(INetwork.ConnectionStateChanged), NetworkConnectionState.Connecting);
+        networkStrings.Raise(nameof(INetwork.InvitationRequestSent), [null]);
+        networkStrings.Raise(nameof(INetwork.InvitationResponseReceived), null, true);
+        run.Wait(3);
+        sceneStrings.Raise(nameof(ISceneCore.OnTrackingStateChanged));
+        run.Wait(12);
+        sceneStrings.Raise(nameof(ISceneCore.OnClientRelocalized));
+        networkStrings.Raise(nameof(INetwork.Disconnected));
+        Assert.Equal(
+            [
+                "MultiplayerStart Role=Client SourceType=ScanPanel WaitingMapDuration=5 PreparingMapDuration=None "
+                    + "RelocalizingDuration=15 TotalConnections=1 AfterHint=False ClientConnections=1",
+                "MultiplayerFinish Role=Client State=Connected Reason=ConnectionLost Duration=5 Attempts=0 MaxClients=0",
+            ],
+            Events());
+
+        Helper.Dispose();
+        Assert.All(sceneStrings.Handlers.Values.Concat(networkStrings.Handlers.Values), Assert.Null);
+    }
+
     private void Launch(string version)
     {
         run.Folder.Write("content/streaming/versions.json", $$"""{ "version": "{{version}}" }""");
@@ -129,6 +160,24 @@ public sealed class AnalyticsHelperTests : IDisposable
     {
         var fresh = run.LogLines.Where(line => line.StartsWith(Prefix, StringComparison.Ordinal)).Skip(eventsTaken).ToArray();
         eventsTaken += fresh.Length;
-        return [.. fresh.Select(line => line[Prefix.Length..].Replace("params: \n", "").Replace(" : ", "=").Replace("[", "").Replace("]", "").Trim())];
+        return [.. fresh.Select(line => line[Prefix.Length..]
+            .Replace("params: \n", "").Replace(" : ", "=").Replace("[", "").Replace("]", "").Trim())];
+    }
+
+    /// <summary>Any interface, with property values and events that a test works by name.</summary>
+    public class Puppet : DispatchProxy
+    {
+        public Dictionary<string, object> Values { get; } = [];
+
+        public Dictionary<string, Delegate?> Handlers { get; } = [];
+
+        public void Raise(string name, params object?[] arguments) => Handlers[name]!.DynamicInvoke(arguments);
+
+        protected override object? Invoke(MethodInfo? targetMethod, object?[]? args) => targetMethod!.Name.Split('_') switch
+        {
+            ["add", var name] => Handlers[name] = Delegate.Combine(Handlers.GetValueOrDefault(name), (Delegate?)args![0]),
+            ["remove", var name] => Handlers[name] = Delegate.Remove(Handlers[name], (Delegate?)args![0]),
+            var words => Values[words[^1]],
+        };
     }
 }

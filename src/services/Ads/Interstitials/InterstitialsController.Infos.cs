@@ -55,12 +55,16 @@ public sealed partial class InterstitialsController
             Log.Error($"Unknown ad type: {type}");
         else if (unit["value"].AsAnyText() is not { } id)
             Log.Error($"{adID}: ad unit has no id");
-        else if (name.Contains("chartboost", StringComparison.OrdinalIgnoreCase) && Device.GetAndroidSDKInt() > LastApiLevelForChartboost)
+        else if (IsTooOldForDevice(name))
             Log.Warning("ADS: Skipping chartboost adUnit");
         else
             return new(Enum.Parse<AdUnit.Types>(type, ignoreCase: true), id, name, unit["usePanel"].AsScalar() is true);
         return null;
     }
+
+    private static bool IsTooOldForDevice(string unitName) =>
+        unitName.Contains("chartboost", StringComparison.OrdinalIgnoreCase)
+        && Device.GetAndroidSDKInt() > LastApiLevelForChartboost;
 
     /// <summary>A placement. Two are equal when their ids and their units are.</summary>
     /// <param name="adUnits">In the order of preference.</param>

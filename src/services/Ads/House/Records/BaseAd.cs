@@ -29,5 +29,6 @@ public abstract class BaseAd : IAd
     public bool IsExpired => Time.UtcNow > ExpiresAt.ToUniversalTime();
 
     public override string ToString() =>
-        $"Id: {Id}\nCampaignId: {CampaignId}\nAdId: {AdId}\nExpiresAt: {ExpiresAt:s}\nActions:\n{string.Join<AdAction>('\n', Actions)}";
+        $"Id: {Id}\nCampaignId: {CampaignId}\nAdId: {AdId}\nExpiresAt: {ExpiresAt:s}\nActions:\n"
+        + string.Join<AdAction>('\n', Actions);
 }
