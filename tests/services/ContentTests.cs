@@ -106,7 +106,8 @@ public sealed class ContentTests : ServiceTest
         });
         Run.Until(() => Spider.State == StoreActionButtonState.Wait);
         Settle();
-        Assert.Equal((0, false, 1), (Provider.LoadingProgress(Spider), Provider.IsContentDataAvailable(Spider), Server.Requests.Count));
+        Assert.Equal((0, false, 1),
+            (Provider.LoadingProgress(Spider), Provider.IsContentDataAvailable(Spider), Server.Requests.Count));
 
         Server.Serve(SpiderPath, spider);
         Provider.DownloadContentItem(Spider);

@@ -40,7 +40,8 @@ public sealed partial class AnalyticsHelper : IDisposable
     private (string, object) Session => ("SessionCount", SessionCount);
 
     /// <summary>Seconds, rounded up to 5, 15, 30, 60, 180 or 300; anything longer is 600.</summary>
-    public static int FormatLongDuration(float duration) => longBuckets.FirstOrDefault(limit => duration <= limit, LongestBucket);
+    public static int FormatLongDuration(float duration) =>
+        longBuckets.FirstOrDefault(limit => duration <= limit, LongestBucket);
 
     /// <summary>Seconds, rounded up to a multiple of 5.</summary>
     public static int FormatShortDuration(float duration) => (int)MathF.Ceiling(duration / ShortBucket) * ShortBucket;

@@ -16,7 +16,8 @@ internal sealed class ClientAction(string name, int attemptCount, int currentAtt
 
     /// <summary>Reads the server's form, such as "launch_3". Without a count, all of it is the name.</summary>
     public static ClientAction Parse(string text) =>
-        text.LastIndexOf('_') is >= 0 and var mark && int.TryParse(text[(mark + 1)..], CultureInfo.InvariantCulture, out var count)
+        text.LastIndexOf('_') is >= 0 and var mark
+            && int.TryParse(text[(mark + 1)..], CultureInfo.InvariantCulture, out var count)
             ? new(text[..mark], count)
             : new(text, 0);
 
@@ -32,5 +33,6 @@ internal sealed class ClientAction(string name, int attemptCount, int currentAtt
     public JsonObject ToJson() =>
         new() { ["name"] = name, ["launchCount"] = attemptCount, ["currentLaunchCount"] = currentAttemptCount };
 
-    public override string ToString() => $"name: {name}\nlaunchCount: {attemptCount}\ncurrentLaunchCount: {currentAttemptCount}";
+    public override string ToString() =>
+        $"name: {name}\nlaunchCount: {attemptCount}\ncurrentLaunchCount: {currentAttemptCount}";
 }

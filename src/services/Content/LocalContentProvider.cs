@@ -16,7 +16,8 @@ public sealed class LocalContentProvider : BaseContentProvider
         LoadContentData();
     }
 
-    public IDataLoader LoaderForItem(ContentItem item) => item.Location == ResourceLocation.Remote ? remoteLoader : localLoader;
+    public IDataLoader LoaderForItem(ContentItem item) =>
+        item.Location == ResourceLocation.Remote ? remoteLoader : localLoader;
 
     public override float LoadingProgress(ContentItem item) =>
         loadingProgress.GetValueOrDefault(item, item.State == StoreActionButtonState.Open ? 1 : 0);

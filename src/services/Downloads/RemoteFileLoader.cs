@@ -47,7 +47,8 @@ public sealed class RemoteFileLoader : Component
     /// <summary>Withdraws an owner. The download stops with its last.</summary>
     public void StopFileProcessing(string localFilePathKey, string inappid)
     {
-        if (processingFiles.TryGetValue(localFilePathKey, out var file) && file.loaderIDs.Remove(inappid) && file.loaderIDs.Count == 0)
+        if (processingFiles.TryGetValue(localFilePathKey, out var file)
+            && file.loaderIDs.Remove(inappid) && file.loaderIDs.Count == 0)
             file.StopLoading();
     }
 }

@@ -24,7 +24,8 @@ public sealed class Query
         Error,
     }
 
-    public static string CleanupRequestQuery(string query) => query.Replace("\\t", "\t").Replace("\\n", "\n").Replace("\\\"", "\"");
+    public static string CleanupRequestQuery(string query) =>
+        query.Replace("\\t", "\t").Replace("\\n", "\n").Replace("\\\"", "\"");
 
     /// <summary>A text as a GraphQL string, quotes included.</summary>
     public static string Quote(string text) => $"\"{Escape(text)}\"";

@@ -99,7 +99,8 @@ public sealed class RateNotificationCenter
 
     private static void PrintError(string name, string message) => Log.Error($"RateNotificationCenter.{name}: {message}");
 
-    private static RuleType RuleTypeNamed(string? name) => Enum.GetValues<RuleType>().FirstOrDefault(type => type.ToString() == name);
+    private static RuleType RuleTypeNamed(string? name) =>
+        Enum.GetValues<RuleType>().FirstOrDefault(type => type.ToString() == name);
 
     private static void Read(string step, string fileName, Action<JsonObject> take)
     {
@@ -159,7 +160,8 @@ public sealed class RateNotificationCenter
     {
         foreach (var (name, value) in document)
         {
-            if (value is JsonObject json && ParseRule(json) is { } rule && RuleTypeNamed(name) is not RuleType.None and var type)
+            if (value is JsonObject json && ParseRule(json) is { } rule
+                && RuleTypeNamed(name) is not RuleType.None and var type)
                 rules[type] = rule;
         }
 

@@ -37,7 +37,8 @@ public sealed class SpeechRecognition
 
     public static void OnResultStatic(string[]? transcriptions, int count) => Instance.OnResult(transcriptions, count);
 
-    public static void OnPartialResultStatic(string[]? transcriptions, int count) => Instance.OnPartialResult(transcriptions, count);
+    public static void OnPartialResultStatic(string[]? transcriptions, int count) =>
+        Instance.OnPartialResult(transcriptions, count);
 
     public static void OnRecognitionPermissionStatic(bool granted) => Instance.OnPermission(granted);
 

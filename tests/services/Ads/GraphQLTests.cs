@@ -30,7 +30,8 @@ public sealed class GraphQLTests : ServiceTest, IServiceStates
     [Theory]
     [InlineData("""{ "data": { "tag": 5 } }""", Status.Complete, "5")]
     [InlineData("""{ "data": { "other": 5 } }""", Status.DataError, null)]
-    [InlineData("""{ "data": { "tag": 5 }, "errors": [3, { "path": ["x"] }, { "path": [0, "tag"] }] }""", Status.DataError, """{"path":[0,"tag"]}""")]
+    [InlineData("""{ "data": { "tag": 5 }, "errors": [3, { "path": ["x"] }, { "path": [0, "tag"] }] }""",
+        Status.DataError, """{"path":[0,"tag"]}""")]
     [InlineData("[]", Status.DataError, null)]
     [InlineData("", Status.ParseDataError, null)]
     [InlineData("<html>", Status.ParseDataError, null)]
@@ -58,6 +59,7 @@ public sealed class GraphQLTests : ServiceTest, IServiceStates
         Assert.Equal("größe", JsonText.Parse(request.Body).Member("query").AsText());
         Assert.Equal(
             ["application/json", "de", id, "-210", "stars,gold", null],
-            new[] { "Content-Type", "Accept-Language", "X-udtag", "X-TZ-Offset", "X-Tags", "X-Injected" }.Select(request.Headers.GetValueOrDefault));
+            new[] { "Content-Type", "Accept-Language", "X-udtag", "X-TZ-Offset", "X-Tags", "X-Injected" }
+                .Select(request.Headers.GetValueOrDefault));
     }
 }

@@ -43,7 +43,8 @@ public sealed class HouseAdTests : ServiceTest, IInterfaceProvider
 
         var action = chooses ? "go" : "back";
         Assert.StartsWith(
-            $"\n\t\t\tquery {{\n\t\t\t\tchannel(id: \"{AppId}\") {{\n\t\t\t\t\tid\n\t\t\t\t\tadUnits(ids: [\"top\",\"a\\\"b\"]) {{\n", Queries[0]);
+            $"\n\t\t\tquery {{\n\t\t\t\tchannel(id: \"{AppId}\") {{\n\t\t\t\t\tid\n\t\t\t\t\tadUnits(ids: [\"top\",\"a\\\"b\"]) {{\n",
+                Queries[0]);
         Assert.Equal(
             [
                 "\n\t\t\tmutation {\n\t\t\t\tstartAdImpression(id: \"i\\\"1\")\n\t\t\t}",
@@ -103,7 +104,8 @@ public sealed class HouseAdTests : ServiceTest, IInterfaceProvider
     private AdCoreCenter Start(params string[] units)
     {
         Server.Serve("/ads", $$"""
-            { "data": { "channel": { "adUnits": [{{string.Join(',', units)}}] }, "startAdImpression": true, "finishAdImpression": true } }
+            { "data": { "channel": { "adUnits": [{{string.Join(',', units)}}] },
+                "startAdImpression": true, "finishAdImpression": true } }
             """);
         var center = new AdCoreCenter(states, this);
         Settle();

@@ -21,7 +21,8 @@ public sealed class LocationTests : IDisposable
     [InlineData(0, 179, 0, -179, 222_639)]
     [InlineData(60, 0, 60, 1, 55_660)]
     [InlineData(89, 0, 95, 0, 110_946)]
-    public void Distance_crosses_the_date_line_and_narrows_towards_the_poles(double lat1, double lon1, double lat2, double lon2, double metres) =>
+    public void Distance_crosses_the_date_line_and_narrows_towards_the_poles(
+        double lat1, double lon1, double lat2, double lon2, double metres) =>
         Assert.Equal(metres, new Location(lat1, lon1, 0).Distance(new(lat2, lon2, 0)), tolerance: 1);
 
     [Fact]
@@ -39,7 +40,8 @@ public sealed class LocationTests : IDisposable
         provider.IsEnabled = true;
         manager.RequestLocation(true);
         run.Wait(61);
-        Assert.Equal(["User not allowed location service", "started", "stopped", "Can't initialize location: time out", "started"], heard);
+        Assert.Equal(
+            ["User not allowed location service", "started", "stopped", "Can't initialize location: time out", "started"], heard);
     }
 
     private sealed class Searching : BaseLocationService

@@ -35,7 +35,8 @@ public sealed class AppCatalogueTests : ServiceTest
     [InlineData("https://maker.test/com.tolvar.stars", null, "https://maker.test/com.tolvar.stars", false)]
     [InlineData("stars", null, "stars", false)]
     public void A_link_leads_to_the_installed_edition_or_to_the_store(string url, string? app, string opened, bool isStore) =>
-        Assert.Equal((app, opened, isStore), (AppIds.Instance.AnalyzeURL(url, out var updated, out var isMarket)?.Name, updated, isMarket));
+        Assert.Equal((app, opened, isStore),
+            (AppIds.Instance.AnalyzeURL(url, out var updated, out var isMarket)?.Name, updated, isMarket));
 
     [Theory]
     [InlineData("Stars", "", "market://details?id=com.tolvar.stars")]
@@ -54,7 +55,8 @@ public sealed class AppCatalogueTests : ServiceTest
     public void Apps_with_an_installed_edition_or_without_an_icon_are_not_offered()
     {
         Assert.Equal([null, "Stars", null], new[] { -1, 0, 1 }.Select(index => OurApps.GetAppInfo(index)?.Name));
-        Assert.Equal((true, false), (OpenURLManager.Instance.CanOpenURL("seasfree://"), OpenURLManager.Instance.CanOpenURL("stars://")));
+        Assert.Equal((true, false),
+            (OpenURLManager.Instance.CanOpenURL("seasfree://"), OpenURLManager.Instance.CanOpenURL("stars://")));
     }
 
     [Fact]

@@ -53,7 +53,8 @@ public sealed class RemoteConfigTests : ServiceTest
     public void Variants_are_drawn_by_weight(string first, string second, double shareOfSecond)
     {
         var keys = Enumerable.Range(0, 200).Select(i => $"key{i}").ToArray();
-        var variants = $$"""[7, { "variant_weight": {{first}}, "variant_value": 0 }, { "variant_weight": {{second}}, "variant_value": 1 }]""";
+        var variants =
+            $$"""[7, { "variant_weight": {{first}}, "variant_value": 0 }, { "variant_weight": {{second}}, "variant_value": 1 }]""";
         Cache($"{{ {string.Join(',', keys.Select(key => $$"""  "{{key}}": { "variants": {{variants}} }"""))} }}");
         Assert.Equal(shareOfSecond, keys.Average(Config.GetValue<int>), tolerance: 0.1);
     }

@@ -42,7 +42,8 @@ public sealed class ServerAlertTests : ServiceTest
 
     [Theory]
     [InlineData("https://maker.test/news", "https://maker.test/news")]
-    [InlineData("stars://sky", "market://details?id=com.tolvar.stars&referrer=utm_source%3Dzorvanepellix-google%26utm_campaign%3Dsn-a")]
+    [InlineData("stars://sky",
+        "market://details?id=com.tolvar.stars&referrer=utm_source%3Dzorvanepellix-google%26utm_campaign%3Dsn-a")]
     [InlineData("file:///etc/passwd", null)]
     [InlineData("/etc/passwd", null)]
     public void Ok_opens_only_a_link_of_an_allowed_scheme(string link, string? opened)

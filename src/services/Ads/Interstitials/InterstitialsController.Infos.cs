@@ -41,7 +41,8 @@ public sealed partial class InterstitialsController
         else if (!rule.TryGetPropertyValue("adUnits", out var units))
             Log.Error($"Ad {id} has no adUnits tag");
         else
-            return new(id, [.. units.ConvertTo<JsonArray>().OfType<JsonObject>().Select(unit => ReadUnit(id, unit)).OfType<AdUnit>()]);
+            return new(id,
+                [.. units.ConvertTo<JsonArray>().OfType<JsonObject>().Select(unit => ReadUnit(id, unit)).OfType<AdUnit>()]);
         return null;
     }
 

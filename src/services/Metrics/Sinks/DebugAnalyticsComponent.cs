@@ -20,9 +20,11 @@ public sealed class DebugAnalyticsComponent : IAnalyticsComponent
     public void LogEvent(string eventCategory, Dictionary<string, string>? parameters) =>
         Write(eventCategory, $"params: \n{string.Concat((parameters ?? []).Select(pair => $"[{pair.Key} : {pair.Value}] "))}");
 
-    public void LogEventBegin(string eventCategory, Dictionary<string, string>? parameters) => LogEvent(eventCategory, parameters);
+    public void LogEventBegin(string eventCategory, Dictionary<string, string>? parameters) =>
+        LogEvent(eventCategory, parameters);
 
-    public void LogEventEnd(string eventCategory, Dictionary<string, string>? parameters) => LogEvent(eventCategory, parameters);
+    public void LogEventEnd(string eventCategory, Dictionary<string, string>? parameters) =>
+        LogEvent(eventCategory, parameters);
 
     public void LogError(Exception exception, bool isFatal) => LogError(exception.Message, isFatal);
 
@@ -38,5 +40,6 @@ public sealed class DebugAnalyticsComponent : IAnalyticsComponent
     {
     }
 
-    private static void Write(string category, string details) => NativeLog.Log($"Analytics.event: category: {category} {details}");
+    private static void Write(string category, string details) =>
+        NativeLog.Log($"Analytics.event: category: {category} {details}");
 }
