@@ -1,0 +1,40 @@
+using Tolvar.Engine.Widgets;
+using Tolvar.Zorvane.UI;
+using static Tolvar.Zorvane.UI.Ui;
+
+namespace Zorvane.Desktop;
+
+/// <summary>A few words from the desktop, over every screen, that fade by themselves.</summary>
+public sealed class Notice : Singleton<Notice>
+{
+    private const int SortingOrder = 10_000;
+    private const float Seconds = 5;
+    private const float FadeSeconds = 0.25f;
+
+    /// <summary>Clear of the buttons along the bottom of a screen.</summary>
+    private const float Height = 2 * Theme.Margin + Theme.ButtonHeight;
+
+    private Label title = null!;
+    private Label detail = null!;
+    private Widget card = null!;
+    private float hideTime;
+
+    /// <summary>The title that is showing, or null.</summary>
+    public static string? Current => HasInstance && Time.Now < Instance.hideTime ? Instance.title.Text : null;
+
+    /// <summary>Shows it in place of any other.</summary>
+    public static void Show(string title, string detail) =>
+        (Instance.title.Text, Instance.detail.Text, Instance.hideTime) = (title, detail, Time.Now + Seconds);
+
+    protected override void OnCreate()
+    {
+        var words = Column(
+            "Card", 4, Text("Title", Theme.Strong, Theme.Ink, out title), Text("Detail", Theme.Small, Theme.SoftInk, out detail));
+        words.Padded(Margins.Around(24, 14)).OnPaper().Across(0, Height, Theme.Margin, maxWidth: 620).Take(out card);
+        (card.Alpha, card.IgnoresPointer) = (0, true);
+        Node(nameof(Notice), words).With(new Canvas { SortingOrder = SortingOrder }).Spawn(SceneObject);
+    }
+
+    protected override void OnUpdate() =>
+        card.Alpha = Scalar.Clamp01(card.Alpha + (Time.Now < hideTime ? Time.Delta : -Time.Delta) / FadeSeconds);
+}
