@@ -35,6 +35,9 @@ public sealed class DesktopRun : IDisposable
 
     public Room Room { get; } = new();
 
+    /// <summary>Holds colouring pages before the room's camera, once the app is launched.</summary>
+    public PageHolder? Pages { get; private set; }
+
     /// <summary>Takes in what has happened to the window, and tells the engine its size.</summary>
     public static void PollWindow()
     {
@@ -47,6 +50,9 @@ public sealed class DesktopRun : IDisposable
     {
         Log.Info($"Starting with the data in {Options.Folders.Data}.");
         App.Launch();
+        Pages = PageHolder.Spawn(Room);
+        if (Options.Page is { } page)
+            Pages.Take(page);
     }
 
     /// <summary>Runs one frame, and shows it if it is drawn.</summary>

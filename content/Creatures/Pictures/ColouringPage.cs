@@ -10,7 +10,9 @@ public sealed class ColouringPage
     public const int Width = 1710, Height = 975;
 
     private const int Samples = 2;
-    private const float FrameWidth = 18, OutlineWidth = 7, LineWidth = 3.6f;
+    // The scanner blurs away whatever is under 5 pixels wide, and in a small window the page is only 400 across.
+    private const float FrameWidth = 32;
+    private const float OutlineWidth = 7, LineWidth = 3.6f;
 
     // Skin at the silhouette takes its colour from this far inside it, clear of the outline and of careless crayons.
     private const float Inset = 11;
@@ -138,7 +140,7 @@ public sealed class ColouringPage
             using var typeface = SKTypeface.FromFamilyName("Inter", SKFontStyle.Bold);
             using var font = new SKFont(typeface, 68);
             canvas.DrawImage(drawing, 0, 0, SKSamplingOptions.Default);
-            canvas.DrawText(species.Title, 62, 112, SKTextAlign.Left, font, paint);
+            canvas.DrawText(species.Title, 72, 122, SKTextAlign.Left, font, paint);
             (paint.IsStroke, paint.StrokeWidth) = (true, 2 * FrameWidth);
             canvas.DrawRect(0, 0, Width, Height, paint);
         });

@@ -35,14 +35,14 @@ public sealed class FfmpegEncoder : IVideoEncoder
     }
 
     // A fast preset on few threads, because the game is being drawn on the same processors.
-    private static Task EncodePictures(VideoFormat format, IAsyncEnumerable<byte[]> frames, string output, CancellationToken cancellation) =>
+    private static Task<FFMpegResult> EncodePictures(VideoFormat format, IAsyncEnumerable<byte[]> frames, string output, CancellationToken cancellation) =>
         FFMpegArguments.FromPipeInput(new FramePipe(format, frames))
             .OutputToFile(output, addArguments: options => options.WithCustomArgument(
                 "-vf vflip,scale=out_color_matrix=bt709,format=yuv420p -colorspace bt709 -color_primaries bt709 -color_trc iec61966-2-1 "
                 + Invariant($"-c:v libx264 -preset superfast -threads 2 -b:v {format.Bitrate} -g {format.FrameRate * format.KeyFrameSeconds}")))
             .ProcessAsynchronously(cancellationToken: cancellation);
 
-    private static Task AddSound(VideoFormat format, string silent, string samples, string output, CancellationToken cancellation) =>
+    private static Task<FFMpegResult> AddSound(VideoFormat format, string silent, string samples, string output, CancellationToken cancellation) =>
         FFMpegArguments.FromFileInput(silent)
             .AddFileInput(samples, addArguments: options => options.WithCustomArgument(
                 Invariant($"-f f32le -ar {format.SampleRate} -ac {format.Channels}")))

@@ -1,4 +1,6 @@
+using Raylib_cs;
 using Tolvar;
+using Tolvar.Zorvane.UI.Video;
 using Tolvar.Metrics;
 using Tolvar.Network;
 
@@ -17,6 +19,8 @@ public static class SystemServices
             .Provide<IPackageManager>(activity)
             .Provide<IPermissionPlugin>(new SettingsPermissions(host))
             .Provide<IVideoDecoder>(new FfmpegDecoder())
+            .Provide<IVideoEncoder>(new FfmpegEncoder())
+            .Provide<ISharePlugin>(new DesktopSharing(host, SystemOpener.Start, Raylib.SetClipboardText))
             .Provide<ICursor>(new WindowCursor())
             .Provide<IAnalyticsSdk>(new AnalyticsFile(host))
             .Provide<IConnectivity>(new DesktopConnectivity())

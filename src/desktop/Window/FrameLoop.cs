@@ -31,6 +31,8 @@ internal sealed class FrameLoop(DesktopRun run)
     {
         var now = clock.Elapsed;
         input.Send();
+        if (GameWindow.TakeDroppedFile() is { } dropped)
+            run.Pages?.Take(dropped);
         run.Step((now - lastFrame).TotalSeconds);
         lastFrame = now;
         WaitForNextFrame();

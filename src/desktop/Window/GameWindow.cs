@@ -38,6 +38,9 @@ public static unsafe class GameWindow
     /// <summary>Shows what has been drawn.</summary>
     public static void Present() => Raylib.SwapScreenBuffer();
 
+    /// <summary>The first of the files that were dropped on the window since the last call, or null.</summary>
+    public static string? TakeDroppedFile() => Raylib.IsFileDropped() ? Raylib.GetDroppedFiles().FirstOrDefault() : null;
+
     public static void Close() => Raylib.CloseWindow();
 
     private static void SetIcon()

@@ -53,6 +53,7 @@ internal sealed class Monkey(Session session)
         (3, () => WatchIfThere(Pick([Subject.Creature, Subject.Bird]))),
         (3, () => session.Wait(Between(0, 2))),
         (1, () => session.Resize(Pick(sizes))),
+        (2, () => session.Run.Pages?.HoldSample()),
         (1, PauseAWhile),
     ];
 

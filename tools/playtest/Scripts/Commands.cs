@@ -22,6 +22,7 @@ internal static class Commands
         "back" => session => session.Hand.Strike(Key.Escape),
         "stand" => Stand(new Vector3(words.Number(), words.Number(), words.Number()), words.Seconds(0)),
         "look" => ReadLook(words),
+        "page" => ReadPage(words),
         "resize" => With(words.Next("a size such as 1280x720", WindowSize.Parse), (session, size) => session.Resize(size)),
         "pause" => _ => Runtime.SetPaused(true),
         "resume" => _ => Runtime.SetPaused(false),
@@ -43,6 +44,13 @@ internal static class Commands
     private static Action<Session> ReadLook(Words words) => ReadSubject(words) is { } subject
         ? With(words.Seconds(0), (session, seconds) => session.Legs.Watch(subject, seconds))
         : Look(words.Number(), words.Number(), words.Seconds(0));
+
+    private static Action<Session> ReadPage(Words words) => words.Rest("a file, 'sample' or 'none'") switch
+    {
+        "sample" => session => session.Run.Pages?.HoldSample(),
+        "none" => session => session.Run.Pages?.PutAway(),
+        var file => session => session.Run.Pages?.Take(File.Exists(file) ? file : throw new PlayFailure($"the file {file}", "none")),
+    };
 
     private static Subject? ReadSubject(Words words) =>
         words.Take("creature") ? Subject.Creature : words.Take("bird") ? Subject.Bird : null;

@@ -1,5 +1,7 @@
+using Tolvar;
 using Tolvar.Zorvane.Content;
 using Tolvar.Zorvane.UI.Panels;
+using Zorvane.Desktop;
 using static Zorvane.Playtest.World;
 
 namespace Zorvane.Playtest;
@@ -32,6 +34,7 @@ internal static class Facts
         Fact.Number("z", () => FirstLivingPosition?.Z),
         Fact.Either("skin", "painted", "original", () => IsSkinPainted),
         Fact.Number("available", () => Catalogue.ContentItems.Count(Catalogue.IsContentDataAvailable)),
+        Fact.Text("shared", () => (Runtime.Host.Find<ISharePlugin>() as DesktopSharing)?.LastShared),
         Fact.Number("sounds", () => Mixer.StartedCount),
         Fact.Number("exceptions", () => Log.ExceptionCount),
         Fact.Number("objects", () => SceneObject.LiveCount),

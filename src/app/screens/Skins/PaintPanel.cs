@@ -22,6 +22,9 @@ public sealed partial class PaintPanel : SimplePanel<PaintPanel>
     private string _selectedName = "";
     private bool _prevIsSoundsMuted;
 
+    /// <summary>The creature in the middle of the strip.</summary>
+    public string SelectedName => _selectedName;
+
     public static bool IsPortrait => Screen.IsPortrait;
 
     /// <param name="preselectedItemName">The creature to start with.</param>

@@ -69,7 +69,7 @@ public sealed class PageHolder : Component
             if (IsScanning)
                 HoldOwn();
             else if (MainPanel.Instance != null)
-                Notice.Show("Your page is ready", "Choose the palette in the menu to scan it.");
+                Notice.Show("Your page is ready", "Choose “Colour” in the menu to scan it.");
         });
     }
 

@@ -15,10 +15,12 @@ public static class Pictures
         if (codec is null || codec.Info.Width > MaxSide || codec.Info.Height > MaxSide)
             return null;
 
-        using var bitmap = new SKBitmap(Format(codec.Info.Width, codec.Info.Height));
-        if (codec.GetPixels(bitmap.Info, bitmap.GetPixels()) != SKCodecResult.Success)
+        using var stored = new SKBitmap(Format(codec.Info.Width, codec.Info.Height));
+        if (codec.GetPixels(stored.Info, stored.GetPixels()) != SKCodecResult.Success)
             return null;
 
+        using var turned = Upright(stored, codec.EncodedOrigin);
+        var bitmap = turned ?? stored;
         var texture = new Texture2D(bitmap.Width, bitmap.Height, mipmaps);
         CopyFlipped(bitmap.GetPixelSpan(), texture.Bytes, texture.Height);
         return texture;
@@ -32,6 +34,28 @@ public static class Pictures
         using var png = pixels.Encode(new SKPngEncoderOptions(SKPngEncoderFilterFlags.Sub, zLibLevel: 3))
             ?? throw new InvalidOperationException("The picture cannot be encoded.");
         return png.ToArray();
+    }
+
+    /// <summary>A camera stores a photo as its sensor lay, and notes how to turn it. Null when it needs no turning.</summary>
+    private static SKBitmap? Upright(SKBitmap stored, SKEncodedOrigin origin)
+    {
+        var degrees = origin switch
+        {
+            SKEncodedOrigin.RightTop => 90,
+            SKEncodedOrigin.BottomRight => 180,
+            SKEncodedOrigin.LeftBottom => 270,
+            _ => 0,
+        };
+        if (degrees == 0)
+            return null;
+
+        var upright = new SKBitmap(degrees == 180 ? stored.Info : Format(stored.Height, stored.Width));
+        using var canvas = new SKCanvas(upright);
+        using var image = SKImage.FromBitmap(stored);
+        canvas.Translate(upright.Width / 2f, upright.Height / 2f);
+        canvas.RotateDegrees(degrees);
+        canvas.DrawImage(image, -stored.Width / 2f, -stored.Height / 2f, SKSamplingOptions.Default);
+        return upright;
     }
 
     private static SKImageInfo Format(int width, int height) => new(width, height, SKColorType.Rgba8888, SKAlphaType.Unpremul);

@@ -1,5 +1,6 @@
 using System.Collections.Concurrent;
 using System.Globalization;
+using System.Runtime.CompilerServices;
 using System.Runtime.InteropServices;
 using System.Threading.Channels;
 
@@ -96,11 +97,11 @@ public sealed class Mp4Recorder : IDisposable
     private void PadSound(int count) => samples.AddRange(Enumerable.Repeat(0f, Math.Max(0, count - samples.Count)));
 
     /// <summary>Each frame stands until the tick of the next. The first also stands for the ticks before it.</summary>
-    private async IAsyncEnumerable<byte[]> SteadyFrames()
+    private async IAsyncEnumerable<byte[]> SteadyFrames([EnumeratorCancellation] CancellationToken cancellation = default)
     {
         byte[]? standing = null;
         var sent = 0L;
-        await foreach (var (pixels, tick) in queue.Reader.ReadAllAsync())
+        await foreach (var (pixels, tick) in queue.Reader.ReadAllAsync(cancellation))
         {
             for (; standing != null && sent < tick; sent++)
                 yield return standing;
