@@ -1,0 +1,40 @@
+using Tolvar.MathLib;
+
+/// <summary>The brachiosaurus, which is taller than the door and ducks under it.</summary>
+public sealed class BrachiosaurusAnimation : StegosaurusAnimation
+{
+    /// <summary>The idle action that keeps its head low.</summary>
+    private const int LowIdleAction = 5;
+
+    /// <summary>The level distance from a point to the door's threshold; the greatest float when there is no door.</summary>
+    public static float DistanceToPortalDoor(Vector3 pos)
+    {
+        var scene = SceneCore.Instance;
+        if (!scene.IsLandVisible || scene.LandMode != LandModeType.Portal)
+            return float.MaxValue;
+
+        var middle = AnimalUtils.Horizontal(scene.portalPosition);
+        var half = AnimalUtils.Horizontal(Vector3.Cross(scene.portalDirection, Vector3.Up)).Normalized * scene.DoorRadius;
+        return (float)Vector3D.DistanceToSegment(AnimalUtils.Horizontal(pos), middle - half, middle + half);
+    }
+
+    public override void IdleHit(int index)
+    {
+        if (DistanceToPortalDoor(SceneObject.Position) < headOffset * Scaling.defaultScale)
+            PlayAlone(LowIdleAction);
+        else
+            base.IdleHit(index);
+    }
+
+    protected override void OnUpdate()
+    {
+        base.OnUpdate();
+        if (head is null || IsDead())
+            return;
+
+        var layer = animator.GetLayerIndex("Head");
+        var ducking = animator.GetLayerWeight(layer);
+        Steering.Ease(ref ducking, Scalar.Clamp01(1 - DistanceToPortalDoor(head.Position) / Scaling.defaultScale));
+        animator.SetLayerWeight(layer, ducking);
+    }
+}
