@@ -27,11 +27,14 @@ public static class CreatureSteps
         For<Brachiosaurus>(),
         For<Sabertooth>(),
         For<Mammoth>(moreSources: "Rider"),
+        For<Scolopendra>(moreSources: "Scolopendra.Movements"),
+        For<Long>(moreSources: "Long.Movements"),
     ];
 
     public static IEnumerable<BuildStep> All =>
     [
         .. Packs,
+        For<Pteranodon>(inCatalogue: false, "Pteranodon.Movements"),
         new("ColouringBook", ["content/Creatures/CreatureSteps.cs"], WriteBook) { Needs = Packs },
     ];
 

@@ -55,6 +55,9 @@ public abstract class Species
     /// <summary>Its best look, for the catalogue.</summary>
     public virtual Pose PortraitPose() => new(Skeleton);
 
+    /// <summary>The pose that the information screen's camera takes in.</summary>
+    public virtual Pose StagePose() => new(Skeleton);
+
     /// <summary>Its pose on the colouring page, in which the limbs of both sides should show.</summary>
     public virtual Pose PagePose() => new(Skeleton);
 

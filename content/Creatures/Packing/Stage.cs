@@ -51,7 +51,7 @@ public static class Stage
     private static ObjectDocument Camera(Species species, float margin)
     {
         var rotation = species.PortraitLens.Rotation;
-        var seen = Portrait.Points(species.Posed(new(species.Skeleton))).Select(point => rotation.Inverted * point);
+        var seen = Portrait.Points(species.Posed(species.StagePose())).Select(point => rotation.Inverted * point);
         var (eye, distance) = Frame([.. seen], MathF.Tan(FieldOfView / 2 * Scalar.DegToRad) / margin);
         var camera = ComponentDocument.Of("Camera", new
         {

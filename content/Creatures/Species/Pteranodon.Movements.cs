@@ -1,0 +1,182 @@
+using static Zorvane.Content.Creatures.Shorthand;
+using static Zorvane.Content.Creatures.Transitions;
+
+namespace Zorvane.Content.Creatures;
+
+public sealed partial class Pteranodon
+{
+    // The behaviour's numbers for "state", and the seconds by which it times an attack.
+    private const int LongAttack = 20, ShortAttack = 21, StruckLeft = 30, StruckRight = 31, Lying = 32;
+    private const float ToHoverSeconds = 2.733f, HoverSeconds = 1.4f;
+
+    private const float HoverBeat = HoverSeconds / 2;
+
+    public override Lens PortraitLens => Lens.From(35, 25);
+
+    public override Pose PortraitPose() => Fly(new() { Beat = 0.1f, Power = 0.8f, Gape = 0.6f });
+
+    public override ControllerDocument Choreograph(Repertoire repertoire)
+    {
+        // In the order of "state": five ways to flap, then five to glide.
+        Clip[] flights =
+        [
+            Flap("Flap", 2, 0.95f, 1), Flap("Flap Hard", 3, 0.75f, 1.15f), Flap("Flap Lazily", 2, 1.25f, 0.7f),
+            Calling(Flap("Flap And Call", 3, 0.9f, 0.9f)), Glide("Soar", 2.6f, new() { Look = V(8, 20, 0) }),
+            Glide("Glide", 2, default), Glide("Glide Left", 2, new() { Look = V(10, -35, 0) }), Glide("Glide Right", 2, new() { Look = V(10, 35, 0) }),
+            Glide("Stoop", 1.8f, new() { Fold = 0.5f }), Glide("Dive", 1.5f, new() { Fold = 0.8f }),
+        ];
+        TransitionDocument[] onwards =
+        [
+            To("Glide To Hover", 0.2, Above("state", LongAttack - 1), Below("state", StruckLeft)),
+            .. flights.Select((flight, number) => To(flight.Name, 0.12, Is("state", number)) with { ExitTime = 0.96f }),
+        ];
+        var resume = To(flights[0].Name, 0.3, Below("state", LongAttack));
+        StateDocument[] states =
+        [
+            .. flights.Select(flight => repertoire.State(flight, onwards)),
+            repertoire.State(GlideToHover(), resume, Next("Hover", Is("state", LongAttack)), Next("Snap", Is("state", ShortAttack))),
+            repertoire.State(Hover("Hover", "Roar", lunge: 0), Next("Snap")),
+            repertoire.State(Hover("Snap", "Roar", lunge: 1), Next("Climb") with { Duration = 0.6f }),
+            repertoire.State(Beating("Climb", 1, HoverBeat, time => new() { Beat = time / HoverBeat, Power = 1.15f }) with { Loops = true }, resume),
+            repertoire.State(Struck("HitL", -1), Then("Fall")), repertoire.State(Struck("HitR", 1), Then("Fall")),
+            repertoire.State(Fall()), repertoire.State(Crash(), resume),
+        ];
+        return new()
+        {
+            Parameters = [new("state", ParameterType.Int), new("hit", ParameterType.Trigger)],
+            Layers =
+            [
+                new()
+                {
+                    Behaviours = ["BirdStateMachine"],
+                    States = [.. states],
+                    AnyState =
+                    [
+                        To("HitL", 0.08, Is("hit"), Is("state", StruckLeft)), To("HitR", 0.08, Is("hit"), Is("state", StruckRight)),
+                        To("Death", 0.2, Is("state", Lying)),
+                    ],
+                },
+            ],
+        };
+
+        static TransitionDocument Next(string state, params Condition[] when) => To(state, 0.05, when) with { ExitTime = 0.98f };
+    }
+
+    /// <summary>0 at both ends of a clip and 1 between, so that any flight can follow any other.</summary>
+    private static float Within(float length, float time) => Ramp(0, 0.4, time) * Ramp(length, length - 0.4, time);
+
+    private Clip Beating(string name, int beats, float period, Func<float, Flight> flight) => new(name, beats * period, time => Fly(flight(time)))
+    {
+        Cues = [.. Enumerable.Range(0, beats).Select(beat => new Cue((beat + 0.3f) * period, "Flap"))],
+    };
+
+    private Clip Flap(string name, int beats, float period, float power) =>
+        Beating(name, beats, period, time => new() { Beat = time / period, Power = power * Within(beats * period, time) });
+
+    private Clip Calling(Clip clip) => clip with
+    {
+        At = time =>
+        {
+            var pose = clip.At(time);
+            pose.Turn(jaw, V(28 * Act.During(0.6, 1.9, time), 0, 0));
+            pose.Turn(head, V(-16 * Act.During(0.5, 2, time), 0, 0));
+            return pose;
+        },
+        Cues = [.. clip.Cues, new(0.6f, "Roar")],
+    };
+
+    private Clip Glide(string name, float length, Flight held) => new(name, length, time =>
+    {
+        var within = Within(length, time);
+        return Fly(new() { Beat = time / length, Power = 0.1f * within, Fold = held.Fold * within, Look = held.Look * within });
+    });
+
+    /// <summary>Stoops with folded wings, then throws them open to brake.</summary>
+    private Clip GlideToHover() => new("Glide To Hover", ToHoverSeconds, time => Fly(new()
+    {
+        Beat = (time - ToHoverSeconds) / HoverBeat,
+        Power = 1.1f * Ramp(1.2, 1.7, time),
+        Fold = 0.6f * Ramp(0, 0.4, time) * Ramp(1.5, 1.1, time),
+        Upright = Ramp(1.3, 2.5, time),
+        Gape = Act.During(0.5, 1.6, time),
+    }))
+    { Cues = [new(0.5f, "Roar"), new(1.55f, "Flap"), new(2.25f, "Flap")] };
+
+    private Clip Hover(string name, string cry, float lunge)
+    {
+        var clip = Beating(name, 2, HoverBeat, time => new()
+        {
+            Beat = time / HoverBeat,
+            Power = 1.1f,
+            Upright = 1 - 0.35f * lunge * Act.During(0.35, 1.1, time),
+            Gape = Act.During(0.1, 1.25 - 0.4 * lunge, time),
+            Look = V(0, 32 * Wave(time / HoverSeconds) * (1 - 0.6 * lunge), 0),
+        });
+        return clip with { Cues = [.. clip.Cues, new(0.15f, cry)] };
+    }
+
+    private Clip Struck(string name, float side) => new(name, 0.7f, time => Fly(new()
+    {
+        Beat = time * 2,
+        Power = 1.2f,
+        Fold = 0.6f * Ramp(0, 0.3, time),
+        Upright = 0.6f * Act.During(0, 0.7, time),
+        Roll = side * 60 * Act.During(0, 0.75, time),
+        Gape = 1,
+        Look = V(-20, -40 * side, 0),
+    }))
+    { Cues = [new(0.02f, "Hit")] };
+
+    private Clip Fall() => new("Fall", 0.9f, time => Fly(new()
+    {
+        Beat = time / 0.45f,
+        Power = 0.6f,
+        Fold = 0.7f,
+        Roll = 40 * Wave(time / 0.9f),
+        Gape = 0.7f,
+    }))
+    { Loops = true };
+
+    /// <summary>The origin ends on the ground: the body bounces and settles on it, and the wings come down last.</summary>
+    private Clip Crash() => new("Death", 1.6f, time =>
+    {
+        var (settled, bounce) = (Ramp(0.25, 1.1, time), MathF.Abs(Wave((time - 0.25f) * 1.3f)) * Ramp(1, 0.2, time));
+        var pose = Fly(new() { Fold = 0.45f, Gape = 0.6f - 0.35f * settled });
+        pose.Shift(chest, V(0, 0.24 + 0.35 * bounce, 0));
+        pose.TurnBoth(wing[0], V(0, 0, float.Lerp(45, -17, settled)));
+        pose.TurnBoth(wing[1], V(0, 0, 9 * settled));
+        pose.Bend(neck, V(36, 30, 0) * settled);
+        pose.Turn(head, V(-36, 10, 55) * settled);
+        pose.TurnBoth(leg[0], V(-12, -15, 0) * settled);
+        return pose;
+    })
+    { Cues = [new(0.25f, "Crash")] };
+
+    private Pose Fly(Flight flight)
+    {
+        var (pose, power, upright) = (new Pose(Skeleton), flight.Power, flight.Upright);
+
+        // The wing rises half folded and comes down spread; each joint follows the one before it.
+        var fold = flight.Fold + 0.4f * power * MathF.Max(0, Stroke(-0.2f));
+        pose.Shift(chest, V(0, -0.13 * power * Stroke(0.05f), 0));
+        pose.Turn(chest, V(-62 * upright + 3 * power * Stroke(0.2f), 0, flight.Roll));
+        pose.TurnBoth(wing[0], V(-9 * power * Stroke(-0.25f), 22 * fold - 8 * upright, 9 + 34 * power * Stroke(0)));
+        pose.TurnBoth(wing[1], V(0, -30 * fold, -3 + 12 * power * Stroke(0.1f)));
+        pose.TurnBoth(wing[2], V(0, 52 * fold, -9 + 17 * power * Stroke(0.17f)));
+        pose.TurnBoth(wing[3], V(0, 16 * fold, 2 + 14 * power * Stroke(0.26f)));
+        pose.Bend(neck, V(34 * upright - 7 * power * Stroke(0.1f), 0, 0) + flight.Look / 2);
+        pose.Turn(head, V(6 + 28 * upright + 4 * power * Stroke(0.1f) - 12 * flight.Gape, 0, 0) + flight.Look / 2);
+        pose.Turn(jaw, V(32 * flight.Gape, 0, 0));
+        pose.TurnBoth(leg[0], V(-60 * upright + 7 * power * Stroke(0.3f), 0, 0));
+        pose.TurnBoth(leg[1], V(25 * upright + 8 * power * Stroke(0.4f), 0, 0));
+        return pose;
+
+        float Stroke(float lateness) => Wave(flight.Beat - lateness);
+    }
+
+    /// <summary>One moment in the air.</summary>
+    /// <param name="Beat">Counts wing beats; the wings are highest at a quarter.</param>
+    /// <param name="Power">0 for still wings, 1 for a full stroke.</param>
+    /// <param name="Upright">1 while it hangs in the air with its feet forward.</param>
+    private readonly record struct Flight(float Beat, float Power, float Fold, float Upright, float Roll, float Gape, Vector3 Look);
+}

@@ -1,0 +1,157 @@
+using Zorvane.Content.Sound;
+using static Zorvane.Content.Creatures.Shorthand;
+
+namespace Zorvane.Content.Creatures;
+
+/// <summary>The bird: seven metres of wing, with a long beak balanced by a scarlet crest. Its origin is in its chest.</summary>
+public sealed partial class Pteranodon : Species
+{
+    private static readonly Color Slate = Color.Hex(0x4A4048), Down = Color.Hex(0xF0E4CE), Scarlet = Color.Hex(0xD63A26);
+    private static readonly Color Amber = Color.Hex(0xF0B544), Leather = Color.Hex(0xC9743F), Dusk = Color.Hex(0x5C2F2E);
+
+    private readonly Sculpt body = new(0.012f);
+    private readonly Figure figure;
+    private readonly Bone chest, head, jaw;
+    private readonly Bone[] neck, wing, leg;
+
+    public Pteranodon()
+    {
+        chest = Skeleton.Add("Chest", null, default);
+        neck = Skeleton.Chain("Neck", chest, V(0, 0.05, 0.42), V(0, 0.16, 0.72));
+        head = Skeleton.Add("Head", neck[^1], V(0, 0.3, 0.98));
+        jaw = Skeleton.Add("Jaw", head, V(0, 0.24, 1.06));
+        wing = Skeleton.Chain("Wing", chest, V(0.18, 0.08, 0.26), V(0.72, 0.1, 0.14), V(1.5, 0.1, 0.5), V(2.55, 0.08, 0.3));
+        leg = Skeleton.Chain("Leg", chest, V(0.1, -0.03, -0.42), V(0.22, -0.05, -0.78));
+        Figures.Add(figure = new("Skin", Skeleton, body, Coat)
+        {
+            BodyTriangles = 560,
+
+            // The sun shines through the wings, which are nearly always seen from below.
+            Material = new() { Floats = new() { ["_Rim"] = 0.2f, ["_Emission"] = 0.2f } },
+        });
+        figure.Focus(V(0, 0.33, 1.1), 0.25, 2);
+
+        SculptTrunk();
+        AddHead();
+        AddWing();
+        AddLeg();
+    }
+
+    public override ComponentDocument Behaviour => ComponentDocument.Of("BirdScript", new { Animator = "", TapCollider = "", Sounds = "" });
+
+    public override Voice Voice => new(Id, VoiceKind.Bird, 3.5f);
+
+    public override Lens? PageLens => null;
+
+    public override string[] Showpieces => [];
+
+    /// <summary>It is no pack: its shell holds the body and all that a pack would bring.</summary>
+    public override void Finish(CreaturePack pack)
+    {
+        var sounds = ComponentDocument.Of("BirdSounds", new
+        {
+            FlapClips = pack.AddSounds(SoundKind.Flap),
+            RoarClips = pack.AddSounds(SoundKind.Roar),
+            HitClips = pack.AddSounds(SoundKind.Hit),
+            CrashClips = pack.AddSounds(SoundKind.Crash),
+            AudioSource = "DinosaurAudio",
+            FallingSource = "FallingAudio",
+        });
+        pack.Shell = pack.Shell with
+        {
+            Components =
+            [
+                Behaviour, sounds, pack.Root.Components[0], new("ScaleAnimation"), new("SinkAnimation"),
+                ComponentDocument.Of("SphereCollider", new { Radius = 2, IsTrigger = true }),
+            ],
+            Children = [pack.Body with { Nodes = [] }, .. pack.Shell.Children.Where(child => child.Name != "BreathAudio")],
+        };
+    }
+
+    private static Color Coat(SkinPoint skin)
+    {
+        var (at, back) = (skin.Position, skin.Back + 0.2f * skin.Mottle(0.08));
+        var mask = Ramp(0.13, 0.09, Vector2.Distance(new(at.Y * 1.5f, at.Z), new(0.54f, 1.13f)));
+        return Down.Mix(Slate, Ramp(-0.1, 0.35, back))
+            .Mix(Amber.Mix(Scarlet, 0.4f), Ramp(0.8, 1.05, at.Z) * Ramp(-0.2, -0.6, back))
+            .Mix(Color.Hex(0x2C6E8E), mask)
+            .Shade(skin.Fur(0.014, 0.1, Vector3.Forward));
+    }
+
+    /// <summary>Warm in the middle and dark at the edges, with the fibres that stiffen it and a pale eye near the tip.</summary>
+    private static Color Membrane(SkinPoint skin)
+    {
+        var (span, chord) = (skin.Sheet.X, skin.Sheet.Y + 0.06f * skin.Mottle(0.25));
+        var fibres = Noise.Smooth(V((span - 0.1 * skin.Sheet.Y) * 110, skin.Sheet.Y * 1.5, 0.5));
+        var bars = skin.Stripes(skin.Position.X - 0.4f * skin.Position.Z, 0.42, 0.5f * Ramp(0.55, 0.1, chord));
+        return Leather.Mix(Amber, 0.7f * Ramp(0.3, 0.75, chord) * Ramp(0, 0.3, span))
+            .Mix(Dusk, MathF.Max(0.75f * bars, Ramp(0.25, 0, chord)))
+            .Mix(Down, Ramp(0.7, 0.72, span + 0.08f * chord))
+            .Mix(Dusk.Shade(0.7f), MathF.Max(Ramp(0.76, 0.78, span + 0.08f * chord), Ramp(0.84, 0.95, chord)))
+            .Shade(1 + 0.16f * fibres);
+    }
+
+    private static Color Bill(SkinPoint skin) => Scarlet.Mix(Amber, Ramp(0.05, 0.35, skin.Sheet.Y)).Mix(Dusk, Ramp(0.72, 0.95, skin.Sheet.Y))
+        .Shade(1 + 0.1f * Noise.Smooth(V(skin.Sheet.X * 24, skin.Sheet.Y * 4, 0.5)));
+
+    private void SculptTrunk()
+    {
+        Bone[] backbone = [chest, .. neck, head];
+        body.Add(chest, 0, new Loft(R(0, 0.02, -0.72, 0.025), R(0, 0, -0.42, 0.13, 0.11), R(0, -0.04, -0.05, 0.2, 0.2), R(0, -0.04, 0.24, 0.23, 0.24)));
+        body.Add(backbone, 0.1, new Loft(R(0, 0.02, 0.38, 0.14, 0.16), R(0, 0.14, 0.7, 0.095, 0.115), R(0, 0.28, 0.96, 0.095, 0.12)));
+        body.Add(head, 0.05, new Loft(Slice(1, 0.2, 0.46, 0.11), Slice(1.14, 0.22, 0.46, 0.11), Slice(1.28, 0.24, 0.41, 0.075)) { Ridge = 0.15f });
+        body.Add(head, 0.06, new Blob(V(0, 0.17, 1.04), V(0.07, 0.07, 0.17)) { Tone = -1 });
+    }
+
+    private void AddHead()
+    {
+        figure.Add(
+            Pieces.Tube(6, 4, R(0, 0.335, 1.2, 0.098, 0.115), R(0, 0.305, 1.55, 0.066, 0.078), R(0, 0.27, 1.95, 0.035, 0.042), R(0, 0.26, 2.35, 0))
+                with
+            { Bones = head, Paint = Bill, Detail = 1.5f },
+            Pieces.Tube(6, 4, R(0, 0.2, 1.06, 0.085, 0.06), R(0, 0.195, 1.5, 0.06, 0.048), R(0, 0.21, 1.9, 0.032, 0.028), R(0, 0.24, 2.26, 0))
+                with
+            { Bones = jaw, Paint = Bill, Detail = 1.5f },
+            Pieces.Tube(6, 5, R(0, 0.37, 1.2, 0.05, 0.07), R(0, 0.48, 0.94, 0.045, 0.125), R(0, 0.67, 0.58, 0.025, 0.11), R(0, 0.8, 0.32, 0.015, 0.07), R(0, 0.86, 0.18, 0))
+                with
+            { Bones = head, Paint = Crest, Detail = 1.5f });
+        new Eye(V(0.085, 0.365, 1.14), 0.048f, V(0.85, 0.1, 0.5), Color.Hex(0xFFD23A)).AddBall(figure, head, sides: 8);
+
+        static Color Crest(SkinPoint skin) =>
+            Scarlet.Mix(Amber, skin.Stripes(skin.Position.Z, 0.17, 0.3f * Ramp(0.25, 0.6, skin.Sheet.Y), 0.15)).Mix(Dusk, Ramp(0.75, 0.95, skin.Sheet.Y));
+    }
+
+    private void AddWing()
+    {
+        var (shoulder, elbow, wrist, knuckle, tip) = (wing[0].Position, wing[1].Position, wing[2].Position, wing[3].Position, V(3.6, 0.03, -0.36));
+        var arm = Pieces.Tube(5, 10,
+            R(0.08, 0.05, 0.24, 0.19, 0.13), R(elbow, 0.085, 0.07), R(wrist, 0.07, 0.06), R(knuckle, 0.04), R(3.15, 0.06, 0.02, 0.026), R(tip, 0));
+        var sail = Pieces.Membrane(10, 3,
+            Rib(shoulder + V(-0.06, -0.02, 0.16), V(0.14, -0.03, -0.74)), Rib(elbow + V(0, 0, 0.24), V(0.75, 0, -0.6)), Rib(wrist, V(1.5, 0.02, -0.52)),
+            Rib(knuckle, V(2.4, 0.03, -0.44)), Rib(V(3.15, 0.06, 0.02), V(3.05, 0.03, -0.38)), Rib(tip, tip - V(0.03, 0, 0.02)));
+        figure.Add(
+            arm with { Weights = uv => WingWeights(arm.At(uv)), Paint = skin => Coat(skin with { Back = skin.Normal.Y + skin.Sheet.Y * 2 }) },
+            sail with { Weights = uv => WingWeights(sail.At(uv)), Paint = Membrane });
+        foreach (var splay in new[] { -0.1, 0, 0.1 })
+            figure.Add(Pieces.Spike(wrist, wrist + V(splay, -0.05, 0.26), 0.03, V(0, 0.04, 0), sides: 3) with { Bones = wing[2], Paint = Pieces.Fade(Slate, Down) });
+
+        static Vector3[] Rib(Vector3 front, Vector3 rear) => [front, (front + rear) / 2 + V(0, 0.05 * (front.Z - rear.Z), 0), rear];
+    }
+
+    /// <summary>Each joint takes over by the distance from the body, however far behind the arm the skin lies.</summary>
+    private (Bone, float)[] WingWeights(Vector3 point)
+    {
+        float[] beyond = [1, .. wing.Select(joint => Ramp(joint.Position.X * 0.75, joint.Position.X * 1.25 + 0.08, point.X)), 0];
+        return [.. wing.Prepend(chest).Select((bone, i) => (bone, beyond[i] - beyond[i + 1]))];
+    }
+
+    private void AddLeg()
+    {
+        var ankle = V(0.2, -0.05, -1.14);
+        figure.Add(Pieces.Tube(4, 3, R(0.07, -0.02, -0.34, 0.09), R(leg[1].Position, 0.045), R(0.21, -0.05, -0.97, 0.03), R(ankle, 0.028))
+            with
+        { Bones = leg, Paint = Pieces.Fade(Slate, Leather) });
+        foreach (var splay in new[] { -0.07, 0, 0.07 })
+            figure.Add(Pieces.Spike(ankle + V(0, 0, 0.03), ankle + V(splay, -0.07, -0.22), 0.026, V(0, 0.03, 0), sides: 3) with { Bones = leg[1], Paint = Pieces.Fade(Leather, Dusk) });
+    }
+}

@@ -1,0 +1,192 @@
+using static Zorvane.Content.Creatures.Shorthand;
+using static Zorvane.Content.Creatures.Transitions;
+
+namespace Zorvane.Content.Creatures;
+
+public sealed partial class Scolopendra
+{
+    // A foot is down for this part of a step, in which it swings this many degrees either way. At the speed of the
+    // behaviour in a room, the period keeps it in its place on the floor.
+    private const float StepPeriod = 0.42f, StepDuty = 0.55f, StepSwing = 31;
+
+    private const float LegsPerWave = 6.5f;
+    private const float HitSeconds = 1.3f;
+
+    /// <summary>The pitch of each neck bone and then of the head, when it stands as tall as it can.</summary>
+    private static readonly float[] Reared = [-20, -26, -24, -12, 4, 18, 26, 22];
+
+    public override string[] Showpieces => ["Parade", "Display"];
+
+    public override Lens PortraitLens => Lens.From(30, 24);
+
+    public override Pose PortraitPose() => Show(0.1f, rearing: 1);
+
+    public override ControllerDocument Choreograph(Repertoire repertoire)
+    {
+        repertoire.Add(new("Parade", 12 * StepPeriod, time => Show(time, 0)));
+        repertoire.Add(new("Display", 12 * StepPeriod, time => Show(time, Ramp(0, 1, time) * Ramp(4.8, 3.8, time))));
+        var walk = Loop("Walk", StepPeriod, Step) with { FramesPerSecond = 48, Cues = [new(0.1f, "Step")] };
+        return new()
+        {
+            Parameters =
+            [
+                .. Declare(ParameterType.Trigger, "IsDead", "IsHit"), .. Declare(ParameterType.Int, "HitNumber", "headState"),
+                new("walk", ParameterType.Bool),
+            ],
+            Layers =
+            [
+                new("Death") { States = [new("Alive") { Transitions = [To("Death", 0, Is("IsDead"))] }, repertoire.State(Death())] },
+                new("Walk") { States = [new("Stand") { Transitions = [To("Walk", 0.15, Is("walk"))] }, repertoire.State(walk, To("Stand", 0.3, Not("walk")))] },
+                new("Tail") { States = [repertoire.State(Loop("Tail", 2.2f, WaveStreamers))] },
+                new("Horns") { States = [repertoire.State(Loop("Horns", 2.6f, WaveFeelers))] },
+                HeadLayer(repertoire),
+                HitLayer("Center", 4, repertoire, side => Hit("Center", side, Hump)),
+                HitLayer("Back", 6, repertoire, side => Hit("Back", side, Lash)),
+            ],
+        };
+    }
+
+    private static LayerDocument HitLayer(string name, int firstNumber, Repertoire repertoire, Func<int, Clip> hit)
+    {
+        Clip[] clips = [hit(-1), hit(1)];
+        return new(name)
+        {
+            Weight = 0,
+            States = [new("Rest"), .. clips.Select(clip => repertoire.State(clip, Then("Rest")))],
+            AnyState = [.. clips.Select((clip, i) => To(clip.Name, 0.08, Is("IsHit"), Is("HitNumber", firstNumber + i)))],
+        };
+    }
+
+    private LayerDocument HeadLayer(Repertoire repertoire)
+    {
+        var (rest, seek, stand) = (To("Rest", 0.5, Is("headState", 0)), To("Head Seeking", 0.8, Is("headState", 1)), To("Head Stand", 0.8, Is("headState", 2)));
+        Clip[] hits =
+        [
+            Hit("Head", 1, (pose, side, force) => Recoil(pose, side, force, 0.25f)), Hit("Head", -1, (pose, side, force) => Recoil(pose, side, force, 0.25f)),
+            Hit("Stand", 1, (pose, side, force) => Recoil(pose, side, force, 1)), Hit("Stand", -1, (pose, side, force) => Recoil(pose, side, force, 1)),
+        ];
+        var seeking = Loop("Head Seeking", 5, (pose, phase) => Rear(pose, 0.32f + 0.14f * Wave(2 * phase), 55 * MathF.Tanh(1.6f * Wave(phase)), 3 * phase));
+        var standing = Loop("Head Stand", 4, (pose, phase) => Rear(pose, 1 + 0.05f * Wave(2 * phase), 26 * Wave(phase), 4 * phase));
+        return new("Head")
+        {
+            Weight = 0,
+            States =
+            [
+                new("Rest") { Transitions = [seek, stand] },
+                repertoire.State(seeking with { Cues = [new(1, "Idle")] }, rest, stand),
+                repertoire.State(standing with { Cues = [new(0.5f, "SoftRoar")] }, rest, seek),
+                .. hits.Select(hit => repertoire.State(hit, [.. new[] { rest, seek, stand }.Select(next => next with { ExitTime = 0.8f })])),
+            ],
+            AnyState = [.. hits.Select((hit, number) => To(hit.Name, 0.1, Is("IsHit"), Is("HitNumber", number)))],
+        };
+    }
+
+    /// <param name="move">Given the phase, 0 … 1.</param>
+    private Clip Loop(string name, float length, Action<Pose, float> move) => new(name, length, time =>
+    {
+        var pose = new Pose(Skeleton);
+        move(pose, time / length);
+        return pose;
+    })
+    { Loops = true };
+
+    /// <param name="move">Given the side that was struck, and a force that comes at once and swings out.</param>
+    private Clip Hit(string part, int side, Action<Pose, float, float> move) =>
+        Loop($"{part}Hit{(side < 0 ? "L" : "R")}", HitSeconds, (pose, phase) => move(pose, side, Ramp(0, 0.12, phase) * Ramp(1, 0.3, phase) * (0.8f + 0.2f * Wave(3 * phase))))
+            with
+        { Loops = false, Cues = [new(0.15f, "Hit")] };
+
+    /// <summary>Each leg is a little later than the one before it, and opposite to its twin.</summary>
+    private void Step(Pose pose, float phase)
+    {
+        foreach (var (i, leg) in legs.Index())
+        {
+            pose.Turn(leg, Stride(phase - i / LegsPerWave));
+            pose.Turn(leg.Twin, -Stride(phase - i / LegsPerWave + 0.5f).Mirrored);
+        }
+
+        static Vector3 Stride(float phase)
+        {
+            var within = Scalar.Repeat(phase, 1);
+            var carried = Scalar.InverseLerp(StepDuty, 1, within);
+            var back = within < StepDuty ? within / StepDuty : Ramp(1, 0, carried);
+            return V(0, StepSwing * (2 * back - 1), 20 * MathF.Sin(MathF.PI * carried));
+        }
+    }
+
+    private void WaveStreamers(Pose pose, float phase)
+    {
+        foreach (var (i, bone) in streamer.Index())
+            pose.TurnBoth(bone, V(10 + 10 * Wave(phase - 0.15f * i), 10 * Wave(2 * phase - 0.2f * i), 0));
+    }
+
+    private void WaveFeelers(Pose pose, float phase)
+    {
+        foreach (var (i, bone) in feeler.Index())
+        {
+            pose.Turn(bone, Feel(phase - 0.05f * i));
+            pose.Turn(bone.Twin, -Feel(phase - 0.05f * i + 0.37f).Mirrored);
+        }
+
+        pose.TurnBoth(fang, V(0, 8 + 8 * Wave(2 * phase), 0));
+
+        static Vector3 Feel(float phase) => V(13 * Wave(3 * phase), 12 * Wave(2 * phase), 0);
+    }
+
+    /// <summary>Lifts the front of the body, whose legs paddle in the air.</summary>
+    private void Rear(Pose pose, float height, float turn, float paddling)
+    {
+        foreach (var (bone, pitch) in Neck.Append(head).Zip(Reared))
+            pose.Turn(bone, V(pitch * height, turn / Reared.Length, 0));
+        foreach (var (i, leg) in legs[..(Neck.Length - 1)].Index())
+            pose.TurnBoth(leg, V(0, 16 * Wave(paddling - i / 5f) - 8, 14 + 14 * Wave(paddling - i / 5f + 0.25f)) * MathF.Min(1, height));
+        pose.TurnBoth(fang, V(0, height * (18 + 18 * Wave(paddling)), 0));
+    }
+
+    private void Recoil(Pose pose, float side, float force, float height) =>
+        Rear(pose, height + (1.2f - height) * 0.7f * force, -side * 75 * force, 2 * force);
+
+    /// <summary>The middle jerks up and away in a bow, which leaves the tail where it was.</summary>
+    private void Hump(Pose pose, float side, float force)
+    {
+        ReadOnlySpan<float> bow = [1, 0.6f, -0.6f, -1, -1, -1, 0.4f, 1, 0.6f];
+        for (var i = 0; i < bow.Length; i++)
+            pose.Turn(Spine[i], V(20, 16 * side, 0) * (bow[i] * force));
+    }
+
+    private void Lash(Pose pose, float side, float force) => pose.Bend(Spine[^8..], V(115, -60 * side, 0) * force);
+
+    /// <summary>It writhes, rolls on its back from the head down, and draws in its legs.</summary>
+    private Clip Death() => new("Death", 2.6f, time =>
+    {
+        var pose = new Pose(Skeleton);
+        var struggle = Ramp(0, 0.3, time) * Ramp(2.5, 1.2, time);
+        foreach (var (i, bone) in Backbone.Index())
+        {
+            var bend = 9 * Wave(i / 26f + 0.1f) + 13 * struggle * Wave(time * 1.6f - i / 9f);
+            var rolled = Ramp(0.4, 1.1, time - 0.025f * i);
+            pose.Turn(bone, V(0, i < Neck.Length ? bend : -bend, 0));
+            pose.Turn(segments[i], V(0, 0, 180 * rolled));
+            pose.Shift(segments[i], V(0, 0.09 * MathF.Sin(MathF.PI * rolled) - (Clearance - 0.04 * Girth(i)) * rolled, 0));
+            if (i < legs.Length)
+                pose.TurnBoth(legs[i], V(0, 25 * struggle * Wave(time * 4 - i / 4f), (-48 + 10 * Wave(i * 0.37f)) * Ramp(0.8, 2.3, time)));
+        }
+
+        pose.TurnBoth(feeler[0], V(34, 15, 0) * Ramp(0.6, 1.6, time));
+        pose.TurnBoth(streamer[0], V(-12, 0, 0) * Ramp(1, 2, time));
+        return pose;
+    })
+    { Cues = [new(0.03f, "Roar"), new(1.3f, "Crash")] };
+
+    /// <summary>Winding along on the spot.</summary>
+    private Pose Show(float time, float rearing)
+    {
+        var (pose, phase) = (new Pose(Skeleton), time / (12 * StepPeriod));
+        Wind(pose, along => V(0, Ramp(0.1, 0.5, along) * (62 * Wave(along * 1.15f + 0.3f) - 38) + 12 * Wave(1.5f * along - 2 * phase), 0));
+        Step(pose, time / StepPeriod);
+        Rear(pose, 0.15f + 0.85f * rearing, 0, 4 * phase);
+        WaveFeelers(pose, 2 * phase);
+        WaveStreamers(pose, 2 * phase);
+        return pose;
+    }
+}

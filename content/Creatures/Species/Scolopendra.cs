@@ -1,0 +1,168 @@
+using Zorvane.Content.Modelling;
+using Zorvane.Content.Sound;
+using static Zorvane.Content.Creatures.Shorthand;
+
+namespace Zorvane.Content.Creatures;
+
+/// <summary>The giant centipede: lacquered plates on yellow legs, with a red head. Its axis is at y = 0 and its feet below.</summary>
+public sealed partial class Scolopendra : Serpent
+{
+    private const float Spacing = 0.092f;
+
+    // The height at which the behaviour carries the backbone.
+    private const float Clearance = 0.08f;
+
+    private const float TangentSpeed = 0.8f;
+
+    // The stencil value with which a burrow marks its mouth.
+    private const byte BurrowMouth = 1;
+
+    private static readonly string[] Shadows = ["FloorShadow", "WallShadow"];
+
+    private static readonly Color Lacquer = Color.Hex(0xC8441C), Ember = Color.Hex(0xF08A24), Jet = Color.Hex(0x17222C);
+    private static readonly Color Yellow = Color.Hex(0xF7C838), Petrol = Color.Hex(0x1C5866), Belly = Color.Hex(0xE2B872);
+
+    private readonly Sculpt body = new(0.003f);
+    private readonly Figure figure;
+    private readonly Bone head, fang;
+    private readonly Bone[] feeler, streamer, legs;
+
+    /// <summary>One below each bone of the backbone, free to roll and drop while the behaviour holds that on its path.</summary>
+    private readonly Bone[] segments;
+
+    public Scolopendra()
+        : base(neckBones: 7, spineBones: 14, Spacing)
+    {
+        segments = [.. Backbone.Select((bone, i) => Skeleton.Add($"Segment{i + 1}", bone, bone.Position))];
+        legs = [.. segments[..^1].Select((segment, i) => Skeleton.Add($"Leg{i + 1}", segment, segment.Position + V(0.06 * Girth(i), -0.012, 0)))];
+        head = Skeleton.Add("Head", segments[0], V(0, 0, 0.04));
+        fang = Skeleton.Add("Fang", head, V(0.052, -0.026, 0.075));
+        feeler = Skeleton.Chain("Feeler", head, V(0.022, 0.026, 0.168), V(0.062, 0.075, 0.24), V(0.125, 0.1, 0.3));
+        streamer = Skeleton.Chain("Streamer", segments[^1], Behind(0.028, 0, 0.03), Behind(0.07, 0.04, 0.15));
+        Figures.Add(figure = new("Skin", Skeleton, body, Helmet)
+        {
+            BodyTriangles = 1100,
+            Material = new() { Floats = new() { ["_Gloss"] = 0.65f, ["_Rim"] = 0.25f } },
+        });
+        figure.Focus(V(0, 0, 0.12), 0.12, 1.8);
+
+        SculptHead();
+        AddArmour();
+        AddLegs();
+    }
+
+    public override ComponentDocument Behaviour => ComponentDocument.Of("ScolopendraScript", new
+    {
+        TangentSpeed,
+        FluctuationHeight = 0.045,
+        FluctuationPeriod = 1.5,
+        ShadowPlanes = Shadows,
+        Coffin = "Coffin",
+    });
+
+    public override Voice Voice => new(Id, VoiceKind.Chitterer, 2.2f);
+
+    public override void Finish(CreaturePack pack)
+    {
+        // A hit is told by which bone of the backbone it struck.
+        var collider = ComponentDocument.Of("SphereCollider", new { Radius = 0.13, IsTrigger = true });
+        pack.Body = pack.Body with { Nodes = [.. Backbone.Append(head).Select(bone => new ObjectDocument(bone.Name) { Components = [collider] })] };
+
+        var square = pack.Add("Square", ".glb", Glb.Write([("Square", Modelling.Shape.Sheet(1, 1, (u, v) => V(u - 0.5, 0, v - 0.5)))]));
+        var besideBurrows = new Stencil(BurrowMouth, CompareMode.NotEqual);
+        var shadow = AddMaterial("Shadow", new(Shaders.ShadowCatcher)
+        {
+            State = RenderState.Transparent with { Cull = CullMode.None, IsDecal = true, Stencil = besideBurrows },
+            Colors = new() { ["_Color"] = Color.Black.WithAlpha(0.45f) },
+        });
+        var lid = AddMaterial("Coffin", new(Shaders.Occluder) { State = RenderState.DepthOnly with { Stencil = besideBurrows } });
+        pack.Shell.Children.AddRange([.. Shadows.Select(name => Sheet(name, shadow)), Sheet("Coffin", lid)]);
+
+        string AddMaterial(string name, MaterialDocument material) => pack.Add(name, MaterialDocument.Extension, Documents.Write(material));
+
+        ObjectDocument Sheet(string name, string material) => new(name)
+        {
+            Active = false,
+            Scale = new(6),
+            Components = [ComponentDocument.Of("MeshRenderer", new { Mesh = square, SharedMaterial = material, CastsShadows = false })],
+        };
+    }
+
+    private static Color Helmet(SkinPoint skin) =>
+        Ember.Mix(Lacquer, Ramp(-0.4, 0.5, skin.Normal.Y)).Mix(Lacquer.Shade(0.6f), 0.5f * skin.Spots(0.011, 0.22f) * Ramp(0.3, 0.8, skin.Normal.Y))
+            .Shade(1 + 0.1f * skin.Mottle(0.03));
+
+    /// <summary>Bright in front with a dark hind edge, two grooves along the top, and a pale underside.</summary>
+    private static Color Plate(SkinPoint skin, float ends)
+    {
+        var (along, aside) = (skin.Sheet.Y + 0.05f * skin.Mottle(0.02), MathF.Abs(skin.Position.X));
+        var grooves = Ramp(0.003, 0.001, MathF.Abs(aside - 0.024f));
+        var top = Ember.Mix(Lacquer, Ramp(0.075, 0.035, aside))
+            .Mix(Petrol.Mix(Jet, Ramp(0.6, 0.85, along)), Ramp(0.5, 0.6, along + 0.22f * Ramp(0.03, 0, aside) - 0.3f * ends))
+            .Mix(Yellow, 0.7f * Ramp(0.9, 0.97, skin.Sheet.Y))
+            .Shade((1 - 0.25f * grooves) * (0.6f + 0.4f * Ramp(0.1, 0.35, along)) * (1 + 0.08f * skin.Mottle(0.012)));
+        return top.Mix(Belly.Shade(1 - 0.4f * Ramp(0.7, 1, along)), Ramp(-0.008, -0.018, skin.Position.Y));
+    }
+
+    /// <summary>A limb with dark lines between its joints.</summary>
+    private static Paint Jointed(int joints, Color root, Color tip) => skin =>
+        root.Mix(tip, Ramp(0.45, 0.85, skin.Sheet.Y)).Mix(Jet, Ramp(0.88, 0.96, skin.Sheet.Y))
+            .Shade(1.05f - 0.4f * Ramp(0.72, 1, Scalar.Repeat(skin.Sheet.Y * joints, 1)));
+
+    private float Girth(int segment) => 0.86f + 0.14f * Ramp(0, 5, segment) - 0.3f * Ramp(12, Backbone.Length, segment);
+
+    private Vector3 Behind(double x, double y, double distance) => Spine[^1].Position + V(x, y, -distance);
+
+    private void SculptHead()
+    {
+        body.Add(head, 0, new Blob(V(0, 0.008, 0.1), V(0.078, 0.044, 0.08)) { Boxiness = 0.25f });
+        body.Add(head, 0.012, new Blob(V(0, -0.02, 0.085), V(0.062, 0.028, 0.06)));
+        body.Add(head, 0.012, new Blob(V(0.046, 0.028, 0.138), V(0.027, 0.026, 0.027)));
+        body.Add(head, 0.008, new Blob(V(0.018, -0.008, 0.168), V(0.022, 0.014, 0.016)));
+        body.Carve(head, 0.006, new Loft(R(0, 0.056, 0.05, 0.004), R(0, 0.053, 0.11, 0.005), R(0, 0.036, 0.165, 0.004)));
+        body.Carve(head, 0.004, new Blob(V(0, -0.026, 0.155), V(0.03, 0.008, 0.025)), Jet);
+        body.Mark(head, 0.004, new Blob(V(0.052, 0.032, 0.146), V(0.023, 0.023, 0.023)), _ => Jet);
+        new Eye(V(0.052, 0.032, 0.146), 0.022f, V(0.55, 0.3, 0.8), Color.Hex(0x7FE0C8)) { Pupil = new(0.52f, 0.56f) }.AddBall(figure, head, sides: 12);
+
+        figure.Add(
+            Pieces.Tube(7, 10, R(fang.Position, 0.022), R(0.088, -0.03, 0.125, 0.02), R(0.078, -0.032, 0.185, 0.014), R(0.046, -0.032, 0.22, 0.008), R(0.012, -0.03, 0.226, 0))
+                with
+            { Bones = fang, Paint = Jointed(3, Ember, Jet), Detail = 1.2f },
+            Pieces.Tube(5, 14, R(0.018, 0.02, 0.158, 0.01), R(feeler[1].Position, 0.008), R(feeler[2].Position, 0.006), R(0.2, 0.085, 0.325, 0.004), R(0.25, 0.05, 0.31, 0.001))
+                with
+            { Bones = new(feeler, 1), Paint = Jointed(14, Ember, Yellow), Detail = 1.2f });
+    }
+
+    private void AddArmour()
+    {
+        foreach (var (i, segment) in segments.Index())
+        {
+            var (at, girth) = (segment.Position, Girth(i));
+            var plate = Pieces.Tube(12, 6,
+                Section(0.066, 0.05, 0.024), Section(0.04, 0.068, 0.033), Section(0.005, 0.079, 0.039), Section(-0.03, 0.083, 0.042),
+                Section(-0.052, 0.08, 0.042), Section(-0.058, 0.07, 0.035), Section(-0.05, 0, 0));
+            var ends = Ramp(1.5, 0, Math.Min(i, segments.Length - 1 - i));
+            figure.Add(plate with { Bones = segment, Paint = skin => Plate(skin with { Sheet = new(0, (at.Z + 0.066f - skin.Position.Z) / 0.124f) }, ends) });
+
+            Ring Section(double ahead, double width, double height) => R(at + V(0, 0, ahead), width * girth, height * girth);
+        }
+    }
+
+    private void AddLegs()
+    {
+        foreach (var (i, leg) in legs.Index())
+        {
+            var (hip, reach) = (leg.Position, 0.82f + 0.18f * Ramp(0, 4, i));
+            figure.Add(Pieces.Tube(5, 8,
+                R(hip - V(0.01, 0, 0), 0.016), R(hip + V(0.055, 0.026, 0) * reach, 0.0135), R(hip + V(0.1, 0.012, -0.004) * reach, 0.0105),
+                R(hip + V(0.124 * reach, -0.028, -0.01), 0.007), R((hip + V(0.132 * reach, 0, -0.016)) with { Y = -Clearance }, 0))
+                with
+            { Bones = leg, Paint = Jointed(4, Yellow, Ember), Detail = 0.6f });
+        }
+
+        figure.Add(Pieces.Tube(6, 10,
+            R(Behind(0.022, 0, 0.01), 0.018), R(Behind(0.05, 0.025, 0.09), 0.017), R(Behind(0.075, 0.042, 0.17), 0.012), R(Behind(0.09, 0.035, 0.25), 0.008), R(Behind(0.085, 0.01, 0.32), 0))
+            with
+        { Bones = streamer, Paint = Jointed(5, Lacquer, Petrol) });
+    }
+}
