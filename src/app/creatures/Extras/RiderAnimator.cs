@@ -35,7 +35,7 @@ public sealed class RiderAnimator : Component, IAnimationEventReceiver
             RiderEvent(clipEvent.Text);
     }
 
-    protected override void OnEnable() => SceneObject.Parent?.Get<PeakPointAnimation>()?.rider = Controller;
+    protected override void OnEnable() => SceneObject.GetInParents<PeakPointAnimation>()?.rider = Controller;
 
     protected override void OnUpdate()
     {
