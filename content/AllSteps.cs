@@ -19,6 +19,7 @@ public static class AllSteps
         yield return InterfaceSounds.Step;
         yield return Ambience.Step;
         yield return Backdrops.Step;
+        yield return PageOutlines.Step;
         yield return ProbeClip.Step;
         yield return RoomResource.Step;
         yield return Burrows.Step;

@@ -29,8 +29,12 @@ public sealed class Backdrops
 
     private float Horizon => height - HorizonHeight;
 
-    private static byte[] Paint(int width, int height) =>
-        Picture.Draw(width, height, canvas => new Backdrops(canvas, width, height).PaintAll()).ToPng();
+    private static byte[] Paint(int width, int height) => Picture.Draw(width * 14 / 15, height * 14 / 15, canvas =>
+    {
+        // Just under √2 times the first window, which thereby samples the picture itself and not its first mipmap.
+        canvas.Scale(14f / 15);
+        new Backdrops(canvas, width, height).PaintAll();
+    }).ToPng();
 
     private static SKColor Hex(uint rgb, float alpha = 1) => new SKColor(rgb).WithAlpha((byte)(alpha * 255));
 

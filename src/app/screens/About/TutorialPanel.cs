@@ -7,6 +7,7 @@ namespace Tolvar.Zorvane.UI.Panels;
 public sealed class TutorialPanel : QuietPanel<TutorialPanel>
 {
     private const float HeaderHeight = 92;
+    private const float FooterHeight = 2 * Theme.Margin + Theme.ButtonHeight;
 
     private Label cancelButtonTitle = null!;
 
@@ -29,7 +30,6 @@ public sealed class TutorialPanel : QuietPanel<TutorialPanel>
         NotificationTag = "tutorial";
         var list = Node("List").With(new GridLayout
         {
-            CellSize = new(390, 144),
             Spacing = new(16),
             FillsWidth = true,
             Padding = new(Theme.Margin, 6, Theme.Margin, 16),
@@ -47,7 +47,7 @@ public sealed class TutorialPanel : QuietPanel<TutorialPanel>
             ],
         });
 
-        var scroller = Scroller("Scroll", list, out var view).Fill(new(Top: HeaderHeight, Bottom: 1.5f * Theme.Margin + Theme.ButtonHeight));
+        var scroller = Scroller("Scroll", list, out var view).Fill(new(Top: HeaderHeight, Bottom: FooterHeight));
         scroller.With(new ScrollEnabler
         {
             container = scroller.Widget,
@@ -56,6 +56,8 @@ public sealed class TutorialPanel : QuietPanel<TutorialPanel>
             activeComponents = [scroller.Require<ScrollBar>()],
         });
         var title = Text("TutorialButtonTitle", Theme.Display, Theme.Paper).Across(1, -Theme.Margin);
-        return Root(PanelMotion.Graph(PanelMotion.RiseIn), Backdrop.Still(), Node(ContentName, title, scroller, BackButton(out cancelButtonTitle, OnCancelClick)));
+        var footer = Footer(FooterHeight).Turns(static (bar, isPortrait) => bar.Widget.Alpha = isPortrait ? 1 : 0);
+        var content = Node(ContentName, title, scroller, footer, BackButton(out cancelButtonTitle, OnCancelClick));
+        return Root(PanelMotion.Graph(PanelMotion.RiseIn), Backdrop.Still(), content);
     }
 }

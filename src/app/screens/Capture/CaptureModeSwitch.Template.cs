@@ -7,6 +7,8 @@ public sealed partial class CaptureModeSwitch
 {
     private const float ShutterSize = 88;
     private const float ModeSize = 56;
+    private const float CaptionHeight = 26;
+    private const float RingWidth = 7;
 
     /// <summary>The switch for photos and videos. It fills its parent, and keeps to that one's upper right corner.</summary>
     public static Template WithVideo => new(nameof(CaptureModeSwitch), static () => new CaptureModeSwitch().Describe(true));
@@ -19,9 +21,9 @@ public sealed partial class CaptureModeSwitch
         progressImage = new Image { Icon = Icons.ThinRing, Color = Theme.Berry, FillAmount = 0 };
         var shutter = Node(
             "Shutter",
-            Shutter("PhotoButton", Glyph(Icons.Camera, Theme.Ink).Fill(part: Middle(0.5f))).Take(out photoCapture),
-            Shutter("RecordButton", Mark(Box.Round, 0.5f)).Take(out videoStart),
-            Shutter("StopButton", Mark(5, 0.38f)).Take(out videoStop),
+            Shutter("PhotoButton", "PhotoButtonTitle", Glyph(Icons.Camera, Theme.Ink).Fill(part: Middle(0.5f))).Take(out photoCapture),
+            Shutter("RecordButton", "RecordButtonTitle", Mark(Box.Round, 0.5f)).Take(out videoStart),
+            Shutter("StopButton", "StopButtonTitle", Mark(5, 0.38f)).Take(out videoStop),
             Node("Progress").With(progressImage));
 
         // Each mode's button shows the mode that it leads to.
@@ -34,12 +36,17 @@ public sealed partial class CaptureModeSwitch
             nameof(CaptureModeSwitch),
             shutter.With(new Box { Radius = Box.Round, Color = Theme.Glass.WithAlpha(0.45f) })
                 .Pin(Anchor.TopRight, width: ShutterSize, height: ShutterSize),
-            modes.Pin(Anchor.TopRight, (ModeSize - ShutterSize) / 2, -ShutterSize - 14, ModeSize, ModeSize)).With(this);
+            modes.Pin(Anchor.TopRight, (ModeSize - ShutterSize) / 2, -ShutterSize - CaptionHeight - 18, ModeSize, ModeSize)).With(this);
 
         static SceneObject Mark(float radius, float share) =>
             Node("Mark").With(new Box { Radius = radius, Color = Theme.Berry }).Fill(part: Middle(share));
     }
 
-    private SceneObject Shutter(string name, SceneObject mark) =>
-        Node(name, mark).With(new Box { Radius = Box.Round, Color = Theme.Paper }).OnClick(OnCaptureButtonClick).Fill(Margins.All(7));
+    private SceneObject Shutter(string name, string captionKey, SceneObject mark)
+    {
+        var caption = Caption(out var label).Pin(Anchor.Bottom, 0, -CaptionHeight - RingWidth - 4, ShutterSize, CaptionHeight);
+        label.Text = Localization.Localize(captionKey);
+        return Node(name, mark, caption).With(new Box { Radius = Box.Round, Color = Theme.Paper })
+            .OnClick(OnCaptureButtonClick).Fill(Margins.All(RingWidth));
+    }
 }

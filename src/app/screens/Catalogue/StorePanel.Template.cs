@@ -17,8 +17,10 @@ public sealed partial class StorePanel
             "Words", 0, Text(titleKey, Theme.Display with { Size = 34 }, Theme.Paper, Anchor.Left), Text(hintKey, Theme.Small, Theme.Sand, Anchor.Left));
         var header = Row("Header", 16, Emblem(60), words.Flex());
         var scroller = Scroller("Scroll", list, out _);
-        return Node(name, scroller, header, button).Turns((_, isPortrait) =>
+        var footer = Footer(FooterHeight);
+        return Node(name, scroller, header, footer, button).Turns((_, isPortrait) =>
         {
+            footer.IsActive = isPortrait;
             header.Fill(new(Theme.Margin, 0, isPortrait ? Theme.Margin : StartWidth + 2 * Theme.Margin, -HeaderHeight), new Rect(0, 1, 1, 0));
             scroller.Fill(new(Top: HeaderHeight - 8, Bottom: isPortrait ? FooterHeight : 0));
             if (isPortrait)

@@ -74,7 +74,9 @@ public sealed class InfoPanel : SimplePanel<InfoPanel>
     protected internal override SceneObject Describe()
     {
         NotificationTag = "info";
-        stage = Node("Stage", Node("Picture").With(_image)).With(Shadow(Theme.Radius));
+        var halo = Node("Halo", Node("Disc").With(new Box { Radius = Box.Round, Color = Theme.Paper.WithAlpha(0.55f), BottomColor = Theme.Paper }))
+            .With(new AspectLayout()).Fill(part: Middle(0.84f));
+        stage = Node("Stage", halo, Node("Picture").With(_image)).With(Shadow(Theme.Radius));
         var facts = Column("Facts", 18, Text("LandscapeTitle", Theme.Display, Theme.Ink, out _landscapeTitle, Anchor.Left), _infoControl.Describe())
             .Padded(Margins.Around(30, 26)).OnPaper().Take(out _infoGroup);
         var sheet = Row("Sheet", 18, Text("PortraitTitle", Theme.Display, Theme.Paper, out _portraitTitle), stage.Flex(1.2f), facts)

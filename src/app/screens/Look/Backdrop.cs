@@ -12,6 +12,8 @@ public sealed class Backdrop : Graphic
     public const string FadingName = "Background";
 
     private SceneObject? coveredBy;
+    private Texture2D? picture;
+    private bool? isPortrait;
 
     /// <summary>The backdrop that does not fade.</summary>
     public static SceneObject Still() => Ui.Node(StillName).With(new Backdrop()).Solid();
@@ -25,7 +27,12 @@ public sealed class Backdrop : Graphic
         if (coveredBy is { IsActive: true })
             return;
 
-        var picture = Resources.Load<Texture2D>(Screen.IsPortrait ? "Screens/BackdropPortrait" : "Screens/BackdropLandscape");
+        if (isPortrait != Screen.IsPortrait)
+        {
+            isPortrait = Screen.IsPortrait;
+            picture = Resources.Load<Texture2D>(Screen.IsPortrait ? "Screens/BackdropPortrait" : "Screens/BackdropLandscape");
+        }
+
         painter.CoverScreen();
         if (picture is null)
             painter.Add(painter.Area, Rect.Unit, Theme.Ink);

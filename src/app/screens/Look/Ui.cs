@@ -79,6 +79,16 @@ public static partial class Ui
         Column("Guide", 6, Text("Title", Theme.Title, Theme.Amber, out title), Text("Text", Theme.Body, Theme.Paper, out text))
             .Padded(Margins.Around(28, 18)).OnGlass().Across(1, -Theme.Margin, Theme.Margin, maxWidth: 640);
 
+    /// <summary>The caption of a round button, on a scrap of glass.</summary>
+    public static SceneObject Caption(out Label label) => Row(
+        "Caption",
+        0,
+        Row("Tag", 0, Text("Title", Theme.Small with { Size = 15 }, Theme.Paper, out label)).Padded(Margins.Around(8, 0)).OnGlass(Box.Round));
+
+    /// <summary>A dark bar along the bottom, under which a list scrolls away.</summary>
+    public static SceneObject Footer(float height) =>
+        Node("Footer").With(new Box { Color = Theme.Ink }).Fill(new(Top: -height), new Rect(0, 0, 1, 0));
+
     public static SceneObject Spinner(Color color) =>
         Node("Spinner").With(new Image { Icon = Icons.Ring, Color = color, FillAmount = 0.72f }, new Spin());
 

@@ -80,14 +80,12 @@ public class MenuButton : Component, IAnimationEventReceiver
     protected static T Assemble<T>(T button, string name, Action clicked, params ReadOnlySpan<SceneObject> discs)
         where T : MenuButton
     {
-        var tag = Row("Tag", 0, Text("Title", Theme.Small with { Size = 15 }, Theme.Paper, out var title)).Padded(Margins.Around(8, 0)).OnGlass(Box.Round);
-        button.title = title;
         button.animator = Clips.ShowAndHide(
             Clips.Scale("", (0, 0)),
             new("Show", ShowSeconds, Clips.Pop("", (0, 0), (ShowSeconds, 1))),
             new("Hide", HideSeconds, Clips.Scale("", (0, 1), (HideSeconds, 0))),
             ([new(nameof(NextAnimation), 0.1f), new(nameof(ShowAnimationCompleted), 1)], [new(nameof(NextAnimation), 0.1f), new(nameof(HideAnimationCompleted), 1)]));
-        Node(name, [.. discs, Row("Caption", 0, tag).Fill(part: captionPart)])
+        Node(name, [.. discs, Caption(out button.title).Fill(part: captionPart)])
             .Set(widget => widget.Pin(Anchor.BottomRight, default, DesignedSize).Pivot = Anchor.Center)
             .OnClick(clicked, new Button { HoverScale = 1.07f })
             .With(button.animator, button);

@@ -10,7 +10,7 @@ public sealed partial class PaintPanel : SimplePanel<PaintPanel>
     public Margins padding;
 
     private readonly WindowShade _background = new() { Color = Theme.Shade.WithAlpha(0.78f) };
-    private readonly Image _hole = new() { Color = Color.White.WithAlpha(0.3f) };
+    private readonly Image _hole = new() { Color = Theme.Ink.WithAlpha(0.75f) };
     private Label _portraitTitle = null!;
     private Label _landscapeTitle = null!;
     private Label _nameText = null!;

@@ -72,7 +72,8 @@ public sealed class SkinPanel : QuietPanel<SkinPanel>
         var words = Column("Words", 6, Text("Title", Theme.Title, Theme.Amber, out _title), Text("Text", Theme.Body, Theme.Paper, out _text));
         var reset = Pill("ResetSkinButton", ButtonLook.Paper, Icons.Reset, out _resetButtonTitle, OnResetClick)
             .Pin(Anchor.BottomRight, -Theme.Margin, Theme.Margin, height: Theme.ButtonHeight);
-        words.Turns(static (node, isPortrait) => node.Across(1, isPortrait ? -Reserve : -Theme.Margin, Theme.Margin, maxWidth: 760));
+        words.Turns(static (node, isPortrait) =>
+            node.Across(1, isPortrait ? -1.5f * Reserve : -Theme.Margin, Theme.Margin, maxWidth: 760));
         return Root(
             PanelMotion.Graph(PanelMotion.FadeIn),
             TemplateFinder.Describe().Take(out _skinScanner),

@@ -1,0 +1,179 @@
+using Tolvar;
+using Tolvar.Engine.Widgets;
+using Tolvar.Zorvane.UI;
+using Tolvar.Zorvane.UI.Panels;
+using static Zorvane.Testing.AppRun;
+
+namespace Zorvane.App.Tests;
+
+public sealed class MainRoadTests : IDisposable
+{
+    private readonly AppRun app = new();
+
+    private static ISceneCore Core => Manager.Core!;
+
+    public void Dispose() => app.Dispose();
+
+    [Fact]
+    public void Choices_reach_the_scene_and_survive_a_restart()
+    {
+        app.Press("Raptor", "Triceratops/InfoButton", "BackButton");
+        app.Play();
+        var hadLand = Core.IsLandVisible;
+        app.Press("MenuButton", "PortalButton", "BirdsButton", "CoveyButton");
+        Assert.Equal(("Raptor", !hadLand, false, false), Choices());
+
+        app.Run.Restart();
+        app.Launch();
+        app.Play();
+        Assert.Equal(("Raptor", !hadLand, false, false), Choices());
+
+        static (string, bool, bool, bool) Choices() => (Core.ActiveDinosaur, Core.IsLandVisible, Core.IsBirdsVisible, Core.IsCovey);
+    }
+
+    [Fact]
+    public void Saved_creature_that_is_not_in_the_catalogue_becomes_the_default_and_is_refused_to_the_scene()
+    {
+        States.Instance.ActiveDinosaur = "Unicorn";
+        app.Run.Restart();
+        app.Launch();
+        app.Play();
+        bool? answer = null;
+        Core.DinosaurWanted!("Unicorn", (_, success) => answer = success);
+
+        Assert.Equal(("TRex", false), (Core.ActiveDinosaur, answer));
+    }
+
+    [Fact]
+    public void No_surface_alert_comes_after_15_then_30_seconds_and_goes_when_a_floor_is_ready()
+    {
+        app.Ar.SeesFloor = false;
+        app.Press("StartButton");
+        app.Reach<ScanPortalPanel>();
+        app.LookAround();
+        Assert.InRange(SecondsToAlert(), 13, 15);
+        app.Press("OkButton");
+        app.Reach<ScanPortalPanel>();
+        Assert.InRange(SecondsToAlert(), 29, 31);
+
+        app.Ar.SeesFloor = true;
+        app.Reach<ScanPortalPanel>();
+        Assert.True(Shows("PlaceButton"));
+
+        float SecondsToAlert()
+        {
+            var start = Time.Now;
+            app.Run.Until(() => Manager.Top is AlertPanel, 60);
+            return Time.Now - start;
+        }
+    }
+
+    [Fact]
+    public void Back_closes_the_hint_then_the_menu_then_the_app()
+    {
+        app.Play();
+        app.Press("MenuButton");
+        app.Run.Until(() => Shows("MainHintControl"));
+        Assert.Equal((false, true, false), AfterBack());
+        Assert.Equal((false, false, false), AfterBack());
+        Assert.Equal((false, false, true), AfterBack());
+
+        (bool Hint, bool Menu, bool Quit) AfterBack()
+        {
+            app.Back();
+            app.Run.Wait(1);
+            return (Shows("MainHintControl"), Shows("CloseButton"), Runtime.IsQuitRequested);
+        }
+    }
+
+    [Fact]
+    public void Hint_is_spared_once_its_gesture_is_known_and_is_never_repeated()
+    {
+        var hints = app.Play().SceneObject.GetInTree<HintManager>()!;
+        app.Run.Tap(Screen.Size / 2);
+        Assert.True(PlayerPrefsEx.GetBool("Hint.Shown.DinoMove"));
+        app.Run.Until(() => hints.IsVisible);
+        Assert.Equal(HintType.DinoHit, hints.CurrentType);
+
+        app.Run.Restart();
+        app.Launch();
+        hints = app.Play().SceneObject.GetInTree<HintManager>()!;
+        Assert.DoesNotContain(hints.NextHint, new HintType?[] { null, HintType.DinoMove, HintType.DinoHit });
+    }
+
+    [Fact]
+    public void Hint_without_an_icon_is_still_the_current_one()
+    {
+        var bubble = app.Play().SceneObject.GetInTree<MainHintControl>()!;
+        bubble.iconPrefabs = [];
+        bubble.Show(HintType.Zoom);
+
+        Assert.Equal(HintType.Zoom, bubble.CurrentType);
+    }
+
+    [Fact]
+    public void Menu_is_a_honeycomb_of_the_buttons_that_apply()
+    {
+        app.Play(distance: 0.8f);
+        app.Press("MenuButton");
+        app.Run.Wait(1);
+
+        Assert.Equal((true, false, false, false), (Shows("ArenaButton"), Shows("PortalButton"), Shows("CoveyButton"), Shows("NetShareButton")));
+        var (first, second, third) = (Place("CloseButton"), Place("StoreButton"), Place("ArenaButton"));
+        Assert.Equal(first.Center.Y, third.Center.Y);
+        Assert.Equal(MainGridAnimator.Border, first.X - third.XMax, 0.01);
+        Assert.Equal((first.X + third.X) / 2, second.X, 0.01);
+
+        static Rect Place(string name) => WidgetFinder.Find(name)!.Frame;
+    }
+
+    [Fact]
+    public void Menu_that_is_cleared_away_while_open_leaves_the_screen_answering()
+    {
+        var screen = app.Play();
+        app.Press("MenuButton");
+        app.Run.Wait(1);
+        screen.Get<MainGridAnimator>()!.HideAll();
+        app.Run.Wait(1);
+
+        Assert.Equal((false, false, false), (Shows("CloseButton"), Shows("MenuButton"), screen.IsAnimating));
+    }
+
+    [Fact]
+    public void Reset_leads_back_to_the_floor_search_and_its_wait_ends_with_the_screen()
+    {
+        app.Play();
+        app.Press("MenuButton", "ResetButton");
+        app.Reach<ScanPortalPanel>();
+        app.LookAround();
+        app.Press("PlaceButton");
+        app.Reach<MainPanel>();
+
+        States.Instance.IsPortalVisible = true;
+        app.Press("MenuButton", "ResetButton");
+        app.Run.Until(() => Shows("MenuButton"));
+        MainPanel.Close();
+        MainPanel.Show(rollOutMenu: false);
+        app.Run.Wait(3);
+        Assert.IsType<MainPanel>(Manager.Top);
+    }
+
+    [Theory]
+    [InlineData(-40, 30)]
+    [InlineData(60, 60)]
+    [InlineData(90, 90)]
+    public void Light_comes_from_where_the_user_looks_but_never_from_low_down(float lookUp, float altitude)
+    {
+        app.Play();
+        app.Press("MenuButton", "LightButton");
+        app.Ar.CameraRotation = Quaternion.Euler(-lookUp, 90, 0);
+        app.Reach<LightSettingsPanel>();
+        Assert.True(Core.IsSoundsMuted);
+        app.Press("TapArea");
+        app.Reach<MainPanel>();
+
+        var toLight = -Core.DirectionalLight.SceneObject.Forward;
+        Assert.InRange(Vector3.Angle(toLight, Quaternion.Euler(-altitude, 90, 0) * Vector3.Forward), 0, 0.1);
+        Assert.False(Core.IsSoundsMuted);
+    }
+}

@@ -1,0 +1,91 @@
+using System.Text.RegularExpressions;
+using Tolvar.Engine.Widgets;
+using Tolvar.Zorvane.Content;
+using Tolvar.Zorvane.UI;
+using Tolvar.Zorvane.UI.Panels;
+
+namespace Zorvane.App.Tests;
+
+public sealed partial class ScreenTextTests : IDisposable
+{
+    private readonly AppRun app = new(host => host.Settings = new() { EnableSkinLibrary = true });
+
+    public void Dispose() => app.Dispose();
+
+    [Fact]
+    public void No_text_key_is_missing_from_the_tables()
+    {
+        var written = Directory.EnumerateFiles(Path.Combine(Repository.Root, "src", "app"), "*.cs", SearchOption.AllDirectories)
+            .SelectMany(path => LiteralKey().Matches(File.ReadAllText(path))).Select(match => match.Groups[1].Value).ToList();
+        var creatures = ContentProvider.Provider.ContentItems.Select(item => item.Identifier.ToUpperInvariant());
+        IEnumerable<string> keys =
+        [
+            .. written,
+            .. Keys(["MONSTER_"], ["NAME_", "DIET_", "SIZE_", "WEIGHT_", "SPEED_", "TIME_", "PLACE_"], creatures),
+            .. Keys(["Hint"], Enum.GetNames<HintType>(), [""]),
+            .. Keys(["HintNet"], ["Share", "Join", "PreparingWorld"], ["Title", "Message"]),
+            .. Keys(["Tutorial"], ["Scan", "Scanning", "Portal", "WaitingWorld", "Relocalizing"], ["PanelTitle", "PanelText"]),
+            .. Keys(["TutorialPortalPanel"], ["Title", "Text"], ["_Scolopendra"]),
+            .. Keys(["Portal", "Birds", "Covey"], ["On", "Off"], ["ButtonTitle"]),
+            .. Keys(["NetShare", "NetJoin", "Photo", "Record", "Stop"], ["ButtonTitle"], [""]),
+            "Allow", "Reject", "Cancel", "Yes", "InviteMessage", "InviteReject", "JoinMessage", "SkinScannerUnavailable",
+        ];
+
+        var tables = Directory.GetFiles(Path.Combine(app.Run.Host.Folders.Streaming, "Localization"), "en_*").Select(File.ReadAllText).ToList();
+        Assert.Contains("CameraUnavailableTitle", written);
+        Assert.DoesNotContain(keys, key => !tables.Exists(table => table.Contains($"\"{key}\" =")));
+
+        static IEnumerable<string> Keys(string[] starts, string[] middles, IEnumerable<string> ends) =>
+            from start in starts from middle in middles from end in ends select start + middle + end;
+    }
+
+    [Theory]
+    [InlineData(1280, 720)]
+    [InlineData(480, 854)]
+    [InlineData(700, 700)]
+    [InlineData(460, 1000)]
+    public void No_screen_shows_a_bare_key_or_text_that_does_not_fit(int width, int height)
+    {
+        Screen.Resize(width, height);
+        Check<StorePanel>();
+        foreach (var item in ContentProvider.Provider.ContentItems.Where(ContentProvider.Provider.IsContentDataAvailable))
+        {
+            Check<InfoPanel>(item.Identifier + "/InfoButton");
+            Check<StorePanel>("BackButton");
+        }
+
+        Check<StorePanel>("SkinTab");
+        Check<PaintPanel>("ScanPageButton");
+        Check<ScanPortalPanel>("BackButton", "StoreTab", "StartButton");
+        app.LookAround();
+        Check<MainPanel>("PlaceButton", "MenuButton");
+        Check<LightSettingsPanel>("LightButton");
+        Check<SkinPanel>("BackButton", "MenuButton", "SkinButton");
+        Check<AboutPanel>("BackButton", "MenuButton", "AboutButton");
+        Check<AlertPanel>("PrivacyButton");
+        Check<TutorialPanel>("OkButton", "TutorialButton");
+    }
+
+    [GeneratedRegex("""Localize\("(\w+)"[,)]""")]
+    private static partial Regex LiteralKey();
+
+    [GeneratedRegex("[a-z][A-Z]|[A-Z]_[A-Z]")]
+    private static partial Regex LooksLikeKey();
+
+    private void Check<T>(params string[] presses)
+        where T : UIPanel
+    {
+        app.Press(presses);
+        var screen = app.Reach<T>();
+        app.Run.Wait(0.5);
+        foreach (var label in screen.SceneObject.GetAllInTree<Label>().Where(label => label.Get<Widget>()!.IsShown))
+        {
+            var place = label.Get<Widget>()!.ScreenRect;
+            var isScrolled = label.SceneObject.GetInParents<ScrollView>() != null;
+            Assert.DoesNotMatch(LooksLikeKey(), label.Text);
+            Assert.False(label.Overflows, $"'{label.Text}' overflows on {screen}.");
+            Assert.True(place.X >= 0 && place.XMax <= Screen.Width, $"'{label.Text}' is cut off on {screen}.");
+            Assert.True(isScrolled || (place.Y >= 0 && place.YMax <= Screen.Height), $"'{label.Text}' is cut off on {screen}.");
+        }
+    }
+}

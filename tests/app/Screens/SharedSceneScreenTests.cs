@@ -1,0 +1,90 @@
+using Tolvar.Engine.Widgets;
+using Tolvar.Zorvane.Network;
+using Tolvar.Zorvane.UI;
+using Tolvar.Zorvane.UI.Panels;
+using static Zorvane.Testing.AppRun;
+
+namespace Zorvane.App.Tests;
+
+public sealed class SharedSceneScreenTests : IDisposable
+{
+    private readonly AppRun app = new();
+    private readonly ScriptedNetwork network;
+
+    public SharedSceneScreenTests() => network = UseNetwork();
+
+    public void Dispose() => app.Dispose();
+
+    [Fact]
+    public void Invitations_that_come_while_the_menu_moves_are_shown_in_turn_with_plain_names()
+    {
+        const string Mischief = "<color=#ff0000>Eve</color>";
+        app.Play();
+        app.Press("MenuButton", "NetShareButton", "CloseButton");
+        network.ReceiveInvitation(Mischief);
+        network.ReceiveInvitation("Bob");
+        Assert.IsType<MainPanel>(Manager.Top);
+
+        var message = app.Reach<NetworkAlertPanel>().SceneObject.FindDescendant("Message")!.Require<Label>();
+        Assert.True(message.Text.Contains(Mischief) && !message.IsRich);
+        app.Back();
+        app.Run.Wait(1);
+        app.Press("OkButton");
+        app.Reach<MainPanel>();
+        Assert.Equal([(Mischief, false), ("Bob", true)], network.Answers);
+
+        app.Run.Until(() => Texts.Contains("Bob is on the way"));
+        Runtime.SetPaused(true);
+        Assert.False(network.IsHostActive);
+    }
+
+    [Fact]
+    public void Guest_waits_for_the_host_and_hears_of_a_refusal()
+    {
+        app.Press("StartButton");
+        app.Reach<ScanPortalPanel>();
+        Assert.False(Shows("NetJoinButton"));
+        network.Discover("Ada");
+
+        app.Press("NetJoinButton", "OkButton");
+        app.Reach<ScanPortalPanel>();
+        Assert.Equal(NetworkConnectionState.NotConnected, network.ConnectionState);
+
+        app.Press("NetJoinButton");
+        app.Reach<NetworkAlertPanel>();
+        network.Respond(accepted: false);
+        app.Run.Wait(1);
+        Assert.Equal(["Ada can’t let you in right now.", "OK"], Texts);
+
+        app.Press("OkButton", "NetJoinButton");
+        app.Reach<NetworkAlertPanel>();
+        network.Respond(accepted: true);
+        Assert.Equal(ScanPortalPanel.MainAnimationState.WaitingWorld, app.Reach<ScanPortalPanel>().State);
+        Assert.Equal(NetworkConnectionState.Connected, network.ConnectionState);
+    }
+
+    [Fact]
+    public void Join_button_pops_into_the_open_menu_and_leads_to_an_invitation()
+    {
+        app.Play();
+        app.Press("MenuButton");
+        app.Run.Wait(1);
+        Assert.False(Shows("NetJoinButton"));
+
+        network.Discover("Ada");
+        app.Press("NetJoinButton");
+        app.Reach<NetworkAlertPanel>();
+        Assert.True(Manager.IsOpen<ScanPortalPanel>());
+    }
+
+    [Fact]
+    public void Creature_that_cannot_be_shared_leads_to_the_catalogue_instead()
+    {
+        app.Play();
+        States.Instance.ActiveDinosaur = CreatureKinds.Long;
+        app.Press("MenuButton", "NetShareButton", "OkButton");
+        app.Reach<StorePanel>();
+
+        Assert.False(network.IsHostActive);
+    }
+}
