@@ -43,6 +43,18 @@ public sealed class ContentTests : ServiceTest
     }
 
     [Fact]
+    public void A_shipped_pack_is_not_read_until_it_is_preloaded_or_used()
+    {
+        Run.Host.Settings = new();
+        Provider.Preload("Spider");
+        Settle();
+        Directory.Delete(Run.Folder["content/server"], recursive: true);
+
+        Assert.NotNull(Provider.ContentData("Spider"));
+        Assert.Null(Provider.ContentData("TRex"));
+    }
+
+    [Fact]
     public void A_shipped_pack_that_is_missing_or_refused_costs_only_its_creature()
     {
         Run.Host.Settings = new();

@@ -6,7 +6,8 @@ namespace Tolvar.Engine;
 /// </summary>
 internal sealed class Pace
 {
-    private const int StrideBytes = 128 << 10;
+    // About a megabyte a second, as on a modest connection.
+    private const int StrideBytes = 16 << 10;
 
     private static readonly TimeSpan patience = TimeSpan.FromSeconds(5);
 

@@ -41,6 +41,8 @@ public abstract class BaseContentProvider : IContentProvider
 
     public Template? ContentAdditionalData(string? id, string postfix) => ContentAdditionalData(ContentItemByID(id), postfix);
 
+    public abstract void Preload(string? id);
+
     public abstract bool IsContentDataAvailable(ContentItem? item);
 
     public bool IsContentDataAvailable(string? id) => IsContentDataAvailable(ContentItemByID(id));

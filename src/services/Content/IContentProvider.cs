@@ -40,6 +40,9 @@ public interface IContentProvider
     /// <summary>Starts making the item's data available; <see cref="OnContentItemUpdated"/> tells how it goes.</summary>
     void DownloadContentItem(ContentItem? item);
 
+    /// <summary>Reads an available creature's model off the main thread, so that its first use does not stall a frame.</summary>
+    void Preload(string? id);
+
     bool IsContentDataAvailable(ContentItem? item);
 
     bool IsContentDataAvailable(string? id);

@@ -35,6 +35,12 @@ public sealed class LocalContentProvider : BaseContentProvider
     public override Template? ContentAdditionalData(ContentItem? item, string postfix) =>
         item is null ? null : ContentData(item, item.AdditionalAssetName(postfix));
 
+    public override void Preload(string? id)
+    {
+        if (ContentItemByID(id) is { } item && IsContentDataAvailable(item))
+            LoaderForItem(item).Preload(item);
+    }
+
     public override bool IsContentDataAvailable(ContentItem? item) => item != null && LoaderForItem(item).IsLoaded(item);
 
     protected override void OnDownloaded(ContentItem item, bool result)

@@ -5,7 +5,7 @@ namespace Zorvane.Services.Tests;
 public sealed class RemoteFileTests : ServiceTest
 {
     private const int Size = 500_000;
-    private const int Part = 20_000;
+    private const int Part = 10_000;
 
     private static readonly byte[] content = [.. Enumerable.Range(0, Size).Select(i => (byte)(i % 251))];
 

@@ -46,7 +46,7 @@ public abstract class ServiceTest : IDisposable
     /// <summary>Steps for long enough that requests, and those that follow from them, have completed.</summary>
     protected void Settle()
     {
-        var end = Time.FrameCount + 40;
+        var end = Time.FrameCount + 80;
         Run.Until(() => Time.FrameCount >= end);
     }
 }

@@ -32,6 +32,7 @@ public sealed partial class UIPanelManager
         SceneObject.GetInTree<AudioListener>()?.Enabled = false;
         Core.MainCamera?.Get<AudioListener>()?.Enabled = true;
         ContentProvider.Provider.Init();
+        ContentProvider.Provider.Preload(States.Instance.ActiveDinosaur);
         ContentProvider.Provider.OnContentItemUpdated += OnContentItemUpdated;
         ApplySeason(Core, States.Instance);
         Sharing.Instance.OnSharingActivityStarted += OnSharingStarted;

@@ -19,4 +19,7 @@ public interface IDataLoader
     Template? Load(ContentItem item);
 
     Template? Load(ContentItem item, string assetName);
+
+    /// <summary>Starts reading the item's main asset in the background.</summary>
+    void Preload(ContentItem item);
 }

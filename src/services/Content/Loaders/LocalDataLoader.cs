@@ -8,7 +8,7 @@ public sealed class LocalDataLoader : IDataLoader
 {
     private readonly HashSet<ContentItem> loadedItems = [];
     private readonly HashSet<ContentItem> refusedItems = [];
-    private readonly Dictionary<ContentItem, Pack?> packs = [];
+    private readonly Dictionary<ContentItem, Lazy<Pack?>> packs = [];
 
     public event Action<ContentItem, bool>? OnDownloaded;
 
@@ -39,7 +39,7 @@ public sealed class LocalDataLoader : IDataLoader
 
     public Template? Load(ContentItem item, string assetName)
     {
-        var asset = Resources.Load<Template>(assetName) ?? PackOf(item)?.Load<Template>(assetName);
+        var asset = Resources.Load<Template>(assetName) ?? PackOf(item).Value?.Load<Template>(assetName);
         if (asset is null && assetName == item.AssetName && loadedItems.Remove(item))
         {
             refusedItems.Add(item);
@@ -49,13 +49,20 @@ public sealed class LocalDataLoader : IDataLoader
         return asset;
     }
 
+    public void Preload(ContentItem item)
+    {
+        var pack = PackOf(item);
+        Background.Run(() => pack.Value?.Load<Template>(item.AssetName));
+    }
+
     private static string PackPath(ContentItem item) => Path.Combine(
         Runtime.Host.Folders.Content, "server", ODRDirectDataLoader.ContentVersion, Device.PlatformName, item.BundleName);
 
-    private Pack? PackOf(ContentItem item)
+    private Lazy<Pack?> PackOf(ContentItem item)
     {
+        var path = PackPath(item);
         if (!packs.TryGetValue(item, out var pack))
-            packs[item] = pack = File.Exists(PackPath(item)) ? Pack.Open(PackPath(item)) : null;
+            packs[item] = pack = new(() => File.Exists(path) ? Pack.Open(path) : null);
         return pack;
     }
 }

@@ -40,6 +40,12 @@ public sealed class ODRDirectDataLoader : Singleton<ODRDirectDataLoader>, IDataL
     public Template? Load(ContentItem item, string assetName) =>
         isReady && IsLoaded(assetName) ? bundles.Find(item.BundleName)?.Load<Template>(assetName) : null;
 
+    public void Preload(ContentItem item)
+    {
+        if (bundles.Find(item.BundleName) is { } pack)
+            Background.Run(() => pack.Load<Template>(item.AssetName));
+    }
+
     protected override void OnStart()
     {
         (bundles.SourceUrl, bundles.Platform) = (AndroidServerURL, Device.PlatformName);
