@@ -74,8 +74,8 @@ public class LightingTests
             using var source = new StreamReader(program.GetManifestResourceStream(file)!);
             var name = Path.GetFileNameWithoutExtension(file);
 
-            // The catcher has no form without a shadow, and an include has no entry point.
-            if (name != Shaders.ShadowCatcher && source.ReadToEnd().Contains("void main", StringComparison.Ordinal))
+            // The catcher has no form without a shadow, and an include paints no pixel.
+            if (name != Shaders.ShadowCatcher && source.ReadToEnd().Contains("fragColor =", StringComparison.Ordinal))
                 Graphics.Blit(new Texture2D(1, 1), null, new Material(name).Set("_Cutoff", 0.5f).Set("_Gloss", 0.5f));
         }
 
