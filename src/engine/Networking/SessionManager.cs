@@ -1,0 +1,206 @@
+using System.Net;
+
+namespace Tolvar.Engine.Networking;
+
+/// <summary>
+/// Runs this device's part in a session: a client, or a host, which is a server with a client of its own. It opens no
+/// socket until one of them is started, and makes no player unless a subclass does.
+/// </summary>
+public class SessionManager : Component
+{
+    private const string LocalAddress = "localClient";
+
+    private readonly Dictionary<short, Action<Connection, WireReader>> handlers = [];
+
+    /// <summary>What passes between a host's server and its own client, for the next frame.</summary>
+    private readonly Queue<Action> localTraffic = new();
+
+    /// <summary>Carries a <see cref="NetworkedComponent"/>.</summary>
+    public Template? PlayerTemplate { get; set; }
+
+    /// <summary>The interface on which this device's socket is opened.</summary>
+    public IPAddress ListenAddress { get; set; } = IPAddress.Any;
+
+    public IPAddress ServerAddress { get; set; } = IPAddress.Loopback;
+
+    /// <summary>The host's port. A host that is given 0 takes a free one.</summary>
+    public int Port { get; set; } = 7777;
+
+    /// <summary>How many other devices a host admits.</summary>
+    public int MaxConnections { get; set; } = 4;
+
+    /// <summary>Seconds of silence after which a connection counts as lost.</summary>
+    public float Timeout { get; set; } = 5;
+
+    /// <summary>Whether the errors of connections are to be logged.</summary>
+    public bool LogsErrors { get; set; } = true;
+
+    /// <summary>Null while this device does not host.</summary>
+    public SessionServer? Server { get; private set; }
+
+    /// <summary>Null while this device is in no session.</summary>
+    public SessionClient? Client { get; private set; }
+
+    internal string Handshake => PlayerTemplate?.Prototype.Get<NetworkedComponent>()?.Calls.Signature ?? "";
+
+    // Messages arrive before anything else acts in a frame.
+    protected internal override int Order => -50;
+
+    /// <summary>Takes the frames of one of the app's own message ids, from either side.</summary>
+    public void RegisterHandler(short type, Action<Connection, WireReader> handler) => handlers[type] = handler;
+
+    /// <summary>False when a session is running, or the port cannot be opened.</summary>
+    public bool StartHost()
+    {
+        if (Client != null)
+            return false;
+
+        var server = new SessionServer(this);
+        if (!server.Transport.Listen())
+        {
+            server.Stop();
+            Log.Error($"The port {Port} cannot be opened.");
+            return false;
+        }
+
+        OnStartHost();
+        Server = server;
+        OnStartServer();
+        Client = new SessionClient(this);
+        ConnectLocally(server, Client);
+        OnStartClient();
+        return true;
+    }
+
+    /// <summary>Starts connecting. False when a session is running, or no socket can be opened.</summary>
+    public bool StartClient()
+    {
+        if (Client != null)
+            return false;
+
+        var client = new SessionClient(this);
+        client.Transport = new Transport(this, client);
+        if (!client.Transport.Connect())
+        {
+            client.Transport.Dispose();
+            Log.Error("No socket can be opened.");
+            return false;
+        }
+
+        Client = client;
+        OnStartClient();
+        return true;
+    }
+
+    public void StopHost()
+    {
+        if (Server is { } server)
+        {
+            OnStopHost();
+            Server = null;
+            server.Stop();
+            OnStopServer();
+        }
+
+        StopClient();
+    }
+
+    /// <summary>Leaves the session. A host's server goes with its client.</summary>
+    public void StopClient()
+    {
+        if (Server != null)
+        {
+            StopHost();
+        }
+        else if (Client is { } client)
+        {
+            Client = null;
+            localTraffic.Clear();
+            client.Transport?.Dispose();
+            OnStopClient();
+            client.DespawnAll();
+        }
+    }
+
+    protected internal virtual void OnServerConnect(Connection connection) { }
+
+    protected internal virtual void OnServerDisconnect(Connection connection) => Server?.DestroyPlayerOf(connection);
+
+    protected internal virtual void OnServerReady(Connection connection) => Server?.SetClientReady(connection);
+
+    protected internal virtual void OnServerAddPlayer(Connection connection, int playerControllerId) { }
+
+    protected internal virtual void OnServerRemovePlayer(Connection connection, NetworkedComponent player) => Server?.DestroyPlayerOf(connection);
+
+    protected internal virtual void OnServerError(Connection? connection, NetworkError errorCode) { }
+
+    protected internal virtual void OnClientConnect(Connection connection) => Client?.Ready();
+
+    protected internal virtual void OnClientDisconnect(Connection connection) => StopClient();
+
+    protected internal virtual void OnClientError(Connection? connection, NetworkError errorCode) { }
+
+    protected internal virtual void OnClientNotReady(Connection connection) { }
+
+    protected internal virtual void OnClientSceneChanged(Connection connection) => Client?.Ready();
+
+    protected virtual void OnStartHost() { }
+
+    protected virtual void OnStartServer() { }
+
+    protected virtual void OnStartClient() { }
+
+    protected virtual void OnStopServer() { }
+
+    protected virtual void OnStopClient() { }
+
+    protected virtual void OnStopHost() { }
+
+    protected internal override void OnUpdate()
+    {
+        for (var due = localTraffic.Count; due > 0 && localTraffic.TryDequeue(out var deliver); due--)
+            deliver();
+        Server?.Transport.Poll();
+        Client?.Transport?.Poll();
+    }
+
+    protected internal override void OnLateUpdate() => Server?.SendChanges();
+
+    protected internal override void OnQuit() => StopHost();
+
+    protected internal override void OnDestroy() => StopHost();
+
+    /// <summary>Hands each frame of a packet to the session, or else to the app. What is malformed is logged and dropped.</summary>
+    internal void Unpack(Connection connection, byte[] packet, Func<Connection, short, WireReader, bool> handleOwn)
+    {
+        try
+        {
+            for (var reader = new WireReader(packet); reader.Remaining > 0 && Client != null;)
+            {
+                var (length, type) = (reader.ReadUInt16(), (short)reader.ReadUInt16());
+                var body = new WireReader(reader.Take(length));
+                if (!handleOwn(connection, type, body))
+                    (handlers.GetValueOrDefault(type) ?? throw new InvalidDataException($"The type {type} is not expected."))(connection, body);
+            }
+        }
+        catch (InvalidDataException malformed)
+        {
+            Log.Warning($"A message from {connection.Address} is dropped: {malformed.Message}");
+        }
+        catch (Exception failure)
+        {
+            Log.Exception(failure, this);
+        }
+    }
+
+    private void ConnectLocally(IEndpoint server, IEndpoint client)
+    {
+        Connection toClient = null!;
+        var toServer = new Connection(LocalAddress, packet => localTraffic.Enqueue(() => server.OnPacket(toClient, packet)), Close);
+        toClient = new Connection(LocalAddress, packet => localTraffic.Enqueue(() => client.OnPacket(toServer, packet)), Close);
+        server.OnConnect(toClient);
+        localTraffic.Enqueue(() => client.OnConnect(toServer));
+
+        void Close() => localTraffic.Enqueue(StopHost);
+    }
+}
