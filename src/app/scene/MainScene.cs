@@ -68,7 +68,10 @@ public static class MainScene
                 wallHolePrefab = Resources.Load<Template>("WallHole"),
             }),
             footprintsFolder = new SceneObject("Footprints"),
-            _networkManager = On("NetworkManager", new ZorvaneNetworkManager()),
+            _networkManager = On("NetworkManager", new ZorvaneNetworkManager
+            {
+                PlayerTemplate = new Template(nameof(Player), static () => new SceneObject(nameof(Player)).With(new Player())),
+            }),
         };
         core.occlusionPlane.SceneObject.Add(new PlaneCollider { Size = new Vector2(FloorExtent) });
         core.mainCamera.SceneObject.With(new AudioListener(), new CameraManager())
@@ -85,6 +88,7 @@ public static class MainScene
             sun.SceneObject,
             core.holes.SceneObject,
             core.footprintsFolder,
+            PlayerLabels.Describe(),
             .. hidden,
         ];
     }

@@ -1,3 +1,5 @@
+using Tolvar.Engine.Networking;
+
 namespace Tolvar.Zorvane.Network;
 
 public delegate void SessionStoppedEventHandler();

@@ -1,3 +1,4 @@
+using Tolvar.Engine.Networking;
 using Tolvar.Zorvane.Network;
 
 public sealed partial class SceneCore

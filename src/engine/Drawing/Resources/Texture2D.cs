@@ -25,6 +25,9 @@ public sealed class Texture2D : Texture
     /// <summary>Decodes a PNG or JPEG; null when the bytes are no picture, or one beyond <see cref="Pictures.MaxSide"/>.</summary>
     public static Texture2D? Decode(ReadOnlySpan<byte> file, bool mipmaps = false) => Pictures.Decode(file, mipmaps);
 
+    /// <summary>One pixel of a colour.</summary>
+    public static Texture2D Solid(Color color) => new(1, 1) { [0, 0] = color };
+
     public byte[] EncodePng() => Pictures.EncodePng(this);
 
     /// <summary>Drops the alpha that blending has left in a picture that was read back.</summary>

@@ -1,0 +1,99 @@
+using System.Diagnostics;
+using System.Text.Json;
+using Tolvar.Zorvane.Network;
+
+namespace Zorvane.App.Tests;
+
+/// <summary>A host and two guests, each a process of its own, over loopback.</summary>
+public sealed class SharedSceneTests : IDisposable
+{
+    /// <summary>Only a safeguard against waiting for ever on a real network.</summary>
+    private static readonly TimeSpan patience = TimeSpan.FromMinutes(2);
+
+    private readonly DeviceProcess host = new("Host");
+    private readonly DeviceProcess ann = new("Ann");
+    private readonly DeviceProcess bob = new("Bob");
+    private readonly List<DeviceProcess> devices;
+
+    public SharedSceneTests() => devices = [host, ann, bob];
+
+    public void Dispose() => Array.ForEach([host, ann, bob], device => device.Dispose());
+
+    [Fact]
+    public void Every_device_agrees_through_a_whole_session()
+    {
+        host.Do("host Raptor");
+        Until(() => host.View.Creatures is [{ IsOwn: true, Kind: "Raptor" }]);
+
+        Ask(ann, "no");
+        Until(() => ann.View is { State: NetworkConnectionState.NotConnected, Discovered: 1, Creatures: [] });
+        Ask(ann, "yes");
+        Until(() => ann.View.Creatures.Length == 2);
+        bob.Do("choose Stegosaurus");
+        Ask(bob, "yes");
+        UntilAllShow("Raptor 0", "TRex 0", "Stegosaurus 0");
+        Until(() => devices.All(device => device.View.Labels == 1));
+
+        ann.Do("walk -8 10");
+        Until(() => devices.All(device => device.View.Creatures[1] is { IsIdle: true, X: < -2 }));
+        UntilAtRest();
+
+        Hit(ann, times: 3);
+        UntilAllShow("Raptor 0", "TRex 3", "Stegosaurus 0");
+        Hit(ann, times: 4);
+        UntilAllShow("Raptor 0", "TRex 0", "Stegosaurus 0");
+        UntilAtRest();
+
+        ann.Do("lack Sabertooth");
+        bob.Do("choose Sabertooth");
+        Until(() => ann.View.Creatures is [_, _, { Kind: "TRex", IsDummy: true }]);
+        ann.Do("download");
+        UntilAllShow("Raptor 0", "TRex 0", "Sabertooth 0");
+        UntilAtRest();
+
+        bob.Kill();
+        devices.Remove(bob);
+        UntilAllShow("Raptor 0", "TRex 0");
+
+        ann.Do("leave");
+        Until(() => host.View is { HasGuests: false, Creatures.Length: 1 } && ann.View is { Creatures: [{ Owner: 0, Kind: "TRex" }], Labels: 0 });
+        Assert.All(devices, device => Assert.Equal(0, device.View.Exceptions));
+    }
+
+    private void Ask(DeviceProcess guest, string answer)
+    {
+        guest.Do($"discover {host.View.Port}");
+        Until(() => guest.View is { Discovered: 1, State: NetworkConnectionState.NotConnected });
+        guest.Do("invite");
+        Until(() => host.View.Invitation != null);
+        host.Do("answer " + answer);
+    }
+
+    private void Hit(DeviceProcess owner, int times)
+    {
+        for (var i = 0; i < times; i++)
+        {
+            var before = owner.View.Creatures.Single(creature => creature.IsOwn).Hits;
+            owner.Do("hit");
+            Until(() => owner.View.Creatures.Single(creature => creature.IsOwn).Hits != before);
+        }
+    }
+
+    private void UntilAllShow(params string[] kindsAndHits) =>
+        Until(() => devices.All(device => device.View.Creatures.Select(creature => $"{creature.Kind} {creature.Hits}").SequenceEqual(kindsAndHits)));
+
+    private void UntilAtRest() => Until(() => devices.All(device => device.View.Creatures.Zip(host.View.Creatures).All(pair =>
+        pair.First.IsIdle && float.Hypot(pair.First.X - pair.Second.X, pair.First.Z - pair.Second.Z) < 0.05f)));
+
+    private void Until(Func<bool> condition)
+    {
+        var clock = Stopwatch.StartNew();
+        do
+        {
+            devices.ForEach(device => device.Do("step"));
+            if (clock.Elapsed > patience)
+                Assert.Fail(string.Join('\n', devices.Select(device => JsonSerializer.Serialize(device.View))));
+        }
+        while (!condition());
+    }
+}
