@@ -73,6 +73,8 @@ public static class MainScene
                 PlayerTemplate = new Template(nameof(Player), static () => new SceneObject(nameof(Player)).With(new Player())),
             }),
         };
+        // Until the first hit moves it, the reticle waits where it would place a portal.
+        core.hitProbe.SceneObject.Position = Vector3.Forward * 3 * core.arenaModeDistance;
         core.occlusionPlane.SceneObject.Add(new PlaneCollider { Size = new Vector2(FloorExtent) });
         core.mainCamera.SceneObject.With(new AudioListener(), new CameraManager())
             .WithChildren(core.additionalCameras.Select(camera => camera.SceneObject));

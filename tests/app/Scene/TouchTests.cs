@@ -72,7 +72,7 @@ public sealed class TouchTests : IDisposable
         scene.Place().Run.Wait(1);
         var creature = Core.dinosaurs[0].SceneObject;
         creature.Require<AnimationController>().Enabled = false;
-        creature.Position = new Vector3(2, 0, 8);
+        creature.Position = new Vector3(2, 0, -2);
         scene.Run.Step();
         var before = Core.MainCamera.WorldToScreenPoint(creature.Position).XY;
 

@@ -61,7 +61,7 @@ public abstract partial class PeakPointAnimation
         var (position, forward) = (SceneObject.Position, SceneObject.Forward);
         if (Owner is { } owner)
         {
-            owner.CmdProcessHit(hitPoint, position, forward, interval, shift);
+            owner.CallCmdProcessHit(hitPoint, position, forward, interval, shift);
         }
         else if (HitLogic(hitPoint, position, forward))
         {

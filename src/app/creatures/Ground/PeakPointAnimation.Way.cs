@@ -13,7 +13,7 @@ public abstract partial class PeakPointAnimation
     private float correctionAngle;
 
     /// <summary>Where it is going, at height 0.</summary>
-    public Vector3D? destination { get; protected set; }
+    public Vector3D? destination { get; set; }
 
     /// <summary>The walk is to end.</summary>
     public bool stop { get; protected set; }
@@ -112,7 +112,7 @@ public abstract partial class PeakPointAnimation
         if (DecidesItsStops)
             RestrictionStop(hitPoint);
         if (!dummy)
-            Owner?.RpcRestrictionStop(hitPoint);
+            Owner?.CallRpcRestrictionStop(hitPoint);
     }
 
     public void NetworkObstacleStop(Vector3 hitPoint)
@@ -120,7 +120,7 @@ public abstract partial class PeakPointAnimation
         if (DecidesItsStops)
             ObstacleStop(hitPoint);
         if (!dummy)
-            Owner?.RpcObstacleStop(hitPoint);
+            Owner?.CallRpcObstacleStop(hitPoint);
     }
 
     /// <summary>A client's copy waits to be told by the host.</summary>

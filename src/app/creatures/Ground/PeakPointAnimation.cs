@@ -120,7 +120,7 @@ public abstract partial class PeakPointAnimation : Component
     public void NetworkIdleHit()
     {
         if (Owner is { } owner)
-            owner.CmdIdleHit();
+            owner.CallCmdIdleHit();
         else
             IdleHit();
     }
