@@ -31,29 +31,30 @@ public sealed class SharedSceneTests : IDisposable
         Until(() => ann.View.Creatures.Length == 2);
         bob.Do("choose Stegosaurus");
         Ask(bob, "yes");
-        UntilAllShow("Raptor 0", "TRex 0", "Stegosaurus 0");
+        UntilAllShow("Raptor", "TRex", "Stegosaurus");
         Until(() => devices.All(device => device.View.Labels == 1));
 
         ann.Do("walk -8 10");
         Until(() => devices.All(device => device.View.Creatures[1] is { IsIdle: true, X: < -2 }));
         UntilAtRest();
 
-        Hit(ann, times: 3);
-        UntilAllShow("Raptor 0", "TRex 3", "Stegosaurus 0");
-        Hit(ann, times: 4);
-        UntilAllShow("Raptor 0", "TRex 0", "Stegosaurus 0");
+        HitUntil(ann, () => ann.View.Creatures[1].Hits >= 3);
+        UntilAllShow("Raptor", "TRex", "Stegosaurus");
+        HitUntil(ann, () => ann.View.Corpses > 0);
+        Until(() => devices.All(device => device.View is { Corpses: 1, Creatures: [_, { Hits: 0 }, _] }));
+        Until(() => devices.All(device => device.View.Corpses == 0));
         UntilAtRest();
 
         ann.Do("lack Sabertooth");
         bob.Do("choose Sabertooth");
         Until(() => ann.View.Creatures is [_, _, { Kind: "TRex", IsDummy: true }]);
         ann.Do("download");
-        UntilAllShow("Raptor 0", "TRex 0", "Sabertooth 0");
+        UntilAllShow("Raptor", "TRex", "Sabertooth");
         UntilAtRest();
 
         bob.Kill();
         devices.Remove(bob);
-        UntilAllShow("Raptor 0", "TRex 0");
+        UntilAllShow("Raptor", "TRex");
 
         ann.Do("leave");
         Until(() => host.View is { HasGuests: false, Creatures.Length: 1 } && ann.View is { Creatures: [{ Owner: 0, Kind: "TRex" }], Labels: 0 });
@@ -69,18 +70,20 @@ public sealed class SharedSceneTests : IDisposable
         host.Do("answer " + answer);
     }
 
-    private void Hit(DeviceProcess owner, int times)
+    /// <summary>Creatures that bump into each other count hits too, so the number of taps is not fixed.</summary>
+    private void HitUntil(DeviceProcess owner, Func<bool> isEnough)
     {
-        for (var i = 0; i < times; i++)
+        while (!isEnough())
         {
-            var before = owner.View.Creatures.Single(creature => creature.IsOwn).Hits;
+            var before = owner.View.Creatures.Single(creature => creature.IsOwn);
             owner.Do("hit");
-            Until(() => owner.View.Creatures.Single(creature => creature.IsOwn).Hits != before);
+            Until(() => owner.View.Creatures.Single(creature => creature.IsOwn) is var now && (now.Hits != before.Hits || !now.IsIdle));
         }
     }
 
-    private void UntilAllShow(params string[] kindsAndHits) =>
-        Until(() => devices.All(device => device.View.Creatures.Select(creature => $"{creature.Kind} {creature.Hits}").SequenceEqual(kindsAndHits)));
+    private void UntilAllShow(params string[] kinds) => Until(() => devices.All(device =>
+        device.View.Creatures.Select(creature => creature.Kind).SequenceEqual(kinds)
+        && device.View.Creatures.Select(creature => creature.Hits).SequenceEqual(host.View.Creatures.Select(creature => creature.Hits))));
 
     private void UntilAtRest() => Until(() => devices.All(device => device.View.Creatures.Zip(host.View.Creatures).All(pair =>
         pair.First.IsIdle && float.Hypot(pair.First.X - pair.Second.X, pair.First.Z - pair.Second.Z) < 0.05f)));

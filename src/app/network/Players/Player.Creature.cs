@@ -62,8 +62,6 @@ public sealed partial class Player
         if (dinosaur is not { } creature)
             return;
 
-        // Owned first, so that the search for a spot tells it from the others' creatures and not from the unowned ones.
-        creature.player = this;
         if (initialize)
         {
             creature.ShiftToPosition(Core.GoodPosition(creature, near: false));
@@ -73,6 +71,8 @@ public sealed partial class Player
         {
             FromTo(SceneObject, creature.SceneObject);
         }
+
+        creature.player = this;
     }
 
     /// <summary>Puts a white T-rex in the creature's place, and asks for the missing pack.</summary>

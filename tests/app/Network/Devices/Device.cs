@@ -8,7 +8,15 @@ internal sealed record CreatureView(int Owner, string Kind, bool IsOwn, bool IsD
 
 /// <summary>What a device answers to every order.</summary>
 internal sealed record DeviceView(
-    int Port, NetworkConnectionState State, int Discovered, string? Invitation, bool HasGuests, int Labels, int Exceptions, CreatureView[] Creatures);
+    int Port,
+    NetworkConnectionState State,
+    int Discovered,
+    string? Invitation,
+    bool HasGuests,
+    int Labels,
+    int Exceptions,
+    int Corpses,
+    CreatureView[] Creatures);
 
 /// <summary>The program of the test assembly: one device in a process of its own, which takes orders line by line.</summary>
 internal sealed class Device : IDisposable
@@ -111,6 +119,7 @@ internal sealed class Device : IDisposable
         network.IsAnyClientConnected,
         Scenes.FindAll<PlayerLabel>().Count,
         Log.ExceptionCount,
+        scene.Core.dinosaurs.Count(creature => creature.IsDead()),
         [.. scene.Core.dinosaurs.Where(creature => !creature.IsDead()).Select(View).OrderBy(creature => creature.Owner)]);
 
     private static CreatureView View(PeakPointAnimation creature) => new(
