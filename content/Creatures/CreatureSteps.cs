@@ -27,6 +27,10 @@ public static class CreatureSteps
         For<Brachiosaurus>(),
         For<Sabertooth>(),
         For<Mammoth>(moreSources: "Rider"),
+        For<Werewolf>(),
+        For<IceGiant>(moreSources: "IceGiant.Movements"),
+        For<Spider>(moreSources: "Spider.Movements"),
+        For<Weeper>(moreSources: "Weeper.Movements"),
         For<Scolopendra>(moreSources: "Scolopendra.Movements"),
         For<Long>(moreSources: "Long.Movements"),
     ];

@@ -1,0 +1,84 @@
+using static Zorvane.Content.Creatures.Shorthand;
+
+namespace Zorvane.Content.Creatures;
+
+/// <summary>
+/// A walker that stands like a man, with arms that hang. A posture's <see cref="Posture.Extra"/> moves them: x bends
+/// both elbows (forwards below 0), y swings the right arm back and the left one forward, z tips both to the right.
+/// </summary>
+public abstract class Upright : Walker
+{
+    private const float ElbowShare = 0.4f;
+
+    /// <summary>The right shoulder, elbow and wrist. Set by the species' constructor.</summary>
+    protected Bone[] Arm { get; init; } = [];
+
+    public override Lens PortraitLens => Lens.From(32, 4);
+
+    /// <summary>Hauls the right arm back and sweeps it across.</summary>
+    protected static Act Swipe
+    {
+        get
+        {
+            var wound = new Posture { Shift = V(0.04, -0.04, -0.06), Lean = V(-4, 14, 0), Spine = V(-6, 26, 8), Neck = V(0, -30, 0) }
+                + new Posture { Arms = V(-10, 0, 40), Extra = V(-150, 30, 30), Jaw = 0.3f };
+            var struck = new Posture { Shift = V(-0.04, -0.1, 0.1), Lean = V(8, -14, 0), Spine = V(8, -30, -4), Neck = V(-12, 30, 0) }
+                + new Posture { Arms = V(-30, -15, 12), Extra = V(-50, -62, -10), Tail = V(20, 40, 0), Jaw = 0.9f };
+            return new((0.5, wound), (0.75, struck), (1.05, struck with { Jaw = 0.4f }), (1.7, default))
+            {
+                Cues = [new(0.3f, "SoftRoar"), new(0.55f, "Arc")],
+            };
+        }
+    }
+
+    /// <summary>Hunches, then flings its arms wide and roars.</summary>
+    protected static Act Bellow
+    {
+        get
+        {
+            var hunched = new Posture { Shift = V(0, -0.09, -0.04), Spine = V(16, 0, 0), Head = V(14, 0, 0) }
+                + new Posture { Arms = V(-15, -25, 0), Extra = V(-200, 0, 0), Breath = 1.6f, Blink = 0.7f };
+            var wide = new Posture { Shift = V(0, -0.08, 0.05), Lean = V(5, 0, 0), Spine = V(-16, 0, 0), Head = V(-14, 0, 0) }
+                + new Posture { Arms = V(5, 35, 48), Extra = V(-170, 0, 0), Tail = V(35, 0, 0), Jaw = 1 };
+            return new((0.7, hunched), (1.05, wide with { Neck = V(8, -16, 0) }), (2.6, wide with { Neck = V(8, 22, 0) }), (3.4, default))
+            {
+                Overlay = time => new Posture { Head = V(0, 0, 7), Arms = V(0, 0, 4) } * (Wave(time * 5) * Act.During(1, 2.7, time)),
+                Cues = [new(0.9f, "Roar")],
+            };
+        }
+    }
+
+    /// <summary>A last cry, it sways, and goes over backwards.</summary>
+    /// <param name="stoop">Degrees by which its back is bent at rest.</param>
+    protected static Act Topple(float stoop)
+    {
+        var struck = new Posture { Shift = V(0, -0.02, -0.05), Spine = V(-16, 0, 0), Head = V(-26, 0, 0), Arms = V(-30, 0, 45), Jaw = 1 };
+        var swaying = new Posture { Shift = V(0.05, -0.14, 0), Spine = V(12, 8, -6), Head = V(10, 0, 14), Jaw = 0.3f, Blink = 0.7f };
+        var tipping = new Posture { Shift = V(0, -0.24, -0.22), Lean = V(-24, 0, 0), Arms = V(-60, 0, 25), Tail = V(-50, 0, 0), Jaw = 0.7f };
+        var lying = new Posture { Shift = V(0, -0.75, -0.62), Lean = V(-84, 0, 0), Spine = V(-stoop, 0, 0), Neck = V(-stoop / 2, 0, 0) }
+            + new Posture { Head = V(-6, 42, 0), Arms = V(0, 0, 32), Tail = V(-50, 0, 0), Jaw = 0.3f, Blink = 1, Limp = 1 };
+        return new(
+            (0.3, struck), (0.95, swaying), (1.4, tipping), (1.8, lying with { Arms = V(-55, 0, 40), Head = V(20, 0, 0), Limp = 0.8f }),
+            (2.2, lying), (2.7, lying with { Breath = 1.5f, Jaw = 0.5f }), (3.4, lying))
+        {
+            Cues = [new(0.02f, "Hit"), new(0.15f, "LongRoar"), new(1.78f, "Crash")],
+        };
+    }
+
+    /// <summary>The body plan's flourish.</summary>
+    protected void SwingArms(Pose pose, Func<float, Posture> track, float time)
+    {
+        var (now, late) = (track(time - Plan.Lag / 8), track(time - Plan.Lag / 3));
+        foreach (var side in (ReadOnlySpan<int>)[1, -1])
+        {
+            Bone[] arm = side > 0 ? Arm : [.. Arm.Select(bone => bone.Twin)];
+            var raised = side > 0 ? now.Arms : -now.Arms.Mirrored;
+            var bent = MathF.Min(20, late.Extra.X * ElbowShare + 0.25f * MathF.Min(0, late.Extra.Y * side));
+            pose.Turn(arm[0], raised + V(now.Extra.Y * side, 0, now.Extra.Z));
+            pose.Turn(arm[1], V(bent, 0, 0));
+            pose.Turn(arm[2], V(bent * 0.2, 0, 0));
+            if (now.Limp > 0)
+                Plan.Ground?.Drape(pose, arm, arm[2].Position + arm[2].Offset, 45 * Ramp(0.8, 1, now.Limp));
+        }
+    }
+}

@@ -1,0 +1,264 @@
+using Zorvane.Content.Sound;
+using static Zorvane.Content.Creatures.Shorthand;
+
+namespace Zorvane.Content.Creatures;
+
+/// <summary>The ice giant: a glacier with fists. Crystals grow from his shoulders, and his beard is icicles.</summary>
+public sealed partial class IceGiant : Upright
+{
+    private const float HeadSize = 1.2f;
+
+    private static readonly Color Glacier = Color.Hex(0x6FA9D6), Deep = Color.Hex(0x2C4F94), Snow = Color.Hex(0xF1F9FF);
+    private static readonly Color Azure = Color.Hex(0x4AA8FF);
+    private static readonly Color Glow = Color.Hex(0x7DF3F5), Pelt = Color.Hex(0x7A5638), Strap = Color.Hex(0x3C2B24);
+
+    private readonly Sculpt body = new(0.022f);
+    private readonly Dice dice = new(nameof(IceGiant));
+    private readonly Figure figure;
+    private readonly Bone ridge;
+
+    public IceGiant()
+    {
+        var hips = Skeleton.Add("Hips", null, V(0, 2, 0));
+        var spine = Skeleton.Chain("Spine", hips, V(0, 2.45, 0), V(0, 3.05, 0.05));
+        var neck = Skeleton.Chain("Neck", spine[^1], V(0, 3.9, 0.28));
+        var head = Skeleton.Add("Head", neck[^1], Face(0, -0.2, -0.14));
+        Arm = Skeleton.Chain("Arm", spine[^1], V(1.15, 3.66, 0.05), V(1.62, 2.75, -0.12), V(1.8, 1.82, 0.25));
+        ridge = Skeleton.Add("Ridge", spine[^1], V(0, 3.5, -0.45));
+        Plan = new(Skeleton, hips, head)
+        {
+            Spine = spine,
+            Neck = neck,
+            Jaw = Skeleton.Add("Jaw", head, Face(0, -0.2, -0.04), spread: V(24, 0, 0)),
+            Gape = 28,
+            Ribs = Skeleton.Add("Ribs", spine[1], V(0, 3.2, 0.2)),
+            Legs = [Leg.Add(Skeleton, "Leg", hips, V(0.45, 1.9, 0), V(0.62, 1.12, 0.24), V(0.68, 0.38, -0.06), V(0.7, 0.15, 0.28)) with { Fold = 18, Curl = 14 }],
+            Suppleness = 0.7f,
+            Flourish = SwingArmsAndShatter,
+        };
+        Figures.Add(figure = new("Skin", Skeleton, body, Coat)
+        {
+            BodyTriangles = 8400,
+            Material = new() { Floats = new() { ["_Gloss"] = 0.45f, ["_Rim"] = 0.45f, ["_Emission"] = 0.06f } },
+        });
+        figure.Focus(Face(0, 0, 0.25), 0.6, 2);
+
+        SculptTrunk();
+        SculptLeg(Plan.Legs[0]);
+        AddKilt();
+        SculptArm();
+        SculptHead(head, Plan.Jaw!);
+        AddBeard(head, Plan.Jaw!);
+        GrowCrystals(head);
+    }
+
+    public override ComponentDocument Behaviour =>
+        ComponentDocument.Of("IceGiantAnimation", new { BodyCenterY = 2.6, HeadOffset = 2.2, RunSpeed = 4, StopDistance = 2.2 });
+
+    public override Voice Voice => new(Id, VoiceKind.Giant, 8);
+
+    public override float Scale => 0.85f;
+
+    public override string Title => "Ice Giant";
+
+    protected override string Footprint => "Giant";
+
+    /// <summary>A place on the head, from the middle of the skull.</summary>
+    private static Vector3 Face(double x, double y, double z) => V(0, 4.4, 0.68) + V(x, y, z) * HeadSize;
+
+    private static Blob Feature(Vector3 centre, Vector3 radii, Vector3 angles = default, float boxiness = 0) =>
+        new(centre, radii * HeadSize, angles) { Tone = -0.5f, Boxiness = boxiness };
+
+    /// <summary>Old blue ice in plates, with light in the cracks and rime on whatever faces the sky.</summary>
+    private static Color Coat(SkinPoint skin)
+    {
+        var at = skin.Position;
+        var face = Ramp(0.75, 0.55, Vector3.Distance(at, Face(0, 0, 0.2)));
+        var (nearest, second, plate) = Noise.Cells(at / 0.36f + new Vector3(0.12f * skin.Mottle(0.2)));
+        var weathered = (1 - face) * Ramp(-0.7, 0.1, skin.Back + 0.6f * skin.Mottle(0.9, seed: 4));
+        var limbs = MathF.Max(Ramp(1.1, 0.3, at.Y), Ramp(2.7, 1.6, at.Y) * Ramp(1, 1.2, at.X));
+        return Glacier.Mix(Snow, 0.35f * Ramp(0, -0.9, skin.Back))
+            .Mix(Deep, MathF.Max(0.7f * limbs, 0.55f * Ramp(0, 1, skin.Back)))
+            .Shade(1 + weathered * (0.3f * (plate - 0.5f) - 0.18f * Ramp(0.25, 0.04, second - nearest)) + 0.07f * skin.Mottle(0.06))
+            .Mix(Glow, 0.85f * weathered * Ramp(0.05, 0.015, second - nearest))
+            .Mix(Snow, 0.9f * Ramp(0.62, 0.8, skin.Normal.Y + 0.3f * skin.Mottle(0.12)) * (1 - 0.7f * face));
+    }
+
+    private static Color Hide(SkinPoint skin) => Pelt.Mix(Strap, 0.5f + 0.6f * skin.Mottle(0.3)).Shade(1.25f * skin.Fur(0.02, 0.2, Vector3.Up));
+
+    /// <summary>The crystals on his back break off when he falls on them.</summary>
+    private void SwingArmsAndShatter(Pose pose, Func<float, Posture> track, float time)
+    {
+        SwingArms(pose, track, time);
+        pose.Scales[ridge.Index] = new(1 - 0.7f * Ramp(0.5, 0.8, track(time).Limp));
+    }
+
+    private void SculptTrunk()
+    {
+        Bone[] back = [Plan.Hips, .. Plan.Spine];
+        body.Add(back, 0, new Loft(R(0, 2.05, 0, 0.64, 0.5), R(0, 2.5, 0.08, 0.7, 0.6), R(0, 3.1, 0.06, 0.9, 0.66), R(0, 3.55, 0.02, 1, 0.64)) { Cap = 0.8f });
+        body.Add(Plan.Spine[1], 0.2, new Blob(V(0, 3.98, -0.08), V(0.74, 0.44, 0.5)) { Tone = 0.8f });
+        body.Add(Plan.Spine[1], 0.08, new Blob(V(0.46, 3.4, -0.45), V(0.42, 0.52, 0.26), V(0, -15, -15)) { Tone = 0.8f });
+        body.Add(Plan.Ribs!, 0.05, new Blob(V(0.45, 3.38, 0.54), V(0.48, 0.34, 0.26), V(0, 16, 8)) { Tone = -0.6f, Boxiness = 0.5f });
+        foreach (var t in Steps(2))
+            body.Add(back, 0.04, new Blob(V(0.21, 2.88 - 0.31 * t, 0.6 - 0.02 * t), V(0.22, 0.16, 0.15), V(0, 14, 0)) { Tone = -0.8f, Boxiness = 0.6f });
+        body.Add(new([Plan.Spine[1], Plan.Neck[0], Plan.Head]), 0.14, new Loft(R(0, 3.8, 0.15, 0.46), R(Face(0, -0.1, -0.14), 0.37)) { Tone = 0 });
+    }
+
+    private void SculptLeg(Leg leg)
+    {
+        var bones = new Binding(leg.Bones, 0.4f);
+        body.Add(bones, 0.08, new Loft(R(0.4, 1.9, 0, 0.38, 0.44), R(0.54, 1.52, 0.12, 0.41, 0.44), R(0.62, 1.14, 0.22, 0.32)) { Tone = 0.1f });
+        body.Add(bones, 0.05, new Loft(R(0.62, 1.1, 0.2, 0.3), R(0.66, 0.8, 0.03, 0.37, 0.39), R(0.68, 0.38, -0.05, 0.29)) { Tone = 0.3f });
+        body.Add(leg.Lower, 0.04, new Blob(V(0.63, 1.12, 0.44), V(0.21, 0.22, 0.15)) { Tone = 0, Boxiness = 0.6f });
+        body.Add(leg.Foot, 0.12, new Blob(V(0.7, 0.19, 0.12), V(0.36, 0.19, 0.52)) { Tone = 0.2f, Boxiness = 0.7f });
+        foreach (var t in Steps(4))
+            body.Add(leg.Foot, 0.02, new Blob(V(0.46 + 0.52 * t, 0.135 - 0.03 * t, 0.66 - 0.14 * t * t), V(0.125, 0.135, 0.18) * (1 - 0.25f * t)) { Tone = 0, Boxiness = 0.4f });
+    }
+
+    /// <summary>Pelts on a broad belt. They go with the thighs under them.</summary>
+    private void AddKilt()
+    {
+        var waist = V(0, 2.2, 0.02);
+        Vector3[] round = [.. Steps(9).Select(t => body.Surface(waist, Quaternion.Euler(0, 180 * t, 0) * Vector3.Forward))];
+        var (hips, thigh) = (Plan.Hips, Plan.Legs[0].Upper);
+        figure.Add(
+            new Piece(20, 3, Kilt) { Weights = uv => [(hips, 1 - Swung(uv)), (thigh, Swung(uv))], Paint = Hide, Paired = true, TwoSided = true },
+            Pieces.Tube(6, 10, Vector3.Up, [.. round.Select(point => R(point, 0.14, 0.075))]) with
+            {
+                Bones = hips,
+                Paired = true,
+                Paint = skin => Strap.Shade(1.1f + 0.3f * skin.Mottle(0.05)),
+            },
+            Pieces.Ball(round[0] + V(0, 0, 0.05), V(0.24, 0.2, 0.08)) with { Bones = hips, Paint = _ => Color.Hex(0xC9CFD6) });
+        AddCrystal(round[0] + V(0, 0, 0.05), V(0, 0, 0.2), 0.14f, hips);
+
+        Vector3 Kilt(Vector2 uv)
+        {
+            var (top, rag) = (Pieces.Through(round, 1 - uv.X), MathF.Abs(Scalar.Repeat(uv.X * 10, 1) - 0.5f));
+            var drop = 0.62f + 0.2f * MathF.Abs(1 - 2 * uv.X) + 0.3f * rag * uv.Y + 0.08f * Wave(uv.X * 3.3f);
+            return top + (top - waist) * V(0.46, 0, 0.26) * MathF.Sqrt(MathF.Max(0, uv.Y)) + V(0, -drop * uv.Y, 0.06 * uv.Y);
+        }
+
+        static float Swung(Vector2 uv) => 0.9f * uv.Y * Ramp(0, 0.12, MathF.Min(uv.X, 1 - uv.X));
+    }
+
+    private void SculptArm()
+    {
+        var (bones, wrist) = (new Binding(Arm, 0.35f), Arm[2].Position);
+        body.Add(Arm[0], 0.07, new Blob(V(1.2, 3.66, 0.05), V(0.52, 0.52, 0.52), V(0, 0, 25)) { Tone = 0.6f, Boxiness = 0.3f });
+        body.Add(bones, 0.04, new Loft(R(1.28, 3.45, 0.03, 0.33), R(1.46, 3.1, 0.02, 0.35, 0.43), R(1.62, 2.75, -0.12, 0.29)) { Tone = 0 });
+        body.Add(bones, 0.04, new Loft(R(1.62, 2.72, -0.1, 0.3), R(1.72, 2.38, 0.03, 0.44, 0.46), R(wrist, 0.3, 0.33)) { Tone = 0.4f, Boxiness = 0.25f });
+        body.Add(Arm[2], 0.08, new Blob(wrist + V(0.04, -0.3, 0.1), V(0.25, 0.34, 0.4), V(-18, 0, 0)) { Tone = 0.3f, Boxiness = 0.6f });
+        foreach (var t in Steps(4))
+        {
+            var knuckle = wrist + V(0.14, -0.66 + 0.19 * t, -0.1 + 0.6 * t);
+            body.Add(Arm[2], 0.02, new Loft(R(knuckle, 0.12), R(knuckle + V(-0.17, -0.17, 0.04), 0.11), R(knuckle + V(-0.37, -0.06, 0.02), 0.095)) { Tone = 0.2f });
+        }
+
+        body.Add(Arm[2], 0.04, new Loft(R(wrist + V(-0.1, -0.12, 0.3), 0.16), R(wrist + V(-0.24, -0.22, 0.52), 0.125), R(wrist + V(-0.3, -0.42, 0.56), 0.1)) { Tone = 0.2f });
+    }
+
+    private void SculptHead(Bone head, Bone jaw)
+    {
+        body.Add(head, 0.08, Feature(Face(0, 0.04, 0), V(0.32, 0.34, 0.35), boxiness: 0.35f));
+        body.Add(head, 0.06, Feature(Face(0.2, -0.09, 0.22), V(0.13, 0.1, 0.12)));
+        body.Add(head, 0.04, Feature(Face(0, -0.17, 0.25), V(0.2, 0.075, 0.15)));
+        body.Carve(head, 0.05, Feature(Face(0.145, 0.055, 0.35), V(0.095, 0.065, 0.08)));
+        body.Add(head, 0.04, Feature(Face(0.14, 0.155, 0.31), V(0.16, 0.052, 0.09), V(0, 18, 14), 0.4f));
+        body.Add(head, 0.035, new Loft(R(Face(0, 0.1, 0.33), 0.05), R(Face(0, -0.06, 0.44), 0.095)) { Tone = 0.1f });
+        body.Add(head, 0.025, Feature(Face(0.08, -0.085, 0.39), V(0.06, 0.05, 0.06)));
+        body.Add(head, 0.03, new Loft(R(Face(0.3, -0.04, -0.02), 0.09, 0.06), R(Face(0.4, 0.04, -0.07), 0.09, 0.045), R(Face(0.5, 0.16, -0.14), 0.03)) { Tone = 0 });
+        body.Carve(head, 0.02, Feature(Face(0, -0.27, 0.2), V(0.16, 0.06, 0.15)), Deep.Shade(0.35f));
+        body.Mark(head, 0.04, Feature(Face(0.14, 0.06, 0.3), V(0.095, 0.06, 0.08)), _ => Deep.Shade(0.6f));
+
+        body.Add(jaw, 0.04, Feature(Face(0, -0.34, 0.17), V(0.28, 0.125, 0.27), boxiness: 0.5f));
+        body.Carve(jaw, 0.02, Feature(Face(0, -0.22, 0.21), V(0.18, 0.06, 0.16)), Deep.Shade(0.35f));
+        figure.Add(Pieces.Tooth(jaw, Face(0.18, -0.28, 0.37), Face(0.235, -0.03, 0.44), 0.058));
+        foreach (var x in new[] { 0.036, 0.108 })
+        {
+            figure.Add(Pieces.Ball(Face(x, -0.235, 0.385 - x / 6), V(0.044, 0.028, 0.06), V(90, 0, 0), sides: 6, rows: 4)
+                with
+            { Bones = jaw, Paint = _ => Pieces.Ivory, KeepsColour = true });
+        }
+
+        Plan.Eyelid = new Eye(Face(0.138, 0.055, 0.275), 0.082f, V(0.2, 0, 1), Glow.Shade(1.1f)) { Scowl = 14, LidAngle = 30, IrisSize = 0.66f, Pupil = new(0.26f) }
+            .Add(figure, head);
+    }
+
+    private void AddBeard(Bone head, Bone jaw)
+    {
+        foreach (var t in Steps(7))
+        {
+            var way = Quaternion.Euler(0, 7 + 88 * t, 0) * Vector3.Forward;
+            var root = Face(0, -0.37 + 0.14 * t * t, 0.16) + way * V(0.3, 0, 0.27);
+            Icicle(jaw, root, V(0, -(0.8 - 0.4 * t) * dice.Range(0.8f, 1.1f), 0.16) + way * 0.08f, 0.085f);
+            Icicle(jaw, root + way * 0.035f + V(0.03, 0.03, 0), V(0, -0.32, 0.06) + way * 0.09f, 0.06f);
+        }
+
+        foreach (var t in Steps(4))
+            Icicle(head, Face(0.07 + 0.16 * t, 0.15 + 0.05 * t, 0.385 - 0.07 * t), V(0.17, 0.08, 0.01) * (0.9f + 0.5f * t), 0.056f);
+        foreach (var t in Steps(3))
+            Icicle(head, Face(0.3, -0.02 - 0.09 * t, 0.1 + 0.03 * t), V(0.13, -0.38, 0.03), 0.07f);
+
+        void Icicle(Bone bone, Vector3 root, Vector3 reach, float radius) => figure.Add(
+            Pieces.Tube(5, 3, R(root - reach * 0.1f, 0), R(root + reach * 0.05f, radius), R(root + reach * 0.5f, radius * 0.62), R(root + reach, 0)) with
+            {
+                Bones = bone,
+                Paired = true,
+                Paint = skin => Snow.Mix(Glow, 0.5f * Ramp(0.55, 1, skin.Sheet.Y)),
+            });
+    }
+
+    private void GrowCrystals(Bone head)
+    {
+        Cluster(Arm[0].Position, V(0.55, 1, -0.15), count: 7, length: 1.15f, spread: 0.62f, Arm[0]);
+        Cluster(V(0.35, 3.6, -0.2), V(0.25, 0.75, -1), count: 6, length: 1.35f, spread: 0.5f, ridge);
+        Cluster(V(0.2, 2.9, -0.1), V(0.15, 0.3, -1), count: 3, length: 0.65f, spread: 0.35f, ridge);
+        Cluster(V(1.72, 2.35, 0.03), V(1, 0.55, -0.45), count: 5, length: 0.8f, spread: 0.5f, Arm[1]);
+        Cluster(V(0.66, 0.75, 0.03), V(1, 0.7, -0.2), count: 3, length: 0.45f, spread: 0.45f, Plan.Legs[0].Lower);
+        foreach (var t in Steps(4))
+        {
+            var way = V(0.62 * t, 1, 0.3 - 0.4 * t);
+            AddCrystal(body.Surface(Face(0, 0.05, 0), way + V(0.3 * t, 0, 0.2)), way.Normalized * (0.6f - 0.26f * t), 0.1f - 0.025f * t, head);
+        }
+    }
+
+    /// <summary>One large crystal with smaller ones leaning out round it.</summary>
+    private void Cluster(Vector3 inside, Vector3 outwards, int count, float length, float spread, Bone bone)
+    {
+        var frame = Quaternion.LookRotation(outwards);
+        for (var i = 0; i < count; i++)
+        {
+            var aside = i == 0 ? default : Quaternion.Euler(0, 0, 360f * i / (count - 1) + dice.Spread(20)) * V(spread, 0, 0);
+            var size = length * (i == 0 ? 1 : dice.Range(0.45f, 0.75f));
+            var way = frame * (Vector3.Forward + aside).Normalized;
+            AddCrystal(body.Surface(inside, way), Vector3.Lerp(way, outwards.Normalized, 0.25f) * size, 0.05f + size * 0.14f, bone);
+        }
+    }
+
+    /// <summary>A pointed prism. Each face is a piece of its own, so that it is lit flat.</summary>
+    private void AddCrystal(Vector3 root, Vector3 reach, float radius, Bone bone)
+    {
+        const int Faces = 5;
+        var frame = Quaternion.LookRotation(reach) * Quaternion.Euler(0, 0, dice.Range(0, 360));
+        for (var face = 0; face < Faces; face++)
+        {
+            var (left, right, tint) = (Corner(face), Corner(face + 1), dice.Range(0.05f, 0.5f));
+            figure.Add(new Piece(1, 2, uv => Vector3.Lerp(left, right, uv.X) * Width(uv.Y) + root + reach * Height(uv.Y))
+            {
+                Bones = bone,
+                Paired = root.X > 0.01f,
+                Detail = 0.55f,
+                Paint = skin => Deep.Mix(Glow, 0.25f + 0.75f * Ramp(0, 0.5, skin.Sheet.Y)).Mix(Snow, 0.6f * Ramp(0.48, 0.52, skin.Sheet.Y)).Mix(Azure, tint)
+                    .Mix(Snow, 0.8f * Ramp(0.36, 0.48, MathF.Abs(skin.Sheet.X - 0.5f))),
+            });
+        }
+
+        Vector3 Corner(int number) => frame * Quaternion.Euler(0, 0, 360f * number / Faces) * V(radius, 0, 0);
+
+        static float Width(float v) => v < 0.5f ? 0.7f + 0.6f * v : 2 - 2 * v;
+
+        static float Height(float v) => v < 0.5f ? 1.7f * v - 0.17f : 0.36f + 0.64f * v;
+    }
+}

@@ -1,0 +1,111 @@
+using static Zorvane.Content.Creatures.Shorthand;
+
+namespace Zorvane.Content.Creatures;
+
+public sealed partial class Spider
+{
+    public override Pace Walk => new("Walk", Scuttle(0.8f, 0.6f), 1.4f, 55);
+
+    // While it turns, the behaviour holds "InputMagnitude" just under 0.4.
+    protected override (string, float, Pace)[] FasterPaces => [("Run", 0.5f, new("Run", Scuttle(0.44f, 0.5f), 3.2f, 60))];
+
+    protected override (string, Act)[] Reactions =>
+        [("IdleHitL", Cringe.Mirrored), ("IdleHitR", Cringe), ("Dodge", Dodge), ("Taunt1", Threaten), ("Taunt2", Dance)];
+
+    protected override float FullTurn => 30;
+
+    protected override Posture Showing =>
+        new() { Lean = V(-7, 0, 3), Head = V(0, 8, 10), Tail = V(56, 0, 0), Arms = V(-10, 0, 0), FrontLeft = V(0.1, 2, -0.2), Jaw = 0.3f };
+
+    /// <summary>It jumps, turns over in the air and lands on its back, kicking.</summary>
+    protected override Act Death
+    {
+        get
+        {
+            var lying = new Posture { Shift = V(-0.5, -0.3, 0), Lean = V(0, 0, 176), Tail = V(-24, 0, 0), Jaw = 0.4f, Limp = 1 };
+            return new(
+                (0.25, new() { Shift = V(0, -0.3, 0), Jaw = 1 }),
+                (0.6, new() { Shift = V(-0.25, 1, 0), Lean = V(0, 0, 85), Jaw = 1, Limp = 0.55f }),
+                (0.95, lying), (1.4, lying with { Lean = V(0, 0, 164) }), (1.9, lying with { Lean = V(0, 0, 184) }), (2.8, lying))
+            {
+                Overlay = time => new Posture { Extra = V(0, 0, 22 * Wave(time * 3.5f)) } * Act.During(0.7, 2.6, time),
+                Cues = [new(0.02f, "Hit"), new(0.2f, "Roar"), new(0.95f, "Crash")],
+            };
+        }
+    }
+
+    private static Act Cringe => new(
+        (0.1, new() { Shift = V(-0.25, -0.32, -0.15), Lean = V(4, -10, 10), Tail = V(30, -40, 0), Arms = V(-40, 0, 0), Jaw = 1 }),
+        (0.45, new() { Shift = V(-0.1, -0.15, -0.05), Lean = V(-8, 14, 0), Head = V(0, 24, 0), FrontRight = V(0.1, 0.9, 0), Jaw = 0.8f }),
+        (1, default))
+    { Cues = [new(0.02f, "Hit")] };
+
+    /// <summary>Shrinks back behind its front legs.</summary>
+    private static Act Dodge
+    {
+        get
+        {
+            var guard = V(-0.45, 1, -0.55);
+            var back = new Posture { Shift = V(0, -0.15, -0.45), Lean = V(-12, 0, 0), Tail = V(30, 0, 0), FrontRight = guard, FrontLeft = guard.Mirrored, Jaw = 0.7f };
+            return new((0.18, back), (0.6, back with { Head = V(0, 0, 20) }), (1.1, default)) { Cues = [new(0.03f, "SoftRoar")] };
+        }
+    }
+
+    /// <summary>Rears with its front legs high and its fangs spread, then strikes.</summary>
+    private static Act Threaten
+    {
+        get
+        {
+            var high = V(0.1, 2.5, -0.6);
+            var reared = new Posture { Shift = V(0, 0.15, -0.2), Lean = V(-26, 0, 0), Tail = V(60, 0, 0), Arms = V(-50, 15, 0), FrontRight = high, FrontLeft = high.Mirrored, Jaw = 1 };
+            return new((0.3, new() { Shift = V(0, -0.2, 0) }), (0.8, reared), (2, reared), (2.25, new() { Shift = V(0, -0.2, 0.3), Lean = V(8, 0, 0) }), (2.9, default))
+            {
+                Overlay = time => new Posture { FrontRight = V(0, 0.2, 0.25), FrontLeft = V(0, -0.2, -0.25) } * (Wave(time * 2.5f) * Act.During(0.7, 2.1, time)),
+                Cues = [new(0.6f, "Roar"), new(2.24f, "Step", 6), new(2.25f, "Step", 7)],
+            };
+        }
+    }
+
+    /// <summary>Shows its colours, sways and waves, as a peacock spider does.</summary>
+    private static Act Dance
+    {
+        get
+        {
+            var right = new Posture { Shift = V(0.25, -0.05, 0), Lean = V(6, 0, 8), Head = V(0, 0, 20), Tail = V(110, 30, 0), FrontRight = V(0.4, 2, -0.5) };
+            return new((0.5, right), (1.1, right.Mirrored), (1.7, right), (2.3, right.Mirrored), (3, default))
+            {
+                Overlay = time => new Posture { Arms = V(25 * Wave(time * 4), 0, 0) } * Act.During(0.2, 2.8, time),
+                Cues = [new(0.4f, "Idle"), new(1.6f, "Idle")],
+            };
+        }
+    }
+
+    public override Pose PagePose() => Plan.Pose(new Posture { Head = V(-50, 0, 0) });
+
+    /// <summary>Every other leg steps at once, with a ripple from back to front.</summary>
+    private static Gait Scuttle(float period, float duty) =>
+        new(period, duty, 0, 0.5f, 0.55f, 0.05f, 0.1f, 0.6f, 0.65f, 0.15f) { Lift = 0.3f, Sway = 1.5f, Narrowing = 0 };
+
+    private void BareFangsAndCurl(Pose pose, Func<float, Posture> track, float time)
+    {
+        var now = track(time);
+        pose.TurnBoth(fang, V(-30, 0, 24) * now.Jaw);
+        if (now.Limp <= 0)
+            return;
+
+        foreach (var (i, leg) in Plan.AllLegs.Index())
+        {
+            var hinge = Vector3.Cross(Vector3.Up, leg.Lower.Offset).Normalized;
+            var kick = track(time - 0.09f * i).Extra.Z;
+            foreach (var (bone, angle) in leg.Bones.Zip([48 + kick / 2, kick + 4 * (i % 3) + 44, 52 + kick, 0]))
+            {
+                pose.Rotations[bone.Index] = Quaternion.Slerp(pose.Rotations[bone.Index], Quaternion.AngleAxis(angle, hinge), Ramp(0, 0.6, now.Limp));
+                pose.Offsets[bone.Index] = Vector3.Lerp(pose.Offsets[bone.Index], bone.Offset, Ramp(0, 0.3, now.Limp));
+            }
+        }
+
+        var clearance = Plan.Ground?.Clearance(pose, Plan.Hips, Plan.Head) ?? 0;
+        pose.Shift(Plan.Hips, Vector3.Down * (clearance * Ramp(0.6, 1, now.Limp)));
+        Plan.Ground?.Drape(pose, Plan.Tail[..1], Abdomen, 40 * Ramp(0.6, 1, now.Limp));
+    }
+}

@@ -1,0 +1,162 @@
+using Zorvane.Content.Sound;
+using static Zorvane.Content.Creatures.Shorthand;
+
+namespace Zorvane.Content.Creatures;
+
+/// <summary>A jumping spider the size of a car: furry and wide-eyed, with orange knees and a peacock's back.</summary>
+public sealed partial class Spider : Walker
+{
+    private static readonly Color Velvet = Color.Hex(0x352A45), Plum = Color.Hex(0x5E4674), Orange = Color.Hex(0xF07C22);
+    private static readonly Color Cream = Color.Hex(0xF4E6CC), Teal = Color.Hex(0x18B5B0), Jet = Color.Hex(0x17121C);
+
+    private static readonly Vector3 Thorax = V(0, 0.85, 0.1), Abdomen = V(0, 1.16, -1.24);
+
+    private readonly Sculpt body = new(0.016f);
+    private readonly Dice dice = new(nameof(Spider));
+    private readonly Figure figure;
+    private readonly Bone fang;
+
+    public Spider()
+    {
+        var hips = Skeleton.Add("Hips", null, Thorax);
+        var head = Skeleton.Add("Head", hips, V(0, 1, 0.4));
+        fang = Skeleton.Add("Fang", head, Face(0.11, 0.84, 0.78));
+        Plan = new(Skeleton, hips, head)
+        {
+            Tail = Skeleton.Chain("Abdomen", hips, V(0, 0.92, -0.38), V(0, 1.15, -1.96)),
+            Arm = Skeleton.Chain("Palp", head, Face(0.26, 0.76, 0.7), Face(0.4, 0.8, 0.98)),
+            Legs = [AddLeg("Hind", 137, 1.12f, 1.4f), AddLeg("Third", 104, 0.98f, 1.36f),
+                AddLeg("Second", 73, 0.98f, 1.28f), AddLeg("Front", 43, 1.08f, 1.16f)],
+            Suppleness = 0.45f,
+            Lag = 0.15f,
+            Flourish = BareFangsAndCurl,
+        };
+        Figures.Add(figure = new("Skin", Skeleton, body, Coat) { BodyTriangles = 7400, SharesSides = false });
+        figure.Focus(Face(0, 1, 0.75), 0.45, 1.7);
+
+        SculptBody(head);
+        AddFace(head);
+        foreach (var leg in Plan.Legs)
+            SculptLeg(leg);
+
+        Leg AddLeg(string name, float bearing, float length, float knee)
+        {
+            var way = Quaternion.Euler(0, bearing, 0) * Vector3.Forward;
+            return Leg.Add(Skeleton, name, hips, At(0.44f, 0.74f), At(1.1f * length, knee), At(1.68f * length, 0.68f), At(1.92f * length, 0.06f))
+                with
+            { Fold = 0, Curl = 0 };
+
+            Vector3 At(float reach, float height) => (Thorax + way * reach) with { Y = height };
+        }
+    }
+
+    public override ComponentDocument Behaviour =>
+        ComponentDocument.Of("SpiderAnimation", new { BodyCenterY = 0.9, HeadOffset = 1.7, RunSpeed = 3.4, StopDistance = 1.2 });
+
+    public override Voice Voice => new(Id, VoiceKind.Chitterer, 4);
+
+    public override float Scale => 0.85f;
+
+    public override Lens PageLens => Lens.From(90, 89.9f);
+
+    public override Lens PortraitLens => Lens.From(24, 17);
+
+    protected override string Footprint => "Dot";
+
+    /// <summary>A place on the head, which is carried high to look out over the knees.</summary>
+    private static Vector3 Face(double x, double y, double z) => V(x, y + 0.24, z + 0.14);
+
+    private static Color Coat(SkinPoint skin) => Velvet.Mix(Plum, 0.45f + 0.5f * skin.Mottle(0.2) + 0.3f * skin.Normal.Y).Shade(Nap(skin));
+
+    private static float Nap(SkinPoint skin) => skin.Fur(0.014, 0.09, skin.Flow == default ? V(0, 0.3, 1) : skin.Flow);
+
+    /// <summary>Rings of colour round a row of chevrons.</summary>
+    private static Color Fan(SkinPoint skin)
+    {
+        var at = skin.Position - Abdomen;
+        var (aside, fray) = (MathF.Abs(at.X), 0.035f * skin.Mottle(0.03));
+        var ring = new Vector2(aside / 0.56f, at.Z / 0.74f).Length() + fray + 0.035f * Wave(MathF.Atan2(aside, at.Z) * 1.9f);
+        var chevrons = skin.Stripes(at.Z - 0.9f * aside, 0.3, 0.5f * Ramp(0.32, 0.12, aside), 0.08);
+        return Teal.Mix(Color.Hex(0x2A56C8), Ramp(0.3, 0.7, ring)).Mix(Cream, chevrons)
+            .Mix(Jet, Ramp(0.68, 0.72, ring)).Mix(Orange, Ramp(0.77, 0.8, ring)).Shade(Nap(skin))
+            .WithAlpha(Ramp(0.98, 0.94, ring) * Ramp(-0.1, 0.05, at.Y));
+    }
+
+    private void SculptBody(Bone head)
+    {
+        body.Add(Plan.Hips, 0, new Blob(Thorax, V(0.47, 0.3, 0.54)));
+        body.Add(head, 0.16, new Blob(Face(0, 1.03, 0.48), V(0.44, 0.34, 0.38)) { Boxiness = 0.4f });
+        body.Add(Plan.Tail[0], 0.06, new Loft(R(0, 0.98, -0.7, 0.2), R(0, 0.9, -0.35, 0.17)));
+        body.Add(Plan.Tail[0], 0.06, new Blob(Abdomen, V(0.62, 0.54, 0.8), V(12, 0, 0)));
+        body.Add(Plan.Tail[1], 0.04, new Loft(R(0.07, 1.2, -1.96, 0.07), R(0.11, 1.26, -2.14, 0.04)));
+        body.Mark(Plan.Tail[0], 0.01, new Blob(Abdomen, V(0.8, 0.8, 1)), Fan);
+        body.Mark(head, 0.04, new Blob(Face(0, 1.36, 0.55), V(0.3, 0.14, 0.3)), skin => Orange.Shade(Nap(skin)));
+        body.Mark(head, 0.03, new Loft(R(Face(0, 1.33, 0.25), 0.07), R(0, 1.2, 0.08, 0.1), R(0, 1.05, -0.35, 0.04)), skin => Cream.Shade(Nap(skin)));
+        body.Mark(head, 0.03, new Loft(R(Face(0, 0.86, 0.84), 0.05), R(Face(0.3, 0.88, 0.76), 0.065), R(Face(0.44, 0.95, 0.4), 0.05)), skin => Cream.Shade(Nap(skin)));
+
+        foreach (var t in Steps(9))
+        {
+            var way = Quaternion.Euler(0, 35 + 135 * t, 0) * V(0, 0.1, 1);
+            Bristle(Abdomen, way, way * 0.1f + V(0, -0.03, -0.14), 0.07);
+        }
+
+        foreach (var t in Steps(4))
+        {
+            Bristle(Face(0, 1.03, 0.5), V(0.12 + 0.6 * t, 1, 0.4), V(0.07 * t, 0.13, -0.05), 0.055);
+            Bristle(Face(0, 0.95, 0.55), V(1, 0.05 - 0.3 * t, 0.3), V(0.15, -0.02 - 0.06 * t, -0.04), 0.06);
+        }
+    }
+
+    private void AddFace(Bone head)
+    {
+        foreach (var (centre, radius, look) in new[]
+        {
+            (Face(0.155, 1.08, 0.78), 0.155f, V(0.12, 0.05, 1)), (Face(0.36, 1.15, 0.7), 0.082f, V(0.6, 0.15, 0.8)),
+            (Face(0.39, 1.22, 0.53), 0.042f, V(0.9, 0.5, 0.2)), (Face(0.37, 1.23, 0.36), 0.06f, V(0.9, 0.5, -0.2)),
+        })
+        {
+            body.Mark(head, 0.015, new Blob(centre, new(radius * 1.16f)), _ => Orange.Mix(Cream, 0.3f));
+            new Eye(centre, radius, look, Color.Hex(0x1F8F7A)) { Pupil = new(0.6f), IrisSize = 0.95f }.AddBall(figure, head, sides: radius > 0.1f ? 16 : 8);
+        }
+
+        var jaw = body.Add(fang, 0.02, new Loft(R(Face(0.1, 0.8, 0.78), 0.09), R(Face(0.115, 0.68, 0.86), 0.1), R(Face(0.11, 0.55, 0.87), 0.065)));
+        body.Mark(fang, 0.015, jaw, skin => Teal.Mix(Color.Hex(0x2A56C8), Ramp(0.95, 0.72, skin.Position.Y)).Shade(1 + 0.3f * skin.Normal.Y));
+        figure.Add(Pieces.Tooth(fang, Face(0.115, 0.54, 0.88), Face(0.06, 0.31, 0.86), 0.042));
+
+        var tip = Face(0.36, 0.56, 1.16);
+        body.Add(Plan.Arm, 0.02, new Loft(R(Plan.Arm[0].Position, 0.06), R(Plan.Arm[1].Position, 0.062), R(Face(0.38, 0.68, 1.12), 0.075), R(tip, 0.065)));
+        body.Mark(head, 0.05, new Blob(tip, new(0.15f)), skin => Cream.Shade(Nap(skin)));
+    }
+
+    private void SculptLeg(Leg leg)
+    {
+        var (hip, knee, ankle, foot) = (leg.Upper.Position, leg.Lower.Position, leg.Cannon.Position, leg.Foot.Position);
+        var across = Vector3.Cross(Vector3.Up, knee - hip).Normalized;
+        Segment(leg.Upper, hip, knee, 0.085, 0.125, 0.09);
+        Segment(leg.Lower, knee, ankle, 0.105, 0.105, 0.07);
+        Segment(leg.Cannon, ankle, foot, 0.078, 0.068, 0.052);
+        Band(Vector3.Lerp(knee, ankle, 0.08f), 0.22f, Orange);
+        Band(Vector3.Lerp(knee, ankle, 0.45f), 0.11f, Cream);
+        Band(ankle, 0.13f, Orange);
+        Band(Vector3.Lerp(ankle, foot, 0.5f), 0.075f, Cream);
+        Band(foot, 0.11f, Orange);
+
+        foreach (var (from, to, along) in new[] { (hip, knee, 0.55f), (knee, ankle, 0.2f), (knee, ankle, 0.6f), (ankle, foot, 0.12f) })
+        {
+            var run = (to - from).Normalized;
+            foreach (var round in new[] { 0, 100, 180, 260 })
+            {
+                var outwards = Quaternion.AngleAxis(round + dice.Spread(25), run) * across;
+                Bristle(Vector3.Lerp(from, to, along + dice.Spread(0.08f)), outwards, run * 0.19f + outwards * 0.045f, 0.05);
+            }
+        }
+
+        void Segment(Bone bone, Vector3 from, Vector3 to, double first, double middle, double last) =>
+            body.Add(bone, 0.025, new Loft(R(from, first), R((from + to) / 2 + V(0, 0.03, 0), middle), R(to, last)));
+
+        void Band(Vector3 centre, float reach, Color colour) => body.Mark(leg.Upper, 0.035, new Blob(centre, new(reach)), skin => colour.Shade(Nap(skin)));
+    }
+
+    private void Bristle(Vector3 inside, Vector3 outwards, Vector3 fall, double width) =>
+        figure.Add(Fur.Tuft(body, inside, outwards, fall, width) with { Paired = true });
+}

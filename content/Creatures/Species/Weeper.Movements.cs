@@ -1,0 +1,188 @@
+using static Zorvane.Content.Creatures.Shorthand;
+using static Zorvane.Content.Creatures.Transitions;
+
+namespace Zorvane.Content.Creatures;
+
+// In its postures the tail is the robe, and Extra is the turn of the elbows.
+public sealed partial class Weeper
+{
+    private const float DriftSeconds = 4, TurnSeconds = 1, RipplesPerSecond = 0.75f;
+
+    // The behaviour steers too while a turn plays, and makes up the rest.
+    private const float TurnShare = 0.8f;
+
+    public override string[] Showpieces => ["Hover", "Weep", "Hover", "Wail"];
+
+    private static Posture Gliding => new()
+    {
+        Shift = V(0, 0.04, 0),
+        Lean = V(15, 0, 0),
+        Head = V(-14, 0, 0),
+        Tail = V(26, 0, 0),
+        Arms = V(22, 20, 18),
+        Extra = V(30, 0, 0),
+    };
+
+    private static Posture Wailing => new()
+    {
+        Shift = V(0, 0.22, 0),
+        Spine = V(-14, 0, 0),
+        Head = V(-16, 0, 0),
+        Arms = V(-25, 45, 50),
+        Extra = V(20, 0, 0),
+        Jaw = 1,
+        Breath = 2,
+    };
+
+    private static Act Dodge => new(
+        (0.18, new() { Shift = V(-0.32, 0.04, -0.08), Lean = V(0, 20, 16), Head = V(0, 10, -14), Arms = V(-25, 0, 30), Jaw = 0.5f }),
+        (0.6, new() { Shift = V(-0.26, 0.02, -0.05), Lean = V(0, 12, -6), Head = V(0, 14, 10) }), (1.2, default))
+    { Cues = [new(0.02f, "Arc"), new(0.1f, "SoftRoar")] };
+
+    private static Act GotHit => new(
+        (0.12, new() { Shift = V(0, 0.04, -0.26), Spine = V(24, 0, 0), Head = V(12, 0, 0), Tail = V(-34, 0, 0), Arms = V(-50, -10, 0), Jaw = 1, Blink = 1 }),
+        (0.55, new() { Shift = V(0, 0, -0.2), Spine = V(-8, 0, 0), Arms = V(-20, -30, 0), Extra = V(-50, 0, 0), Jaw = 0.5f }), (1.2, default))
+    { Cues = [new(0.02f, "Hit")] };
+
+    private static Act BackHit => new(
+        (0.12, new() { Shift = V(0, 0.05, 0.24), Spine = V(-24, 0, 0), Head = V(-18, 0, 0), Tail = V(36, 0, 0), Arms = V(30, 30, 35), Jaw = 1, Blink = 1 }),
+        (0.7, new() { Shift = V(0, 0, 0.12), Lean = V(0, 30, 0), Spine = V(0, 36, 0), Head = V(0, 36, 0), Jaw = 0.3f }), (1.4, default))
+    { Cues = [new(0.02f, "Hit")] };
+
+    /// <summary>Sobs into its hands.</summary>
+    private static Act Weep
+    {
+        get
+        {
+            var bowed = new Posture { Shift = V(0, -0.04, 0), Spine = V(14, 0, 0), Neck = V(10, 0, 0), Head = V(14, 0, 0), Jaw = 0.4f, Blink = 1 }
+                + new Posture { Arms = V(-40, -20, -12), Extra = V(-68, -8, 0) };
+            return new((0.9, bowed), (2, bowed with { Lean = V(0, 10, 0) }), (3.2, bowed with { Lean = V(0, -10, 0) }), (4.2, default))
+            {
+                Overlay = time => new Posture { Shift = V(0, 0.012, 0), Spine = V(-4, 0, 0) } * (Wave(time * 2.6f) * Act.During(0.8, 3.4, time)),
+                Cues = [new(0.8f, "Idle"), new(2, "SoftRoar")],
+            };
+        }
+    }
+
+    private static Act Wail => new(
+        (0.7, new() { Shift = V(0, -0.05, 0), Spine = V(18, 0, 0), Head = V(14, 0, 0), Arms = V(-15, -40, 0), Extra = V(-45, 0, 0), Blink = 1 }),
+        (1.3, Wailing), (3, Wailing with { Lean = V(0, 24, 0) }), (4, default))
+    { Cues = [new(1, "LongRoar")] };
+
+    /// <summary>It rises with a last cry, and what comes down is little more than cloth.</summary>
+    private static Act Death
+    {
+        get
+        {
+            var heap = new Posture { Shift = V(0, -0.88, 0), Lean = V(50, 0, 0), Spine = V(36, 0, 0), Neck = V(-10, 0, 0), Head = V(-8, 50, 0) }
+                + new Posture { Arms = V(-95, 0, 50), Extra = V(50, 0, 0), Blink = 1, Limp = 1 };
+            return new((0.5, Wailing), (1, Wailing with { Lean = V(0, 30, 0) }), (1.9, heap with { Lean = V(12, 0, 0), Spine = default, Arms = V(-40, 0, 60) }), (2.7, heap))
+            {
+                Cues = [new(0.02f, "Hit"), new(0.2f, "LongRoar"), new(1.8f, "Arc")],
+            };
+        }
+    }
+
+    public override Pose PortraitPose() =>
+        plan.Pose(new Posture { Lean = V(5, 0, -4), Head = V(0, 4, 10), Tail = V(24, 0, -26), Arms = V(-14, 30, 30), Jaw = 0.3f });
+
+    public override Pose PagePose() => plan.Pose(Gliding with { Head = V(-14, 40, 0), Arms = V(-45, 0, 8) });
+
+    public override ControllerDocument Choreograph(Repertoire repertoire)
+    {
+        // In the order of "index".
+        (string State, Act Act)[] reactions = [("Dodge", Dodge), ("GotHit", GotHit), ("BackHit", BackHit), ("Weep", Weep), ("Wail", Wail)];
+        var turn = To("Turning", 0.25, Is("turn"));
+        var drift = MotionDocument.Blend("speed", (0, repertoire.Add(Drift("Hover", default))), (1, repertoire.Add(Drift("Glide", Gliding))));
+        var turns = MotionDocument.Blend("angle", Steps(3).Select(t => 180 * t - 90).Select(angle => (angle, repertoire.Add(Turn(angle)))));
+        return new()
+        {
+            Parameters = [.. Declare(ParameterType.Float, "speed", "angle"), .. Declare(ParameterType.Trigger, "turn", "hit"), new("index", ParameterType.Int)],
+            Layers =
+            [
+                new()
+                {
+                    States =
+                    [
+                        new("Walking", drift) { Loop = true, Transitions = [turn] },
+                        new("Turning", turns) { Transitions = [turn, Then("Walking")] },
+                        .. reactions.Select(reaction => repertoire.State(plan.Perform(reaction.State, reaction.Act), turn with { ExitTime = 0.3f }, Then("Walking"))),
+                        repertoire.State(plan.Perform("Death", Death)) with { Final = true },
+                    ],
+                    AnyState =
+                    [
+                        To("Death", 0.15, Is("hit"), Is("index", Walker.DeathNumber)),
+                        .. reactions.Select((reaction, index) => To(reaction.State, 0.15, Is("hit"), Is("index", index))),
+                    ],
+                },
+            ],
+        };
+    }
+
+    private Clip Drift(string name, Posture carriage) => new(name, DriftSeconds, time => plan.Pose(at =>
+    {
+        var (bob, sway) = (Wave(2 * at / DriftSeconds), Wave(at / DriftSeconds));
+        return carriage + new Posture
+        {
+            Shift = V(0.03 * sway, 0.03 * bob, 0),
+            Lean = V(0, 0, 2.5 * sway),
+            Head = V(5 + 3 * bob, 12 * sway, -6 * sway),
+            Tail = V(4 * bob, 0, -12 * sway),
+            Arms = V(5 * bob, 0, -5 * bob),
+            Jaw = 0.15f + 0.15f * bob,
+            Breath = bob,
+            Blink = Ramp(0.2, 0.05, MathF.Abs(Scalar.Repeat(at, DriftSeconds) - 2)),
+        };
+    }, time))
+    { Loops = true };
+
+    /// <summary>The head leads and the robe swirls after.</summary>
+    private Clip Turn(float angle)
+    {
+        var lead = new Posture { Lean = V(0, 0, -9), Spine = V(0, 16, 0), Head = V(0, 30, 0), Tail = V(0, -50, -14) } * (angle / 90);
+        return new($"Turn{angle + 90}", TurnSeconds, time =>
+        {
+            var pose = plan.Pose(at => (lead + Gliding * 0.5f) * MathF.Sin(MathF.PI * Scalar.Clamp01(at / TurnSeconds)), time);
+            pose.Travel = new(default, angle * TurnShare * Ramp(0, TurnSeconds, time));
+            return pose;
+        })
+        { Cues = [new(0.1f, "Arc")] };
+    }
+
+    private void MoveArmsAndRobe(Pose pose, Func<float, Posture> track, float time)
+    {
+        var (now, late) = (track(time), track(time - 0.12f));
+        pose.TurnBoth(arm[0], now.Arms);
+        pose.TurnBoth(arm[1], late.Extra);
+        pose.TurnBoth(arm[2], V(late.Extra.X * 0.3 + (late.Arms.X - now.Arms.X), 0, 0));
+        foreach (var bone in new[] { sleeve, sleeve.Twin })
+        {
+            // It hangs, however the arm is held, until it lies on the ground.
+            var ahead = (pose.RotationOf(bone) * Vector3.Forward) with { Y = 0 } + pose.RotationOf(plan.Hips) * V(0, 0, 0.3) with { Y = 0 };
+            var blown = V(late.Tail.X + 7 * Wave(2 * RipplesPerSecond * time) * (1 - now.Limp) + 80 * now.Limp, 0, 0);
+            pose.Orient(bone, Quaternion.LookRotation(ahead) * Quaternion.Euler(blown));
+        }
+
+        foreach (var (level, pleats) in new[] { knees, hem }.Index())
+        {
+            foreach (var bone in pleats.Concat(pleats.Select(pleat => pleat.Twin)).Distinct())
+                Billow(pose, bone, level, now, time);
+        }
+    }
+
+    /// <summary>A ripple runs down and round the robe. On the ground it spreads out flat instead.</summary>
+    private static void Billow(Pose pose, Bone bone, int level, Posture now, float time)
+    {
+        var outwards = (bone.Offset with { Y = 0 }).Normalized;
+        var hinge = Vector3.Cross(outwards, Vector3.Up);
+        var phase = 2 * RipplesPerSecond * time - 0.3f * level + MathF.Atan2(outwards.X, outwards.Z) / MathF.PI;
+        var wind = (0.5f + 0.5f * level) * (1 + MathF.Abs(now.Tail.X) / 30) * (1 - now.Limp);
+        pose.Shift(bone, outwards * (wind * (0.04f * Wave(phase) + 0.05f * now.Breath * now.Jaw)));
+        pose.Turn(bone, Quaternion.AngleAxis(wind * 9 * Wave(phase + 0.2f), hinge));
+
+        var fallen = Ramp(0.05, 0.55 + 0.4 * (1 - level), now.Limp);
+        var place = Vector3.Lerp(pose.PositionOf(bone), (outwards * (0.5f + 0.3f * level)) with { Y = 0.17f - 0.09f * level }, fallen);
+        pose.Shift(bone, place with { Y = MathF.Max(place.Y, 0.08f) } - pose.PositionOf(bone));
+        pose.Orient(bone, Quaternion.Slerp(pose.RotationOf(bone), Quaternion.AngleAxis(72, hinge), fallen));
+    }
+}

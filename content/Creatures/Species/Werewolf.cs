@@ -1,0 +1,286 @@
+using Zorvane.Content.Sound;
+using static Zorvane.Content.Creatures.Shorthand;
+
+namespace Zorvane.Content.Creatures;
+
+/// <summary>The werewolf: hunched and long-armed, slate grey with a silver ruff, in what is left of its trousers.</summary>
+public sealed class Werewolf : Upright
+{
+    private const float HeadSize = 1.3f;
+
+    private static readonly Color Slate = Color.Hex(0x6A7082), Night = Color.Hex(0x2A2B3A), Silver = Color.Hex(0xDAD8D6);
+    private static readonly Color Cloth = Color.Hex(0x8E3434), Rope = Color.Hex(0xC9A66A), Horn = Color.Hex(0xD8CDB4);
+
+    private readonly Sculpt body = new(0.0125f);
+    private readonly Figure figure;
+
+    public Werewolf()
+    {
+        var hips = Skeleton.Add("Hips", null, V(0, 1.5, -0.1));
+        var spine = Skeleton.Chain("Spine", hips, V(0, 1.72, -0.05), V(0, 2.02, 0.08));
+        var neck = Skeleton.Chain("Neck", spine[^1], V(0, 2.38, 0.3), V(0, 2.52, 0.48));
+        var head = Skeleton.Add("Head", neck[^1], Face(0, -0.05, -0.12));
+        Arm = Skeleton.Chain("Arm", spine[^1], V(0.47, 2.32, 0.24), V(0.74, 1.78, 0.08), V(0.8, 1.28, 0.42));
+        Plan = new(Skeleton, hips, head)
+        {
+            Spine = spine,
+            Neck = neck,
+            Jaw = Skeleton.Add("Jaw", head, Face(0, -0.125, 0.03), spread: V(30, 0, 0)),
+            Gape = 42,
+            Ribs = Skeleton.Add("Ribs", spine[1], V(0, 2.1, 0.18)),
+            Tail = Skeleton.Chain("Tail", hips, V(0, 1.5, -0.3), V(0, 1.38, -0.56), V(0, 1.18, -0.78), V(0, 1, -1)),
+            Legs = [Leg.Add(Skeleton, "Leg", hips, V(0.2, 1.45, -0.1), V(0.33, 0.98, 0.26), V(0.34, 0.48, -0.2), V(0.35, 0.08, -0.02))],
+            Lag = 0.25f,
+            Flourish = SwingArmsAndTuckTail,
+        };
+        Figures.Add(figure = new("Skin", Skeleton, body, Coat) { BodyTriangles = 7600 });
+        figure.Focus(Face(0, 0, 0.2), 0.42, 2);
+
+        SculptTrunk();
+        SculptLeg(Plan.Legs[0]);
+        SculptArm();
+        SculptHead(head, Plan.Jaw!);
+        AddFace(head, Plan.Jaw!);
+        AddMane();
+    }
+
+    public override ComponentDocument Behaviour => ComponentDocument.Of("WerewolfAnimation", new
+    {
+        BodyCenterY = 1.6,
+        HeadOffset = 1.5,
+        RunSpeed = 5,
+        StopDistance = 1.8,
+        TrotStartDistance = 6,
+        TrotStopDistance = 4.5,
+    });
+
+    public override Voice Voice => new(Id, VoiceKind.Howler, 3);
+
+    public override Pace Walk =>
+        new("Walk", Gait.OnTwoLegs(1.05f) with { Lift = 0.14f, Bob = 0.02f, Carriage = Stoop(0.2f) }, 1.75f, 70);
+
+    protected override string Footprint => "Paw";
+
+    protected override (string, float, Pace)[] FasterPaces =>
+    [
+        ("Trot Blend Tree", 0.44f, new("Trot", Gait.OnTwoLegs(0.74f, 0.42f) with { Lift = 0.22f, Bob = 0.03f, Sway = 4, Carriage = Stoop(0.6f) }, 3.6f, 80)),
+        ("Run Blend Tree", 0.78f, new("Run", Gait.OnTwoLegs(0.62f, 0.34f) with { Lift = 0.3f, Bob = 0.035f, Sway = 5.5f, Carriage = Stoop(1) }, 5.2f, 85)),
+    ];
+
+    protected override (string, Act)[] Reactions =>
+        [("IdleHitL", Acts.Flinch.Mirrored), ("IdleHitR", Acts.Flinch), ("IdleAttackL", Swipe.Mirrored), ("IdleAttackR", Swipe), ("IdleRoar1", Bellow), ("IdleRoar2", Howl)];
+
+    protected override Act Death => Topple(stoop: 24);
+
+    protected override float Slowness => 0.9f;
+
+    protected override Posture Showing =>
+        new() { Shift = V(0, -0.06, 0), Neck = V(4, 0, 0), Head = V(-8, -4, 0), Arms = V(0, 30, 30), Extra = V(-140, 0, 0), Tail = V(30, -70, 0), Jaw = 0.75f };
+
+    /// <summary>Sinks on its haunches and sings to the moon.</summary>
+    private static Act Howl
+    {
+        get
+        {
+            var singing = new Posture { Shift = V(0, -0.05, 0.03), Spine = V(-22, 0, 0), Neck = V(-20, 0, 0), Head = V(-26, 0, 0) }
+                + new Posture { Arms = V(32, 0, 18), Extra = V(-40, 0, 0), Tail = V(24, 0, 0), Jaw = 0.5f, Blink = 1 };
+            return new(
+                (0.7, new() { Shift = V(0, -0.16, -0.05), Spine = V(14, 0, 0), Head = V(12, 0, 0), Breath = 1.8f }),
+                (1.3, singing), (3.4, singing with { Head = V(-34, 0, 6), Jaw = 0.35f }), (4.2, default))
+            {
+                Cues = [new(1.1f, "LongRoar")],
+            };
+        }
+    }
+
+    /// <summary>The faster it goes, the lower it leans.</summary>
+    private static Posture Stoop(float haste) => new Posture
+    {
+        Shift = V(0, -0.07, 0),
+        Lean = V(22, 0, 0),
+        Spine = V(8, 0, 0),
+        Neck = V(-10, 0, 0),
+        Head = V(-18, 0, 0),
+        Tail = V(22, 0, 0),
+        Arms = V(6, 0, 8),
+        Extra = V(-80, 0, 0),
+        Jaw = 0.35f,
+    } * haste + new Posture { Shift = V(0, -0.03, 0) };
+
+    /// <summary>A place on the head, from the middle of the skull.</summary>
+    private static Vector3 Face(double x, double y, double z) => V(0, 2.7, 0.8) + V(x, y, z) * HeadSize;
+
+    private static Ring Snout(double z, double bottom, double top, double width) =>
+        R(Face(0, (bottom + top) / 2, z), width * HeadSize, (top - bottom) / 2 * HeadSize);
+
+    private static Blob Feature(Vector3 centre, Vector3 radii, float tone, Vector3 angles = default) => new(centre, radii * HeadSize, angles) { Tone = tone };
+
+    private static Color Coat(SkinPoint skin)
+    {
+        var (at, back) = (skin.Position, skin.Back + 0.14f * skin.Mottle(0.12));
+        var face = Ramp(0.62, 0.8, at.Z) * Ramp(2.2, 2.35, at.Y);
+        var gloves = MathF.Max(Ramp(0.6, 0.3, at.Y), Ramp(1.55, 1.25, at.Y) * Ramp(0.55, 0.62, at.X));
+        var flow = Vector3.Lerp(V(0, 1, 0.35), V(-0.4, 0.15, 1), MathF.Max(face, Ramp(-0.35, -0.5, at.Z)));
+        return Slate.Mix(Night, MathF.Max(0.85f * Ramp(0.15, 0.95, back), 0.75f * gloves))
+            .Mix(Silver, MathF.Max(Ramp(-0.3, -0.85, back), Ramp(-1.05, -1.25, at.Z)))
+            .Shade(skin.Fur(0.01, face > 0.5f ? 0.05 : 0.11, flow) * float.Lerp(skin.Fur(0.035, 0.2, flow), 1, 0.3f + 0.7f * face));
+    }
+
+    private static Color Trousers(SkinPoint skin) =>
+        Cloth.Mix(Night, 0.22f * (Check(skin.Position.Y) + Check(skin.Position.X + skin.Position.Z)))
+            .Shade(1.1f + 0.2f * skin.Mottle(0.15) + 0.08f * skin.Mottle(0.008));
+
+    private static float Check(float along) => Ramp(-0.2, 0.2, Wave(along / 0.15f));
+
+    /// <summary>On its back, the tail lies between the legs.</summary>
+    private void SwingArmsAndTuckTail(Pose pose, Func<float, Posture> track, float time)
+    {
+        SwingArms(pose, track, time);
+        if (track(time).Limp is > 0 and var limp)
+        {
+            foreach (var bone in Plan.Tail)
+                pose.Orient(bone, Quaternion.Slerp(pose.RotationOf(bone), Quaternion.Euler(-142, 0, 0), Ramp(0, 0.6, limp)));
+        }
+    }
+
+    private void SculptTrunk()
+    {
+        Bone[] back = [Plan.Hips, .. Plan.Spine];
+        body.Add(back, 0, new Loft(R(0, 1.48, -0.1, 0.25, 0.21), R(0, 1.72, -0.03, 0.23, 0.19), R(0, 2, 0.08, 0.35, 0.29), R(0, 2.26, 0.2, 0.43, 0.33)));
+        body.Add(Plan.Spine[1], 0.1, new Blob(V(0, 2.44, 0.14), V(0.34, 0.25, 0.3)) { Tone = 1 });
+        body.Add(Plan.Ribs!, 0.04, new Blob(V(0.18, 2.13, 0.42), V(0.21, 0.17, 0.14), V(20, 15, 10)) { Tone = -0.6f });
+        foreach (var t in Steps(3))
+            body.Add(back, 0.025, new Blob(V(0.075, 1.92 - 0.24 * t, 0.3 - 0.18 * t), V(0.085, 0.07, 0.06), V(25, 0, 0)) { Tone = -0.75f });
+        body.Add(new([Plan.Spine[1], .. Plan.Neck, Plan.Head]), 0.1,
+            new Loft(R(0, 2.34, 0.26, 0.29, 0.3), R(0, 2.52, 0.5, 0.26, 0.27), R(0, 2.65, 0.7, 0.22, 0.23)));
+        body.Add(new([.. Plan.Tail.Reverse(), Plan.Hips]), 0.04, new Loft(
+            R(0, 0.92, -1.24, 0.035), R(0, 1, -1.02, 0.12), R(0, 1.18, -0.78, 0.135), R(0, 1.38, -0.56, 0.1), R(0, 1.5, -0.3, 0.06))
+        { Tone = 0.45f });
+    }
+
+    private void SculptLeg(Leg leg)
+    {
+        var bones = new Binding(leg.Bones, 0.35f);
+        body.Add(bones, 0.04, new Loft(R(0.17, 1.46, -0.1, 0.18, 0.22), R(0.28, 1.24, 0.06, 0.19, 0.24), R(0.33, 1, 0.23, 0.15, 0.16)) { Tone = 0.2f });
+        AddTrousers(leg);
+        body.Add(bones, 0.03, new Loft(R(0.33, 0.96, 0.24, 0.12, 0.13), R(0.34, 0.78, 0.02, 0.145, 0.17), R(0.34, 0.5, -0.19, 0.085, 0.095)) { Tone = 0.2f });
+        body.Add(bones, 0.03, new Loft(R(0.34, 0.49, -0.21, 0.085, 0.1), R(0.345, 0.28, -0.11, 0.085), R(0.35, 0.11, -0.02, 0.13, 0.1)) { Tone = 0.2f });
+        foreach (var splay in new[] { -34, -8, 16, 42 })
+            Limbs.Toe(figure, leg, splay, 0.29f, 0.048f, Horn);
+    }
+
+    /// <summary>They hang from a rope and end in rags at the knee.</summary>
+    private void AddTrousers(Leg leg)
+    {
+        body.Mark(Plan.Hips, 0.005, new Blob(V(0.1, 1.28, 0.04), V(0.46, 0.36, 0.43)) { Boxiness = 1 },
+            skin => Trousers(skin).WithAlpha(Ramp(-0.36, -0.33, skin.Position.Z) * Ramp(0.98, 0.99, skin.Position.Y) * Ramp(1.61, 1.6, skin.Position.Y)));
+        var (dice, down) = (new Dice(Id), (leg.Lower.Position - leg.Upper.Position).Normalized);
+        foreach (var round in Steps(10).SkipLast(1))
+        {
+            var outwards = Quaternion.AngleAxis(360 * round, down) * Vector3.Right;
+            var rag = Fur.Tuft(body, leg.Lower.Position - down * 0.1f, outwards, (down + V(0, -0.6, 0)) * dice.Range(0.11f, 0.19f) + outwards * 0.03f, 0.075);
+            figure.Add(rag with { Paint = Trousers, Paired = true });
+        }
+
+        Ring[] belt = [.. Steps(9).Select(t => R(body.Surface(V(0, 1.61, -0.06), Quaternion.Euler(0, 180 * t, 0) * Vector3.Forward), 0.028))];
+        figure.Add(Pieces.Tube(5, 10, Vector3.Up, belt) with { Paired = true, Paint = skin => Rope.Shade(0.85f + 0.2f * Wave(skin.Sheet.Y * 18 + skin.Sheet.X)) });
+    }
+
+    private void SculptArm()
+    {
+        var (bones, wrist) = (new Binding(Arm, 0.35f), Arm[2].Position);
+        body.Add(bones, 0.05, new Loft(R(0.46, 2.34, 0.24, 0.2), R(0.57, 2.14, 0.19, 0.16, 0.18), R(0.66, 1.97, 0.15, 0.14, 0.17), R(0.74, 1.78, 0.08, 0.1)) { Tone = 0.35f });
+        body.Add(bones, 0.03, new Loft(R(0.74, 1.78, 0.08, 0.1), R(0.77, 1.62, 0.18, 0.135, 0.15), R(wrist, 0.08)) { Tone = 0.2f });
+        body.Add(Arm[2], 0.04, new Blob(wrist + V(0.01, -0.11, 0.06), V(0.07, 0.13, 0.125), V(-25, 0, 0)) { Tone = 0.2f });
+        foreach (var across in new[] { -0.1f, -0.01f, 0.08f, 0.17f })
+        {
+            var knuckle = wrist + V(0.03, -0.22 + 0.45 * across + 1.2 * across * across, 0.08 + across * 0.8);
+            Finger(knuckle, knuckle + V(0, -0.12, 0.05 + across * 0.4), V(-0.06, -0.08, 0.01));
+        }
+
+        Finger(wrist + V(-0.03, -0.05, 0.1), wrist + V(-0.1, -0.06, 0.2), V(-0.05, -0.06, 0.04));
+
+        void Finger(Vector3 root, Vector3 joint, Vector3 last)
+        {
+            body.Add(Arm[2], 0.015, new Loft(R(root, 0.042), R(joint, 0.036), R(joint + last, 0.029)) { Tone = 0.2f });
+            figure.Add(Pieces.Spike(joint + last, joint + last * 2.3f + V(-0.03, 0.02, 0), 0.026, V(0.01, -0.015, 0)) with { Bones = Arm[2], Paint = _ => Horn, KeepsColour = true });
+        }
+    }
+
+    private void SculptHead(Bone head, Bone jaw)
+    {
+        body.Add(head, 0.06, Feature(Face(0, 0, 0), V(0.185, 0.17, 0.2), 0.5f));
+        body.Add(head, 0.05, Feature(Face(0.125, -0.08, 0.02), V(0.09, 0.085, 0.12), -0.9f));
+        var muzzle = body.Add(head, 0.05, new Loft(Snout(0.12, -0.135, 0.07, 0.122), Snout(0.27, -0.14, 0.025, 0.095), Snout(0.39, -0.135, 0.012, 0.078))
+        { Axis = Vector3.Forward, Boxiness = 0.45f, Ridge = 0.22f });
+        foreach (var z in new[] { 0.225, 0.27, 0.315 })
+            body.Add(head, 0.012, Feature(Face(0, 0.07 - 0.22 * z, z), V(0.066, 0.03, 0.02), 0.9f));
+        body.Carve(head, 0.035, Feature(Face(0.112, 0.048, 0.185), V(0.05, 0.034, 0.05), 0));
+        body.Add(head, 0.025, Feature(Face(0.085, 0.096, 0.15), V(0.075, 0.026, 0.045), -0.4f, V(0, 28, 22)));
+        body.Add(head, 0.03, new Loft(R(Face(0.115, 0.1, -0.05), 0.11, 0.085), R(Face(0.16, 0.205, -0.075), 0.095, 0.065), R(Face(0.205, 0.335, -0.11), 0.02)) { Tone = 1 });
+        body.Carve(head, 0.012, Feature(Face(0.178, 0.205, -0.035), V(0.038, 0.07, 0.035), 0, V(-14, 30, -17)), Color.Hex(0x7C6670));
+        body.Carve(head, 0.012, new Loft(R(Face(0, -0.14, 0.14), 0.09, 0.04), R(Face(0, -0.14, 0.38), 0.06, 0.03)), Mouth.Gums);
+
+        var mandible = body.Add(jaw, 0.03, new Loft(Snout(0.04, -0.26, -0.09, 0.125), Snout(0.21, -0.23, -0.125, 0.082), Snout(0.365, -0.21, -0.125, 0.06))
+        { Axis = Vector3.Forward, Boxiness = 0.4f, Tone = -1 });
+        body.Carve(jaw, 0.012, new Loft(R(Face(0, -0.1, 0.14), 0.07, 0.04), R(Face(0, -0.115, 0.37), 0.038, 0.025)), Mouth.Gums);
+        figure.Add(Mouth.Teeth(head, muzzle, 0.25f, 6, -0.03f, 0.017));
+        figure.Add(Mouth.Teeth(jaw, mandible, 0.45f, 5, 0.022f, 0.015));
+    }
+
+    private void AddFace(Bone head, Bone jaw)
+    {
+        body.Mark(head, 0.035, new Loft(R(Face(0.09, -0.12, 0.15), 0.05), R(Face(0.06, -0.105, 0.41), 0.05)), skin => Coat(skin with { Back = -1 }));
+        body.Mark(head, 0.012, Feature(Face(0.095, 0.05, 0.15), V(0.062, 0.036, 0.055), 0, V(0, 30, 20)), _ => Night.Shade(0.5f));
+        figure.Add(
+            Mouth.Tongue(jaw, Face(0, -0.125, 0.1), Face(0, -0.115, 0.36), 0.055),
+            Pieces.Tooth(head, Face(0.06, -0.11, 0.36), Face(0.07, -0.215, 0.355), 0.025),
+            Pieces.Tooth(jaw, Face(0.04, -0.15, 0.38), Face(0.046, -0.085, 0.39), 0.017),
+            Pieces.Ball(Face(0, -0.018, 0.432), V(0.072, 0.05, 0.046), sides: 10) with
+            {
+                Bones = head,
+                Paint = skin => Color.Hex(0x15131A).Mix(Slate, 0.7f * Ramp(0.75, 1, skin.Normal.Y)),
+                KeepsColour = true,
+                Inked = true,
+            });
+        Plan.Eyelid = new Eye(Face(0.09, 0.048, 0.146), 0.05f, V(0.45, 0.05, 0.9), Color.Hex(0xFFC81E)) { Scowl = 22, LidAngle = 28, Pupil = new(0.28f, 0.32f) }
+            .Add(figure, head);
+    }
+
+    /// <summary>Shaggy on the cheeks, round the neck, down the back and the chest, and on elbows and tail.</summary>
+    private void AddMane()
+    {
+        var dice = new Dice(Id);
+        Collar(Face(0, -0.03, 0), from: 70, to: 135, count: 5, V(0, -0.04, -0.12), flare: 0.16f, width: 0.065);
+        Collar(Face(0, -0.02, -0.12), from: 12, to: 165, count: 8, V(0, -0.08, -0.2), flare: 0.13f, width: 0.08);
+        Collar(V(0, 2.52, 0.48), from: 8, to: 172, count: 8, V(0, -0.1, -0.22), flare: 0.13f, width: 0.09);
+        Collar(V(0, 2.42, 0.3), from: 10, to: 75, count: 5, V(0, -0.04, -0.26), flare: 0.14f, width: 0.1);
+        Collar(V(0, 2.4, 0.1), from: 8, to: 60, count: 4, V(0, -0.1, -0.26), flare: 0.1f, width: 0.1);
+        foreach (var t in Steps(5))
+        {
+            Lock(V(0, 2.4 - 0.55 * t, 0.1 - 0.1 * t), V(0.2, 0.2, -1), V(0.02, -0.2, -0.17), 0.09);
+            Lock(Vector3.Lerp(Arm[1].Position, Arm[2].Position, 0.6f * t), V(0.5, -0.3, -1), V(0.06, 0.02 - 0.1 * t, -0.2 + 0.08 * t), 0.06);
+        }
+
+        foreach (var t in Steps(3))
+        {
+            Lock(V(0, 2.34 - 0.2 * t, 0.35), V(0.12, 0, 1), V(-0.02, -0.24, 0.03), 0.08);
+            Lock(Arm[0].Position, V(1, 0.7, t - 0.7), V(0.17, -0.12, -0.08), 0.08);
+        }
+
+        foreach (var bone in Plan.Tail[1..])
+        {
+            foreach (var outwards in new[] { V(0.3, 1, -0.6), V(1, 0, 0), V(0.3, -1, 0.6) })
+                Lock(bone.Position, outwards, V(0, -0.2, -0.24) + outwards * 0.05f, 0.075);
+        }
+
+        void Lock(Vector3 inside, Vector3 outwards, Vector3 fall, double width) =>
+            figure.Add(Fur.Tuft(body, inside, outwards, fall * dice.Range(0.85f, 1.2f), width) with { Paired = true });
+
+        void Collar(Vector3 inside, float from, float to, int count, Vector3 fall, float flare, double width)
+        {
+            foreach (var outwards in Steps(count).Select(t => Quaternion.Euler(0, 0, -float.Lerp(from, to, t)) * Vector3.Up))
+                Lock(inside, outwards, fall + outwards * flare, width);
+        }
+    }
+}
