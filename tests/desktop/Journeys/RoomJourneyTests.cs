@@ -1,3 +1,5 @@
+using static Zorvane.Desktop.Tests.Hues;
+
 namespace Zorvane.Desktop.Tests;
 
 /// <summary>The scan screen shades the picture towards its edges, so these go by hue and not by brightness.</summary>
@@ -35,10 +37,6 @@ public class RoomJourneyTests
     [Fact]
     public void The_picture_takes_the_windows_size() =>
         Assert.Equal((480, 854), (Walk.Shot("portrait").Width, Walk.Shot("portrait").Height));
-
-    private static bool IsWood(Color32 pixel) => pixel.R > pixel.G * 1.05 && pixel.G > pixel.B * 1.1;
-
-    private static bool IsGrass(Color32 pixel) => pixel.G > pixel.R * 1.08 && pixel.G > pixel.B * 1.25;
 
     private static bool IsSofa(Color32 pixel) => pixel.B > pixel.R * 1.5 && pixel.G > pixel.R * 1.5;
 }

@@ -29,6 +29,13 @@ public sealed class Shot
     public double ShareUnlike(Shot other, Rect? area = null) =>
         Within(area).Average(index => AreUnlike(pixels[index], other.pixels[index]) ? 1.0 : 0);
 
+    /// <summary>The mean place of the pixels that pass a test.</summary>
+    public Vector2 Centre(Func<Color32, bool> test)
+    {
+        var places = Within(null).Where(index => test(pixels[index])).Select(PlaceOf).ToList();
+        return places.Aggregate(Vector2.Zero, (sum, place) => sum + place) / places.Count;
+    }
+
     private static bool AreUnlike(Color32 a, Color32 b) =>
         Vector4.Distance(a.ToColor().ToVector(), b.ToColor().ToVector()) > 0.1;
 

@@ -1,0 +1,90 @@
+using static Zorvane.Desktop.Tests.Hues;
+
+namespace Zorvane.Desktop.Tests;
+
+/// <summary>
+/// The door stands 3 m ahead of where the user starts. Through it lies grass on both sides of the valley's path; the room
+/// has a wooden floor and cream walls, and a garden only behind its windows.
+/// </summary>
+public class PortalJourneyTests
+{
+    private static readonly Rect grassLeftOfThePath = new(0.3f, 0.62f, 0.12f, 0.2f);
+    private static readonly Rect floorLeftOfTheDoor = new(0.02f, 0.8f, 0.2f, 0.15f);
+    private static readonly Rect floorRightOfTheDoor = new(0.73f, 0.86f, 0.14f, 0.1f);
+    private static readonly Rect leftEdge = new(0.02f, 0.3f, 0.15f, 0.6f);
+    private static readonly Rect rightEdge = new(0.83f, 0.3f, 0.1f, 0.3f);
+    private static readonly Rect middle = new(0.3f, 0.3f, 0.4f, 0.4f);
+    private static readonly Rect floorAhead = new(0.35f, 0.75f, 0.3f, 0.2f);
+
+    private static Journey Walk => Journey.Named("portal");
+
+    [Theory]
+    [InlineData("front")]
+    [InlineData("returned")]
+    public void From_the_room_the_valley_shows_through_the_door_and_nowhere_else(string name)
+    {
+        var shot = Walk.Shot(name);
+
+        Assert.InRange(shot.Share(IsGrass, grassLeftOfThePath), 0.8, 1);
+        Assert.InRange(shot.Share(IsWood, floorLeftOfTheDoor), 0.7, 1);
+        Assert.InRange(shot.Share(IsGrass, rightEdge), 0, 0.05);
+    }
+
+    [Theory]
+    [InlineData("beside")]
+    [InlineData("behind")]
+    public void Beside_and_behind_the_door_there_is_only_the_room(string name)
+    {
+        var shot = Walk.Shot(name);
+
+        Assert.InRange(shot.Share(IsWood, floorAhead), 0.95, 1);
+        Assert.InRange(shot.Share(IsWood, floorLeftOfTheDoor), 0.95, 1);
+        Assert.InRange(shot.Share(IsGrass, grassLeftOfThePath), 0, 0.02);
+    }
+
+    [Theory]
+    [InlineData("stepping1")]
+    [InlineData("stepping2")]
+    [InlineData("stepping3")]
+    public void Stepping_through_the_opening_never_shows_the_room(string name)
+    {
+        var shot = Walk.Shot(name);
+
+        Assert.InRange(shot.Share(IsGrass, leftEdge), 0.4, 1);
+        Assert.InRange(shot.Share(IsGrass, rightEdge), 0.4, 1);
+        Assert.InRange(shot.Share(IsWood, floorRightOfTheDoor), 0, 0.2);
+    }
+
+    [Theory]
+    [InlineData("inside")]
+    [InlineData("around")]
+    public void Inside_the_valley_it_lies_all_round_even_after_a_walk_round_the_door(string name)
+    {
+        var shot = Walk.Shot(name);
+
+        Assert.InRange(shot.Share(IsGrass, leftEdge), 0.6, 1);
+        Assert.InRange(shot.Share(IsGrass, rightEdge), 0.6, 1);
+        Assert.InRange(shot.Share(IsWood, floorLeftOfTheDoor), 0, 0.05);
+        Assert.InRange(shot.Share(IsWood, floorRightOfTheDoor), 0, 0.05);
+    }
+
+    [Fact]
+    public void From_inside_the_room_shows_through_the_door()
+    {
+        var shot = Walk.Shot("back");
+
+        Assert.InRange(shot.Share(IsWood, floorAhead), 0.9, 1);
+        Assert.InRange(shot.Share(IsGrass, middle), 0, 0.05);
+        Assert.InRange(shot.Share(IsGrass, leftEdge), 0.8, 1);
+        Assert.InRange(shot.Share(IsGrass, rightEdge), 0.8, 1);
+    }
+
+    [Fact]
+    public void A_reset_takes_the_valley_away()
+    {
+        var shot = Walk.Shot("reset");
+
+        Assert.InRange(shot.Share(IsGrass, grassLeftOfThePath), 0, 0.02);
+        Assert.InRange(shot.Share(IsWood, floorAhead), 0.9, 1);
+    }
+}
