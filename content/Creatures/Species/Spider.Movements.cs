@@ -22,7 +22,7 @@ public sealed partial class Spider
     {
         get
         {
-            var lying = new Posture { Shift = V(-0.5, -0.3, 0), Lean = V(0, 0, 176), Tail = V(-24, 0, 0), Jaw = 0.4f, Limp = 1 };
+            var lying = new Posture { Shift = V(-0.5, -0.3, 0), Lean = V(0, 0, 176), Tail = V(20, 0, 0), Jaw = 0.4f, Limp = 1 };
             return new(
                 (0.25, new() { Shift = V(0, -0.3, 0), Jaw = 1 }),
                 (0.6, new() { Shift = V(-0.25, 1, 0), Lean = V(0, 0, 85), Jaw = 1, Limp = 0.55f }),
@@ -97,7 +97,7 @@ public sealed partial class Spider
         {
             var hinge = Vector3.Cross(Vector3.Up, leg.Lower.Offset).Normalized;
             var kick = track(time - 0.09f * i).Extra.Z;
-            foreach (var (bone, angle) in leg.Bones.Zip([48 + kick / 2, kick + 4 * (i % 3) + 44, 52 + kick, 0]))
+            foreach (var (bone, angle) in leg.Bones.Zip([8 + kick / 2, kick + 4 * (i % 3) + 34, 84 + kick, 0]))
             {
                 pose.Rotations[bone.Index] = Quaternion.Slerp(pose.Rotations[bone.Index], Quaternion.AngleAxis(angle, hinge), Ramp(0, 0.6, now.Limp));
                 pose.Offsets[bone.Index] = Vector3.Lerp(pose.Offsets[bone.Index], bone.Offset, Ramp(0, 0.3, now.Limp));

@@ -155,9 +155,7 @@ public sealed partial class SceneCore
             OnZoomed?.Invoke();
         }
 
-        var (min, max) = IsBurrowing ? (1, 1)
-            : LandMode == LandModeType.Portal ? (minUserScaleInPortal, maxUserScaleInPortal)
-            : (minUserScaleInArena, maxUserScaleInArena);
+        var (min, max) = ZoomLimits;
         target = RubberValue(target, Scalar.Clamp(target, min, max));
 
         var scaleBefore = PortalWorldScale;
@@ -173,6 +171,17 @@ public sealed partial class SceneCore
 
         SetCameraAndDependentObjects();
     }
+
+    private (float Min, float Max) ZoomLimits => IsBurrowing ? (1, 1)
+        : LandMode == LandModeType.Portal ? (minUserScaleInPortal, maxUserScaleInPortal)
+        : (minUserScaleInArena, maxUserScaleInArena);
+
+    /// <summary>
+    /// The scale has reached its target, and the target lies within the limits. Both can meet beyond a limit for a frame,
+    /// as they run towards it at different rates, so equality alone would leave the world zoomed too far.
+    /// </summary>
+    private bool IsZoomSettled =>
+        targetUserScale == userScale && ZoomLimits is var (min, max) && userScale >= min && userScale <= max;
 
     /// <summary>The serpent, or the creature of the user's world that is nearest the middle of the screen.</summary>
     private Vector3? CreatureAnchor()

@@ -139,7 +139,7 @@ public sealed partial class SceneCore : Component, ISceneCore, INetwork, IMessag
         {
             if (click && RouteTap())
                 return;
-            if (zoom > 0 || targetUserScale != userScale)
+            if (zoom > 0 || !IsZoomSettled)
                 Zoom(zoom);
         }
         else if (ConnectionState == NetworkConnectionState.NotConnected || IsHostActive)
