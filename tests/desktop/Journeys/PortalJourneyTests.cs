@@ -56,6 +56,18 @@ public class PortalJourneyTests
     }
 
     [Theory]
+    [InlineData("leaving1")]
+    [InlineData("leaving2")]
+    public void Stepping_back_out_never_shows_the_valley(string name)
+    {
+        var shot = Walk.Shot(name);
+
+        Assert.InRange(shot.Share(IsWood, floorAhead), 0.9, 1);
+        Assert.InRange(shot.Share(IsGrass, middle), 0, 0.05);
+        Assert.InRange(shot.Share(IsGrass, leftEdge), 0, 0.05);
+    }
+
+    [Theory]
     [InlineData("inside")]
     [InlineData("around")]
     public void Inside_the_valley_it_lies_all_round_even_after_a_walk_round_the_door(string name)
