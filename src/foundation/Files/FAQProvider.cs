@@ -12,7 +12,7 @@ public static class FAQProvider
     static FAQProvider() => Runtime.ResetAtStop(() => FAQItemsCount = InitialItemsCount);
 
     /// <summary>How many questions the menu section built last has.</summary>
-    public static int FAQItemsCount { get; set; } = InitialItemsCount;
+    public static int FAQItemsCount { get; private set; } = InitialItemsCount;
 
     /// <summary>Where the downloaded document is kept; made when it is missing.</summary>
     public static string FAQDir =>
@@ -25,6 +25,22 @@ public static class FAQProvider
 
     /// <summary>The document; null when neither copy is a JSON object.</summary>
     public static JsonObject? LoadFAQ() => Load(FAQDir) ?? Load(Path.Combine(Runtime.Host.Folders.Streaming, FolderName));
+
+    /// <summary>
+    /// The document's questions with their answers, in its order, and counted for <see cref="FAQItemsCount"/>; a text
+    /// that is missing or no string is null. Null, and nothing counted, when there is no document.
+    /// </summary>
+    public static List<(string? Question, string? Answer)>? LoadQuestions()
+    {
+        if (LoadFAQ() is not { } document)
+            return null;
+
+        var items = document["FAQ"] as JsonArray ?? [];
+        List<(string?, string?)> pairs =
+            [.. items.Select(item => (item.Member("question").AsText(), item.Member("answer").AsText()))];
+        FAQItemsCount = pairs.Count;
+        return pairs;
+    }
 
     private static JsonObject? Load(string folder) =>
         JsonText.Parse(Utils.LoadTextFromStreamingAssets(Path.Combine(folder, FileName))) as JsonObject;

@@ -14,22 +14,20 @@ public static class Zip
     public const long MaxUnpackedBytes = 1L << 30;
 
     private const int BufferSize = 2048;
+    private const int GzipHeaderSize = 10;
     private const int GzipTrailerSize = 8;
-    private const int SmallestGzipSize = 20;
+    private const int KnownGzipFlags = 0x1f;
 
-    /// <summary>Unpacks a gzip file. A missing source does nothing.</summary>
+    private static ReadOnlySpan<byte> GzipMagic => [0x1f, 0x8b, 8];
+
+    /// <summary>Unpacks a gzip file, with all its members. A missing source does nothing.</summary>
     public static void UnzipFile(string srcFile, string dstFile, long limit = MaxUnpackedBytes)
     {
         if (!File.Exists(srcFile))
             return;
 
-        using var packed = File.OpenRead(srcFile);
-        using var gzip = new GZipStream(packed, CompressionMode.Decompress);
-        WriteWhole(Path.GetFullPath(dstFile), output =>
-        {
-            Copy(gzip, output, limit);
-            CheckGzipTrailer(packed, output);
-        });
+        var packed = File.ReadAllBytes(srcFile);
+        WriteWhole(Path.GetFullPath(dstFile), output => Gunzip(packed, output, limit));
     }
 
     /// <summary>Unpacks an archive's files, but for those with ".ini" in the name or a path out of the folder.</summary>
@@ -82,27 +80,84 @@ public static class Zip
             : throw new InvalidDataException($"The entry {entry.FullName} is damaged.");
     }
 
-    // The platform's reader takes a stream that is cut short for a whole one. A whole one ends with the checksum
-    // and the length of its last member.
-    private static void CheckGzipTrailer(Stream packed, Stream unpacked)
+    // The platform's reader takes a stream that is cut short for a whole one, and stops without a word at a member
+    // whose header is damaged. So each member is read here: its header, its deflated data, and the checksum and
+    // length that follow them; nothing but another member may come after it.
+    private static void Gunzip(byte[] packed, Stream output, long limit)
     {
-        if (packed.Length < SmallestGzipSize || !EndsAsTrailerSays())
-            throw new InvalidDataException("The gzip stream is incomplete.");
-
-        bool EndsAsTrailerSays()
+        var start = 0;
+        do
         {
-            Span<byte> trailer = stackalloc byte[GzipTrailerSize];
-            packed.Seek(-GzipTrailerSize, SeekOrigin.End);
-            packed.ReadExactly(trailer);
-            var length = BinaryPrimitives.ReadUInt32LittleEndian(trailer[sizeof(uint)..]);
+            var dataStart = SkipGzipHeader(packed, start);
+            var (length, checksum, end) = Inflate(packed, dataStart, output, limit);
+            limit -= length;
 
-            // Packed data often hold runs of zeros, which would read as the trailer of an empty member.
-            if (length > unpacked.Length || (length == 0 && unpacked.Length > 0))
-                return false;
+            var trailer = packed.AsSpan(end, Math.Min(GzipTrailerSize, packed.Length - end));
+            if (trailer.Length < GzipTrailerSize
+                || BinaryPrimitives.ReadUInt32LittleEndian(trailer) != checksum
+                || BinaryPrimitives.ReadUInt32LittleEndian(trailer[sizeof(uint)..]) != (uint)length)
+                throw new InvalidDataException("The gzip stream is damaged or incomplete.");
 
-            unpacked.Seek(-length, SeekOrigin.End);
-            return Copy(unpacked, Stream.Null, length).Checksum == BinaryPrimitives.ReadUInt32LittleEndian(trailer);
+            start = end + GzipTrailerSize;
         }
+        while (start < packed.Length);
+    }
+
+    /// <summary>Inflates the data that begin at an offset, and finds where they end.</summary>
+    private static (long Length, uint Checksum, int End) Inflate(byte[] packed, int start, Stream output, long limit)
+    {
+        var ahead = new MeteredStream(packed, start);
+        long length;
+        uint checksum;
+        using (var deflate = new DeflateStream(ahead, CompressionMode.Decompress))
+            (length, checksum) = Copy(deflate, output, limit);
+
+        // The inflater reads ahead by whole buffers, but it asked for its last one only because it needed more. Read
+        // again with that last stretch handed over a byte at a time, it stops at the very end of the data.
+        var exact = new MeteredStream(packed, start, trickleFrom: ahead.LastReadStart);
+        using (var deflate = new DeflateStream(exact, CompressionMode.Decompress))
+        {
+            if (Copy(deflate, Stream.Null, limit) != (length, checksum))
+                throw new InvalidDataException("The gzip stream reads differently twice.");
+        }
+
+        return (length, checksum, exact.Offset);
+    }
+
+    /// <summary>Where the deflated data of the member that starts at an offset begin.</summary>
+    private static int SkipGzipHeader(byte[] packed, int start)
+    {
+        var header = packed.AsSpan(start);
+        if (header.Length < GzipHeaderSize || !header.StartsWith(GzipMagic) || (header[3] & ~KnownGzipFlags) != 0)
+            throw new InvalidDataException("A gzip member has no valid header.");
+
+        var flags = (GzipFlags)header[3];
+        var at = GzipHeaderSize;
+        if (flags.HasFlag(GzipFlags.Extra))
+            at += sizeof(ushort) + BinaryPrimitives.ReadUInt16LittleEndian(Within(header, at, sizeof(ushort)));
+        if (flags.HasFlag(GzipFlags.Name))
+            at = AfterZero(header, at);
+        if (flags.HasFlag(GzipFlags.Comment))
+            at = AfterZero(header, at);
+        if (flags.HasFlag(GzipFlags.HeaderCrc))
+        {
+            var expected = BinaryPrimitives.ReadUInt16LittleEndian(Within(header, at, sizeof(ushort)));
+            if ((ushort)Crc32.HashToUInt32(header[..at]) != expected)
+                throw new InvalidDataException("A gzip member has a damaged header.");
+            at += sizeof(ushort);
+        }
+
+        Within(header, at, 0);
+        return start + at;
+
+        static int AfterZero(ReadOnlySpan<byte> header, int at) =>
+            at < header.Length && header[at..].IndexOf((byte)0) is var zero and >= 0
+                ? at + zero + 1
+                : throw new InvalidDataException("A gzip member has an unended text in its header.");
+
+        static ReadOnlySpan<byte> Within(ReadOnlySpan<byte> header, int at, int length) => at + length <= header.Length
+            ? header.Slice(at, length)
+            : throw new InvalidDataException("A gzip member is cut short.");
     }
 
     private static (long Length, uint Checksum) Copy(Stream input, Stream output, long limit)
@@ -137,5 +192,14 @@ public static class Zip
         {
             File.Delete(draft);
         }
+    }
+
+    [Flags]
+    private enum GzipFlags
+    {
+        HeaderCrc = 2,
+        Extra = 4,
+        Name = 8,
+        Comment = 16,
     }
 }

@@ -137,31 +137,37 @@ public static class Localization
     {
         var language = activeLanguage;
         var names = new[] { language, language[..ShortLength] }.Distinct().Select(NameIn).ToList();
-        var candidates = names.Select(name => Parse(() => Resources.LoadText(name)))
+        var candidates = names.Select(name => Parse(() => ReadResource(name)))
             .Concat(names.Select(name => Parse(() => ReadPackaged(name))));
         if (candidates.FirstOrDefault(found => found != null) is { } translated)
             return translated;
 
-        if (ReadPackaged(NameIn(DefaultLanguage)) is not { } english)
+        if (ReadPackagedText(NameIn(DefaultLanguage)) is not { } english)
             return null;
 
         SetDefaultLanguage();
-        return Parse(() => english);
+        return Parse(() => StringList.Read(new StringReader(english)));
 
         string NameIn(string code) => table.Length == 0 ? $"Localization/{code}" : $"Localization/{code}_{table}";
     }
 
-    private static string? ReadPackaged(string name) =>
+    private static StringList? ReadResource(string name) =>
+        Resources.LoadText(name) is { } text ? StringList.Read(text) : null;
+
+    private static StringList? ReadPackaged(string name) =>
+        ReadPackagedText(name) is { } text ? StringList.Read(new StringReader(text)) : null;
+
+    private static string? ReadPackagedText(string name) =>
         Utils.LoadTextFromStreamingAssets(Path.Combine(Runtime.Host.Folders.Streaming, name + ".strings"));
 
     /// <summary>A table that cannot be read is logged, and counts as missing.</summary>
-    private static StringList? Parse(Func<string?> read)
+    private static StringList? Parse(Func<StringList?> read)
     {
         try
         {
-            return read() is { } text ? StringList.Read(text) : null;
+            return read();
         }
-        catch (Exception error) when (error is FormatException or IOException or UnauthorizedAccessException)
+        catch (Exception error)
         {
             Log.Error(error.ToString());
             return null;

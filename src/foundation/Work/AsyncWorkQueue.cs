@@ -36,17 +36,30 @@ public sealed class AsyncWorkQueue
 
     private void ProcessNextWork()
     {
-        while (!_isProcessing && _works.TryDequeue(out var work))
+        while (!_isProcessing)
         {
-            if (!work.IsCanceled)
-                Start(work);
+            // Every pass takes a new id, so that no completion of an earlier job can end a later one.
+            _workId = (_workId + 1) % WorkIdCount;
+            if (!TryTakeNext(out var work))
+                return;
+
+            Start(work, _workId);
         }
     }
 
-    private void Start(AsyncWork work)
+    private bool TryTakeNext([NotNullWhen(true)] out AsyncWork? work)
     {
-        var id = _workId = (_workId + 1) % WorkIdCount;
+        while (_works.TryDequeue(out work))
+        {
+            if (!work.IsCanceled)
+                return true;
+        }
 
+        return false;
+    }
+
+    private void Start(AsyncWork work, int id)
+    {
         // Busy from here on, so that what the job itself enqueues waits its turn.
         _isProcessing = true;
         try

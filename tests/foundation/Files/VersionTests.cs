@@ -68,6 +68,17 @@ public sealed class VersionTests : IDisposable
         Assert.Equal(["http://localhost/FAQ/en.json"], asked);
     }
 
+    [Theory]
+    [InlineData("""{"FAQ": [{"question": "q1", "answer": "a1"}, {"question": "q2"}, 7]}""", "q1 a1|q2 | ", 3)]
+    [InlineData("""{"FAQ": {"question": "q1"}}""", "", 0)]
+    [InlineData("[]", null, 8)]
+    public void Questions_are_paired_with_their_answers_and_counted(string document, string? expected, int count)
+    {
+        run.Folder.Write("content/streaming/FAQ/faq.json", document);
+        var pairs = FAQProvider.LoadQuestions()?.Select(pair => $"{pair.Question} {pair.Answer}");
+        Assert.Equal((expected, count), (pairs is null ? null : string.Join('|', pairs), FAQProvider.FAQItemsCount));
+    }
+
     private static class TolvarAppIdentifier
     {
         public static readonly string appID = "mine";

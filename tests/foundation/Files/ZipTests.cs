@@ -35,6 +35,20 @@ public sealed class ZipTests : IDisposable
     }
 
     [Fact]
+    public void Names_in_utf8_come_out_right_with_or_without_their_flag()
+    {
+        const int LocalFlags = 6, CentralFlags = 8, Utf8Flag = 1 << 11;
+        var bytes = Archive("дино.png");
+        var central = bytes.AsSpan().IndexOf("PK\u0001\u0002"u8);
+        foreach (var flags in new[] { LocalFlags, central + CentralFlags })
+            bytes[flags + 1] &= unchecked((byte)~(Utf8Flag >> 8));
+        File.WriteAllBytes(Packed, bytes);
+
+        Zip.ExtractFiles(Packed, Output);
+        Assert.Equal(["out/дино.png"], Written);
+    }
+
+    [Fact]
     public void A_wrong_checksum_is_a_bad_archive()
     {
         var bytes = Archive("a");
@@ -80,6 +94,28 @@ public sealed class ZipTests : IDisposable
         }
 
         Assert.Equal("old", File.ReadAllText(Output));
+    }
+
+    [Fact]
+    public void A_damaged_gzip_file_unpacks_whole_or_fails_and_keeps_the_old_file()
+    {
+        var content = Encoding.UTF8.GetBytes(Content + Content);
+        byte[] whole = [.. Gzip(content), .. Gzip(content)];
+        Gen.Select(Gen.Int[0, whole.Length - 1], Gen.Byte).Array[1, 3].Sample(
+            changes =>
+            {
+                var bytes = whole.ToArray();
+                foreach (var (index, value) in changes)
+                    bytes[index] = value;
+                File.WriteAllBytes(Packed, bytes);
+                File.WriteAllText(Output, "old");
+
+                var fault = Record.Exception(() => Zip.UnzipFile(Packed, Output));
+                Assert.Equal(fault is null ? [.. content, .. content] : "old"u8.ToArray(), File.ReadAllBytes(Output));
+                Assert.True(fault is null or InvalidDataException, fault?.ToString());
+            },
+            iter: 600,
+            threads: 1);
     }
 
     [Fact]

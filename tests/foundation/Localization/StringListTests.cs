@@ -45,9 +45,11 @@ public class StringListTests
     }
 
     [Fact]
-    public void Any_text_gives_a_table_or_a_format_error() =>
-        Gen.String[Gen.Char["\"\"\"\\\n\0u0a/*;= "], 0, 24].Sample(
-            text => Record.Exception(() => StringList.Read(text)) is null or FormatException, iter: 20_000);
+    public void Both_readers_give_one_table_or_one_format_error_for_any_text() =>
+        Gen.String[Gen.Char["\"\"\"\\\n\r\0uU0aF/*;= "], 0, 24].Sample(
+            text => Assert.Equal(
+                Outcome(() => StringList.Read(text)), Outcome(() => StringList.Read(new StringReader(text)))),
+            iter: 20_000);
 
     [Fact]
     public void Lines_end_at_any_terminator()
@@ -58,5 +60,18 @@ public class StringListTests
             Assert.Equal(
                 ("a", "b", "c", null), (reader.ReadLine(), reader.ReadLine(), reader.ReadLine(), reader.ReadLine()));
         Assert.Equal([1, 2], readers.Select(reader => reader.Line));
+    }
+
+    // Any other failure escapes, and fails the test.
+    private static string Outcome(Func<StringList> read)
+    {
+        try
+        {
+            return read().ToString();
+        }
+        catch (FormatException fault)
+        {
+            return $"fault: {fault.Message}";
+        }
     }
 }
