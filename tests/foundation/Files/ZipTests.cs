@@ -141,6 +141,23 @@ public sealed class ZipTests : IDisposable
             threads: 1);
     }
 
+    [Fact]
+    public void Any_names_are_written_inside_the_folder_or_not_at_all() =>
+        Gen.String[Gen.Char["ab/.\\:é"], 1, 8].Array[1, 4].Sample(
+            names =>
+            {
+                File.WriteAllBytes(Packed, Archive(names));
+
+                var fault = Record.Exception(() => Zip.ExtractFiles(Packed, Output));
+                Assert.True(fault is null or IOException, fault?.ToString());
+                Assert.All(Written, path => Assert.StartsWith("out/", path));
+                Assert.All(Written, path => Assert.Equal(Content, File.ReadAllText(folder[path])));
+                if (Directory.Exists(Output))
+                    Directory.Delete(Output, recursive: true);
+            },
+            iter: 300,
+            threads: 1);
+
     private static byte[] Archive(params string[] names)
     {
         using var bytes = new MemoryStream();
