@@ -37,7 +37,7 @@ public sealed partial class NotificationScript
     public void ScheduleLocalNotifications(IEnumerable<LocalNotification> notifications)
     {
         var store = InitLocalNotificationsData();
-        foreach (var notification in notifications.Where(entry => entry.Id <= 0 && !store.ContainsKey(entry.Id)))
+        foreach (var notification in notifications.Where(entry => entry.Id <= 0 && !store.ContainsValue(entry)))
             notification.Id = NextLocalNotificationId();
     }
 

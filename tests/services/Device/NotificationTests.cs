@@ -63,6 +63,9 @@ public sealed class NotificationTests : ServiceTest
     [Fact]
     public void Scheduling_gives_new_entries_the_next_ids_which_wrap()
     {
+        // A stored entry may hold the id 0 that the wrap gave out; a new entry is still new.
+        var later = Time.UtcNow.AddDays(1).Ticks;
+        Run.Folder.Write("data/local_notifications.json", $$"""[{ "id": 0, "fireDateTicks": {{later}}, "alertBody": "old" }]""");
         StoredValues.SetInt("NotificationScript.LocalNotificationId", 999_999_998);
         LocalNotification[] entries = [.. new[] { 0, 7, 0 }.Select(id => new LocalNotification(id, Time.UtcNow, "body", null, null))];
         Script.ScheduleLocalNotifications(entries);
