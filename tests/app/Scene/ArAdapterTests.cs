@@ -40,6 +40,22 @@ public sealed class ArAdapterTests
         Assert.Equal(["map Limited", "tracking Initializing", "tracking Limited", "map Mapped", "tracking Normal"], events);
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_map_is_sent_once_the_service_has_captured_it_and_at_once_where_it_has_none(bool maps)
+    {
+        using var scene = new SceneRun(maps ? new ScriptedMappingAr() : null);
+        var sent = 0;
+        scene.Core.OnMapSent += () => sent++;
+
+        scene.Core.arManager.GetAndSendMap();
+        Assert.Equal(maps ? 0 : 1, sent);
+
+        scene.Run.Step();
+        Assert.Equal(1, sent);
+    }
+
     [Fact]
     public void A_received_map_restarts_the_session_from_scratch()
     {

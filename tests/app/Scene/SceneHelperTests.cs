@@ -85,6 +85,22 @@ public sealed class SceneHelperTests : IDisposable
     }
 
     [Fact]
+    public void A_wall_pushes_what_keeps_touching_it_and_leaves_what_has_no_body()
+    {
+        // The wall moves too, so that it also meets what lies still without a body.
+        var wall = new RigidBody { UseGravity = false, Mass = 1000 };
+        new SceneObject("Wall").With(new BoxCollider { Size = new(4, 1, 4) }, wall, new WallForce()).Spawn();
+        new SceneObject("Fixed") { LocalPosition = new(-1, 0.9f, 0) }.With(new SphereCollider()).Spawn();
+        var body = new RigidBody { UseGravity = false };
+        new SceneObject("Body") { LocalPosition = new(1, 0.9f, 0) }.With(new SphereCollider(), body).Spawn();
+
+        run.Step(3);
+
+        Assert.True(body.Velocity.X > 0 && body.Velocity.Z > 0, $"{body.Velocity}");
+        Assert.Equal(137.5f / 12.5f, body.Velocity.Y / body.Velocity.X, 0.01f);
+    }
+
+    [Fact]
     public void The_inert_scene_raises_what_was_set_by_hand_once()
     {
         var (fake, events) = (FakeSceneCore.Instance, new List<string>());
