@@ -92,6 +92,15 @@ public class PortalJourneyTests
     }
 
     [Fact]
+    public void Zooming_in_widens_the_door_with_the_room_still_round_it()
+    {
+        var (before, after) = (Walk.Shot("returned"), Walk.Shot("zoomed"));
+
+        Assert.InRange(after.Share(IsGrass) / before.Share(IsGrass), 1.5, 3);
+        Assert.InRange(after.Share(IsGrass, new Rect(0.97f, 0.4f, 0.03f, 0.4f)), 0, 0.02);
+    }
+
+    [Fact]
     public void A_reset_takes_the_valley_away()
     {
         var shot = Walk.Shot("reset");
