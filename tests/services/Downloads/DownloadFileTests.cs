@@ -67,6 +67,7 @@ public sealed class DownloadFileTests : ServiceTest
     [InlineData("garbage", LoadingError)]
     [InlineData("wrong type", LoadingError)]
     [InlineData("broken string", LoadingError)]
+    [InlineData("too long", LoadingError)]
     [InlineData("truncated gzip", WriteError)]
     [InlineData("gzip bomb", WriteError)]
     public void A_bad_answer_keeps_the_last_good_document_and_leaves_nothing_behind(string answer, DownloadFile.DownloadStatus status)
@@ -79,6 +80,7 @@ public sealed class DownloadFileTests : ServiceTest
             "garbage" => Server.Serve("/doc", "<html>"),
             "wrong type" => Server.Serve("/doc", "[1]"),
             "broken string" => Server.Serve("/doc", """{ "a": "\ud800" }"""),
+            "too long" => Server.Serve("/doc", $$"""{ "a": "{{new string('a', 4 << 20)}}" }"""),
             "truncated gzip" => ServePacked(Gzip("{}")[..^6], "gzip"),
             "gzip bomb" => ServePacked(Gzip("{}" + new string(' ', 8 << 20)), "gzip"),
             _ => Server["/doc"],

@@ -1,3 +1,4 @@
+using Microsoft.AspNetCore.Http;
 using static RemoteFile.LoadStatus;
 
 namespace Zorvane.Services.Tests;
@@ -129,6 +130,35 @@ public sealed class RemoteFileTests : ServiceTest
 
         Assert.Equal([Interrupted], completions);
         Assert.Equal(content[..Part], File.ReadAllBytes(path));
+    }
+
+    [Fact]
+    public void A_body_longer_than_its_range_never_grows_the_file_past_the_size()
+    {
+        File.WriteAllBytes(path, content[..Part]);
+        Server.Serve("/file", context =>
+        {
+            if (context.Request.Method == "HEAD")
+                return LoopbackServer.File(content)(context);
+
+            // Without a length the reply is chunked, and nothing stops it.
+            context.Response.StatusCode = StatusCodes.Status206PartialContent;
+            context.Response.Headers.ContentRange = $"bytes {Part}-{Size - 1}/{Size}";
+            return context.Response.Body.WriteAsync(content[Part..].Concat(new byte[Part]).ToArray()).AsTask();
+        });
+        Loader.StartFileProcessing(path, "a");
+        Run.Until(() => completions.Count > 0);
+
+        Assert.Equal([Interrupted], completions);
+        var kept = File.ReadAllBytes(path);
+        Assert.InRange(kept.Length, Part, Size - 1);
+        Assert.Equal(content[..kept.Length], kept);
+
+        Server.Serve("/file", content);
+        Loader.StartFileProcessing(path, "a");
+        Settle();
+        Assert.Equal([Interrupted, Complete], completions);
+        Assert.Equal(content, File.ReadAllBytes(path));
     }
 
     [Fact]
