@@ -140,6 +140,21 @@ public sealed class MainRoadTests : IDisposable
     }
 
     [Fact]
+    public void Open_button_pressed_as_a_recording_clears_the_view_leaves_the_screen_answering_when_it_stops()
+    {
+        var screen = app.Play();
+        var grid = screen.Get<MainGridAnimator>()!;
+        var openButton = WidgetFinder.Aim("MenuButton")!.Value;
+        grid.HideAll();
+        app.Run.Tap(openButton);
+        app.Run.Wait(1);
+        grid.ShowOpenButton();
+        app.Run.Wait(1);
+
+        Assert.Equal((false, true, false), (Shows("CloseButton"), Shows("MenuButton"), screen.IsAnimating));
+    }
+
+    [Fact]
     public void Reset_leads_back_to_the_floor_search_and_its_wait_ends_with_the_screen()
     {
         app.Play();

@@ -12,6 +12,7 @@ internal static class Facts
     private static readonly Fact[] all =
     [
         Fact.Text("screen", () => UIPanelManager.Instance?.Top?.GetType().Name),
+        Fact.Flag("answers", () => UIPanelManager.Instance?.Top is { IsAnimating: false, SceneObject.IsActive: true }),
         Fact.OneOf("floor", ["found", "ready"], () => Core switch
         {
             { IsPlaneReady: true } => "ready",

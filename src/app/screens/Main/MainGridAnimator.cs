@@ -76,13 +76,17 @@ public sealed class MainGridAnimator : Component
         NextButton(null)?.Hide();
     }
 
+    /// <summary>An open menu has no open button: it stays as it is.</summary>
     public void ShowOpenButton()
     {
+        if (IsMenuOpenned)
+            return;
+
         BeginMoving();
         openButton.Show();
     }
 
-    /// <summary>Leaves nothing of the menu on screen.</summary>
+    /// <summary>Leaves nothing of the menu on screen. The open button cannot be pressed on its way out.</summary>
     public void HideAll()
     {
         if (IsMenuOpenned)
@@ -91,6 +95,7 @@ public sealed class MainGridAnimator : Component
             return;
         }
 
+        IsAnimating?.Invoke(true);
         hideAll = true;
         openButton.Hide();
     }
@@ -221,8 +226,14 @@ public sealed class MainGridAnimator : Component
 
     private void OnButtonHidden(MenuButton button)
     {
-        if (button == openButton && !hideAll)
-            RollOutMenu();
+        if (button == openButton)
+        {
+            if (hideAll)
+                IsAnimating?.Invoke(false);
+            else
+                RollOutMenu();
+        }
+
         if (button == closeButton && closeCompletion is { } completion)
         {
             closeCompletion = null;
