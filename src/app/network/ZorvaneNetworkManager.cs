@@ -19,6 +19,22 @@ public sealed class ZorvaneNetworkManager : SessionManager, INetworkManager
         localPlayer = null;
     });
 
+    /// <summary>How many of <see cref="players"/> still exist: one that has been destroyed counts as gone.</summary>
+    public static int LivePlayerCount
+    {
+        get
+        {
+            var count = 0;
+            foreach (var player in players)
+            {
+                if (player.Exists())
+                    count++;
+            }
+
+            return count;
+        }
+    }
+
     public event ClientStartedEventHandler? ClientStarted;
 
     public event ClientStoppedEventHandler? ClientStopped;

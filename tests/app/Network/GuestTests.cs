@@ -70,11 +70,13 @@ public sealed class GuestTests : IDisposable
     }
 
     [Fact]
-    public void Short_scene_parameters_change_nothing_and_whole_ones_arrive_as_they_were_sent()
+    public void Short_or_unsound_scene_parameters_change_nothing_and_whole_ones_arrive_as_they_were_sent()
     {
         var parameters = Hex.Bytes($"{Point} {Origin} {Ahead} {Ahead} {Point} {Origin} 0000803F 0000003F 00000040 00000040 01 00 00 01 00");
+        byte[] WithAt(int offset, string hex) => [.. parameters[..offset], .. Hex.Bytes(hex), .. parameters[(offset + hex.Length / 2)..]];
 
-        scene.Core.LoadParametersFromByteArray(parameters[..^1]);
+        foreach (var unsound in (byte[][])[parameters[..^1], WithAt(0, "0000C07F"), WithAt(84, "0000807F"), WithAt(88, "02")])
+            scene.Core.LoadParametersFromByteArray(unsound);
         Assert.False(scene.Core.portalDefined);
 
         scene.Core.LoadParametersFromByteArray([.. parameters, 9]);

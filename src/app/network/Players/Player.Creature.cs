@@ -17,7 +17,7 @@ public sealed partial class Player
     /// <summary>On the host: announces the creature of every player who is ready.</summary>
     public static void SyncDinosaursFromServer()
     {
-        foreach (var player in ZorvaneNetworkManager.players.Where(player => player.readyToPutAnimal))
+        foreach (var player in ZorvaneNetworkManager.players.Where(player => player.Exists() && player.readyToPutAnimal))
             player.SyncDinosaurFromServer();
     }
 
@@ -210,7 +210,7 @@ public sealed partial class Player
             requestedKind = null;
 
         // The player may have left, or chosen something else, while the pack was on its way.
-        if (!success || !ZorvaneNetworkManager.players.Contains(this) || id != dinosaurKind || !Core.ReadyToPutAnimal)
+        if (!success || !this.Exists() || !ZorvaneNetworkManager.players.Contains(this) || id != dinosaurKind || !Core.ReadyToPutAnimal)
             return;
 
         if (isLocalPlayer)

@@ -104,7 +104,10 @@ public sealed partial class Player : NetworkedComponent
             return;
 
         foreach (var player in ZorvaneNetworkManager.players)
-            player.CorrectIfIdle();
+        {
+            if (player.Exists())
+                player.CorrectIfIdle();
+        }
     }
 
     protected override void OnLateUpdate() => LocalSync();

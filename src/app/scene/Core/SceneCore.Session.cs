@@ -49,7 +49,7 @@ public sealed partial class SceneCore
 
     public bool IsHostActive => _connectionManager.IsHostActive;
 
-    public bool IsAnyClientConnected => ZorvaneNetworkManager.players.Count > 1;
+    public bool IsAnyClientConnected => ZorvaneNetworkManager.LivePlayerCount > 1;
 
     public PeerInfo[] ConnectedPeers => _connectionManager.ConnectedPeers;
 

@@ -1,3 +1,4 @@
+using System.Buffers.Binary;
 using Tolvar.Engine.Networking;
 using Tolvar.Zorvane.Network;
 
@@ -8,6 +9,9 @@ public sealed partial class SceneCore
 
     /// <summary>The length of the scene parameters in bytes.</summary>
     public const int ParametersLength = 93;
+
+    /// <summary>Where the land mode follows the 22 numbers of the placement.</summary>
+    private const int LandModeOffset = 88;
 
     /// <summary>The host will share its map as soon as that is good.</summary>
     private bool waitForGoodMap;
@@ -39,12 +43,18 @@ public sealed partial class SceneCore
         return bytes;
     }
 
-    /// <summary>Takes over the host's parameters. Too few bytes change nothing.</summary>
+    /// <summary>Takes over the host's parameters. Too few bytes, or numbers that no scene can have, change nothing.</summary>
     public void LoadParametersFromByteArray(byte[]? bytes)
     {
         if (bytes is not { Length: >= ParametersLength })
         {
             Log.Warning($"Scene parameters of {bytes?.Length ?? 0} bytes are refused.");
+            return;
+        }
+
+        if (!AreSound(bytes))
+        {
+            Log.Warning("Scene parameters with a number that is not finite, or an unknown land mode, are refused.");
             return;
         }
 
@@ -155,6 +165,18 @@ public sealed partial class SceneCore
     {
         _connectionManager.RegisterMessage<SceneMessage>(SceneMessage.kMessageType, OnMessageReceived);
         _connectionManager.RegisterMessage<SimpleMessage>(SimpleMessage.kMessageType, OnMessageReceived);
+    }
+
+    /// <summary>A NaN would spread to the whole world, and a land mode outside the enumeration has no land to build.</summary>
+    private static bool AreSound(byte[] bytes)
+    {
+        for (var offset = 0; offset < LandModeOffset; offset += sizeof(float))
+        {
+            if (!float.IsFinite(BinaryPrimitives.ReadSingleLittleEndian(bytes.AsSpan(offset))))
+                return false;
+        }
+
+        return Enum.IsDefined((LandModeType)bytes[LandModeOffset]);
     }
 
     private static void WriteVector(BinaryWriter writer, Vector3 vector)
