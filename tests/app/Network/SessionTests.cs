@@ -59,4 +59,62 @@ public sealed class SessionTests
         ann.Until(() => changes == 4);
         Assert.Null(scene.Core.LastInvitation);
     }
+
+    [Fact]
+    public void Hosting_goes_through_connecting_to_connected_and_stops_new_placements()
+    {
+        using var scene = new SceneRun(prepare: ScriptedConnectionManager.Install).Place();
+        var (manager, heard) = Script(scene);
+        scene.Core.HostStarted += () => heard.Add("HostStarted " + scene.Core.ConnectionState);
+        scene.Core.ClientConnected += peer => heard.Add("ClientConnected " + peer.Name);
+        Assert.True(scene.Core.IsPlaneReady);
+
+        scene.Core.StartHost();
+        manager.Connect(new PeerInfo("Ann", 1));
+        manager.Answer(new PeerInfo("Ann", 1), accepted: false);
+        Assert.True(scene.Core is { IsPlaneReady: false, IsClientActive: true, IsConnectedAsClient: false });
+        manager.Stop();
+
+        Assert.Equal(["Connecting", "asked to host", "Connected", "HostStarted Connected", "ClientConnected Ann", "NotConnected"], heard);
+        Assert.False(scene.Core.hitProbe.SceneObject.IsActive);
+    }
+
+    [Fact]
+    public void A_peer_has_one_invitation_until_it_is_answered_the_peer_leaves_or_the_session_stops()
+    {
+        using var scene = new SceneRun(prepare: ScriptedConnectionManager.Install);
+        var (manager, heard) = Script(scene);
+        PeerInfo ann = new("Ann", 1), bob = new("Bob", 2), bobAgain = new("Bob's other name", 2);
+        scene.Core.InvitationListChanged += () => heard.Add("list");
+        scene.Core.InvitationReplaySent += (peer, success) => heard.Add($"replied {peer.Name} {success}");
+        scene.Core.ClientDisconnected += peer => heard.Add("left " + peer.Name);
+        scene.Core.Disconnected += () => heard.Add("Disconnected");
+
+        manager.Invite(ann, success => heard.Add($"Ann hears {success}"));
+        manager.Invite(bob, success => heard.Add($"Bob hears {success} first"));
+        manager.Invite(bobAgain, success => heard.Add($"Bob hears {success}"));
+        Assert.Equal(ann, scene.Core.LastInvitation);
+        scene.Core.InvitationReplay(ann, success: true);
+        scene.Core.InvitationReplay(ann, success: false);
+        scene.Core.InvitationReplay(bob, success: false);
+        manager.Invite(ann, success => heard.Add($"Ann hears {success} again"));
+        manager.Leave(ann);
+        scene.Core.InvitationReplay(ann, success: true);
+        manager.Invite(bob, success => heard.Add($"Bob hears {success} again"));
+        manager.Stop();
+        manager.Stop();
+
+        Assert.Equal(
+            ["list", "list", "list", "replied Ann True", "Ann hears True", "replied Bob False", "Bob hears False", "list", "left Ann", "list", "list", "Disconnected", "Disconnected"],
+            heard);
+        Assert.Null(scene.Core.LastInvitation);
+        Assert.Equal(NetworkConnectionState.NotConnected, scene.Core.ConnectionState);
+    }
+
+    private static (ScriptedConnectionManager Manager, List<string> Heard) Script(SceneRun scene)
+    {
+        var manager = scene.Core._networkManager.SceneObject.Require<ScriptedConnectionManager>();
+        scene.Core.ConnectionStateChanged += state => manager.Notes.Add(state.ToString());
+        return (manager, manager.Notes);
+    }
 }
