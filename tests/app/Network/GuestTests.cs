@@ -1,3 +1,4 @@
+using Tolvar.Engine.Networking;
 using Tolvar.Zorvane.Network;
 
 namespace Zorvane.App.Tests;
@@ -82,6 +83,37 @@ public sealed class GuestTests : IDisposable
         scene.Core.LoadParametersFromByteArray([.. parameters, 9]);
         Assert.True(scene.Core is { portalDefined: true, LandMode: LandModeType.Arena, PortalWorldScale: 1, IsBirdsVisible: false });
         Assert.Equal(parameters, scene.Core.SaveParametersToByteArray());
+    }
+
+    [Fact]
+    public void Broken_and_random_frames_from_the_host_are_dropped_and_the_session_goes_on()
+    {
+        var own = ZorvaneNetworkManager.localPlayer!;
+        scene.Place();
+        scene.Core.ReadyToPutAnimal = true;
+        var random = new Random(5);
+        string[] calls = ["FBE38FF84B", "FB3CCEF91D", "FB9AD5BC43", "FB3A25A49E", "FB08041E98", "FBE8FD24BA", "FB53D1D86D", "FBD7F99F6E", "FBE84FB8ED", "FB6E9F6905", "FB01020304"];
+        short[] types = [FrameType.Spawn, FrameType.RemoteCall, FrameType.Update, FrameType.NotReady, FrameType.ChangeScene, 12, 48, 58, 59];
+        byte[] Noise() => random.GetItems<byte>([0, 0, 1, 2, 0x7F, 0x80, 0xFF], random.Next(70));
+        host.Send("FFFF 0200 01");
+        host.Send(new byte[65_000]);
+        for (var i = 0; i < 300; i++)
+        {
+            host.Send([1, .. Noise()]);
+            host.Send(types[i % types.Length], Noise());
+            host.Send(FrameType.RemoteCall, [.. Hex.Bytes(calls[i % calls.Length]), i % 2 == 0 ? (byte)5 : (byte)0, .. Noise()]);
+        }
+
+        host.Send("0500 0600 05 01 0100 5A");
+        host.Until(() => ZorvaneNetworkManager.players.Exists(player => player is { netId: 5, textLabel: "Z" }));
+        var exceptions = Log.ExceptionCount;
+        own.NetworkIdleHit();
+        host.Await("0500 FB9E040EF3 F13C");
+
+        Assert.Equal(0, exceptions);
+        Assert.Contains(scene.Run.LogLines, line => line.Contains("is dropped", StringComparison.Ordinal));
+        Assert.True(scene.Core.IsClientActive);
+        Assert.All(scene.Core.dinosaurs, creature => Assert.True(creature.SceneObject.Position.IsAllFinite));
     }
 
     [Fact]
