@@ -111,6 +111,24 @@ public sealed class SessionTests
         Assert.Equal(NetworkConnectionState.NotConnected, scene.Core.ConnectionState);
     }
 
+    [Fact]
+    public void A_host_keeps_the_first_of_its_herd_where_it_stands_and_lets_the_rest_go()
+    {
+        using var scene = new SceneRun(prepare: ScriptedConnectionManager.Install).Place(kind: "Raptor");
+        scene.Run.Wait(4);
+        var first = scene.Core.dinosaurs[0];
+        var (place, herd) = (first.SceneObject.Position, scene.Core.dinosaurs.Count);
+        first.hitCount = 2;
+
+        scene.Core.StartHost();
+        scene.Run.Until(() => ZorvaneNetworkManager.localPlayer != null);
+
+        Assert.Equal(5, herd);
+        Assert.Same(first, Assert.Single(scene.Core.dinosaurs));
+        Assert.True(first is { hitCount: 0, player.isLocalPlayer: true });
+        Assert.Equal(0, Vector3.Distance(place, first.SceneObject.Position), 0.01f);
+    }
+
     private static (ScriptedConnectionManager Manager, List<string> Heard) Script(SceneRun scene)
     {
         var manager = scene.Core._networkManager.SceneObject.Require<ScriptedConnectionManager>();
