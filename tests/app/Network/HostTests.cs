@@ -135,6 +135,24 @@ public sealed class HostTests : IDisposable
     }
 
     [Fact]
+    public void An_idle_creature_is_corrected_once_a_tenth_of_a_second_however_many_players_look_after_it()
+    {
+        var creature = scene.Core.dinosaurs[0];
+        scene.Run.Wait(10);
+        scene.Run.Until(creature.IsIdle);
+        RoundTrip();
+
+        var idleFrames = 0;
+        for (var i = 0; i < 60; i++, scene.Run.Step())
+            idleFrames += creature.IsIdle() ? 1 : 0;
+        guest.Send("0600 0500 FB9E040EF3 02");
+        var corrections = guest.AwaitAll("0200 FB08041E98 02").Count(packet => RawPeer.Holds(packet, "0200 FB53D1D86D 01"));
+
+        Assert.Equal(60, idleFrames);
+        Assert.InRange(corrections, 9, 11);
+    }
+
+    [Fact]
     public void Stopping_reports_client_then_host_and_the_session_a_frame_later()
     {
         var events = new List<string>();

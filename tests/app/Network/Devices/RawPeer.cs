@@ -38,21 +38,28 @@ internal sealed class RawPeer : IDisposable
     public void Send(short type, byte[] body) => Send([.. BitConverter.GetBytes((ushort)body.Length), .. BitConverter.GetBytes(type), .. body]);
 
     /// <summary>Passes over packets until one holds these bytes from its type on, and answers all of it.</summary>
-    public byte[] Await(string hex)
+    public byte[] Await(string hex) => AwaitAll(hex)[^1];
+
+    /// <summary>Like <see cref="Await"/>, and answers the packets passed over too, in order of arrival.</summary>
+    public List<byte[]> AwaitAll(string hex)
     {
-        byte[]? packet = null;
+        var arrived = new List<byte[]>();
         Until(() =>
         {
-            while (packets.TryDequeue(out packet))
+            while (packets.TryDequeue(out var packet))
             {
-                if (packet.AsSpan(2).StartsWith(Hex.Bytes(hex)))
+                arrived.Add(packet);
+                if (Holds(packet, hex))
                     return true;
             }
 
             return false;
         });
-        return packet!;
+        return arrived;
     }
+
+    /// <summary>The packet holds these bytes from its type on.</summary>
+    public static bool Holds(byte[] packet, string hex) => packet.AsSpan(2).StartsWith(Hex.Bytes(hex));
 
     /// <summary>Runs the engine in tiny steps, so that game time hardly passes while the network does its work.</summary>
     public void Until(Func<bool> condition)
