@@ -24,6 +24,7 @@ public sealed class HostTests : IDisposable
         guest = new RawPeer(scene.Run, scene.Core._networkManager.Server!.Port);
         guest.Send("0000 0700  0100 0900 00");
         guest.Await("0400 02");
+        guest.Until(() => ZorvaneNetworkManager.players.Count == 2);
     }
 
     private static (string Frame, Action<Player> Send)[] RemoteCalls =>
