@@ -46,6 +46,7 @@ public class PortalJourneyTests
     [InlineData("stepping1")]
     [InlineData("stepping2")]
     [InlineData("stepping3")]
+    [InlineData("stepping4")]
     public void Stepping_through_the_opening_never_shows_the_room(string name)
     {
         var shot = Walk.Shot(name);
@@ -58,6 +59,8 @@ public class PortalJourneyTests
     [Theory]
     [InlineData("leaving1")]
     [InlineData("leaving2")]
+    [InlineData("leaving3")]
+    [InlineData("leaving4")]
     public void Stepping_back_out_never_shows_the_valley(string name)
     {
         var shot = Walk.Shot(name);
