@@ -54,15 +54,25 @@ public sealed class ContentTests : ServiceTest
         Assert.Null(Provider.ContentData("TRex"));
     }
 
-    [Fact]
-    public void A_shipped_pack_that_is_missing_or_refused_costs_only_its_creature()
+    [Theory]
+    [InlineData("cut short", "Central Directory")]
+    [InlineData("an unknown component", "no known Component")]
+    [InlineData("a name outside itself", "leads out")]
+    public void A_shipped_pack_that_is_missing_or_refused_costs_only_its_creature(string fault, string reason)
     {
         Run.Host.Settings = new();
         File.Delete(Run.Folder["content/server/10900/Android/trex"]);
-        Ship("spider", spider[..^100]);
+        Ship("spider", fault switch
+        {
+            "cut short" => spider[..^100],
+            "an unknown component" =>
+                PackOf([new ObjectDocument { Name = "SpiderPack", Components = [ComponentDocument.Of("Plugin", new { })] }]),
+            _ => PackOf([new ObjectDocument { Name = "SpiderPack" }], ("../SpiderInfo" + ObjectDocument.Extension, [])),
+        });
         Assert.Equal([StoreActionButtonState.Wait, Open], Provider.ContentItems.Select(item => item.State));
 
         Assert.Null(Provider.ContentData(Spider));
+        Assert.Contains(Run.LogLines, line => line.Contains("The pack 'spider' is refused") && line.Contains(reason));
         Provider.DownloadContentItem(Spider);
         Assert.Equal((StoreActionButtonState.Wait, false), (Spider.State, Provider.IsContentDataAvailable(Spider)));
     }
@@ -146,13 +156,18 @@ public sealed class ContentTests : ServiceTest
         Assert.Equal("MONSTER_NAME_SPIDER", title);
     }
 
-    private static byte[] PackOf(params string[] templates)
+    private static byte[] PackOf(params string[] templates) =>
+        PackOf([.. templates.Select(name => new ObjectDocument { Name = name })]);
+
+    private static byte[] PackOf(ObjectDocument[] templates, params (string File, byte[] Content)[] others)
     {
         var zip = new MemoryStream();
         using (var archive = new ZipArchive(zip, ZipArchiveMode.Create))
         {
-            foreach (var name in templates)
-                Add(name + ObjectDocument.Extension, Documents.Write(new ObjectDocument { Name = name }));
+            foreach (var template in templates)
+                Add(template.Name + ObjectDocument.Extension, Documents.Write(template));
+            foreach (var (file, content) in others)
+                Add(file, content);
             Add("ballast.txt", new byte[600_000]);
 
             void Add(string file, byte[] content)

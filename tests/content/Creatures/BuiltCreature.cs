@@ -40,6 +40,12 @@ internal sealed class BuiltCreature : IDisposable
 
     public IEnumerable<string> Clips => States.SelectMany(state => state.Motion?.ClipNames() ?? []).Distinct();
 
+    /// <summary>The clips that carry it from place to place on its feet: those that step, but for hits and idle actions.</summary>
+    public IEnumerable<string> Walks =>
+        States.Where(state => controller.Layers[0].AnyState.All(reaction => reaction.To != state.Name))
+            .SelectMany(state => state.Motion?.ClipNames() ?? []).Distinct()
+            .Where(clip => controller.Events.GetValueOrDefault(clip, []).Any(happening => happening.Name == "Step"));
+
     /// <summary>The bones that leave footprints, by the number in their "Step" events.</summary>
     public SceneObject[] Feet =>
     [

@@ -11,9 +11,8 @@ public class CreatureModelTests(ITestOutputHelper output)
         using var creature = new BuiltCreature(id);
         var feet = creature.Feet;
         var plantedBelow = Array.ConvertAll(feet, foot => foot.Position.Y + 0.002f * creature.Size.Y);
-        var walks = creature.States.Where(state => state.Name.EndsWith("Blend Tree", StringComparison.Ordinal))
-            .SelectMany(state => state.Motion!.ClipNames()).ToList();
-        Assert.NotEmpty(walks);
+        var walks = creature.Walks.ToList();
+        Assert.Contains(walks, clip => clip is "Walk" or "Run");
 
         var worst = 0f;
         foreach (var clip in walks)
