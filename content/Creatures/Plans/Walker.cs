@@ -41,6 +41,9 @@ public abstract class Walker : LeggedSpecies
 
     protected virtual Act Death => Acts.Death();
 
+    /// <summary>The part of the walk's speed at which it goes at "InputMagnitude" 0.</summary>
+    protected virtual float SlowestWalk => 0.4f;
+
     /// <summary>Above 1 for an animal that does everything slowly.</summary>
     protected virtual float Slowness => 1;
 
@@ -97,7 +100,7 @@ public abstract class Walker : LeggedSpecies
         foreach (var (i, (state, from, pace)) in paces.Index())
         {
             var until = i + 1 < paces.Length ? paces[i + 1].From : 1;
-            var slowest = i == 0 ? pace.Slowed() : pace.Slowed(0.72f);
+            var slowest = pace.Slowed(i == 0 ? SlowestWalk : 0.72f);
             var motion = MotionDocument.Blend("InputMagnitude", (from, Steered(slowest)), (until, Steered(pace)));
             var document = new StateDocument(state, motion) { Loop = true, Transitions = [stop] };
             if (i > 0)

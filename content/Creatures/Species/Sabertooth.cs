@@ -65,7 +65,10 @@ public sealed class Sabertooth : Walker
     protected override string Footprint => "Paw";
 
     public override Pace Walk =>
-        new("Walk", Gait.Walk(1) with { Duty = 0.6f, Lift = 0.11f, Narrowing = 0.35f, Carriage = Prowl }, 1.6f, 55);
+        new("Walk", Gait.Walk(0.85f) with { Duty = 0.6f, Lift = 0.11f, Narrowing = 0.35f, Carriage = Prowl }, 2, 55);
+
+    // The behaviour brakes as though it went at half its run speed at the least input.
+    protected override float SlowestWalk => 0.9f;
 
     protected override (string, float, Pace)[] FasterPaces =>
         [("Trot Blend Tree", TrotFrom,

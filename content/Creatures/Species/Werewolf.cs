@@ -57,7 +57,10 @@ public sealed class Werewolf : Upright
     public override Voice Voice => new(Id, VoiceKind.Howler, 3);
 
     public override Pace Walk =>
-        new("Walk", Gait.OnTwoLegs(1.05f) with { Lift = 0.14f, Bob = 0.02f, Carriage = Stoop(0.2f) }, 1.75f, 70);
+        new("Walk", Gait.OnTwoLegs(0.8f) with { Lift = 0.14f, Bob = 0.02f, Carriage = Stoop(0.2f) }, 2.6f, 70);
+
+    // The behaviour brakes as though it went at half its run speed at the least input.
+    protected override float SlowestWalk => 0.96f;
 
     protected override string Footprint => "Paw";
 

@@ -54,6 +54,10 @@ internal sealed class BuiltCreature : IDisposable
             .Settings["foots"].EnumerateArray().Select(name => Root.FindDescendant(name.GetString()!)!),
     ];
 
+    /// <summary>The settings of the behaviour that its shell carries.</summary>
+    public IReadOnlyDictionary<string, System.Text.Json.JsonElement> Behaviour =>
+        Read<ObjectDocument>($"{id}{ObjectDocument.Extension}").Components[0].Settings;
+
     private static IEnumerable<string> Ids =>
         new DirectoryInfo(Path.Combine(ResourceFolder, "Creatures")).GetDirectories().Select(folder => folder.Name).Order();
 
@@ -74,6 +78,16 @@ internal sealed class BuiltCreature : IDisposable
             run.Step();
             yield return step;
         }
+    }
+
+    /// <summary>How fast a clip carries it over the ground, in model units a second.</summary>
+    public float GroundSpeed(string clip)
+    {
+        foreach (var _ in Play(clip, 60))
+        {
+        }
+
+        return (Root.Position with { Y = 0 }).Length() / Resources.Load<AnimationClip>($"{controller.Model}#{clip}")!.Length;
     }
 
     /// <summary>Where the main mesh's vertices are now.</summary>

@@ -34,6 +34,23 @@ public class CreatureModelTests(ITestOutputHelper output)
     }
 
     [Theory]
+    [InlineData("Sabertooth")]
+    [InlineData("Werewolf")]
+    public void A_fast_trotter_goes_at_half_its_run_speed_at_the_least_input_and_at_its_run_speed_at_the_most(string id)
+    {
+        using var creature = new BuiltCreature(id);
+        var runSpeed = creature.Behaviour["runSpeed"].GetSingle();
+        var paces = creature.States.Select(state => state.Motion!).Where(motion => motion.ParameterX == "InputMagnitude")
+            .SelectMany(motion => motion.Children).ToList();
+
+        Assert.Equal(0.5f, SpeedAt(0) / runSpeed, 0.05f);
+        Assert.Equal(1, SpeedAt(1) / runSpeed, 0.05f);
+
+        float SpeedAt(float input) =>
+            creature.GroundSpeed(paces.Single(pace => pace.X == input).Children.Single(turn => turn.X == 0).Clip!);
+    }
+
+    [Theory]
     [MemberData(nameof(BuiltCreature.All), MemberType = typeof(BuiltCreature))]
     public void No_clip_tears_the_skin(string id)
     {
