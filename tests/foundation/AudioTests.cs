@@ -34,6 +34,15 @@ public sealed class AudioTests : IDisposable
         Assert.Equal(2, Mixer.StartedCount);
     }
 
+    [Fact]
+    public void A_scene_that_holds_the_object_gets_no_second_one_even_when_asked_before_it_wakes()
+    {
+        Scenes.Register("Holder", () => [new SceneObject("Logo").With(new EarlyClick()).With(new Audio())]);
+        Scenes.Load("Holder");
+        Assert.Single(Scenes.FindAll<Audio>());
+        Assert.Equal(1, Mixer.StartedCount);
+    }
+
     [Theory]
     [InlineData(1, 0.15f)]
     [InlineData(0.05f, 0.15f)]
@@ -125,5 +134,13 @@ public sealed class AudioTests : IDisposable
             run.Wait(seconds);
             Assert.Equal(volume, Audio.Volume, 0.05f);
         }
+    }
+
+    // Asks for a click before the object's own sound wakes.
+    private sealed class EarlyClick : Component
+    {
+        protected override int Order => -200;
+
+        protected override void OnCreate() => Audio.PlayClick();
     }
 }

@@ -68,10 +68,15 @@ public sealed partial class Audio : Component
 
     private static Audio? Existing => _instance.OrNull();
 
-    /// <summary>Makes the object, unless a scene already holds one.</summary>
+    /// <summary>Makes the object, unless a scene already holds one; one that has not woken yet is readied now.</summary>
     public static void Launch()
     {
-        if (Existing is null)
+        if (Existing is not null)
+            return;
+
+        if (Scenes.FindAll<Audio>().FirstOrDefault() is { } held)
+            held.Prepare();
+        else
             new SceneObject("Audio").With(new Audio()).KeepAcrossScenes();
     }
 
@@ -149,8 +154,13 @@ public sealed partial class Audio : Component
         return external ?? Resources.LoadText(Folder + "sounds");
     }
 
-    protected override void OnCreate()
+    protected override void OnCreate() => Prepare();
+
+    private void Prepare()
     {
+        if (_instance == this)
+            return;
+
         // Sources that the scene has set up come in this order.
         var sources = SceneObject.Components.OfType<AudioSource>().ToList();
         _backgroundSource = sources.ElementAtOrDefault(0) ?? SceneObject.Add(new AudioSource { Loop = true });

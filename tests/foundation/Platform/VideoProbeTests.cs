@@ -63,35 +63,4 @@ public sealed class VideoProbeTests : IDisposable
         public IAsyncEnumerable<VideoFrame> Decode(string path, CancellationToken cancellation) =>
             frames.ToAsyncEnumerable();
     }
-
-    /// <summary>Reads back the texture that was copied last.</summary>
-    private sealed class CopyingGraphics : IGraphicsDevice
-    {
-        private Color32[] copied = [];
-
-        public void Draw(
-            Mesh mesh, in Matrix4x4 transform, Material material, int pass, RenderTexture? target, Rect? viewport) =>
-            copied = [.. ((Texture2D)material.MainTexture!).Pixels];
-
-        public void ReadPixels(RenderTexture? source, int x, int y, int width, int height, Span<Color32> pixels) =>
-            copied.CopyTo(pixels);
-
-        public void BeginFrame()
-        {
-        }
-
-        public void Render(Camera camera)
-        {
-        }
-
-        public void Draw(QuadList quads, RenderTexture? target)
-        {
-        }
-
-        public void Copy(RenderTexture? source, RenderTexture target) => throw new NotSupportedException();
-
-        public void Clear(RenderTexture? target, Color color)
-        {
-        }
-    }
 }
