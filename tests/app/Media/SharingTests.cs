@@ -132,6 +132,24 @@ public sealed class SharingTests : IDisposable
         Assert.Equal(["Gallery Denied"], events);
     }
 
+    [Fact]
+    public void A_screenshot_is_ready_once_its_file_is_written_and_not_after_a_failed_write()
+    {
+        var owner = SceneObject.Create("Owner").Add<Owner>();
+        var (written, blocked) = (Path.Combine(run.Folder.Path, "shot.png"), Directory.CreateDirectory(Path.Combine(run.Folder.Path, "taken")).FullName);
+
+        owner.StartRoutine(Sharing.CaptureScreenshot(filename: written));
+        Assert.False(Sharing.screenshotReady);
+        run.Step(2);
+        Assert.True(Sharing.screenshotReady);
+        Assert.True(Texture2D.Decode(File.ReadAllBytes(written)) is { } picture && picture.Size == Screen.Size);
+
+        owner.StartRoutine(Sharing.CaptureScreenshot(filename: blocked));
+        run.Step(2);
+        Assert.False(Sharing.screenshotReady);
+        Assert.Contains(run.LogLines, line => line.Contains($"{blocked} cannot be written", StringComparison.Ordinal));
+    }
+
     private sealed class Plugin : ISharePlugin
     {
         public List<(string? Subject, string? Message, string? Attachment, string? ContentType)> Panels { get; } = [];
@@ -184,4 +202,6 @@ public sealed class SharingTests : IDisposable
 
         public void Answer(AndroidPermissions.Result result, int index = 0) => waiting[index](result);
     }
+
+    private sealed class Owner : Component;
 }
