@@ -56,6 +56,7 @@ internal sealed class SkinCommand : Command
             Bench.Time($"skin {id}", parsed.GetValue(runs), () =>
             {
                 var skins = Paint(tools, creature, page);
+                ShowOnce(skins);
                 bench.Settle();
                 return () => Array.ForEach(skins, static skin => skin?.Destroy());
             });
@@ -64,7 +65,9 @@ internal sealed class SkinCommand : Command
             {
                 scanner.Scan(held);
                 var unwarped = scanner.Output();
-                Array.ForEach(Paint(tools, creature, unwarped!), static skin => skin?.Destroy());
+                var skins = Paint(tools, creature, unwarped!);
+                ShowOnce(skins);
+                Array.ForEach(skins, static skin => skin?.Destroy());
                 unwarped?.Destroy();
             });
 
@@ -90,6 +93,19 @@ internal sealed class SkinCommand : Command
         var second = combiner.CombineAlpha();
         combiner.src?.Destroy();
         return [main, second];
+    }
+
+    /// <summary>Has the device take the skins over, as it does when the creature is next drawn.</summary>
+    private static void ShowOnce(Texture2D?[] skins)
+    {
+        var target = RenderTexture.GetTemporary(16, 16);
+        foreach (var skin in skins)
+        {
+            if (skin != null)
+                Graphics.Blit(skin, target);
+        }
+
+        RenderTexture.ReleaseTemporary(target);
     }
 
     private static void Repeat(Bench bench, int times, string id, Action scan)

@@ -91,16 +91,7 @@ public sealed partial class CaptureJourneyTests : IClassFixture<CaptureJourneyTe
         public void Dispose() => folder.Dispose();
 
         private static string Script(string page) => string.Join('\n', [
-            "pref PortalVisible 1",
-            "until screen = StorePanel",
-            "press Raptor",
-            "press StartButton",
-            "until screen = ScanPortalPanel",
-            "look 30 -27 1",
-            "look 0 -27 1",
-            "until floor = ready",
-            "press PlaceButton",
-            "until screen = MainPanel",
+            .. Journey.Placing("Raptor"),
             "look 0 0 1",
             "wait 6",
             "look creature 2",

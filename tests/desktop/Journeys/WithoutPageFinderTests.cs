@@ -31,16 +31,7 @@ public sealed class WithoutPageFinderTests : IDisposable
     }
 
     private static string Script => string.Join('\n', [
-        "pref PortalVisible 1",
-        "until screen = StorePanel",
-        "press Raptor",
-        "press StartButton",
-        "until screen = ScanPortalPanel",
-        "look 30 -27 1",
-        "look 0 -27 1",
-        "until floor = ready",
-        "press PlaceButton",
-        "until screen = MainPanel",
+        .. Journey.Placing("Raptor"),
         "press MenuButton",
         "press SkinButton",
         "until screen = SkinPanel",

@@ -32,6 +32,21 @@ public sealed class Journey
             .Select(path => Path.GetFileNameWithoutExtension(path))
             .Order(StringComparer.Ordinal);
 
+    /// <summary>Script lines that choose a creature in the catalogue and place its portal on the floor before the phone.</summary>
+    public static string[] Placing(string creature) =>
+    [
+        "pref PortalVisible 1",
+        "until screen = StorePanel",
+        $"press {creature}",
+        "press StartButton",
+        "until screen = ScanPortalPanel",
+        "look 30 -27 1",
+        "look 0 -27 1",
+        "until floor = ready",
+        "press PlaceButton",
+        "until screen = MainPanel",
+    ];
+
     /// <summary>Where its pictures are.</summary>
     public string Folder { get; }
 
