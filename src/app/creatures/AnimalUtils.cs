@@ -10,6 +10,9 @@ public static class AnimalUtils
     /// <summary>A new print fades the older ones within this share of the body's height.</summary>
     private const float PrintClearance = 0.2f;
 
+    /// <summary>Reads a creature's shell on another thread, so that <see cref="Load"/> finds it read.</summary>
+    public static void PreloadShell(string ID) => Background.Run(() => Resources.Load<Template>(ID));
+
     /// <summary>Assembles a creature in the active scene; null when its shell or its model is missing.</summary>
     /// <param name="ID">The creature's id, which is also the name of its shell among the resources.</param>
     /// <param name="DinosaurPack">Answers the model for an id.</param>

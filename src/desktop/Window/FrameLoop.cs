@@ -7,6 +7,9 @@ internal sealed class FrameLoop(DesktopRun run)
 {
     private const int MaxFrameRate = 60;
 
+    /// <summary>A frame that takes longer than this is one that the user sees as a stall, and is logged.</summary>
+    private static readonly TimeSpan stall = TimeSpan.FromMilliseconds(100);
+
     private static readonly TimeSpan minimizedPoll = TimeSpan.FromMilliseconds(100);
 
     private readonly WindowInput input = new(run.Room);
@@ -35,6 +38,8 @@ internal sealed class FrameLoop(DesktopRun run)
             run.Pages?.Take(dropped);
         run.Step((now - lastFrame).TotalSeconds);
         lastFrame = now;
+        if (clock.Elapsed - now is var took && took > stall)
+            Log.Info($"A frame took {took.TotalMilliseconds:0} ms.");
         WaitForNextFrame();
     }
 

@@ -15,12 +15,14 @@ public sealed partial class ScreenTextTests : IDisposable
     [Fact]
     public void No_text_key_is_missing_from_the_tables()
     {
-        var written = Directory.EnumerateFiles(Path.Combine(Repository.Root, "src", "app"), "*.cs", SearchOption.AllDirectories)
-            .SelectMany(path => LiteralKey().Matches(File.ReadAllText(path))).Select(match => match.Groups[1].Value).ToList();
+        var code = Directory.EnumerateFiles(Path.Combine(Repository.Root, "src", "app"), "*.cs", SearchOption.AllDirectories)
+            .Select(File.ReadAllText).ToList();
+        var written = Found(LiteralKey(), "").Concat(Found(KeyLabel(), "")).ToList();
         var creatures = ContentProvider.Provider.ContentItems.Select(item => item.Identifier.ToUpperInvariant());
         IEnumerable<string> keys =
         [
             .. written,
+            .. Found(MenuButtonName(), "Title"),
             .. Keys(["MONSTER_"], ["NAME_", "DIET_", "SIZE_", "WEIGHT_", "SPEED_", "TIME_", "PLACE_"], creatures),
             .. Keys(["Hint"], Enum.GetNames<HintType>(), [""]),
             .. Keys(["HintNet"], ["Share", "Join", "PreparingWorld"], ["Title", "Message"]),
@@ -33,7 +35,11 @@ public sealed partial class ScreenTextTests : IDisposable
 
         var tables = Directory.GetFiles(Path.Combine(app.Run.Host.Folders.Streaming, "Localization"), "en_*").Select(File.ReadAllText).ToList();
         Assert.Contains("CameraUnavailableTitle", written);
+        Assert.Contains("Tagline", written);
         Assert.DoesNotContain(keys, key => !tables.Exists(table => table.Contains($"\"{key}\" =")));
+
+        IEnumerable<string> Found(Regex pattern, string end) =>
+            code.SelectMany(text => pattern.Matches(text)).Select(match => match.Groups[1].Value + end);
 
         static IEnumerable<string> Keys(string[] starts, string[] middles, IEnumerable<string> ends) =>
             from start in starts from middle in middles from end in ends select start + middle + end;
@@ -68,6 +74,14 @@ public sealed partial class ScreenTextTests : IDisposable
 
     [GeneratedRegex("""Localize\("(\w+)"[,)]""")]
     private static partial Regex LiteralKey();
+
+    // A label that says a key's text, as the templates' helper makes it.
+    [GeneratedRegex("""\bText\("(\w+)", Theme\.[^,]*?, Theme\.\w+(?:, Anchor\.\w+)?\)""")]
+    private static partial Regex KeyLabel();
+
+    // A menu button's title is its name's.
+    [GeneratedRegex("""Menu(?:Button|Switch)\.Describe\("(\w+)",""")]
+    private static partial Regex MenuButtonName();
 
     [GeneratedRegex("[a-z][A-Z]|[A-Z]_[A-Z]")]
     private static partial Regex LooksLikeKey();

@@ -149,6 +149,7 @@ public sealed partial class StorePanel : SimplePanel<StorePanel>
         Audio.PlayOneOfCategory("SelectItem");
         contentList.Select(item);
         lastActiveDinosaur = item;
+        UIPanelManager.PreloadCreature(item.Identifier);
         _backButton.SceneObject.IsActive = true;
     }
 

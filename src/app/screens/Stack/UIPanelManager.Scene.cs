@@ -16,6 +16,14 @@ public sealed partial class UIPanelManager
     /// <summary>The multiplayer session; null until <see cref="InitSceneStates"/>.</summary>
     public INetwork? Network { get; set; }
 
+    /// <summary>Reads a creature on other threads, so that bringing it into the scene later stalls no frame.</summary>
+    public static void PreloadCreature(string? id)
+    {
+        ContentProvider.Provider.Preload(id);
+        if (!string.IsNullOrEmpty(id))
+            AnimalUtils.PreloadShell(id);
+    }
+
     /// <summary>Binds the screens to the loaded scene. Only the first call does anything.</summary>
     public void InitSceneStates()
     {
@@ -32,7 +40,7 @@ public sealed partial class UIPanelManager
         SceneObject.GetInTree<AudioListener>()?.Enabled = false;
         Core.MainCamera?.Get<AudioListener>()?.Enabled = true;
         ContentProvider.Provider.Init();
-        ContentProvider.Provider.Preload(States.Instance.ActiveDinosaur);
+        PreloadCreature(States.Instance.ActiveDinosaur);
         ContentProvider.Provider.OnContentItemUpdated += OnContentItemUpdated;
         ApplySeason(Core, States.Instance);
         Sharing.Instance.OnSharingActivityStarted += OnSharingStarted;

@@ -19,6 +19,8 @@ public sealed partial class UIPanelManager : Component
     /// <summary>Offers the tag of the screen closed last, once, to the rate prompt and then to the server alerts.</summary>
     public void TryToShowServerAlert(UIPanel panel)
     {
+        // The log's times then tell how long the user waited for each screen.
+        NativeLog.Log(panel.GetType().Name + " is up");
         if (string.IsNullOrEmpty(lastClosedNotificationTag))
             return;
 

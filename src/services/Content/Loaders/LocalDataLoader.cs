@@ -49,10 +49,11 @@ public sealed class LocalDataLoader : IDataLoader
         return asset;
     }
 
+    /// <summary>Reads on another thread what <see cref="Load(ContentItem)"/> will read, a resource before a pack.</summary>
     public void Preload(ContentItem item)
     {
         var pack = PackOf(item);
-        Background.Run(() => pack.Value?.Load<Template>(item.AssetName));
+        Background.Run(() => Resources.Load<Template>(item.AssetName) ?? pack.Value?.Load<Template>(item.AssetName));
     }
 
     private static string PackPath(ContentItem item) => Path.Combine(
