@@ -11,8 +11,13 @@ public sealed class Notice : Singleton<Notice>
     private const float Seconds = 5;
     private const float FadeSeconds = 0.25f;
 
-    /// <summary>Clear of the buttons along the bottom of a screen.</summary>
-    private const float Height = 2 * Theme.Margin + Theme.ButtonHeight;
+    /// <summary>
+    /// Clear of the buttons along the bottom of a screen, and of the menu's round button in the corner when the card spans
+    /// an upright window.
+    /// </summary>
+    private const float Height = 2 * Theme.Margin + Theme.ButtonHeight + CornerClearance;
+
+    private const float CornerClearance = 48;
 
     private Label title = null!;
     private Label detail = null!;

@@ -1,7 +1,9 @@
+using System.Globalization;
 using System.Text.RegularExpressions;
 using Tolvar.Engine.Widgets;
 using Tolvar.Zorvane.Content;
 using Tolvar.Zorvane.UI;
+using Tolvar.Zorvane.UI.Controls;
 using Tolvar.Zorvane.UI.Panels;
 
 namespace Zorvane.App.Tests;
@@ -43,6 +45,22 @@ public sealed partial class ScreenTextTests : IDisposable
 
         static IEnumerable<string> Keys(string[] starts, string[] middles, IEnumerable<string> ends) =>
             from start in starts from middle in middles from end in ends select start + middle + end;
+    }
+
+    [Fact]
+    public void Facts_and_names_are_found_whatever_the_language_does_to_letters()
+    {
+        var culture = CultureInfo.CurrentCulture;
+        CultureInfo.CurrentCulture = CultureInfo.GetCultureInfo("tr-TR");
+        try
+        {
+            var texts = new[] { new InfoControl().FormatText("size", "Spider"), new ContentItem("Spider", ResourceLocation.Local).Title };
+            Assert.DoesNotMatch(LooksLikeKey(), string.Join(" ", texts));
+        }
+        finally
+        {
+            CultureInfo.CurrentCulture = culture;
+        }
     }
 
     [Theory]

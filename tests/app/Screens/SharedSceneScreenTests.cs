@@ -78,6 +78,21 @@ public sealed class SharedSceneScreenTests : IDisposable
     }
 
     [Fact]
+    public void Without_a_network_no_multiplayer_control_shows_even_with_a_device_about()
+    {
+        network.IsNetworkAvailable = false;
+        network.Discover("Ada");
+        app.Press("StartButton");
+        app.Reach<ScanPortalPanel>();
+        Assert.False(Shows("NetJoinButton"));
+
+        app.LookAround();
+        app.Press("PlaceButton", "MenuButton");
+        app.Run.Wait(1);
+        Assert.Equal((false, false, true), (Shows("NetShareButton"), Shows("NetJoinButton"), Shows("AboutButton")));
+    }
+
+    [Fact]
     public void Creature_that_cannot_be_shared_leads_to_the_catalogue_instead()
     {
         app.Play();

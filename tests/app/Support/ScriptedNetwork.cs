@@ -2,7 +2,7 @@ using Tolvar.Zorvane.Network;
 
 namespace Zorvane.Testing;
 
-/// <summary>An available network whose other devices the test plays.</summary>
+/// <summary>A network, available unless the test says otherwise, whose other devices the test plays.</summary>
 public sealed class ScriptedNetwork : INetwork
 {
     private readonly List<PeerInfo> invitations = [];
@@ -24,7 +24,7 @@ public sealed class ScriptedNetwork : INetwork
     /// <summary>What this device has answered to invitations.</summary>
     public List<(string Name, bool Accepted)> Answers { get; } = [];
 
-    public bool IsNetworkAvailable => true;
+    public bool IsNetworkAvailable { get; set; } = true;
 
     public bool IsDiscovering { get; private set; }
 

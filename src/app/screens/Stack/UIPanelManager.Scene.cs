@@ -31,7 +31,7 @@ public sealed partial class UIPanelManager
             return;
 
         var scene = SceneCore.Instance!;
-        (Core, Network) = (scene, scene);
+        (Core, Network) = (scene, new ReconnectNetworkProxy(scene));
         Core.DinosaurPack = static id => ContentProvider.Provider.ContentData(id);
         Core.DinosaurWanted = DinosaurWanted;
         Core.IsRealMemberChanged += IsRealMemberChanged;
