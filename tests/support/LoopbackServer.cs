@@ -18,10 +18,15 @@ public sealed class LoopbackServer : IDisposable
     private readonly ConcurrentQueue<SeenRequest> requests = new();
     private readonly WebApplication app;
 
-    public LoopbackServer()
+    /// <param name="maxConnections">Connections beyond these are hung up at once, as a small server does.</param>
+    public LoopbackServer(long? maxConnections = null)
     {
         var builder = WebApplication.CreateEmptyBuilder(new());
-        builder.WebHost.UseKestrelCore().ConfigureKestrel(kestrel => kestrel.Listen(IPAddress.Loopback, 0));
+        builder.WebHost.UseKestrelCore().ConfigureKestrel(kestrel =>
+        {
+            kestrel.Listen(IPAddress.Loopback, 0);
+            kestrel.Limits.MaxConcurrentConnections = maxConnections;
+        });
         builder.Services.AddLogging();
         app = builder.Build();
         app.Run(Answer);

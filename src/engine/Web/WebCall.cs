@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using System.Net;
 using System.Text;
 
@@ -11,8 +12,11 @@ public sealed class WebCall(Uri url) : Wait
 {
     private const int BufferSize = 64 << 10;
 
-    private static readonly Lazy<HttpClient> direct = new(() => CreateClient(useProxy: false));
-    private static readonly Lazy<HttpClient> proxied = new(() => CreateClient(useProxy: true));
+    /// <summary>As many connections to one server as a phone opens; the rest wait for one to be free.</summary>
+    private const int DefaultConnectionLimit = 4;
+
+    private static readonly ConcurrentDictionary<string, int> connectionLimits = new();
+    private static readonly ConcurrentDictionary<(bool UseProxy, int Limit), HttpClient> clients = new();
 
     private readonly Lock gate = new();
     private readonly MemoryStream memory = new();
@@ -70,6 +74,10 @@ public sealed class WebCall(Uri url) : Wait
     public static Uri? AddressOf(string? text) =>
         Uri.TryCreate(text, UriKind.Absolute, out var address) && address.Scheme is "http" or "https" ? address : null;
 
+    /// <summary>Lets more calls to the server of a URL run at once than the 4 that others get.</summary>
+    public static void RaiseConnectionLimit(Uri url, int limit) =>
+        connectionLimits.AddOrUpdate(url.Authority, limit, (_, known) => Math.Max(known, limit));
+
     /// <summary>A header of the reply, exactly as it was sent.</summary>
     public string? ReplyHeader(string name) => reply?.Headers.GetValueOrDefault(name);
 
@@ -98,8 +106,18 @@ public sealed class WebCall(Uri url) : Wait
         End("The request was aborted.");
     }
 
-    private static HttpClient CreateClient(bool useProxy) =>
-        new(new SocketsHttpHandler { UseProxy = useProxy, UseCookies = false }) { Timeout = Timeout.InfiniteTimeSpan };
+    // A small server can refuse or drop what comes beyond its backlog, so calls queue here instead.
+    private static HttpClient ClientFor(Uri url) => clients.GetOrAdd(
+        (!url.IsLoopback, connectionLimits.GetValueOrDefault(url.Authority, DefaultConnectionLimit)),
+        static key => new(new SocketsHttpHandler
+        {
+            UseProxy = key.UseProxy,
+            UseCookies = false,
+            MaxConnectionsPerServer = key.Limit,
+        })
+        {
+            Timeout = Timeout.InfiniteTimeSpan,
+        });
 
     // Whatever goes wrong on the way to a server means the same to the caller.
     private async Task<string?> Attempt(Pace pace, CancellationToken aborted)
@@ -107,8 +125,7 @@ public sealed class WebCall(Uri url) : Wait
         try
         {
             using var request = CreateRequest();
-            var client = (url.IsLoopback ? direct : proxied).Value;
-            using var response = await client.SendAsync(request, HttpCompletionOption.ResponseHeadersRead, aborted);
+            using var response = await ClientFor(url).SendAsync(request, HttpCompletionOption.ResponseHeadersRead, aborted);
             reply = new(response);
             if (!response.IsSuccessStatusCode)
                 return $"HTTP {(int)response.StatusCode} {response.ReasonPhrase}";
@@ -120,7 +137,8 @@ public sealed class WebCall(Uri url) : Wait
         }
         catch (Exception error)
         {
-            return error.Message;
+            // The client's own message says only that sending failed; the cause says why.
+            return error.InnerException is { } cause ? $"{error.Message} {cause.Message}" : error.Message;
         }
         finally
         {

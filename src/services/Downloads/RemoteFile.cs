@@ -10,6 +10,7 @@ public sealed class RemoteFile(string mRemoteFile, string mLocalFile)
 {
     private const double AnswerSeconds = 30;
     private const double StallSeconds = 6;
+    private const int ConnectionLimit = 20;
 
     private long? mRemoteFileSize;
     private ProgressDelegate? progressDelegate;
@@ -75,6 +76,7 @@ public sealed class RemoteFile(string mRemoteFile, string mLocalFile)
             yield break;
         }
 
+        WebCall.RaiseConnectionLimit(url, ConnectionLimit);
         var head = request = new WebCall(url) { Method = HttpMethod.Head }.Send();
         yield return Answer(head);
         if (request != head)

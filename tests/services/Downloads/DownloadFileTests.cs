@@ -94,6 +94,23 @@ public sealed class DownloadFileTests : ServiceTest
     }
 
     [Fact]
+    public void A_server_that_takes_few_connections_at_once_still_delivers_everything_asked_at_once()
+    {
+        using var small = new LoopbackServer(maxConnections: 4);
+        var url = small.Serve("/doc", async context =>
+        {
+            await Task.Delay(100);
+            await LoopbackServer.File("{}"u8.ToArray())(context);
+        });
+        List<DownloadFile.DownloadStatus> completions = [];
+        for (var file = 0; file < 12; file++)
+            DownloadFile.Load(url, Run.Folder[$"data/files/{file}"], completions.Add);
+
+        Run.Until(() => completions.Count == 12);
+        Assert.All(completions, status => Assert.Equal(Complete, status));
+    }
+
+    [Fact]
     public void A_target_that_cannot_be_replaced_is_a_write_error()
     {
         var inside = Run.Folder.Write("data/files/document/kept", Old);
