@@ -170,12 +170,39 @@ public sealed class RateNotificationCenter
             filteringEnabled = filtering.ConvertTo<bool>();
     });
 
-    private void RequestNewRules(string applicationIdentifier, string serverURL) =>
-        DownloadFile.LoadDocument($"{serverURL}/rate-rules-{applicationIdentifier}", PathOf(rulesFileName), status =>
+    private void RequestNewRules(string applicationIdentifier, string serverURL) => DownloadFile.LoadDocument(
+        $"{serverURL}/rate-rules-{applicationIdentifier}",
+        PathOf(rulesFileName),
+        status =>
         {
             if (status == DownloadFile.DownloadStatus.Complete)
                 LoadRules();
             else if (status != DownloadFile.DownloadStatus.NotModified)
                 PrintError("RequestNewRules", "can't load new rules");
-        });
+        },
+        CanBeReadThrough);
+
+    /// <summary>
+    /// Whether reading the rules would reach the end of a document. One that stops half way is worth less than the last,
+    /// which it would replace for the runs to come.
+    /// </summary>
+    private static bool CanBeReadThrough(JsonObject document)
+    {
+        if (!document.All(member => IsComplete(member.Value)))
+            return false;
+
+        try
+        {
+            if (document.TryGetPropertyValue("filtering", out var filtering))
+                filtering.ConvertTo<bool>();
+            return true;
+        }
+        catch (FormatException)
+        {
+            return false;
+        }
+
+        static bool IsComplete(JsonNode? rule) =>
+            rule is not JsonObject members || (members.ContainsKey("whereToShow") && members.ContainsKey("conditions"));
+    }
 }

@@ -63,6 +63,22 @@ public sealed class RateTests : ServiceTest
         Assert.Equal(("Update", false), (center.ActiveRuleString, center.AvailableToShow()));
     }
 
+    [Theory]
+    [InlineData("""{ "Update": { "whereToShow": ["launch"] } }""")]
+    [InlineData("""{ "Update": { "whereToShow": ["launch"], "conditions": [] }, "filtering": "perhaps" }""")]
+    public void Rules_that_cannot_be_read_through_leave_the_last_good_ones(string served)
+    {
+        var good = $$"""{ "Update": {{Rule("""{ "IsNewVersion": 1 }""")}}, "filtering": true }""";
+        Run.Folder.Write("data/RateRules.json", good);
+        Server.Serve($"/tolvar-rate/rate-rules-{AppId}", served);
+        Launch();
+        Settle();
+
+        Assert.Equal(good, File.ReadAllText(Run.Folder["data/RateRules.json"]));
+        var center = Launch();
+        Assert.Equal((true, true), (center.AvailableToShow(), center.filteringEnabled));
+    }
+
     private static string Rule(string conditions) => $$"""{ "whereToShow": ["launch"], "conditions": [{{conditions}}] }""";
 
     private RateNotificationCenter Launch()
