@@ -52,7 +52,7 @@ internal sealed class Bench : IDisposable
         }
 
         Array.Sort(times);
-        Print(new Timing(name, runs, Round(times[runs / 2]), Round(times[(int)(0.95 * (runs - 1))]), Round(times[^1]), LoadAverage()));
+        Print(new Timing(name, runs, Round(times[runs / 2]), Round(times[(int)Math.Ceiling(0.95 * runs) - 1]), Round(times[^1]), LoadAverage()));
     }
 
     public static void Print<T>(T figure) => Console.WriteLine(JsonSerializer.Serialize(figure, json));

@@ -83,14 +83,22 @@ public sealed partial class CaptureJourneyTests : IClassFixture<CaptureJourneyTe
             File.WriteAllBytes(path, photo.EncodePng());
             page.Destroy();
             photo.Destroy();
-            Journey = Journey.Play(Script(path), folder, "--enable", "video").Completed();
+
+            // A square photo of a bare table, which shows no page of any shape.
+            var (table, grain) = (new Texture2D(500, 500), new Random(4));
+            for (var i = 0; i < table.Pixels.Length; i++)
+                table.Pixels[i] = new Color32((byte)grain.Next(95, 120), (byte)grain.Next(75, 95), (byte)grain.Next(55, 75), byte.MaxValue);
+            var bare = Path.Combine(folder.Path, "table.png");
+            File.WriteAllBytes(bare, table.EncodePng());
+            table.Destroy();
+            Journey = Journey.Play(Script(path, bare), folder, "--enable", "video").Completed();
         }
 
         public Journey Journey { get; }
 
         public void Dispose() => folder.Dispose();
 
-        private static string Script(string page) => string.Join('\n', [
+        private static string Script(string page, string bare) => string.Join('\n', [
             .. Journey.Placing("Raptor"),
             "look 0 0 1",
             "wait 6",
@@ -99,6 +107,10 @@ public sealed partial class CaptureJourneyTests : IClassFixture<CaptureJourneyTe
             "press MenuButton",
             "press SkinButton",
             "until screen = SkinPanel",
+            $"page {bare}",
+            "wait 2",
+            "expect screen = SkinPanel",
+            "expect skin = original",
             $"page {page}",
             "until screen = MainPanel 2",
             "expect skin = painted",
