@@ -38,6 +38,9 @@ public sealed class DesktopRun : IDisposable
     /// <summary>Holds colouring pages before the room's camera, once the app is launched.</summary>
     public PageHolder? Pages { get; private set; }
 
+    /// <summary>Names the keys that move the phone, once the app is launched.</summary>
+    public Legend? Legend { get; private set; }
+
     /// <summary>Takes in what has happened to the window, and tells the engine its size.</summary>
     public static void PollWindow()
     {
@@ -51,6 +54,7 @@ public sealed class DesktopRun : IDisposable
         Log.Info($"Starting with the data in {Options.Folders.Data}.");
         App.Launch();
         Pages = PageHolder.Spawn(Room);
+        Legend = Legend.Spawn(Room);
         if (Options.Page is { } page)
             Pages.Take(page);
     }

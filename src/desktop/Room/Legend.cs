@@ -1,0 +1,68 @@
+using Tolvar.Engine.Widgets;
+using Tolvar.Zorvane.UI;
+using static Tolvar.Zorvane.UI.Ui;
+
+namespace Zorvane.Desktop;
+
+/// <summary>
+/// Names the keys that move the phone, in a corner of the camera's picture. F1 hides it and brings it back; photos
+/// leave it out.
+/// </summary>
+public sealed class Legend : Component
+{
+    /// <summary>Behind every screen, so that one which covers the picture covers this too.</summary>
+    private const int SortingOrder = -1;
+
+    /// <summary>In portrait the buttons along the bottom reach into the corner, so it stands above them.</summary>
+    private const float PortraitLift = 3 * Theme.Margin + Theme.ButtonHeight;
+
+    private const string Keys = "FFC247";
+
+    private static readonly string text = string.Join(
+        '\n',
+        $"<color=#{Keys}>W A S D</color>  walk",
+        $"<color=#{Keys}>Q E</color>  lower, raise",
+        $"<color=#{Keys}>Right-drag</color> or <color=#{Keys}>I J K L</color>  turn",
+        $"<color=#{Keys}>F1</color>  hides this");
+
+    private readonly Room room;
+    private SceneObject card = null!;
+
+    private Legend(Room room) => this.room = room;
+
+    /// <summary>The user has not hidden it.</summary>
+    public bool IsWanted { get; private set; } = true;
+
+    /// <summary>It is on the screen now.</summary>
+    public bool IsShown => card.IsActive;
+
+    /// <summary>Puts one into the run, for good.</summary>
+    public static Legend Spawn(Room room)
+    {
+        var legend = new Legend(room);
+        new SceneObject(nameof(Legend)).With(legend).KeepAcrossScenes();
+        return legend;
+    }
+
+    protected override void OnCreate()
+    {
+        var words = Text("Keys", Theme.Small, Theme.Paper, out var label, Anchor.Left);
+        (label.Text, label.IsRich, label.MinFontSize) = (text, true, null);
+        card = Column("Card", 0, words).Padded(Margins.Around(14, 10)).OnGlass(Theme.Radius / 2)
+            .Pin(Anchor.BottomLeft)
+            .Turns(static (node, isPortrait) => node.Widget.Position = new(Theme.Margin, isPortrait ? PortraitLift : Theme.Margin))
+            .Set(widget => widget.IgnoresPointer = true)
+            .Hidden();
+        Node(nameof(Legend), card).With(new Canvas { SortingOrder = SortingOrder }).Spawn(SceneObject);
+    }
+
+    protected override void OnUpdate()
+    {
+        if (Input.WentDown(Key.F1))
+            IsWanted = !IsWanted;
+
+        var isViewed = IsWanted && room.Lens is not null;
+        if (card.IsActive != isViewed)
+            card.IsActive = isViewed;
+    }
+}

@@ -1,0 +1,39 @@
+namespace Zorvane.Desktop.Tests;
+
+public class LegendTests
+{
+    [Fact]
+    public void The_legend_shows_over_the_camera_picture_until_F1_but_never_in_photos() => Stage.Play(stage =>
+    {
+        Stage.Card(new Rect(-1, -1, 2, 2), 1, Stage.Flat(Color.White));
+        var room = new Room();
+        var legend = Legend.Spawn(room);
+        var corner = new Rect(0, 0.85f, 0.25f, 0.15f);
+        stage.Run.Step();
+        Assert.Equal(0, Difference());
+
+        room.StartSession();
+        stage.Run.Step();
+        Assert.InRange(Difference(), 0.1, 1);
+
+        Strike(Key.F1);
+        Assert.Equal((false, 0.0), (legend.IsShown, Difference()));
+
+        Strike(Key.F1);
+        Assert.InRange(Difference(), 0.1, 1);
+
+        double Difference()
+        {
+            var (screen, photo) = (new Shot(Graphics.CaptureScreen()), new Shot(Graphics.CaptureView()));
+            return screen.ShareUnlike(photo, corner);
+        }
+
+        void Strike(Key key)
+        {
+            Input.Send(InputEvent.KeyDown(key));
+            stage.Run.Step();
+            Input.Send(InputEvent.KeyUp(key));
+            stage.Run.Step();
+        }
+    });
+}
