@@ -3,7 +3,7 @@ namespace Zorvane.Desktop.Tests;
 public class LegendTests
 {
     [Fact]
-    public void The_legend_shows_over_the_camera_picture_until_F1_but_never_in_photos() => Stage.Play(stage =>
+    public void The_legend_shows_over_the_camera_picture_until_F1_hides_it_for_good_but_never_in_photos() => Stage.Play(stage =>
     {
         Stage.Card(new Rect(-1, -1, 2, 2), 1, Stage.Flat(Color.White));
         var room = new Room();
@@ -18,6 +18,12 @@ public class LegendTests
 
         Strike(Key.F1);
         Assert.Equal((false, 0.0), (legend.IsShown, Difference()));
+
+        // As in the next run.
+        var later = Legend.Spawn(room);
+        stage.Run.Step();
+        Assert.Equal((false, 0.0), (later.IsShown, Difference()));
+        later.SceneObject.Destroy();
 
         Strike(Key.F1);
         Assert.InRange(Difference(), 0.1, 1);

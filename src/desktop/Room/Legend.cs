@@ -5,8 +5,8 @@ using static Tolvar.Zorvane.UI.Ui;
 namespace Zorvane.Desktop;
 
 /// <summary>
-/// Names the keys that move the phone, in a corner of the camera's picture. F1 hides it and brings it back; photos
-/// leave it out.
+/// Names the keys that move the phone, in a corner of the camera's picture. F1 hides it and brings it back, also for
+/// later runs; photos leave it out.
 /// </summary>
 public sealed class Legend : Component
 {
@@ -17,6 +17,9 @@ public sealed class Legend : Component
     private const float PortraitLift = 3 * Theme.Margin + Theme.ButtonHeight;
 
     private const string Keys = "FFC247";
+
+    /// <summary>The stored value that remembers the user's choice: 1 shown, 0 hidden.</summary>
+    public const string ShownKey = "KeyLegend";
 
     private static readonly string text = string.Join(
         '\n',
@@ -31,7 +34,7 @@ public sealed class Legend : Component
     private Legend(Room room) => this.room = room;
 
     /// <summary>The user has not hidden it.</summary>
-    public bool IsWanted { get; private set; } = true;
+    public bool IsWanted { get; private set; }
 
     /// <summary>It is on the screen now.</summary>
     public bool IsShown => card.IsActive;
@@ -46,6 +49,7 @@ public sealed class Legend : Component
 
     protected override void OnCreate()
     {
+        IsWanted = StoredValues.GetInt(ShownKey, 1) != 0;
         var words = Text("Keys", Theme.Small, Theme.Paper, out var label, Anchor.Left);
         (label.Text, label.IsRich, label.MinFontSize) = (text, true, null);
         card = Column("Card", 0, words).Padded(Margins.Around(14, 10)).OnGlass(Theme.Radius / 2)
@@ -59,7 +63,10 @@ public sealed class Legend : Component
     protected override void OnUpdate()
     {
         if (Input.WentDown(Key.F1))
+        {
             IsWanted = !IsWanted;
+            StoredValues.SetInt(ShownKey, IsWanted ? 1 : 0);
+        }
 
         var isViewed = IsWanted && room.Lens is not null;
         if (card.IsActive != isViewed)

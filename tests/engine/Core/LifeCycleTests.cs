@@ -69,6 +69,17 @@ public sealed class LifeCycleTests : IDisposable
     }
 
     [Fact]
+    public void A_component_added_to_an_active_object_is_created_and_enabled_within_the_call()
+    {
+        var log = SceneObject.Create("A").Add<Recorder>();
+        Assert.Equal(["A.create", "A.enable"], log.Take());
+
+        run.Step();
+
+        Assert.Equal(["A.start", "A.update", "A.late"], log.Take());
+    }
+
+    [Fact]
     public void An_object_that_switches_itself_off_as_it_is_created_is_never_enabled()
     {
         var log = new Recorder();
@@ -135,7 +146,11 @@ public sealed class LifeCycleTests : IDisposable
 
         Assert.Equal(["Sound.update", "Sound.late"], sound.Take());
         Assert.Equal(2, Log.ExceptionCount);
-        Assert.All(run.TakeExceptions(), line => Assert.Contains("Faulty", line));
+        Assert.All(run.TakeExceptions(), line =>
+        {
+            Assert.Contains("Faulty", line);
+            Assert.Contains("at Zorvane.Engine.Tests.Recorder.Note", line);
+        });
     }
 
     [Fact]

@@ -63,6 +63,19 @@ public sealed class RoutineTests : IDisposable
     }
 
     [Fact]
+    public void Frame_time_is_above_zero_from_the_first_hook_even_in_a_frame_that_took_no_time()
+    {
+        var seen = new List<float>();
+        new SceneObject("Timed").With(new Recorder { Then = _ => seen.Add(Time.Delta) }).Spawn();
+
+        Runtime.Step(0);
+        Runtime.Step(-1);
+
+        Assert.Equal(7, seen.Count);
+        Assert.All(seen, delta => Assert.InRange(delta, float.Epsilon, Time.MaxDelta));
+    }
+
+    [Fact]
     public void A_routine_that_fails_ends_and_frees_the_one_that_waits_for_it()
     {
         var failing = owner.StartRoutine(Waiting(null, "no such wait"));

@@ -35,6 +35,21 @@ public sealed class SpaceTests
     }
 
     [Theory]
+    [InlineData(0, 2, new[] { 0, 1 })]
+    [InlineData(-3, 0, new[] { -3, -2, -1 })]
+    [InlineData(4, 5, new[] { 4 })]
+    [InlineData(7, 7, new[] { 7 })]
+    [InlineData(7, 2, new[] { 7 })]
+    public void An_integer_range_leaves_out_its_upper_bound(int min, int max, int[] expected)
+    {
+        var drawn = new SortedSet<int>();
+        for (var i = 0; i < 1000; i++)
+            drawn.Add(Rng.Range(min, max));
+
+        Assert.Equal(expected, drawn);
+    }
+
+    [Theory]
     [InlineData(false)]
     [InlineData(true)]
     public void A_disabled_camera_casts_its_ray_through_the_point_that_it_shows_at_a_pixel(bool isOrthographic)
