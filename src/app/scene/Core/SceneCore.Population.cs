@@ -200,7 +200,7 @@ public sealed partial class SceneCore
         var origin = dinosaur.SceneObject.Position;
         var margin = SpawnMargin * RadiusOf(dinosaur);
         var (candidate, best, bestClearance) = (origin, origin, float.NegativeInfinity);
-        for (var attempt = 0; attempt < SpawnAttempts; attempt++)
+        for (var attempt = 1; ; attempt++)
         {
             var clearance = ClearanceAlongX(dinosaur, candidate) - margin;
             if (clearance > 0)
@@ -208,11 +208,12 @@ public sealed partial class SceneCore
 
             if (clearance > bestClearance)
                 (best, bestClearance) = (candidate, clearance);
+            if (attempt == SpawnAttempts)
+                return best;
+
             var offset = near ? Rng.InsideUnitCircle * margin : DrawFarOffset(dinosaur, origin);
             candidate = origin + new Vector3(offset.X, 0, offset.Y);
         }
-
-        return best;
     }
 
     public void ClearFootprints()
