@@ -64,6 +64,53 @@ public class SkinMappingTests
         Assert.Null(combiner.CombineAlpha());
     });
 
+    public static TheoryData<string> Colourable => [.. Directory.GetFiles(Path.Combine(Repository.Content, "pages"), "*-sample.png")
+        .Select(static path => Path.GetFileName(path)[..^"-sample.png".Length]).Order(StringComparer.Ordinal)];
+
+    [Theory]
+    [MemberData(nameof(Colourable))]
+    public void Every_creature_with_a_page_takes_its_colours_wherever_its_masks_allow(string id) => Play(stage =>
+    {
+        MainScene.Register();
+        var creature = Resources.Load<Template>(id + "SkinParameters")!.Prototype.Get<SkinScannerParameters>()!;
+        var page = Texture2D.Decode(File.ReadAllBytes(Path.Combine(Repository.Content, "pages", id + "-sample.png")))!;
+        var (mapper, combiner) = (new MappingTexture(), new TextureCombine());
+        var proportions = new Vector4(creature.DinoWidth, 114 * 20, creature.DinoHeight, 65 * 20);
+
+        mapper.ReferenceMesh = creature.MainMesh;
+        (combiner.dst, combiner.mask, combiner.src) = (mapper.CreateTexture(page, 0, false, proportions), creature.MaskTex, creature.MainTex);
+        var main = combiner.Combine()!;
+        Assert.InRange(ChangedShare(main, creature.MainTex!, creature.MaskTex!), 0.75, 1);
+
+        if (creature.SecondaryMesh != null)
+        {
+            mapper.ReferenceMesh = creature.SecondaryMesh;
+            (combiner.src, combiner.mask) = (mapper.CreateTexture(page, 0, false, proportions), creature.SecondaryMaskTex);
+            var second = combiner.CombineAlpha()!;
+            Assert.Equal(creature.SecondaryMaskTex!.Size, second.Size);
+            Assert.InRange(second.Pixels.Count(static pixel => pixel.A > 128 && Math.Max(pixel.R, Math.Max(pixel.G, pixel.B)) > 60) / (double)second.Pixels.Length, 0.01, 1);
+        }
+    });
+
+    /// <summary>Of the places that the mask gives to the page, the share at which the skin is no longer its own.</summary>
+    private static double ChangedShare(Texture2D skin, Texture2D own, Texture2D mask)
+    {
+        const int Grid = 96;
+        var (masked, changed) = (0, 0);
+        for (var i = 0; i < Grid * Grid; i++)
+        {
+            var (u, v) = ((i % Grid + 0.5f) / Grid, (i / Grid + 0.5f) / Grid);
+            if (At(mask, u, v).R < 0.9f)
+                continue;
+
+            masked++;
+            var (painted, before) = (At(skin, u, v), At(own, u, v));
+            changed += MathF.Max(MathF.Abs(painted.R - before.R), MathF.Max(MathF.Abs(painted.G - before.G), MathF.Abs(painted.B - before.B))) > 0.15f ? 1 : 0;
+        }
+
+        return masked == 0 ? 0 : (double)changed / masked;
+    }
+
     /// <summary>A square in the middle of the texture's layout, with the whole page on it.</summary>
     private static Mesh Patch()
     {
