@@ -1,9 +1,11 @@
+using Tolvar.Engine.Widgets;
+
 namespace Zorvane.Desktop.Tests;
 
 public class LegendTests
 {
     [Fact]
-    public void The_legend_shows_over_the_camera_picture_until_F1_hides_it_for_good_but_never_in_photos() => Stage.Play(stage =>
+    public void The_legend_shows_over_the_camera_picture_until_F1_hides_it_for_good_gives_way_to_controls_and_is_never_in_photos() => Stage.Play(stage =>
     {
         Stage.Card(new Rect(-1, -1, 2, 2), 1, Stage.Flat(Color.White));
         var room = new Room();
@@ -26,6 +28,14 @@ public class LegendTests
         later.SceneObject.Destroy();
 
         Strike(Key.F1);
+        Assert.InRange(Difference(), 0.1, 1);
+
+        var control = new SceneObject("Control").With(new Widget(), new Canvas(), new Button()).Spawn();
+        stage.Run.Step(2);
+        Assert.Equal((false, 0.0), (legend.IsShown, Difference()));
+
+        control.Destroy();
+        stage.Run.Step(2);
         Assert.InRange(Difference(), 0.1, 1);
 
         double Difference()

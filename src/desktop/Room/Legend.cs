@@ -6,7 +6,7 @@ namespace Zorvane.Desktop;
 
 /// <summary>
 /// Names the keys that move the phone, in a corner of the camera's picture. F1 hides it and brings it back, also for
-/// later runs; photos leave it out.
+/// later runs; photos leave it out, and it gives way to any control of a screen that comes over it.
 /// </summary>
 public sealed class Legend : Component
 {
@@ -17,6 +17,10 @@ public sealed class Legend : Component
     private const float PortraitLift = 3 * Theme.Margin + Theme.ButtonHeight;
 
     private const string Keys = "FFC247";
+
+    /// <summary>The points of the card, across and up, at which to look for a control that lies over it.</summary>
+    private const int ProbesAcross = 5;
+    private const int ProbesUp = 3;
 
     /// <summary>The stored value that remembers the user's choice: 1 shown, 0 hidden.</summary>
     public const string ShownKey = "KeyLegend";
@@ -37,7 +41,7 @@ public sealed class Legend : Component
     public bool IsWanted { get; private set; }
 
     /// <summary>It is on the screen now.</summary>
-    public bool IsShown => card.IsActive;
+    public bool IsShown => card.IsActive && card.Widget.Alpha > 0;
 
     /// <summary>Puts one into the run, for good.</summary>
     public static Legend Spawn(Room room)
@@ -71,5 +75,23 @@ public sealed class Legend : Component
         var isViewed = IsWanted && room.Lens is not null;
         if (card.IsActive != isViewed)
             card.IsActive = isViewed;
+        if (isViewed)
+            card.Widget.Alpha = IsCovered(card.Widget.ScreenRect) ? 0 : 1;
+    }
+
+    /// <summary>Half hidden behind a button, it would only be clutter.</summary>
+    private static bool IsCovered(Rect area)
+    {
+        for (var x = 0; x < ProbesAcross; x++)
+        {
+            for (var y = 0; y < ProbesUp; y++)
+            {
+                var along = new Vector2((x + 0.5f) / ProbesAcross, (y + 0.5f) / ProbesUp);
+                if (Pointer.IsOverWidget(area.Min + along * area.Size))
+                    return true;
+            }
+        }
+
+        return false;
     }
 }
