@@ -1,5 +1,6 @@
 using System.Collections.Concurrent;
 using System.Net;
+using System.Net.Sockets;
 using System.Text;
 
 namespace Tolvar.Engine;
@@ -125,7 +126,7 @@ public sealed class WebCall(Uri url) : Wait
         try
         {
             using var request = CreateRequest();
-            using var response = await ClientFor(url).SendAsync(request, HttpCompletionOption.ResponseHeadersRead, aborted);
+            using var response = await Answer(request, aborted);
             reply = new(response);
             if (!response.IsSuccessStatusCode)
                 return $"HTTP {(int)response.StatusCode} {response.ReasonPhrase}";
@@ -145,6 +146,28 @@ public sealed class WebCall(Uri url) : Wait
             CloseSink();
         }
     }
+
+    // A server may close a connection that lies idle just as a request goes out on it, and the request then fails before
+    // anything is answered. As HTTP allows, one that has no body, and asks for nothing to change, is sent once more.
+    private async Task<HttpResponseMessage> Answer(HttpRequestMessage request, CancellationToken aborted)
+    {
+        var client = ClientFor(url);
+        try
+        {
+            return await client.SendAsync(request, HttpCompletionOption.ResponseHeadersRead, aborted);
+        }
+        catch (HttpRequestException error) when (IsUnanswered(error) && IsSafeToRepeat)
+        {
+            using var again = CreateRequest();
+            return await client.SendAsync(again, HttpCompletionOption.ResponseHeadersRead, aborted);
+        }
+    }
+
+    private bool IsSafeToRepeat => Body is null && (Method == HttpMethod.Get || Method == HttpMethod.Head);
+
+    private static bool IsUnanswered(HttpRequestException error) =>
+        error.HttpRequestError == HttpRequestError.ResponseEnded
+        || (error.InnerException?.InnerException as SocketException)?.SocketErrorCode == SocketError.ConnectionReset;
 
     private HttpRequestMessage CreateRequest()
     {

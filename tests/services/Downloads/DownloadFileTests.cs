@@ -1,4 +1,6 @@
 using System.IO.Compression;
+using System.Net;
+using System.Net.Sockets;
 using System.Text;
 using Tolvar.Network;
 using static Tolvar.Network.DownloadFile.DownloadStatus;
@@ -108,6 +110,32 @@ public sealed class DownloadFileTests : ServiceTest
 
         Run.Until(() => completions.Count == 12);
         Assert.All(completions, status => Assert.Equal(Complete, status));
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_connection_that_closes_before_it_answers_is_tried_once_more(bool resets)
+    {
+        using var listener = new TcpListener(IPAddress.Loopback, 0);
+        listener.Start();
+        var serving = Task.Run(async () =>
+        {
+            for (var call = 0; call < 2; call++)
+            {
+                using var connection = await listener.AcceptSocketAsync();
+                await connection.ReceiveAsync(new byte[4096]);
+                if (call == 0)
+                    connection.LingerState = new(resets, 0);
+                else
+                    await connection.SendAsync("HTTP/1.1 200 OK\r\nContent-Length: 2\r\nConnection: close\r\n\r\n{}"u8.ToArray());
+            }
+        });
+
+        var url = new Uri($"http://{listener.LocalEndpoint}/doc");
+        Assert.Equal(Complete, Fetch(done => DownloadFile.Load(url, Cached, done)));
+        Await(() => serving.IsCompletedSuccessfully);
+        Assert.Equal("{}", File.ReadAllText(Cached));
     }
 
     [Fact]
