@@ -5,9 +5,12 @@ namespace Zorvane.Content.Creatures;
 
 public sealed partial class Scolopendra
 {
-    // A foot is down for this part of a step, in which it swings this many degrees either way. At the speed of the
-    // behaviour in a room, the period keeps it in its place on the floor.
-    private const float StepPeriod = 0.42f, StepDuty = 0.55f, StepSwing = 31;
+    // A foot is down for this part of a step, in which a leg of full reach swings this many degrees either way. At the
+    // speed of the behaviour in a room, the period keeps it in its place on the floor; shorter legs swing further.
+    private const float StepPeriod = 0.3f, StepDuty = 0.45f, StepSwing = 25;
+
+    // Long enough for the display to rise and settle, in whole steps.
+    private const int ShowSteps = 17;
 
     private const float LegsPerWave = 6.5f;
     private const float HitSeconds = 1.3f;
@@ -23,8 +26,8 @@ public sealed partial class Scolopendra
 
     public override ControllerDocument Choreograph(Repertoire repertoire)
     {
-        repertoire.Add(new("Parade", 12 * StepPeriod, time => Show(time, 0)));
-        repertoire.Add(new("Display", 12 * StepPeriod, time => Show(time, Ramp(0, 1, time) * Ramp(4.8, 3.8, time))));
+        repertoire.Add(new("Parade", ShowSteps * StepPeriod, time => Show(time, 0)));
+        repertoire.Add(new("Display", ShowSteps * StepPeriod, time => Show(time, Ramp(0, 1, time) * Ramp(4.8, 3.8, time))));
         var walk = Loop("Walk", StepPeriod, Step) with { FramesPerSecond = 48, Cues = [new(0.1f, "Step")] };
         return new()
         {
@@ -101,16 +104,16 @@ public sealed partial class Scolopendra
     {
         foreach (var (i, leg) in legs.Index())
         {
-            pose.Turn(leg, Stride(phase - i / LegsPerWave));
-            pose.Turn(leg.Twin, -Stride(phase - i / LegsPerWave + 0.5f).Mirrored);
+            pose.Turn(leg, Stride(phase - i / LegsPerWave, StepSwing / Reach(i)));
+            pose.Turn(leg.Twin, -Stride(phase - i / LegsPerWave + 0.5f, StepSwing / Reach(i)).Mirrored);
         }
 
-        static Vector3 Stride(float phase)
+        static Vector3 Stride(float phase, float swing)
         {
             var within = Scalar.Repeat(phase, 1);
             var carried = Scalar.InverseLerp(StepDuty, 1, within);
             var back = within < StepDuty ? within / StepDuty : Ramp(1, 0, carried);
-            return V(0, StepSwing * (2 * back - 1), 20 * MathF.Sin(MathF.PI * carried));
+            return V(0, swing * (2 * back - 1), 20 * MathF.Sin(MathF.PI * carried));
         }
     }
 
@@ -181,7 +184,7 @@ public sealed partial class Scolopendra
     /// <summary>Winding along on the spot.</summary>
     private Pose Show(float time, float rearing)
     {
-        var (pose, phase) = (new Pose(Skeleton), time / (12 * StepPeriod));
+        var (pose, phase) = (new Pose(Skeleton), time / (ShowSteps * StepPeriod));
         Wind(pose, along => V(0, Ramp(0.1, 0.5, along) * (62 * Wave(along * 1.15f + 0.3f) - 38) + 12 * Wave(1.5f * along - 2 * phase), 0));
         Step(pose, time / StepPeriod);
         Rear(pose, 0.15f + 0.85f * rearing, 0, 4 * phase);

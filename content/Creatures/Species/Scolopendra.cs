@@ -111,6 +111,9 @@ public sealed partial class Scolopendra : Serpent
 
     private float Girth(int segment) => 0.86f + 0.14f * Ramp(0, 5, segment) - 0.3f * Ramp(12, Backbone.Length, segment);
 
+    /// <summary>How far a leg reaches out, as a part of the longest; the first few are shorter.</summary>
+    private static float Reach(int leg) => 0.82f + 0.18f * Ramp(0, 4, leg);
+
     private Vector3 Behind(double x, double y, double distance) => Spine[^1].Position + V(x, y, -distance);
 
     private void SculptHead()
@@ -152,7 +155,7 @@ public sealed partial class Scolopendra : Serpent
     {
         foreach (var (i, leg) in legs.Index())
         {
-            var (hip, reach) = (leg.Position, 0.82f + 0.18f * Ramp(0, 4, i));
+            var (hip, reach) = (leg.Position, Reach(i));
             figure.Add(Pieces.Tube(5, 8,
                 R(hip - V(0.01, 0, 0), 0.016), R(hip + V(0.055, 0.026, 0) * reach, 0.0135), R(hip + V(0.1, 0.012, -0.004) * reach, 0.0105),
                 R(hip + V(0.124 * reach, -0.028, -0.01), 0.007), R((hip + V(0.132 * reach, 0, -0.016)) with { Y = -Clearance }, 0))

@@ -87,8 +87,10 @@ internal sealed class BuiltCreature : IDisposable
         {
         }
 
-        return (Root.Position with { Y = 0 }).Length() / Resources.Load<AnimationClip>($"{controller.Model}#{clip}")!.Length;
+        return (Root.Position with { Y = 0 }).Length() / Length(clip);
     }
+
+    public float Length(string clip) => Resources.Load<AnimationClip>($"{controller.Model}#{clip}")!.Length;
 
     /// <summary>Where the main mesh's vertices are now.</summary>
     public Vector3[] Vertices()

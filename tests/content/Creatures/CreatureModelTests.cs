@@ -33,6 +33,35 @@ public class CreatureModelTests(ITestOutputHelper output)
         output.WriteLine($"{id} slides at most {worst:P1} of a stride.");
     }
 
+    [Fact]
+    public void The_centipedes_feet_keep_their_place_on_the_floor_at_the_speed_that_it_walks()
+    {
+        using var creature = new BuiltCreature("Scolopendra");
+        var (mesh, rest) = (creature.Skins[0].Mesh!, creature.Vertices());
+        var tips = creature.Skins[0].Bones.Index()
+            .Where(bone => bone.Item.Name.StartsWith("Leg", StringComparison.Ordinal))
+            .Select(bone => Enumerable.Range(0, rest.Length).Where(v => mesh.BoneWeights[v].Bone0 == bone.Index).MinBy(v => rest[v].Y))
+            .ToList();
+        var plantedBelow = rest.Min(vertex => vertex.Y) + 0.002f * creature.Size.Y;
+
+        // The behaviour scales its speed with the body, so the speed holds in the model's units.
+        var (speed, steps, length) = (creature.Behaviour["tangentSpeed"].GetSingle(), 96, creature.Length("Walk"));
+        var frames = new List<List<Vector3>>();
+        foreach (var step in creature.Play("Walk", steps))
+        {
+            var posed = creature.Vertices();
+            frames.Add(tips.ConvertAll(tip => posed[tip] + Vector3.Forward * (speed * length * step / steps)));
+        }
+
+        Assert.Equal(40, tips.Count);
+        foreach (var leg in Enumerable.Range(0, tips.Count))
+        {
+            var path = frames.ConvertAll(frame => frame[leg]);
+            Assert.True(path.Count(place => place.Y < plantedBelow) > path.Count / 3, $"leg {leg} is hardly down");
+            Assert.InRange(LongestSlide(path, plantedBelow) / (speed * length), 0, 0.1f);
+        }
+    }
+
     [Theory]
     [InlineData("Sabertooth")]
     [InlineData("Werewolf")]
