@@ -29,6 +29,12 @@ internal sealed class BuiltCreature : IDisposable
             typeof(AllSteps).Assembly.GetType($"Zorvane.Content.Creatures.{id}")!.IsSubclassOf(
                 typeof(Content.Creatures.LeggedSpecies)))];
 
+    /// <summary>Those that the walkers' behaviours steer by "InputAngle" and "InputMagnitude".</summary>
+    public static TheoryData<string> Steered =>
+        [.. Ids.Where(id =>
+            typeof(AllSteps).Assembly.GetType($"Zorvane.Content.Creatures.{id}")!.IsSubclassOf(
+                typeof(Content.Creatures.Walker)))];
+
     public SceneObject Root { get; }
 
     public List<SkinnedMeshRenderer> Skins { get; }
@@ -64,6 +70,23 @@ internal sealed class BuiltCreature : IDisposable
     public int StepsIn(string clip, int foot) =>
         controller.Events.GetValueOrDefault(clip, [])
             .Count(happening => happening.Name == "Step" && happening.Number == foot);
+
+    /// <summary>Its own controller, from the origin, with the state behaviours that the app gives it.</summary>
+    public AnimationController Animate()
+    {
+        CreatureTypes.Register();
+        var player = Root.GetOrAdd<AnimationController>();
+        player.Graph = Resources.Load<AnimationGraph>($"Creatures/{id}/Controller");
+        (Root.Position, Root.Rotation) = (Vector3.Zero, Quaternion.Identity);
+        return player;
+    }
+
+    /// <summary>Lets so many seconds pass.</summary>
+    public void Wait(float seconds)
+    {
+        for (var time = 0f; time < seconds; time += (float)run.FrameTime)
+            run.Step();
+    }
 
     /// <summary>Plays a clip once from the origin, pausing after each of so many equal steps.</summary>
     public IEnumerable<int> Play(string name, int steps)

@@ -33,6 +33,30 @@ public class CreatureModelTests(ITestOutputHelper output)
         output.WriteLine($"{id} slides at most {worst:P1} of a stride.");
     }
 
+    [Theory]
+    [MemberData(nameof(BuiltCreature.Steered), MemberType = typeof(BuiltCreature))]
+    public void A_walker_sets_off_at_the_least_input_and_still_advances_and_turns_at_none(string id)
+    {
+        using var creature = new BuiltCreature(id);
+        var walker = creature.Animate();
+        creature.Wait(1);
+        Assert.Equal("Idle", walker.GetCurrentState().Name);
+
+        walker.SetFloat("InputMagnitude", 0.1f);
+        creature.Wait(1);
+        Assert.NotEqual("Idle", walker.GetCurrentState().Name);
+
+        // Braking takes the input to 0, and below it for a target behind, before the walk stops.
+        walker.SetFloat("InputMagnitude", -0.5f);
+        walker.SetFloat("InputAngle", 90);
+        creature.Wait(0.5f);
+        var (place, heading) = (creature.Root.Position, creature.Root.Rotation);
+        creature.Wait(1);
+        Assert.Equal("Walking Blend Tree", walker.GetCurrentState().Name);
+        Assert.True(Vector3.Dot(creature.Root.Position - place, heading * Vector3.Forward) > 0.02f * creature.Size.Z, "It stands still");
+        Assert.True(Quaternion.Angle(heading, creature.Root.Rotation) > 10, "It does not turn");
+    }
+
     [Fact]
     public void The_centipedes_feet_keep_their_place_on_the_floor_at_the_speed_that_it_walks()
     {
