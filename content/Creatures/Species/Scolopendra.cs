@@ -157,7 +157,7 @@ public sealed partial class Scolopendra : Serpent
         {
             var (hip, reach) = (leg.Position, Reach(i));
             figure.Add(Pieces.Tube(5, 8,
-                R(hip - V(0.01, 0, 0), 0.016), R(hip + V(0.055, 0.026, 0) * reach, 0.0135), R(hip + V(0.1, 0.012, -0.004) * reach, 0.0105),
+                R(hip - V(0.01, 0, 0), 0.016), R(hip + V(0.055, 0.05, 0) * reach, 0.0135), R(hip + V(0.1, 0.035, -0.004) * reach, 0.0105),
                 R(hip + V(0.124 * reach, -0.028, -0.01), 0.007), R((hip + V(0.132 * reach, 0, -0.016)) with { Y = -Clearance }, 0))
                 with
             { Bones = leg, Paint = Jointed(4, Yellow, Ember), Detail = 0.6f });
