@@ -26,8 +26,14 @@ public sealed class InfoScene : Component
     public void Show(string ID, Func<string, Template?> infoLoader)
     {
         Hide();
-        if (infoLoader(ID)?.Build() is not { } model || model.Get<InfoSample>() is not { infoCamera: { } camera } sample)
+        if (infoLoader(ID)?.Build() is not { } model)
             return;
+
+        if (model.Get<InfoSample>() is not { infoCamera: { } camera } sample)
+        {
+            model.Destroy();
+            return;
+        }
 
         infoSample = sample;
         camera.Target = RenderTexture = new RenderTexture(TextureSize, TextureSize, depth: true) { Name = ID };
