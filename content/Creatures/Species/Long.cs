@@ -9,6 +9,12 @@ public sealed partial class Long : Serpent
     private const float Spacing = 0.7f, Length = 24;
     private const float ScaleLength = 0.2f, ScalesRound = 9;
 
+    /// <summary>The head is drawn in measures of its own, this many times those of the body, so that it reads from afar.</summary>
+    private const float HeadSize = 1.3f;
+
+    /// <summary>The legs, likewise: long enough to show that it has claws to hold with.</summary>
+    private const float LegSize = 1.45f;
+
     private static readonly Color Vermilion = Color.Hex(0xD8341F), Garnet = Color.Hex(0x7E1620), Gold = Color.Hex(0xF4BC45);
     private static readonly Color Cream = Color.Hex(0xFBE9B4), Jade = Color.Hex(0x0E7F80), Foam = Color.Hex(0x8FEBD0);
 
@@ -25,20 +31,20 @@ public sealed partial class Long : Serpent
     {
         trunk = new(Backbone, 1);
         head = Skeleton.Add("Head", Neck[^1], V(0, 0, 0.1));
-        jaw = Skeleton.Add("Jaw", head, V(0, -0.18, 0.45), spread: V(26, 0, 0));
-        mane = Skeleton.Add("Mane", head, V(0, 0, 0.3));
-        whisker = Skeleton.Chain("Whisker", head, V(0.36, 0.16, 2.05), V(1.05, 0.3, 2.05), V(1.6, 0.1, 1.35), V(1.85, 0.2, 0.4), V(2.1, 0.55, -0.5));
+        jaw = Skeleton.Add("Jaw", head, H(0, -0.18, 0.45), spread: V(26, 0, 0));
+        mane = Skeleton.Add("Mane", head, H(0, 0, 0.3));
+        whisker = Skeleton.Chain("Whisker", head, H(0.36, 0.16, 2.05), H(1.05, 0.3, 2.05), H(1.6, 0.1, 1.35), H(1.85, 0.2, 0.4), H(2.1, 0.55, -0.5));
         legs = [LegBones("Arm", Backbone[6]), LegBones("Leg", Backbone[19])];
         Figures.Add(figure = new("Skin", Skeleton, body, Coat)
         {
             BodyTriangles = 4300,
             Material = new() { Floats = new() { ["_Gloss"] = 0.4f, ["_Rim"] = 0.3f, ["_Emission"] = 0.12f } },
         });
-        figure.Focus(V(0, 0.1, 1.3), 1.3, 1.7);
+        figure.Focus(H(0, 0.1, 1.3), 1.3 * HeadSize, 1.7 * HeadSize);
 
         AddTrunk();
         SculptHead();
-        eyelid = new Eye(V(0.42, 0.43, 1.02), 0.185f, V(0.72, 0.08, 0.7), Gold) { Scowl = 18, LidAngle = 36, IrisSize = 0.72f, Pupil = new(0.24f, 0.42f) }
+        eyelid = new Eye(H(0.42, 0.43, 1.02), 0.185f * HeadSize, V(0.72, 0.08, 0.7), Gold) { Scowl = 18, LidAngle = 36, IrisSize = 0.72f, Pupil = new(0.24f, 0.42f) }
             .Add(figure, head);
         AddAntlers();
         AddMane();
@@ -65,7 +71,7 @@ public sealed partial class Long : Serpent
     /// <summary>It takes no taps, and must not stop those meant for the ground.</summary>
     public override void Finish(CreaturePack pack) => pack.Body = pack.Body with { Nodes = [] };
 
-    private static float Radius(float z) => (0.5f + 0.16f * Ramp(0, 6, -z)) * (1 - 0.9f * MathF.Pow(Scalar.InverseLerp(9, Length, -z), 1.5f));
+    private static float Radius(float z) => (0.42f + 0.24f * Ramp(0, 7, -z)) * (1 - 0.9f * MathF.Pow(Scalar.InverseLerp(9, Length, -z), 1.5f));
 
     private static Color Coat(SkinPoint skin)
     {
@@ -108,7 +114,8 @@ public sealed partial class Long : Serpent
     }
 
     private Bone[] LegBones(string name, Bone on) =>
-        Skeleton.Chain(name, on, on.Position + V(0.5, -0.15, 0), on.Position + V(1, -0.7, -0.65), on.Position + V(1.05, -1.4, 0.05));
+        Skeleton.Chain(name, on, on.Position + V(0.42, -0.12, 0), on.Position + V(0.42 + 0.58 * LegSize, -0.12 - 0.55 * LegSize, -0.65 * LegSize),
+            on.Position + V(0.42 + 0.63 * LegSize, -0.12 - 1.25 * LegSize, 0.05 * LegSize));
 
     /// <summary>In lengths, so that it fits the skin; each is the right half, from the back to the belly.</summary>
     private void AddTrunk()
@@ -141,33 +148,41 @@ public sealed partial class Long : Serpent
 
     private void SculptHead()
     {
-        body.Add(head, 0, new Blob(V(0, 0.14, 0.55), V(0.6, 0.54, 0.72)) { Tone = 0.5f, Boxiness = 0.15f });
-        var snout = body.Add(head, 0.16, new Loft(Slice(0.9, -0.16, 0.52, 0.48), Slice(1.5, -0.12, 0.33, 0.37), Slice(2.08, -0.14, 0.34, 0.42))
+        body.Add(head, 0, new Blob(H(0, 0.14, 0.55), H(0.6, 0.54, 0.72)) { Tone = 0.5f, Boxiness = 0.15f });
+        var snout = body.Add(head, 0.16, new Loft(HSlice(0.9, -0.16, 0.52, 0.48), HSlice(1.5, -0.12, 0.33, 0.37), HSlice(2.08, -0.14, 0.34, 0.42))
         { Axis = Vector3.Forward, Boxiness = 0.55f, Ridge = 0.2f, Tone = 0.2f });
-        body.Add(head, 0.1, new Blob(V(0.5, -0.02, 0.62), V(0.22, 0.26, 0.36)) { Tone = 0 });
-        body.Add(head, 0.06, new Blob(V(0, 0.36, 2.12), V(0.2, 0.19, 0.22)) { Tone = 0.3f });
-        body.Add(head, 0.05, new Blob(V(0.24, 0.33, 2.06), V(0.16, 0.15, 0.18)) { Tone = 0.3f });
-        body.Carve(head, 0.03, new Blob(V(0.28, 0.34, 2.19), V(0.08, 0.07, 0.1)), Garnet.Shade(0.3f));
+        body.Add(head, 0.1, new Blob(H(0.5, -0.02, 0.62), H(0.22, 0.26, 0.36)) { Tone = 0 });
+        body.Add(head, 0.06, new Blob(H(0, 0.36, 2.12), H(0.2, 0.19, 0.22)) { Tone = 0.3f });
+        body.Add(head, 0.05, new Blob(H(0.24, 0.33, 2.06), H(0.16, 0.15, 0.18)) { Tone = 0.3f });
+        body.Carve(head, 0.03, new Blob(H(0.28, 0.34, 2.19), H(0.08, 0.07, 0.1)), Garnet.Shade(0.3f));
         foreach (var z in new[] { 1.38, 1.58, 1.78 })
-            body.Add(head, 0.04, new Blob(V(0, 0.3, z), V(0.24, 0.13 - 0.08 * (z - 1.4), 0.09)) { Tone = 0.8f });
-        body.Add(head, 0.04, new Loft(R(0.54, -0.04, 0.8, 0.07), R(0.41, -0.02, 1.4, 0.07), R(0.43, -0.03, 1.95, 0.085), R(0.3, -0.02, 2.25, 0.08), R(0.02, 0, 2.32, 0.07)) { Tone = -0.6f });
-        body.Carve(head, 0.08, new Blob(V(0.53, 0.43, 1.12), V(0.19, 0.17, 0.22)));
-        body.Add(head, 0.07, new Loft(R(0.5, 0.66, 0.7, 0.1), R(0.43, 0.68, 1.02, 0.13), R(0.2, 0.54, 1.28, 0.09)) { Tone = -0.6f });
-        body.Carve(head, 0.04, new Loft(R(0, -0.2, 0.95, 0.3, 0.12), R(0, -0.17, 2.05, 0.25, 0.09)), Mouth.Gums);
+            body.Add(head, 0.04, new Blob(H(0, 0.3, z), H(0.24, 0.13 - 0.08 * (z - 1.4), 0.09)) { Tone = 0.8f });
+        body.Add(head, 0.04, new Loft(HR(0.54, -0.04, 0.8, 0.07), HR(0.41, -0.02, 1.4, 0.07), HR(0.43, -0.03, 1.95, 0.085), HR(0.3, -0.02, 2.25, 0.08), HR(0.02, 0, 2.32, 0.07)) { Tone = -0.6f });
+        body.Carve(head, 0.08, new Blob(H(0.53, 0.43, 1.12), H(0.19, 0.17, 0.22)));
+        body.Add(head, 0.07, new Loft(HR(0.5, 0.66, 0.7, 0.1), HR(0.43, 0.68, 1.02, 0.13), HR(0.2, 0.54, 1.28, 0.09)) { Tone = -0.6f });
+        body.Carve(head, 0.04, new Loft(HR(0, -0.2, 0.95, 0.3, 0.12), HR(0, -0.17, 2.05, 0.25, 0.09)), Mouth.Gums);
 
-        var mandible = body.Add(jaw, 0.06, new Loft(Slice(0.5, -0.6, -0.1, 0.47), Slice(1.25, -0.48, -0.15, 0.35), Slice(2, -0.5, -0.15, 0.32))
+        var mandible = body.Add(jaw, 0.06, new Loft(HSlice(0.5, -0.6, -0.1, 0.47), HSlice(1.25, -0.48, -0.15, 0.35), HSlice(2, -0.5, -0.15, 0.32))
         { Axis = Vector3.Forward, Boxiness = 0.5f, Tone = -0.7f });
-        body.Carve(jaw, 0.04, new Loft(R(0, -0.1, 0.9, 0.28, 0.13), R(0, -0.12, 1.95, 0.21, 0.1)), Mouth.Gums);
+        body.Carve(jaw, 0.04, new Loft(HR(0, -0.1, 0.9, 0.28, 0.13), HR(0, -0.12, 1.95, 0.21, 0.1)), Mouth.Gums);
 
-        figure.Add(Mouth.Teeth(head, snout, 0.3f, 7, -0.13f, 0.05));
-        figure.Add(Mouth.Teeth(jaw, mandible, 0.45f, 6, 0.11f, 0.045));
+        figure.Add(Mouth.Teeth(head, snout, 0.3f, 7, -0.13f * HeadSize, 0.05 * HeadSize));
+        figure.Add(Mouth.Teeth(jaw, mandible, 0.45f, 6, 0.11f * HeadSize, 0.045 * HeadSize));
         figure.Add(
-            Pieces.Tooth(head, V(0.37, -0.04, 1.95), V(0.39, -0.5, 1.9), 0.08),
-            Mouth.Tongue(jaw, V(0, -0.2, 0.8), V(0, -0.15, 1.9), 0.18),
-            Pieces.Tube(4, 18, [R(0.3, 0.14, 2.03, 0.06), .. whisker[1..].Select((bone, i) => R(bone.Position, 0.048 - 0.008 * i)), R(2.5, 0.45, -1.3, 0)])
+            Pieces.Tooth(head, H(0.37, -0.04, 1.95), H(0.39, -0.5, 1.9), 0.08 * HeadSize),
+            Mouth.Tongue(jaw, H(0, -0.2, 0.8), H(0, -0.15, 1.9), 0.18 * HeadSize),
+            Pieces.Tube(4, 18, [HR(0.3, 0.14, 2.03, 0.06), .. whisker[1..].Select((bone, i) => R(bone.Position, (0.048 - 0.008 * i) * HeadSize)), HR(2.5, 0.45, -1.3, 0)])
                 with
             { Weights = WhiskerWeights, Paint = Pieces.Fade(Gold, Cream), Detail = 0.4f });
     }
+
+    private static Vector3 H(double x, double y, double z) => V(x, y, z) * HeadSize;
+
+    private static Ring HR(double x, double y, double z, double radius) => R(H(x, y, z), radius * HeadSize);
+
+    private static Ring HR(double x, double y, double z, double width, double height) => R(H(x, y, z), width * HeadSize, height * HeadSize);
+
+    private static Ring HSlice(double z, double bottom, double top, double width) => R(H(0, (bottom + top) / 2, z), width * HeadSize, (top - bottom) / 2 * HeadSize);
 
     private (Bone, float)[] WhiskerWeights(Vector2 uv) =>
         [.. whisker.Select((bone, i) => (bone, MathF.Max(0, 1 - MathF.Abs(Math.Clamp(uv.Y * whisker.Length - 0.5f, 0, whisker.Length - 1) - i))))];
@@ -177,13 +192,13 @@ public sealed partial class Long : Serpent
         var horn = Pieces.Fade(Color.Hex(0xB87A2A), Cream);
         Piece[] parts =
         [
-            Pieces.Tube(6, 8, R(0.26, 0.55, 0.62, 0.14), R(0.4, 1.02, 0.2, 0.105), R(0.58, 1.32, -0.5, 0.09), R(0.74, 1.62, -1.1, 0.065), R(0.76, 2.1, -1.4, 0)),
-            Pieces.Spike(V(0.39, 0.98, 0.24), V(0.5, 1.62, 0.42), 0.085, V(0, -0.04, 0.1), rows: 3),
-            Pieces.Spike(V(0.57, 1.3, -0.46), V(0.56, 2, -0.42), 0.075, V(0, -0.04, 0.1), rows: 3),
-            Pieces.Spike(V(0.68, 1.48, -0.88), V(1.05, 1.55, -1.55), 0.06, V(0, -0.08, 0), rows: 3),
+            Pieces.Tube(6, 8, HR(0.26, 0.55, 0.62, 0.14), HR(0.4, 1.02, 0.2, 0.105), HR(0.58, 1.32, -0.5, 0.09), HR(0.74, 1.62, -1.1, 0.065), HR(0.76, 2.1, -1.4, 0)),
+            Pieces.Spike(H(0.39, 0.98, 0.24), H(0.5, 1.62, 0.42), 0.085, H(0, -0.04, 0.1), rows: 3),
+            Pieces.Spike(H(0.57, 1.3, -0.46), H(0.56, 2, -0.42), 0.075, H(0, -0.04, 0.1), rows: 3),
+            Pieces.Spike(H(0.68, 1.48, -0.88), H(1.05, 1.55, -1.55), 0.06, H(0, -0.08, 0), rows: 3),
         ];
         figure.Add(parts.Select(part => part with { Bones = head, Paint = horn, Detail = 0.5f }));
-        figure.Add(Pieces.Blade(V(0.52, 0.36, 0.42), V(1.2, 0.66, -0.05), V(0, 0.19, 0.05), 0.09, V(0.03, 0, 0.06), 0.5, 1, 0.75, 0)
+        figure.Add(Pieces.Blade(H(0.52, 0.36, 0.42), H(1.2, 0.66, -0.05), H(0, 0.19, 0.05), 0.09, H(0.03, 0, 0.06), 0.5, 1, 0.75, 0)
             with
         { Bones = head, Paint = Pieces.Fade(Vermilion, Gold) });
     }
@@ -197,33 +212,34 @@ public sealed partial class Long : Serpent
             {
                 var round = Quaternion.Euler(0, 0, -float.Lerp(14, 160, t));
                 var reach = round * V(0, flare * dice.Range(0.85f, 1.2f), -0.85) * (length * dice.Range(0.85f, 1.15f));
-                figure.Add(Flame(round * V(0, 0.44, z), reach, round * V(0.16, 0.17, 0.06), Jade, Foam) with { Bones = z > 0 ? mane : trunk, Paired = true });
+                var size = z > 0 ? HeadSize : 1;
+                figure.Add(Flame(round * V(0, 0.44, z) * size, reach * size, round * V(0.16, 0.17, 0.06) * size, Jade, Foam) with { Bones = z > 0 ? mane : trunk, Paired = true });
             }
         }
 
         foreach (var t in Steps(3))
         {
             figure.Add(
-                Flame(V(0.3 + 0.1 * t, 0.66 + 0.04 * t, 1.15 - 0.2 * t), V(0.3 + 0.25 * t, 0.42 - 0.1 * t, -0.4), V(0, 0.07, 0.08), Gold, Cream) with { Bones = head },
-                Flame(V(0.1, -0.42, 1.95 - 0.3 * t), V(0.05, -0.7 + 0.12 * t, -0.4), V(0, -0.05, 0.13), Jade, Foam) with { Bones = jaw, Paired = true },
-                Flame(V(0.36 + 0.04 * t, -0.36, 1.1 - 0.22 * t), V(0.36, -0.28, -0.5 - 0.2 * t), V(0, 0.12, -0.04), Gold, Cream) with { Bones = jaw });
+                Flame(H(0.3 + 0.1 * t, 0.66 + 0.04 * t, 1.15 - 0.2 * t), H(0.3 + 0.25 * t, 0.42 - 0.1 * t, -0.4), H(0, 0.07, 0.08), Gold, Cream) with { Bones = head },
+                Flame(H(0.1, -0.42, 1.95 - 0.3 * t), H(0.05, -0.7 + 0.12 * t, -0.4), H(0, -0.05, 0.13), Jade, Foam) with { Bones = jaw, Paired = true },
+                Flame(H(0.36 + 0.04 * t, -0.36, 1.1 - 0.22 * t), H(0.36, -0.28, -0.5 - 0.2 * t), H(0, 0.12, -0.04), Gold, Cream) with { Bones = jaw });
         }
     }
 
     private void SculptLeg(Bone[] leg)
     {
         var (hip, elbow, wrist) = (leg[0].Position, leg[1].Position, leg[2].Position);
-        body.Add(leg, 0.05, new Loft(R(hip - V(0.1, -0.05, -0.05), 0.3, 0.42), R(Vector3.Lerp(hip, elbow, 0.5f), 0.28, 0.34), R(elbow, 0.2)) { Tone = 0.2f });
-        body.Add(leg, 0.06, new Loft(R(elbow, 0.19), R(Vector3.Lerp(elbow, wrist, 0.4f), 0.18), R(wrist, 0.14)) { Tone = 0 });
+        body.Add(leg, 0.07, new Loft(R(hip - V(0.14, -0.05, -0.05), 0.38, 0.5), R(Vector3.Lerp(hip, elbow, 0.45f), 0.36, 0.42), R(elbow, 0.25)) { Tone = 0.2f });
+        body.Add(leg, 0.06, new Loft(R(elbow, 0.24), R(Vector3.Lerp(elbow, wrist, 0.4f), 0.22), R(wrist, 0.17)) { Tone = 0 });
         foreach (var splay in new[] { -48, 0, 48, 180 })
         {
             var way = Quaternion.Euler(28, 0, 0) * Quaternion.Euler(0, splay, 0);
-            var (knuckle, end) = (wrist + way * V(0, 0, 0.32), wrist + way * V(0, -0.14, 0.52));
-            body.Add(leg[2], 0.05, new Loft(R(wrist, 0.11), R(knuckle, 0.095), R(end, 0.075)) { Tone = -0.6f });
-            figure.Add(Pieces.Claw(leg[2], end, end + way * V(0, -0.32, 0.16), 0.07, Pieces.Ivory.Shade(0.85f)));
+            var (knuckle, end) = (wrist + way * V(0, 0, 0.4), wrist + way * V(0, -0.18, 0.66));
+            body.Add(leg[2], 0.05, new Loft(R(wrist, 0.14), R(knuckle, 0.12), R(end, 0.095)) { Tone = -0.6f });
+            figure.Add(Pieces.Claw(leg[2], end, end + way * V(0, -0.42, 0.2), 0.09, Pieces.Ivory.Shade(0.85f)));
         }
 
         foreach (var lift in new[] { -0.3, 0.1, 0.45 })
-            figure.Add(Flame(elbow, V(0.15, lift, -1), V(0, 0.14, 0), Jade, Foam) with { Bones = leg[1] });
+            figure.Add(Flame(elbow, V(0.15, lift, -1.2), V(0, 0.17, 0), Jade, Foam) with { Bones = leg[1] });
     }
 }
