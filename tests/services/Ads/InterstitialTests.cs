@@ -87,7 +87,7 @@ public sealed class InterstitialTests : ServiceTest
         RemoteConfig.Instance.LoadConfig();
         Assert.Equal(2, sources.Count);
 
-        Configure($$"""{ "adID": "exit", {{Units}} }, { "adID": "broken", "adUnits": 3 }""");
+        Configure($$"""7, { "adID": "exit", {{Units}} }, { "adID": "broken", "adUnits": 3 }""");
         RemoteConfig.Instance.LoadConfig();
         Assert.Equal([true, true, false, false], sources.Select(source => source.IsDestroyed));
         sources[0].Close();

@@ -14,7 +14,8 @@ public sealed partial class InterstitialsController
         string? failure = null;
         try
         {
-            foreach (var info in rules.Select(rule => ReadInfo(rule.ConvertTo<JsonObject>())).OfType<AdInfo>())
+            // A placement that is no object reads as one with nothing set, and the others still count.
+            foreach (var info in rules.Select(rule => ReadInfo(rule as JsonObject ?? [])).OfType<AdInfo>())
             {
                 if (info.adID.Length == 0)
                     failure = "No Ad ID";
