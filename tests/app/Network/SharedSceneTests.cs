@@ -40,8 +40,10 @@ public sealed class SharedSceneTests : IDisposable
 
         HitUntil(ann, () => ann.View.Creatures[1].Hits >= 3);
         UntilAllShow("Raptor", "TRex", "Stegosaurus");
-        HitUntil(ann, () => ann.View.Corpses > 0);
-        Until(() => devices.All(device => device.View is { Corpses: 1, Creatures: [_, { Hits: 0 }, _] }));
+        var dying = Own(ann).Id;
+        HitUntil(ann, () => Own(ann).Id != dying);
+        UntilEachHasShown(device => device.View.Corpses == 1);
+        UntilAllShow("Raptor", "TRex", "Stegosaurus");
         Until(() => devices.All(device => device.View.Corpses == 0));
         UntilAtRest();
 
@@ -70,20 +72,37 @@ public sealed class SharedSceneTests : IDisposable
         host.Do("answer " + answer);
     }
 
-    /// <summary>Creatures that bump into each other count hits too, so the number of taps is not fixed.</summary>
+    /// <summary>
+    /// Creatures that bump into each other count hits too, so the number of taps is not fixed. A tap waits for the last one to
+    /// tell, so that none falls on a creature that has just taken the place of a dead one.
+    /// </summary>
     private void HitUntil(DeviceProcess owner, Func<bool> isEnough)
     {
         while (!isEnough())
         {
-            var before = owner.View.Creatures.Single(creature => creature.IsOwn);
+            var before = Own(owner);
             owner.Do("hit");
-            Until(() => owner.View.Creatures.Single(creature => creature.IsOwn) is var now && (now.Hits != before.Hits || !now.IsIdle));
+            Until(() => Own(owner) is var now && (now.Hits != before.Hits || !now.IsIdle || now.Id != before.Id));
         }
     }
+
+    /// <summary>The device's own living creature; the newest, while one that it replaces still stands.</summary>
+    private static CreatureView Own(DeviceProcess device) => device.View.Creatures.Last(creature => creature.IsOwn);
 
     private void UntilAllShow(params string[] kinds) => Until(() => devices.All(device =>
         device.View.Creatures.Select(creature => creature.Kind).SequenceEqual(kinds)
         && device.View.Creatures.Select(creature => creature.Hits).SequenceEqual(host.View.Creatures.Select(creature => creature.Hits))));
+
+    /// <summary>Each device is asked after every frame, so that a state that passes at different times on each is seen on all.</summary>
+    private void UntilEachHasShown(Func<DeviceProcess, bool> condition)
+    {
+        var shown = new HashSet<DeviceProcess>();
+        Until(() =>
+        {
+            shown.UnionWith(devices.Where(condition));
+            return shown.Count == devices.Count;
+        });
+    }
 
     private void UntilAtRest() => Until(() => devices.All(device => device.View.Creatures.Zip(host.View.Creatures).All(pair =>
         pair.First.IsIdle && float.Hypot(pair.First.X - pair.Second.X, pair.First.Z - pair.Second.Z) < 0.05f)));

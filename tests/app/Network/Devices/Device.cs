@@ -1,10 +1,11 @@
+using System.Runtime.CompilerServices;
 using System.Text.Json;
 using Tolvar.Zorvane.Network;
 
 namespace Zorvane.App.Tests;
 
-/// <summary>A creature as one device has it.</summary>
-internal sealed record CreatureView(int Owner, string Kind, bool IsOwn, bool IsDummy, int Hits, bool IsIdle, float X, float Z);
+/// <summary>A creature as one device has it. Its id tells it from a creature that took its place on the same device.</summary>
+internal sealed record CreatureView(int Id, int Owner, string Kind, bool IsOwn, bool IsDummy, int Hits, bool IsIdle, float X, float Z);
 
 /// <summary>What a device answers to every order.</summary>
 internal sealed record DeviceView(
@@ -123,6 +124,7 @@ internal sealed class Device : IDisposable
         [.. scene.Core.dinosaurs.Where(creature => !creature.IsDead()).Select(View).OrderBy(creature => creature.Owner)]);
 
     private static CreatureView View(PeakPointAnimation creature) => new(
+        RuntimeHelpers.GetHashCode(creature),
         creature.player?.netId ?? 0,
         creature.Name.TrimEnd("0123456789".ToCharArray()),
         creature.player?.isLocalPlayer ?? false,
