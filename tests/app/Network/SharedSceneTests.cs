@@ -60,7 +60,7 @@ public sealed class SharedSceneTests : IDisposable
 
         ann.Do("leave");
         Until(() => host.View is { HasGuests: false, Creatures.Length: 1 } && ann.View is { Creatures: [{ Owner: 0, Kind: "TRex" }], Labels: 0 });
-        Assert.All(devices, device => Assert.Equal(0, device.View.Exceptions));
+        Assert.All(devices, device => Assert.Empty(device.View.Exceptions));
     }
 
     private void Ask(DeviceProcess guest, string answer)
@@ -73,13 +73,15 @@ public sealed class SharedSceneTests : IDisposable
     }
 
     /// <summary>
-    /// Creatures that bump into each other count hits too, so the number of taps is not fixed. A tap waits for the last one to
-    /// tell, so that none falls on a creature that has just taken the place of a dead one.
+    /// Creatures that bump into each other count hits too, so the number of taps is not fixed. A tap waits until the creature
+    /// stands idle again, so that none is still on its way when the host replaces a dead creature: the host would count it on
+    /// the replacement.
     /// </summary>
     private void HitUntil(DeviceProcess owner, Func<bool> isEnough)
     {
         while (!isEnough())
         {
+            Until(() => Own(owner).IsIdle);
             var before = Own(owner);
             owner.Do("hit");
             Until(() => Own(owner) is var now && (now.Hits != before.Hits || !now.IsIdle || now.Id != before.Id));

@@ -15,7 +15,7 @@ internal sealed record DeviceView(
     string? Invitation,
     bool HasGuests,
     int Labels,
-    int Exceptions,
+    string[] Exceptions,
     int Corpses,
     CreatureView[] Creatures);
 
@@ -30,10 +30,21 @@ internal sealed class Device : IDisposable
     private readonly LoopbackConnectionManager manager;
     private readonly HashSet<string> missing = [];
     private readonly List<(string Id, DinosaurReadyHandler Handler)> downloads = [];
+    private readonly List<string> exceptions = [];
 
     private Device(string name)
     {
-        scene = new SceneRun(ar, LoopbackConnectionManager.For(name), seed: name[^1]);
+        scene = new SceneRun(ar, host =>
+        {
+            LoopbackConnectionManager.For(name)(host);
+            var log = host.Log;
+            host.Log = (level, line) =>
+            {
+                if (level == LogLevel.Exception)
+                    exceptions.Add(line);
+                log?.Invoke(level, line);
+            };
+        }, seed: name[^1]);
         network = new ReconnectNetworkProxy(scene.Core);
         manager = scene.Core._networkManager.SceneObject.Require<LoopbackConnectionManager>();
         var packs = scene.Core.DinosaurPack!;
@@ -119,7 +130,7 @@ internal sealed class Device : IDisposable
         network.LastInvitation?.Name,
         network.IsAnyClientConnected,
         Scenes.FindAll<PlayerLabel>().Count,
-        Log.ExceptionCount,
+        [.. exceptions],
         scene.Core.dinosaurs.Count(creature => creature.IsDead()),
         [.. scene.Core.dinosaurs.Where(creature => !creature.IsDead()).Select(View).OrderBy(creature => creature.Owner)]);
 
