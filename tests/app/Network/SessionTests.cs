@@ -112,6 +112,16 @@ public sealed class SessionTests
     }
 
     [Fact]
+    public void A_peer_is_known_by_its_hash_alone_and_only_as_a_peer_of_its_own_class()
+    {
+        PeerInfo ann = new("Ann", 1), renamed = new("Bob", 1), namesake = new("Ann", 2);
+        PeerInfo? none = null;
+
+        Assert.Equal((true, false, false, true, true), (ann == renamed, ann == namesake, ann == none, none == null, none != ann));
+        Assert.Equal((1, false, false), (renamed.GetHashCode(), ann.Equals(new RelayedPeer("Ann", 1)), new RelayedPeer("Ann", 1).Equals(ann)));
+    }
+
+    [Fact]
     public void A_host_keeps_the_first_of_its_herd_where_it_stands_and_lets_the_rest_go()
     {
         using var scene = new SceneRun(prepare: ScriptedConnectionManager.Install).Place(kind: "Raptor");
@@ -135,4 +145,6 @@ public sealed class SessionTests
         scene.Core.ConnectionStateChanged += state => manager.Notes.Add(state.ToString());
         return (manager, manager.Notes);
     }
+
+    private sealed class RelayedPeer(string name, int hash) : PeerInfo(name, hash);
 }
