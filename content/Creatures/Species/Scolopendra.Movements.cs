@@ -5,9 +5,10 @@ namespace Zorvane.Content.Creatures;
 
 public sealed partial class Scolopendra
 {
-    // A foot is down for this part of a step, in which a leg of full reach swings this many degrees either way. At the
-    // speed of the behaviour in a room, the period keeps it in its place on the floor; shorter legs swing further.
-    private const float StepPeriod = 0.3f, StepDuty = 0.45f, StepSwing = 25;
+    // A foot is down for this part of a step, in which it travels this far back along the body and is then carried forward,
+    // this high. At the speed of the behaviour in a room, the period keeps it in its place on the floor.
+    private const float StepPeriod = 0.3f, StepDuty = 0.45f, StepLift = 0.035f;
+    private const float StepLength = TangentSpeed * StepPeriod * StepDuty;
 
     // Long enough for the display to rise and settle, in whole steps.
     private const int ShowSteps = 17;
@@ -104,17 +105,43 @@ public sealed partial class Scolopendra
     {
         foreach (var (i, leg) in legs.Index())
         {
-            pose.Turn(leg, Stride(phase - i / LegsPerWave, StepSwing / Reach(i)));
-            pose.Turn(leg.Twin, -Stride(phase - i / LegsPerWave + 0.5f, StepSwing / Reach(i)).Mirrored);
+            Stride(pose, leg, shins[i], feet[i], phase - i / LegsPerWave);
+            Stride(pose, leg.Twin, shins[i]?.Twin, feet[i].Mirrored, phase - i / LegsPerWave + 0.5f);
+        }
+    }
+
+    /// <summary>
+    /// Sets the foot down ahead, draws it straight back under the body, then lifts it and carries it forward: the leg
+    /// stretches and folds at its knee, which stays raised above the line from hip to foot.
+    /// </summary>
+    private static void Stride(Pose pose, Bone leg, Bone? shin, Vector3 foot, float phase)
+    {
+        var within = Scalar.Repeat(phase, 1);
+        var carried = Scalar.InverseLerp(StepDuty, 1, within);
+        var back = within < StepDuty ? within / StepDuty : Ramp(1, 0, carried);
+        var lift = MathF.Sin(MathF.PI * carried) * (within < StepDuty ? 0 : 1);
+        var frame = pose.RotationOf(leg.Parent);
+        var hip = pose.PositionOf(leg);
+        var target = hip + frame * (foot - leg.Position + V(-0.25 * StepLift * lift, StepLift * lift, StepLength * (0.5f - back)));
+        if (shin is null)
+        {
+            // A leg of one piece swings about the upright, so that its foot keeps to the floor, and tilts up to lift it.
+            var (rest, wanted) = (foot - leg.Position, foot - leg.Position + V(0, 0, StepLength * (0.5f - back)));
+            var swing = Quaternion.FromTo(rest with { Y = 0 }, wanted with { Y = 0 });
+            var raise = Quaternion.FromTo(swing * rest, swing * rest + V(0, StepLift * lift, 0));
+            pose.Orient(leg, frame * raise * swing);
+            return;
         }
 
-        static Vector3 Stride(float phase, float swing)
-        {
-            var within = Scalar.Repeat(phase, 1);
-            var carried = Scalar.InverseLerp(StepDuty, 1, within);
-            var back = within < StepDuty ? within / StepDuty : Ramp(1, 0, carried);
-            return V(0, swing * (2 * back - 1), 20 * MathF.Sin(MathF.PI * carried));
-        }
+        var (thigh, shank) = (shin.Offset.Length(), Vector3.Distance(foot, shin.Position));
+        var span = Math.Min(Vector3.Distance(target, hip), 0.98f * (thigh + shank));
+        var line = (target - hip).Normalized;
+        var bend = Vector3.ProjectOnPlane(frame * Vector3.Up, line).Normalized;
+        var along = (span * span + thigh * thigh - shank * shank) / (2 * span);
+        var knee = hip + line * along + bend * MathF.Sqrt(MathF.Max(0, thigh * thigh - along * along));
+
+        pose.Orient(leg, Quaternion.FromTo(frame * shin.Offset, knee - hip) * frame);
+        pose.Orient(shin, Quaternion.FromTo(pose.RotationOf(leg) * (foot - shin.Position), hip + line * span - knee) * pose.RotationOf(leg));
     }
 
     private void WaveStreamers(Pose pose, float phase)

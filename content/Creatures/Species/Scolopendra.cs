@@ -9,6 +9,15 @@ public sealed partial class Scolopendra : Serpent
 {
     private const float Spacing = 0.092f;
 
+    // A skin carries at most 128 bones: so many pairs of legs have no knee.
+    private const int StiffLegs = 2;
+
+    /// <summary>The head is sculpted in measures of its own, this many times those given, so that its face reads.</summary>
+    private const float HeadSize = 1.3f;
+
+    /// <summary>How much broader than deep the plates grow.</summary>
+    private const float Breadth = 1.3f, Depth = 1.12f;
+
     // The height at which the behaviour carries the backbone.
     private const float Clearance = 0.08f;
 
@@ -25,7 +34,14 @@ public sealed partial class Scolopendra : Serpent
     private readonly Sculpt body = new(0.003f);
     private readonly Figure figure;
     private readonly Bone head, fang;
-    private readonly Bone[] feeler, streamer, legs;
+    private readonly Bone[] feeler, streamer;
+
+    /// <summary>Each leg from its hip to its knee, and from the knee to the foot; the short ones under the head are of one piece.</summary>
+    private readonly Bone[] legs;
+    private readonly Bone?[] shins;
+
+    /// <summary>Where each right foot stands at rest.</summary>
+    private readonly Vector3[] feet;
 
     /// <summary>One below each bone of the backbone, free to roll and drop while the behaviour holds that on its path.</summary>
     private readonly Bone[] segments;
@@ -34,17 +50,19 @@ public sealed partial class Scolopendra : Serpent
         : base(neckBones: 7, spineBones: 14, Spacing)
     {
         segments = [.. Backbone.Select((bone, i) => Skeleton.Add($"Segment{i + 1}", bone, bone.Position))];
-        legs = [.. segments[..^1].Select((segment, i) => Skeleton.Add($"Leg{i + 1}", segment, segment.Position + V(0.06 * Girth(i), -0.012, 0)))];
-        head = Skeleton.Add("Head", segments[0], V(0, 0, 0.04));
-        fang = Skeleton.Add("Fang", head, V(0.052, -0.026, 0.075));
-        feeler = Skeleton.Chain("Feeler", head, V(0.022, 0.026, 0.168), V(0.062, 0.075, 0.24), V(0.125, 0.1, 0.3));
-        streamer = Skeleton.Chain("Streamer", segments[^1], Behind(0.028, 0, 0.03), Behind(0.07, 0.04, 0.15));
+        legs = [.. segments[..^1].Select((segment, i) => Skeleton.Add($"{(i < StiffLegs ? "Leg" : "Coxa")}{i + 1}", segment, segment.Position + V(0.075 * Girth(i), -0.012, 0)))];
+        shins = [.. legs.Select((leg, i) => i < StiffLegs ? null : Skeleton.Add($"Leg{i + 1}", leg, leg.Position + V(0.1, 0.035, -0.004) * Reach(i)))];
+        feet = [.. legs.Select((leg, i) => (leg.Position + V(0.132 * Reach(i), 0, -0.016)) with { Y = -Clearance })];
+        head = Skeleton.Add("Head", segments[0], H(0, 0, 0.04));
+        fang = Skeleton.Add("Fang", head, H(0.052, -0.026, 0.075));
+        feeler = Skeleton.Chain("Feeler", head, H(0.022, 0.026, 0.168), H(0.09, 0.09, 0.27));
+        streamer = Skeleton.Chain("Streamer", segments[^1], Behind(0.028, 0, 0.03));
         Figures.Add(figure = new("Skin", Skeleton, body, Helmet)
         {
             BodyTriangles = 1100,
             Material = new() { Floats = new() { ["_Gloss"] = 0.65f, ["_Rim"] = 0.25f } },
         });
-        figure.Focus(V(0, 0, 0.12), 0.12, 1.8);
+        figure.Focus(H(0, 0, 0.12), 0.12 * HeadSize, 1.8);
 
         SculptHead();
         AddArmour();
@@ -96,8 +114,8 @@ public sealed partial class Scolopendra : Serpent
     private static Color Plate(SkinPoint skin, float ends)
     {
         var (along, aside) = (skin.Sheet.Y + 0.05f * skin.Mottle(0.02), MathF.Abs(skin.Position.X));
-        var grooves = Ramp(0.003, 0.001, MathF.Abs(aside - 0.024f));
-        var top = Ember.Mix(Lacquer, Ramp(0.075, 0.035, aside))
+        var grooves = Ramp(0.004, 0.0012, MathF.Abs(aside - 0.03f));
+        var top = Ember.Mix(Lacquer, Ramp(0.098, 0.045, aside))
             .Mix(Petrol.Mix(Jet, Ramp(0.6, 0.85, along)), Ramp(0.5, 0.6, along + 0.22f * Ramp(0.03, 0, aside) - 0.3f * ends))
             .Mix(Yellow, 0.7f * Ramp(0.9, 0.97, skin.Sheet.Y))
             .Shade((1 - 0.25f * grooves) * (0.6f + 0.4f * Ramp(0.1, 0.35, along)) * (1 + 0.08f * skin.Mottle(0.012)));
@@ -114,27 +132,34 @@ public sealed partial class Scolopendra : Serpent
     /// <summary>How far a leg reaches out, as a part of the longest; the first few are shorter.</summary>
     private static float Reach(int leg) => 0.82f + 0.18f * Ramp(0, 4, leg);
 
+    /// <summary>How much of a leg's tube the lower leg carries, from the hip (0) to the foot (1); the knee is its middle ring.</summary>
+    private static float Knee(float along) => Ramp(0.4, 0.6, along);
+
     private Vector3 Behind(double x, double y, double distance) => Spine[^1].Position + V(x, y, -distance);
 
     private void SculptHead()
     {
-        body.Add(head, 0, new Blob(V(0, 0.008, 0.1), V(0.078, 0.044, 0.08)) { Boxiness = 0.25f });
-        body.Add(head, 0.012, new Blob(V(0, -0.02, 0.085), V(0.062, 0.028, 0.06)));
-        body.Add(head, 0.012, new Blob(V(0.046, 0.028, 0.138), V(0.027, 0.026, 0.027)));
-        body.Add(head, 0.008, new Blob(V(0.018, -0.008, 0.168), V(0.022, 0.014, 0.016)));
-        body.Carve(head, 0.006, new Loft(R(0, 0.056, 0.05, 0.004), R(0, 0.053, 0.11, 0.005), R(0, 0.036, 0.165, 0.004)));
-        body.Carve(head, 0.004, new Blob(V(0, -0.026, 0.155), V(0.03, 0.008, 0.025)), Jet);
-        body.Mark(head, 0.004, new Blob(V(0.052, 0.032, 0.146), V(0.023, 0.023, 0.023)), _ => Jet);
-        new Eye(V(0.052, 0.032, 0.146), 0.022f, V(0.55, 0.3, 0.8), Color.Hex(0x7FE0C8)) { Pupil = new(0.52f, 0.56f) }.AddBall(figure, head, sides: 12);
+        body.Add(head, 0, new Blob(H(0, 0.008, 0.1), H(0.078, 0.044, 0.08)) { Boxiness = 0.25f });
+        body.Add(head, 0.012, new Blob(H(0, -0.02, 0.085), H(0.062, 0.028, 0.06)));
+        body.Add(head, 0.012, new Blob(H(0.046, 0.028, 0.138), H(0.027, 0.026, 0.027)));
+        body.Add(head, 0.008, new Blob(H(0.018, -0.008, 0.168), H(0.022, 0.014, 0.016)));
+        body.Carve(head, 0.006, new Loft(HR(0, 0.056, 0.05, 0.004), HR(0, 0.053, 0.11, 0.005), HR(0, 0.036, 0.165, 0.004)));
+        body.Carve(head, 0.004, new Blob(H(0, -0.026, 0.155), H(0.03, 0.008, 0.025)), Jet);
+        body.Mark(head, 0.004, new Blob(H(0.052, 0.032, 0.146), H(0.023, 0.023, 0.023)), _ => Jet);
+        new Eye(H(0.052, 0.032, 0.146), 0.022f * HeadSize, V(0.55, 0.3, 0.8), Color.Hex(0x7FE0C8)) { Pupil = new(0.52f, 0.56f) }.AddBall(figure, head, sides: 12);
 
         figure.Add(
-            Pieces.Tube(7, 10, R(fang.Position, 0.022), R(0.088, -0.03, 0.125, 0.02), R(0.078, -0.032, 0.185, 0.014), R(0.046, -0.032, 0.22, 0.008), R(0.012, -0.03, 0.226, 0))
+            Pieces.Tube(7, 10, R(fang.Position, 0.022 * HeadSize), HR(0.088, -0.03, 0.125, 0.02), HR(0.078, -0.032, 0.185, 0.014), HR(0.046, -0.032, 0.22, 0.008), HR(0.012, -0.03, 0.226, 0))
                 with
             { Bones = fang, Paint = Jointed(3, Ember, Jet), Detail = 1.2f },
-            Pieces.Tube(5, 14, R(0.018, 0.02, 0.158, 0.01), R(feeler[1].Position, 0.008), R(feeler[2].Position, 0.006), R(0.2, 0.085, 0.325, 0.004), R(0.25, 0.05, 0.31, 0.001))
+            Pieces.Tube(5, 14, HR(0.018, 0.02, 0.158, 0.01), HR(0.062, 0.075, 0.24, 0.008), HR(0.125, 0.1, 0.3, 0.006), HR(0.2, 0.085, 0.325, 0.004), HR(0.25, 0.05, 0.31, 0.001))
                 with
             { Bones = new(feeler, 1), Paint = Jointed(14, Ember, Yellow), Detail = 1.2f });
     }
+
+    private static Vector3 H(double x, double y, double z) => V(x, y, z) * HeadSize;
+
+    private static Ring HR(double x, double y, double z, double radius) => R(H(x, y, z), radius * HeadSize);
 
     private void AddArmour()
     {
@@ -147,7 +172,7 @@ public sealed partial class Scolopendra : Serpent
             var ends = Ramp(1.5, 0, Math.Min(i, segments.Length - 1 - i));
             figure.Add(plate with { Bones = segment, Paint = skin => Plate(skin with { Sheet = new(0, (at.Z + 0.066f - skin.Position.Z) / 0.124f) }, ends) });
 
-            Ring Section(double ahead, double width, double height) => R(at + V(0, 0, ahead), width * girth, height * girth);
+            Ring Section(double ahead, double width, double height) => R(at + V(0, 0, ahead), width * girth * Breadth, height * girth * Depth);
         }
     }
 
@@ -158,9 +183,14 @@ public sealed partial class Scolopendra : Serpent
             var (hip, reach) = (leg.Position, Reach(i));
             figure.Add(Pieces.Tube(5, 8,
                 R(hip - V(0.01, 0, 0), 0.016), R(hip + V(0.055, 0.05, 0) * reach, 0.0135), R(hip + V(0.1, 0.035, -0.004) * reach, 0.0105),
-                R(hip + V(0.124 * reach, -0.028, -0.01), 0.007), R((hip + V(0.132 * reach, 0, -0.016)) with { Y = -Clearance }, 0))
+                R(hip + V(0.124 * reach, -0.028, -0.01), 0.007), R(feet[i], 0))
                 with
-            { Bones = leg, Paint = Jointed(4, Yellow, Ember), Detail = 0.6f });
+            {
+                Bones = leg,
+                Weights = shins[i] is { } shin ? uv => [(leg, 1 - Knee(uv.Y)), (shin, Knee(uv.Y))] : null,
+                Paint = Jointed(4, Yellow, Ember),
+                Detail = 0.6f,
+            });
         }
 
         figure.Add(Pieces.Tube(6, 10,
