@@ -58,8 +58,8 @@ public sealed partial class Long : Serpent
         FluctuationPeriod = 6,
         FluctuationHeight = 3.6,
         SpiralPeriod = 11,
-        MinDstHeight = 13,
-        MaxDistance = 36,
+        MinDstHeight = 10,
+        MaxDistance = 26,
         SplineStep = 20,
         MaxRoarInterval = 14,
     });
