@@ -46,19 +46,117 @@ public sealed class ColouringTests : IDisposable
         Assert.Equal(1, RenderTexture.TemporaryCount);
     }
 
-    /// <summary>Remembers the size of every target into which the camera's image is drawn.</summary>
+    [Theory]
+    [InlineData("GGGGGGGGGSSS")]
+    [InlineData("GGGGGGGGG-GGGGGGGGG")]
+    public void Ten_good_looks_since_the_page_was_last_lost_end_the_scan_however_many_skewed_ones_come_between(string looks)
+    {
+        var finder = OpenScanner("Raptor");
+        var views = Views(finder.ScanArea.Size);
+
+        graphics.Show([.. looks.Select(look => views[look])]);
+        app.Run.Until(() => graphics.Waiting == 0 || !finder.IsScanning, 5);
+        Assert.True(finder.IsScanning, $"{graphics.Waiting} looks were left");
+        Assert.Equal(0, graphics.Waiting);
+
+        graphics.Show([views['G']]);
+        app.Run.Until(() => graphics.Waiting == 0, 5);
+        Assert.False(finder.IsScanning);
+        app.Reach<MainPanel>();
+        Assert.True(WornSkins.IsWorn);
+    }
+
+    [Theory]
+    [InlineData("Raptor")]
+    [InlineData("Mammoth")]
+    public void Reset_after_a_scan_gives_every_creature_its_own_skins_back_and_frees_the_painted_ones(string creature)
+    {
+        var finder = OpenScanner(creature);
+        var page = Views(finder.ScanArea.Size)['G'];
+        app.Back();
+        app.Reach<MainPanel>();
+        var skins = Scenes.AllObjects.SelectMany(static holder => holder.Components.OfType<SkinnedMeshRenderer>()).ToArray();
+        var own = Textures(skins);
+
+        app.Press("MenuButton", "SkinButton");
+        app.Reach<SkinPanel>();
+        graphics.Show(Enumerable.Repeat(page, 10));
+        app.Reach<MainPanel>();
+        var painted = Textures(skins);
+        Assert.Contains(painted, texture => !own.Contains(texture));
+
+        app.Press("MenuButton", "SkinButton", "ResetSkinButton");
+        app.Reach<MainPanel>();
+
+        Assert.Equal(own, Textures(skins));
+        Assert.All(painted.Except(own), texture => Assert.False(texture.Exists()));
+        Assert.False(WornSkins.IsWorn);
+    }
+
+    private static Texture?[] Textures(Renderer[] renderers) => [.. renderers.Select(static renderer => renderer.SharedMaterial?.MainTexture)];
+
+    /// <summary>What the scan area may show: a good page (G), one that leans in at the top (S), and the table alone (-).</summary>
+    private static Dictionary<char, Texture2D> Views(Vector2 area)
+    {
+        var width = MathF.Min(area.X, area.Y * PageCorners.TemplateAspect.X / PageCorners.TemplateAspect.Y) * 0.9f;
+        var height = width * PageCorners.TemplateAspect.Y / PageCorners.TemplateAspect.X;
+        var (left, top) = ((area.X - width) / 2, (area.Y - height) / 2);
+        return new()
+        {
+            ['G'] = Page(0),
+            ['S'] = Page(0.1f * width),
+            ['-'] = PagePicture.Draw((int)area.X, (int)area.Y, []),
+        };
+
+        Texture2D Page(float lean) => PagePicture.Draw((int)area.X, (int)area.Y, [
+            new(left + lean, top), new(left + width - lean, top), new(left + width, top + height), new(left, top + height)]);
+    }
+
+    private TemplateFinder OpenScanner(string creature)
+    {
+        app.Press(creature);
+        app.Play();
+        app.Press("MenuButton", "SkinButton");
+        var finder = app.Reach<SkinPanel>().SceneObject.GetInTree<TemplateFinder>()!;
+        Assert.True(finder.IsScanning);
+        return finder;
+    }
+
+    /// <summary>
+    /// Remembers the size of every target into which the camera's image is drawn. Reading back such a target gives the
+    /// pictures that the test has shown, one a read, and then nothing.
+    /// </summary>
     private sealed class CameraCopies : IGraphicsDevice
     {
+        private readonly HashSet<RenderTexture> copies = [];
+        private readonly Queue<Texture2D> shown = new();
+
         public List<Vector2> Targets { get; } = [];
+
+        /// <summary>Pictures shown and not yet read.</summary>
+        public int Waiting => shown.Count;
+
+        public void Show(IEnumerable<Texture2D> pictures)
+        {
+            foreach (var picture in pictures)
+                shown.Enqueue(picture);
+        }
 
         public void Draw(Mesh mesh, in Matrix4x4 transform, Material material, int pass, RenderTexture? target, Rect? viewport)
         {
             if (material.Shader == SceneShaders.CameraImage && target != null)
+            {
                 Targets.Add(target.Size);
+                copies.Add(target);
+            }
         }
 
         public void ReadPixels(RenderTexture? source, int x, int y, int width, int height, Span<Color32> pixels)
         {
+            if (source != null && copies.Contains(source) && shown.TryPeek(out var picture) && picture.Size == new Vector2(width, height))
+                shown.Dequeue().Pixels.CopyTo(pixels);
+            else
+                pixels.Clear();
         }
 
         public void BeginFrame()

@@ -2,11 +2,6 @@ namespace Zorvane.App.Tests;
 
 public sealed class PageScannerTests : IDisposable
 {
-    private static readonly Color32 paper = new(245, 245, 240, 255);
-    private static readonly Color32 ink = new(20, 20, 20, 255);
-    private static readonly Color32 red = new(220, 30, 30, 255);
-    private static readonly Color32 table = new(115, 90, 70, 255);
-
     private readonly TestRun run = new();
     private readonly PageScanner scanner = new() { NoiseReduction = 0.7, EdgesTight = 0.5, ExpectedArea = 0.9 };
 
@@ -55,7 +50,7 @@ public sealed class PageScannerTests : IDisposable
     [Fact]
     public void A_page_is_found_and_unwarped_the_right_way_up()
     {
-        var picture = Draw(342, 195, [new(14, 9), new(330, 12), new(327, 187), new(12, 184)]);
+        var picture = PagePicture.Draw(342, 195, [new(14, 9), new(330, 12), new(327, 187), new(12, 184)]);
 
         Assert.True(scanner.Scan(picture));
         var corners = scanner.Corners!.Value;
@@ -64,15 +59,15 @@ public sealed class PageScannerTests : IDisposable
 
         var page = scanner.Output()!;
         Assert.Equal((570, 325), (page.Width, page.Height));
-        Assert.Equal(red, Near(page, 0.25f, 0.25f));
-        Assert.Equal(paper, Near(page, 0.75f, 0.75f));
+        Assert.Equal(PagePicture.Red, Near(page, 0.25f, 0.25f));
+        Assert.Equal(PagePicture.Paper, Near(page, 0.75f, 0.75f));
         page.Destroy();
     }
 
     [Fact]
     public void A_page_that_stands_upright_comes_out_upright()
     {
-        var picture = Draw(195, 342, [new(9, 10), new(186, 10), new(186, 332), new(9, 332)]);
+        var picture = PagePicture.Draw(195, 342, [new(9, 10), new(186, 10), new(186, 332), new(9, 332)]);
 
         Assert.True(scanner.Scan(picture));
         var page = scanner.Output()!;
@@ -84,52 +79,12 @@ public sealed class PageScannerTests : IDisposable
     [Fact]
     public void A_blank_frame_or_one_without_a_page_shows_none()
     {
-        var blank = Draw(342, 195, []);
-        var small = Draw(342, 195, [new(120, 60), new(220, 60), new(220, 120), new(120, 120)]);
+        var blank = PagePicture.Draw(342, 195, []);
+        var small = PagePicture.Draw(342, 195, [new(120, 60), new(220, 60), new(220, 120), new(120, 120)]);
 
         Assert.False(scanner.Scan(blank));
         Assert.False(scanner.Scan(small));
         Assert.Null(scanner.Output());
-    }
-
-    /// <summary>A framed page with a red mark at its top left, on a table; corners are in pixels from the top left.</summary>
-    private static Texture2D Draw(int width, int height, Vector2[] corners)
-    {
-        var picture = new Texture2D(width, height);
-        for (var y = 0; y < height; y++)
-        {
-            for (var x = 0; x < width; x++)
-            {
-                var at = new Vector2(x + 0.5f, y + 0.5f);
-                picture.Pixels[(height - 1 - y) * width + x] = corners.Length < 4 || Depth(corners, at) < 0 ? table
-                    : Depth(corners, at) < 6 ? ink
-                    : IsMark(corners, at) ? red
-                    : paper;
-            }
-        }
-
-        picture.Apply();
-        return picture;
-    }
-
-    /// <summary>How far inside the outline a point lies, in pixels; negative outside.</summary>
-    private static float Depth(Vector2[] corners, Vector2 point)
-    {
-        var depth = float.MaxValue;
-        for (var i = 0; i < 4; i++)
-        {
-            var (from, to) = (corners[i], corners[(i + 1) % 4]);
-            var side = Vector2.Normalize(to - from);
-            depth = MathF.Min(depth, (side.X * (point.Y - from.Y)) - (side.Y * (point.X - from.X)));
-        }
-
-        return depth;
-    }
-
-    private static bool IsMark(Vector2[] corners, Vector2 point)
-    {
-        var middle = (corners[0] + corners[2]) / 2;
-        return point.X < middle.X - 20 && point.Y < middle.Y - 10;
     }
 
     /// <summary>The pixel at fractions of a picture from its top left.</summary>
