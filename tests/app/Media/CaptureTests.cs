@@ -1,4 +1,5 @@
 using Tolvar;
+using Tolvar.Engine.Widgets;
 using Tolvar.Zorvane.UI;
 using Tolvar.Zorvane.UI.Panels;
 using Tolvar.Zorvane.UI.Video;
@@ -9,6 +10,7 @@ public sealed class CaptureTests : IDisposable
 {
     private readonly Plugin plugin = new();
     private readonly Encoder encoder = new();
+    private readonly SilentMicrophone microphone = new();
     private readonly List<string> events = [];
     private readonly AppRun app;
 
@@ -16,7 +18,7 @@ public sealed class CaptureTests : IDisposable
     {
         app = new AppRun(host =>
         {
-            host.Provide<ISharePlugin>(plugin).Provide<IVideoEncoder>(encoder);
+            host.Provide<ISharePlugin>(plugin).Provide<IVideoEncoder>(encoder).Provide<IMicrophone>(microphone);
             host.Settings = new() { EnableVideo = encoder.IsAvailable };
         });
         app.Play();
@@ -27,6 +29,8 @@ public sealed class CaptureTests : IDisposable
     private static CaptureManager Capture => MainPanel.Instance!.SceneObject.GetInTree<CaptureManager>()!;
 
     private static CaptureModeSwitch Switch => MainPanel.Instance!.SceneObject.GetInTree<CaptureModeSwitch>()!;
+
+    private static VideoCapture Video => Capture.SceneObject.Get<VideoCapture>()!;
 
     private static ISceneCore Core => UIPanelManager.Instance!.Core!;
 
@@ -135,6 +139,90 @@ public sealed class CaptureTests : IDisposable
         Assert.Empty(plugin.Shared);
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void When_the_share_sheet_fails_the_overlay_goes_and_the_sound_returns(bool video)
+    {
+        plugin.Fails = true;
+        var wasMuted = false;
+
+        if (video)
+            Record(seconds: 4);
+        else
+            app.Press("PhotoButton");
+        app.Run.Until(() => (wasMuted |= Core.IsSoundsMuted) && !Capture.IsCapturing, 10);
+
+        Assert.Equal((1, 0), (plugin.Attempts, plugin.Shared.Count));
+        Assert.False(Core.IsSoundsMuted);
+        Assert.False(AppRun.Shows("Overlay"));
+        app.Press(video ? "RecordButton" : "PhotoButton");
+        Assert.True(Capture.IsCapturing);
+    }
+
+    [Theory]
+    [InlineData(true, 0)]
+    [InlineData(false, 30)]
+    public void An_encoder_that_stalls_or_lags_holds_up_no_frame_and_the_video_lasts_as_long_as_the_recording(bool stalls, int millisecondsPerFrame)
+    {
+        (encoder.Stall, encoder.FrameTime) = (stalls ? new() : null, TimeSpan.FromMilliseconds(millisecondsPerFrame));
+
+        Record(seconds: 4);
+        encoder.Stall?.SetResult();
+        app.Run.Until(() => !Capture.IsCapturing, 10);
+
+        Assert.False(encoder.StalledOut, "The frames waited for the encoder.");
+        Assert.Equal("video/mp4", Assert.Single(plugin.Shared).ContentType);
+        Assert.InRange(encoder.Frames, ((4 - 0.5) * 30) - 7, ((4 - 0.5) * 30) + 7);
+    }
+
+    [Fact]
+    public void A_microphone_that_never_answers_is_given_up_within_a_second_and_the_recording_goes_on_without_it()
+    {
+        app.Press("ModeButton", "RecordButton");
+        app.Run.Wait(2);
+
+        Assert.InRange(microphone.Closed - microphone.Opened ?? double.NaN, 0.9, 1.2);
+        Assert.Contains(app.Run.LogLines, line => line.Contains("No microphone answers", StringComparison.Ordinal));
+        Assert.True(Video.IsRecording);
+
+        app.Run.Wait(2);
+        app.Press("StopButton");
+        app.Run.Until(() => !Capture.IsCapturing, 10);
+        Assert.Single(plugin.Shared);
+        Assert.InRange(encoder.Frames, ((4 - 0.5) * 30) - 7, ((4 - 0.5) * 30) + 7);
+    }
+
+    [Fact]
+    public void A_recording_stops_by_itself_in_its_first_frame_past_a_minute_and_is_shared()
+    {
+        app.Run.FrameTime = 1 / 10.0;
+        app.Press("ModeButton", "RecordButton");
+        app.Run.Until(() => Video is { IsRecording: false, TimerValue: > 0 }, 70);
+
+        Assert.InRange(Video.TimerValue, 60.001, 60.1);
+        app.Run.Until(() => !Capture.IsCapturing, 10);
+        Assert.Single(plugin.Shared);
+        Assert.InRange(encoder.Frames, (60 * 30) - 7, (60 * 30) + 7);
+    }
+
+    [Fact]
+    public void A_stop_during_the_start_delay_is_ignored()
+    {
+        app.Press("ModeButton", "RecordButton");
+        Assert.Null(WidgetFinder.Aim("StopButton"));
+        Video.StopCapturing(share: true);
+
+        app.Run.Wait(0.5);
+        Assert.True(Video is { IsRecording: true, IsPreparing: false });
+        Assert.Equal(["click", "capturing"], events);
+
+        app.Run.Wait(3.5);
+        app.Press("StopButton");
+        app.Run.Until(() => !Capture.IsCapturing, 10);
+        Assert.Single(plugin.Shared);
+    }
+
     private void Record(float seconds)
     {
         if (Switch.IsPhotoMode)
@@ -148,10 +236,19 @@ public sealed class CaptureTests : IDisposable
     {
         public List<(string? Path, string? ContentType)> Shared { get; } = [];
 
+        public int Attempts { get; private set; }
+
+        public bool Fails { get; set; }
+
         public bool ShareEmail(string? subject, string? message, string? address, string? attachmentPath) => true;
 
-        public void OpenSharePanel(string? subject, string? message, string? attachmentPath, string? contentType) =>
+        public void OpenSharePanel(string? subject, string? message, string? attachmentPath, string? contentType)
+        {
+            Attempts++;
+            if (Fails)
+                throw new IOException("The share sheet is gone.");
             Shared.Add((Uri.UnescapeDataString(attachmentPath ?? ""), contentType));
+        }
 
         public bool OpenSpecificSharePanel(string appType, string? message, string? attachmentPath, string? contentType) => false;
 
@@ -167,23 +264,57 @@ public sealed class CaptureTests : IDisposable
     /// <summary>Counts the frames that it is given, and writes them as a file of their number.</summary>
     private sealed class Encoder : IVideoEncoder
     {
+        private static readonly TimeSpan longestStall = TimeSpan.FromSeconds(20);
+
         public bool IsAvailable => true;
 
         public int Frames { get; private set; }
 
         public int FailAfter { get; set; } = int.MaxValue;
 
+        /// <summary>While it is set, no frame is taken until it completes, or for at most 20 s of real time.</summary>
+        public TaskCompletionSource? Stall { get; set; }
+
+        /// <summary>The stall ended by itself.</summary>
+        public bool StalledOut { get; private set; }
+
+        /// <summary>Real time spent on each frame.</summary>
+        public TimeSpan FrameTime { get; set; }
+
         public async Task Encode(string path, VideoFormat format, IAsyncEnumerable<byte[]> frames, Task<float[]> sound, CancellationToken cancellation)
         {
             Frames = 0;
+            if (Stall is { } stall)
+                StalledOut = await Task.WhenAny(stall.Task, Task.Delay(longestStall, cancellation)) != stall.Task;
+
             await foreach (var frame in frames.WithCancellation(cancellation))
             {
                 if (++Frames > FailAfter)
                     throw new IOException("No space left on device");
+                if (FrameTime > TimeSpan.Zero)
+                    await Task.Delay(FrameTime, cancellation);
             }
 
             await sound;
             await File.WriteAllTextAsync(path, Frames.ToString(System.Globalization.CultureInfo.InvariantCulture), cancellation);
         }
+    }
+
+    /// <summary>Opens, and never delivers a sound. Its times are the engine's real time, in seconds.</summary>
+    private sealed class SilentMicrophone : IMicrophone
+    {
+        public double? Opened { get; private set; }
+
+        public double? Closed { get; private set; }
+
+        public int Position => 0;
+
+        public AudioClip? Start(int seconds, int sampleRate)
+        {
+            Opened = Time.PreciseRealTime;
+            return new AudioClip(new short[seconds * sampleRate], sampleRate);
+        }
+
+        public void End() => Closed ??= Time.PreciseRealTime;
     }
 }

@@ -1,4 +1,7 @@
+using System.CommandLine;
 using Tolvar;
+using Tolvar.Zorvane.UI.Video;
+using Zorvane.Desktop.Startup;
 
 namespace Zorvane.Desktop.Tests;
 
@@ -38,6 +41,20 @@ public sealed class SystemServiceTests : IDisposable
         run.Host.Provide(Machine.Describe(environment.GetValueOrDefault));
         Assert.Equal(expected, Localization.systemLanguage);
         Assert.EndsWith($"System Language: {expected}\n", Device.GetDeviceDescription());
+    }
+
+    [Theory]
+    [InlineData("", false)]
+    [InlineData("--enable skin-library", false)]
+    [InlineData("--enable video", true)]
+    public void Video_is_supported_only_when_the_command_line_enables_it_on_a_computer_with_ffmpeg(string flags, bool isSupported)
+    {
+        var command = new RootCommand();
+        run.Host.Settings = new AppFlags(command).Read(command.Parse($"--data {run.Folder.Path} {flags}")).Settings;
+        SystemServices.AddTo(run.Host);
+
+        Assert.True(new FfmpegEncoder().IsAvailable, "ffmpeg is not on the PATH.");
+        Assert.Equal(isSupported, new Mp4VideoRecorder(SceneObject.Create("Owner"), [], null).IsSupported);
     }
 
     [Fact]
