@@ -78,8 +78,12 @@ public abstract partial class PeakPointAnimation
         if (!SceneCore.Instance.LandExistsAndVisible || destination is not { } goal)
             return false;
 
+        // A creature that waits to appear has no size yet, and a slope over no distance would be vertical.
         var position = SceneObject.Position;
         var reach = headOffset * SceneObject.LocalScale.Z;
+        if (reach <= 0)
+            return false;
+
         var probe = position + DirectionTo(goal) * reach;
         var height = GetTerrainProjection(probe, denyExit: true).Y;
         var slope = MathF.Atan((height - position.Y) / reach) * Scalar.RadToDeg;
