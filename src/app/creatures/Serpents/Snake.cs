@@ -59,6 +59,10 @@ public abstract partial class Snake : Component
 
     public IReadOnlyList<SplinePoint> Path => points;
 
+    // The controller leaves the bones in its own pose, far from the trail. The body is laid before the scene reads the
+    // frame's taps, so that a tap meets it where it is drawn.
+    protected override int Order => -20;
+
     /// <summary>Where on the path it is, without its swing.</summary>
     public Vector3 splinePoint { get; private set; }
 

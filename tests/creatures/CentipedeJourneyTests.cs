@@ -1,0 +1,114 @@
+namespace Zorvane.Creatures.Tests;
+
+/// <summary>The centipede, with its real pack, in a room with a wall, from its first burrow to its return.</summary>
+public sealed class CentipedeJourneyTests : IDisposable
+{
+    /// <summary>Metres from a tapped point at which it may stop: it comes to rest along a curve, with its body held clear.</summary>
+    private const float Arrival = 0.2f;
+
+    private readonly SceneRun scene = new();
+
+    private SceneCore Core => scene.Core;
+
+    public void Dispose() => scene.Dispose();
+
+    [Theory]
+    [InlineData(10)]
+    [InlineData(30)]
+    [InlineData(60)]
+    public void The_centipede_comes_out_crawls_to_taps_and_up_a_wall_travels_by_burrow_dies_flat_and_comes_back(int framesPerSecond)
+    {
+        scene.Run.FrameTime = 1.0 / framesPerSecond;
+        scene.Ar.AddWall(new(0, 0, 6), Vector3.Back);
+        scene.Place(kind: CreatureKinds.Scolopendra);
+        var centipede = Assert.IsType<ScolopendraScript>(Core.snake);
+
+        // It waits for its burrow to open, comes out, and circles it.
+        var burrow = Core.portalPosition;
+        CrawlUntilAtRest(centipede);
+        Assert.InRange(Flat(centipede.splinePoint - burrow), 0.2f, 1.5f);
+
+        foreach (var (turn, name) in new[] { (0, "ahead"), (90, "to the right"), (180, "behind"), (-90, "to the left") })
+        {
+            var (goal, way) = ClearOfBody(centipede, turn);
+            scene.Tap(goal);
+            Assert.Equal(0, centipede.hitCount);
+            var path = CrawlUntilAtRest(centipede);
+            Assert.True(Flat(centipede.splinePoint - goal) < Arrival, $"A point {name} is still {Flat(centipede.splinePoint - goal):F2} m away.");
+            Assert.True(path < 2 * way + 1, $"On its way to a point {name} {way:F1} m off it crawled {path:F1} m.");
+            Assert.False(centipede.Path[^1].vertical);
+        }
+
+        // Up the wall, and down again.
+        var onWall = new Vector3(centipede.splinePoint.X, 0.8f, 6);
+        scene.Tap(onWall);
+        CrawlUntilAtRest(centipede);
+        Assert.True(centipede.Path[^1].vertical, "It stayed on the floor.");
+        Assert.True(Vector3.Distance(centipede.splinePoint, onWall) < Arrival + ScolopendraScript.clearance, $"It stopped at {centipede.splinePoint}.");
+        var back = new Vector3(0.5f, 0, 3);
+        scene.Tap(back);
+        CrawlUntilAtRest(centipede);
+        Assert.False(centipede.Path[^1].vertical);
+        Assert.True(Flat(centipede.splinePoint - back) < Arrival);
+
+        // Far away, it dives and comes up out of a burrow there.
+        var far = new Vector3(-4.5f, 0, 0.5f);
+        scene.Tap(far);
+        Assert.NotNull(centipede.teleport);
+        scene.Run.Until(() => centipede.Path[0].state == SplinePoint.State.Exit, 10);
+        scene.Tap(back);
+        Assert.Equal(SplinePoint.State.Exit, centipede.Path[^1].state);
+        Assert.NotNull(centipede.teleport);
+        scene.Run.Until(() => Core.portalPosition != burrow && centipede.teleport is null, 20);
+        Assert.True(Flat(Core.portalPosition - far) < 0.01f);
+        CrawlUntilAtRest(centipede);
+        Assert.InRange(Flat(centipede.splinePoint - far), 0.2f, 1.5f);
+
+        // Six hits are flinches; the seventh kills. The corpse lies flat, sinks, and a new one comes out of the burrow.
+        for (var hits = 1; hits <= centipede.hitCountToDeath; hits++)
+        {
+            scene.Tap(centipede.Bones[centipede.zeroBoneIndex + 2].Position);
+            Assert.Equal(hits, centipede.hitCount);
+            Assert.Equal(hits == centipede.hitCountToDeath, centipede.IsDead());
+            scene.Run.Wait(0.3);
+        }
+
+        scene.Run.Until(() => centipede.Bones.All(bone => bone.Position.Y < 0.2f), 5);
+        scene.Run.Until(() => !centipede.IsDead(), 10);
+        CrawlUntilAtRest(centipede);
+        Assert.InRange(Flat(centipede.splinePoint - far), 0.2f, 1.5f);
+        Assert.Equal(0, centipede.hitCount);
+    }
+
+    /// <summary>A floor point in that direction from its head, a metre or more away, where a tap does not meet its body.</summary>
+    private static (Vector3 Goal, float Way) ClearOfBody(ScolopendraScript centipede, float turn)
+    {
+        var (head, heading) = (centipede.splinePoint with { Y = 0 }, AnimalUtils.Horizontal(centipede.splineSpeed).Normalized);
+        var way = 1f;
+        while (centipede.Bones.Any(bone => Flat(bone.Position - (head + Quaternion.AngleAxis(turn, Vector3.Up) * heading * way)) < 0.4f))
+            way += 0.25f;
+
+        return (head + Quaternion.AngleAxis(turn, Vector3.Up) * heading * way, way);
+    }
+
+    /// <summary>Steps until it rests at the end of its path, and answers how far its head went along the floor and up walls.</summary>
+    private float CrawlUntilAtRest(ScolopendraScript centipede)
+    {
+        var path = 0f;
+        scene.Run.Step();
+        for (var end = Time.PreciseNow + 40; !IsAtRest(centipede); scene.Run.Step())
+        {
+            Assert.True(Time.PreciseNow < end, "It is still on its way.");
+            var before = centipede.splinePoint;
+            scene.Run.Step();
+            path += Vector3.Distance(before, centipede.splinePoint);
+        }
+
+        return path;
+    }
+
+    private static bool IsAtRest(ScolopendraScript centipede) =>
+        centipede.Path is [.., { state: SplinePoint.State.Usual }] && centipede.splineTime >= centipede.FinishTime && !centipede.IsDead();
+
+    private static float Flat(Vector3 v) => AnimalUtils.Horizontal(v).Length();
+}

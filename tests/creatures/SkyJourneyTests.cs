@@ -1,0 +1,96 @@
+namespace Zorvane.Creatures.Tests;
+
+/// <summary>The dragon and the birds, with their real packs, as the user watches them and taps.</summary>
+public sealed class SkyJourneyTests : IDisposable
+{
+    private readonly SceneRun scene = new();
+
+    private SceneCore Core => scene.Core;
+
+    public static TheoryData<int> FrameRates => [10, 30, 60];
+
+    public void Dispose() => scene.Dispose();
+
+    [Theory]
+    [MemberData(nameof(FrameRates))]
+    public void The_dragon_comes_through_the_door_flies_its_figure_dives_at_the_user_and_roars(int framesPerSecond)
+    {
+        scene.Run.FrameTime = 1.0 / framesPerSecond;
+        scene.Place(kind: CreatureKinds.Long);
+        var dragon = Assert.IsType<DragonScript>(Core.snake);
+        Assert.False(dragon.portalObject!.realMember);
+
+        var (cameThrough, dived, roared, nearest) = (false, false, false, float.MaxValue);
+        for (var end = Time.PreciseNow + 120; Time.PreciseNow < end; scene.Run.Step())
+        {
+            var head = dragon.Bones[0].Position;
+            Assert.All(dragon.Bones, bone => Assert.True(float.IsFinite(bone.Position.Length()), $"{bone.Name} is at {bone.Position}."));
+            cameThrough |= dragon.portalObject.realMember;
+            dived |= dragon.attack;
+            roared |= dragon.animator!.GetCurrentState().IsName("Roar");
+            nearest = MathF.Min(nearest, Vector3.Distance(head, Core.MainCamera.SceneObject.Position));
+        }
+
+        Assert.True(cameThrough, "It stayed beyond the door.");
+        Assert.True(dived && nearest < 10, $"It never dived at the user, and came no nearer than {nearest:F1} m.");
+        Assert.True(roared, "It never roared.");
+    }
+
+    [Theory]
+    [MemberData(nameof(FrameRates))]
+    public void Birds_come_one_by_one_circle_pass_the_door_attack_when_watched_fall_when_tapped_and_come_back(int framesPerSecond)
+    {
+        scene.Run.FrameTime = 1.0 / framesPerSecond;
+        scene.Place(birds: true);
+        var birds = Core.birds;
+        Assert.Equal(7, birds.Count);
+        scene.Run.Until(() => birds.TrueForAll(bird => bird.SceneObject.IsActive && bird.Scaling.AppearingIsFinished), 10);
+
+        // Left alone for a minute, they keep to the sky, and some come through the door to the user.
+        var sides = birds.Select(bird => bird.portalObject!.realMember).ToArray();
+        var passes = 0;
+        for (var end = Time.PreciseNow + 60; Time.PreciseNow < end; scene.Run.Step())
+        {
+            for (var i = 0; i < birds.Count; i++)
+            {
+                var position = birds[i].SceneObject.Position;
+                Assert.True(float.IsFinite(position.Length()), $"A bird is at {position}.");
+                Assert.True(position.Y > AnimalUtils.GetTerrainProjection(position).Y, $"A bird flies at {position}.");
+                if (birds[i].portalObject!.realMember != sides[i])
+                    (passes, sides[i]) = (passes + 1, !sides[i]);
+            }
+        }
+
+        Assert.True(passes > 0, "No bird came through the door.");
+
+        // One that the user keeps in the middle of the view comes at them, hovers before them, and leaves.
+        var watched = birds.Find(bird => bird.portalObject!.realMember)!;
+        var nearest = float.MaxValue;
+        for (var end = Time.PreciseNow + 20; !watched.IsAttack; scene.Run.Step())
+        {
+            Assert.True(Time.PreciseNow < end, "The watched bird never attacked.");
+            scene.Ar.LookAt(scene.InRoom(watched.SceneObject.Position));
+        }
+
+        // Each step of flight is at most a twentieth of a second, so that at 10 frames a second the attack takes twice as long.
+        for (var end = Time.PreciseNow + 40; watched.IsAttack; scene.Run.Step())
+        {
+            Assert.True(Time.PreciseNow < end, "The attack never ended.");
+            nearest = MathF.Min(nearest, Vector3.Distance(watched.SceneObject.Position, Core.MainCamera.SceneObject.Position));
+        }
+
+        Assert.InRange(nearest, 1, 8);
+
+        // Tapped, it falls to the ground, lies there, sinks, and flies again.
+        for (var end = Time.PreciseNow + 10; !watched.IsKilled; scene.Run.Step())
+        {
+            Assert.True(Time.PreciseNow < end, "The tapped bird never fell.");
+            scene.Tap(watched.SceneObject.Position);
+        }
+
+        scene.Run.Until(() => watched.SceneObject.Position.Y - AnimalUtils.GetTerrainProjection(watched.SceneObject.Position).Y < 0.01f, 10);
+        Assert.True(watched.IsKilled);
+        scene.Run.Until(() => !watched.IsKilled && watched.Scaling.AppearingIsFinished, watched.resurrectionTime1 + watched.resurrectionTime2 + 3);
+        Assert.True(watched.SceneObject.Position.Y >= BirdScript.minDstHeight);
+    }
+}
