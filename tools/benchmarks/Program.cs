@@ -6,5 +6,6 @@ var command = new RootCommand("Times what the app must do quickly, with the real
 {
     new DetectionCommand(),
     new SkinCommand(),
+    new HerdCommand(),
 };
 return AppFlags.Run(command, args);

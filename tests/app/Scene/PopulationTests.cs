@@ -89,8 +89,20 @@ public sealed class PopulationTests : IDisposable
 
         prints.Put(0);
         scene.Run.Wait(0.4);
-        Assert.NotSame(first, Assert.Single(Core.footprintsFolder.Children));
+        var second = Assert.Single(Shown(Core.footprintsFolder));
+        Assert.NotSame(first, second);
         scene.Run.Wait(10);
-        Assert.Empty(Core.footprintsFolder.Children);
+        Assert.Empty(Shown(Core.footprintsFolder));
+
+        // A print that has faded is laid again, so that a walking herd makes no new objects.
+        prints.Put(0);
+        scene.Run.Wait(0.2);
+        var again = Assert.Single(Shown(Core.footprintsFolder));
+        Assert.Contains(again, new[] { first, second });
+        Assert.Equal(2, Core.footprintsFolder.Children.Count);
+        Assert.Equal(new Vector3(1, 0, 3), again.Position);
+        Assert.Equal(0.5f, again.Require<Footprint>().GetAlpha(), 0.01f);
     }
+
+    private static IEnumerable<SceneObject> Shown(SceneObject folder) => folder.Children.Where(print => print.IsActive);
 }

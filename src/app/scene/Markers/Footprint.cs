@@ -1,4 +1,4 @@
-/// <summary>One print on the ground. It fades in, fades out and destroys itself, by real time.</summary>
+/// <summary>One print on the ground. It fades in and out by real time, and then waits, hidden, to be laid again.</summary>
 public sealed class Footprint : Component
 {
     public const float AppearanceTime = 0.2f;
@@ -9,6 +9,9 @@ public sealed class Footprint : Component
     private float startTime;
     private float appearanceTime = AppearanceTime;
     private float disappearanceTime = SlowDisappearanceTime;
+
+    /// <summary>The resource that it was made from.</summary>
+    internal string? resource;
 
     private float Age => Time.RealTime - startTime;
 
@@ -45,7 +48,6 @@ public sealed class Footprint : Component
         }
 
         SceneObject.IsActive = false;
-        SceneObject.Destroy();
     }
 
     private void Paint(float alpha)

@@ -1,8 +1,12 @@
-using System.Collections;
-
-/// <summary>Leaves a print under a creature's foot shortly after each step.</summary>
+/// <summary>Leaves a print under a creature's foot shortly after each step. Prints that have faded are laid again.</summary>
 public sealed class Footprints : Component, IAnimationEventReceiver
 {
+    /// <summary>Steps whose prints are still to come: no creature puts down more feet than this within the delay.</summary>
+    private const int MostPending = 16;
+
+    /// <summary>Seconds by which a sum of frame times may miss the moment it was meant to reach.</summary>
+    private const double Rounding = 1e-6;
+
     /// <summary>The feet, by step index. A foot's world scale is the size of its print.</summary>
     public List<SceneObject> foots = [];
 
@@ -20,21 +24,17 @@ public sealed class Footprints : Component, IAnimationEventReceiver
     /// <summary>Drops a position onto the ground; without it the ground is at height 0.</summary>
     public Func<Vector3, Vector3>? TerrainPos;
 
+    /// <summary>By the time that they are due, which is the order in which they came.</summary>
+    private readonly (int Foot, double Due)[] pending = new (int, double)[MostPending];
+    private int pendingCount;
+
     public static Vector3 Horizontal(Vector3 v) => AnimalUtils.Horizontal(v);
 
-    public void Put(int index) => StartRoutine(ExecuteAfterTime(index));
-
-    public IEnumerator ExecuteAfterTime(int index)
+    /// <summary>A print under that foot, after the delay. A walking herd steps all the time, so this allocates nothing.</summary>
+    public void Put(int index)
     {
-        yield return Wait.Seconds(delayBeforePut);
-        if (index < 0 || index >= foots.Count || !foots[index].Exists() || footNames.Count == 0 || !folder.Exists())
-            yield break;
-
-        var foot = foots[index];
-        var spot = (TerrainPos ?? Horizontal)(foot.Position);
-        FadePrintsAround(spot, folder);
-        if (Resources.Load<Template>(footNames[index % footNames.Count]) is { } template)
-            Stamp(template.Instantiate(folder), foot, spot);
+        if (pendingCount < pending.Length)
+            pending[pendingCount++] = (index, Time.PreciseNow + delayBeforePut);
     }
 
     public void OnAnimationEvent(ClipEvent clipEvent)
@@ -43,13 +43,60 @@ public sealed class Footprints : Component, IAnimationEventReceiver
             Put(clipEvent.Number);
     }
 
+    protected override void OnUpdate()
+    {
+        while (pendingCount > 0 && pending[0].Due <= Time.PreciseNow + Rounding)
+        {
+            var foot = pending[0].Foot;
+            Array.Copy(pending, 1, pending, 0, --pendingCount);
+            PutNow(foot);
+        }
+    }
+
+    /// <summary>A step that is waiting for its print is forgotten, as the creature is hidden or removed.</summary>
+    protected override void OnDisable() => pendingCount = 0;
+
+    private void PutNow(int index)
+    {
+        if (index < 0 || index >= foots.Count || !foots[index].Exists() || footNames.Count == 0 || !folder.Exists())
+            return;
+
+        var (foot, resource) = (foots[index], footNames[index % footNames.Count]);
+        var spot = (TerrainPos ?? Horizontal)(foot.Position);
+        FadePrintsAround(spot, folder);
+        if (FadedPrint(folder, resource) is { } print)
+        {
+            Stamp(print, foot, spot);
+            print.IsActive = true;
+        }
+        else if (Resources.Load<Template>(resource) is { } template)
+        {
+            print = template.Instantiate(folder);
+            Stamp(print, foot, spot);
+            print.Add<Footprint>().resource = resource;
+        }
+    }
+
     private void FadePrintsAround(Vector3 spot, SceneObject prints)
     {
         for (var i = 0; i < prints.Children.Count; i++)
         {
-            if (Vector3.Distance(prints.Children[i].Position, spot) < radius)
+            if (prints.Children[i].IsActive && Vector3.Distance(prints.Children[i].Position, spot) < radius)
                 prints.Children[i].Get<Footprint>()?.Disppear();
         }
+    }
+
+    /// <summary>A print of that resource that has faded away, to be laid again.</summary>
+    private static SceneObject? FadedPrint(SceneObject prints, string resource)
+    {
+        for (var i = 0; i < prints.Children.Count; i++)
+        {
+            var print = prints.Children[i];
+            if (!print.IsActive && print.Get<Footprint>() is { } faded && faded.resource == resource)
+                return print;
+        }
+
+        return null;
     }
 
     private void Stamp(SceneObject print, SceneObject foot, Vector3 spot)
@@ -58,6 +105,5 @@ public sealed class Footprints : Component, IAnimationEventReceiver
         print.Position = spot;
         print.Forward = Horizontal(foot.Forward);
         print.LocalScale = foot.WorldScale with { Y = MathF.Abs(foot.WorldScale.Y) };
-        print.Add<Footprint>();
     }
 }
