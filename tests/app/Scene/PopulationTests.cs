@@ -102,6 +102,15 @@ public sealed class PopulationTests : IDisposable
         Assert.Equal(2, Core.footprintsFolder.Children.Count);
         Assert.Equal(new Vector3(1, 0, 3), again.Position);
         Assert.Equal(0.5f, again.Require<Footprint>().GetAlpha(), 0.01f);
+
+        // Prints that the scene takes away are gone for good, though a step is due in the same frame.
+        scene.Run.Wait(11);
+        prints.Put(0);
+        scene.Run.Wait(0.1 - scene.Run.FrameTime);
+        Core.ClearFootprints();
+        scene.Run.Step();
+        var fresh = Assert.Single(Core.footprintsFolder.Children);
+        Assert.DoesNotContain(fresh, new[] { first, second });
     }
 
     private static IEnumerable<SceneObject> Shown(SceneObject folder) => folder.Children.Where(print => print.IsActive);

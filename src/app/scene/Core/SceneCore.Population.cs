@@ -218,8 +218,13 @@ public sealed partial class SceneCore
 
     public void ClearFootprints()
     {
+        // Out of the folder at once, where a creature that steps before the frame ends would lay a faded print again.
         for (var i = (footprintsFolder?.Children.Count ?? 0) - 1; i >= 0; i--)
-            footprintsFolder!.Children[i].Destroy();
+        {
+            var print = footprintsFolder!.Children[i];
+            print.SetParent(null);
+            print.Destroy();
+        }
     }
 
     private static float RadiusOf(PeakPointAnimation dinosaur) => dinosaur.headOffset * dinosaur.Scaling.defaultScale;
