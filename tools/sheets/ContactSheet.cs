@@ -51,14 +51,25 @@ internal sealed class ContactSheet
         return file.ToArray();
     }
 
-    /// <summary>The vertices of the head; without a bone of that name, the foremost ones.</summary>
+    /// <summary>
+    /// The vertices of the head, or without a bone of that name the foremost ones, but for the far ends of feelers and
+    /// whiskers, which would leave the face itself small and to one side.
+    /// </summary>
     private Vector3[] Face()
     {
+        const float Core = 0.8f, Reach = 1.25f;
         var (skin, mesh) = (skins[0], skins[0].Mesh!);
         var front = mesh.Bounds.Max.Z - mesh.Bounds.Size.Z / 8;
-        return subject.FindDescendant("Head") is { } head
-            ? [.. mesh.Vertices.Where((_, i) => skin.Bones[mesh.BoneWeights[i].Bone0].IsWithin(head))]
+        Vector3[] head = subject.FindDescendant("Head") is { } bone
+            ? [.. mesh.Vertices.Where((_, i) => skin.Bones[mesh.BoneWeights[i].Bone0].IsWithin(bone))]
             : [.. mesh.Vertices.Where(vertex => vertex.Z > front)];
+
+        var middle = new Vector3(Median(head, 0), Median(head, 1), Median(head, 2));
+        var distances = Array.ConvertAll(head, point => Vector3.Distance(point, middle));
+        var within = Reach * distances.Order().ElementAt((int)(Core * (distances.Length - 1)));
+        return [.. head.Where((_, i) => distances[i] <= within)];
+
+        static float Median(Vector3[] points, int axis) => points.Select(point => point[axis]).Order().ElementAt(points.Length / 2);
     }
 
     private void DrawOutlines(SKCanvas canvas, Vector3[] whole)

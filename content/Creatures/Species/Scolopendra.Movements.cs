@@ -125,11 +125,11 @@ public sealed partial class Scolopendra
         var target = hip + frame * (foot - leg.Position + V(-0.25 * StepLift * lift, StepLift * lift, StepLength * (0.5f - back)));
         if (shin is null)
         {
-            // A leg of one piece swings about the upright, so that its foot keeps to the floor, and tilts up to lift it.
-            var (rest, wanted) = (foot - leg.Position, foot - leg.Position + V(0, 0, StepLength * (0.5f - back)));
-            var swing = Quaternion.FromTo(rest with { Y = 0 }, wanted with { Y = 0 });
-            var raise = Quaternion.FromTo(swing * rest, swing * rest + V(0, StepLift * lift, 0));
-            pose.Orient(leg, frame * raise * swing);
+            // A leg of one piece has no knee to fold, so it swells a little as its foot is drawn past the hip, and the foot
+            // keeps to its line on the floor instead of an arc about the hip.
+            var (rest, wanted) = (foot - leg.Position, target - hip);
+            pose.Orient(leg, Quaternion.FromTo(frame * rest, wanted) * frame);
+            pose.Scales[leg.Index] = Vector3.One * (wanted.Length() / rest.Length());
             return;
         }
 

@@ -16,7 +16,10 @@ public sealed partial class Scolopendra : Serpent
     private const float HeadSize = 1.3f;
 
     /// <summary>How much broader than deep the plates grow.</summary>
-    private const float Breadth = 1.3f, Depth = 1.12f;
+    private const float Breadth = 1.38f, Depth = 1.42f;
+
+    /// <summary>How far the longest legs reach out beyond the measures of a leg given here, so that they splay wide of the plates.</summary>
+    private const float LegSpan = 1.22f;
 
     // The height at which the behaviour carries the backbone.
     private const float Clearance = 0.08f;
@@ -130,7 +133,7 @@ public sealed partial class Scolopendra : Serpent
     private float Girth(int segment) => 0.86f + 0.14f * Ramp(0, 5, segment) - 0.3f * Ramp(12, Backbone.Length, segment);
 
     /// <summary>How far a leg reaches out, as a part of the longest; the first few are shorter.</summary>
-    private static float Reach(int leg) => 0.82f + 0.18f * Ramp(0, 4, leg);
+    private static float Reach(int leg) => (0.82f + 0.18f * Ramp(0, 4, leg)) * LegSpan;
 
     /// <summary>How much of a leg's tube the lower leg carries, from the hip (0) to the foot (1); the knee is its middle ring.</summary>
     private static float Knee(float along) => Ramp(0.4, 0.6, along);
@@ -182,8 +185,8 @@ public sealed partial class Scolopendra : Serpent
         {
             var (hip, reach) = (leg.Position, Reach(i));
             figure.Add(Pieces.Tube(5, 8,
-                R(hip - V(0.01, 0, 0), 0.016), R(hip + V(0.055, 0.05, 0) * reach, 0.0135), R(hip + V(0.1, 0.035, -0.004) * reach, 0.0105),
-                R(hip + V(0.124 * reach, -0.028, -0.01), 0.007), R(feet[i], 0))
+                R(hip - V(0.01, 0, 0), 0.021), R(hip + V(0.055, 0.05, 0) * reach, 0.018), R(hip + V(0.1, 0.035, -0.004) * reach, 0.014),
+                R(hip + V(0.124 * reach, -0.028, -0.01), 0.0095), R(feet[i], 0))
                 with
             {
                 Bones = leg,

@@ -78,12 +78,16 @@ public class CreatureModelTests(ITestOutputHelper output)
         }
 
         Assert.Equal(40, tips.Count);
+        var worst = 0f;
         foreach (var leg in Enumerable.Range(0, tips.Count))
         {
             var path = frames.ConvertAll(frame => frame[leg]);
             Assert.True(path.Count(place => place.Y < plantedBelow) > path.Count / 3, $"leg {leg} is hardly down");
-            Assert.InRange(LongestSlide(path, plantedBelow) / (speed * length), 0, 0.1f);
+            worst = MathF.Max(worst, LongestSlide(path, plantedBelow) / (speed * length));
+            Assert.InRange(worst, 0, 0.1f);
         }
+
+        output.WriteLine($"The centipede's feet slide at most {worst:P1} of a stride.");
     }
 
     [Theory]
