@@ -8,7 +8,7 @@ internal static class Performance
     /// <summary>Answers whether it went as the script expects. If not, the reason has been printed.</summary>
     public static bool Play(Script script, LaunchOptions options, string output, int seed)
     {
-        var session = new Session(options, output, seed);
+        var session = new Session(options, output, seed, script.PlaysPeers);
         using (session)
         {
             try

@@ -1,3 +1,4 @@
+using Tolvar;
 using Tolvar.Engine.Widgets;
 using Tolvar.Zorvane.Network;
 using Tolvar.Zorvane.UI;
@@ -8,10 +9,10 @@ namespace Zorvane.App.Tests;
 
 public sealed class SharedSceneScreenTests : IDisposable
 {
-    private readonly AppRun app = new();
-    private readonly ScriptedNetwork network;
+    private readonly ScriptedNetwork network = new();
+    private readonly AppRun app;
 
-    public SharedSceneScreenTests() => network = UseNetwork();
+    public SharedSceneScreenTests() => app = new(host => host.Provide<INetwork>(network));
 
     public void Dispose() => app.Dispose();
 
@@ -36,6 +37,53 @@ public sealed class SharedSceneScreenTests : IDisposable
         app.Run.Until(() => Texts.Contains("Bob is on the way"));
         Runtime.SetPaused(true);
         Assert.False(network.IsHostActive);
+    }
+
+    /// <summary>Each leads to a place where a device's name is shown, that of a device called by the given name.</summary>
+    public static TheoryData<string> PlacesOfNames => ["host's world on its way", "refusal", "hint to join", "guest on the way"];
+
+    [Theory]
+    [MemberData(nameof(PlacesOfNames))]
+    public void A_devices_name_is_shown_as_it_stands_never_as_mark_up(string place)
+    {
+        const string Mischief = "<color=#ff0000>Eve</color>";
+        var (shown, where) = place switch
+        {
+            "host's world on its way" => ("The world of", typeof(ScanPortalPanel)),
+            "refusal" => ("can’t let you in", typeof(NetworkAlertPanel)),
+            "hint to join" => ("Press Join", typeof(MainPanel)),
+            _ => ("is on the way", typeof(MainPanel)),
+        };
+        if (where == typeof(MainPanel))
+        {
+            foreach (var seen in new[] { "DinoMove", "FollowDragon", "DinoHit", "EnterPortal", "Portal", "Zoom", "Birds" })
+                PlayerPrefsEx.SetBool("Hint.Shown." + seen, true);
+            app.Play();
+        }
+
+        if (place == "guest on the way")
+        {
+            app.Press("MenuButton", "NetShareButton", "CloseButton");
+            network.ReceiveInvitation(Mischief);
+            app.Press("OkButton");
+        }
+        else
+        {
+            network.Discover(Mischief);
+        }
+
+        if (where != typeof(MainPanel))
+        {
+            app.Press("StartButton", "NetJoinButton");
+            app.Reach<NetworkAlertPanel>();
+            network.Respond(accepted: place != "refusal");
+        }
+
+        app.Run.Until(() => where.IsInstanceOfType(Manager.Top) && Naming().Any(label => label.Text.Contains(shown)), 30);
+        Assert.All(Naming(), label => Assert.False(label.IsRich, label.Text));
+
+        static Label[] Naming() => [.. Manager.Top!.SceneObject.GetAllInTree<Label>()
+            .Where(label => label.Get<Widget>()!.IsShown && label.Text.Contains(Mischief))];
     }
 
     [Fact]

@@ -40,16 +40,6 @@ public sealed class AppRun : IDisposable
         Reach<StorePanel>();
     }
 
-    /// <summary>Binds the screens to the scene ahead of time, and to a network that the test plays.</summary>
-    public static ScriptedNetwork UseNetwork()
-    {
-        var network = new ScriptedNetwork();
-        Scenes.Load(MainScene.Name);
-        Manager.InitSceneStates();
-        Manager.Network = network;
-        return network;
-    }
-
     public void Press(params string[] widgets)
     {
         foreach (var name in widgets)

@@ -1,4 +1,5 @@
 using System.Globalization;
+using Tolvar.Zorvane.Network;
 using Zorvane.Desktop;
 using Zorvane.Desktop.Startup;
 using Zorvane.Desktop.Window;
@@ -19,14 +20,18 @@ internal sealed class Session : IDisposable
     private bool isWorkStuck;
     private string? firstException;
 
-    public Session(LaunchOptions options, string output, int seed)
+    /// <param name="playsPeers">The app is given a network whose other devices the script plays.</param>
+    public Session(LaunchOptions options, string output, int seed, bool playsPeers = false)
     {
         this.output = MakeFolder(output);
         SystemOpener.IsEnabled = false;
+        Peers = playsPeers ? new ScriptedNetwork() : null;
         Run = new DesktopRun(options, host =>
         {
             (host.Clock, host.Random) = (new SteppedClock(firstFrame), new Random(seed));
             host.Log += NoteException;
+            if (Peers != null)
+                host.Provide<INetwork>(Peers);
         });
         (Dice, Hand, Legs) = (new Random(seed), new Hand(this), new Legs(this));
     }
@@ -39,6 +44,9 @@ internal sealed class Session : IDisposable
     public Hand Hand { get; }
 
     public Legs Legs { get; }
+
+    /// <summary>The other devices nearby, in a script that plays them.</summary>
+    public ScriptedNetwork? Peers { get; }
 
     /// <summary>The line that is being played.</summary>
     public ScriptLine? Line { get; private set; }

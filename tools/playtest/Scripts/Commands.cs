@@ -1,3 +1,4 @@
+using Tolvar.Zorvane.Network;
 using Zorvane.Desktop.Window;
 
 namespace Zorvane.Playtest;
@@ -28,6 +29,7 @@ internal static class Commands
         "resume" => _ => Runtime.SetPaused(false),
         "shot" => With(ReadFileName(words), (session, name) => session.Shoot(name)),
         "measure" => Measure(words.Next("a name"), words.Seconds()),
+        "peer" => ReadPeer(words),
         "monkey" => With(words.Count(), (session, inputs) => new Monkey(session).Play(inputs)),
         "pref" => throw new FormatException("preferences come before all other commands"),
         var other => throw new FormatException($"there is no command '{other}'"),
@@ -51,6 +53,27 @@ internal static class Commands
         "none" => session => session.Run.Pages?.PutAway(),
         var file => session => session.Run.Pages?.Take(File.Exists(file) ? file : throw new PlayFailure($"the file {file}", "none")),
     };
+
+    private static Action<Session> ReadPeer(Words words)
+    {
+        if (words.Take("answers"))
+        {
+            var accepted = words.Next("'yes' or 'no'") switch
+            {
+                "yes" => true,
+                "no" => false,
+                var other => throw new FormatException($"'{other}' is not 'yes' or 'no'"),
+            };
+            return session => (session.Peers is { ConnectionState: NetworkConnectionState.Connecting } peers
+                ? peers
+                : throw new PlayFailure("an invitation of this device's waiting for an answer", Fact.None)).Respond(accepted);
+        }
+
+        var name = words.Next("a device's name");
+        return words.Take("asks")
+            ? session => session.Peers!.ReceiveInvitation(name)
+            : session => session.Peers!.Discover(name);
+    }
 
     private static Subject? ReadSubject(Words words) =>
         words.Take("creature") ? Subject.Creature : words.Take("bird") ? Subject.Bird : null;

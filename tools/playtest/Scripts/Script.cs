@@ -13,6 +13,7 @@ internal sealed class Script
         unread = new(text
             .Select((line, index) => (Number: index + 1, Text: line.Split('#')[0].Trim()))
             .Where(line => line.Text != ""));
+        PlaysPeers = unread.Any(line => new Words(line.Text).Take("peer"));
         while (unread.TryPeek(out var next) && new Words(next.Text).Take("pref"))
             Preferences.Add(Parse(unread.Dequeue(), ReadPreference));
         Lines = ReadBlock(opening: null);
@@ -24,6 +25,9 @@ internal sealed class Script
     public List<(string Key, string Value)> Preferences { get; } = [];
 
     public IReadOnlyList<ScriptLine> Lines { get; }
+
+    /// <summary>The script plays other devices nearby, so the app finds a network that the script plays.</summary>
+    public bool PlaysPeers { get; }
 
     /// <exception cref="StartupException">The file, or one of its lines, cannot be read.</exception>
     public static Script Read(string path)

@@ -24,6 +24,9 @@ public sealed partial class ScanPortalPanel : SimplePanel<ScanPortalPanel>
     private bool isHiding;
     private float scanningTimeSinceStartup;
     private MainAnimationState? soundState;
+
+    /// <summary>The device that the text names; null until the text is first written.</summary>
+    private string? namedDevice;
     private bool isInitial;
 
     public enum MainAnimationState
@@ -206,6 +209,10 @@ public sealed partial class ScanPortalPanel : SimplePanel<ScanPortalPanel>
             AlertPanel.Instance?.OnBackPressed();
         if (state == MainAnimationState.Plane && soundState != state)
             Audio.PlayOneOfCategory("PlaneReady");
+
+        // Only a new state brings new texts, so a host that is named once the guest has connected is named at once.
+        if (state == soundState && namedDevice != null && namedDevice != DeviceName)
+            UpdateText();
         (soundState, scanningTimeSinceStartup) = (state, Time.RealTime);
     }
 
@@ -228,7 +235,7 @@ public sealed partial class ScanPortalPanel : SimplePanel<ScanPortalPanel>
 
     private void UpdateTitle() => title.Text = Localization.Localize(TextTag("Title"));
 
-    private void UpdateText() => text.Text = PeerTexts.Localize(TextTag("Text"), DeviceName);
+    private void UpdateText() => text.Text = PeerTexts.Localize(TextTag("Text"), namedDevice = DeviceName);
 
     private void OnHoleAnimation()
     {

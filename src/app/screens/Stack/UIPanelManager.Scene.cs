@@ -13,7 +13,10 @@ public sealed partial class UIPanelManager
     /// <summary>The AR scene; null until <see cref="InitSceneStates"/>.</summary>
     public ISceneCore? Core { get; set; }
 
-    /// <summary>The multiplayer session; null until <see cref="InitSceneStates"/>.</summary>
+    /// <summary>
+    /// The multiplayer session; null until <see cref="InitSceneStates"/>. A network that the host provides takes the
+    /// place of the scene's own.
+    /// </summary>
     public INetwork? Network { get; set; }
 
     /// <summary>Reads a creature on other threads, so that bringing it into the scene later stalls no frame.</summary>
@@ -31,7 +34,7 @@ public sealed partial class UIPanelManager
             return;
 
         var scene = SceneCore.Instance!;
-        (Core, Network) = (scene, new ReconnectNetworkProxy(scene));
+        (Core, Network) = (scene, Runtime.Host.Find<INetwork>() ?? new ReconnectNetworkProxy(scene));
         Core.DinosaurPack = static id => ContentProvider.Provider.ContentData(id);
         Core.DinosaurWanted = DinosaurWanted;
         Core.IsRealMemberChanged += IsRealMemberChanged;

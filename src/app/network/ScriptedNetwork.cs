@@ -1,8 +1,9 @@
-using Tolvar.Zorvane.Network;
+namespace Tolvar.Zorvane.Network;
 
-namespace Zorvane.Testing;
-
-/// <summary>A network, available unless the test says otherwise, whose other devices the test plays.</summary>
+/// <summary>
+/// A network, available unless told otherwise, whose other devices are played from outside: by a test, or by a script
+/// that plays the app. A host that provides it puts it in place of the scene's own session.
+/// </summary>
 public sealed class ScriptedNetwork : INetwork
 {
     private readonly List<PeerInfo> invitations = [];
