@@ -100,7 +100,7 @@ public sealed class AppFlags
 
     private static LaunchSettings WithServer(LaunchSettings settings, string? url) =>
         url is null ? settings
-        : SettingsFile.IsServer(url) ? settings with { ContentServer = url, ConfigServer = url, AdServer = url }
+        : WebCall.AddressOf(url) is not null ? settings with { ContentServer = url, ConfigServer = url, AdServer = url }
         : throw Misuse($"--server takes an http or https URL, not '{url}'.");
 
     private static LaunchSettings WithFeatures(LaunchSettings settings, string? list) =>

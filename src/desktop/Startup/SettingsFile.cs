@@ -38,16 +38,13 @@ public static class SettingsFile
         }
     }
 
-    public static bool IsServer(string url) =>
-        Uri.TryCreate(url, UriKind.Absolute, out var parsed) && parsed.Scheme is "http" or "https";
-
     private static LaunchSettings Checked(LaunchSettings? settings)
     {
         if (settings is null || settings.LinkSchemes.Concat(settings.RefusedPermissions).Any(string.IsNullOrEmpty))
             throw new FormatException("it holds an empty value.");
 
         string[] servers = [settings.ContentServer, settings.ConfigServer, settings.AdServer];
-        return servers.FirstOrDefault(url => url != "" && !IsServer(url)) is { } bad
+        return servers.FirstOrDefault(url => url != "" && WebCall.AddressOf(url) is null) is { } bad
             ? throw new FormatException($"'{bad}' is not an http or https URL.")
             : settings;
     }

@@ -41,8 +41,6 @@ public sealed class AnimationController : Component
 
     public void SetTrigger(string name) => SetBool(name, true);
 
-    public void ResetTrigger(string name) => SetBool(name, false);
-
     /// <summary>The state that a layer is in; during a cross-fade, the one being left.</summary>
     public AnimationStateInfo GetCurrentState(int layer = 0) => LayerAt(layer)?.Current.Info ?? new("", 0, 0);
 

@@ -83,12 +83,6 @@ public static class RotationExtensions
             var turn = a.Inverted * b;
             return 2 * MathF.Atan2(new Vector3(turn.X, turn.Y, turn.Z).Length(), MathF.Abs(turn.W)) * Scalar.RadToDeg;
         }
-
-        /// <summary>Turns towards a rotation without passing it.</summary>
-        public static Quaternion RotateTowards(Quaternion from, Quaternion to, float maxDegrees) =>
-            Angle(from, to) is var angle && angle > maxDegrees && angle > 0
-                ? Quaternion.Slerp(from, to, maxDegrees / angle)
-                : to;
     }
 
     private static float Wrap(float radians) => (radians * Scalar.RadToDeg + 360) % 360;

@@ -9,6 +9,9 @@ public static class Scalar
     /// <summary>Multiplies radians into degrees.</summary>
     public const float RadToDeg = 180 / MathF.PI;
 
+    /// <summary>Eases from 0 to 1 along half a cosine wave.</summary>
+    public static float CosSmooth(float t) => 0.5f - 0.5f * MathF.Cos(MathF.PI * t);
+
     /// <summary>Limits a value to 0 … 1.</summary>
     public static float Clamp01(float value) => Clamp(value, 0, 1);
 

@@ -24,8 +24,6 @@ public abstract class Wait
 
     public static Wait Until(Func<bool> condition) => new Condition(condition);
 
-    public static Wait While(Func<bool> condition) => new Condition(() => !condition());
-
     private sealed class Condition(Func<bool> holds) : Wait
     {
         public override bool IsOver => holds();

@@ -63,20 +63,6 @@ public sealed class Widget : Component
     /// <summary>Touches pass through it and everything below it.</summary>
     public bool IgnoresPointer { get; set; }
 
-    /// <summary>The lower left corner's distance from its anchor. Setting it leaves the opposite corner alone.</summary>
-    public Vector2 OffsetMin
-    {
-        get => Position - SizeDelta * Pivot;
-        set => SetOffsets(value, OffsetMax);
-    }
-
-    /// <summary>The upper right corner's distance from its anchor. Setting it leaves the opposite corner alone.</summary>
-    public Vector2 OffsetMax
-    {
-        get => Position + SizeDelta * (Vector2.One - Pivot);
-        set => SetOffsets(OffsetMin, value);
-    }
-
     /// <summary>Null for a canvas.</summary>
     public Widget? Parent => Get<Canvas>() is null ? SceneObject.Parent?.Get<Widget>() : null;
 

@@ -59,7 +59,7 @@ public abstract class AnimatedEntity<T>
         PartLeft = wholeTime > 0 ? MathF.Max(0, PartLeft - deltaTime / wholeTime) : 0;
         if (PartLeft > 0)
         {
-            Progress = curve == Curve.NonLinear ? 0.5f + 0.5f * MathF.Cos(MathF.PI * PartLeft) : PartElapsed;
+            Progress = curve == Curve.NonLinear ? Scalar.CosSmooth(PartElapsed) : PartElapsed;
             Current = Interpolate(src, target, 1 - Progress, Progress);
         }
         else

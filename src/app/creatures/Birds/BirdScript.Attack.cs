@@ -147,7 +147,7 @@ public sealed partial class BirdScript
         // A hover may be far shorter than a frame, and must not be carried on beyond its end.
         var time = MathF.Min(splineTime, splineDuration);
         var (done, offset) = (time / splineDuration, splineStartPos - attackTarget);
-        var drift = Quaternion.Slerp(Quaternion.Identity, Quaternion.FromTo(splineStartSpeed, splineFinishSpeed), CosSmooth(done));
+        var drift = Quaternion.Slerp(Quaternion.Identity, Quaternion.FromTo(splineStartSpeed, splineFinishSpeed), Scalar.CosSmooth(done));
         var distance = (float)MathEx.Spline(offset.Length(), offset.Length(), -splineStartSpeed.Length(), 0, splineDuration, time);
         tangentSpeed = 0;
         return attackTarget + drift * offset.Normalized * distance + Vector3.Up * (done * HoverRise);

@@ -157,6 +157,6 @@ public sealed partial class RaptorAnimation : PeakPointAnimation
         }
 
         var turned = Scalar.Clamp01(MathF.Min(now - headSrcTime, headDstTime - now) / HeadTurnTime);
-        animator.SetLayerWeight(animator.GetLayerIndex("LookAdd"), PathMaths.CosSmooth(turned));
+        animator.SetLayerWeight(animator.GetLayerIndex("LookAdd"), Scalar.CosSmooth(turned));
     }
 }

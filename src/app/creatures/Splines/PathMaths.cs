@@ -24,9 +24,6 @@ internal static class PathMaths
         return Rotate(from.Normalized, Vector3.Angle(from, to) * t, axis) * float.Lerp(from.Length(), to.Length(), t);
     }
 
-    /// <summary>Eases from 0 to 1 along half a cosine wave.</summary>
-    public static float CosSmooth(float t) => 0.5f - 0.5f * MathF.Cos(MathF.PI * t);
-
     /// <summary>What is left over the whole number below, also for a negative value.</summary>
     public static float Fraction(float value) => value - MathF.Floor(value);
 

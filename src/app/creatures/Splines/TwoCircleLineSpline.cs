@@ -20,13 +20,13 @@ public sealed class TwoCircleLineSpline : CustomSpline
     public override Vector3 GetPoint(float t)
     {
         var done = ShareAt(t);
-        return Vector3.Lerp(forward.GetPoint(forward.Duration * done), backward.GetPoint(backward.Duration * (1 - done)), PathMaths.CosSmooth(done));
+        return Vector3.Lerp(forward.GetPoint(forward.Duration * done), backward.GetPoint(backward.Duration * (1 - done)), Scalar.CosSmooth(done));
     }
 
     public override Vector3 GetSpeed(float t)
     {
         var done = ShareAt(t);
-        return Vector3.Lerp(forward.GetSpeed(forward.Duration * done), -backward.GetSpeed(backward.Duration * (1 - done)), PathMaths.CosSmooth(done));
+        return Vector3.Lerp(forward.GetSpeed(forward.Duration * done), -backward.GetSpeed(backward.Duration * (1 - done)), Scalar.CosSmooth(done));
     }
 
     private float ShareAt(float t) => t < T ? Scalar.InverseLerp(0, T, t) : 1;

@@ -7,8 +7,6 @@ public static class Ease
 
     public static float Linear(float t) => t;
 
-    public static float InQuad(float t) => t * t;
-
     public static float OutQuad(float t) => t * (2 - t);
 
     public static float OutCubic(float t) => 1 - (1 - t) * (1 - t) * (1 - t);
