@@ -4,11 +4,13 @@ using Zorvane.Desktop.Window;
 namespace Zorvane.Sheets;
 
 /// <summary>
-/// One creature from the side, from three-quarters, face to face and in outline, then a strip for each clip.
+/// One creature from the side, from three-quarters, face to face and in outline, in each of its colourings, then a strip for
+/// each clip.
 /// </summary>
 internal sealed class ContactSheet
 {
-    private const int Width = 1920, PanelHeight = 480, OutlineHeight = 240, StripHeight = 200, FramesPerStrip = 8;
+    private const int Width = 1920, PanelHeight = 480, OutlineHeight = 240, ColouringHeight = 300, StripHeight = 200;
+    private const int FramesPerStrip = 8;
     private const float FieldOfView = 16;
 
     private static readonly Quaternion Side = Quaternion.Euler(3, 270, 0), Quarter = Quaternion.Euler(10, 230, 0);
@@ -18,6 +20,10 @@ internal sealed class ContactSheet
     private readonly string[] clips;
     private readonly SceneObject subject;
     private readonly List<SkinnedMeshRenderer> skins;
+    private readonly Material?[][] colourings;
+
+    /// <summary>The clip in whose first moment the animal stands for its portraits, if it has one.</summary>
+    private AnimationClip? stance;
 
     public ContactSheet(Studio studio, DirectoryInfo folder)
     {
@@ -27,6 +33,8 @@ internal sealed class ContactSheet
         clips = [.. states.SelectMany(state => state.Motion?.ClipNames() ?? []).Distinct()];
         subject = studio.Show(model);
         skins = subject.GetAllInTree<SkinnedMeshRenderer>();
+        colourings = Colourings(folder, skins);
+        Stand(folder);
     }
 
     public static WindowSize LargestTile => new(Width * 2 / 5, PanelHeight);
@@ -34,16 +42,18 @@ internal sealed class ContactSheet
     /// <summary>The sheet as a PNG file. The creature is gone from the studio afterwards.</summary>
     public byte[] Draw()
     {
-        using var surface =
-            SKSurface.Create(new SKImageInfo(Width, PanelHeight + OutlineHeight + clips.Length * StripHeight));
-        var (canvas, whole, wide) =
-            (surface.Canvas, skins.SelectMany(skin => skin.Mesh!.Vertices).ToArray(), Width * 2 / 5);
+        var colouringsHeight = colourings.Length > 1 ? ColouringHeight : 0;
+        using var surface = SKSurface.Create(
+            new SKImageInfo(Width, PanelHeight + OutlineHeight + colouringsHeight + clips.Length * StripHeight));
+        var (canvas, whole, wide) = (surface.Canvas, skins.SelectMany(skin => skin.PosedVertices()).ToArray(), Width * 2 / 5);
         Tile(canvas, SKRectI.Create(0, 0, wide, PanelHeight), Side, whole);
         Tile(canvas, SKRectI.Create(wide, 0, Width * 7 / 20, PanelHeight), Quarter, whole);
-        Tile(canvas, SKRectI.Create(Width * 3 / 4, 0, Width / 4, PanelHeight), Quarter, Face());
+        Tile(canvas, SKRectI.Create(Width * 3 / 4, 0, Width / 4, PanelHeight), Quarter, Face(skins[0].PosedVertices()));
         DrawOutlines(canvas, whole);
+        if (colouringsHeight > 0)
+            DrawColourings(canvas, PanelHeight + OutlineHeight, whole);
         foreach (var (row, clip) in clips.Index())
-            DrawStrip(canvas, clip, PanelHeight + OutlineHeight + row * StripHeight, whole);
+            DrawStrip(canvas, clip, PanelHeight + OutlineHeight + colouringsHeight + row * StripHeight, whole);
 
         subject.Destroy();
         using var image = surface.Snapshot();
@@ -55,14 +65,15 @@ internal sealed class ContactSheet
     /// The vertices of the head, or without a bone of that name the foremost ones, but for the far ends of feelers and
     /// whiskers, which would leave the face itself small and to one side.
     /// </summary>
-    private Vector3[] Face()
+    /// <param name="posed">Where the vertices of the first skin are.</param>
+    private Vector3[] Face(Vector3[] posed)
     {
-        const float Core = 0.8f, Reach = 1.25f;
+        const float Core = 0.8f, Reach = 1.45f;
         var (skin, mesh) = (skins[0], skins[0].Mesh!);
         var front = mesh.Bounds.Max.Z - mesh.Bounds.Size.Z / 8;
         Vector3[] head = subject.FindDescendant("Head") is { } bone
-            ? [.. mesh.Vertices.Where((_, i) => skin.Bones[mesh.BoneWeights[i].Bone0].IsWithin(bone))]
-            : [.. mesh.Vertices.Where(vertex => vertex.Z > front)];
+            ? [.. posed.Where((_, i) => skin.Bones[mesh.BoneWeights[i].Bone0].IsWithin(bone))]
+            : [.. posed.Where((_, i) => mesh.Vertices[i].Z > front)];
 
         var middle = new Vector3(Median(head, 0), Median(head, 1), Median(head, 2));
         var distances = Array.ConvertAll(head, point => Vector3.Distance(point, middle));
@@ -70,6 +81,24 @@ internal sealed class ContactSheet
         return [.. head.Where((_, i) => distances[i] <= within)];
 
         static float Median(Vector3[] points, int axis) => points.Select(point => point[axis]).Order().ElementAt(points.Length / 2);
+    }
+
+    /// <summary>
+    /// Poses the animal as the catalogue's tour of it begins, for the views from all sides. A serpent's behaviour lays its
+    /// backbone along its path, so its rest pose is a straight rod that the app never shows.
+    /// </summary>
+    private void Stand(DirectoryInfo folder)
+    {
+        var tour = new FileInfo(Path.Combine(folder.FullName, "Tour" + ControllerDocument.Extension));
+        if (!tour.Exists || Documents.Read<ControllerDocument>(File.ReadAllBytes(tour.FullName)).Layers is not [{ States: [{ Motion: { } first }, ..] }, ..])
+            return;
+
+        var name = first.ClipNames().First();
+        stance = Resources.Load<AnimationClip>($"{model}#{name}")!;
+        var player = subject.GetOrAdd<AnimationController>();
+        (player.Graph, player.ApplyRootMotion, player.Speed) =
+            (new(new() { Layers = [new() { States = [new(name, name)] }] }, stance), false, 0);
+        studio.Wait(Studio.FrameTime);
     }
 
     private void DrawOutlines(SKCanvas canvas, Vector3[] whole)
@@ -87,12 +116,41 @@ internal sealed class ContactSheet
         black.Destroy();
     }
 
+    /// <summary>A row with the animal in each of its colourings, side by side.</summary>
+    private void DrawColourings(SKCanvas canvas, int top, Vector3[] whole)
+    {
+        var own = skins.ConvertAll(skin => skin.SharedMaterial);
+        foreach (var (i, colouring) in colourings.Index())
+        {
+            foreach (var (skin, material) in skins.Zip(colouring))
+                skin.SharedMaterial = material;
+            var width = Width / colourings.Length;
+            Tile(canvas, SKRectI.Create(i * width, top, width, ColouringHeight), Quarter, whole);
+        }
+
+        foreach (var (skin, material) in skins.Zip(own))
+            skin.SharedMaterial = material;
+    }
+
+    /// <summary>For each colouring, a material for each skin: the first is the one that the model comes with.</summary>
+    private static Material?[][] Colourings(DirectoryInfo folder, List<SkinnedMeshRenderer> skins)
+    {
+        var named = skins.ConvertAll(skin => $"Creatures/{folder.Name}/{skin.SceneObject.Name}");
+        var count = 1;
+        while (File.Exists(Path.Combine(folder.FullName, $"{skins[0].SceneObject.Name}{count}{MaterialDocument.Extension}")))
+            count++;
+        return [.. Enumerable.Range(0, count).Select(i => named.Select(name => Resources.Load<Material>(i == 0 ? name : $"{name}{i}")).ToArray())];
+    }
+
     private void DrawStrip(SKCanvas canvas, string name, int top, Vector3[] whole)
     {
+        // Over the stance, so that what the clip leaves alone, such as the backbone of a serpent, is as the app shows it.
         var clip = Resources.Load<AnimationClip>($"{model}#{name}")!;
         var player = subject.GetOrAdd<AnimationController>();
-        (player.Graph, player.ApplyRootMotion) =
-            (new(new() { Layers = [new() { States = [new(name, name)] }] }, clip), false);
+        LayerDocument layer = new() { States = [new(name, name)] };
+        (player.Graph, player.ApplyRootMotion) = (stance is null
+            ? new(new() { Layers = [layer] }, clip)
+            : new(new() { Layers = [new("Stance") { States = [new(stance.Name, stance.Name)] }, layer] }, stance, clip), false);
         for (var frame = 0; frame < FramesPerStrip; frame++)
         {
             // Taking the picture steps one frame, which at this speed reaches the moment wanted.

@@ -116,17 +116,7 @@ internal sealed class BuiltCreature : IDisposable
     public float Length(string clip) => Resources.Load<AnimationClip>($"{controller.Model}#{clip}")!.Length;
 
     /// <summary>Where the main mesh's vertices are now.</summary>
-    public Vector3[] Vertices()
-    {
-        var (mesh, bones) = (Skins[0].Mesh!, new Matrix4x4[SkinnedMeshRenderer.MaxBones]);
-        Skins[0].GetSkinMatrices(bones);
-        return
-        [
-            .. mesh.Vertices.Zip(mesh.BoneWeights, (vertex, by) => Vector3.Transform(vertex,
-                bones[by.Bone0] * by.Weights.X + bones[by.Bone1] * by.Weights.Y
-                + bones[by.Bone2] * by.Weights.Z + bones[by.Bone3] * by.Weights.W)),
-        ];
-    }
+    public Vector3[] Vertices() => Skins[0].PosedVertices();
 
     public void Dispose() => run.Dispose();
 

@@ -42,6 +42,25 @@ public sealed class SkinnedMeshRenderer : Renderer
         return count;
     }
 
+    /// <summary>Where each vertex of the mesh is in the world in the present pose. It allocates: for tools, not for frames.</summary>
+    public Vector3[] PosedVertices()
+    {
+        if (Mesh is not { } mesh)
+            return [];
+
+        var bones = new Matrix4x4[MaxBones];
+        GetSkinMatrices(bones);
+        var posed = new Vector3[mesh.Vertices.Length];
+        for (var i = 0; i < posed.Length; i++)
+        {
+            var by = mesh.BoneWeights[i];
+            posed[i] = Vector3.Transform(mesh.Vertices[i], bones[by.Bone0] * by.Weights.X + bones[by.Bone1] * by.Weights.Y
+                + bones[by.Bone2] * by.Weights.Z + bones[by.Bone3] * by.Weights.W);
+        }
+
+        return posed;
+    }
+
     private void MeasureReaches(Mesh mesh)
     {
         if (measured == mesh)
