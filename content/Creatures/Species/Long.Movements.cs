@@ -5,74 +5,160 @@ namespace Zorvane.Content.Creatures;
 
 public sealed partial class Long
 {
-    // One length for all clips, so that whiskers and legs carry on from one to the next.
+    // One breath, one stroke of the legs and one roar are as long, so that whiskers and legs carry on from one to the next.
     private const float Round = 4;
+
+    // How long it flies on between two of its idle actions.
+    private const float Calm = 7;
 
     public override string[] Showpieces => ["Soar", "SoarAndRoar"];
 
     public override Lens PortraitLens => Lens.From(62, 6);
 
-    public override Pose PortraitPose() => Soar(0, roar: 0.75f);
+    public override Pose PortraitPose() => Banner(Roar(1.6f), 0);
 
+    /// <summary>
+    /// Its path lays the backbone, so the clips move all else: the head breathes and roars on the first layer, where the
+    /// behaviour looks for "HeadIdle", and the head's idle actions come in turn on a layer of their own, over either.
+    /// </summary>
     public override ControllerDocument Choreograph(Repertoire repertoire)
     {
-        repertoire.Add(new("Soar", Round, time => Soar(time / Round, 0)));
-        repertoire.Add(new("SoarAndRoar", Round, time => Soar(time / Round, Roaring(time))));
-        var idle = new Clip("HeadIdle", 3 * Round, time => Swim(time / Round, 0, Glancing(time), Snapping(time))) { Loops = true };
-        var roar = new Clip("Roar", Round, time => Swim(time / Round, Roaring(time))) { Cues = [new(0.7f, "LongRoar")] };
+        repertoire.Add(new("Soar", Round, time => Banner(Fly(time / Round), time / Round)));
+        repertoire.Add(new("SoarAndRoar", Round, time => Banner(Roar(time), time / Round)));
+        var idle = new Clip("HeadIdle", Round, time => Fly(time / Round)) { Loops = true };
+        var roar = new Clip("Roar", Round, Roar) { Cues = [new(0.9f, "LongRoar")] };
+        Clip[] moods =
+        [
+            Still("Calm", Calm), Act("Glance", 4, Glance),
+            Still("Ease", Calm - 1), Act("Snap", 3.5f, Snap),
+            Still("Drift", Calm + 2), Act("Shake", 3, Shake),
+        ];
         return new()
         {
             Parameters = [new("roar", ParameterType.Trigger)],
-            Layers = [new() { States = [repertoire.State(idle, To(roar.Name, 0.4, Is("roar"))), repertoire.State(roar, Then(idle.Name))] }],
+            Layers =
+            [
+                new() { States = [repertoire.State(idle, To(roar.Name, 0.4, Is("roar"))), repertoire.State(roar, Then(idle.Name))] },
+                new("Moods")
+                {
+                    Additive = true,
+                    Mask = [head.Name],
+                    States = [.. moods.Select((mood, i) => repertoire.State(mood, Then(moods[(i + 1) % moods.Length].Name)))],
+                },
+            ],
         };
     }
 
-    /// <summary>In the second round of its idling it looks aside and down, and back.</summary>
-    private static float Glancing(float time) => Ramp(Round + 0.3, Round + 1.3, time) * Ramp(2 * Round - 0.3, 2 * Round - 1.4, time);
+    private Clip Still(string name, float length) => new(name, length, _ => new Pose(Skeleton)) { FramesPerSecond = 1 };
 
-    /// <summary>In the third it gapes slowly, snaps its jaws shut, and licks its lips: 1 is wide open.</summary>
-    private static float Snapping(float time)
+    private Clip Act(string name, float length, Action<Pose, float> move) => new(name, length, time =>
     {
-        var at = time - 2 * Round;
-        return Ramp(0.6, 1.5, at) * Ramp(1.72, 1.6, at) + 0.25f * Ramp(2.1, 2.4, at) * Ramp(3.1, 2.7, at);
-    }
+        var pose = new Pose(Skeleton);
+        move(pose, time);
+        return pose;
+    });
 
-    /// <summary>Dips below 0 as it draws breath.</summary>
-    private static float Roaring(float time) => Ramp(0.55, 0.9, time) * Ramp(3.5, 2.8, time) - 0.3f * Ramp(0, 0.4, time) * Ramp(0.8, 0.5, time);
-
-    /// <summary>All that moves but the backbone.</summary>
-    /// <param name="glance">From 0 to 1, how far it has turned its head to look aside.</param>
-    /// <param name="snap">How wide its jaws are open outside a roar.</param>
-    private Pose Swim(float phase, float roar, float glance = 0, float snap = 0)
+    /// <summary>
+    /// Breathing as it flies: the mane swells and the head lifts as it breathes in, the jaw parts as it breathes out,
+    /// the whiskers trail in waves, and the legs row through the air, grasping as they pull back.
+    /// </summary>
+    /// <param name="phase">0 … 1 in a breath.</param>
+    /// <param name="open">How far a roar has flung out whiskers, mane and claws.</param>
+    private Pose Fly(float phase, float open = 0)
     {
-        var (pose, open) = (new Pose(Skeleton), MathF.Max(0, roar));
-        var shake = open * Wave(5 * phase);
-        pose.Turn(head, V(4 * Wave(phase) - 30 * roar + 14 * glance - 10 * snap, 8 * Wave(phase) + 34 * glance + 7 * shake, 6 * shake + 12 * glance));
-        pose.Turn(jaw, V(8 + 3 * Wave(2 * phase) + 36 * open + 30 * snap, 0, 0));
-        pose.Scales[mane.Index] = Vector3.One + V(1, 1, -0.3) * (0.05f * Wave(5 * phase) + 0.35f * open);
+        var (pose, breath) = (new Pose(Skeleton), Wave(phase));
+        pose.Turn(head, V(-4 * breath + 2 * Wave(2 * phase), 6 * Wave(phase + 0.2f), 3 * Wave(phase + 0.45f)));
+        pose.Turn(jaw, V(7 - 5 * breath, 0, 0));
+        pose.Scales[mane.Index] = Vector3.One + V(1, 1, -0.3) * (0.06f * breath + 0.02f * Wave(5 * phase) + 0.4f * open);
         eyelid.Close(pose, Ramp(0.04, 0.01, MathF.Abs(phase - 0.93f)));
-        foreach (var (i, bone) in whisker.Index())
-            pose.TurnBoth(bone, V(9 * Wave(3 * phase - 0.2f * i) - 6 * open, 10 * Wave(2 * phase - 0.22f * i) + 8 * open, 7 * Wave(3 * phase - 0.2f * i + 0.3f)));
-
-        foreach (var (pair, leg) in legs.Index())
-        {
-            foreach (var (joint, bone) in leg.Index())
-            {
-                var late = 2 * phase - 0.3f * pair - 0.14f * joint;
-                // In a roar the claws reach forwards and spread.
-                var (reach, spread) = (-30 * open * (joint == 0 ? 1 : -0.4f), 18 * open * (joint == 0 ? 1 : 0));
-                pose.Turn(bone, V(24 * Wave(late) + reach, 0, -spread));
-                pose.Turn(bone.Twin, V(24 * Wave(late + 0.5f) + reach, 0, spread));
-            }
-        }
-
+        Trail(pose, phase, open);
+        Row(pose, phase, open);
         return pose;
     }
 
-    /// <summary>Hanging in the air in great loops, as on a banner.</summary>
-    private Pose Soar(float phase, float roar)
+    /// <summary>
+    /// It ducks its head and draws breath with its jaws shut, then rears and roars with them wide, shaking its mane and
+    /// reaching out its claws, and at the end it snaps them shut and nods the roar out.
+    /// </summary>
+    /// <param name="time">In seconds, 0 … <see cref="Round"/>.</param>
+    private Pose Roar(float time)
     {
-        var pose = Swim(phase, roar);
+        var (phase, drawIn, open) = (time / Round, Ramp(0, 0.5, time) * Ramp(0.95, 0.7, time), Ramp(0.7, 1.1, time) * Ramp(3.1, 2.7, time));
+        var pose = Fly(phase, open - 0.25f * drawIn);
+        var nod = Ramp(2.8, 3.2, time) * Ramp(3.95, 3.35, time);
+        var shake = open * Wave(5 * phase);
+        pose.Turn(head, V(14 * drawIn - 34 * open + 12 * nod, 7 * shake, 7 * shake));
+        pose.Turn(jaw, V(-6 * drawIn + 40 * open - 5 * nod, 0, 0));
+        return pose;
+    }
+
+    /// <summary>It turns aside the other way first, swings its head round and down to look, and comes back past the middle.</summary>
+    private void Glance(Pose pose, float time)
+    {
+        var (first, look, back) = (Ramp(0, 0.4, time) * Ramp(0.9, 0.5, time), Ramp(0.5, 1.3, time) * Ramp(3.1, 2.5, time), Ramp(2.6, 3.1, time) * Ramp(3.9, 3.3, time));
+        var peer = look * Wave(0.7f * time) * Ramp(1.2, 1.6, time);
+        pose.Turn(head, V(16 * look + 4 * peer, -8 * first + 42 * look + 6 * peer - 7 * back, 12 * look));
+        pose.Turn(jaw, V(4 * look, 0, 0));
+    }
+
+    /// <summary>It gapes slowly, snaps its jaws shut with a jerk of the head, and works them twice as if tasting the air.</summary>
+    private void Snap(Pose pose, float time)
+    {
+        var (gape, shut) = (Ramp(0.3, 1.35, time) * Ramp(1.55, 1.4, time), Ramp(1.4, 1.55, time) * Ramp(2.1, 1.6, time));
+        var taste = 0.5f - 0.5f * MathF.Cos(MathF.Tau * 2 * Scalar.InverseLerp(2.1f, 3.1f, time));
+        pose.Turn(head, V(-12 * gape + 12 * shut, 0, 0));
+        pose.Turn(jaw, V(32 * gape - 3 * shut + 7 * taste, 0, 0));
+    }
+
+    /// <summary>It tucks its chin and shakes its head from side to side, flinging its whiskers and mane, and settles.</summary>
+    private void Shake(Pose pose, float time)
+    {
+        var (tuck, shaking) = (Ramp(0, 0.35, time) * Ramp(2.6, 2, time), Ramp(0.3, 0.5, time) * Ramp(2.3, 0.9, time));
+        var swing = shaking * Wave(3.2f * time);
+        pose.Turn(head, V(10 * tuck, 10 * swing, 24 * swing));
+        pose.Scales[mane.Index] = Vector3.One + V(1, 1, -0.3) * (0.25f * MathF.Abs(swing));
+        foreach (var (i, bone) in whisker.Index())
+            pose.TurnBoth(bone, V(0, 22 * shaking * Wave(3.2f * time - 0.12f * (i + 1)), 0));
+    }
+
+    /// <summary>The whiskers stream back in a wave that runs to their tips; in a roar they are flung up and out.</summary>
+    private void Trail(Pose pose, float phase, float open)
+    {
+        foreach (var (i, bone) in whisker.Index())
+            pose.TurnBoth(bone, V(9 * Wave(3 * phase - 0.2f * i) - 6 * open, 10 * Wave(2 * phase - 0.22f * i) + 8 * open, 7 * Wave(3 * phase - 0.2f * i + 0.3f)));
+    }
+
+    /// <summary>
+    /// Each leg reaches forward with its claws open and pulls back closing them, a hind leg with the foreleg across from
+    /// it; in a roar the forelegs reach out and spread their claws.
+    /// </summary>
+    private void Row(Pose pose, float phase, float open)
+    {
+        foreach (var (pair, leg) in legs.Index())
+        {
+            var reach = open * (pair == 0 ? 1 : 0.4f);
+            Stroke(pose, leg, phase + 0.5f * pair, reach, twin: false);
+            Stroke(pose, leg, phase + 0.5f * pair + 0.5f, reach, twin: true);
+        }
+    }
+
+    private static void Stroke(Pose pose, Bone[] leg, float phase, float reach, bool twin)
+    {
+        // From 1 while the leg pulls back, to 0 while it is carried forward again.
+        var pulling = 0.5f + 0.5f * MathF.Cos(MathF.Tau * phase);
+        Vector3[] joints =
+        [
+            V(24 * Wave(phase) - 34 * reach, 0, -8 * (1 - pulling) - 16 * reach),
+            V(22 * (1 - pulling) - 8 + 14 * reach, 0, 0),
+            V(26 * pulling - 14 - 20 * reach, 0, 0),
+        ];
+        foreach (var (bone, angles) in leg.Zip(joints))
+            pose.Turn(twin ? bone.Twin : bone, twin ? -angles.Mirrored : angles);
+    }
+
+    /// <summary>Hanging in the air in great loops, as on a banner.</summary>
+    private Pose Banner(Pose pose, float phase)
+    {
         Wind(pose, along => V(
             -92 * Wave(1.75f * along - 0.02f) * Ramp(-0.05, 0.1, along) + 9 * Wave(2 * along - phase),
             -24 * Ramp(0.12, 0, along) + 26 * Ramp(0.1, 0.4, along) + 6 * Wave(along - phase),
