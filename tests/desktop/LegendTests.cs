@@ -5,7 +5,7 @@ namespace Zorvane.Desktop.Tests;
 public class LegendTests
 {
     [Fact]
-    public void The_legend_shows_over_the_camera_picture_until_F1_hides_it_for_good_gives_way_to_controls_and_is_never_in_photos() => Stage.Play(stage =>
+    public void The_legend_shows_over_the_camera_picture_until_F1_hides_it_for_good_gives_way_to_controls_and_notices_and_is_never_in_photos() => Stage.Play(stage =>
     {
         Stage.Card(new Rect(-1, -1, 2, 2), 1, Stage.Flat(Color.White));
         var room = new Room();
@@ -37,6 +37,16 @@ public class LegendTests
         control.Destroy();
         stage.Run.Step(2);
         Assert.InRange(Difference(), 0.1, 1);
+
+        // Upright, a notice reaches over the corner.
+        Screen.Resize(Stage.Side / 2, Stage.Side);
+        stage.Run.Step(2);
+        Assert.True(legend.IsShown);
+        Notice.Show("Photo saved", "In your pictures");
+        stage.Run.Wait(1);
+        Assert.False(legend.IsShown);
+        stage.Run.Wait(6);
+        Assert.True(legend.IsShown);
 
         double Difference()
         {

@@ -52,16 +52,10 @@ internal sealed class Bench : IDisposable
         }
 
         Array.Sort(times);
-        Print(new Timing(name, runs, Round(times[runs / 2]), Round(times[(int)Math.Ceiling(0.95 * runs) - 1]), Round(times[^1]), LoadAverage()));
+        Print(new Timing(name, runs, Round(times[runs / 2]), Round(times[(int)Math.Ceiling(0.95 * runs) - 1]), Round(times[^1]), Machine.LoadAverage()));
     }
 
     public static void Print<T>(T figure) => Console.WriteLine(JsonSerializer.Serialize(figure, json));
-
-    /// <summary>Over the last minute, as the system counts it: the machine may be busy with more than this.</summary>
-    public static double LoadAverage() =>
-        File.Exists("/proc/loadavg") && double.TryParse(File.ReadAllText("/proc/loadavg").Split(' ')[0], System.Globalization.CultureInfo.InvariantCulture, out var load)
-            ? load
-            : double.NaN;
 
     /// <summary>Lets the engine take in what was destroyed, and waits until the renderer has done everything it was asked.</summary>
     public void Settle()

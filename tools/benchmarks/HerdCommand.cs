@@ -1,5 +1,6 @@
 using System.CommandLine;
 using System.Diagnostics;
+using Zorvane.Desktop;
 using Zorvane.Testing;
 
 namespace Zorvane.Benchmarks;
@@ -54,7 +55,7 @@ internal sealed class HerdCommand : Command
             Math.Round(times[^1], 3),
             allocated,
             allocating,
-            Bench.LoadAverage()));
+            Machine.LoadAverage()));
     }
 
     private sealed record Frames(

@@ -13,6 +13,8 @@ internal static class Performance
         {
             try
             {
+                if (script.StartsLive)
+                    session.GoLive();
                 session.Launch(script.Preferences);
                 session.Play(script.Lines);
             }

@@ -6,7 +6,7 @@ namespace Zorvane.Desktop;
 
 /// <summary>
 /// Names the keys that move the phone, in a corner of the camera's picture. F1 hides it and brings it back, also for
-/// later runs; photos leave it out, and it gives way to any control of a screen that comes over it.
+/// later runs; photos leave it out, and it gives way to any control of a screen, or notice, that comes over it.
 /// </summary>
 public sealed class Legend : Component
 {
@@ -79,9 +79,12 @@ public sealed class Legend : Component
             card.Widget.Alpha = IsCovered(card.Widget.ScreenRect) ? 0 : 1;
     }
 
-    /// <summary>Half hidden behind a button, it would only be clutter.</summary>
+    /// <summary>Half hidden behind a button or a notice, it would only be clutter.</summary>
     private static bool IsCovered(Rect area)
     {
+        if (Notice.Area is { } notice && !notice.Intersect(area).IsEmpty)
+            return true;
+
         for (var x = 0; x < ProbesAcross; x++)
         {
             for (var y = 0; y < ProbesUp; y++)

@@ -40,6 +40,15 @@ public static partial class Machine
         };
     }
 
+    /// <summary>
+    /// How many processes were running or waiting to, over the last minute, as the system counts them; NaN where it does
+    /// not. Timings taken on a busy machine are slower than the app's.
+    /// </summary>
+    public static double LoadAverage() =>
+        Read("/proc/loadavg")?.Split(' ')[0] is { } load && double.TryParse(load, CultureInfo.InvariantCulture, out var value)
+            ? value
+            : double.NaN;
+
     private static string? Read(string path) => Utils.ReadAllTextSafe(path)?.Trim();
 
     private static int ReadHex(string path) =>

@@ -27,6 +27,9 @@ public sealed class Notice : Singleton<Notice>
     /// <summary>The title that is showing, or null.</summary>
     public static string? Current => HasInstance && Time.Now < Instance.hideTime ? Instance.title.Text : null;
 
+    /// <summary>Where the card is while it shows, in pixels; null while it does not.</summary>
+    public static Rect? Area => HasInstance && Instance.card.Alpha > 0 ? Instance.card.ScreenRect : null;
+
     /// <summary>Shows it in place of any other.</summary>
     public static void Show(string title, string detail) =>
         (Instance.title.Text, Instance.detail.Text, Instance.hideTime) = (title, detail, Time.Now + Seconds);

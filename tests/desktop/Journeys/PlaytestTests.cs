@@ -21,6 +21,8 @@ public sealed class PlaytestTests : IDisposable
     [InlineData("wait 1\npref Key 1", 2)]
     [InlineData("repeat 2\nrepeat 2\nend", 1)]
     [InlineData("repeat 2\nend\nend", 3)]
+    [InlineData("live a\nlive b\nend\nend", 2)]
+    [InlineData("peer answers maybe", 1)]
     public void A_script_that_cannot_be_read_is_refused_before_the_app_starts(string script, int line)
     {
         var journey = Journey.Play(script, folder);
@@ -64,5 +66,19 @@ public sealed class PlaytestTests : IDisposable
         Assert.Equal(
             ["name", "frame_ms_p50", "frame_ms_p99", "logic_ms_p50", "alloc_bytes_per_frame", "rss_mb"],
             line.Select(member => member.Key));
+    }
+
+    [Fact]
+    public void A_live_stretch_keeps_to_the_wall_clock_and_counts_the_start_when_the_script_begins_with_it()
+    {
+        var line = JsonNode.Parse(Journey.Play("live start\nwait 0.5\nend", folder).Completed().Outcome.Output)!.AsObject();
+
+        Assert.Equal(
+            ["name", "ms", "since_start_ms", "frames", "frame_ms_p50", "frame_ms_max", "load"],
+            line.Select(member => member.Key));
+
+        // Thirty frames at no more than sixty a second, after the app's start.
+        Assert.True((int)line["frames"]! > 30, line.ToJsonString());
+        Assert.True((double)line["ms"]! > 480 && (double)line["since_start_ms"]! > (double)line["ms"]!, line.ToJsonString());
     }
 }

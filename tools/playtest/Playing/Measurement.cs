@@ -19,7 +19,7 @@ internal sealed record Measurement(
 
         // The frames before were not drawn, so the first one also compiles shaders and uploads textures.
         session.Step();
-        Draw(session);
+        session.Draw();
 
         var allocated = GC.GetAllocatedBytesForCurrentThread();
         for (var i = 0; i < count; i++)
@@ -27,7 +27,7 @@ internal sealed record Measurement(
             var start = Stopwatch.GetTimestamp();
             session.Step();
             logic[i] = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
-            Draw(session);
+            session.Draw();
             frames[i] = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
         }
 
@@ -42,12 +42,6 @@ internal sealed record Measurement(
     }
 
     public string ToJson() => JsonSerializer.Serialize(this, format);
-
-    private static void Draw(Session session)
-    {
-        session.Run.Show();
-        session.Run.Device.Finish();
-    }
 
     private static double Percentile(double[] values, double share) =>
         Math.Round(values.Order().ElementAt((int)Math.Ceiling(share * values.Length) - 1), 2);

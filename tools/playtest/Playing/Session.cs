@@ -19,6 +19,7 @@ internal sealed class Session : IDisposable
     private double sinceLastFrame;
     private bool isWorkStuck;
     private string? firstException;
+    private LiveStretch? live;
 
     /// <param name="playsPeers">The app is given a network whose other devices the script plays.</param>
     public Session(LaunchOptions options, string output, int seed, bool playsPeers = false)
@@ -87,6 +88,12 @@ internal sealed class Session : IDisposable
     /// </summary>
     public void Step()
     {
+        if (live != null)
+        {
+            StepLive(live);
+            return;
+        }
+
         sinceLastFrame += FrameTime;
         if (Runtime.IsPaused)
             return;
@@ -96,6 +103,24 @@ internal sealed class Session : IDisposable
         Run.Step(sinceLastFrame, draw: false);
         sinceLastFrame = 0;
         ThrowAnyException();
+    }
+
+    /// <summary>From here on, plays on the wall clock, as the app does, until <see cref="EndLive"/>.</summary>
+    public void GoLive() => live ??= new LiveStretch();
+
+    /// <summary>Goes back to the stepped clock, and tells what the frames since <see cref="GoLive"/> cost.</summary>
+    public LiveStretch.Figure EndLive(string name)
+    {
+        var figure = live?.Finish(name) ?? throw new InvalidOperationException("Nothing is played live.");
+        live = null;
+        return figure;
+    }
+
+    /// <summary>Draws the last frame, and waits until it is in the window.</summary>
+    public void Draw()
+    {
+        Run.Show();
+        Run.Device.Finish();
     }
 
     public void Wait(double seconds) => WaitUntil(() => false, seconds);
@@ -170,6 +195,19 @@ internal sealed class Session : IDisposable
     }
 
     public void Dispose() => Run.Dispose();
+
+    private void StepLive(LiveStretch stretch)
+    {
+        var elapsed = stretch.Begin();
+        if (!Runtime.IsPaused)
+        {
+            Run.Step(elapsed, draw: false);
+            Draw();
+        }
+
+        stretch.End();
+        ThrowAnyException();
+    }
 
     private static string MakeFolder(string path)
     {

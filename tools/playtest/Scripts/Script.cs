@@ -6,6 +6,7 @@ namespace Zorvane.Playtest;
 internal sealed class Script
 {
     private readonly Queue<(int Number, string Text)> unread;
+    private bool isReadingLive;
 
     private Script(string name, IEnumerable<string> text)
     {
@@ -16,6 +17,7 @@ internal sealed class Script
         PlaysPeers = unread.Any(line => new Words(line.Text).Take("peer"));
         while (unread.TryPeek(out var next) && new Words(next.Text).Take("pref"))
             Preferences.Add(Parse(unread.Dequeue(), ReadPreference));
+        StartsLive = unread.TryPeek(out var first) && new Words(first.Text).Take("live");
         Lines = ReadBlock(opening: null);
     }
 
@@ -25,6 +27,9 @@ internal sealed class Script
     public List<(string Key, string Value)> Preferences { get; } = [];
 
     public IReadOnlyList<ScriptLine> Lines { get; }
+
+    /// <summary>The script's first lines are played on the wall clock, and the app's start with them.</summary>
+    public bool StartsLive { get; }
 
     /// <summary>The script plays other devices nearby, so the app finds a network that the script plays.</summary>
     public bool PlaysPeers { get; }
@@ -55,9 +60,13 @@ internal sealed class Script
         while (unread.TryDequeue(out var line))
         {
             if (line.Text == "end")
-                return opening is null ? throw Unreadable(line, "there is no 'repeat' to end") : block;
+                return opening is null ? throw Unreadable(line, "there is no 'repeat' or 'live' to end") : block;
 
-            var play = Parse(line, words => words.Take("repeat") ? ReadRepeat(line, words) : Commands.Read(words));
+            var play = Parse(
+                line,
+                words => words.Take("repeat") ? ReadRepeat(line, words)
+                    : words.Take("live") ? ReadLive(line, words)
+                    : Commands.Read(words));
             block.Add(new ScriptLine(line.Number, line.Text, play));
         }
 
@@ -72,6 +81,23 @@ internal sealed class Script
         {
             for (var i = 0; i < times; i++)
                 session.Play(block);
+        };
+    }
+
+    private Action<Session> ReadLive((int, string) line, Words words)
+    {
+        var name = words.Next("a name");
+        if (isReadingLive)
+            throw new FormatException("it is live already");
+
+        isReadingLive = true;
+        var block = ReadBlock(line);
+        isReadingLive = false;
+        return session =>
+        {
+            session.GoLive();
+            session.Play(block);
+            Console.WriteLine(session.EndLive(name).ToJson());
         };
     }
 
