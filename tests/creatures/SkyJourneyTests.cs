@@ -25,6 +25,13 @@ public sealed class SkyJourneyTests : IDisposable
         {
             var head = dragon.Bones[0].Position;
             Assert.All(dragon.Bones, bone => Assert.True(float.IsFinite(bone.Position.Length()), $"{bone.Name} is at {bone.Position}."));
+            if (dragon.Scaling.AppearingIsFinished)
+            {
+                Assert.All(dragon.Bones, bone => Assert.True(
+                    bone.Position.Y > AnimalUtils.GetTerrainProjection(bone.Position).Y,
+                    $"At {Time.PreciseNow:F2} s {bone.Name} is under the ground at {bone.Position}."));
+            }
+
             cameThrough |= dragon.portalObject.realMember;
             dived |= dragon.attack;
             roared |= dragon.animator!.GetCurrentState().IsName("Roar");
@@ -34,6 +41,26 @@ public sealed class SkyJourneyTests : IDisposable
         Assert.True(cameThrough, "It stayed beyond the door.");
         Assert.True(dived && nearest < 10, $"It never dived at the user, and came no nearer than {nearest:F1} m.");
         Assert.True(roared, "It never roared.");
+    }
+
+    [Fact]
+    public void A_path_into_the_land_keeps_the_dragon_above_it()
+    {
+        scene.Place(kind: CreatureKinds.Long);
+        var dragon = Assert.IsType<DragonScript>(Core.snake);
+        scene.Run.Until(() => dragon.Scaling.AppearingIsFinished, 10);
+
+        var underground = dragon.splinePoint with { Y = -10 };
+        dragon.SetDstPoint(underground, 0);
+        var (lowest, finish) = (float.MaxValue, dragon.FinishTime);
+        for (var end = Time.PreciseNow + 10; dragon.FinishTime == finish; scene.Run.Step())
+        {
+            Assert.True(Time.PreciseNow < end, "It never reached the end of its path.");
+            var head = dragon.Bones[0].Position;
+            lowest = MathF.Min(lowest, head.Y - AnimalUtils.GetTerrainProjection(head).Y);
+        }
+
+        Assert.InRange(lowest, dragon.Scaling.defaultScale * 0.99f, dragon.Scaling.defaultScale * 2);
     }
 
     [Theory]

@@ -52,6 +52,10 @@ public sealed partial class Long : Serpent
             SculptLeg(leg);
     }
 
+    /// <summary>
+    /// Its steps are short enough that the first one, from the door, stays inside the sphere that it roams: a step that would
+    /// leave it is a dive, and a dive before it is through the door is made at the door's foot, not at the user.
+    /// </summary>
     public override ComponentDocument Behaviour => ComponentDocument.Of("DragonScript", new
     {
         TangentSpeed = 12,
@@ -60,7 +64,7 @@ public sealed partial class Long : Serpent
         SpiralPeriod = 11,
         MinDstHeight = 10,
         MaxDistance = 26,
-        SplineStep = 20,
+        SplineStep = 16,
         MaxRoarInterval = 14,
     });
 

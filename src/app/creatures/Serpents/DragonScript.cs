@@ -14,6 +14,9 @@ public sealed class DragonScript : Snake
     /// <summary>In the user's world it keeps this many door heights up.</summary>
     private const float DoorClearance = 1.1f;
 
+    /// <summary>Its head keeps at least this many times its scale above the land, whatever its path and swing.</summary>
+    private const float LandClearance = 1;
+
     /// <summary>It starts this far behind the door and this far aside, at scale 1.</summary>
     private const float RunUp = 7;
 
@@ -115,19 +118,29 @@ public sealed class DragonScript : Snake
     /// <summary>In a dive it narrows its swing, and a soft floor keeps it off the ground.</summary>
     public override void MoveCorrection(ref Vector3 newPos)
     {
-        if (!attack)
-            return;
+        if (attack)
+        {
+            var timeLeft = FinishTime - splineTime;
+            if (timeLeft < fluctuationPeriod * (1 - attackFluctuationMultiplier) && heightAnimation.target > 0)
+                heightAnimation.StartAnimation(DiveSwing, heightAnimation.Current, Curve.Linear, timeLeft);
 
-        var timeLeft = FinishTime - splineTime;
-        if (timeLeft < fluctuationPeriod * (1 - attackFluctuationMultiplier) && heightAnimation.target > 0)
-            heightAnimation.StartAnimation(DiveSwing, heightAnimation.Current, Curve.Linear, timeLeft);
+            newPos.Y = SoftFloor(newPos.Y, Scale, points[^1].pos.Y);
+        }
 
-        var diveHeight = points[^1].pos.Y;
-        if (diveHeight <= newPos.Y)
-            return;
+        // A dive that ends low leaves it heading down, with its swing growing again, and the swing alone reaches below its
+        // path: the land, or the room's floor, has a soft floor of its own, which the body follows as it follows the head.
+        var land = AnimalUtils.GetTerrainProjection(newPos).Y;
+        newPos.Y = SoftFloor(newPos.Y, land + Scale * LandClearance, land + Scale * LandClearance * 2);
+    }
 
-        var give = diveHeight - Scale;
-        newPos.Y = give <= 0 ? diveHeight : Scale + give / (1 + (diveHeight - newPos.Y) / give);
+    /// <summary>A height below <paramref name="top"/> is drawn in towards it, so that it never reaches <paramref name="bottom"/>.</summary>
+    private static float SoftFloor(float height, float bottom, float top)
+    {
+        if (top <= height)
+            return height;
+
+        var give = top - bottom;
+        return give <= 0 ? top : bottom + give / (1 + (top - height) / give);
     }
 
     /// <summary>A figure of eight across the path, which itself turns about the path, one way and then the other.</summary>
