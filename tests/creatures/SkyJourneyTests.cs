@@ -73,9 +73,9 @@ public sealed class SkyJourneyTests : IDisposable
         Assert.Equal(7, birds.Count);
         scene.Run.Until(() => birds.TrueForAll(bird => bird.SceneObject.IsActive && bird.Scaling.AppearingIsFinished), 10);
 
-        // Left alone for a minute, they keep to the sky, and some come through the door to the user.
+        // Left alone for a minute, they keep to the sky, and some come through the door to the user, near enough to be seen.
         var sides = birds.Select(bird => bird.portalObject!.realMember).ToArray();
-        var passes = 0;
+        var (passes, metresAway) = (0, new List<float>());
         for (var end = Time.PreciseNow + 60; Time.PreciseNow < end; scene.Run.Step())
         {
             for (var i = 0; i < birds.Count; i++)
@@ -85,10 +85,14 @@ public sealed class SkyJourneyTests : IDisposable
                 Assert.True(position.Y > AnimalUtils.GetTerrainProjection(position).Y, $"A bird flies at {position}.");
                 if (birds[i].portalObject!.realMember != sides[i])
                     (passes, sides[i]) = (passes + 1, !sides[i]);
+                if (sides[i] && !birds[i].IsAttack)
+                    metresAway.Add(Vector3.Distance(position, Core.MainCamera.SceneObject.Position) * Core.PortalWorldScale);
             }
         }
 
         Assert.True(passes > 0, "No bird came through the door.");
+        metresAway.Sort();
+        Assert.InRange(metresAway[metresAway.Count / 2], 5, 22);
 
         // One that the user keeps in the middle of the view comes at them, hovers before them, and leaves.
         var watched = birds.Find(bird => bird.portalObject!.realMember)!;

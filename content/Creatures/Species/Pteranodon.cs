@@ -37,7 +37,12 @@ public sealed partial class Pteranodon : Species
         AddLeg();
     }
 
-    public override ComponentDocument Behaviour => ComponentDocument.Of("BirdScript", new { Animator = "", TapCollider = "", Sounds = "" });
+    /// <summary>
+    /// It keeps to a sphere half as wide as a bird of the open sky would, so that the flock circles near enough to the user to be
+    /// seen as pterosaurs, from the room as through the door, and not as specks.
+    /// </summary>
+    public override ComponentDocument Behaviour =>
+        ComponentDocument.Of("BirdScript", new { Animator = "", TapCollider = "", Sounds = "", MaxDistance = 40 });
 
     public override Voice Voice => new(Id, VoiceKind.Bird, 3.5f);
 

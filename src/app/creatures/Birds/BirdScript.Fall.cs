@@ -8,8 +8,13 @@ public sealed partial class BirdScript
 
     private const int LyingState = HitState + 2;
 
-    /// <summary>Where it lands depends on the ground's height, and that on where it lands.</summary>
-    private const int LandingEstimates = 2;
+    /// <summary>
+    /// Where it lands depends on the ground's height, and that on where it lands: on a slope two estimates leave it lying above
+    /// the ground or in it, so it estimates until the height holds, to a millimetre at the scale of the land.
+    /// </summary>
+    private const int LandingEstimates = 12;
+
+    private const float LandingTolerance = 0.001f;
 
     /// <summary>Seconds that it lies before it sinks, and from then until it is back.</summary>
     public float resurrectionTime1 = 5;
@@ -46,6 +51,8 @@ public sealed partial class BirdScript
         {
             splineDuration = FallTime(splineStartPos.Y - ground);
             splineFinishPos = AnimalUtils.GetTerrainProjection(splineStartPos + splineStartSpeed * splineDuration);
+            if (MathF.Abs(splineFinishPos.Y - ground) < LandingTolerance)
+                break;
             ground = splineFinishPos.Y;
         }
 
