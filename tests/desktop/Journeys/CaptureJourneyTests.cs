@@ -98,7 +98,9 @@ public sealed partial class CaptureJourneyTests : IClassFixture<CaptureJourneyTe
 
         public void Dispose() => folder.Dispose();
 
+        // Without the flock, so that no bird's wing passes for the page's colours.
         private static string Script(string page, string bare) => string.Join('\n', [
+            "pref BirdsVisible 0",
             .. Journey.Placing("Raptor"),
             "look 0 0 1",
             "wait 6",
