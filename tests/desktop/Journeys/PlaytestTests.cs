@@ -74,7 +74,7 @@ public sealed class PlaytestTests : IDisposable
         var line = JsonNode.Parse(Journey.Play("live start\nwait 0.5\nend", folder).Completed().Outcome.Output)!.AsObject();
 
         Assert.Equal(
-            ["name", "ms", "since_start_ms", "frames", "frame_ms_p50", "frame_ms_max", "load"],
+            ["name", "ms", "since_start_ms", "frames", "frame_ms_p50", "frame_ms_max", "frame_ms_max_cpu", "load"],
             line.Select(member => member.Key));
 
         // Thirty frames at no more than sixty a second, after the app's start.

@@ -1,5 +1,7 @@
 using System.Diagnostics;
+using System.Globalization;
 using System.Text.Json;
+using Tolvar;
 using Zorvane.Desktop;
 
 namespace Zorvane.Playtest;
@@ -12,8 +14,12 @@ internal sealed class LiveStretch
 {
     private static readonly TimeSpan beat = TimeSpan.FromSeconds(1 / 60.0);
 
+    /// <summary>The system counts a thread's time in ticks of 10 ms.</summary>
+    private const double MsPerTick = 10;
+
     private readonly Stopwatch clock = Stopwatch.StartNew();
-    private readonly List<double> frames = [];
+    private readonly List<(double Ms, double CpuMs)> frames = [];
+    private double cpuAtFrame;
     private TimeSpan lastFrame = -beat;
     private TimeSpan nextFrame;
 
@@ -22,7 +28,7 @@ internal sealed class LiveStretch
     {
         var now = clock.Elapsed;
         var elapsed = now - lastFrame;
-        lastFrame = now;
+        (lastFrame, cpuAtFrame) = (now, ThreadCpuMs());
         return elapsed.TotalSeconds;
     }
 
@@ -30,7 +36,7 @@ internal sealed class LiveStretch
     public void End()
     {
         var now = clock.Elapsed;
-        frames.Add((now - lastFrame).TotalMilliseconds);
+        frames.Add(((now - lastFrame).TotalMilliseconds, ThreadCpuMs() - cpuAtFrame));
         nextFrame += beat;
         if (nextFrame > now)
             Thread.Sleep(nextFrame - now);
@@ -40,20 +46,44 @@ internal sealed class LiveStretch
 
     public Figure Finish(string name)
     {
-        var sorted = frames.Order().ToArray();
+        var sorted = frames.OrderBy(frame => frame.Ms).ToArray();
         var sinceStart = DateTime.Now - Process.GetCurrentProcess().StartTime;
+        var (middle, longest) = sorted.Length > 0 ? (sorted[sorted.Length / 2], sorted[^1]) : default;
         return new(
             name,
             Math.Round(clock.Elapsed.TotalMilliseconds),
             Math.Round(sinceStart.TotalMilliseconds),
             sorted.Length,
-            sorted.Length > 0 ? Math.Round(sorted[sorted.Length / 2], 2) : 0,
-            sorted.Length > 0 ? Math.Round(sorted[^1], 2) : 0,
+            Math.Round(middle.Ms, 2),
+            Math.Round(longest.Ms, 2),
+            longest.CpuMs,
             Machine.LoadAverage());
     }
 
-    /// <summary>The wall time of the stretch, and from the program's start to its end; the middle and the longest frame.</summary>
-    internal sealed record Figure(string Name, double Ms, double SinceStartMs, int Frames, double FrameMsP50, double FrameMsMax, double Load)
+    /// <summary>
+    /// The time this thread has run, as the system counts it; NaN where it does not. Set against a frame's length, it tells
+    /// the frame's own work from the time that other programs took from it.
+    /// </summary>
+    private static double ThreadCpuMs()
+    {
+        if (Utils.ReadAllTextSafe("/proc/thread-self/stat") is not { } stat)
+            return double.NaN;
+
+        // The fields after the name, which is in brackets and may hold spaces; user and system time are the 12th and 13th.
+        var fields = stat[(stat.LastIndexOf(')') + 2)..].Split(' ');
+        return fields.Length > 12
+            && double.TryParse(fields[11], CultureInfo.InvariantCulture, out var user)
+            && double.TryParse(fields[12], CultureInfo.InvariantCulture, out var system)
+                ? (user + system) * MsPerTick
+                : double.NaN;
+    }
+
+    /// <summary>
+    /// The wall time of the stretch, and from the program's start to its end; the middle and the longest frame, and the time
+    /// that the longest one ran on this thread.
+    /// </summary>
+    internal sealed record Figure(
+        string Name, double Ms, double SinceStartMs, int Frames, double FrameMsP50, double FrameMsMax, double FrameMsMaxCpu, double Load)
     {
         private static readonly JsonSerializerOptions format = new() { PropertyNamingPolicy = JsonNamingPolicy.SnakeCaseLower };
 
