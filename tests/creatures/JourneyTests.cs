@@ -92,6 +92,43 @@ public sealed class JourneyTests : IDisposable
         WalksIn(next, isPack);
     }
 
+    /// <summary>Its head stands higher than the door's rim, and it lowers it as it comes through.</summary>
+    [Theory]
+    [InlineData(10)]
+    [InlineData(60)]
+    public void The_brachiosaurus_ducks_its_head_under_the_door(int framesPerSecond)
+    {
+        scene.Run.FrameTime = 1.0 / framesPerSecond;
+        scene.Place(kind: "Brachiosaurus");
+        var creature = Core.dinosaurs[^1];
+        var (unit, ducking) = (creature.Scaling.defaultScale, creature.animator.GetLayerIndex("Head"));
+        scene.Run.Until(() => creature.head != null, 10);
+        var head = creature.head!.Parent!;
+        var skull = head.Get<CapsuleCollider>()!;
+
+        var (deepest, highest) = (0f, float.MinValue);
+        for (var end = Time.PreciseNow + 60; Beyond(head.Position) > -2 * unit; scene.Run.Step())
+        {
+            Assert.True(Time.PreciseNow < end, "Its head never came through the door.");
+            deepest = MathF.Max(deepest, creature.animator.GetLayerWeight(ducking));
+            if (MathF.Abs(Beyond(head.Position)) < unit)
+                highest = MathF.Max(highest, Top(head, skull));
+        }
+
+        Assert.True(deepest > 0.15f, $"It ducked no more than {deepest:F2}.");
+        Assert.True(highest < Core.FullDoorHeight, $"Its head passed the door at {highest:F2}, over its rim at {Core.FullDoorHeight:F2}.");
+
+        float Beyond(Vector3 point) => Vector3.Dot(point - Core.portalPosition, Core.portalDirection);
+    }
+
+    /// <summary>The height of the top of a capsule round a node.</summary>
+    private static float Top(SceneObject node, CapsuleCollider capsule)
+    {
+        var (middle, scale) = (node.TransformPoint(capsule.Center), node.WorldScale.Y);
+        var half = node.Rotation * Vector3.Zero.WithElement((int)capsule.Axis, 1) * (MathF.Max(0, capsule.Height / 2 - capsule.Radius) * scale);
+        return MathF.Max((middle + half).Y, (middle - half).Y) + capsule.Radius * scale;
+    }
+
     /// <summary>A pack member may have been turned aside by the others before it set off.</summary>
     private void WalksIn(PeakPointAnimation creature, bool isPack)
     {

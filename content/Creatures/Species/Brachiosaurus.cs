@@ -52,7 +52,8 @@ public sealed class Brachiosaurus : Walker
 
     public override Voice Voice => new(Id, VoiceKind.Trumpeter, 16);
 
-    public override float Scale => 0.65f;
+    /// <summary>Small enough that its head, lowered as it passes, comes through the door well under the rim.</summary>
+    public override float Scale => 0.6f;
 
     protected override string Footprint => "RoundLarge";
 
@@ -75,11 +76,14 @@ public sealed class Brachiosaurus : Walker
 
     private static Act Browse => Acts.Forage(new() { Spine = V(4, 0, 0), Neck = V(118, 0, 0), Head = V(-66, 0, 0) });
 
-    /// <summary>Adds the layer by which the behaviour lowers the head at the door.</summary>
+    /// <summary>
+    /// Adds the layer by which the behaviour lowers the head at the door. Its head passes the door in about a second, in which
+    /// the layer comes to a quarter of its weight, so the pose is a deep bow.
+    /// </summary>
     protected override ControllerDocument Controller(Repertoire repertoire)
     {
         var controller = base.Controller(repertoire);
-        var duck = Clip.Still("Duck", Plan.Look(neck: V(62, 0, 0), head: V(-46, 0, 0)));
+        var duck = Clip.Still("Duck", Plan.Look(neck: V(95, 0, 0), head: V(-65, 0, 0)));
         controller.Layers.Add(new("Head") { Weight = 0, Additive = true, States = [repertoire.State(duck)] });
         return controller;
     }
