@@ -2,6 +2,7 @@ using System.Globalization;
 using System.Text.RegularExpressions;
 using Tolvar.Engine.Widgets;
 using Tolvar.Zorvane.Content;
+using Tolvar.Zorvane.Network;
 using Tolvar.Zorvane.UI;
 using Tolvar.Zorvane.UI.Controls;
 using Tolvar.Zorvane.UI.Panels;
@@ -10,7 +11,11 @@ namespace Zorvane.App.Tests;
 
 public sealed partial class ScreenTextTests : IDisposable
 {
-    private readonly AppRun app = new(host => host.Settings = new() { EnableSkinLibrary = true });
+    private readonly ScriptedNetwork network = new();
+    private readonly AppRun app;
+
+    public ScreenTextTests() =>
+        app = new(host => host.Provide<INetwork>(network).Settings = new() { EnableSkinLibrary = true });
 
     public void Dispose() => app.Dispose();
 
@@ -88,6 +93,10 @@ public sealed partial class ScreenTextTests : IDisposable
         Check<AboutPanel>("BackButton", "MenuButton", "AboutButton");
         Check<AlertPanel>("PrivacyButton");
         Check<TutorialPanel>("OkButton", "TutorialButton");
+        Check<AboutPanel>("BackButton");
+        Check<MainPanel>("BackButton", "MenuButton", "NetShareButton", "CloseButton");
+        network.ReceiveInvitation("Alexandra's tablet");
+        Check<NetworkAlertPanel>();
     }
 
     [GeneratedRegex("""Localize\("(\w+)"[,)]""")]
