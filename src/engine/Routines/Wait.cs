@@ -9,11 +9,7 @@ public abstract class Wait
     public abstract bool IsOver { get; }
 
     /// <summary>For seconds of game time.</summary>
-    public static Wait Seconds(float seconds)
-    {
-        var end = Time.PreciseNow + seconds;
-        return Until(() => Time.PreciseNow >= end - Time.Rounding);
-    }
+    public static Wait Seconds(float seconds) => new Countdown().Restart(seconds);
 
     /// <summary>For seconds of real time, stalls and pauses included.</summary>
     public static Wait RealSeconds(float seconds)
@@ -23,6 +19,24 @@ public abstract class Wait
     }
 
     public static Wait Until(Func<bool> condition) => new Condition(condition);
+
+    /// <summary>
+    /// A wait for seconds of game time that can be set going again, so that a routine that waits in a loop for as long as
+    /// its screen is open allocates nothing.
+    /// </summary>
+    public sealed class Countdown : Wait
+    {
+        private double end;
+
+        public override bool IsOver => Time.PreciseNow >= end - Time.Rounding;
+
+        /// <summary>Sets it to be over that many seconds from now, and answers it.</summary>
+        public Countdown Restart(float seconds)
+        {
+            end = Time.PreciseNow + seconds;
+            return this;
+        }
+    }
 
     private sealed class Condition(Func<bool> holds) : Wait
     {

@@ -5,7 +5,7 @@ namespace Zorvane.Engine.Tests;
 public sealed class SteadyFrameTests
 {
     [Fact]
-    public void A_steady_frame_of_walking_sounding_and_colliding_allocates_nothing()
+    public void A_steady_frame_of_walking_sounding_colliding_and_pausing_allocates_nothing()
     {
         using var run = new TestRun();
         var model = new ModelFile().Node("RootMotion").Node("Hip").Triangle("Skin", "Hip")
@@ -22,23 +22,28 @@ public sealed class SteadyFrameTests
         };
         new SceneObject("Eye").With(new Camera(), new AudioListener(), new Terrain()).Spawn();
         Mixer.Tap += static _ => { };
+        var walker = new Walker();
         for (var i = 0; i < 3; i++)
         {
             run.Spawn(model, controller).SceneObject.With(
-                new AudioSource { SpatialBlend = 1 }, new CapsuleCollider { IsTrigger = true }, new RigidBody { IsKinematic = true }, new Walker());
+                new AudioSource { SpatialBlend = 1 }, new CapsuleCollider { IsTrigger = true }, new RigidBody { IsKinematic = true }, i == 0 ? walker : new Walker());
         }
 
         run.Wait(3);
-        var (bytes, sounds) = (GC.GetAllocatedBytesForCurrentThread(), Mixer.StartedCount);
+        var (bytes, sounds, pauses) = (GC.GetAllocatedBytesForCurrentThread(), Mixer.StartedCount, walker.Pauses);
         run.Wait(3);
 
         Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - bytes);
         Assert.True(Mixer.StartedCount > sounds);
+        Assert.Equal(pauses + 12, walker.Pauses);
     }
 
     private sealed class Walker : Component, IAnimationEventReceiver
     {
         private readonly AudioClip step = new(new short[4000], Mixer.SampleRate);
+        private readonly Wait.Countdown pause = new();
+
+        public int Pauses { get; private set; }
 
         public void OnAnimationEvent(ClipEvent clipEvent) => Get<AudioSource>()!.PlayOneShot(step);
 
@@ -52,10 +57,13 @@ public sealed class SteadyFrameTests
             Physics.Raycast(new Ray(new Vector3(0.2f, 5, 0.2f), Vector3.Down), out _);
         }
 
-        private static IEnumerator Forever()
+        private IEnumerator Forever()
         {
             while (true)
-                yield return null;
+            {
+                yield return pause.Restart(0.25f);
+                Pauses++;
+            }
         }
     }
 }

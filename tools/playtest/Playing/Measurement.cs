@@ -7,6 +7,9 @@ namespace Zorvane.Playtest;
 internal sealed record Measurement(
     string Name, double FrameMsP50, double FrameMsP99, double LogicMsP50, long AllocBytesPerFrame, long RssMb)
 {
+    /// <summary>Seconds of drawn frames before those that count.</summary>
+    private const double LeadIn = 1;
+
     private static readonly JsonSerializerOptions format = new()
     {
         PropertyNamingPolicy = JsonNamingPolicy.SnakeCaseLower,
@@ -17,9 +20,13 @@ internal sealed record Measurement(
         var count = Math.Max(1, Session.FramesIn(seconds));
         var (frames, logic) = (new double[count], new double[count]);
 
-        // The frames before were not drawn, so the first one also compiles shaders and uploads textures.
-        session.Step();
-        session.Draw();
+        // The frames before were not drawn, so the first ones compile shaders and upload textures for whatever comes into
+        // view, as the app does in its first moments.
+        for (var i = 0; i < Session.FramesIn(LeadIn); i++)
+        {
+            session.Step();
+            session.Draw();
+        }
 
         var allocated = GC.GetAllocatedBytesForCurrentThread();
         for (var i = 0; i < count; i++)

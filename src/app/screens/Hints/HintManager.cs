@@ -145,9 +145,10 @@ public sealed partial class HintManager : Component
 
     private IEnumerator WaitNextHint()
     {
+        var countdown = new Wait.Countdown();
         while (_canBeShown.Count > 0)
         {
-            yield return Wait.Seconds(timeToNextHint);
+            yield return countdown.Restart(timeToNextHint);
             if (NextHint is { } type && (ShouldShowHint?.Invoke(type) ?? true))
             {
                 Show(type);

@@ -261,18 +261,24 @@ public sealed partial class ScanPortalPanel : SimplePanel<ScanPortalPanel>
 
     private IEnumerator WaitNoSurface()
     {
-        var delay = noSurfaceAlertDelay;
+        var (delay, countdown) = (noSurfaceAlertDelay, new Wait.Countdown());
         for (var wait = delay; ;)
         {
-            yield return Wait.Seconds(wait);
+            yield return countdown.Restart(wait);
             var elapsed = Time.RealTime - scanningTimeSinceStartup;
-            NativeLog.Log($"WaitNoSurface: {wait} {elapsed} plane: {IsPlaneReady}");
             if (!IsScanning || IsPlaneReady || IsPlaneFound || Manager.IsOpen<AlertPanel>())
+            {
                 (wait, scanningTimeSinceStartup) = (delay, Time.RealTime);
+            }
             else if (elapsed < delay)
+            {
                 wait = delay - elapsed;
+            }
             else
+            {
+                NativeLog.Log($"No surface was found in {elapsed:0} s of scanning.");
                 ShowNoSurfaceAlert(() => (delay, scanningTimeSinceStartup) = (2 * noSurfaceAlertDelay, Time.RealTime));
+            }
         }
     }
 

@@ -9,6 +9,9 @@ internal sealed class ShaderLibrary(GL gl, Quality quality) : IDisposable
 
     private const string GlossName = "_Gloss";
 
+    /// <summary>The features that follow from where a thing is, and may change as it moves.</summary>
+    private const ShaderFeatures Surroundings = ShaderFeatures.Shadowed | ShaderFeatures.Lamplit | ShaderFeatures.Hazy;
+
     private readonly Dictionary<string, ShaderSource?> sources = [];
     private readonly Dictionary<(ShaderSource Source, int Pass, ShaderFeatures Features), ShaderProgram?> programs = [];
 
@@ -28,7 +31,10 @@ internal sealed class ShaderLibrary(GL gl, Quality quality) : IDisposable
 
         features = (features | (quality.FineFiltering ? ShaderFeatures.Fine : 0)) & source.Features;
         if (!programs.TryGetValue((source, pass, features), out var program))
-            programs[(source, pass, features)] = program = Compile(shader, source, pass, features);
+        {
+            CompileWithNeighbours(shader, source, pass, features);
+            program = programs[(source, pass, features)];
+        }
 
         program?.Use();
         return program;
@@ -49,6 +55,35 @@ internal sealed class ShaderLibrary(GL gl, Quality quality) : IDisposable
         if (source is null)
             Log.Error($"There is no shader named '{shader}'.");
         return source;
+    }
+
+    /// <summary>
+    /// Compiles a variant together with those that differ from it only by where the thing stands. A creature that walks
+    /// into a shadow, a lamp's reach or the haze needs another variant, and compiling it then would stall that frame and
+    /// allocate. A neighbour that does not compile is left out quietly: not every shader can do without every feature.
+    /// </summary>
+    private void CompileWithNeighbours(string shader, ShaderSource source, int pass, ShaderFeatures features)
+    {
+        programs[(source, pass, features)] = Compile(shader, source, pass, features);
+        var varying = Surroundings & source.Features;
+        for (var subset = varying; subset != 0; subset = (subset - 1) & varying)
+            TryCompile((features & ~varying) | subset);
+        TryCompile(features & ~varying);
+
+        void TryCompile(ShaderFeatures neighbour)
+        {
+            if (programs.ContainsKey((source, pass, neighbour)))
+                return;
+
+            try
+            {
+                programs[(source, pass, neighbour)] = new ShaderProgram(
+                    gl, quality, source.For("VERTEX", pass, neighbour), source.For("FRAGMENT", pass, neighbour));
+            }
+            catch (InvalidDataException)
+            {
+            }
+        }
     }
 
     private ShaderProgram? Compile(string shader, ShaderSource source, int pass, ShaderFeatures features)

@@ -33,6 +33,14 @@ public sealed class SkinnedMeshRenderer : Renderer
         }
     }
 
+    /// <summary>Measured here rather than when the bounds are first asked for, which may be in the middle of play.</summary>
+    protected internal override void OnEnable()
+    {
+        base.OnEnable();
+        if (Mesh != null)
+            MeasureReaches(Mesh);
+    }
+
     /// <summary>Writes each bone's matrix from the mesh's space to the world, and answers how many there are.</summary>
     public int GetSkinMatrices(Span<Matrix4x4> matrices)
     {
