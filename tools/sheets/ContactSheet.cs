@@ -22,7 +22,7 @@ internal sealed class ContactSheet
     private readonly List<SkinnedMeshRenderer> skins;
     private readonly Material?[][] colourings;
 
-    /// <summary>The clip in whose first moment the animal stands for its portraits, if it has one.</summary>
+    /// <summary>The clip in whose first moment a serpent lies coiled for its portraits.</summary>
     private AnimationClip? stance;
 
     public ContactSheet(Studio studio, DirectoryInfo folder)
@@ -62,35 +62,27 @@ internal sealed class ContactSheet
     }
 
     /// <summary>
-    /// The vertices of the head, or without a bone of that name the foremost ones, but for the far ends of feelers and
-    /// whiskers, which would leave the face itself small and to one side.
+    /// The vertices of the head and of the jaws, lids and fangs on it, but not of the feelers, whiskers or trunks that hang
+    /// from it in chains, which would leave the face itself small and to one side. Without a head, the foremost vertices.
     /// </summary>
     /// <param name="posed">Where the vertices of the first skin are.</param>
     private Vector3[] Face(Vector3[] posed)
     {
-        const float Core = 0.8f, Reach = 1.45f;
         var (skin, mesh) = (skins[0], skins[0].Mesh!);
         var front = mesh.Bounds.Max.Z - mesh.Bounds.Size.Z / 8;
-        Vector3[] head = subject.FindDescendant("Head") is { } bone
-            ? [.. posed.Where((_, i) => skin.Bones[mesh.BoneWeights[i].Bone0].IsWithin(bone))]
+        return subject.FindDescendant("Head") is { } head
+            ? [.. posed.Where((_, i) => skin.Bones[mesh.BoneWeights[i].Bone0] is var bone && (bone == head || bone.Parent == head && bone.Children.Count == 0))]
             : [.. posed.Where((_, i) => mesh.Vertices[i].Z > front)];
-
-        var middle = new Vector3(Median(head, 0), Median(head, 1), Median(head, 2));
-        var distances = Array.ConvertAll(head, point => Vector3.Distance(point, middle));
-        var within = Reach * distances.Order().ElementAt((int)(Core * (distances.Length - 1)));
-        return [.. head.Where((_, i) => distances[i] <= within)];
-
-        static float Median(Vector3[] points, int axis) => points.Select(point => point[axis]).Order().ElementAt(points.Length / 2);
     }
 
     /// <summary>
-    /// Poses the animal as the catalogue's tour of it begins, for the views from all sides. A serpent's behaviour lays its
-    /// backbone along its path, so its rest pose is a straight rod that the app never shows.
+    /// Poses a serpent as the catalogue's tour of it begins, for the views from all sides. Its behaviour lays its backbone
+    /// along its path, so its rest pose is a straight rod that the app never shows.
     /// </summary>
     private void Stand(DirectoryInfo folder)
     {
         var tour = new FileInfo(Path.Combine(folder.FullName, "Tour" + ControllerDocument.Extension));
-        if (!tour.Exists || Documents.Read<ControllerDocument>(File.ReadAllBytes(tour.FullName)).Layers is not [{ States: [{ Motion: { } first }, ..] }, ..])
+        if (subject.FindDescendant("spine.1") is null || !tour.Exists || Documents.Read<ControllerDocument>(File.ReadAllBytes(tour.FullName)).Layers is not [{ States: [{ Motion: { } first }, ..] }, ..])
             return;
 
         var name = first.ClipNames().First();
@@ -144,7 +136,7 @@ internal sealed class ContactSheet
 
     private void DrawStrip(SKCanvas canvas, string name, int top, Vector3[] whole)
     {
-        // Over the stance, so that what the clip leaves alone, such as the backbone of a serpent, is as the app shows it.
+        // A serpent's clips leave its backbone alone, so they are played over its stance, with the body coiled as in the app.
         var clip = Resources.Load<AnimationClip>($"{model}#{name}")!;
         var player = subject.GetOrAdd<AnimationController>();
         LayerDocument layer = new() { States = [new(name, name)] };
