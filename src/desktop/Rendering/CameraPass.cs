@@ -11,6 +11,7 @@ internal sealed class CameraPass(Painter painter, Shadows shadows) : IDisposable
 
     // A renderer may have another camera draw when it hears that it will be drawn, so passes can nest.
     private readonly Stack<List<DrawItem>> spareLists = new();
+    private int arrivals;
 
     public void Render(Camera camera)
     {
@@ -37,6 +38,20 @@ internal sealed class CameraPass(Painter painter, Shadows shadows) : IDisposable
 
         items.Clear();
         spareLists.Push(items);
+    }
+
+    /// <summary>
+    /// Readies the shaders of renderers that have come since the last frame, so that none is compiled in the frame in
+    /// which its renderer first comes into view, which may be long after.
+    /// </summary>
+    public void PrepareNewcomers()
+    {
+        if (Renderer.All.Arrivals == arrivals)
+            return;
+
+        arrivals = Renderer.All.Arrivals;
+        foreach (var renderer in Renderer.All)
+            painter.Prepare(renderer);
     }
 
     public void Dispose() => fullView.Destroy();

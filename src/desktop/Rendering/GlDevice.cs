@@ -30,7 +30,11 @@ public sealed class GlDevice : IGraphicsDevice, IDisposable
 
     public Quality Quality { get; }
 
-    public void BeginFrame() => shadows.BeginFrame();
+    public void BeginFrame()
+    {
+        shadows.BeginFrame();
+        cameraPass.PrepareNewcomers();
+    }
 
     /// <summary>Leaves the finished picture in the window's back buffer.</summary>
     public void EndFrame() => painter.SurfaceOf(null).Resolve();

@@ -61,6 +61,22 @@ internal sealed class Painter : IDisposable
         return program;
     }
 
+    /// <summary>Compiles, and takes over to the device, what a renderer will be drawn with wherever it goes.</summary>
+    public void Prepare(Renderer renderer)
+    {
+        if (renderer.SharedMaterial is not { } material || !renderer.Mesh.Exists())
+            return;
+
+        var program = shaders.Prepare(material.Shader, 0, ShaderLibrary.FeaturesOf(material) | FeaturesOf(renderer));
+        var isNew = renderer.Mesh.DeviceCopy is null || material.MainTexture is { DeviceCopy: null };
+        if (!isNew)
+            return;
+
+        program?.Use();
+        program?.Set(material, white);
+        GlMesh.Prepare(gl, renderer.Mesh);
+    }
+
     /// <summary>The feature that a renderer's shape needs of a shader.</summary>
     public static ShaderFeatures FeaturesOf(Renderer renderer) =>
         renderer is SkinnedMeshRenderer { Bones.Length: > 0, Mesh: { BoneWeights.Length: > 0, BindPoses.Length: > 0 } }

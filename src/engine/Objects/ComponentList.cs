@@ -13,11 +13,15 @@ public sealed class ComponentList<T>
 
     public int Count { get; private set; }
 
+    /// <summary>How many have been added so far, so that one who looks now and then can tell whether any came since.</summary>
+    public int Arrivals { get; private set; }
+
     public void Add(T component)
     {
         entries.Add(component);
         isUntidy = true;
         Count++;
+        Arrivals++;
     }
 
     public void Remove(T component)

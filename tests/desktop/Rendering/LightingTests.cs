@@ -52,17 +52,21 @@ public class LightingTests
     });
 
     [Fact]
-    public void A_steady_frame_allocates_nothing() => Play(stage =>
+    public void A_steady_frame_allocates_nothing_even_as_a_body_first_comes_into_view() => Play(stage =>
     {
         SetUpShadow(stage, Shaders.Lit);
-        Resources.Load<Template>("Creatures/TRex/Model")!.Instantiate();
+        var body = Resources.Load<Template>("Creatures/TRex/Model")!.Instantiate();
+        body.Position = new Vector3(0, -1, -10);
         Graphics.DrawOverlay += quads => quads.Add(whole, Rect.Unit, Color.White);
         stage.Run.Step(5);
 
         var before = GC.GetAllocatedBytesForCurrentThread();
-        stage.Run.Step(20);
+        stage.Run.Step(10);
+        body.Position = new Vector3(0, -1, 5);
+        stage.Run.Step(10);
 
         Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.True(stage.Shoot().Share(IsDark) > 0);
     });
 
     [Fact]

@@ -14,6 +14,7 @@ internal sealed class ShaderLibrary(GL gl, Quality quality) : IDisposable
 
     private readonly Dictionary<string, ShaderSource?> sources = [];
     private readonly Dictionary<(ShaderSource Source, int Pass, ShaderFeatures Features), ShaderProgram?> programs = [];
+    private readonly HashSet<(ShaderSource Source, int Pass, ShaderFeatures Features)> refused = [];
 
     /// <summary>The features that follow from a material's values.</summary>
     public static ShaderFeatures FeaturesOf(Material material) =>
@@ -29,14 +30,33 @@ internal sealed class ShaderLibrary(GL gl, Quality quality) : IDisposable
         if (FindSource(shader) is not { } source)
             return null;
 
-        features = (features | (quality.FineFiltering ? ShaderFeatures.Fine : 0)) & source.Features;
+        features = VariantOf(source, features);
         if (!programs.TryGetValue((source, pass, features), out var program))
         {
-            CompileWithNeighbours(shader, source, pass, features);
-            program = programs[(source, pass, features)];
+            programs[(source, pass, features)] = program = Compile(shader, source, pass, features);
+            CompileNeighbours(source, pass, features);
         }
 
         program?.Use();
+        return program;
+    }
+
+    /// <summary>
+    /// Compiles a variant and its neighbours before they are used. Null when it does not compile: its fault waits to be
+    /// logged until it is used.
+    /// </summary>
+    public ShaderProgram? Prepare(string shader, int pass, ShaderFeatures features)
+    {
+        if (FindSource(shader) is not { } source)
+            return null;
+
+        var variant = VariantOf(source, features);
+        if (!programs.TryGetValue((source, pass, variant), out var program))
+        {
+            CompileNeighbours(source, pass, variant);
+            programs.TryGetValue((source, pass, variant), out program);
+        }
+
         return program;
     }
 
@@ -45,6 +65,9 @@ internal sealed class ShaderLibrary(GL gl, Quality quality) : IDisposable
         foreach (var program in programs.Values)
             program?.Dispose();
     }
+
+    private ShaderFeatures VariantOf(ShaderSource source, ShaderFeatures features) =>
+        (features | (quality.FineFiltering ? ShaderFeatures.Fine : 0)) & source.Features;
 
     private ShaderSource? FindSource(string shader)
     {
@@ -58,31 +81,32 @@ internal sealed class ShaderLibrary(GL gl, Quality quality) : IDisposable
     }
 
     /// <summary>
-    /// Compiles a variant together with those that differ from it only by where the thing stands. A creature that walks
-    /// into a shadow, a lamp's reach or the haze needs another variant, and compiling it then would stall that frame and
-    /// allocate. A neighbour that does not compile is left out quietly: not every shader can do without every feature.
+    /// Compiles the variants that differ from one only by where the thing stands. A creature that walks into a shadow, a
+    /// lamp's reach or the haze needs another variant, and compiling it then would stall that frame and allocate. One
+    /// that does not compile is left out quietly, and not tried again: not every shader can do without every feature.
     /// </summary>
-    private void CompileWithNeighbours(string shader, ShaderSource source, int pass, ShaderFeatures features)
+    private void CompileNeighbours(ShaderSource source, int pass, ShaderFeatures features)
     {
-        programs[(source, pass, features)] = Compile(shader, source, pass, features);
         var varying = Surroundings & source.Features;
-        for (var subset = varying; subset != 0; subset = (subset - 1) & varying)
-            TryCompile((features & ~varying) | subset);
-        TryCompile(features & ~varying);
-
-        void TryCompile(ShaderFeatures neighbour)
+        for (var subset = varying; ; subset = (subset - 1) & varying)
         {
-            if (programs.ContainsKey((source, pass, neighbour)))
-                return;
+            var neighbour = (features & ~varying) | subset;
+            var key = (source, pass, neighbour);
+            if (!programs.ContainsKey(key) && !refused.Contains(key))
+            {
+                try
+                {
+                    programs[key] = new ShaderProgram(
+                        gl, quality, source.For("VERTEX", pass, neighbour), source.For("FRAGMENT", pass, neighbour));
+                }
+                catch (InvalidDataException)
+                {
+                    refused.Add(key);
+                }
+            }
 
-            try
-            {
-                programs[(source, pass, neighbour)] = new ShaderProgram(
-                    gl, quality, source.For("VERTEX", pass, neighbour), source.For("FRAGMENT", pass, neighbour));
-            }
-            catch (InvalidDataException)
-            {
-            }
+            if (subset == 0)
+                return;
         }
     }
 

@@ -16,16 +16,23 @@ internal sealed unsafe class GlMesh(GL gl) : IDisposable
     /// <summary>Draws a mesh, first taking over what has changed in it.</summary>
     public static void Draw(GL gl, Mesh mesh)
     {
-        var copy = (GlMesh)(mesh.DeviceCopy ??= new GlMesh(gl));
-        gl.BindVertexArray(copy.vertexArray);
-        if (copy.version != mesh.Version)
-            copy.Upload(mesh);
+        var copy = Prepare(gl, mesh);
 
         if (!copy.hasNormals)
             gl.VertexAttrib3((uint)VertexInput.Normal, 0f, 1f, 0f);
         if (!copy.hasColors)
             gl.VertexAttrib4((uint)VertexInput.Color, 1f, 1f, 1f, 1f);
         gl.DrawElements(PrimitiveType.Triangles, copy.indexCount, DrawElementsType.UnsignedInt, null);
+    }
+
+    /// <summary>Binds a mesh's device copy, first taking over what has changed in the mesh.</summary>
+    public static GlMesh Prepare(GL gl, Mesh mesh)
+    {
+        var copy = (GlMesh)(mesh.DeviceCopy ??= new GlMesh(gl));
+        gl.BindVertexArray(copy.vertexArray);
+        if (copy.version != mesh.Version)
+            copy.Upload(mesh);
+        return copy;
     }
 
     public void Dispose()
