@@ -44,6 +44,21 @@ public sealed class SkyJourneyTests : IDisposable
     }
 
     [Fact]
+    public void A_trail_laid_across_a_hill_lies_over_it()
+    {
+        scene.Place(kind: CreatureKinds.Long);
+        var dragon = Assert.IsType<DragonScript>(Core.snake);
+        scene.Run.Until(() => dragon.Scaling.AppearingIsFinished, 10);
+
+        // Low over the clearing, with its body stretched back over the hills at the side of the valley.
+        dragon.InitTrajectory(new Vector3(-4, 2.8f, 9), Vector3.Right, Vector3.Up);
+        var hill = dragon.Bones.Max(bone => AnimalUtils.GetTerrainProjection(bone.Position).Y);
+        Assert.True(hill > 2.8f, $"The land under it rises only to {hill:F2}.");
+        Assert.All(dragon.Bones, bone => Assert.True(
+            bone.Position.Y > AnimalUtils.GetTerrainProjection(bone.Position).Y, $"{bone.Name} is under the ground at {bone.Position}."));
+    }
+
+    [Fact]
     public void A_path_into_the_land_keeps_the_dragon_above_it()
     {
         scene.Place(kind: CreatureKinds.Long);

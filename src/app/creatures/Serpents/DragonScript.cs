@@ -118,7 +118,7 @@ public sealed class DragonScript : Snake
     /// <summary>In a dive it narrows its swing, and a soft floor keeps it off the ground.</summary>
     public override void MoveCorrection(ref Vector3 newPos)
     {
-        if (attack)
+        if (attack && points.Count > 0)
         {
             var timeLeft = FinishTime - splineTime;
             if (timeLeft < fluctuationPeriod * (1 - attackFluctuationMultiplier) && heightAnimation.target > 0)

@@ -89,8 +89,11 @@ public abstract partial class Snake
         trajectory.Clear();
         for (var i = 0; i < listSize; i++)
         {
+            // Corrected as the head's places are in flight, so that a trail laid across a hill lies over it.
             var behind = TrailSpacing * i;
-            trajectory.Add(new(curPos - direction * behind + Fluctuation(-behind / TangentSpeed, direction, splineUp), splineUp));
+            var place = curPos - direction * behind + Fluctuation(-behind / TangentSpeed, direction, splineUp);
+            MoveCorrection(ref place);
+            trajectory.Add(new(place, splineUp));
         }
 
         (splineTime, fluctuationTime) = (0, 0);
