@@ -26,6 +26,7 @@ public sealed class DesktopRun : IDisposable
         Room.AddTo(host);
         adjust?.Invoke(host);
         Runtime.Start(host);
+        NativeHeap.FixLargeBlockThreshold();
         Log.Info($"Drawing with {Device.Name}.");
     }
 

@@ -10,6 +10,7 @@ namespace Zorvane.Benchmarks;
 internal sealed class SkinCommand : Command
 {
     private const int PageUnits = 20;
+    private const int FirstScans = 5;
 
     private readonly Argument<string[]> creatures = new("ids") { Description = "The creatures; all that have a page when none is named" };
     private readonly Option<int> runs = new("--runs") { DefaultValueFactory = _ => 10 };
@@ -108,9 +109,15 @@ internal sealed class SkinCommand : Command
         RenderTexture.ReleaseTemporary(target);
     }
 
+    /// <summary>The first few fill the pools that those after them draw on, so the count starts after them.</summary>
     private static void Repeat(Bench bench, int times, string id, Action scan)
     {
-        bench.Settle();
+        for (var i = 0; i < FirstScans; i++)
+        {
+            scan();
+            bench.Settle();
+        }
+
         var before = (GraphicsResource.LiveCount, RenderTexture.TemporaryCount, ManagedBytes(), Environment.WorkingSet);
         for (var i = 0; i < times; i++)
         {

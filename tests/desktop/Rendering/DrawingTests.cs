@@ -151,6 +151,21 @@ public class DrawingTests
         AssertQuarters(stage.Shoot(), green, black, black, black);
     });
 
+    [Fact]
+    public void A_picture_with_mipmaps_shows_from_afar_in_the_mean_of_its_pixels() => Play(stage =>
+    {
+        var stripes = new Texture2D(256, 64, mipmaps: true);
+        for (var i = 0; i < stripes.Pixels.Length; i++)
+            stripes.Pixels[i] = i % 2 == 0 ? new Color32(200, 0, 0) : new Color32(0, 0, 100);
+        Card(new Rect(-1, -1, 0.125f, 0.125f), 1, new Material(Shaders.Unlit) { MainTexture = stripes });
+        var mean = new Texture2D(1, 1) { [0, 0] = new Color32(100, 0, 50) };
+        Card(new Rect(0.5f, 0.5f, 0.125f, 0.125f), 1, new Material(Shaders.Unlit) { MainTexture = mean });
+
+        var shot = stage.Shoot();
+
+        Assert.Equal(shot[0.78, 0.22], shot[0.03, 0.97]);
+    });
+
     private static void AssertQuarters(Shot shot, Color topLeft, Color topRight, Color bottomLeft, Color bottomRight) =>
         Assert.Equal<Color32>(
             [topLeft, topRight, bottomLeft, bottomRight],

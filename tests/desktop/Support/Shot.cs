@@ -8,7 +8,7 @@ public sealed class Shot
     /// <summary>Takes the texture over.</summary>
     public Shot(Texture2D picture)
     {
-        (Width, Height, pixels) = (picture.Width, picture.Height, picture.Pixels);
+        (Width, Height, pixels) = (picture.Width, picture.Height, [.. picture.Pixels]);
         picture.Destroy();
     }
 

@@ -124,27 +124,13 @@ public sealed partial class PaintManager
         data.Write(texture.Bytes);
         while (texture.HasMipmaps && level.Length > 1)
         {
-            level = Halved(level, ref width, ref height);
+            var (halfWidth, halfHeight) = Mipmaps.Halved(width, height);
+            var half = new Color32[halfWidth * halfHeight];
+            Mipmaps.Halve(level, width, height, half);
+            (level, width, height) = (half, halfWidth, halfHeight);
             data.Write(MemoryMarshal.AsBytes(level.AsSpan()));
         }
 
         return data.ToArray();
-    }
-
-    private static Color32[] Halved(Color32[] level, ref int width, ref int height)
-    {
-        var (stride, right, above) = (width, width > 1 ? 1 : 0, height > 1 ? width : 0);
-        (width, height) = (Math.Max(1, width / 2), Math.Max(1, height / 2));
-        var half = new Color32[width * height];
-        for (var i = 0; i < half.Length; i++)
-        {
-            var at = 2 * (i / width * stride + i % width);
-            half[i] = Mean(Mean(level[at], level[at + right]), Mean(level[at + above], level[at + above + right]));
-        }
-
-        return half;
-
-        static Color32 Mean(Color32 a, Color32 b) =>
-            new((byte)((a.R + b.R) / 2), (byte)((a.G + b.G) / 2), (byte)((a.B + b.B) / 2), (byte)((a.A + b.A) / 2));
     }
 }

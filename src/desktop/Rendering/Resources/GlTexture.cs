@@ -1,3 +1,4 @@
+using System.Buffers;
 using Silk.NET.OpenGL;
 
 namespace Zorvane.Desktop.Rendering;
@@ -51,14 +52,36 @@ internal sealed unsafe class GlTexture : IDisposable
     {
         version = picture.Version;
         fixed (Color32* pixels = picture.Pixels)
-            Store(picture, pixels);
+            Store(0, picture.Width, picture.Height, pixels);
         if (picture.HasMipmaps)
-            gl.GenerateMipmap(TextureTarget.Texture2D);
+            StoreMipmaps(picture);
     }
 
-    private void Store(Texture texture, Color32* pixels) => gl.TexImage2D(
-        TextureTarget.Texture2D, 0, InternalFormat.Rgba8, (uint)texture.Width, (uint)texture.Height, 0,
-        PixelFormat.Rgba, PixelType.UnsignedByte, pixels);
+    /// <summary>Made here rather than by the driver, which takes several times as long where it draws in software.</summary>
+    private void StoreMipmaps(Texture2D picture)
+    {
+        var levels = ArrayPool<Color32>.Shared.Rent(Mipmaps.PixelsBelow(picture.Width, picture.Height));
+        ReadOnlyMemory<Color32> level = picture.Pixels;
+        var (width, height, at) = (picture.Width, picture.Height, 0);
+        fixed (Color32* start = levels)
+        {
+            for (var index = 1; width > 1 || height > 1; index++)
+            {
+                var (halfWidth, halfHeight) = Mipmaps.Halved(width, height);
+                var half = levels.AsMemory(at, halfWidth * halfHeight);
+                Mipmaps.Halve(level, width, height, half);
+                Store(index, halfWidth, halfHeight, start + at);
+                (level, width, height, at) = (half, halfWidth, halfHeight, at + half.Length);
+            }
+        }
+
+        ArrayPool<Color32>.Shared.Return(levels);
+    }
+
+    private void Store(Texture texture, Color32* pixels) => Store(0, texture.Width, texture.Height, pixels);
+
+    private void Store(int level, int width, int height, Color32* pixels) => gl.TexImage2D(
+        TextureTarget.Texture2D, level, InternalFormat.Rgba8, (uint)width, (uint)height, 0, PixelFormat.Rgba, PixelType.UnsignedByte, pixels);
 
     private void SetSampling(Texture texture)
     {

@@ -2,14 +2,17 @@ using System.Runtime.InteropServices;
 
 namespace Tolvar.Engine;
 
-/// <summary>A texture whose pixels are kept in memory. Call <see cref="GraphicsResource.Apply"/> after changing them.</summary>
+/// <summary>
+/// A texture whose pixels are kept in memory. Call <see cref="GraphicsResource.Apply"/> after changing them, and leave them
+/// alone once it is destroyed: another texture may have them by then.
+/// </summary>
 public sealed class Texture2D : Texture
 {
     public Texture2D(int width, int height, bool mipmaps = false)
         : base(width, height)
     {
         HasMipmaps = mipmaps;
-        Pixels = new Color32[Width * Height];
+        Pixels = PixelStore.Take(Width * Height);
     }
 
     public bool HasMipmaps { get; }
@@ -42,5 +45,11 @@ public sealed class Texture2D : Texture
     {
         Graphics.ReadPixels(RenderTexture.Active, x, y, Width, Height, Pixels);
         Apply();
+    }
+
+    private protected override void Release()
+    {
+        base.Release();
+        PixelStore.Give(Pixels);
     }
 }
