@@ -87,6 +87,26 @@ public sealed class PageScannerTests : IDisposable
         Assert.Null(scanner.Output());
     }
 
+    [Theory]
+    [InlineData(512, 420)]
+    [InlineData(301, 7)]
+    [InlineData(40, 2)]
+    public void The_blur_made_in_bands_is_the_blur_of_the_whole_picture(int width, int height)
+    {
+        var random = new Random(width);
+        using var picture = new OpenCvSharp.Mat(height, width, OpenCvSharp.MatType.CV_8UC1);
+        random.NextBytes(picture.AsSpan<byte>());
+        using var whole = new OpenCvSharp.Mat();
+        using var banded = new OpenCvSharp.Mat();
+        var bands = new[] { new OpenCvSharp.Mat(), new OpenCvSharp.Mat(), new OpenCvSharp.Mat(), new OpenCvSharp.Mat() };
+
+        OpenCvSharp.Cv2.MedianBlur(picture, whole, 9);
+        picture.MedianBlur(banded, 9, bands);
+
+        Assert.True(whole.AsSpan<byte>().SequenceEqual(banded.AsSpan<byte>()));
+        Array.ForEach(bands, static band => band.Dispose());
+    }
+
     /// <summary>The pixel at fractions of a picture from its top left.</summary>
     private static Color32 Near(Texture2D picture, float x, float y) =>
         picture.Pixels[(picture.Height - 1 - (int)(y * picture.Height)) * picture.Width + (int)(x * picture.Width)];

@@ -23,16 +23,14 @@ internal static class OpenCv
     public static void CopyTo(this Texture2D texture, Mat picture)
     {
         picture.Create(texture.Height, texture.Width, MatType.CV_8UC4);
-        texture.Pixels.CopyTo(picture.AsSpan<Color32>());
-        Cv2.Flip(picture, picture, FlipMode.X);
+        CopyRowsTurned(texture.Pixels, picture.AsSpan<Color32>(), texture.Width);
     }
 
     /// <summary>A new texture of an RGBA picture.</summary>
     public static Texture2D ToTexture(this Mat picture, bool mipmaps = false)
     {
-        using var flipped = picture.Flip(FlipMode.X);
         var texture = new Texture2D(picture.Width, picture.Height, mipmaps);
-        flipped.AsSpan<Color32>().CopyTo(texture.Pixels);
+        CopyRowsTurned(picture.AsSpan<Color32>(), texture.Pixels, picture.Width);
         return texture;
     }
 
@@ -42,6 +40,29 @@ internal static class OpenCv
     public static Point[] Simplified(this Point[] outline, double tolerance) =>
         Cv2.ApproxPolyDP(outline, tolerance * Cv2.ArcLength(outline, closed: true), closed: true);
 
+    /// <summary>
+    /// OpenCV's median blur of the whole picture, made band by band at once, one band for each working picture. Each band
+    /// is blurred with the rows beside it that the kernel reaches, so that only the picture's own edges are edges to it.
+    /// </summary>
+    public static void MedianBlur(this Mat picture, Mat into, int kernel, Mat[] bands)
+    {
+        into.Create(picture.Size(), picture.Type());
+        var (rows, reach) = (picture.Rows, kernel / 2);
+        Parallel.For(0, bands.Length, band =>
+        {
+            var (first, end) = (rows * band / bands.Length, rows * (band + 1) / bands.Length);
+            if (first == end)
+                return;
+
+            var (from, to) = (Math.Max(0, first - reach), Math.Min(rows, end + reach));
+            using var reached = picture.RowRange(from, to);
+            Cv2.MedianBlur(reached, bands[band], kernel);
+            using var blurred = bands[band].RowRange(first - from, end - from);
+            using var target = into.RowRange(first, end);
+            blurred.CopyTo(target);
+        });
+    }
+
     /// <summary>Draws what lies between four corners as an upright rectangle.</summary>
     public static void Unwarp(this Mat picture, PageCorners corners, Size size, Mat into)
     {
@@ -49,5 +70,13 @@ internal static class OpenCv
             corners.ToArray().Select(static corner => new Point2f(corner.X, corner.Y)),
             [new(0, 0), new(size.Width, 0), new(size.Width, size.Height), new Point2f(0, size.Height)]);
         Cv2.WarpPerspective(picture, into, transform, size, InterpolationFlags.Cubic, BorderTypes.Constant);
+    }
+
+    /// <summary>Copies rows of pixels, the last first.</summary>
+    private static void CopyRowsTurned(ReadOnlySpan<Color32> from, Span<Color32> into, int width)
+    {
+        var rows = from.Length / width;
+        for (var y = 0; y < rows; y++)
+            from.Slice((rows - 1 - y) * width, width).CopyTo(into.Slice(y * width, width));
     }
 }

@@ -18,6 +18,10 @@ public sealed class PageScanner : IDisposable
 
     private const int OutputScale = 5;
 
+    /// <summary>The blur, which takes most of a look, is shared out among threads in this many bands of rows.</summary>
+    private const int BlurBands = 4;
+
+    private readonly Mat[] blurredBands = [.. Enumerable.Range(0, BlurBands).Select(static _ => new Mat())];
     private readonly Mat input = new();
     private readonly Mat grey = new();
     private readonly Mat small = new();
@@ -66,7 +70,7 @@ public sealed class PageScanner : IDisposable
 
     public void Dispose()
     {
-        foreach (var picture in (ReadOnlySpan<Mat>)[input, grey, small, smooth, edges, output])
+        foreach (var picture in (ReadOnlySpan<Mat>)[input, grey, small, smooth, edges, output, .. blurredBands])
             picture.Dispose();
     }
 
@@ -95,7 +99,7 @@ public sealed class PageScanner : IDisposable
     {
         Cv2.CvtColor(input, grey, ColorConversionCodes.RGBA2GRAY);
         Cv2.Resize(grey, small, new Size(Math.Min(grey.Width, WorkingSize), Math.Min(grey.Height, WorkingSize)));
-        Cv2.MedianBlur(small, smooth, (int)(NoiseReduction * WidestBlur + 0.5) | 1);
+        small.MedianBlur(smooth, (int)(NoiseReduction * WidestBlur + 0.5) | 1, blurredBands);
         var median = MedianOf(smooth.AsSpan<byte>());
         Cv2.Canny(
             smooth, edges, Math.Max(0, (1 - EdgesTight) * median), Math.Min(byte.MaxValue, (1 + EdgesTight) * median),
