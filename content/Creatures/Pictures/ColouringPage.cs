@@ -20,6 +20,13 @@ public sealed class ColouringPage
     // A step in depth of this many pixels' worth is drawn as a line.
     private const float LeastStep = 9;
 
+    // Skin that the page shows edge-on, such as the front of a snout, would take the colour of whatever is drawn just
+    // inside the outline there, a nostril or an eye. It takes the colour of the nearest paper that a child colours
+    // instead, this many pixels clear of ink, within the reach.
+    private const int InkMargin = 6;
+    private const int CleanReach = 48;
+    private const float AcrossWeight = 16;
+
     private static readonly Rect DrawingArea = Rect.FromCorners(new(70, 130), new(Width - 70, Height - 60));
     private static readonly Color Ink = Color.Hex(0x16130F);
     private static readonly Color[] Crayons =
@@ -31,6 +38,7 @@ public sealed class ColouringPage
     private readonly Lens lens;
     private readonly Raster raster;
     private readonly bool[] inked;
+    private readonly Lazy<bool[]> colourable;
 
     public ColouringPage(Species species, Lens view)
     {
@@ -42,6 +50,7 @@ public sealed class ColouringPage
         raster = new(meshes, lens.Enlarged(Samples), Width * Samples, Height * Samples);
         inked = new bool[raster.Depths.Length];
         Parallel.For(1, raster.Height - 1, TraceRow);
+        colourable = new(FindColourable);
     }
 
     public Picture Blank() => Compose((_, _) => Color.White);
@@ -76,8 +85,87 @@ public sealed class ColouringPage
     {
         var near = sharesSides && vertex.Position.X < 0 ? vertex.Mirrored(species.Skeleton) : vertex;
         var posed = near.Transformed(near.Influence.Blend(skinning));
-        return lens.Project(posed.Position - posed.Normal
-            * (Inset / lens.Scale * (vertex.Part == 0 ? 1 : 0.4f))).XY / new Vector2(Width, Height);
+        var place = lens.Project(posed.Position - posed.Normal * (Inset / lens.Scale * (vertex.Part == 0 ? 1 : 0.4f))).XY;
+        var inwards = place - lens.Project(posed.Position).XY;
+        return NearestColourable(place, inwards.LengthSquared() > 1 ? Vector2.Normalize(inwards) : Vector2.Zero) / new Vector2(Width, Height);
+    }
+
+    /// <summary>
+    /// The place itself where a child colours it, or else the middle of the nearest pixel that is coloured. Moving along
+    /// the inward direction counts for less than moving across it, so that the skin about a drawn spot takes its colour
+    /// from one side of it, and no line of the spot runs through the skin between.
+    /// </summary>
+    private Vector2 NearestColourable(Vector2 place, Vector2 inwards)
+    {
+        var (x, y, clear) = ((int)place.X, (int)place.Y, colourable.Value);
+        if (IsOnPage(x, y) && clear[y * Width + x])
+            return place;
+
+        var (best, bestDistance) = (place, float.MaxValue);
+        for (var j = Math.Max(0, y - CleanReach); j <= Math.Min(Height - 1, y + CleanReach); j++)
+        {
+            for (var i = Math.Max(0, x - CleanReach); i <= Math.Min(Width - 1, x + CleanReach); i++)
+            {
+                var offset = new Vector2(i - x, j - y);
+                var along = Vector2.Dot(offset, inwards);
+                var distance = offset.LengthSquared() + (AcrossWeight - 1) * (offset.LengthSquared() - along * along);
+                if (distance < bestDistance && clear[j * Width + i])
+                    (best, bestDistance) = (new Vector2(i + 0.5f, j + 0.5f), distance);
+            }
+        }
+
+        return best;
+
+        static bool IsOnPage(int x, int y) => x >= 0 && y >= 0 && x < Width && y < Height;
+    }
+
+    /// <summary>For each pixel of the page: the animal is there, a child colours it, and no ink lies within the margin.</summary>
+    private bool[] FindColourable()
+    {
+        var inkNear = new bool[Width * Height];
+        for (var y = 0; y < Height; y++)
+        {
+            for (var x = 0; x < Width; x++)
+            {
+                for (var n = 0; n < Samples * Samples && !inkNear[y * Width + x]; n++)
+                    inkNear[y * Width + x] = inked[(y * Samples + n / Samples) * raster.Width + x * Samples + n % Samples];
+            }
+        }
+
+        inkNear = Spread(Spread(inkNear, 1, Width, Width), Width, 1, Height);
+        var colourable = new bool[Width * Height];
+        Parallel.For(0, Height, y =>
+        {
+            for (var x = 0; x < Width; x++)
+            {
+                colourable[y * Width + x] = !inkNear[y * Width + x]
+                    && raster[x * Samples, y * Samples] is var (mesh, point) && Portrait.Sample(mesh.Mask, point.Uv).R >= 0.1f;
+            }
+        });
+        return colourable;
+
+        // Marks whatever lies within the margin of a mark along one direction: a step of one pixel, or of a row.
+        static bool[] Spread(bool[] marks, int step, int lineStep, int length)
+        {
+            var spread = new bool[marks.Length];
+            for (var line = 0; line < marks.Length / length; line++)
+            {
+                var (start, lastMark) = (line * lineStep, int.MinValue / 2);
+                for (var at = 0; at < length; at++)
+                {
+                    if (marks[start + at * step])
+                    {
+                        for (var back = Math.Max(Math.Max(0, at - InkMargin), lastMark + InkMargin + 1); back <= at; back++)
+                            spread[start + back * step] = true;
+                        lastMark = at;
+                    }
+
+                    spread[start + at * step] |= at - lastMark <= InkMargin;
+                }
+            }
+
+            return spread;
+        }
     }
 
     /// <summary>The skin's brightness, averaged over a few scales.</summary>

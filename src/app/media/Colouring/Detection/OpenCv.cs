@@ -1,7 +1,7 @@
 using OpenCvSharp;
 
 /// <summary>The way between textures, whose rows run from the bottom, and OpenCV's pictures, whose rows run from the top.</summary>
-internal static class OpenCv
+public static class OpenCv
 {
     private static readonly Lazy<bool> loads = new(static () =>
     {

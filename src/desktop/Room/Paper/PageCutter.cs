@@ -1,7 +1,12 @@
 using OpenCvSharp;
 using Rect = OpenCvSharp.Rect;
 
-/// <summary>Cuts a colouring page out of a photo or scan along its frame, wherever in the picture that lies.</summary>
+namespace Zorvane.Desktop;
+
+/// <summary>
+/// Cuts a colouring page out of a photo or scan along its frame, wherever in the picture that lies, as the user would with
+/// scissors before holding it up. The app's page detector then finds it in the camera's image as it finds any page.
+/// </summary>
 public static class PageCutter
 {
     private const double WorkingSide = 1400;
