@@ -24,7 +24,7 @@ public sealed class ColouringPage
     // inside the outline there, a nostril or an eye. It takes the colour of the nearest paper that a child colours
     // instead, this many pixels clear of ink, within the reach.
     private const int InkMargin = 6;
-    private const int CleanReach = 48;
+    private const int CleanReach = 96;
     private const float AcrossWeight = 16;
 
     private static readonly Rect DrawingArea = Rect.FromCorners(new(70, 130), new(Width - 70, Height - 60));

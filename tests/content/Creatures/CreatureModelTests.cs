@@ -156,6 +156,23 @@ public class CreatureModelTests(ITestOutputHelper output)
     }
 
     [Theory]
+    [MemberData(nameof(BuiltCreature.WithPages), MemberType = typeof(BuiltCreature))]
+    public void Skin_that_wears_the_pages_colours_takes_none_from_its_ink(string id)
+    {
+        using var creature = new BuiltCreature(id);
+        var mesh = creature.Skins[0].Mesh!;
+        var mask = Resources.Load<Texture2D>($"Creatures/{id}/Mask")!;
+        var page = Texture2D.Decode(File.ReadAllBytes(Path.Combine(Repository.Content, "pages", id + ".png")))!;
+
+        var coloured = Enumerable.Range(0, mesh.Uv.Length).Where(i => At(mask, mesh.Uv[i]).R > 128).ToArray();
+        var inked = coloured.Count(i => At(page, mesh.Uv2[i]) is { R: < 128, G: < 128, B: < 128 });
+
+        // A few find no coloured paper near enough, where the drawing is thin or left white.
+        Assert.True(inked < coloured.Length / 100, $"{inked} of {coloured.Length} vertices take the colour of ink");
+        page.Destroy();
+    }
+
+    [Theory]
     [MemberData(nameof(BuiltCreature.All), MemberType = typeof(BuiltCreature))]
     public void A_model_stays_within_its_triangles(string id)
     {
@@ -164,6 +181,9 @@ public class CreatureModelTests(ITestOutputHelper output)
 
         Assert.InRange(creature.Skins.Sum(skin => skin.Mesh!.Triangles.Length / 3), 1, budget * 1.05);
     }
+
+    private static Color32 At(Texture2D picture, Vector2 place) =>
+        picture[Math.Clamp((int)(place.X * picture.Width), 0, picture.Width - 1), Math.Clamp((int)(place.Y * picture.Height), 0, picture.Height - 1)];
 
     private static float OverGround(Vector3 a, Vector3 b) => ((a - b) with { Y = 0 }).Length();
 
