@@ -130,13 +130,31 @@ public sealed partial class Scolopendra : Serpent
         root.Mix(tip, Ramp(0.45, 0.85, skin.Sheet.Y)).Mix(Jet, Ramp(0.88, 0.96, skin.Sheet.Y))
             .Shade(1.05f - 0.4f * Ramp(0.72, 1, Scalar.Repeat(skin.Sheet.Y * joints, 1)));
 
+    /// <summary>
+    /// Yellow, the lower leg more amber and each segment deepening to amber before its joint with a dark line across it, pale beneath, and the claw after the
+    /// last joint nearly black.
+    /// </summary>
+    private static Color Leg(SkinPoint skin)
+    {
+        var along = skin.Sheet.Y;
+        var segment = Scalar.Repeat(along * LegSpans / 2 + 0.5f, 1);
+        var claw = Ramp(7f / LegSpans - 0.02f, 7f / LegSpans + 0.04f, along);
+        var colour = Yellow.Mix(Belly, 0.45f * Ramp(0.1, -0.6, skin.Normal.Y)).Mix(Ember, Math.Max(0.85f * Ramp(0.35, 0.9, segment), 0.75f * Ramp(0.35, 0.6, along)) * Ramp(0, 0.3, along))
+            .Mix(Lacquer, 0.6f * Ramp(0.4, 0.55, along) * Ramp(0.2, 1, segment))
+            .Shade((1.08f - 0.5f * Ramp(0.86, 1, segment) - 0.25f * Ramp(0.12, 0, segment)) * (1 + 0.06f * skin.Mottle(0.01)));
+        return colour.Mix(Color.Hex(0x2A1610).Mix(Jet, Ramp(0.9, 1, along)), claw);
+    }
+
     private float Girth(int segment) => 0.86f + 0.14f * Ramp(0, 5, segment) - 0.3f * Ramp(12, Backbone.Length, segment);
 
     /// <summary>How far a leg reaches out, as a part of the longest; the first few are shorter.</summary>
     private static float Reach(int leg) => (0.82f + 0.18f * Ramp(0, 4, leg)) * LegSpan;
 
-    /// <summary>How much of a leg's tube the lower leg carries, from the hip (0) to the foot (1); the knee is its middle ring.</summary>
-    private static float Knee(float along) => Ramp(0.4, 0.6, along);
+    /// <summary>The spans between the rings of a leg: a joint closes every second one, the first at the end of the first.</summary>
+    private const int LegSpans = 8;
+
+    /// <summary>How much of a leg's tube the lower leg carries, from the hip (0) to the foot (1); the knee is its fourth ring.</summary>
+    private static float Knee(float along) => Ramp(2.4f / LegSpans, 3.6f / LegSpans, along);
 
     private Vector3 Behind(double x, double y, double distance) => Spine[^1].Position + V(x, y, -distance);
 
@@ -144,12 +162,14 @@ public sealed partial class Scolopendra : Serpent
     {
         body.Add(head, 0, new Blob(H(0, 0.008, 0.1), H(0.078, 0.044, 0.08)) { Boxiness = 0.25f });
         body.Add(head, 0.012, new Blob(H(0, -0.02, 0.085), H(0.062, 0.028, 0.06)));
-        body.Add(head, 0.012, new Blob(H(0.046, 0.028, 0.138), H(0.027, 0.026, 0.027)));
+        body.Add(head, 0.01, new Blob(H(0.043, 0.026, 0.14), H(0.018, 0.017, 0.018)));
         body.Add(head, 0.008, new Blob(H(0.018, -0.008, 0.168), H(0.022, 0.014, 0.016)));
         body.Carve(head, 0.006, new Loft(HR(0, 0.056, 0.05, 0.004), HR(0, 0.053, 0.11, 0.005), HR(0, 0.036, 0.165, 0.004)));
         body.Carve(head, 0.004, new Blob(H(0, -0.026, 0.155), H(0.03, 0.008, 0.025)), Jet);
-        body.Mark(head, 0.004, new Blob(H(0.052, 0.032, 0.146), H(0.023, 0.023, 0.023)), _ => Jet);
-        new Eye(H(0.052, 0.032, 0.146), 0.022f * HeadSize, V(0.55, 0.3, 0.8), Color.Hex(0x7FE0C8)) { Pupil = new(0.52f, 0.56f) }.AddBall(figure, head, sides: 12);
+        // A small dark eye sunk in a socket of the head plate, only its cap standing proud.
+        body.Carve(head, 0.003, new Blob(H(0.052, 0.032, 0.147), H(0.011, 0.011, 0.011)));
+        body.Mark(head, 0.004, new Blob(H(0.052, 0.032, 0.147), H(0.016, 0.016, 0.016)), _ => Jet);
+        new Eye(H(0.049, 0.03, 0.146), 0.0115f * HeadSize, V(0.6, 0.35, 0.72), Color.Hex(0x3F7F74)) { Pupil = new(0.6f, 0.62f) }.AddBall(figure, head, sides: 10);
 
         figure.Add(
             Pieces.Tube(7, 10, R(fang.Position, 0.022 * HeadSize), HR(0.088, -0.03, 0.125, 0.02), HR(0.078, -0.032, 0.185, 0.014), HR(0.046, -0.032, 0.22, 0.008), HR(0.012, -0.03, 0.226, 0))
@@ -169,9 +189,11 @@ public sealed partial class Scolopendra : Serpent
         foreach (var (i, segment) in segments.Index())
         {
             var (at, girth) = (segment.Position, Girth(i));
-            var plate = Pieces.Tube(12, 6,
-                Section(0.066, 0.05, 0.024), Section(0.04, 0.068, 0.033), Section(0.005, 0.079, 0.039), Section(-0.03, 0.083, 0.042),
-                Section(-0.052, 0.08, 0.042), Section(-0.058, 0.07, 0.035), Section(-0.05, 0, 0));
+            // The front slides under the plate ahead; the hind edge rises into a rolled rim and drops sharply behind it.
+            var plate = Pieces.Tube(12, 8,
+                Section(0.066, 0.05, 0.024), Section(0.04, 0.068, 0.033), Section(0.005, 0.078, 0.038), Section(-0.026, 0.08, 0.04),
+                Section(-0.04, 0.078, 0.039), Section(-0.05, 0.086, 0.047), Section(-0.058, 0.08, 0.041), Section(-0.06, 0.06, 0.028),
+                Section(-0.052, 0, 0));
             var ends = Ramp(1.5, 0, Math.Min(i, segments.Length - 1 - i));
             figure.Add(plate with { Bones = segment, Paint = skin => Plate(skin with { Sheet = new(0, (at.Z + 0.066f - skin.Position.Z) / 0.124f) }, ends) });
 
@@ -184,15 +206,20 @@ public sealed partial class Scolopendra : Serpent
         foreach (var (i, leg) in legs.Index())
         {
             var (hip, reach) = (leg.Position, Reach(i));
-            figure.Add(Pieces.Tube(5, 8,
-                R(hip - V(0.01, 0, 0), 0.021), R(hip + V(0.055, 0.05, 0) * reach, 0.018), R(hip + V(0.1, 0.035, -0.004) * reach, 0.014),
-                R(hip + V(0.124 * reach, -0.028, -0.01), 0.0095), R(feet[i], 0))
+            var (coxa, knee, ankle) = (hip + V(0.055, 0.05, 0) * reach, hip + V(0.1, 0.035, -0.004) * reach, hip + V(0.124 * reach, -0.028, -0.01));
+            var clawBase = Vector3.Lerp(ankle, feet[i], 0.62f);
+
+            // Each segment swells between narrow joints, thinner from the hip to the claw.
+            figure.Add(Pieces.Tube(5, 2 * LegSpans,
+                R(hip - V(0.01, 0, 0), 0.021), R(coxa, 0.0135), R(Vector3.Lerp(coxa, knee, 0.5f), 0.0165), R(knee, 0.0105),
+                R(Vector3.Lerp(knee, ankle, 0.5f), 0.0125), R(ankle, 0.0075), R(Vector3.Lerp(ankle, clawBase, 0.5f), 0.0085),
+                R(clawBase, 0.0058), R(feet[i], 0))
                 with
             {
                 Bones = leg,
                 Weights = shins[i] is { } shin ? uv => [(leg, 1 - Knee(uv.Y)), (shin, Knee(uv.Y))] : null,
-                Paint = Jointed(4, Yellow, Ember),
-                Detail = 0.6f,
+                Paint = Leg,
+                Detail = 0.7f,
             });
         }
 
