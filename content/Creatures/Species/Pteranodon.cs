@@ -111,10 +111,11 @@ public sealed partial class Pteranodon : Species
     private void AddHead()
     {
         figure.Add(
-            Pieces.Tube(6, 4, R(0, 0.335, 1.2, 0.098, 0.115), R(0, 0.305, 1.55, 0.066, 0.078), R(0, 0.27, 1.95, 0.035, 0.042), R(0, 0.26, 2.35, 0))
+            // A deep, narrow bill, its top line straight and its tip a dagger turned a little up; the lower jaw is slimmer still.
+            Pieces.Tube(6, 5, R(0, 0.335, 1.2, 0.085, 0.115), R(0, 0.315, 1.5, 0.055, 0.088), R(0, 0.29, 1.84, 0.034, 0.058), R(0, 0.272, 2.14, 0.018, 0.03), R(0, 0.272, 2.38, 0))
                 with
             { Bones = head, Paint = Bill, Detail = 1.5f },
-            Pieces.Tube(6, 4, R(0, 0.2, 1.06, 0.085, 0.06), R(0, 0.195, 1.5, 0.06, 0.048), R(0, 0.21, 1.9, 0.032, 0.028), R(0, 0.24, 2.26, 0))
+            Pieces.Tube(6, 5, R(0, 0.2, 1.06, 0.075, 0.06), R(0, 0.19, 1.44, 0.05, 0.05), R(0, 0.2, 1.8, 0.03, 0.034), R(0, 0.218, 2.08, 0.016, 0.019), R(0, 0.245, 2.29, 0))
                 with
             { Bones = jaw, Paint = Bill, Detail = 1.5f },
             Pieces.Tube(6, 5, R(0, 0.37, 1.2, 0.05, 0.07), R(0, 0.48, 0.94, 0.045, 0.125), R(0, 0.67, 0.58, 0.025, 0.11), R(0, 0.8, 0.32, 0.015, 0.07), R(0, 0.86, 0.18, 0))
@@ -131,9 +132,14 @@ public sealed partial class Pteranodon : Species
         var (shoulder, elbow, wrist, knuckle, tip) = (wing[0].Position, wing[1].Position, wing[2].Position, wing[3].Position, V(3.6, 0.03, -0.36));
         var arm = Pieces.Tube(5, 10,
             R(0.08, 0.05, 0.24, 0.19, 0.13), R(elbow, 0.085, 0.07), R(wrist, 0.07, 0.06), R(knuckle, 0.04), R(3.15, 0.06, 0.02, 0.026), R(tip, 0));
-        var sail = Pieces.Membrane(10, 3,
+        Vector3[][] ribs =
+        [
             Rib(shoulder + V(-0.06, -0.02, 0.16), V(0.14, -0.03, -0.74)), Rib(elbow + V(0, 0, 0.24), V(0.75, 0, -0.6)), Rib(wrist, V(1.5, 0.02, -0.52)),
-            Rib(knuckle, V(2.4, 0.03, -0.44)), Rib(V(3.15, 0.06, 0.02), V(3.05, 0.03, -0.38)), Rib(tip, tip - V(0.03, 0, 0.02)));
+            Rib(knuckle, V(2.4, 0.03, -0.44)), Rib(V(3.15, 0.06, 0.02), V(3.05, 0.03, -0.38)), Rib(tip, tip - V(0.03, 0, 0.02)),
+        ];
+
+        // Between two bones the skin hangs slack: it sags below them, and the trailing edge is drawn in towards the arm.
+        var sail = Pieces.Membrane(2 * (ribs.Length - 1), 3, [.. ribs.Zip(ribs.Skip(1), Slack).SelectMany(pair => pair), ribs[^1]]);
         figure.Add(
             arm with { Weights = uv => WingWeights(arm.At(uv)), Paint = skin => Coat(skin with { Back = skin.Normal.Y + skin.Sheet.Y * 2 }) },
             sail with { Weights = uv => WingWeights(sail.At(uv)), Paint = Membrane });
@@ -141,6 +147,14 @@ public sealed partial class Pteranodon : Species
             figure.Add(Pieces.Spike(wrist, wrist + V(splay, -0.05, 0.26), 0.03, V(0, 0.04, 0), sides: 3) with { Bones = wing[2], Paint = Pieces.Fade(Slate, Down) });
 
         static Vector3[] Rib(Vector3 front, Vector3 rear) => [front, (front + rear) / 2 + V(0, 0.05 * (front.Z - rear.Z), 0), rear];
+
+        static Vector3[][] Slack(Vector3[] rib, Vector3[] next)
+        {
+            var (front, rear) = ((rib[0] + next[0]) / 2, (rib[2] + next[2]) / 2);
+            var chord = Vector3.Distance(front, rear);
+            var drawnIn = Vector3.Lerp(rear, front, 0.2f);
+            return [rib, [front, (front + drawnIn) / 2 - V(0, 0.06 * chord, 0), drawnIn - V(0, 0.02 * chord, 0)]];
+        }
     }
 
     /// <summary>Each joint takes over by the distance from the body, however far behind the arm the skin lies.</summary>
