@@ -2,7 +2,8 @@ using System.Text;
 
 namespace Tolvar;
 
-// Files, on any thread. The forms named "Safe" never throw: they answer null or false. Text is UTF-8.
+// Files, on any thread. The forms named "Safe" never throw: they answer null or false. Text is UTF-8. A write replaces
+// the whole file at once, so that a crash in the middle leaves the old content.
 public static partial class Utils
 {
     private static readonly TimeSpan urlTimeLimit = TimeSpan.FromSeconds(10);
@@ -17,11 +18,12 @@ public static partial class Utils
 
     public static byte[]? ReadAllBytesSafe(string path) => OrDefault(() => ReadAllBytes(path));
 
-    public static void WriteAllText(string path, string? contents) => File.WriteAllText(path, contents);
+    public static void WriteAllText(string path, string? contents) =>
+        AtomicFile.Write(path, Encoding.UTF8.GetBytes(contents ?? ""));
 
     public static bool WriteAllTextSafe(string path, string? contents) => Succeeds(() => WriteAllText(path, contents));
 
-    public static void WriteAllBytes(string path, byte[] bytes) => File.WriteAllBytes(path, bytes);
+    public static void WriteAllBytes(string path, byte[] bytes) => AtomicFile.Write(path, bytes);
 
     public static bool WriteAllBytesSafe(string path, byte[] bytes) => Succeeds(() => WriteAllBytes(path, bytes));
 

@@ -22,18 +22,20 @@ public sealed class SkinLibraryTests : IDisposable
     public void Dispose() => run.Dispose();
 
     [Fact]
-    public void An_entry_is_listed_exactly_when_its_preview_is_there()
+    public void An_entry_is_listed_exactly_when_its_preview_is_there_and_what_belongs_to_none_is_swept_away()
     {
         Write($"{Id}__TRex__preview", "2 2", 16);
         Write($"{Id}__TRex__tex0", "2 2", 16);
         Write("0d9e0e7a-4d7e-4bde-b51c-3c0f3a2f6b11__Raptor__tex0", "2 2", 16);
         Write("ad0be7c4-1d0e-4c4b-8d8c-21b7a9f0e3d2____preview", "2 2", 16);
         File.WriteAllText(Path.Combine(PaintManager.DirectoryPath, "notes.txt"), "");
+        File.WriteAllText(Path.Combine(PaintManager.DirectoryPath, $"{Id}__TRex__tex1.0b1d.tmp"), "");
 
         PaintManager.InitializeInstance();
 
         var entry = Assert.Single(PaintManager.Instance.LibraryItems);
         Assert.Equal((Id, "TRex"), (entry.Id, entry.BaseItemName));
+        Assert.Equal([$"{Id}__TRex__preview", $"{Id}__TRex__preview.size", $"{Id}__TRex__tex0", $"{Id}__TRex__tex0.size"], Files);
     }
 
     [Fact]

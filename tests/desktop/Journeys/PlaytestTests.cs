@@ -23,6 +23,9 @@ public sealed class PlaytestTests : IDisposable
     [InlineData("repeat 2\nend\nend", 3)]
     [InlineData("live a\nlive b\nend\nend", 2)]
     [InlineData("peer answers maybe", 1)]
+    [InlineData("if screen = StorePanel\nwait 1", 1)]
+    [InlineData("if mood = good\nend", 1)]
+    [InlineData("if shown\nend", 1)]
     public void A_script_that_cannot_be_read_is_refused_before_the_app_starts(string script, int line)
     {
         var journey = Journey.Play(script, folder);
@@ -43,6 +46,30 @@ public sealed class PlaytestTests : IDisposable
         Assert.Contains("expected exceptions > 0, found 0", journey.Outcome.Errors);
         Assert.Equal((6, 0), (journey.Printed("exceptions").Length, journey.Printed("gpu").Length));
         Assert.Equal(1280, journey.Shot("failed").Width);
+    }
+
+    [Fact]
+    public void The_lines_of_an_if_are_played_only_when_it_holds_there_and_then()
+    {
+        const string Script = """
+            until screen = StorePanel
+            if screen = StorePanel
+            print screen
+            if shown StartButton
+            press StartButton
+            end
+            if shown NoSuchButton
+            print sounds
+            end
+            end
+            if screen = StorePanel
+            print placed
+            end
+            """;
+
+        var journey = Journey.Play(Script, folder).Completed();
+
+        Assert.Equal((["StorePanel"], [], []), (journey.Printed("screen"), journey.Printed("sounds"), journey.Printed("placed")));
     }
 
     [Fact]

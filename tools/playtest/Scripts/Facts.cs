@@ -1,5 +1,6 @@
 using Tolvar;
 using Tolvar.Zorvane.Content;
+using Tolvar.Zorvane.UI;
 using Tolvar.Zorvane.UI.Panels;
 using Zorvane.Desktop;
 using static Zorvane.Playtest.World;
@@ -13,6 +14,12 @@ internal static class Facts
     [
         Fact.Text("screen", () => UIPanelManager.Instance?.Top?.GetType().Name),
         Fact.Flag("answers", () => UIPanelManager.Instance?.Top is { IsAnimating: false, SceneObject.IsActive: true }),
+        Fact.OneOf("menu", ["open", "closed"], () => Scenes.FindAll<MainGridAnimator>().FirstOrDefault() switch
+        {
+            { IsMenuOpenned: true } => "open",
+            { } => "closed",
+            _ => null,
+        }),
         Fact.OneOf("floor", ["found", "ready"], () => Core switch
         {
             { IsPlaneReady: true } => "ready",
@@ -40,6 +47,8 @@ internal static class Facts
         Fact.Number("exceptions", () => Log.ExceptionCount),
         Fact.Number("objects", () => SceneObject.LiveCount),
         Fact.Number("gpu", () => GraphicsResource.LiveCount),
+        Fact.Number("memory", () => Math.Round(GC.GetTotalMemory(forceFullCollection: true) / (double)(1 << 20), 1)),
+        Fact.Number("resident", () => Environment.WorkingSet >> 20),
     ];
 
     private static IContentProvider Catalogue => ContentProvider.Provider;

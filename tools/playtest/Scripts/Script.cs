@@ -1,3 +1,4 @@
+using Tolvar.Engine.Widgets;
 using Zorvane.Desktop.Startup;
 
 namespace Zorvane.Playtest;
@@ -53,19 +54,20 @@ internal sealed class Script
         return (words.Next("a key"), words.Rest("a value"));
     }
 
-    /// <summary>Reads up to the "end" of a "repeat", or without one, to the end of the script.</summary>
+    /// <summary>Reads up to the "end" of a "repeat" or an "if", or without one, to the end of the script.</summary>
     private List<ScriptLine> ReadBlock((int Number, string Text)? opening)
     {
         var block = new List<ScriptLine>();
         while (unread.TryDequeue(out var line))
         {
             if (line.Text == "end")
-                return opening is null ? throw Unreadable(line, "there is no 'repeat' or 'live' to end") : block;
+                return opening is null ? throw Unreadable(line, "there is no 'repeat', 'live' or 'if' to end") : block;
 
             var play = Parse(
                 line,
                 words => words.Take("repeat") ? ReadRepeat(line, words)
                     : words.Take("live") ? ReadLive(line, words)
+                    : words.Take("if") ? ReadIf(line, words)
                     : Commands.Read(words));
             block.Add(new ScriptLine(line.Number, line.Text, play));
         }
@@ -98,6 +100,23 @@ internal sealed class Script
             session.GoLive();
             session.Play(block);
             Console.WriteLine(session.EndLive(name).ToJson());
+        };
+    }
+
+    /// <summary>
+    /// The lines up to the "end" are played only when, as the "if" is reached, the condition holds or the named widget is
+    /// shown.
+    /// </summary>
+    private Action<Session> ReadIf((int, string) line, Words words)
+    {
+        Func<bool> holds = words.Take("shown") && words.Rest("a widget's name") is var name
+            ? () => WidgetFinder.Find(name) != null
+            : Condition.Read(words).Holds;
+        var block = ReadBlock(line);
+        return session =>
+        {
+            if (holds())
+                session.Play(block);
         };
     }
 

@@ -30,6 +30,20 @@ public sealed partial class PaintManager
         .Select(static pieces => new PaintLibraryItem(pieces[0], pieces[1]))
         .ToList();
 
+    /// <summary>
+    /// Deletes every file that belongs to none of the entries: the pictures of a save that did not reach its preview, and
+    /// drafts of a write that was cut short.
+    /// </summary>
+    public static void SweepDirectory(IEnumerable<PaintLibraryItem> entries)
+    {
+        var kept = entries.Select(static entry => PathOf(entry, "")).ToArray();
+        foreach (var path in GetFilesSafe(DirectoryPath) ?? [])
+        {
+            if (!Array.Exists(kept, prefix => path.StartsWith(prefix, StringComparison.Ordinal)) || path.EndsWith(".tmp", StringComparison.Ordinal))
+                DeleteFileSafe(path);
+        }
+    }
+
     /// <summary>Writes all of an entry's files, or none.</summary>
     public static bool WriteItemTextures(PaintLibraryItemWithTextures item)
     {

@@ -27,9 +27,14 @@ public sealed partial class PaintManager
 
     /// <summary>Null when the picture is missing or damaged.</summary>
     public static Texture2D? LoadTexture(string? path) =>
-        string.IsNullOrEmpty(path) ? null : CreateTexture(Utils.ReadAllBytesSafe(path), LoadTextureSize(path));
+        string.IsNullOrEmpty(path) ? null : Read(path, Utils.ReadAllBytesSafe(path), LoadTextureSize(path));
 
-    public void Init() => libraryItems.AddRange(ScanDirectory() ?? []);
+    /// <summary>Lists the entries, and removes what a save that was cut short left behind.</summary>
+    public void Init()
+    {
+        libraryItems.AddRange(ScanDirectory() ?? []);
+        SweepDirectory(libraryItems);
+    }
 
     /// <summary>False, with nothing left behind, when the id is taken or the files cannot be written.</summary>
     public bool AddItem(PaintLibraryItemWithTextures? item)
@@ -70,7 +75,16 @@ public sealed partial class PaintManager
         Background.Track(Task.Run(() =>
         {
             var (size, data) = (LoadTextureSize(path), Utils.ReadAllBytesSafe(path));
-            Dispatcher.Add(() => completion?.Invoke(CreateTexture(data, size)));
+            Dispatcher.Add(() => completion?.Invoke(Read(path, data, size)));
         }));
+    }
+
+    /// <summary>A damaged picture is taken for a missing one, and said so in the log.</summary>
+    private static Texture2D? Read(string path, byte[]? data, (int Width, int Height)? size)
+    {
+        var texture = CreateTexture(data, size);
+        if (texture is null && data != null)
+            Log.Warning($"The skin picture {Path.GetFileName(path)} is damaged, and left out.");
+        return texture;
     }
 }
