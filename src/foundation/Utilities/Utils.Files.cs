@@ -18,12 +18,11 @@ public static partial class Utils
 
     public static byte[]? ReadAllBytesSafe(string path) => OrDefault(() => ReadAllBytes(path));
 
-    public static void WriteAllText(string path, string? contents) =>
-        AtomicFile.Write(path, Encoding.UTF8.GetBytes(contents ?? ""));
+    public static void WriteAllText(string path, string? contents) => WriteWhole(path, Encoding.UTF8.GetBytes(contents ?? ""));
 
     public static bool WriteAllTextSafe(string path, string? contents) => Succeeds(() => WriteAllText(path, contents));
 
-    public static void WriteAllBytes(string path, byte[] bytes) => AtomicFile.Write(path, bytes);
+    public static void WriteAllBytes(string path, byte[] bytes) => WriteWhole(path, bytes);
 
     public static bool WriteAllBytesSafe(string path, byte[] bytes) => Succeeds(() => WriteAllBytes(path, bytes));
 
@@ -116,6 +115,15 @@ public static partial class Utils
     /// <summary>Would keep a file out of the device's backups. This platform has no such mark.</summary>
     public static void SetNoBackupFlag(string dstPath)
     {
+    }
+
+    /// <summary>As a plain write, it makes no folder.</summary>
+    private static void WriteWhole(string path, byte[] content)
+    {
+        var folder = Path.GetDirectoryName(Path.GetFullPath(path))!;
+        if (!Directory.Exists(folder))
+            throw new DirectoryNotFoundException($"There is no folder {folder}.");
+        AtomicFile.Write(path, content);
     }
 
     private static T? OrDefault<T>(Func<T> operation)

@@ -45,6 +45,25 @@ public sealed class MainRoadTests : IDisposable
     }
 
     [Fact]
+    public void A_tap_on_the_ready_floor_places_the_world_as_the_button_does_and_the_main_screen_follows()
+    {
+        app.Press("StartButton");
+        app.Reach<ScanPortalPanel>();
+        app.LookAround();
+        app.Run.Until(() => Core.IsPlaneReady);
+
+        app.Run.Tap(Screen.Size / 2);
+        app.Reach<MainPanel>();
+        Runtime.SetPaused(true);
+        Runtime.SetPaused(false);
+        app.Run.Wait(1);
+
+        Assert.True(SceneCore.Instance!.portalDefined);
+        Assert.IsType<MainPanel>(Manager.Top);
+        Assert.Single(SceneCore.Instance.dinosaurs);
+    }
+
+    [Fact]
     public void No_surface_alert_comes_after_15_then_30_seconds_and_goes_when_a_floor_is_ready()
     {
         app.Ar.SeesFloor = false;

@@ -55,21 +55,23 @@ public sealed class PlaytestTests : IDisposable
             until screen = StorePanel
             if screen = StorePanel
             print screen
-            if shown StartButton
-            press StartButton
-            end
             if shown NoSuchButton
             print sounds
             end
             end
-            if screen = StorePanel
+            if screen = MainPanel
             print placed
+            end
+            press TRex
+            if shown StartButton
+            print available
             end
             """;
 
         var journey = Journey.Play(Script, folder).Completed();
 
-        Assert.Equal((["StorePanel"], [], []), (journey.Printed("screen"), journey.Printed("sounds"), journey.Printed("placed")));
+        Assert.Equal(["StorePanel"], journey.Printed("screen"));
+        Assert.Equal((0, 0, 1), (journey.Printed("sounds").Length, journey.Printed("placed").Length, journey.Printed("available").Length));
     }
 
     [Fact]

@@ -114,6 +114,9 @@ public interface ISceneCore
     /// <summary>A tap that no creature or bird took.</summary>
     event Action? OnTapAnywhere;
 
+    /// <summary>A tap on the ready floor is about to place the world. A screen that places it itself does so now.</summary>
+    event Action? OnTapToPlace;
+
     /// <summary>A bird was watched until it attacked.</summary>
     event Action? OnBirdTracked;
 

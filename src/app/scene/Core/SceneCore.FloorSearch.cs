@@ -119,6 +119,17 @@ public sealed partial class SceneCore
         FadeReticle();
         UpdateLandMode(hitProbe.SceneObject.Position);
         if (IsPlaneReady && click)
+            TapToPlace();
+    }
+
+    /// <summary>
+    /// The scan screen places the world as its button does, and makes way for the main screen; a world placed under it
+    /// would leave the user on a scan that can no longer find the floor.
+    /// </summary>
+    private void TapToPlace()
+    {
+        OnTapToPlace?.Invoke();
+        if (!portalDefined)
             ShowLand();
     }
 

@@ -31,6 +31,8 @@ public sealed partial class SceneCore
 
     public event Action? OnTapAnywhere;
 
+    public event Action? OnTapToPlace;
+
     public event Action? OnZoomed;
 
     /// <summary>One elastic step, which snaps to its goal once it is within a thousandth of it.</summary>

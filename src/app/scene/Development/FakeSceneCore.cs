@@ -37,7 +37,7 @@ public sealed class FakeSceneCore : Singleton<FakeSceneCore>, ISceneCore
     public event Action? OnZoomed;
 
 #pragma warning disable CS0067 // Nothing can happen here that would raise these.
-    public event Action? OnTapToBird, OnTapAnywhere, OnDragonTracked, OnMouseDown, IsRealMemberChanged, OnVerticalPlaneFound;
+    public event Action? OnTapToBird, OnTapAnywhere, OnTapToPlace, OnDragonTracked, OnMouseDown, IsRealMemberChanged, OnVerticalPlaneFound;
 
     public event Action? OnMapStateChanged, OnTrackingStateChanged, OnClientRelocalized, OnMapSent;
 #pragma warning restore CS0067

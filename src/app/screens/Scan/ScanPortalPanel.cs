@@ -165,6 +165,7 @@ public sealed partial class ScanPortalPanel : SimplePanel<ScanPortalPanel>
             core.OnLandModeChanged -= OnLandModeChanged;
             core.OnTrackingStateChanged -= OnStateChanged;
             core.IsPlaneFoundChanged -= IsPlaneFoundChanged;
+            core.OnTapToPlace -= OnPortalButtonClick;
         }
 
         animator.GetBehaviour<ScanIdentityAnimationBehaviour>()?.OnStateEnterHandler = null;
@@ -184,6 +185,7 @@ public sealed partial class ScanPortalPanel : SimplePanel<ScanPortalPanel>
         OnStateChanged();
         IsPlaneFoundChanged();
         Core.IsPlaneFoundChanged += IsPlaneFoundChanged;
+        Core.OnTapToPlace += OnPortalButtonClick;
         if (isInitial)
             StartRoutine(WaitInitialScene());
         InitializeNetwork();
