@@ -15,17 +15,7 @@ public sealed class DataFolderTests(DataFolderTests.Filled filled) : IClassFixtu
 
     private static readonly TimeSpan patience = TimeSpan.FromMinutes(2);
 
-    private static readonly string[] paint = [
-        "until screen = StorePanel",
-        "press TRex/PaintButton",
-        "until screen = PaintPanel",
-        "wait 0.5",
-        "page sample",
-        "wait 1",
-        "press ScanButton",
-        "until screen = StorePanel",
-        "wait 1",
-    ];
+    private static readonly string[] paint = [.. Journey.Painting("TRex"), "wait 1"];
 
     private static readonly string[] photo = [
         "until screen = StorePanel",

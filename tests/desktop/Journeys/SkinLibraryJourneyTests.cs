@@ -24,17 +24,7 @@ public sealed class SkinLibraryJourneyTests : IDisposable
         Assert.Empty(Saved);
     }
 
-    private static string Scan => string.Join('\n', [
-        "until screen = StorePanel",
-        "press TRex/PaintButton",
-        "until screen = PaintPanel",
-        "wait 0.5",
-        "page sample",
-        "wait 1",
-        "press ScanButton",
-        "until screen = StorePanel",
-        "expect exceptions = 0",
-    ]);
+    private static string Scan => string.Join('\n', [.. Journey.Painting("TRex"), "expect exceptions = 0"]);
 
     private static string ListAndDelete => string.Join('\n', [
         "until screen = StorePanel",

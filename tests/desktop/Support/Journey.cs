@@ -47,6 +47,19 @@ public sealed class Journey
         "until screen = MainPanel",
     ];
 
+    /// <summary>Script lines that colour a creature from the sample page into the skin library, from the catalogue on.</summary>
+    public static string[] Painting(string creature) =>
+    [
+        "until screen = StorePanel",
+        $"press {creature}/PaintButton",
+        "until screen = PaintPanel",
+        "wait 0.5",
+        "page sample",
+        "wait 1",
+        "press ScanButton",
+        "until screen = StorePanel",
+    ];
+
     /// <summary>Where its pictures are.</summary>
     public string Folder { get; }
 
