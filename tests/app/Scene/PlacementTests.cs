@@ -127,6 +127,27 @@ public sealed class PlacementTests : IDisposable
     }
 
     [Theory]
+    [InlineData(3, false)]
+    [InlineData(3, true)]
+    [InlineData(0.5f, false)]
+    [InlineData(0.5f, true)]
+    public void A_reset_takes_the_world_away_even_when_the_land_is_switched_while_it_goes(float distance, bool landAtFirst)
+    {
+        Core.IsLandVisible = landAtFirst;
+        scene.Place(distance).Run.Wait(3);
+
+        Core.ResetScene(animated: true);
+        scene.Run.Wait(0.1);
+        Core.IsLandVisible = !landAtFirst;
+        scene.Run.Wait(0.1);
+        Core.IsLandVisible = landAtFirst;
+        scene.Run.Wait(3);
+
+        Assert.False(Core.portalDefined);
+        Assert.Empty(Core.dinosaurs);
+    }
+
+    [Theory]
     [InlineData("TRex")]
     [InlineData("Scolopendra")]
     public void A_reset_leaves_nothing_behind_even_while_a_burrow_is_about_to_open(string kind)

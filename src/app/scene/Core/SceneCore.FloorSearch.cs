@@ -20,6 +20,9 @@ public sealed partial class SceneCore
     private float planeReadyProgress;
     private float resetTime;
 
+    /// <summary>Whether a reset whose animation runs will search the floor anew; null with none under way.</summary>
+    private bool? pendingReset;
+
     public event Action? OnScanStartedChanged;
 
     public event Action? IsPlaneFoundChanged;

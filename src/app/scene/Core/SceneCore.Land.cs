@@ -108,6 +108,8 @@ public sealed partial class SceneCore
     /// <summary>Loads the land if need be, and sets up everything around it.</summary>
     public void SetLandObjects()
     {
+        // A world placed anew is no longer the one that a reset was taking away.
+        pendingReset = null;
         portalDefined = true;
         ReadyToPutAnimal = true;
         if (IsBurrowing)

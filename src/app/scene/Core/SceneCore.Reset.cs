@@ -14,16 +14,28 @@ public sealed partial class SceneCore
         resetTime = Time.RealTime;
         if (animated && appearanceAnimation.Current > 0)
         {
-            AnimateAppearance(from: 1, to: 0, then: () => Reset(animated: false, restart));
+            pendingReset = restart;
+            AnimateAppearance(from: 1, to: 0, then: null);
             HideDinosaurs();
             birds.ForEach(static bird => bird.StartAppearing(0, false));
             FadeVolume(0, AppearanceDuration);
             return;
         }
 
+        pendingReset = null;
         RemoveWorld();
         if (restart)
             RestartSearch();
+    }
+
+    /// <summary>
+    /// Ends a reset once the world has stopped moving. The land shown or hidden meanwhile starts an animation of its own,
+    /// and the world must still go, or the screens would wait for it on a scan that finds no floor.
+    /// </summary>
+    private void FinishPendingReset()
+    {
+        if (pendingReset is { } restart && !appearanceAnimation.Processing)
+            Reset(animated: false, restart);
     }
 
     private void RemoveWorld()

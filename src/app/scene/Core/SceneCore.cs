@@ -130,6 +130,7 @@ public sealed partial class SceneCore : Component, ISceneCore, INetwork, IMessag
     protected override void OnLateUpdate()
     {
         Advance(appearanceAnimation, MathF.Min(MaxAppearanceStep, Time.Delta));
+        FinishPendingReset();
         var turn = SetCameraAndDependentObjects();
         SetMaxShadowDistance();
         CountScanTime(turn);
