@@ -44,6 +44,34 @@ public sealed class SkyJourneyTests : IDisposable
     }
 
     [Fact]
+    public void In_an_arena_the_whole_dragon_flies_over_the_island_in_the_users_view()
+    {
+        // The island is least wide towards the user, whose view takes it in whole from where it was placed.
+        const float NearestEdge = 17;
+        scene.Place(distance: 0.9f, kind: CreatureKinds.Long);
+        Assert.Equal(LandModeType.Arena, Core.LandMode);
+        var dragon = Assert.IsType<DragonScript>(Core.snake);
+        scene.Run.Until(() => dragon.Scaling.AppearingIsFinished, 10);
+
+        var (widest, lowest, outOfView) = (0f, float.MaxValue, 0);
+        for (var end = Time.PreciseNow + 120; Time.PreciseNow < end; scene.Run.Step())
+        {
+            foreach (var bone in dragon.Bones)
+            {
+                widest = MathF.Max(widest, AnimalUtils.Horizontal(bone.Position).Length());
+                lowest = MathF.Min(lowest, bone.Position.Y - AnimalUtils.GetTerrainProjection(bone.Position).Y);
+            }
+
+            var seen = Core.MainCamera.WorldToViewportPoint(dragon.Bones[0].Position);
+            outOfView += seen is { X: > 0 and < 1, Y: > 0 and < 1, Z: > 0 } ? 0 : 1;
+        }
+
+        Assert.True(widest < NearestEdge, $"It flew {widest:F1} m from the island's middle.");
+        Assert.True(lowest > 0, $"It dipped {-lowest:F1} m into the island.");
+        Assert.Equal(0, outOfView);
+    }
+
+    [Fact]
     public void A_trail_laid_across_a_hill_lies_over_it()
     {
         scene.Place(kind: CreatureKinds.Long);

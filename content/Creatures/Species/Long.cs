@@ -54,7 +54,9 @@ public sealed partial class Long : Serpent
 
     /// <summary>
     /// Its steps are short enough that the first one, from the door, stays inside the sphere that it roams: a step that would
-    /// leave it is a dive, and a dive before it is through the door is made at the door's foot, not at the user.
+    /// leave it is a dive, and a dive before it is through the door is made at the door's foot, not at the user. That sphere
+    /// is never smaller than its body is long; through the door that is the whole of it, and over an island, whose nearest
+    /// edge is 17 m from its middle, it is shrunk until the sphere, its swing and its trailing body all fit above the island.
     /// </summary>
     public override ComponentDocument Behaviour => ComponentDocument.Of("DragonScript", new
     {
@@ -63,9 +65,10 @@ public sealed partial class Long : Serpent
         FluctuationHeight = 3.6,
         SpiralPeriod = 11,
         MinDstHeight = 10,
-        MaxDistance = 26,
+        MaxDistance = 15,
         SplineStep = 16,
         MaxRoarInterval = 14,
+        ArenaScale = 0.6,
     });
 
     public override Voice Voice => new(Id, VoiceKind.Dragon, 16);

@@ -40,10 +40,16 @@ public sealed class DragonScript : Snake
     /// <summary>The share of its swing that is left at the end of a dive.</summary>
     public float attackFluctuationMultiplier = 0.5f;
 
+    /// <summary>Its size in an arena, as a share of its own: it roams a sphere no smaller than it is long, and an island is hardly wider.</summary>
+    public float arenaScale = 1;
+
     /// <summary>How wide it swings just now.</summary>
     private readonly AnimatedFloat heightAnimation = new();
 
     private float roarTime;
+
+    /// <summary>Its scale as it came, before an arena shrank it.</summary>
+    private float? ownScale;
 
     /// <summary>The side of the door, from its middle, on which it comes through.</summary>
     private Vector3 fromDoorCenter = Vector3.Up;
@@ -62,6 +68,9 @@ public sealed class DragonScript : Snake
 
     public override void SetAndStart(float delay, PointOnPlane point)
     {
+        // Set before the base measures the body, which it does once: a dragon lives in one placed world, of one mode.
+        ownScale ??= Scaling.defaultScale;
+        Scaling.defaultScale = ownScale.Value * (IsInPortal ? 1 : arenaScale);
         var swing = IsInPortal ? 0 : FluctuationHeight;
         heightAnimation.StartAnimation(swing, swing, Curve.Linear, 0);
         fromDoorCenter = Rotate(Vector3.Up, Rng.Range(-90f, 90f), Core.portalDirection);
