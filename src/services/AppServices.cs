@@ -10,8 +10,8 @@ public static class AppServices
     /// <summary>Call once a run, before any service is used. It starts none of them.</summary>
     public static void Register()
     {
-        FlurryID.flurryID = Runtime.Host.Settings.AnalyticsKey;
-        OneSignalId.oneSignalAppId = Runtime.Host.Settings.PushAppId;
+        FlurryID.flurryID = ServiceSettings.Current.AnalyticsKey;
+        OneSignalId.oneSignalAppId = ServiceSettings.Current.PushAppId;
         BuildConfiguration.Register(
             typeof(TolvarAppIdentifier), typeof(FlurryID), typeof(OneSignalId), typeof(PWIDs), typeof(AdWordsIDs),
             typeof(GoogleAnalyticsID), typeof(ApplovinSDK), typeof(AppIndexingDomain));

@@ -9,7 +9,7 @@ internal static class ServerLink
         if (string.IsNullOrEmpty(link))
             return;
 
-        if (Uri.TryCreate(link, UriKind.Absolute, out var address) && Runtime.Host.Settings.Allows(address))
+        if (Uri.TryCreate(link, UriKind.Absolute, out var address) && ServiceSettings.Current.Allows(address))
             JavaHelper.OpenURL(link);
         else
             Log.Warning($"A server's link was not opened: its scheme ({address?.Scheme ?? "none"}) is not allowed.");

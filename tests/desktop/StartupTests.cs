@@ -53,7 +53,7 @@ public sealed class StartupTests : IDisposable
     public void Flags_override_the_settings_file_and_leave_the_rest()
     {
         data.Write(SettingsFile.Name, """
-            { "contentServer": "http://old.example", "enableVideo": true, "refusedPermissions": ["camera"] }
+            { "contentServer": "http://old.example", "linkSchemes": ["own"], "enableVideo": true, "refusedPermissions": ["camera"] }
             """);
         var command = new RootCommand();
         var flags = new AppFlags(command);
@@ -63,7 +63,8 @@ public sealed class StartupTests : IDisposable
 
         Assert.True(options.Settings is { ContentServer: "https://new.example", AdServer: "https://new.example" });
         Assert.Equal("zorvane://open", options.Settings.LaunchUrl);
-        Assert.True(options.Settings is { EnableVideo: true, EnableSkinLibrary: true, RefusedPermissions: ["camera"] });
+        Assert.True(options.Settings is { LinkSchemes: ["own"], EnableVideo: true, EnableSkinLibrary: true });
+        Assert.Equal(["camera"], options.Settings.RefusedPermissions);
         Assert.Equal(new WindowSize(480, 854), options.Size);
     }
 

@@ -1,4 +1,5 @@
 using Tolvar.Metrics;
+using Tolvar.Service;
 
 namespace Zorvane.Services.Tests;
 
@@ -47,7 +48,7 @@ public sealed class AnalyticsTests : ServiceTest
     [Fact]
     public void The_session_starts_with_the_hub_and_at_each_return_and_ends_with_the_app()
     {
-        Run.Host.Settings = new() { AnalyticsKey = "KEY" };
+        Run.Host.Settings = new ServiceSettings { AnalyticsKey = "KEY" };
         Restart();
         Analytics.LogScreen("Main");
         Runtime.SetPaused(true);

@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.IO.Compression;
+using Tolvar.Service;
 using Tolvar.Zorvane.Content;
 using static Tolvar.StoreActionButtonState;
 
@@ -33,7 +34,7 @@ public sealed class ContentTests : ServiceTest
     [Fact]
     public void Without_a_server_every_creature_is_there_at_once_and_listed_once()
     {
-        Run.Host.Settings = new();
+        Run.Host.Settings = new ServiceSettings();
 
         Assert.Equal([("TRex", Open), ("Spider", Open)], Provider.ContentItems.Select(item => (item.Identifier, item.State)));
         Assert.Equal("SpiderPack", Provider.ContentData("Spider")?.Name);
@@ -45,7 +46,7 @@ public sealed class ContentTests : ServiceTest
     [Fact]
     public void A_shipped_pack_is_not_read_until_it_is_preloaded_or_used()
     {
-        Run.Host.Settings = new();
+        Run.Host.Settings = new ServiceSettings();
         Provider.Preload("Spider");
         Settle();
         Directory.Delete(Run.Folder["content/server"], recursive: true);
@@ -60,7 +61,7 @@ public sealed class ContentTests : ServiceTest
     [InlineData("a name outside itself", "leads out")]
     public void A_shipped_pack_that_is_missing_or_refused_costs_only_its_creature(string fault, string reason)
     {
-        Run.Host.Settings = new();
+        Run.Host.Settings = new ServiceSettings();
         File.Delete(Run.Folder["content/server/10900/Android/trex"]);
         Ship("spider", fault switch
         {

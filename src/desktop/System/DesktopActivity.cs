@@ -7,10 +7,12 @@ namespace Zorvane.Desktop;
 /// <param name="open">Hands a link or a path to the desktop.</param>
 public sealed class DesktopActivity(Host host, Func<string, bool> open) : IActivity, IApplicationContext, IPackageManager
 {
-    public Intent Intent { get; } = new(Intent.View, host.Settings.LaunchUrl);
+    public Intent Intent { get; } = new(Intent.View, host.SettingsAs<LaunchSettings>().LaunchUrl);
 
     public bool AreNotificationsEnabled =>
-        !host.Settings.RefusedPermissions.Contains("notifications", StringComparer.OrdinalIgnoreCase);
+        !Settings.RefusedPermissions.Contains("notifications", StringComparer.OrdinalIgnoreCase);
+
+    private LaunchSettings Settings => host.SettingsAs<LaunchSettings>();
 
     /// <summary>None: the maker's other apps are for phones.</summary>
     public IEnumerable<string> InstalledPackages => [];
@@ -24,7 +26,7 @@ public sealed class DesktopActivity(Host host, Func<string, bool> open) : IActiv
 
     private bool OpenLink(string? link)
     {
-        if (Uri.TryCreate(link, UriKind.Absolute, out var address) && host.Settings.Allows(address))
+        if (Uri.TryCreate(link, UriKind.Absolute, out var address) && Settings.Allows(address))
             return open(address.AbsoluteUri);
 
         Log.Warning($"A link was not opened: its scheme ({address?.Scheme ?? "none"}) is not allowed.");

@@ -21,10 +21,12 @@ public sealed class SettingsPermissions(Host host) : IPermissionPlugin
 
     private string? knownText = ReadText(host);
 
+    private LaunchSettings Settings => host.SettingsAs<LaunchSettings>();
+
     public bool HasPermissions(string[] permissions)
     {
         TakeOverChanges();
-        return !host.Settings.RefusedPermissions.SelectMany(name => groups.GetOrElse(name, [])).Intersect(permissions).Any();
+        return !Settings.RefusedPermissions.SelectMany(name => groups.GetOrElse(name, [])).Intersect(permissions).Any();
     }
 
     public void RequestPermissions(string[] permissions, Action<AndroidPermissions.Result> answer) =>
@@ -42,7 +44,7 @@ public sealed class SettingsPermissions(Host host) : IPermissionPlugin
         try
         {
             var refused = SettingsFile.Read(host.Folders.Config).RefusedPermissions;
-            host.Settings = host.Settings with { RefusedPermissions = refused };
+            host.Settings = Settings with { RefusedPermissions = refused };
         }
         catch (StartupException damage)
         {

@@ -10,7 +10,11 @@ public sealed class Host(Folders folders)
 
     public Folders Folders { get; } = folders;
 
-    public LaunchSettings Settings { get; set; } = new();
+    /// <summary>
+    /// What start-up read from the settings file and the command line. Each floor declares the settings that it owns,
+    /// and reads them with <see cref="SettingsAs{T}"/>.
+    /// </summary>
+    public object? Settings { get; set; }
 
     /// <summary>What draws; without one, nothing is drawn and read-back gives blank pixels.</summary>
     public IGraphicsDevice? Graphics { get; set; }
@@ -33,4 +37,15 @@ public sealed class Host(Folders folders)
     /// <summary>The service, or null where this host has none.</summary>
     public T? Find<T>()
         where T : class => (T?)services.GetValueOrDefault(typeof(T));
+
+    /// <summary>The settings as a floor's own type, or that type's defaults where they are not of it.</summary>
+    public T SettingsAs<T>()
+        where T : class, new() => Settings as T ?? Defaults<T>.Value;
+
+    // Settings are immutable, so one set of defaults serves every run, and reading them allocates nothing.
+    private static class Defaults<T>
+        where T : new()
+    {
+        public static readonly T Value = new();
+    }
 }

@@ -4,11 +4,11 @@ namespace Tolvar;
 public static class Paths
 {
     /// <summary>The static content server.</summary>
-    public static string ServerURL => Runtime.Host.Settings.ContentServer.TrimEnd('/');
+    public static string ServerURL => FoundationSettings.Current.ContentServer.TrimEnd('/');
 
     /// <summary>The document database.</summary>
-    public static string CouchServerURL => Runtime.Host.Settings.ConfigServer.TrimEnd('/');
+    public static string CouchServerURL => FoundationSettings.Current.ConfigServer.TrimEnd('/');
 
     /// <summary>A second document database.</summary>
-    public static string SatellitesCouchServerURL => Runtime.Host.Settings.SatellitesServer.TrimEnd('/');
+    public static string SatellitesCouchServerURL => FoundationSettings.Current.SatellitesServer.TrimEnd('/');
 }

@@ -55,7 +55,7 @@ public sealed class AppIds
 
     /// <summary>Whether a link names the web host of either platform's store.</summary>
     public static bool IsMarketURL(string url) =>
-        Mentions(url, Runtime.Host.Settings.AndroidStoreHost) || Mentions(url, Runtime.Host.Settings.IosStoreHost);
+        Mentions(url, ServiceSettings.Current.AndroidStoreHost) || Mentions(url, ServiceSettings.Current.IosStoreHost);
 
     public AppInfo? AppByName(string appName) => Apps.FirstOrDefault(app => app.Name == appName);
 

@@ -57,7 +57,7 @@ public sealed class AppInfo(JsonNode? json)
     public string? FormattedScheme => string.IsNullOrEmpty(Scheme) ? null : Scheme + "://";
 
     /// <summary>Its page on the store's web site; null for another platform, or while the store's host is not set.</summary>
-    public string? MarketURL => IsCurrentPlatform && Runtime.Host.Settings.AndroidStoreHost is { Length: > 0 } host
+    public string? MarketURL => IsCurrentPlatform && ServiceSettings.Current.AndroidStoreHost is { Length: > 0 } host
         ? $"https://{host}/store/apps/details?id={Uri.EscapeDataString(MarketIdentifier ?? "")}"
         : null;
 

@@ -1,5 +1,6 @@
 using Tolvar;
 using Tolvar.Metrics;
+using Tolvar.Service;
 using Tolvar.Service.Apps;
 
 /// <summary>Opens the platform's store.</summary>
@@ -29,7 +30,7 @@ public static class Market
 
     private static string LinkTo(string target, string? source, string? campaign)
     {
-        var store = Runtime.Host.Settings.StoreScheme;
+        var store = ServiceSettings.Current.StoreScheme;
         if (AppByIndentifier(target) is { } app)
             return $"{store}://details?id={Uri.EscapeDataString(app.MarketIdentifier ?? "")}{Referrer(source, campaign)}";
 

@@ -1,4 +1,5 @@
 using Tolvar.Network;
+using Tolvar.Service;
 
 /// <summary>Confirms once a minute, by a ping, that the internet is really there. With no address set, it sends none.</summary>
 public sealed class InternetChecker : Component
@@ -34,7 +35,7 @@ public sealed class InternetChecker : Component
         lastTimeCheck += Time.Delta;
         if (ping is null)
         {
-            if (lastTimeCheck > timeLimit && Runtime.Host.Settings.PingAddress is { Length: > 0 } address && InternetAvailable)
+            if (lastTimeCheck > timeLimit && ServiceSettings.Current.PingAddress is { Length: > 0 } address && InternetAvailable)
                 StartPing(address);
         }
         else if (ping.Result || Time.Now - pingStartTime >= waitingTime)

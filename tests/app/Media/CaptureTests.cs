@@ -1,5 +1,6 @@
 using Tolvar;
 using Tolvar.Engine.Widgets;
+using Tolvar.Zorvane;
 using Tolvar.Zorvane.UI;
 using Tolvar.Zorvane.UI.Panels;
 using Tolvar.Zorvane.UI.Video;
@@ -19,7 +20,7 @@ public sealed class CaptureTests : IDisposable
         app = new AppRun(host =>
         {
             host.Provide<ISharePlugin>(plugin).Provide<IVideoEncoder>(encoder).Provide<IMicrophone>(microphone);
-            host.Settings = new() { EnableVideo = encoder.IsAvailable };
+            host.Settings = new AppSettings { EnableVideo = encoder.IsAvailable };
         });
         app.Play();
         Capture.IsCapturingChanged += () => events.Add(Capture.IsCapturing ? "capturing" : "ended");

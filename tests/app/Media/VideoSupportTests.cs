@@ -1,3 +1,4 @@
+using Tolvar.Zorvane;
 using Tolvar.Zorvane.UI.Panels;
 using Tolvar.Zorvane.UI.Video;
 
@@ -14,7 +15,7 @@ public sealed class VideoSupportTests
         using var app = new AppRun(host =>
         {
             host.Provide<IVideoEncoder>(new Encoder(canEncode));
-            host.Settings = new() { EnableVideo = isEnabled };
+            host.Settings = new AppSettings { EnableVideo = isEnabled };
         });
         app.Play();
 

@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Text.RegularExpressions;
 using Tolvar.Engine.Widgets;
+using Tolvar.Zorvane;
 using Tolvar.Zorvane.Content;
 using Tolvar.Zorvane.Network;
 using Tolvar.Zorvane.UI;
@@ -15,7 +16,7 @@ public sealed partial class ScreenTextTests : IDisposable
     private readonly AppRun app;
 
     public ScreenTextTests() =>
-        app = new(host => host.Provide<INetwork>(network).Settings = new() { EnableSkinLibrary = true });
+        app = new(host => host.Provide<INetwork>(network).Settings = new AppSettings { EnableSkinLibrary = true });
 
     public void Dispose() => app.Dispose();
 

@@ -62,5 +62,5 @@ public sealed class SkinLibraryScreenTests
         Assert.False(Shows("SkinSlot"));
     }
 
-    private static AppRun Launch() => new(host => host.Settings = new() { EnableSkinLibrary = true });
+    private static AppRun Launch() => new(host => host.Settings = new AppSettings { EnableSkinLibrary = true });
 }

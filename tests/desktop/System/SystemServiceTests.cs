@@ -22,7 +22,7 @@ public sealed class SystemServiceTests : IDisposable
     public void Only_links_of_allowed_schemes_reach_the_opener(string link, string? expected)
     {
         string? opened = null;
-        run.Host.Settings = new() { LinkSchemes = ["market"] };
+        run.Host.Settings = new LaunchSettings { LinkSchemes = ["market"] };
         run.Host.Provide<IActivity>(new DesktopActivity(run.Host, target => (opened = target) != null));
         Assert.Equal((expected != null, expected), (JavaHelper.OpenURL(link), opened));
     }
@@ -60,7 +60,7 @@ public sealed class SystemServiceTests : IDisposable
     [Fact]
     public void Permissions_are_granted_unless_the_latest_readable_settings_refuse_them()
     {
-        run.Host.Settings = new() { RefusedPermissions = ["Storage", "unknown"] };
+        run.Host.Settings = new LaunchSettings { RefusedPermissions = ["Storage", "unknown"] };
         var permissions = new SettingsPermissions(run.Host);
         Assert.True(permissions.HasPermissions(AndroidPermissions.CAMERA));
         Assert.False(permissions.HasPermissions(AndroidPermissions.WRITE_STORAGE));

@@ -62,7 +62,7 @@ public sealed class VersionTests : IDisposable
         FAQProvider.PrepareFAQ("en.json");
         Assert.Equal("package", (string?)FAQProvider.LoadFAQ()?["from"]);
 
-        run.Host.Settings = new() { ContentServer = "http://localhost/" };
+        run.Host.Settings = new FoundationSettings { ContentServer = "http://localhost/" };
         FAQProvider.PrepareFAQ("en.json");
         Assert.Equal("server", (string?)FAQProvider.LoadFAQ()?["from"]);
         Assert.Equal(["http://localhost/FAQ/en.json"], asked);

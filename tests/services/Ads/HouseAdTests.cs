@@ -1,4 +1,5 @@
 using Tolvar.Service.AdCore;
+using Tolvar.Service;
 using Tolvar.Services.AdCore;
 
 namespace Zorvane.Services.Tests;
@@ -12,7 +13,7 @@ public sealed class HouseAdTests : ServiceTest, IInterfaceProvider
     public HouseAdTests()
     {
         Package("apps", AppCatalogueTests.Catalogue);
-        Run.Host.Provide(new DeviceFacts { Language = "" }).Settings = new() { LinkSchemes = ["own"] };
+        Run.Host.Provide(new DeviceFacts { Language = "" }).Settings = new ServiceSettings { LinkSchemes = ["own"] };
         states = new(Server.Url + "/ads") { GetAdUnitIds = () => ["top", "a\"b"], GetPurchasedInApps = () => purchases };
     }
 

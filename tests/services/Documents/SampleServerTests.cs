@@ -13,7 +13,7 @@ public sealed class SampleServerTests : ServiceTest
     {
         Server.ServeFolder(Path.Combine(Repository.Root, "content", "data", "server"));
         if (!hasServer)
-            Run.Host.Settings = new();
+            Run.Host.Settings = new ServiceSettings();
 
         RemoteConfig.Instance.Init();
         var apps = AppIds.Instance;

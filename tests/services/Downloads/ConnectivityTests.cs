@@ -1,4 +1,5 @@
 using Tolvar.Network;
+using Tolvar.Service;
 using static Tolvar.Network.BaseConnectionPool;
 
 namespace Zorvane.Services.Tests;
@@ -23,7 +24,7 @@ public sealed class ConnectivityTests : ServiceTest, IConnectivity
         Run.Host.Provide<IConnectivity>(this);
         InternetChecker.Instance.InternetAvailableAction += () => confirmed++;
         Settle();
-        (Run.Host.Settings, Reachability) = (new() { PingAddress = "host.test" }, NetworkReachability.NotReachable);
+        (Run.Host.Settings, Reachability) = (new ServiceSettings { PingAddress = "host.test" }, NetworkReachability.NotReachable);
         Settle();
         Assert.Equal(0, pings);
 

@@ -12,7 +12,7 @@ public abstract class ServiceTest : IDisposable
     {
         Run = new(host => host.Provide<IActivity>(Phone).Provide<IPackageManager>(Phone).Provide<IApplicationContext>(Phone)
             .Provide<IAnalyticsSdk>(Vendor)
-            .Settings = new() { ContentServer = Server.Url, ConfigServer = Server.Url, AndroidStoreHost = "store.test" });
+            .Settings = new ServiceSettings { ContentServer = Server.Url, ConfigServer = Server.Url, AndroidStoreHost = "store.test" });
         Package("versions.json", """{ "version": "1.2.0", "bundleId": "com.tolvar.self" }""");
         AppServices.Register();
     }

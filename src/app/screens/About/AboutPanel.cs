@@ -29,9 +29,9 @@ public sealed partial class AboutPanel : QuietPanel<AboutPanel>
 
     /// <summary>Empty while the maker's web site is not set.</summary>
     public static string PrivacyURL =>
-        Runtime.Host.Settings.WebSite is { Length: > 0 } site ? site.TrimEnd('/') + "/privacy-policy-zorvane.html" : "";
+        AppSettings.Current.WebSite is { Length: > 0 } site ? site.TrimEnd('/') + "/privacy-policy-zorvane.html" : "";
 
-    public static string GooglePrivacyURL => Runtime.Host.Settings.ArPrivacyPage;
+    public static string GooglePrivacyURL => AppSettings.Current.ArPrivacyPage;
 
     public static void Show(bool fromTutorial)
     {

@@ -24,7 +24,7 @@ public sealed class Mp4VideoRecorder(SceneObject ownerObject, IReadOnlyList<Came
     public static string VideoFilesFolder => Utils.persistentDataPath;
 
     /// <summary>False unless the settings ask for video and the host can encode it.</summary>
-    public bool IsSupported => Runtime.Host.Settings.EnableVideo && Runtime.Host.Find<IVideoEncoder>() is { IsAvailable: true };
+    public bool IsSupported => AppSettings.Current.EnableVideo && Runtime.Host.Find<IVideoEncoder>() is { IsAvailable: true };
 
     public bool IsRecording { get; private set; }
 

@@ -15,7 +15,7 @@ public sealed class PaintLibrary : Component
     private ContentList contentList = null!;
     private Button _backButton = null!;
 
-    public static bool IsSwitchedOn => Runtime.Host.Settings.EnableSkinLibrary;
+    public static bool IsSwitchedOn => AppSettings.Current.EnableSkinLibrary;
 
     public PaintLibraryItem? Selected => paintList.Selected;
 
