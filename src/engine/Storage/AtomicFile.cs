@@ -4,7 +4,13 @@ namespace Tolvar.Engine;
 public static class AtomicFile
 {
     /// <summary>Replaces a file's content, making its folder if need be.</summary>
-    public static void Write(string path, ReadOnlySpan<byte> content)
+    public static void Write(string path, byte[] content) => Write(path, output => output.Write(content));
+
+    /// <summary>
+    /// Replaces a file with what a writer puts in a stream, making its folder if need be. Should the writer throw, the
+    /// file stays as it was.
+    /// </summary>
+    public static void Write(string path, Action<Stream> write)
     {
         Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(path))!);
         var draft = $"{path}.{Guid.NewGuid():N}.tmp";
@@ -12,7 +18,7 @@ public static class AtomicFile
         {
             using (var stream = File.Create(draft))
             {
-                stream.Write(content);
+                write(stream);
                 stream.Flush(flushToDisk: true);
             }
 

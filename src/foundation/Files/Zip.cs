@@ -27,7 +27,7 @@ public static class Zip
             return;
 
         var packed = File.ReadAllBytes(srcFile);
-        WriteWhole(Path.GetFullPath(dstFile), output => Gunzip(packed, output, limit));
+        AtomicFile.Write(dstFile, output => Gunzip(packed, output, limit));
     }
 
     /// <summary>Unpacks an archive's files, but for those with ".ini" in the name or a path out of the folder.</summary>
@@ -39,7 +39,7 @@ public static class Zip
         {
             Directory.CreateDirectory(root);
             if (TargetOf(entry.FullName, root) is { } target)
-                WriteWhole(target, output => limit -= Unpack(entry, output, limit));
+                AtomicFile.Write(target, output => limit -= Unpack(entry, output, limit));
         }
     }
 
@@ -176,22 +176,6 @@ public static class Zip
         }
 
         return (length, checksum.GetCurrentHashAsUInt32());
-    }
-
-    private static void WriteWhole(string path, Action<Stream> write)
-    {
-        var folder = Directory.CreateDirectory(Path.GetDirectoryName(path)!);
-        var draft = Path.Combine(folder.FullName, Path.GetRandomFileName());
-        try
-        {
-            using (var output = File.Create(draft))
-                write(output);
-            File.Move(draft, path, overwrite: true);
-        }
-        finally
-        {
-            File.Delete(draft);
-        }
     }
 
     [Flags]
