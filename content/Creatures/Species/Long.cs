@@ -12,8 +12,8 @@ public sealed partial class Long : Serpent
     /// <summary>The head is drawn in measures of its own, this many times those of the body, so that it reads from afar.</summary>
     private const float HeadSize = 1.3f;
 
-    /// <summary>The legs, likewise: long enough to show that it has claws to hold with.</summary>
-    private const float LegSize = 1.45f;
+    /// <summary>The legs, likewise: short for so long a body, but stout enough to show from afar that it has claws to hold with.</summary>
+    private const float LegSize = 1.75f, ClawSize = 1.2f;
 
     private static readonly Color Vermilion = Color.Hex(0xD8341F), Garnet = Color.Hex(0x7E1620), Gold = Color.Hex(0xF4BC45);
     private static readonly Color Cream = Color.Hex(0xFBE9B4), Jade = Color.Hex(0x0E7F80), Foam = Color.Hex(0x8FEBD0);
@@ -37,7 +37,7 @@ public sealed partial class Long : Serpent
         legs = [LegBones("Arm", Backbone[6]), LegBones("Leg", Backbone[19])];
         Figures.Add(figure = new("Skin", Skeleton, body, Coat)
         {
-            BodyTriangles = 4300,
+            BodyTriangles = 4700,
             Material = new() { Floats = new() { ["_Gloss"] = 0.4f, ["_Rim"] = 0.3f, ["_Emission"] = 0.12f } },
         });
         figure.Focus(H(0, 0.1, 1.3), 1.3 * HeadSize, 1.7 * HeadSize);
@@ -120,9 +120,10 @@ public sealed partial class Long : Serpent
         };
     }
 
+    /// <summary>Splayed as a lizard's, so that they show beside the body from above as well as below it from the side.</summary>
     private Bone[] LegBones(string name, Bone on) =>
-        Skeleton.Chain(name, on, on.Position + V(0.42, -0.12, 0), on.Position + V(0.42 + 0.58 * LegSize, -0.12 - 0.55 * LegSize, -0.65 * LegSize),
-            on.Position + V(0.42 + 0.63 * LegSize, -0.12 - 1.25 * LegSize, 0.05 * LegSize));
+        Skeleton.Chain(name, on, on.Position + V(0.42, -0.12, 0), on.Position + V(0.42 + 0.74 * LegSize, -0.12 - 0.45 * LegSize, -0.6 * LegSize),
+            on.Position + V(0.42 + 0.95 * LegSize, -0.12 - 1.08 * LegSize, 0.08 * LegSize));
 
     /// <summary>In lengths, so that it fits the skin; each is the right half, from the back to the belly.</summary>
     private void AddTrunk()
@@ -233,20 +234,26 @@ public sealed partial class Long : Serpent
         }
     }
 
+    /// <summary>
+    /// A short, strong leg: a shoulder that bulges from the body, a thick upper limb, a forearm that swells below the
+    /// elbow, and a broad foot whose four toes spread wide, with a fifth behind, each ending in a long hooked claw.
+    /// </summary>
     private void SculptLeg(Bone[] leg)
     {
         var (hip, elbow, wrist) = (leg[0].Position, leg[1].Position, leg[2].Position);
-        body.Add(leg, 0.07, new Loft(R(hip - V(0.14, -0.05, -0.05), 0.38, 0.5), R(Vector3.Lerp(hip, elbow, 0.45f), 0.36, 0.42), R(elbow, 0.25)) { Tone = 0.2f });
-        body.Add(leg, 0.06, new Loft(R(elbow, 0.24), R(Vector3.Lerp(elbow, wrist, 0.4f), 0.22), R(wrist, 0.17)) { Tone = 0 });
-        foreach (var splay in new[] { -48, 0, 48, 180 })
+        body.Add(leg[0], 0.12, new Blob(hip + V(0.06, 0.04, 0), V(0.46, 0.52, 0.62)) { Tone = 0.3f });
+        body.Add(leg, 0.1, new Loft(R(hip - V(0.1, -0.05, -0.05), 0.5, 0.58), R(Vector3.Lerp(hip, elbow, 0.5f), 0.46, 0.5), R(elbow, 0.3)) { Tone = 0.2f });
+        body.Add(leg, 0.08, new Loft(R(elbow, 0.3), R(Vector3.Lerp(elbow, wrist, 0.3f), 0.31, 0.29), R(wrist, 0.2)) { Tone = 0 });
+        body.Add(leg[2], 0.07, new Blob(wrist + V(0, -0.06, 0.12), V(0.3, 0.17, 0.3)) { Tone = -0.4f });
+        foreach (var (splay, length) in new[] { (-56, 0.72), (-19, 0.86), (19, 0.86), (56, 0.72), (180, 0.5) })
         {
             var way = Quaternion.Euler(28, 0, 0) * Quaternion.Euler(0, splay, 0);
-            var (knuckle, end) = (wrist + way * V(0, 0, 0.4), wrist + way * V(0, -0.18, 0.66));
-            body.Add(leg[2], 0.05, new Loft(R(wrist, 0.14), R(knuckle, 0.12), R(end, 0.095)) { Tone = -0.6f });
-            figure.Add(Pieces.Claw(leg[2], end, end + way * V(0, -0.42, 0.2), 0.09, Pieces.Ivory.Shade(0.85f)));
+            var (knuckle, end) = (wrist + way * V(0, -0.02, 0.55 * length), wrist + way * V(0, -0.2, length));
+            body.Add(leg[2], 0.06, new Loft(R(wrist, 0.16), R(knuckle, 0.14, 0.12), R(end, 0.11)) { Tone = -0.6f });
+            figure.Add(Pieces.Claw(leg[2], end, end + way * V(0, -0.5, 0.26) * ClawSize, 0.11 * ClawSize, Pieces.Ivory.Shade(0.85f)));
         }
 
         foreach (var lift in new[] { -0.3, 0.1, 0.45 })
-            figure.Add(Flame(elbow, V(0.15, lift, -1.2), V(0, 0.17, 0), Jade, Foam) with { Bones = leg[1] });
+            figure.Add(Flame(elbow, V(0.2, lift, -1.4), V(0, 0.2, 0), Jade, Foam) with { Bones = leg[1] });
     }
 }
