@@ -12,8 +12,10 @@ public sealed class AudioTests : IDisposable
             {"Buttons": ["click", 7], "Empty": [], "Background": ["calm", "wild"], "PlaneDetecting": ["search"]}
             """);
         foreach (var name in new[] { "Buttons/click", "Background/calm", "Background/wild", "PlaneDetecting/search" })
-            Resources.Register(
-                $"Sounds/{name}", new AudioClip([.. Enumerable.Repeat(short.MaxValue, 800)], 8000) { Name = name });
+        {
+            var file = run.Folder.Write($"content/resources/Sounds/{name}.wav", "");
+            File.WriteAllBytes(file, TenthOfASecond());
+        }
     }
 
     private static AudioSource Music => Audio.Instance.Get<AudioSource>()!;
@@ -108,7 +110,7 @@ public sealed class AudioTests : IDisposable
         Audio.PlayOneMusicOfCategory("Background");
         Audio.PlayOneMusicOfCategory("PlaneDetecting");
         run.Until(() => Time.Now > 2);
-        Assert.Equal((1, "PlaneDetecting/search"), (Mixer.StartedCount, Music.Clip?.Name));
+        Assert.Equal((1, "search"), (Mixer.StartedCount, Music.Clip?.Name));
     }
 
     [Fact]
@@ -134,6 +136,28 @@ public sealed class AudioTests : IDisposable
             run.Wait(seconds);
             Assert.Equal(volume, Audio.Volume, 0.05f);
         }
+    }
+
+    /// <summary>A mono WAV file of 800 loud samples at 8 kHz.</summary>
+    private static byte[] TenthOfASecond()
+    {
+        const int Samples = 800, Rate = 8000, Bytes = Samples * sizeof(short);
+        using var file = new BinaryWriter(new MemoryStream());
+        file.Write("RIFF"u8);
+        file.Write(36 + Bytes);
+        file.Write("WAVEfmt "u8);
+        file.Write(16);
+        file.Write((short)1);
+        file.Write((short)1);
+        file.Write(Rate);
+        file.Write(Rate * sizeof(short));
+        file.Write((short)sizeof(short));
+        file.Write((short)16);
+        file.Write("data"u8);
+        file.Write(Bytes);
+        for (var i = 0; i < Samples; i++)
+            file.Write(short.MaxValue);
+        return ((MemoryStream)file.BaseStream).ToArray();
     }
 
     // Asks for a click before the object's own sound wakes.

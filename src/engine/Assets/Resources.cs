@@ -1,5 +1,3 @@
-using System.Collections.Concurrent;
-
 namespace Tolvar.Engine;
 
 /// <summary>
@@ -8,26 +6,18 @@ namespace Tolvar.Engine;
 /// </summary>
 public static class Resources
 {
-    private static readonly ConcurrentDictionary<string, object> registered = new(StringComparer.OrdinalIgnoreCase);
     private static AssetLibrary? library;
 
-    static Resources() => Runtime.ResetAtStop(() =>
-    {
-        registered.Clear();
-        library = null;
-    });
+    static Resources() => Runtime.ResetAtStop(() => library = null);
 
     private static AssetLibrary Library => LazyInitializer.EnsureInitialized(
         ref library, static () => new AssetLibrary("the resources", AssetFiles.InFolder(Runtime.Host.Folders.Resources)));
-
-    /// <summary>Offers an asset that is made in code under a name.</summary>
-    public static void Register(string name, object asset) => registered[name] = asset;
 
     /// <summary>
     /// The asset, or null when there is none of that name and type. A damaged one is logged, and counts as none.
     /// </summary>
     public static T? Load<T>(string name)
-        where T : class => registered.GetValueOrDefault(name) as T ?? Library.Load<T>(name);
+        where T : class => Library.Load<T>(name);
 
     /// <summary>The content of a ".txt" or ".json" resource, or null when there is none.</summary>
     public static string? LoadText(string name) => Load<string>(name);

@@ -55,9 +55,6 @@ public static class Graphics
     public static void DrawNow(Mesh mesh, in Matrix4x4 transform, Material material, int pass = 0) =>
         Device?.Draw(mesh, transform, material, pass, RenderTexture.Active, Viewport);
 
-    /// <summary>Draws quads into the active target.</summary>
-    public static void DrawNow(QuadList quads) => Device?.Draw(quads, RenderTexture.Active);
-
     /// <summary>Copies a block of a target, or of the screen, into memory. Without a device it is blank.</summary>
     public static void ReadPixels(RenderTexture? source, int x, int y, int width, int height, Span<Color32> pixels)
     {

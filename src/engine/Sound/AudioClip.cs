@@ -27,9 +27,6 @@ public sealed class AudioClip : EngineObject
     /// <summary>How many samples each channel has.</summary>
     public int Frames { get; }
 
-    /// <summary>In seconds.</summary>
-    public float Length => (float)Frames / SampleRate;
-
     /// <summary>Decodes a 16-bit WAV file; null when the bytes are none, or only a part of one.</summary>
     public static AudioClip? Decode(ReadOnlySpan<byte> file)
     {

@@ -5,8 +5,6 @@ public static class Ease
 {
     private const float Overshoot = 1.70158f;
 
-    public static float Linear(float t) => t;
-
     public static float OutQuad(float t) => t * (2 - t);
 
     public static float OutCubic(float t) => 1 - (1 - t) * (1 - t) * (1 - t);
