@@ -10,6 +10,7 @@ public sealed class AnimationController : Component
 
     private GraphPlayer? player;
 
+    /// <summary>What it plays; a new graph starts from its entry states with its default parameters.</summary>
     public AnimationGraph? Graph { get; set; }
 
     /// <summary>The playback rate.</summary>
@@ -21,8 +22,10 @@ public sealed class AnimationController : Component
     private GraphPlayer? Player =>
         player?.Graph == Graph ? player : player = Graph is null ? null : new GraphPlayer(Graph, this);
 
+    /// <summary>A parameter's value; bools and triggers read as 0 or 1.</summary>
     public float GetFloat(string name) => Graph?.FindParameter(name) is >= 0 and int index ? Player!.Parameters[index] : 0;
 
+    /// <summary>A parameter's value, cut to a whole number.</summary>
     public int GetInteger(string name) => (int)GetFloat(name);
 
     /// <summary>A trigger reads as true until a transition takes it.</summary>
@@ -35,15 +38,19 @@ public sealed class AnimationController : Component
             Player!.Parameters[index] = value;
     }
 
+    /// <summary>Sets a parameter, which holds every kind of value as a float.</summary>
     public void SetInteger(string name, int value) => SetFloat(name, value);
 
+    /// <summary>Sets a parameter to 1 or 0.</summary>
     public void SetBool(string name, bool value) => SetFloat(name, value ? 1 : 0);
 
+    /// <summary>Sets a trigger, which stays set until a transition takes it.</summary>
     public void SetTrigger(string name) => SetBool(name, true);
 
     /// <summary>The state that a layer is in; during a cross-fade, the one being left.</summary>
     public AnimationStateInfo GetCurrentState(int layer = 0) => LayerAt(layer)?.Current.Info ?? new("", 0, 0);
 
+    /// <summary>Whether a layer is cross-fading from one state to the next.</summary>
     public bool IsInTransition(int layer = 0) => LayerAt(layer)?.IsInTransition ?? false;
 
     /// <summary>−1 when there is none of that name.</summary>
@@ -55,8 +62,10 @@ public sealed class AnimationController : Component
         return index;
     }
 
+    /// <summary>How much a layer counts, 0 … 1; 0 for a layer that does not exist.</summary>
     public float GetLayerWeight(int layer) => LayerAt(layer)?.Weight ?? 0;
 
+    /// <summary>Sets how much a layer counts, limited to 0 … 1.</summary>
     public void SetLayerWeight(int layer, float weight) => LayerAt(layer)?.Weight = Scalar.Clamp01(weight);
 
     /// <summary>This controller's instance of a state behaviour. It lasts as long as the graph is the same.</summary>

@@ -6,6 +6,7 @@ namespace Tolvar.Engine;
 /// <param name="NormalizedTime">How many passes it has played. It grows past 1, also in a state that does not loop.</param>
 public readonly record struct AnimationStateInfo(string Name, float Length, float NormalizedTime)
 {
+    /// <summary>Whether the state has this name; the comparison is ordinal.</summary>
     public bool IsName(string name) => Name == name;
 
     /// <summary>Whether it has one of these names.</summary>

@@ -3,6 +3,7 @@ namespace Tolvar.Engine;
 /// <summary>Projections for a view along +z, into the cube from −1 to 1.</summary>
 public static class Projections
 {
+    /// <summary>A perspective of a vertical field of view in degrees; aspect is width over height.</summary>
     public static Matrix4x4 Perspective(float verticalDegrees, float aspect, float near, float far)
     {
         var focal = 1 / MathF.Tan(verticalDegrees * Scalar.DegToRad / 2);
@@ -16,6 +17,7 @@ public static class Projections
         };
     }
 
+    /// <summary>A parallel view half a height tall above and below its centre.</summary>
     public static Matrix4x4 Orthographic(float halfHeight, float aspect, float near, float far) =>
         Box(new Rect(-halfHeight * aspect, -halfHeight, 2 * halfHeight * aspect, 2 * halfHeight), near, far);
 

@@ -25,10 +25,13 @@ public sealed class QuadList
     /// <summary>The quads leave nothing to see of what they are drawn over.</summary>
     public bool CoversTarget { get; set; }
 
+    /// <summary>The corners of every quad, four a quad.</summary>
     public ReadOnlySpan<QuadVertex> Vertices => CollectionsMarshal.AsSpan(vertices);
 
+    /// <summary>The quads in runs that are drawn alike, in painting order.</summary>
     public ReadOnlySpan<QuadBatch> Batches => CollectionsMarshal.AsSpan(batches);
 
+    /// <summary>Empties it for the next frame, keeping its memory.</summary>
     public void Clear()
     {
         vertices.Clear();
@@ -36,6 +39,7 @@ public sealed class QuadList
         (Clip, CoversTarget) = (null, false);
     }
 
+    /// <summary>Adds a rectangle in pixels, textured from a rectangle of UVs.</summary>
     public void Add(Rect area, Rect uv, Color32 color, Texture? texture = null, Material? material = null) => Add(
         [
             new(area.Min, uv.Min, color),

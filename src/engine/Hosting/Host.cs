@@ -8,6 +8,7 @@ public sealed class Host(Folders folders)
 {
     private readonly Dictionary<Type, object> services = [];
 
+    /// <summary>Where the run reads and writes.</summary>
     public Folders Folders { get; } = folders;
 
     /// <summary>
@@ -19,8 +20,10 @@ public sealed class Host(Folders folders)
     /// <summary>What draws; without one, nothing is drawn and read-back gives blank pixels.</summary>
     public IGraphicsDevice? Graphics { get; set; }
 
+    /// <summary>The wall clock; tests step one of their own.</summary>
     public TimeProvider Clock { get; set; } = TimeProvider.System;
 
+    /// <summary>The one source of chance, so that a seeded run repeats exactly.</summary>
     public Random Random { get; set; } = new();
 
     /// <summary>Takes the log's lines, from any thread.</summary>

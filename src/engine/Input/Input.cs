@@ -20,24 +20,31 @@ public static class Input
         (PointerPosition, IsPointerPressed, Scroll) = (default, false, 0);
     });
 
+    /// <summary>The touches of this frame: the pointer while its button is down or changes, or the two of a pinch.</summary>
     public static ReadOnlySpan<Touch> Touches => CollectionsMarshal.AsSpan(touches);
 
     /// <summary>Where the pointer is, or last was, in pixels from the lower left.</summary>
     public static Vector2 PointerPosition { get; private set; }
 
+    /// <summary>The button is down.</summary>
     public static bool IsPointerPressed { get; private set; }
 
+    /// <summary>The button went down in this frame.</summary>
     public static bool PointerWentDown => buttonChanged && IsPointerPressed;
 
+    /// <summary>The button came up in this frame.</summary>
     public static bool PointerWentUp => buttonChanged && !IsPointerPressed;
 
     /// <summary>Notches that the wheel scrolled in this frame, positive away from the user.</summary>
     public static float Scroll { get; private set; }
 
+    /// <summary>The key is down.</summary>
     public static bool IsHeld(Key key) => (heldKeys & Bit(key)) != 0;
 
+    /// <summary>The key went down in this frame.</summary>
     public static bool WentDown(Key key) => (changedKeys & heldKeys & Bit(key)) != 0;
 
+    /// <summary>The key came up in this frame.</summary>
     public static bool WentUp(Key key) => (changedKeys & ~heldKeys & Bit(key)) != 0;
 
     /// <summary>Reports something for the coming frame. This is the one way in, for hosts and scripts alike.</summary>

@@ -22,14 +22,19 @@ public readonly record struct InputEvent
 
     internal float Amount { get; private init; }
 
+    /// <summary>The pointer has moved to a position.</summary>
     public static InputEvent PointerMove(Vector2 position) => new() { Kind = Kinds.PointerMove, Position = position };
 
+    /// <summary>The button went down at a position.</summary>
     public static InputEvent PointerDown(Vector2 position) => PointerUp(position) with { IsDown = true };
 
+    /// <summary>The button came up at a position.</summary>
     public static InputEvent PointerUp(Vector2 position) => new() { Kind = Kinds.PointerButton, Position = position };
 
+    /// <summary>A key went down.</summary>
     public static InputEvent KeyDown(Key key) => KeyUp(key) with { IsDown = true };
 
+    /// <summary>A key came up.</summary>
     public static InputEvent KeyUp(Key key) => new() { Kind = Kinds.Key, Key = key };
 
     /// <summary>Notches of the wheel over a list, positive away from the user.</summary>

@@ -3,8 +3,10 @@ namespace Tolvar.Engine;
 /// <summary>A box whose sides follow the axes.</summary>
 public readonly record struct Bounds(Vector3 Min, Vector3 Max)
 {
+    /// <summary>The middle point.</summary>
     public Vector3 Center => (Min + Max) / 2;
 
+    /// <summary>The length of each side.</summary>
     public Vector3 Size => Max - Min;
 
     /// <summary>Half the size.</summary>

@@ -16,9 +16,11 @@ public sealed class CallTable(string name, int channel)
 
     internal string Signature => FormattableString.Invariant($"{name}:{channel}");
 
+    /// <summary>Adds a command: a device sends it to the host, which runs it on that device's player.</summary>
     public Call Command<T>(uint id, string callName, Action<T, WireReader> decode)
         where T : NetworkedComponent => Add(new(id, callName, IsCommand: true, (target, reader) => decode((T)target, reader)));
 
+    /// <summary>Adds a remote call: the host sends it to every ready device, its own included.</summary>
     public Call RemoteCall<T>(uint id, string callName, Action<T, WireReader> decode)
         where T : NetworkedComponent => Add(new(id, callName, IsCommand: false, (target, reader) => decode((T)target, reader)));
 

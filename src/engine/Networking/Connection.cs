@@ -13,8 +13,10 @@ public enum NetworkError
 /// <summary>One end of a reliable, ordered line. Each frame on it is a 16-bit length, a 16-bit type and the body.</summary>
 public sealed class Connection(string address, Action<byte[]> transmit, Action close)
 {
+    /// <summary>The other end's address, as the log shows it.</summary>
     public string Address { get; } = address;
 
+    /// <summary>Why the line failed; Ok while it stands.</summary>
     public NetworkError LastError { get; internal set; }
 
     /// <summary>The client gets objects, their changes and remote calls.</summary>
@@ -36,6 +38,7 @@ public sealed class Connection(string address, Action<byte[]> transmit, Action c
             transmit(new WireWriter().Write((ushort)body.Length).Write((ushort)type).Raw(body).Written.ToArray());
     }
 
+    /// <summary>Sends a message of the app's own as one frame.</summary>
     public void Send(short type, MessageBase message)
     {
         var writer = new WireWriter();

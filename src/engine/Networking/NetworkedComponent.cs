@@ -22,13 +22,16 @@ public abstract class NetworkedComponent : Component
     /// <summary>The device's client has announced it.</summary>
     internal bool IsSpawned { get; set; }
 
+    /// <summary>This device's client runs, on a host as on a guest.</summary>
     protected bool IsClientActive => Session?.Client != null;
 
+    /// <summary>This device is the host.</summary>
     protected bool IsServerActive => Session?.Server != null;
 
     /// <summary>Writes the synchronised variables, all of them or the dirty ones; answers whether there was any.</summary>
     public abstract bool OnSerialize(WireWriter writer, bool initialState);
 
+    /// <summary>Reads what the host's OnSerialize wrote, all of it or the dirty part.</summary>
     public abstract void OnDeserialize(WireReader reader, bool initialState);
 
     /// <summary>The object has arrived on this device.</summary>

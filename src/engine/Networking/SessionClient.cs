@@ -27,6 +27,7 @@ public sealed class SessionClient : IEndpoint
     /// <summary>Asks the host for a player. A device gets one at most.</summary>
     public void AddPlayer(int controllerId) => Connection?.Send(FrameType.AddPlayer, new WireWriter().WritePacked(controllerId).Written);
 
+    /// <summary>Asks the host to take this device's player away.</summary>
     public void RemovePlayer() => Connection?.Send(FrameType.RemovePlayer);
 
     internal void DespawnAll()

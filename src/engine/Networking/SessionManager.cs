@@ -21,6 +21,7 @@ public class SessionManager : Component
     /// <summary>The interface on which this device's socket is opened.</summary>
     public IPAddress ListenAddress { get; set; } = IPAddress.Any;
 
+    /// <summary>The host that a client connects to.</summary>
     public IPAddress ServerAddress { get; set; } = IPAddress.Loopback;
 
     /// <summary>The host's port. A host that is given 0 takes a free one.</summary>
@@ -92,6 +93,7 @@ public class SessionManager : Component
         return true;
     }
 
+    /// <summary>Ends the session on a host, for every device in it; a guest just leaves.</summary>
     public void StopHost()
     {
         if (Server is { } server)
@@ -144,16 +146,22 @@ public class SessionManager : Component
 
     protected internal virtual void OnClientSceneChanged(Connection connection) => Client?.Ready();
 
+    /// <summary>A host has started: its server and its own client run.</summary>
     protected virtual void OnStartHost() { }
 
+    /// <summary>The host's server has opened its socket.</summary>
     protected virtual void OnStartServer() { }
 
+    /// <summary>This device's client has started, on a host or a guest.</summary>
     protected virtual void OnStartClient() { }
 
+    /// <summary>The host's server has closed.</summary>
     protected virtual void OnStopServer() { }
 
+    /// <summary>This device's client has stopped, and its objects are about to go.</summary>
     protected virtual void OnStopClient() { }
 
+    /// <summary>A host is stopping, before its server closes.</summary>
     protected virtual void OnStopHost() { }
 
     protected internal override void OnUpdate()

@@ -66,6 +66,7 @@ public sealed class SessionServer : IEndpoint
         target.Despawn();
     }
 
+    /// <summary>Takes a connection's player away on every device.</summary>
     public void DestroyPlayerOf(Connection connection)
     {
         if (connection.Player is { } player)

@@ -12,12 +12,16 @@ public sealed class WireWriter
 
     private readonly ArrayBufferWriter<byte> buffer = new();
 
+    /// <summary>Everything written so far.</summary>
     public ReadOnlySpan<byte> Written => buffer.WrittenSpan;
 
+    /// <summary>Writes a byte, 1 or 0.</summary>
     public WireWriter Write(bool value) => Raw([value ? (byte)1 : (byte)0]);
 
+    /// <summary>Writes two bytes, little-endian.</summary>
     public WireWriter Write(ushort value) => Raw([(byte)value, (byte)(value >> 8)]);
 
+    /// <summary>Writes four bytes, little-endian.</summary>
     public WireWriter Write(float value)
     {
         BinaryPrimitives.WriteSingleLittleEndian(buffer.GetSpan(sizeof(float)), value);
@@ -25,6 +29,7 @@ public sealed class WireWriter
         return this;
     }
 
+    /// <summary>Writes x, y and z.</summary>
     public WireWriter Write(Vector3 value) => Write(value.X).Write(value.Y).Write(value.Z);
 
     /// <summary>A missing string travels as an empty one.</summary>

@@ -70,6 +70,7 @@ public abstract class Component : EngineObject
         return routine;
     }
 
+    /// <summary>Stops every routine that this component started.</summary>
     public void StopAllRoutines()
     {
         if (routines is null)

@@ -11,11 +11,13 @@ public sealed class ComponentList<T>
     private bool isUntidy;
     private int walkers;
 
+    /// <summary>How many it holds now.</summary>
     public int Count { get; private set; }
 
     /// <summary>How many have been added so far, so that one who looks now and then can tell whether any came since.</summary>
     public int Arrivals { get; private set; }
 
+    /// <summary>Adds a component; a walk that is under way does not meet it.</summary>
     public void Add(T component)
     {
         entries.Add(component);
@@ -24,6 +26,7 @@ public sealed class ComponentList<T>
         Arrivals++;
     }
 
+    /// <summary>Takes a component out, also in the middle of a walk; one that is not there is ignored.</summary>
     public void Remove(T component)
     {
         var index = entries.IndexOf(component);
@@ -42,6 +45,7 @@ public sealed class ComponentList<T>
             Hooks.Run(component, hook);
     }
 
+    /// <summary>Starts a walk, first putting the list in order when no other walk is under way.</summary>
     public Enumerator GetEnumerator()
     {
         if (isUntidy && walkers == 0)
@@ -61,8 +65,10 @@ public sealed class ComponentList<T>
         private readonly int end = list.entries.Count;
         private int next;
 
+        /// <summary>The component that the walk has reached.</summary>
         public T Current { get; private set; } = null!;
 
+        /// <summary>Goes on to the next component that is still in the list.</summary>
         public bool MoveNext()
         {
             while (next < end)
@@ -77,6 +83,7 @@ public sealed class ComponentList<T>
             return false;
         }
 
+        /// <summary>Ends the walk, so that the list may be put in order again.</summary>
         public readonly void Dispose() => list.walkers--;
     }
 }

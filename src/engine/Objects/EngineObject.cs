@@ -8,6 +8,7 @@ public abstract class EngineObject
     private volatile bool isDestroyed;
     private bool isDoomed;
 
+    /// <summary>What it is called in paths, lookups and the log.</summary>
     public virtual string Name { get; set; } = "";
 
     /// <summary>True once the destruction has happened. Safe to read from any thread.</summary>

@@ -5,8 +5,10 @@ public sealed class Scene
 {
     internal Scene(string name) => Name = name;
 
+    /// <summary>The name by which it is loaded and found.</summary>
     public string Name { get; }
 
+    /// <summary>The objects without a parent, in order.</summary>
     public IReadOnlyList<SceneObject> Roots => RootList;
 
     internal List<SceneObject> RootList { get; } = [];

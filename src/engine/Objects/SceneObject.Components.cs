@@ -48,6 +48,7 @@ public sealed partial class SceneObject
     public T Require<T>()
         where T : class => Get<T>() ?? throw new InvalidOperationException($"'{Name}' has no {typeof(T).Name}.");
 
+    /// <summary>The component of this type, added first if the object has none.</summary>
     public T GetOrAdd<T>()
         where T : Component, new() => Get<T>() ?? Add<T>();
 

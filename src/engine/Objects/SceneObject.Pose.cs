@@ -8,6 +8,7 @@ public sealed partial class SceneObject
     // Whenever an object is stale, so is everything below it.
     private bool isStale = true;
 
+    /// <summary>Where it is in its parent's space.</summary>
     public Vector3 LocalPosition
     {
         get;
@@ -18,6 +19,7 @@ public sealed partial class SceneObject
         }
     }
 
+    /// <summary>How it is turned in its parent's space; always of unit length.</summary>
     public Quaternion LocalRotation
     {
         get;
@@ -29,6 +31,7 @@ public sealed partial class SceneObject
         }
     } = Quaternion.Identity;
 
+    /// <summary>Its scale along its own axes.</summary>
     public Vector3 LocalScale
     {
         get;
@@ -39,12 +42,14 @@ public sealed partial class SceneObject
         }
     } = Vector3.One;
 
+    /// <summary>Where it is in the world.</summary>
     public Vector3 Position
     {
         get => LocalToWorld.Translation;
         set => LocalPosition = Parent?.InverseTransformPoint(value) ?? value;
     }
 
+    /// <summary>How it is turned in the world.</summary>
     public Quaternion Rotation
     {
         get
@@ -58,10 +63,13 @@ public sealed partial class SceneObject
     /// <summary>The scales of this object and its ancestors multiplied; skew is ignored.</summary>
     public Vector3 WorldScale => Parent is null ? LocalScale : Parent.WorldScale * LocalScale;
 
+    /// <summary>Its +x axis in the world, of unit length.</summary>
     public Vector3 Right => Rotation * Vector3.Right;
 
+    /// <summary>Its +y axis in the world, of unit length.</summary>
     public Vector3 Up => Rotation * Vector3.Up;
 
+    /// <summary>Its +z axis in the world, of unit length; setting it turns the object to face that way.</summary>
     public Vector3 Forward
     {
         get => Rotation * Vector3.Forward;
@@ -78,6 +86,7 @@ public sealed partial class SceneObject
         }
     }
 
+    /// <summary>A point of this object's space in the world's.</summary>
     public Vector3 TransformPoint(Vector3 local) => Vector3.Transform(local, LocalToWorld);
 
     /// <summary>A world point in this object's space. Along an axis of scale 0 the answer is 0.</summary>
@@ -87,6 +96,7 @@ public sealed partial class SceneObject
     /// <summary>Turns about an axis of the object's own space.</summary>
     public void Rotate(Vector3 localAxis, float degrees) => LocalRotation *= Quaternion.AngleAxis(degrees, localAxis);
 
+    /// <summary>Turns the object so that its +z axis points at a world point.</summary>
     public void LookAt(Vector3 target) => Forward = target - Position;
 
     private static Vector3 Divide(Vector3 value, Vector3 by) =>

@@ -19,13 +19,16 @@ public sealed partial class SceneObject : EngineObject
     /// <summary>How many objects the loaded scenes hold.</summary>
     public static int LiveCount { get; private set; }
 
+    /// <summary>Which cameras draw it and which rays hit it; it is not inherited by the children.</summary>
     public Layer Layer { get; set; }
 
     /// <summary>The scene that holds this object; null while it is detached.</summary>
     public Scene? Scene { get; private set; }
 
+    /// <summary>The object above this one; null for a root.</summary>
     public SceneObject? Parent { get; private set; }
 
+    /// <summary>The topmost ancestor, or this object when it has no parent.</summary>
     public SceneObject Root => Parent?.Root ?? this;
 
     /// <summary>The children in order. Walk them by index in per-frame code: the enumerator allocates.</summary>

@@ -3,6 +3,7 @@ namespace Tolvar.Engine;
 /// <summary>Rays against the active colliders, as they stand at this moment.</summary>
 public static class Physics
 {
+    /// <summary>In metres a second squared, downwards.</summary>
     public static Vector3 Gravity => new(0, -9.81f, 0);
 
     /// <summary>Finds the nearest hit, triggers included. A collider that the ray starts in is passed over.</summary>

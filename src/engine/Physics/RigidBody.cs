@@ -9,16 +9,19 @@ public sealed class RigidBody : Component
 
     private Vector3 force;
 
+    /// <summary>In kilograms; a force moves a light body more.</summary>
     public float Mass { get; set; } = 1;
 
     /// <summary>How fast it loses its velocity, a second.</summary>
     public float Drag { get; set; }
 
+    /// <summary>Gravity pulls it, unless it is kinematic.</summary>
     public bool UseGravity { get; set; } = true;
 
     /// <summary>Scripts and clips move it; forces and contacts do not.</summary>
     public bool IsKinematic { get; set; }
 
+    /// <summary>In metres a second.</summary>
     public Vector3 Velocity { get; set; }
 
     /// <summary>Pushes it for the length of the next physics step.</summary>

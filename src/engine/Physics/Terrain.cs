@@ -31,14 +31,19 @@ public sealed class Terrain : Collider
     /// <summary>Fractions of the size's height, x running fastest. With too few of them the ground is level.</summary>
     public float[] Heights { get; set; } = [];
 
+    /// <summary>A setting that the scene keeps and restores; nothing draws details.</summary>
     public float DetailObjectDensity { get; set; } = 1;
 
+    /// <summary>A setting that the scene keeps and restores; nothing draws details.</summary>
     public float DetailObjectDistance { get; set; } = 80;
 
+    /// <summary>A setting that the scene keeps and restores; no grass waves.</summary>
     public float WavingGrassSpeed { get; set; } = 0.5f;
 
+    /// <summary>A setting that the scene keeps and restores; no grass waves.</summary>
     public float WavingGrassAmount { get; set; } = 0.5f;
 
+    /// <summary>A setting that the scene keeps and restores; no grass waves.</summary>
     public float WavingGrassStrength { get; set; } = 0.5f;
 
     private bool HasGrid => Resolution >= 2 && Heights.Length >= (long)Resolution * Resolution;

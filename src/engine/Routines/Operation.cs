@@ -8,10 +8,13 @@ public class Operation<T> : Wait
 
     public override bool IsOver => isOver;
 
+    /// <summary>It is over, with a result.</summary>
     public bool Succeeded => isOver && Error is null;
 
+    /// <summary>What it ended with; the default until it succeeds.</summary>
     public T? Result { get; private set; }
 
+    /// <summary>Why it failed; null while it runs and when it succeeded.</summary>
     public Exception? Error { get; private set; }
 
     /// <summary>Calls back when the operation ends, or at once if it has.</summary>
@@ -23,8 +26,10 @@ public class Operation<T> : Wait
             completed += callback;
     }
 
+    /// <summary>Ends it with a result. Only the first ending counts.</summary>
     public void Complete(T result) => End(result, null);
 
+    /// <summary>Ends it with an error. Only the first ending counts.</summary>
     public void Fail(Exception error) => End(default, error);
 
     /// <summary>Ends with what a function answers or throws.</summary>

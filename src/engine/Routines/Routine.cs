@@ -22,6 +22,7 @@ public sealed class Routine : Wait
     /// <summary>It ran to its end, failed or was stopped.</summary>
     public override bool IsOver => isOver;
 
+    /// <summary>Ends it: it takes no further step.</summary>
     public void Stop() => isOver = true;
 
     internal static void ResumeAll() => ResumeAll(atEndOfFrame: false);

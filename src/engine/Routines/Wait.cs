@@ -6,6 +6,7 @@ public abstract class Wait
     /// <summary>Until this frame has been drawn.</summary>
     public static Wait EndOfFrame { get; } = Until(static () => true);
 
+    /// <summary>Whether the routine that waits may go on.</summary>
     public abstract bool IsOver { get; }
 
     /// <summary>For seconds of game time.</summary>
@@ -18,6 +19,7 @@ public abstract class Wait
         return Until(() => Time.PreciseRealTime >= end - Time.Rounding);
     }
 
+    /// <summary>Until a condition holds, tested once a frame.</summary>
     public static Wait Until(Func<bool> condition) => new Condition(condition);
 
     /// <summary>

@@ -34,6 +34,7 @@ public static class Rng
     /// <summary>Uniform in the ball of radius 1.</summary>
     public static Vector3 InsideUnitSphere => OnUnitSphere * MathF.Cbrt(Value);
 
+    /// <summary>A float from min up to max, uniformly.</summary>
     public static float Range(float min, float max) => min + (max - min) * Value;
 
     /// <summary>An integer from <paramref name="min"/> up to, but without, <paramref name="max"/>; min when there is none.</summary>

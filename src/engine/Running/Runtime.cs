@@ -15,8 +15,10 @@ public static class Runtime
     /// <summary>What the run stands on.</summary>
     public static Host Host => host ?? throw new InvalidOperationException("The engine is not running.");
 
+    /// <summary>Between Start and Stop.</summary>
     public static bool IsRunning => host != null;
 
+    /// <summary>The host has paused the app, as it does when the window is minimised.</summary>
     public static bool IsPaused { get; private set; }
 
     /// <summary>The app has asked to end. The host decides whether it does.</summary>
@@ -28,6 +30,7 @@ public static class Runtime
     /// <summary>Cancelled when this run stops.</summary>
     public static CancellationToken Stopping => stopping.Token;
 
+    /// <summary>Starts a run on a host. Only one runs at a time.</summary>
     public static void Start(Host newHost)
     {
         if (IsRunning)

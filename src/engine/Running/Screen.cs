@@ -9,8 +9,10 @@ public static class Screen
     /// <summary>Never below 1.</summary>
     public static int Height { get; private set; } = 720;
 
+    /// <summary>The width and the height.</summary>
     public static Vector2 Size => new(Width, Height);
 
+    /// <summary>Narrower than it is tall.</summary>
     public static bool IsPortrait => Width < Height;
 
     /// <summary>Pixels an inch; 0 when the host cannot tell.</summary>

@@ -21,10 +21,13 @@ public static class Time
     /// <summary>Real time since start-up, stalls and pauses included.</summary>
     public static float RealTime => (float)PreciseRealTime;
 
+    /// <summary>Game time, in double precision.</summary>
     public static double PreciseNow { get; private set; }
 
+    /// <summary>Real time since start-up, in double precision.</summary>
     public static double PreciseRealTime { get; private set; }
 
+    /// <summary>How many frames the run has stepped.</summary>
     public static long FrameCount { get; private set; }
 
     /// <summary>The calendar time, from the host's clock.</summary>

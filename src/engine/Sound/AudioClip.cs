@@ -20,8 +20,10 @@ public sealed class AudioClip : EngineObject
         (this.samples, SampleRate, Channels, Frames) = (samples, sampleRate, channels, samples.Length / channels);
     }
 
+    /// <summary>Samples a second of each channel.</summary>
     public int SampleRate { get; }
 
+    /// <summary>1 for mono, 2 for stereo.</summary>
     public int Channels { get; }
 
     /// <summary>How many samples each channel has.</summary>

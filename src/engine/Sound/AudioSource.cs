@@ -6,8 +6,10 @@ public sealed class AudioSource : Component
     /// <summary>A sound straight to one side still reaches the other ear.</summary>
     private const float WidestPan = 0.7f;
 
+    /// <summary>The clip that Play starts.</summary>
     public AudioClip? Clip { get; set; }
 
+    /// <summary>Its clip starts again when it ends.</summary>
     public bool Loop { get; set; }
 
     /// <summary>Starts its clip whenever it becomes active and enabled.</summary>

@@ -6,6 +6,7 @@ namespace Tolvar.Engine;
 /// </summary>
 public static class Mixer
 {
+    /// <summary>The samples a second of each channel that it makes.</summary>
     public const int SampleRate = 44100;
 
     /// <summary>Samples alternate left and right.</summary>

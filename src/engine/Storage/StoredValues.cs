@@ -20,26 +20,35 @@ public static class StoredValues
     private static bool isDirty;
     private static double nextWriteTime;
 
+    /// <summary>Whether a value is stored under a key, of any type.</summary>
     public static bool Has(string key) => Read(key) != default;
 
+    /// <summary>The integer under a key, or the fallback.</summary>
     public static int GetInt(string key, int fallback = 0) => Read(key).Int ?? fallback;
 
+    /// <summary>The float under a key, or the fallback.</summary>
     public static float GetFloat(string key, float fallback = 0) => Read(key).Float ?? fallback;
 
+    /// <summary>The text under a key, or the fallback.</summary>
     public static string GetString(string key, string fallback = "") => Read(key).Text ?? fallback;
 
+    /// <summary>Stores an integer under a key, in place of whatever was there.</summary>
     public static void SetInt(string key, int value) => Write(key, new StoredValue(Int: value));
 
+    /// <summary>Stores a float under a key, in place of whatever was there.</summary>
     public static void SetFloat(string key, float value) => Write(key, new StoredValue(Float: value));
 
+    /// <summary>Stores a text under a key, in place of whatever was there; null stores an empty text.</summary>
     public static void SetString(string key, string? value) => Write(key, new StoredValue(Text: value ?? ""));
 
+    /// <summary>Forgets a key; one that is not there is ignored.</summary>
     public static void Delete(string key)
     {
         lock (gate)
             isDirty |= values.Remove(key);
     }
 
+    /// <summary>Forgets every key.</summary>
     public static void DeleteAll()
     {
         lock (gate)

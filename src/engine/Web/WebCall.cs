@@ -28,11 +28,13 @@ public sealed class WebCall(Uri url) : Wait
     private bool isOver;
     private long received;
 
+    /// <summary>GET unless told otherwise.</summary>
     public HttpMethod Method { get; init; } = HttpMethod.Get;
 
     /// <summary>Those that cannot be sent, for their name or for a line break in their value, are left out.</summary>
     public Dictionary<string, string> Headers { get; } = new(StringComparer.OrdinalIgnoreCase);
 
+    /// <summary>What the request carries; null for none.</summary>
     public byte[]? Body { get; init; }
 
     /// <summary>
@@ -67,8 +69,10 @@ public sealed class WebCall(Uri url) : Wait
     /// <summary>0 … 1; it stays 0 when the reply announces no length.</summary>
     public float Progress => Length is > 0 and var length ? Math.Min(1, (float)Received / length) : 0;
 
+    /// <summary>A copy of the body kept in memory; empty when it went to a destination.</summary>
     public byte[] Bytes => memory.ToArray();
 
+    /// <summary>The body kept in memory, as UTF-8 without a byte-order mark.</summary>
     public string Text => Encoding.UTF8.GetString(Bytes).TrimStart('\uFEFF');
 
     /// <summary>The text as an absolute http or https address; null when it is none, as with a server that is not set.</summary>
@@ -82,6 +86,7 @@ public sealed class WebCall(Uri url) : Wait
     /// <summary>A header of the reply, exactly as it was sent.</summary>
     public string? ReplyHeader(string name) => reply?.Headers.GetValueOrDefault(name);
 
+    /// <summary>Starts the request off the main thread, and answers the call itself to be yielded.</summary>
     public WebCall Send()
     {
         var stopping = Runtime.Stopping;

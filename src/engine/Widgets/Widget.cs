@@ -46,6 +46,7 @@ public sealed class Widget : Component
     /// <summary>Moves it on screen without the layout knowing, for animations.</summary>
     public Vector2 Shift { get; set; }
 
+    /// <summary>Grows it about its pivot on screen, without the layout knowing.</summary>
     public float Scale { get; set; } = 1;
 
     /// <summary>Degrees, anticlockwise.</summary>
@@ -66,6 +67,7 @@ public sealed class Widget : Component
     /// <summary>Null for a canvas.</summary>
     public Widget? Parent => Get<Canvas>() is null ? SceneObject.Parent?.Get<Widget>() : null;
 
+    /// <summary>Its width and height in canvas units.</summary>
     public Vector2 Size => Frame.Size;
 
     /// <summary>Where it lies, measured from its parent's lower left corner, before shift, scale and angle.</summary>

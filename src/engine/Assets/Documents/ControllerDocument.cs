@@ -3,11 +3,13 @@ namespace Tolvar.Engine;
 /// <summary>The states of an animation controller, stored as "name.controller.json" or written in code.</summary>
 public sealed record ControllerDocument
 {
+    /// <summary>The ending of its file's name.</summary>
     public const string Extension = ".controller.json";
 
     /// <summary>The glTF model that holds the clips.</summary>
     public string? Model { get; init; }
 
+    /// <summary>The parameters that scripts set and transitions test, with their defaults.</summary>
     public List<ParameterDocument> Parameters { get; init; } = [];
 
     /// <summary>Each lies over the ones before it. The first alone moves the root.</summary>

@@ -29,6 +29,7 @@ public static class Documents
         },
     };
 
+    /// <summary>A document as UTF-8 JSON, in the form that Read takes.</summary>
     public static byte[] Write<T>(T document) => JsonSerializer.SerializeToUtf8Bytes(document, Options);
 
     /// <exception cref="JsonException">The text is no such document.</exception>

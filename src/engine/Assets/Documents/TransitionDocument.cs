@@ -5,6 +5,7 @@ namespace Tolvar.Engine;
 /// <param name="Duration">The cross-fade, in seconds.</param>
 public sealed record TransitionDocument(string To, float Duration = 0)
 {
+    /// <summary>Tests of parameters, which must all hold.</summary>
     public List<Condition> When { get; init; } = [];
 
     /// <summary>

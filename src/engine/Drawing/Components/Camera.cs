@@ -26,10 +26,13 @@ public sealed class Camera : Component
     /// <summary>Cameras draw from the lowest depth to the highest.</summary>
     public float Depth { get; set; }
 
+    /// <summary>The layers that it draws.</summary>
     public LayerMask CullingMask { get; set; } = LayerMask.Of(Layer.Default);
 
+    /// <summary>What it clears before it draws.</summary>
     public ClearFlags Clear { get; set; } = ClearFlags.All;
 
+    /// <summary>What it clears the colour to.</summary>
     public Color BackgroundColor { get; set; } = Color.Black;
 
     /// <summary>
@@ -41,10 +44,13 @@ public sealed class Camera : Component
     /// <summary>The vertical angle, in degrees.</summary>
     public float FieldOfView { get; set; } = 60;
 
+    /// <summary>The distance of the near plane.</summary>
     public float NearClip { get; set; } = 0.1f;
 
+    /// <summary>The distance of the far plane.</summary>
     public float FarClip { get; set; } = 1000;
 
+    /// <summary>It draws a parallel view, <see cref="OrthographicSize"/> high.</summary>
     public bool IsOrthographic { get; set; }
 
     /// <summary>Half the height of an orthographic view.</summary>
@@ -76,10 +82,13 @@ public sealed class Camera : Component
         }
     }
 
+    /// <summary>The viewport's width in whole pixels, at least 1.</summary>
     public int PixelWidth => Math.Max(1, (int)MathF.Round(PixelRect.Width));
 
+    /// <summary>The viewport's height in whole pixels, at least 1.</summary>
     public int PixelHeight => Math.Max(1, (int)MathF.Round(PixelRect.Height));
 
+    /// <summary>Width over height.</summary>
     public float Aspect => (float)PixelWidth / PixelHeight;
 
     /// <summary>From the world to the camera's space, in which it looks along +z. Scale is ignored.</summary>
@@ -115,12 +124,16 @@ public sealed class Camera : Component
         return SceneObject.Position + SceneObject.Rotation * local;
     }
 
+    /// <summary>From fractions of the view to pixels of the target; z stays.</summary>
     public Vector3 ViewportToScreenPoint(Vector3 point) => new(PixelRect.Min + point.XY * PixelRect.Size, point.Z);
 
+    /// <summary>From pixels of the target to fractions of the view; z stays.</summary>
     public Vector3 ScreenToViewportPoint(Vector3 point) => new((point.XY - PixelRect.Min) / PixelRect.Size, point.Z);
 
+    /// <summary>x and y in pixels of the target, and z as the depth along the view.</summary>
     public Vector3 WorldToScreenPoint(Vector3 world) => ViewportToScreenPoint(WorldToViewportPoint(world));
 
+    /// <summary>The point under a pixel, at the depth z.</summary>
     public Vector3 ScreenToWorldPoint(Vector3 point) => ViewportToWorldPoint(ScreenToViewportPoint(point));
 
     /// <summary>The ray from the near plane through a pixel.</summary>

@@ -22,10 +22,13 @@ public sealed class Light : Component
     /// <summary>The lights that are active and enabled.</summary>
     public static ComponentList<Light> All { get; } = new();
 
+    /// <summary>Directional, or a point.</summary>
     public LightType Type { get; set; }
 
+    /// <summary>The colour of the light.</summary>
     public Color Color { get; set; } = Color.White;
 
+    /// <summary>Multiplies the colour; 1 for plain daylight.</summary>
     public float Intensity { get; set; } = 1;
 
     /// <summary>In kelvin, as a light estimate gives it.</summary>
@@ -37,6 +40,7 @@ public sealed class Light : Component
     /// <summary>The layers that it lights.</summary>
     public LayerMask CullingMask { get; set; } = LayerMask.All;
 
+    /// <summary>It casts shadows, through a shadow map of its own.</summary>
     public bool CastsShadows { get; set; }
 
     /// <summary>How much of the light a shadow takes, 0 … 1.</summary>
@@ -45,6 +49,7 @@ public sealed class Light : Component
     /// <summary>World units by which shadows start behind their casters.</summary>
     public float ShadowBias { get; set; } = 0.05f;
 
+    /// <summary>How fine its shadow map is.</summary>
     public ShadowResolution ShadowResolution { get; set; } = ShadowResolution.High;
 
     protected internal override void OnEnable() => All.Add(this);

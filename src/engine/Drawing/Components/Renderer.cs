@@ -11,6 +11,7 @@ public abstract class Renderer : Component
     /// <summary>The renderers that are active and enabled.</summary>
     public static ComponentList<Renderer> All { get; } = new();
 
+    /// <summary>What it draws; null for nothing.</summary>
     public Mesh? Mesh { get; set; }
 
     /// <summary>The material in use, which others may use too.</summary>
@@ -28,8 +29,10 @@ public abstract class Renderer : Component
         set => SharedMaterial = value;
     }
 
+    /// <summary>It is drawn into the shadow map.</summary>
     public bool CastsShadows { get; set; } = true;
 
+    /// <summary>Shadows fall on it.</summary>
     public bool ReceivesShadows { get; set; } = true;
 
     /// <summary>A world-space box that holds what is drawn.</summary>

@@ -9,6 +9,7 @@ public readonly record struct BoneWeight(byte Bone0, byte Bone1, byte Bone2, byt
 /// </summary>
 public sealed class Mesh : GraphicsResource
 {
+    /// <summary>The positions of the corners; setting them measures the bounds again.</summary>
     public Vector3[] Vertices
     {
         get;
@@ -20,20 +21,25 @@ public sealed class Mesh : GraphicsResource
         }
     } = [];
 
+    /// <summary>Of unit length, one a vertex.</summary>
     public Vector3[] Normals { get; set; } = [];
 
     /// <summary>sRGB, like every colour.</summary>
     public Color32[] Colors { get; set; } = [];
 
+    /// <summary>The first texture coordinates, one a vertex.</summary>
     public Vector2[] Uv { get; set; } = [];
 
+    /// <summary>The second texture coordinates, one a vertex.</summary>
     public Vector2[] Uv2 { get; set; } = [];
 
+    /// <summary>One a vertex, for a skinned mesh.</summary>
     public BoneWeight[] BoneWeights { get; set; } = [];
 
     /// <summary>For each bone, from the mesh's space to that bone's space in the rest pose.</summary>
     public Matrix4x4[] BindPoses { get; set; } = [];
 
+    /// <summary>Three indices of vertices a triangle.</summary>
     public int[] Triangles { get; set; } = [];
 
     /// <summary>The box around the vertices as they were last assigned.</summary>

@@ -19,13 +19,18 @@ public abstract class Texture : GraphicsResource
 {
     private protected Texture(int width, int height) => (Width, Height) = (Math.Max(1, width), Math.Max(1, height));
 
+    /// <summary>In pixels, at least 1.</summary>
     public int Width { get; }
 
+    /// <summary>In pixels, at least 1.</summary>
     public int Height { get; }
 
+    /// <summary>The width and the height, in pixels.</summary>
     public Vector2 Size => new(Width, Height);
 
+    /// <summary>How it is sampled between its pixels.</summary>
     public TextureFilter Filter { get; set; }
 
+    /// <summary>What lies beyond its edges.</summary>
     public TextureWrap Wrap { get; set; }
 }

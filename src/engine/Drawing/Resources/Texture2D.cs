@@ -8,6 +8,7 @@ namespace Tolvar.Engine;
 /// </summary>
 public sealed class Texture2D : Texture
 {
+    /// <summary>A texture of transparent black, whose pixels come from a pool of memory.</summary>
     public Texture2D(int width, int height, bool mipmaps = false)
         : base(width, height)
     {
@@ -15,6 +16,7 @@ public sealed class Texture2D : Texture
         Pixels = PixelStore.Take(Width * Height);
     }
 
+    /// <summary>It is sampled through smaller copies of itself when it is shown small.</summary>
     public bool HasMipmaps { get; }
 
     /// <summary>Row by row from the bottom.</summary>
@@ -23,6 +25,7 @@ public sealed class Texture2D : Texture
     /// <summary>The same memory as red, green, blue and alpha bytes.</summary>
     public Span<byte> Bytes => MemoryMarshal.AsBytes(Pixels.AsSpan());
 
+    /// <summary>The pixel x from the left and y from the bottom.</summary>
     public ref Color32 this[int x, int y] => ref Pixels[y * Width + x];
 
     /// <summary>Decodes a PNG or JPEG; null when the bytes are no picture, or one beyond <see cref="Pictures.MaxSide"/>.</summary>
@@ -31,6 +34,7 @@ public sealed class Texture2D : Texture
     /// <summary>One pixel of a colour.</summary>
     public static Texture2D Solid(Color color) => new(1, 1) { [0, 0] = color };
 
+    /// <summary>The pixels as a PNG file.</summary>
     public byte[] EncodePng() => Pictures.EncodePng(this);
 
     /// <summary>Drops the alpha that blending has left in a picture that was read back.</summary>

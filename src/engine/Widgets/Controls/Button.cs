@@ -12,8 +12,10 @@ public class Button : Component
     private float hover;
     private float press;
 
+    /// <summary>Raised when a press that began on it ends on it.</summary>
     public event Action? Clicked;
 
+    /// <summary>It takes clicks, and is not dimmed.</summary>
     public bool Interactable
     {
         get;
@@ -25,13 +27,16 @@ public class Button : Component
         }
     } = true;
 
+    /// <summary>How much it swells under the pointer.</summary>
     public float HoverScale { get; set; } = 1.04f;
 
+    /// <summary>How much it shrinks while it is pressed.</summary>
     public float PressedScale { get; set; } = 0.95f;
 
     /// <summary>Fades in under the pointer, up to <see cref="GlowAlpha"/>.</summary>
     public Graphic? Glow { get; set; }
 
+    /// <summary>The opacity of the glow under the pointer.</summary>
     public float GlowAlpha { get; set; } = 0.14f;
 
     /// <summary>A click would count.</summary>

@@ -18,8 +18,10 @@ public sealed class ScrollView : Component
     /// <summary>Raised in each frame in which the content has moved, whatever moved it.</summary>
     public event Action? Scrolled;
 
+    /// <summary>What scrolls: the widget inside the view.</summary>
     public Widget Content { get; set; } = null!;
 
+    /// <summary>Along which the content moves.</summary>
     public Axes Axes { get; set; } = Axes.Vertical;
 
     /// <summary>The content may go anywhere, for strips that repeat.</summary>
@@ -28,6 +30,7 @@ public sealed class ScrollView : Component
     /// <summary>Of the content, in units a second.</summary>
     public Vector2 Velocity { get; set; }
 
+    /// <summary>The pointer is dragging the content.</summary>
     public bool IsDragged { get; private set; }
 
     /// <summary>The wheel is still moving the content.</summary>
@@ -62,6 +65,7 @@ public sealed class ScrollView : Component
 
     private float PixelsPerUnit => SceneObject.GetInParents<Canvas>()?.ScaleFactor ?? 1;
 
+    /// <summary>Stops the inertia and the wheel where the content stands.</summary>
     public void StopMovement() => (Velocity, wheelToGo) = (default, default);
 
     /// <summary>Moves a widget of the content into view if any of it is cut off, leaving a margin on that side.</summary>

@@ -3,6 +3,7 @@ namespace Tolvar.Engine.Widgets;
 /// <summary>A button that is on or off.</summary>
 public sealed class Toggle : Button
 {
+    /// <summary>Raised whenever IsOn changes, by a click or in code.</summary>
     public event Action<Toggle>? ValueChanged;
 
     /// <summary>Shown while it is on.</summary>
@@ -11,6 +12,7 @@ public sealed class Toggle : Button
     /// <summary>It is one of a set of tabs: a click only ever switches it on, and its sibling toggles off.</summary>
     public bool IsExclusive { get; set; }
 
+    /// <summary>Whether it is on; switching an exclusive one on switches its siblings off.</summary>
     public bool IsOn
     {
         get;

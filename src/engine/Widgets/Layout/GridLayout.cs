@@ -5,8 +5,10 @@ public sealed class GridLayout : Layout
 {
     private const float Rounding = 0.01f;
 
+    /// <summary>In units, before it grows to fill the width.</summary>
     public Vector2 CellSize { get; set; } = new(100);
 
+    /// <summary>The room between cells, in units.</summary>
     public Vector2 Spacing { get; set; }
 
     /// <summary>Cells grow, keeping their shape, until a full row is as wide as the grid.</summary>

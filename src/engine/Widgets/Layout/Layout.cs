@@ -5,11 +5,13 @@ public abstract class Layout : Component, IMeasurable
 {
     private readonly List<Widget> items = [];
 
+    /// <summary>Room kept free inside the widget's edges.</summary>
     public Margins Padding { get; set; }
 
     /// <summary>Where the children gather when they leave room; see <see cref="Anchor"/>.</summary>
     public Vector2 Alignment { get; set; } = Anchor.Center;
 
+    /// <summary>The size that the children need at a width, padding included.</summary>
     public Vector2 Measure(float width) =>
         Measure(Collect(SceneObject.Require<Widget>()), MathF.Max(0, width - Padding.Size.X)) + Padding.Size;
 

@@ -6,8 +6,10 @@ public readonly record struct Margins(float Left = 0, float Top = 0, float Right
     /// <summary>What they take from the width and from the height.</summary>
     public Vector2 Size => new(Left + Right, Top + Bottom);
 
+    /// <summary>The same margin on every side.</summary>
     public static Margins All(float margin) => new(margin, margin, margin, margin);
 
+    /// <summary>One margin left and right, another top and bottom.</summary>
     public static Margins Around(float horizontal, float vertical) => new(horizontal, vertical, horizontal, vertical);
 
     /// <summary>What they leave of a rectangle of this size.</summary>

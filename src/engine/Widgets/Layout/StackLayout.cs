@@ -3,8 +3,10 @@ namespace Tolvar.Engine.Widgets;
 /// <summary>A row from the left, or a column from the top.</summary>
 public sealed class StackLayout : Layout
 {
+    /// <summary>A row; otherwise a column.</summary>
     public bool IsRow { get; set; }
 
+    /// <summary>The room between neighbours, in units.</summary>
     public float Spacing { get; set; }
 
     /// <summary>Children that ask for no size across the stack take all of it, up to their greatest size.</summary>

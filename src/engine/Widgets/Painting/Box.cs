@@ -10,6 +10,7 @@ public sealed class Box : Graphic
 
     private const int StrokeSteps = 4;
 
+    /// <summary>Of the corners, in units; <see cref="Round"/> for half circles.</summary>
     public float Radius { get; set; }
 
     /// <summary>Above 0, only an outline of this width is drawn, inside the edge.</summary>

@@ -18,13 +18,16 @@ public sealed class Image : Graphic
     private const int CornerSteps = 6;
     private const int Wedges = 8;
 
+    /// <summary>The picture; the image leaves it to its maker to free.</summary>
     public Texture? Texture { get; set; }
 
     /// <summary>Shown in place of a texture, as the largest square that fits.</summary>
     public Icon? Icon { get; set; }
 
+    /// <summary>Draws the texture, or the rectangle alone; null for the plain textured shader.</summary>
     public Material? Material { get; set; }
 
+    /// <summary>How the texture meets a rectangle of another shape.</summary>
     public ImageFit Fit { get; set; }
 
     /// <summary>Rounds a texture's corners.</summary>

@@ -37,6 +37,7 @@ public sealed class Painter
     public void Add(ReadOnlySpan<QuadVertex> corners, Texture? texture = null, Material? material = null) =>
         quads.Add(corners, texture, material);
 
+    /// <summary>Adds a rectangle of one colour, in units from the widget's lower left corner.</summary>
     public void Add(Rect area, Rect uv, Color color, Texture? texture = null, Material? material = null) =>
         Add(area, uv, color, color, texture, material);
 

@@ -16,12 +16,16 @@ public sealed class Font
 
     private Font(SKFontStyleWeight weight) => face = new(() => Open(weight));
 
+    /// <summary>The normal weight.</summary>
     public static Font Regular { get; } = new(SKFontStyleWeight.Normal);
 
+    /// <summary>A little heavier than the normal weight.</summary>
     public static Font Medium { get; } = new(SKFontStyleWeight.Medium);
 
+    /// <summary>The bold weight.</summary>
     public static Font Bold { get; } = new(SKFontStyleWeight.Bold);
 
+    /// <summary>The heaviest weight, extra bold.</summary>
     public static Font Black { get; } = new(SKFontStyleWeight.ExtraBold);
 
     /// <summary>How far the pen moves over a code point.</summary>

@@ -11,12 +11,14 @@ public class Label : Graphic, IMeasurable
     private readonly TextBlock block = new();
     private (string Text, Font Font, float Tracking, bool IsRich) parsed;
 
+    /// <summary>What it shows; null is taken for an empty text.</summary>
     public virtual string Text
     {
         get;
         set => field = value ?? "";
     } = "";
 
+    /// <summary>The weight of the typeface.</summary>
     public Font Font { get; set; } = Font.Regular;
 
     /// <summary>The em, in units.</summary>
@@ -40,6 +42,7 @@ public class Label : Graphic, IMeasurable
     /// <summary>The text does not fit its widget, even shrunk.</summary>
     public bool Overflows => SceneObject.Require<Widget>().Size is var size && !Fits(size, SizeFor(size));
 
+    /// <summary>The size, in units, of the text wrapped to a width at its own font size.</summary>
     public Vector2 Measure(float width) => Wrap(width, FontSize);
 
     protected internal override void Draw(Painter painter)

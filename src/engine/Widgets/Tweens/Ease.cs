@@ -5,10 +5,13 @@ public static class Ease
 {
     private const float Overshoot = 1.70158f;
 
+    /// <summary>Starts fast and slows down.</summary>
     public static float OutQuad(float t) => t * (2 - t);
 
+    /// <summary>Starts faster than OutQuad and slows down more.</summary>
     public static float OutCubic(float t) => 1 - (1 - t) * (1 - t) * (1 - t);
 
+    /// <summary>Starts and ends slowly.</summary>
     public static float InOut(float t) => Scalar.SmoothStep(0, 1, t);
 
     /// <summary>Goes a little too far, and comes back.</summary>

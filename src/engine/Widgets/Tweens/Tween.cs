@@ -16,6 +16,7 @@ public sealed class Tween
     private Tween(EngineObject owner, float seconds, Action<float> apply) =>
         (this.owner, this.seconds, this.apply) = (owner, seconds, apply);
 
+    /// <summary>It reached its target, or it was stopped, or its owner went.</summary>
     public bool IsOver { get; private set; }
 
     /// <summary>Starts a tween, by default with <see cref="Ease.OutQuad"/>.</summary>
@@ -34,6 +35,7 @@ public sealed class Tween
         return this;
     }
 
+    /// <summary>Ends it where it stands, without its completion.</summary>
     public void Stop() => IsOver = true;
 
     internal static void StepAll()
