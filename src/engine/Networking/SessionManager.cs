@@ -124,26 +124,37 @@ public class SessionManager : Component
         }
     }
 
+    /// <summary>On the host: another device has connected.</summary>
     protected internal virtual void OnServerConnect(Connection connection) { }
 
+    /// <summary>On the host: a device has gone; by default its player goes with it.</summary>
     protected internal virtual void OnServerDisconnect(Connection connection) => Server?.DestroyPlayerOf(connection);
 
+    /// <summary>On the host: a device is ready; by default it is sent every object.</summary>
     protected internal virtual void OnServerReady(Connection connection) => Server?.SetClientReady(connection);
 
+    /// <summary>On the host: a device without a player asks for one; a subclass spawns it.</summary>
     protected internal virtual void OnServerAddPlayer(Connection connection, int playerControllerId) { }
 
+    /// <summary>On the host: a device gives its player up; by default it goes on every device.</summary>
     protected internal virtual void OnServerRemovePlayer(Connection connection, NetworkedComponent player) => Server?.DestroyPlayerOf(connection);
 
+    /// <summary>On the host: the server's socket, or one connection, has failed.</summary>
     protected internal virtual void OnServerError(Connection? connection, NetworkError errorCode) { }
 
+    /// <summary>This device has reached the host; by default it says that it is ready.</summary>
     protected internal virtual void OnClientConnect(Connection connection) => Client?.Ready();
 
+    /// <summary>This device has lost the host; by default it leaves the session.</summary>
     protected internal virtual void OnClientDisconnect(Connection connection) => StopClient();
 
+    /// <summary>This device's connection to the host has failed.</summary>
     protected internal virtual void OnClientError(Connection? connection, NetworkError errorCode) { }
 
+    /// <summary>The host has stopped sending this device objects, as before a change of scene.</summary>
     protected internal virtual void OnClientNotReady(Connection connection) { }
 
+    /// <summary>The host has made another scene active here; by default this device is ready again.</summary>
     protected internal virtual void OnClientSceneChanged(Connection connection) => Client?.Ready();
 
     /// <summary>A host has started: its server and its own client run.</summary>
