@@ -1,9 +1,3 @@
-/// <summary>Something that knows the season.</summary>
-public interface IMessageSource
-{
-    void SayIsChristmas(ChristmasChecker? target);
-}
-
 /// <summary>Keeps its object only if the scene says that it is Christmas.</summary>
 public sealed class ChristmasChecker : Component
 {

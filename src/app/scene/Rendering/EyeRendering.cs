@@ -1,9 +1,3 @@
-/// <summary>A component on the AR camera that draws its picture through renderers, where the service has one.</summary>
-public interface IArVideo
-{
-    IReadOnlyList<MeshRenderer?> Renderers { get; }
-}
-
 /// <summary>Draws the layer of eyes from the AR camera's view into a texture that the camera's picture blends in.</summary>
 public sealed class EyeRendering : Component
 {
