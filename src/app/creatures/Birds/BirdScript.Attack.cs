@@ -19,6 +19,15 @@ public sealed partial class BirdScript
     private const float ApproachGap = 5.3999996f;
     private const float ApproachShare = 0.1f;
 
+    /// <summary>
+    /// It comes in down a slope of a whole number of degrees, from the least up to but without the most; the approach ends
+    /// raised by a share of that slope, and arrives along it flattened by a second share.
+    /// </summary>
+    private const int LeastApproachSlope = 30;
+    private const int MostApproachSlope = 60;
+    private const float ApproachEndRise = 0.5f;
+    private const float ArrivalSlope = 0.7f;
+
     /// <summary>It hovers this far before the user and as far above, drifts round by some degrees, and rises.</summary>
     private const float HoverGap = 3;
     private const float HoverDrift = 30;
@@ -83,11 +92,11 @@ public sealed partial class BirdScript
     {
         var (heading, view) = (Level(Forward), Level(Viewer.Forward));
         attackDirection = Vector3.Dot(heading, view) > 0 ? heading : Vector3.Reflect(heading, view).Normalized;
-        var slope = Vector3.Up * Tan(Rng.Range(30, 60));
+        var slope = Vector3.Up * Tan(Rng.Range(LeastApproachSlope, MostApproachSlope));
         var gap = Vector3.Distance(Position, attackTarget) * ApproachShare + ApproachGap;
         splineStartSpeed = Forward * TangentSpeed;
-        splineFinishPos = attackTarget + (attackDirection + slope * 0.5f) * gap;
-        splineFinishSpeed = -(attackDirection + slope * 0.7f) * (TangentSpeed / 2);
+        splineFinishPos = attackTarget + (attackDirection + slope * ApproachEndRise) * gap;
+        splineFinishSpeed = -(attackDirection + slope * ArrivalSlope) * (TangentSpeed / 2);
     }
 
     private void PlanClosingIn() =>
