@@ -20,13 +20,13 @@ public static class Log
     /// <summary>How many exceptions the engine has caught in this run.</summary>
     public static int ExceptionCount => exceptionCount;
 
-    /// <summary>Logs what a reader of the log may want to know.</summary>
+    /// <summary>Logs what happened, for whoever reads the log.</summary>
     public static void Info(string message) => sink?.Invoke(LogLevel.Info, message);
 
-    /// <summary>Logs something that went amiss, which the app gets over.</summary>
+    /// <summary>Logs a foreseen problem that the app gets over.</summary>
     public static void Warning(string message) => sink?.Invoke(LogLevel.Warning, message);
 
-    /// <summary>Logs a failure that the user may notice.</summary>
+    /// <summary>Logs a foreseen failure: something that could not be done.</summary>
     public static void Error(string message) => sink?.Invoke(LogLevel.Error, message);
 
     /// <summary>Logs and counts an exception that nobody expected. Foreseen failures are errors or warnings.</summary>
