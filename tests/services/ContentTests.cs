@@ -114,6 +114,26 @@ public sealed class ContentTests : ServiceTest
     }
 
     [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void An_unloaded_pack_is_freed_and_read_again_from_its_copy_without_asking_the_server(bool isRemote)
+    {
+        if (!isRemote)
+            Run.Host.Settings = new();
+        Run.Until(() => Spider.State == Open);
+        var model = Provider.ContentData(Spider)!;
+        var requests = Server.Requests.Count;
+
+        Provider.Unload("Spider");
+        Settle();
+
+        Assert.True(model.IsDestroyed);
+        Assert.True(Provider.ContentData(Spider) is { IsDestroyed: false } again && again != model);
+        Assert.NotNull(Provider.ContentAdditionalData(Spider, "Info"));
+        Assert.Equal((Open, requests), (Spider.State, Server.Requests.Count));
+    }
+
+    [Theory]
     [InlineData("error")]
     [InlineData("cut short")]
     [InlineData("half a pack")]

@@ -37,7 +37,8 @@ public static class AnimalUtils
         CopyAnimator(animator, modelAnimator);
         var creature = shell.Get<PeakPointAnimation>();
         if (creature != null)
-            (creature.animator, creature.body) = (animator, body);
+            (creature.animator, creature.body, creature.Kind) = (animator, body, ID);
+        shell.Get<Snake>()?.Kind = ID;
 
         var footprints = footprintsFolder is null ? null : AddFootprints(shell, model, creature, footprintsFolder);
         var sounds = AddSounds(shell, model, creature);

@@ -12,6 +12,7 @@ public sealed class BundleService : Component
     private const int MaxPackBytes = 256 << 20;
 
     private readonly Dictionary<string, Operation<Pack?>> bundles = [];
+    private readonly HashSet<string> closed = [];
     private Dictionary<string, string> versions = [];
 
     /// <summary>A download has moved on: the bundle's name, and 0 … 1. Raised at most once a frame for each.</summary>
@@ -47,6 +48,7 @@ public sealed class BundleService : Component
         if (url is null || !versions.ContainsKey(bundle))
             return null;
 
+        OpenAgain(bundle);
         if (!bundles.TryGetValue(bundle, out var fetch) || fetch is { IsOver: true, Result: null })
             StartRoutine(Fetch(bundle, url, fetch = bundles[bundle] = new()));
 
@@ -55,8 +57,22 @@ public sealed class BundleService : Component
         return delivery;
     }
 
-    /// <summary>The bundle; null until it has been fetched.</summary>
-    public Pack? Find(string bundle) => bundles.GetValueOrDefault(bundle)?.Result;
+    /// <summary>The bundle; null until it has been fetched. One that was closed is opened again from its copy on disk.</summary>
+    public Pack? Find(string bundle)
+    {
+        OpenAgain(bundle);
+        return bundles.GetValueOrDefault(bundle)?.Result;
+    }
+
+    /// <summary>Frees a bundle whose assets nothing uses any longer. Its copy on disk stays for the next <see cref="Find"/>.</summary>
+    public void Close(string bundle)
+    {
+        if (closed.Contains(bundle) || bundles.GetValueOrDefault(bundle)?.Result is not { } pack)
+            return;
+
+        pack.Destroy();
+        closed.Add(bundle);
+    }
 
     /// <summary>Drops a bundle that has proved useless, so that the next request goes to the server.</summary>
     public void Discard(string bundle)
@@ -83,6 +99,25 @@ public sealed class BundleService : Component
         {
             Log.Warning($"The cache of the packs cannot be changed: {error.Message}");
         }
+    }
+
+    /// <summary>A copy that has gone from the disk is fetched again, as if it had never been here.</summary>
+    private void OpenAgain(string bundle)
+    {
+        if (!closed.Remove(bundle))
+            return;
+
+        var pack = default(Pack);
+        try
+        {
+            pack = Pack.Open(File.ReadAllBytes(CachePath(bundle)), bundle);
+        }
+        catch (Exception error) when (error is IOException or UnauthorizedAccessException)
+        {
+            Log.Warning($"The pack '{bundle}' cannot be opened again: {error.Message}");
+        }
+
+        (bundles[bundle] = new()).Complete(pack);
     }
 
     private string CachePath(string bundle) => Path.Combine(Runtime.Host.Folders.Cache, "packs", bundle, versions[bundle]);

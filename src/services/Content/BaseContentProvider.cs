@@ -43,6 +43,8 @@ public abstract class BaseContentProvider : IContentProvider
 
     public abstract void Preload(string? id);
 
+    public abstract void Unload(string? id);
+
     public abstract bool IsContentDataAvailable(ContentItem? item);
 
     public bool IsContentDataAvailable(string? id) => IsContentDataAvailable(ContentItemByID(id));

@@ -43,6 +43,12 @@ public interface IContentProvider
     /// <summary>Reads an available creature's model off the main thread, so that its first use does not stall a frame.</summary>
     void Preload(string? id);
 
+    /// <summary>
+    /// Frees what has been read of a creature's pack, once nothing uses its assets: the next use reads them again. Its
+    /// availability does not change.
+    /// </summary>
+    void Unload(string? id);
+
     bool IsContentDataAvailable(ContentItem? item);
 
     bool IsContentDataAvailable(string? id);

@@ -41,6 +41,17 @@ public sealed class LocalContentProvider : BaseContentProvider
             LoaderForItem(item).Preload(item);
     }
 
+    /// <summary>The creature's shell among the resources goes too, since it may name assets of the creature's folder.</summary>
+    public override void Unload(string? id)
+    {
+        if (ContentItemByID(id) is not { } item)
+            return;
+
+        Resources.Unload(
+            item.AssetFolder, item.Identifier, item.AssetName, item.InfoAssetName, item.SkinAssetName, item.PreviewAssetName);
+        LoaderForItem(item).Unload(item);
+    }
+
     public override bool IsContentDataAvailable(ContentItem? item) => item != null && LoaderForItem(item).IsLoaded(item);
 
     protected override void OnDownloaded(ContentItem item, bool result)

@@ -93,6 +93,41 @@ public sealed class ColouringTests : IDisposable
         Assert.False(WornSkins.IsWorn);
     }
 
+    [Fact]
+    public void A_creature_chosen_again_is_read_anew_and_coloured_as_before_and_the_one_it_replaces_is_freed()
+    {
+        var finder = OpenScanner("Mammoth");
+        var page = Views(finder.ScanArea.Size)['G'];
+        app.Back();
+        app.Reach<MainPanel>();
+        var first = OwnSkin();
+
+        Choose("Raptor");
+        var raptor = OwnSkin();
+        Assert.False(first.Exists());
+
+        Choose("Mammoth");
+        var again = OwnSkin();
+        Assert.False(raptor.Exists());
+        Assert.True(again.Exists() && again != first);
+
+        app.Press("MenuButton", "SkinButton");
+        app.Reach<SkinPanel>();
+        graphics.Show(Enumerable.Repeat(page, 10));
+        app.Reach<MainPanel>();
+        Assert.True(WornSkins.IsWorn);
+        Assert.True(again.Exists());
+
+        void Choose(string creature)
+        {
+            app.Press("MenuButton", "StoreButton", creature, "StartButton");
+            app.Reach<MainPanel>();
+            app.Run.Wait(1);
+        }
+
+        static Texture OwnSkin() => UIPanelManager.Instance!.Core!.GetDinosaurOriginalTexture(0)!;
+    }
+
     private static Texture?[] Textures(Renderer[] renderers) => [.. renderers.Select(static renderer => renderer.SharedMaterial?.MainTexture)];
 
     /// <summary>What the scan area may show: a good page (G), one that leans in at the top (S), and the table alone (-).</summary>

@@ -154,6 +154,28 @@ public sealed class LoadingTests : IDisposable
         Assert.True(Resources.Load<Texture2D>("Data/Words").Exists());
     }
 
+    [Fact]
+    public void Unloaded_resources_and_what_was_made_from_them_are_freed_and_read_again_while_the_rest_stay()
+    {
+        Array.ForEach(["Cat", "Dog"], folder => Directory.CreateDirectory(run.Folder[$"content/resources/{folder}"]));
+        foreach (var name in (string[])["Cat/Fur", "CatPack", "CatPackage", "Dog/Fur"])
+            File.WriteAllBytes(run.Folder[$"content/resources/{name}.png"], Picture());
+        File.WriteAllBytes(run.Folder["content/resources/Cat/Body.glb"], new ModelFile().Node("Hip").Triangle("Skin", "Hip").ToBytes());
+        var (fur, pack, package, dogFur) = (Load("Cat/Fur"), Load("CatPack"), Load("CatPackage"), Load("Dog/Fur"));
+        var mesh = Resources.Load<Template>("Cat/Body")!.Instantiate().GetInTree<SkinnedMeshRenderer>()!.Mesh!;
+
+        Resources.Unload("Cat/", "CatPack");
+        run.Step();
+
+        Assert.True(fur.IsDestroyed && pack.IsDestroyed && mesh.IsDestroyed);
+        Assert.False(package.IsDestroyed || dogFur.IsDestroyed);
+        Assert.Same(dogFur, Load("Dog/Fur"));
+        Assert.True(Load("Cat/Fur") is { IsDestroyed: false } again && again != fur);
+        Assert.True(Resources.Load<Template>("Cat/Body")!.Instantiate().GetInTree<SkinnedMeshRenderer>()!.Mesh.Exists());
+
+        static Texture2D Load(string name) => Resources.Load<Texture2D>(name)!;
+    }
+
     private static byte[] Picture()
     {
         var picture = new Texture2D(2, 2);

@@ -44,6 +44,9 @@ public abstract partial class PeakPointAnimation : Component
 
     public PortalObject? portalObject;
 
+    /// <summary>The id of its kind, which names its pack. Set as it is assembled.</summary>
+    public string Kind { get; internal set; } = "";
+
     /// <summary>The model's root.</summary>
     public SceneObject? body;
 

@@ -36,6 +36,9 @@ public abstract partial class Snake : Component
     public float correlation;
 
     public PortalObject? portalObject;
+
+    /// <summary>The id of its kind, which names its pack. Set as it is assembled.</summary>
+    public string Kind { get; internal set; } = "";
     public DinosaurSounds? sounds;
     public AnimationController? animator;
 

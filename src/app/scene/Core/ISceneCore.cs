@@ -26,6 +26,12 @@ public interface ISceneCore
     /// <summary>The chosen kind. Choosing another replaces the creatures.</summary>
     string ActiveDinosaur { get; set; }
 
+    /// <summary>Another kind has been chosen, and its creatures have taken the place of the others.</summary>
+    event Action? ActiveDinosaurChanged;
+
+    /// <summary>The kind is the chosen one, or some creature of it is in the scene: its pack is in use.</summary>
+    bool IsDinosaurInUse(string? id);
+
     /// <summary>The skin that the first creature came with.</summary>
     Texture? GetDinosaurOriginalTexture(int textureIndex);
 

@@ -36,8 +36,11 @@ public sealed partial class SceneCore
 
             field = value;
             ChangeKind();
+            ActiveDinosaurChanged.Raise();
         }
     } = CreatureKinds.TRex;
+
+    public event Action? ActiveDinosaurChanged;
 
     public bool IsLandAnimal => ActiveDinosaur != CreatureKinds.Long;
 
@@ -77,6 +80,9 @@ public sealed partial class SceneCore
                 ShowDinosaurs();
         }
     } = true;
+
+    public bool IsDinosaurInUse(string? id) =>
+        id == ActiveDinosaur || (id != null && (snake.OrNull()?.Kind == id || dinosaurs.Exists(dinosaur => dinosaur.Kind == id)));
 
     public Texture? GetDinosaurOriginalTexture(int textureIndex) => dinosaurs.FirstOrDefault()?.GetOriginalTexture(textureIndex);
 

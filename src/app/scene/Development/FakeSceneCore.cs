@@ -39,7 +39,7 @@ public sealed class FakeSceneCore : Singleton<FakeSceneCore>, ISceneCore
 #pragma warning disable CS0067 // Nothing can happen here that would raise these.
     public event Action? OnTapToBird, OnTapAnywhere, OnTapToPlace, OnDragonTracked, OnMouseDown, IsRealMemberChanged, OnVerticalPlaneFound;
 
-    public event Action? OnMapStateChanged, OnTrackingStateChanged, OnClientRelocalized, OnMapSent;
+    public event Action? OnMapStateChanged, OnTrackingStateChanged, OnClientRelocalized, OnMapSent, ActiveDinosaurChanged;
 #pragma warning restore CS0067
 
     public Camera? MainCamera => field ??= Scenes.Find("Main Camera")?.Get<Camera>();
@@ -90,6 +90,8 @@ public sealed class FakeSceneCore : Singleton<FakeSceneCore>, ISceneCore
     public TrackingStateType TrackingState => trackingState;
 
     public bool IsAvailableInMultiplayer(string? dino) => CreatureKinds.IsAvailableInMultiplayer(dino);
+
+    public bool IsDinosaurInUse(string? id) => id == ActiveDinosaur;
 
     public Texture? GetDinosaurOriginalTexture(int textureIndex) => null;
 

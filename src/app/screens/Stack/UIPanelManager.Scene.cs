@@ -38,6 +38,7 @@ public sealed partial class UIPanelManager
         Core.DinosaurPack = static id => ContentProvider.Provider.ContentData(id);
         Core.DinosaurWanted = DinosaurWanted;
         Core.IsRealMemberChanged += IsRealMemberChanged;
+        Core.ActiveDinosaurChanged += CloseUnusedPacks;
         States.Instance.ApplyStates();
         States.Instance.LogHelper.InitNetworkHandler(Core, Network);
         SceneObject.GetInTree<AudioListener>()?.Enabled = false;
@@ -48,6 +49,20 @@ public sealed partial class UIPanelManager
         ApplySeason(Core, States.Instance);
         Sharing.Instance.OnSharingActivityStarted += OnSharingStarted;
         Sharing.Instance.OnSharingActivityFinished += OnSharingFinished;
+        CloseUnusedPacks();
+    }
+
+    /// <summary>
+    /// Frees the packs of every creature but the chosen one and those in the scene, whether they were out in the scene or
+    /// only shown by a screen. Each holds its textures and sounds, on the device too, and the user may see all in turn.
+    /// </summary>
+    private void CloseUnusedPacks()
+    {
+        foreach (var item in ContentProvider.Provider.ContentItems)
+        {
+            if (Core?.IsDinosaurInUse(item.Identifier) == false)
+                ContentProvider.Provider.Unload(item.Identifier);
+        }
     }
 
     protected override void OnPause(bool paused)
@@ -80,6 +95,7 @@ public sealed partial class UIPanelManager
 
         (Core.DinosaurPack, Core.DinosaurWanted) = (null, null);
         Core.IsRealMemberChanged -= IsRealMemberChanged;
+        Core.ActiveDinosaurChanged -= CloseUnusedPacks;
         ContentProvider.Provider.OnContentItemUpdated -= OnContentItemUpdated;
         if (Sharing.HasInstance)
         {

@@ -14,7 +14,10 @@ internal sealed class AssetLibrary(string description, AssetFiles files)
     // Each asset has a lock of its own, so that a land loading in the background holds up no click sound. Asking for
     // an asset from within its own reading throws, which is what refuses documents that refer to themselves.
     private readonly ConcurrentDictionary<(Type, string), Lazy<object?>> loaded = new();
-    private readonly ConcurrentQueue<EngineObject> owned = new();
+
+    // What was made while each file was read, by the file's name in upper case.
+    private readonly ConcurrentDictionary<string, ConcurrentQueue<EngineObject>> owned = new();
+    private int isInUse;
 
     static AssetLibrary() => Runtime.ResetAtStop(() =>
     {
@@ -51,7 +54,7 @@ internal sealed class AssetLibrary(string description, AssetFiles files)
         if (Locate(type, name, folder) is not var (kind, source))
             return null;
 
-        var key = (kind.Type, $"{source.File}{PartMark}{source.Part}".ToUpperInvariant());
+        var key = (kind.Type, KeyOf(source.File) + PartMark + source.Part?.ToUpperInvariant());
         var fresh = new Lazy<object?>(() => Read(kind, source));
         var asset = loaded.GetOrAdd(key, fresh).Value;
         return asset is EngineObject { IsDestroyed: true } ? (loaded[key] = fresh).Value : asset;
@@ -74,22 +77,47 @@ internal sealed class AssetLibrary(string description, AssetFiles files)
         return null;
     }
 
-    /// <summary>Takes over something that was made while loading, to destroy it with the rest.</summary>
-    public T Own<T>(T asset)
+    /// <summary>Takes over something that was made while a file was read, to destroy it with the file's assets.</summary>
+    public T Own<T>(T asset, string file)
         where T : EngineObject
     {
-        if (owned.IsEmpty)
+        if (Interlocked.Exchange(ref isInUse, 1) == 0)
             inUse.Enqueue(this);
-        owned.Enqueue(asset);
+        owned.GetOrAdd(KeyOf(file), static _ => new()).Enqueue(asset);
         return asset;
     }
 
     public void Free()
     {
-        loaded.Clear();
-        while (owned.TryDequeue(out var asset))
-            asset.Destroy();
+        Free(static _ => true);
+        isInUse = 0;
     }
+
+    /// <summary>
+    /// Forgets what has been read of the files that pass the test, by their names, and destroys what was made from them.
+    /// Nothing may use those assets any longer; the next request reads them again.
+    /// </summary>
+    public void Free(Func<string, bool> isFreed)
+    {
+        foreach (var key in loaded.Keys)
+        {
+            if (isFreed(FileOf(key.Item2)))
+                loaded.TryRemove(key, out _);
+        }
+
+        foreach (var (file, assets) in owned)
+        {
+            if (!isFreed(file) || !owned.TryRemove(file, out _))
+                continue;
+
+            while (assets.TryDequeue(out var asset))
+                asset.Destroy();
+        }
+    }
+
+    private static string KeyOf(string file) => file.ToUpperInvariant();
+
+    private static string FileOf(string key) => key[..key.IndexOf(PartMark)];
 
     private object? Read(AssetKind kind, AssetSource source)
     {
@@ -97,7 +125,7 @@ internal sealed class AssetLibrary(string description, AssetFiles files)
         RuntimeHelpers.EnsureSufficientExecutionStack();
         var asset = kind.Read(source);
         if (asset is EngineObject made)
-            Own(made).Name = made.Name.Length > 0 ? made.Name : source.Title;
+            Own(made, source.File).Name = made.Name.Length > 0 ? made.Name : source.Title;
         return asset;
     }
 }

@@ -12,6 +12,10 @@ internal sealed record AssetSource(AssetLibrary Library, AssetFiles Files, strin
 
     public byte[] ReadBytes() => Files.Read(File);
 
+    /// <summary>Hands something made from this file to the library, which destroys it with the file's assets.</summary>
+    public T Own<T>(T asset)
+        where T : EngineObject => Library.Own(asset, File);
+
     public T ReadDocument<T>() => Documents.Read<T>(ReadBytes());
 
     public T? Find<T>(string name)

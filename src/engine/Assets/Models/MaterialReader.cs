@@ -14,7 +14,7 @@ internal sealed class MaterialReader(AssetSource source)
     public Material Read(Gltf.Material? material)
     {
         if (material is null)
-            return plain ??= source.Library.Own(new Material(Shaders.Lit));
+            return plain ??= source.Own(new Material(Shaders.Lit));
 
         if (!materials.TryGetValue(material, out var read))
             materials[material] = read = source.Find<Material>(material.Name ?? "") ?? Convert(material);
@@ -33,7 +33,7 @@ internal sealed class MaterialReader(AssetSource source)
             converted.Set(CutoffName, material.AlphaCutoff);
         if (material.FindChannel("BaseColor") is { } channel)
             (converted.Color, converted.MainTexture) = (Color.FromLinear(channel.Color), ReadPicture(channel.Texture));
-        return source.Library.Own(converted);
+        return source.Own(converted);
     }
 
     private Texture2D? ReadPicture(Gltf.Texture? texture)
@@ -48,6 +48,6 @@ internal sealed class MaterialReader(AssetSource source)
         picture.Name = image.Name ?? source.Title;
         picture.Wrap =
             texture.Sampler?.WrapS == Gltf.TextureWrapMode.CLAMP_TO_EDGE ? TextureWrap.Clamp : TextureWrap.Repeat;
-        return pictures[image] = source.Library.Own(picture);
+        return pictures[image] = source.Own(picture);
     }
 }

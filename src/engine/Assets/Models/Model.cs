@@ -30,7 +30,7 @@ internal sealed class Model
         foreach (var (node, target) in nodes.Where(pair => pair.Key.Mesh != null))
             AddRenderers(node, target);
 
-        Mesh ReadMesh(Gltf.MeshPrimitive primitive) => source.Library.Own(MeshReader.Read(primitive));
+        Mesh ReadMesh(Gltf.MeshPrimitive primitive) => source.Own(MeshReader.Read(primitive));
     }
 
     public static string NameOf(Gltf.Node node) => node.Name ?? $"Node{node.LogicalIndex}";

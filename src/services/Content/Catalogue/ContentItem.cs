@@ -45,6 +45,9 @@ public sealed class ContentItem(
     /// <summary>The model of the colouring screens.</summary>
     public string PreviewAssetName => AdditionalAssetName("Preview");
 
+    /// <summary>The folder of the files that its assets name, among the resources or in its pack.</summary>
+    public string AssetFolder => $"Creatures/{Identifier}/";
+
     internal string BundleName { get; } = identifier.ToLowerInvariant();
 
     public string AdditionalAssetName(string postfix) => Identifier + postfix;

@@ -22,4 +22,7 @@ public interface IDataLoader
 
     /// <summary>Starts reading the item's main asset in the background.</summary>
     void Preload(ContentItem item);
+
+    /// <summary>Frees what has been read of the item, which nothing may use any longer. The next load reads it again.</summary>
+    void Unload(ContentItem item);
 }

@@ -56,6 +56,16 @@ public sealed class LocalDataLoader : IDataLoader
         Background.Run(() => Resources.Load<Template>(item.AssetName) ?? pack.Value?.Load<Template>(item.AssetName));
     }
 
+    /// <summary>A pack that is still being opened on another thread is left alone.</summary>
+    public void Unload(ContentItem item)
+    {
+        if (packs.TryGetValue(item, out var pack) && pack.IsValueCreated)
+        {
+            packs.Remove(item);
+            pack.Value?.Destroy();
+        }
+    }
+
     private static string PackPath(ContentItem item) => Path.Combine(
         Runtime.Host.Folders.Content, "server", ODRDirectDataLoader.ContentVersion, Device.PlatformName, item.BundleName);
 

@@ -46,6 +46,8 @@ public sealed class ODRDirectDataLoader : Singleton<ODRDirectDataLoader>, IDataL
             Background.Run(() => pack.Load<Template>(item.AssetName));
     }
 
+    public void Unload(ContentItem item) => bundles.Close(item.BundleName);
+
     protected override void OnStart()
     {
         (bundles.SourceUrl, bundles.Platform) = (AndroidServerURL, Device.PlatformName);
