@@ -5,6 +5,9 @@ namespace Zorvane.Desktop.Rendering;
 /// <summary>Draws what a camera sees.</summary>
 internal sealed class CameraPass(Painter painter, Shadows shadows) : IDisposable
 {
+    /// <summary>Room for the room, the land, a herd and a flock, so that a list does not grow in a steady frame.</summary>
+    private const int UsualItems = 512;
+
     private static readonly Matrix4x4 toFarPlane = Matrix4x4.CreateTranslation(0, 0, 1);
 
     private readonly Mesh fullView = Mesh.Quad(new Rect(-1, -1, 2, 2));
@@ -23,7 +26,7 @@ internal sealed class CameraPass(Painter painter, Shadows shadows) : IDisposable
 
         var eye = camera.SceneObject.Position;
         var worldToClip = camera.View * camera.Projection;
-        var items = spareLists.TryPop(out var spare) ? spare : [];
+        var items = spareLists.TryPop(out var spare) ? spare : new(UsualItems);
         var clipToPart = Projections.Box(new Rect(part.Min * 2 - Vector2.One, part.Size * 2));
         Collect(items, camera, new Frustum(worldToClip * clipToPart));
         items.Sort(static (a, b) => DrawItem.DrawingOrder(a, b));

@@ -67,7 +67,10 @@ internal sealed class Painter : IDisposable
         if (renderer.SharedMaterial is not { } material || !renderer.Mesh.Exists())
             return;
 
-        var program = shaders.Prepare(material.Shader, 0, ShaderLibrary.FeaturesOf(material) | FeaturesOf(renderer));
+        var features = ShaderLibrary.FeaturesOf(material) | FeaturesOf(renderer);
+        var program = shaders.Prepare(material.Shader, 0, features);
+        if (ShadowMap.IsCaster(renderer))
+            shaders.Prepare(ShadowMap.CasterShader, 0, features);
         var isNew = renderer.Mesh.DeviceCopy is null || material.MainTexture is { DeviceCopy: null };
         if (!isNew)
             return;

@@ -8,13 +8,16 @@ namespace Zorvane.Desktop.Rendering;
 /// </summary>
 internal sealed unsafe class ShadowMap(GL gl, Painter painter, Quality quality) : IDisposable
 {
-    private const string CasterShader = "ShadowCaster";
+    public const string CasterShader = "ShadowCaster";
 
     /// <summary>Kept empty all round, so that samples beyond the edge find no shadow.</summary>
     private const int BorderTexels = 4;
 
     /// <summary>The covered area grows and shrinks in steps, since edges would crawl if it changed every frame.</summary>
     private const float StepsPerDoubling = 4;
+
+    /// <summary>Room for a herd, a flock and the land's own, so that the list does not grow in a steady frame.</summary>
+    private const int UsualCasters = 64;
 
     private static readonly RenderState casting = RenderState.Opaque with { ColorWrite = false };
     private static readonly RenderState castingBothSides = casting with { Cull = CullMode.None };
@@ -23,7 +26,7 @@ internal sealed unsafe class ShadowMap(GL gl, Painter painter, Quality quality) 
 
     private readonly uint texture = gl.GenTexture();
     private readonly uint framebuffer = gl.GenFramebuffer();
-    private readonly List<(Renderer Renderer, Bounds Box)> casters = [];
+    private readonly List<(Renderer Renderer, Bounds Box)> casters = new(UsualCasters);
     private (long Frame, int Casters) drawn = (-1, 0);
     private Matrix4x4 worldToLight;
     private Matrix4x4 worldToClip;
@@ -72,7 +75,8 @@ internal sealed unsafe class ShadowMap(GL gl, Painter painter, Quality quality) 
         gl.DeleteTexture(texture);
     }
 
-    private static bool IsCaster(Renderer renderer) =>
+    /// <summary>Whether the renderer is drawn into the maps, once it is near enough.</summary>
+    public static bool IsCaster(Renderer renderer) =>
         renderer is { CastsShadows: true, SharedMaterial.Shader: Shaders.Lit } && renderer.Mesh.Exists();
 
     /// <summary>Answers a hash of where they are.</summary>

@@ -52,17 +52,19 @@ public class LightingTests
     });
 
     [Fact]
-    public void A_steady_frame_allocates_nothing_even_as_a_body_first_comes_into_view() => Play(stage =>
+    public void A_steady_frame_allocates_nothing_even_as_a_herd_first_comes_into_view() => Play(stage =>
     {
         SetUpShadow(stage, Shaders.Lit);
-        var body = Resources.Load<Template>("Creatures/TRex/Model")!.Instantiate();
-        body.Position = new Vector3(0, -1, -10);
+        var model = Resources.Load<Template>("Creatures/TRex/Model")!;
+        var herd = Enumerable.Range(0, 12).Select(_ => model.Instantiate()).ToArray();
+        Array.ForEach(herd, static body => body.Position = new Vector3(0, -1, -1000));
         Graphics.DrawOverlay += quads => quads.Add(whole, Rect.Unit, Color.White);
         stage.Run.Step(5);
 
         var before = GC.GetAllocatedBytesForCurrentThread();
         stage.Run.Step(10);
-        body.Position = new Vector3(0, -1, 5);
+        for (var i = 0; i < herd.Length; i++)
+            herd[i].Position = new Vector3(i - herd.Length / 2, -1, 5);
         stage.Run.Step(10);
 
         Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
