@@ -224,6 +224,23 @@ public sealed class CaptureTests : IDisposable
         Assert.Single(plugin.Shared);
     }
 
+    [Fact]
+    public void A_cancel_ends_a_starting_recording_once_it_records_and_leaves_one_that_is_being_shared_alone()
+    {
+        app.Press("ModeButton", "RecordButton");
+        Capture.Cancel();
+        app.Run.Until(() => !Capture.IsCapturing, 3);
+        Assert.Empty(plugin.Shared);
+        Assert.Equal(["click", "capturing", "ended"], events);
+
+        Record(seconds: 4);
+        app.Run.Step();
+        Capture.Cancel();
+        app.Run.Until(() => !Capture.IsCapturing, 10);
+        Assert.Single(plugin.Shared);
+        Assert.False(Video.IsPreparing);
+    }
+
     private void Record(float seconds)
     {
         if (Switch.IsPhotoMode)

@@ -64,6 +64,20 @@ public sealed class MainRoadTests : IDisposable
     }
 
     [Fact]
+    public void A_scan_screen_that_comes_up_over_a_placed_world_makes_way_for_the_main_screen()
+    {
+        app.Play();
+        var creature = Assert.Single(SceneCore.Instance!.dinosaurs);
+
+        MainPanel.Hide(static () => ScanPortalPanel.Show(isInitial: false, invite: false));
+        app.Run.Until(() => Manager.Top is ScanPortalPanel, 5);
+        app.Reach<MainPanel>();
+
+        Assert.True(Core.IsWorldPlaced);
+        Assert.Same(creature, Assert.Single(SceneCore.Instance.dinosaurs));
+    }
+
+    [Fact]
     public void No_surface_alert_comes_after_15_then_30_seconds_and_goes_when_a_floor_is_ready()
     {
         app.Ar.SeesFloor = false;

@@ -23,6 +23,9 @@ public sealed class CaptureManager : Component
     private Widget switchContainer = null!;
     private CaptureModeSwitch modeSelector = null!;
 
+    /// <summary>A cancel came while the video capture took no stop, as it does while a recording starts.</summary>
+    private bool isCancelPending;
+
     /// <summary>A press of the shutter was accepted.</summary>
     public event Action? OnButtonClicked;
 
@@ -49,11 +52,17 @@ public sealed class CaptureManager : Component
             .With(manager.imageCapture, manager._videoCapture, manager);
     }
 
-    /// <summary>Ends a recording without sharing it. A photo ends by itself.</summary>
+    /// <summary>
+    /// Ends a recording without sharing it; one that is still starting ends as soon as it records, for a screen that waits for
+    /// it to end would otherwise wait for as long as the user goes on recording. A photo ends by itself.
+    /// </summary>
     public void Cancel()
     {
-        if (_videoCapture.IsCapturing)
-            _videoCapture.StopCapturing(share: false);
+        if (!_videoCapture.IsCapturing)
+            return;
+
+        isCancelPending = _videoCapture.IsPreparing;
+        _videoCapture.StopCapturing(share: false);
     }
 
     protected override void OnCreate()
@@ -143,7 +152,17 @@ public sealed class CaptureManager : Component
         IsCapturingChanged.Raise();
     }
 
-    private void IsVideoPreparing() => modeSelector.IsAnimating = _videoCapture.IsPreparing;
+    private void IsVideoPreparing()
+    {
+        modeSelector.IsAnimating = _videoCapture.IsPreparing;
+        if (!isCancelPending || _videoCapture.IsPreparing)
+            return;
+
+        // A capture that was stopping instead has ended by now, and its recorder is idle.
+        isCancelPending = false;
+        if (_videoCapture.IsRecording)
+            _videoCapture.StopCapturing(share: false);
+    }
 
     private void OnTimerValueChanged(float timerValue)
     {

@@ -16,6 +16,9 @@ public interface ISceneCore
     /// <summary>Takes the world away and starts the floor search again.</summary>
     void ResetScene(bool animated);
 
+    /// <summary>The world stands on the floor, and no reset is taking it away.</summary>
+    bool IsWorldPlaced { get; }
+
     Camera? MainCamera { get; }
 
     Light DirectionalLight { get; }

@@ -1,5 +1,7 @@
 public sealed partial class SceneCore
 {
+    public bool IsWorldPlaced => portalDefined && pendingReset is null;
+
     public void ResetScene(bool animated)
     {
         waitForRelocationFinished = false;

@@ -85,6 +85,9 @@ public sealed class FakeSceneCore : Singleton<FakeSceneCore>, ISceneCore
 
     public bool IsRealMember => false;
 
+    /// <summary>Nothing is ever placed here.</summary>
+    public bool IsWorldPlaced => false;
+
     public MapStateType MapState => mapState;
 
     public TrackingStateType TrackingState => trackingState;

@@ -22,6 +22,7 @@ public sealed partial class ScanPortalPanel : SimplePanel<ScanPortalPanel>
     private Button portalButton = null!;
     private SceneObject fakeBackground = null!;
     private bool isHiding;
+    private bool isShown;
     private float scanningTimeSinceStartup;
     private MainAnimationState? soundState;
 
@@ -93,6 +94,7 @@ public sealed partial class ScanPortalPanel : SimplePanel<ScanPortalPanel>
 
     public override void OnShowAnimationCompleted()
     {
+        isShown = true;
         SubscribeNetworkEvents();
         base.OnShowAnimationCompleted();
     }
@@ -148,6 +150,16 @@ public sealed partial class ScanPortalPanel : SimplePanel<ScanPortalPanel>
     {
         base.OnCreate();
         animator.GetBehaviour<ScanIdentityAnimationBehaviour>()?.OnStateEnterHandler = OnInitialComplete;
+    }
+
+    /// <summary>
+    /// A world can be placed while no scan screen looks on, as by a tap on the floor while the main screen waits for a recording
+    /// to end. Nothing here would find a floor under it, so the screen makes way for the main screen as its button does.
+    /// </summary>
+    protected override void OnUpdate()
+    {
+        if (isShown && !isHiding && !IsAnimating && Manager.Top == this && !Network.IsClientActive && Core.IsWorldPlaced)
+            HideWithCompletion(OpenMainPanel);
     }
 
     protected override void OnPause(bool paused)
