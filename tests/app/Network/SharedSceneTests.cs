@@ -15,6 +15,9 @@ public sealed class SharedSceneTests : IDisposable
     private readonly DeviceProcess bob = new("Bob");
     private readonly List<DeviceProcess> devices;
 
+    /// <summary>Looks at the devices after every step.</summary>
+    private Action? watch;
+
     public SharedSceneTests() => devices = [host, ann, bob];
 
     public void Dispose() => Array.ForEach([host, ann, bob], device => device.Dispose());
@@ -34,15 +37,13 @@ public sealed class SharedSceneTests : IDisposable
         UntilAllShow("Raptor", "TRex", "Stegosaurus");
         Until(() => devices.All(device => device.View.Labels == 1));
 
-        ann.Do("walk -8 10");
-        Until(() => devices.All(device => device.View.Creatures[1] is { IsIdle: true, X: < -2 }));
+        WalkUntil(ann, "walk -8 10", () => devices.All(device => device.View.Creatures[1] is { IsIdle: true, X: < -2 }));
         UntilAtRest();
 
         HitUntil(ann, () => ann.View.Creatures[1].Hits >= 3);
         UntilAllShow("Raptor", "TRex", "Stegosaurus");
         var dying = Own(ann).Id;
-        HitUntil(ann, () => Own(ann).Id != dying);
-        UntilEachHasShown(device => device.View.Corpses == 1);
+        UntilEachHasShown(device => device.View.Corpses == 1, during: () => HitUntil(ann, () => Own(ann).Id != dying));
         UntilAllShow("Raptor", "TRex", "Stegosaurus");
         Until(() => devices.All(device => device.View.Corpses == 0));
         UntilAtRest();
@@ -88,6 +89,23 @@ public sealed class SharedSceneTests : IDisposable
         }
     }
 
+    /// <summary>
+    /// A creature that bumps into another on its way stops short, and when depends on how the messages fell, so the walk is
+    /// ordered again, as a user would tap again, until the creature stands there on every device.
+    /// </summary>
+    private void WalkUntil(DeviceProcess owner, string walk, Func<bool> isThere)
+    {
+        var player = Own(owner).Owner;
+        while (!isThere())
+        {
+            owner.Do(walk);
+            Until(() => isThere() || !Walker(host).IsIdle);
+            Until(() => devices.All(device => Walker(device).IsIdle));
+        }
+
+        CreatureView Walker(DeviceProcess device) => device.View.Creatures.Single(creature => creature.Owner == player);
+    }
+
     /// <summary>The device's own living creature; the newest, while one that it replaces still stands.</summary>
     private static CreatureView Own(DeviceProcess device) => device.View.Creatures.Last(creature => creature.IsOwn);
 
@@ -95,15 +113,18 @@ public sealed class SharedSceneTests : IDisposable
         device.View.Creatures.Select(creature => creature.Kind).SequenceEqual(kinds)
         && device.View.Creatures.Select(creature => creature.Hits).SequenceEqual(host.View.Creatures.Select(creature => creature.Hits))));
 
-    /// <summary>Each device is asked after every frame, so that a state that passes at different times on each is seen on all.</summary>
-    private void UntilEachHasShown(Func<DeviceProcess, bool> condition)
+    /// <summary>
+    /// Each device is asked after every step from the start of what brings the state about, so that a state which passes at
+    /// different times on each is seen on all: the host shows a death first, and may be done with the corpse before the
+    /// message that tells the others has reached them all.
+    /// </summary>
+    private void UntilEachHasShown(Func<DeviceProcess, bool> condition, Action during)
     {
         var shown = new HashSet<DeviceProcess>();
-        Until(() =>
-        {
-            shown.UnionWith(devices.Where(condition));
-            return shown.Count == devices.Count;
-        });
+        watch = () => shown.UnionWith(devices.Where(condition));
+        during();
+        Until(() => shown.Count == devices.Count);
+        watch = null;
     }
 
     private void UntilAtRest() => Until(() => devices.All(device => device.View.Creatures.Zip(host.View.Creatures).All(pair =>
@@ -115,6 +136,7 @@ public sealed class SharedSceneTests : IDisposable
         do
         {
             devices.ForEach(device => device.Do("step"));
+            watch?.Invoke();
             if (clock.Elapsed > patience)
                 Assert.Fail(string.Join('\n', devices.Select(device => JsonSerializer.Serialize(device.View))));
         }
