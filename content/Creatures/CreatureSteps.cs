@@ -14,7 +14,7 @@ public static class CreatureSteps
     private static readonly string[] Kit =
     [
         "content/Creatures/Kit", "content/Creatures/Packing", "content/Creatures/Pictures", "content/Creatures/Plans",
-        "content/Creatures/Species.cs", "content/Modelling/Glb.cs", "content/Sound", "src/engine/Assets/Documents",
+        "content/Creatures/Species.cs", "content/Modelling", "content/Sound",
     ];
 
     /// <summary>The creatures of the catalogue, in its order. Each step is named "Creature" and the id.</summary>

@@ -6,7 +6,7 @@ public sealed class SceneryWriter(StepOutput output, string resource)
     private readonly List<(string Name, Shape Shape)> meshes = [];
 
     /// <summary>What a step that models scenery depends on, besides its own folder.</summary>
-    public static string[] Sources { get; } = ["content/Modelling", "src/engine/Assets/Documents"];
+    public static string[] Sources { get; } = ["content/Modelling"];
 
     /// <summary>An object that draws a shape. Its light is baked or plain, so it casts no shadow.</summary>
     public ObjectDocument Draw(

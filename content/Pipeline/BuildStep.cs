@@ -11,4 +11,15 @@ public sealed record BuildStep(string Name, IReadOnlyList<string> Sources, Actio
 
     /// <summary>Whatever else decides the output, such as the presence of a tool.</summary>
     public string Variant { get; init; } = "";
+
+    /// <summary>
+    /// What decides every step's output besides its own sources: the shared helpers, the versions of the libraries that write
+    /// the files, and the engine's files whose types and values the builder writes into its outputs.
+    /// </summary>
+    public static IReadOnlyList<string> CommonSources { get; } =
+    [
+        "content/Common", "Directory.Packages.props", "src/engine/Assets/Documents", "src/engine/Maths",
+        "src/engine/Drawing/Resources/Material.cs", "src/engine/Drawing/Resources/RenderState.cs",
+        "src/engine/Drawing/Resources/Shaders.cs", "src/engine/Objects/Layer.cs", "src/engine/Objects/LayerMask.cs",
+    ];
 }

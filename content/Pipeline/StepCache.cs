@@ -6,7 +6,6 @@ namespace Zorvane.Content.Pipeline;
 /// <summary>Finished outputs, a folder for each step and state of its sources. Several builders may share it.</summary>
 internal sealed class StepCache(Workspace workspace)
 {
-    private const string SourcesOfEveryStep = "content/Common";
     private const int KeyBytes = 8;
     private static readonly TimeSpan KeptUnused = TimeSpan.FromDays(7);
 
@@ -80,6 +79,6 @@ internal sealed class StepCache(Workspace workspace)
         if (step.Sources.FirstOrDefault(source => !Path.Exists(workspace.Resolve(source))) is { } missing)
             throw new ContentException($"Step {step.Name} names the source {missing}, which does not exist.");
 
-        return step.Sources.Append(SourcesOfEveryStep).Select(workspace.Resolve).SelectMany(Workspace.FilesUnder);
+        return step.Sources.Concat(BuildStep.CommonSources).Select(workspace.Resolve).SelectMany(Workspace.FilesUnder);
     }
 }

@@ -64,6 +64,8 @@ public sealed class Mammoth : Walker
 
     public override float Scale => 0.85f;
 
+    public override string Title => "Woolly Mammoth";
+
     public override Pace Walk => new("Walk", Gait.Walk(1.55f) with { Lift = 0.1f }, 1.55f, 28);
 
     protected override string Footprint => "Round";

@@ -69,6 +69,8 @@ public sealed partial class Raptor : LeggedSpecies
 
     public override float Scale => 0.9f;
 
+    public override string Title => "Velociraptor";
+
     public override Figure SecondSkin => feathers;
 
     protected override string Footprint => "TwoToed";

@@ -57,6 +57,8 @@ public sealed partial class Spider : Walker
 
     public override float Scale => 0.85f;
 
+    public override string Title => "Giant Spider";
+
     public override Lens PageLens => Lens.From(90, 89.9f);
 
     public override Lens PortraitLens => Lens.From(24, 17);
