@@ -8,6 +8,7 @@ public sealed partial class Pteranodon : Species
 {
     private static readonly Color Slate = Color.Hex(0x4A4048), Down = Color.Hex(0xF0E4CE), Scarlet = Color.Hex(0xD63A26);
     private static readonly Color Amber = Color.Hex(0xF0B544), Leather = Color.Hex(0xC9743F), Dusk = Color.Hex(0x5C2F2E);
+    private static readonly Color Palate = Color.Hex(0x9A4650);
 
     private readonly Sculpt body = new(0.012f);
     private readonly Figure figure;
@@ -77,7 +78,7 @@ public sealed partial class Pteranodon : Species
     {
         var (at, back) = (skin.Position, skin.Back + 0.2f * skin.Mottle(0.08));
         var mask = Ramp(0.13, 0.09, Vector2.Distance(new(at.Y * 1.5f, at.Z), new(0.54f, 1.13f)));
-        return Down.Mix(Slate, Ramp(-0.1, 0.35, back))
+        return Down.Mix(Slate, Ramp(-0.4, 0.1, back))
             .Mix(Amber.Mix(Scarlet, 0.4f), Ramp(0.8, 1.05, at.Z) * Ramp(-0.2, -0.6, back))
             .Mix(Color.Hex(0x2C6E8E), mask)
             .Shade(skin.Fur(0.014, 0.1, Vector3.Forward));
@@ -96,35 +97,45 @@ public sealed partial class Pteranodon : Species
             .Shade(1 + 0.16f * fibres);
     }
 
-    private static Color Bill(SkinPoint skin) => Scarlet.Mix(Amber, Ramp(0.05, 0.35, skin.Sheet.Y)).Mix(Dusk, Ramp(0.72, 0.95, skin.Sheet.Y))
-        .Shade(1 + 0.1f * Noise.Smooth(V(skin.Sheet.X * 24, skin.Sheet.Y * 4, 0.5)));
+    /// <summary>Scarlet at the root, amber along it and dark at the tip, with a dark edge and a darker inside where it opens.</summary>
+    /// <param name="inside">Which way the inside of the mouth faces: down for the upper bill, up for the lower.</param>
+    private static Paint Bill(float inside) => skin =>
+        Scarlet.Mix(Amber, Ramp(0.05, 0.35, skin.Sheet.Y)).Mix(Dusk, Ramp(0.72, 0.95, skin.Sheet.Y))
+            .Shade(1 + 0.1f * Noise.Smooth(V(skin.Sheet.X * 24, skin.Sheet.Y * 4, 0.5)))
+            .Mix(Palate, Ramp(0.15, 0.55, skin.Normal.Y * inside) * Ramp(0.95, 0.8, skin.Sheet.Y))
+            .Mix(Dusk.Shade(0.6f), 0.8f * Ramp(-0.25, 0.05, skin.Normal.Y * inside) * Ramp(0.3, 0.15, skin.Normal.Y * inside));
 
     private void SculptTrunk()
     {
         Bone[] backbone = [chest, .. neck, head];
-        body.Add(chest, 0, new Loft(R(0, 0.02, -0.72, 0.025), R(0, 0, -0.42, 0.13, 0.11), R(0, -0.04, -0.05, 0.2, 0.2), R(0, -0.04, 0.24, 0.23, 0.24)));
-        body.Add(backbone, 0.1, new Loft(R(0, 0.02, 0.38, 0.14, 0.16), R(0, 0.14, 0.7, 0.095, 0.115), R(0, 0.28, 0.96, 0.095, 0.12)));
-        body.Add(head, 0.05, new Loft(Slice(1, 0.2, 0.46, 0.11), Slice(1.14, 0.22, 0.46, 0.11), Slice(1.28, 0.24, 0.41, 0.075)) { Ridge = 0.15f });
+
+        // A deep chest with a keel and pale down, so that from below it shows as a body between the wings and not as a stick.
+        body.Add(chest, 0, new Loft(R(0, 0.02, -0.74, 0.03), R(0, 0, -0.44, 0.15, 0.12), R(0, -0.06, -0.06, 0.23, 0.23), R(0, -0.07, 0.24, 0.26, 0.27)));
+        body.Add(backbone, 0.1, new Loft(R(0, 0.02, 0.38, 0.15, 0.17), R(0, 0.14, 0.7, 0.1, 0.12), R(0, 0.28, 0.96, 0.095, 0.12)));
+        body.Add(head, 0.05, new Loft(Slice(0.98, 0.2, 0.45, 0.1), Slice(1.14, 0.22, 0.47, 0.11), Slice(1.28, 0.24, 0.42, 0.075)) { Ridge = 0.15f });
         body.Add(head, 0.06, new Blob(V(0, 0.17, 1.04), V(0.07, 0.07, 0.17)) { Tone = -1 });
     }
 
+    /// <summary>
+    /// The head is a pick: a long, straight, toothless bill, and a crest as long again that carries the bill's top line
+    /// back beyond the neck, narrow as a blade.
+    /// </summary>
     private void AddHead()
     {
         figure.Add(
-            // A deep, narrow bill, its top line straight and its tip a dagger turned a little up; the lower jaw is slimmer still.
-            Pieces.Tube(6, 5, R(0, 0.335, 1.2, 0.085, 0.115), R(0, 0.315, 1.5, 0.055, 0.088), R(0, 0.29, 1.84, 0.034, 0.058), R(0, 0.272, 2.14, 0.018, 0.03), R(0, 0.272, 2.38, 0))
+            Pieces.Tube(6, 6, R(0, 0.335, 1.2, 0.088, 0.125), R(0, 0.31, 1.55, 0.06, 0.095), R(0, 0.288, 1.95, 0.036, 0.056), R(0, 0.272, 2.3, 0.019, 0.03), R(0, 0.266, 2.62, 0))
                 with
-            { Bones = head, Paint = Bill, Detail = 1.5f },
-            Pieces.Tube(6, 5, R(0, 0.2, 1.06, 0.075, 0.06), R(0, 0.19, 1.44, 0.05, 0.05), R(0, 0.2, 1.8, 0.03, 0.034), R(0, 0.218, 2.08, 0.016, 0.019), R(0, 0.245, 2.29, 0))
+            { Bones = head, Paint = Bill(-1), Detail = 1.5f },
+            Pieces.Tube(6, 6, R(0, 0.2, 1.06, 0.078, 0.07), R(0, 0.19, 1.5, 0.05, 0.055), R(0, 0.2, 1.9, 0.031, 0.031), R(0, 0.224, 2.25, 0.016, 0.017), R(0, 0.252, 2.52, 0))
                 with
-            { Bones = jaw, Paint = Bill, Detail = 1.5f },
-            Pieces.Tube(6, 5, R(0, 0.37, 1.2, 0.05, 0.07), R(0, 0.48, 0.94, 0.045, 0.125), R(0, 0.67, 0.58, 0.025, 0.11), R(0, 0.8, 0.32, 0.015, 0.07), R(0, 0.86, 0.18, 0))
+            { Bones = jaw, Paint = Bill(1), Detail = 1.5f },
+            Pieces.Tube(4, 6, R(0, 0.42, 1.2, 0.04, 0.05), R(0, 0.47, 0.96, 0.034, 0.12), R(0, 0.525, 0.6, 0.024, 0.105), R(0, 0.575, 0.24, 0.015, 0.062), R(0, 0.615, -0.12, 0))
                 with
             { Bones = head, Paint = Crest, Detail = 1.5f });
-        new Eye(V(0.085, 0.365, 1.14), 0.048f, V(0.85, 0.1, 0.5), Color.Hex(0xFFD23A)).AddBall(figure, head, sides: 8);
+        new Eye(V(0.08, 0.37, 1.13), 0.056f, V(0.9, 0.12, 0.42), Color.Hex(0xFFC52E)) { Pupil = new(0.34f, 0.38f) }.AddBall(figure, head, sides: 8);
 
         static Color Crest(SkinPoint skin) =>
-            Scarlet.Mix(Amber, skin.Stripes(skin.Position.Z, 0.17, 0.3f * Ramp(0.25, 0.6, skin.Sheet.Y), 0.15)).Mix(Dusk, Ramp(0.75, 0.95, skin.Sheet.Y));
+            Scarlet.Mix(Amber, skin.Stripes(skin.Position.Z, 0.2, 0.3f * Ramp(0.25, 0.6, skin.Sheet.Y), 0.15)).Mix(Dusk, Ramp(0.7, 0.95, skin.Sheet.Y));
     }
 
     private void AddWing()
