@@ -41,17 +41,44 @@ public static class InterfaceSounds
         ["ShowHint"] = [Chimes(0.09f, 8, 10), Chimes(0.09f, 9, 11)],
         ["ShowAlert"] = [Chimes(0.13f, 7, 4), Chimes(0.13f, 8, 5)],
         ["PlaneFound"] = [Chimes(0, 8), Chimes(0, 7)],
-        ["PlaneReady"] = [Chimes(0.08f, 5, 7, 8, 10)],
-        ["ShowArena"] = [Knocks(0.07f, 0, 2, 3, 5, 7).Add(Sweep(0.5f, 300, 1400), 0.4f)],
-        ["HideArena"] = [Knocks(0.07f, 7, 5, 3, 2, 0).Add(Sweep(0.5f, 1400, 300), 0.4f)],
+        ["PlaneReady"] = [Chimes(0.08f, 5, 7, 8, 10), Chimes(0.08f, 3, 5, 7, 10)],
+        ["ShowArena"] =
+        [
+            Knocks(0.07f, 0, 2, 3, 5, 7).Add(Sweep(0.5f, 300, 1400), 0.4f),
+            Knocks(0.07f, 0, 3, 5, 7, 8).Add(Sweep(0.5f, 280, 1300), 0.4f),
+        ],
+        ["HideArena"] =
+        [
+            Knocks(0.07f, 7, 5, 3, 2, 0).Add(Sweep(0.5f, 1400, 300), 0.4f),
+            Knocks(0.07f, 8, 7, 5, 3, 0).Add(Sweep(0.5f, 1300, 280), 0.4f),
+        ],
         ["ShowPortal"] =
-            [Chimes(0.09f, 3, 5, 7, 8, 10, 12, 13).Add(Sweep(1, 250, 2400), 0.8f).Add(Pad(1.4f, -5, -2), 0.6f)],
-        ["HidePortal"] = [Chimes(0.08f, 13, 10, 8, 7, 5, 3).Add(Sweep(0.9f, 2400, 250), 0.8f)],
-        ["Shutter"] = [new Signal(0).Add(Tick(3200)).Add(Marimba(-3, 0.012f), 0.4f).Add(Tick(1900), 0.8f, 0.075f)],
-        ["VideoRecord"] = [Chimes(0.11f, 5, 10)],
-        ["VideoRecordStop"] = [Chimes(0.11f, 10, 5)],
-        ["BannerUp"] = [Sweep(0.25f, 500, 1800).Normalise(0.5f).Add(Marimba(8), 1, 0.15f)],
-        ["ShowLogo"] = [Chimes(0.16f, 0, 3, 5, 7, 10).Add(Pad(2.2f, -5, -2, 2), 1.1f)],
+        [
+            Chimes(0.09f, 3, 5, 7, 8, 10, 12, 13).Add(Sweep(1, 250, 2400), 0.8f).Add(Pad(1.4f, -5, -2), 0.6f),
+            Chimes(0.09f, 0, 3, 5, 7, 10, 12, 14).Add(Sweep(1, 230, 2200), 0.8f).Add(Pad(1.4f, -6, -3), 0.6f),
+        ],
+        ["HidePortal"] =
+        [
+            Chimes(0.08f, 13, 10, 8, 7, 5, 3).Add(Sweep(0.9f, 2400, 250), 0.8f),
+            Chimes(0.08f, 14, 12, 10, 7, 5, 0).Add(Sweep(0.9f, 2200, 230), 0.8f),
+        ],
+        ["Shutter"] =
+        [
+            new Signal(0).Add(Tick(3200)).Add(Marimba(-3, 0.012f), 0.4f).Add(Tick(1900), 0.8f, 0.075f),
+            new Signal(0).Add(Tick(3000)).Add(Marimba(-4, 0.012f), 0.4f).Add(Tick(2000), 0.8f, 0.07f),
+        ],
+        ["VideoRecord"] = [Chimes(0.11f, 5, 10), Chimes(0.11f, 3, 8)],
+        ["VideoRecordStop"] = [Chimes(0.11f, 10, 5), Chimes(0.11f, 8, 3)],
+        ["BannerUp"] =
+        [
+            Sweep(0.25f, 500, 1800).Normalise(0.5f).Add(Marimba(8), 1, 0.15f),
+            Sweep(0.25f, 450, 1700).Normalise(0.5f).Add(Marimba(7), 1, 0.15f),
+        ],
+        ["ShowLogo"] =
+        [
+            Chimes(0.16f, 0, 3, 5, 7, 10).Add(Pad(2.2f, -5, -2, 2), 1.1f),
+            Chimes(0.16f, 0, 2, 5, 7, 9).Add(Pad(2.2f, -5, -1, 2), 1.1f),
+        ],
     };
 
     private static Signal Knocks(float gap, params int[] degrees) =>

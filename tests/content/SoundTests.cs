@@ -34,7 +34,7 @@ public sealed class SoundTests
     }
 
     [Fact]
-    public void The_catalogue_lists_clean_files_that_exist()
+    public void The_catalogue_lists_clean_files_that_exist_and_several_takes_of_each_effect()
     {
         var folder = Path.Combine(Repository.Content, "resources", "Sounds");
         var text = File.ReadAllText($"{folder}/sounds.json");
@@ -43,6 +43,8 @@ public sealed class SoundTests
         Assert.Contains("Buttons", catalogue.Keys);
         Assert.All(catalogue, category =>
             Assert.All(category.Value, name => AssertClean(File.ReadAllBytes($"{folder}/{category.Key}/{name}.wav"))));
+        Assert.All(catalogue.Where(category => category.Key is not ("PlaneDetecting" or "Background")), effect =>
+            Assert.True(effect.Value.Length > 1, $"{effect.Key} has one take"));
     }
 
     /// <summary>Audible, unclipped, and with no jump from its end to its beginning, whether it loops or not.</summary>
