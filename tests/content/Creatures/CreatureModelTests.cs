@@ -127,8 +127,32 @@ public class CreatureModelTests(ITestOutputHelper output)
             Vector3.Distance(vertices[corners[corner]], vertices[corners[corner - corner % 3 + (corner + 1) % 3]]);
     }
 
+    [Fact]
+    public void The_T_rex_turns_where_it_stands_and_falls_dead_at_once_for_good()
+    {
+        using var creature = new BuiltCreature("TRex");
+        var rex = creature.Animate();
+        creature.Wait(1);
+
+        var heading = creature.Root.Rotation;
+        rex.SetFloat("speed", 0);
+        rex.SetFloat("direction", 1);
+        rex.SetFloat("startDirection", 1);
+        rex.SetTrigger("start");
+        creature.Wait(1.5f);
+        Assert.True(Quaternion.Angle(heading, creature.Root.Rotation) > 20, "It does not turn");
+
+        rex.SetInteger("index", Content.Creatures.Walker.DeathNumber);
+        rex.SetTrigger("hit");
+        creature.Wait(0.05f);
+        Assert.Equal(("Death", false), (rex.GetCurrentState().Name, rex.IsInTransition()));
+        creature.Wait(6);
+        Assert.Equal("Death", rex.GetCurrentState().Name);
+    }
+
     [Theory]
     [MemberData(nameof(BuiltCreature.Walkers), MemberType = typeof(BuiltCreature))]
+    [InlineData("Weeper")]
     public void A_corpse_lies_on_the_ground(string id)
     {
         using var creature = new BuiltCreature(id);
