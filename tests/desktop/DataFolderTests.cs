@@ -5,8 +5,10 @@ namespace Zorvane.Desktop.Tests;
 
 /// <summary>
 /// A data folder that a run has filled, from a content server, with packs, a coloured skin, a photo and stored values.
-/// Whatever a killed run or a damaged file leaves in it, the next start comes up and keeps the rest.
+/// Whatever a killed run or a damaged file leaves in it, the next start comes up and keeps the rest. These runs are programs
+/// of their own, with no engine in this process, so they go on beside the tests that take turns with one.
 /// </summary>
+[Collection(nameof(DataFolderTests))]
 public sealed class DataFolderTests(DataFolderTests.Filled filled) : IClassFixture<DataFolderTests.Filled>
 {
     private const string Keepsake = "Keepsake";

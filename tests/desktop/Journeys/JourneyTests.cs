@@ -1,5 +1,10 @@
 namespace Zorvane.Desktop.Tests;
 
+/// <summary>
+/// Each journey is a program of its own, with no engine in this process, so these wait for them beside the tests that take
+/// turns with one, rather than holding those up for as long as the longest journey plays.
+/// </summary>
+[Collection(nameof(JourneyTests))]
 public class JourneyTests
 {
     public static TheoryData<string> Scripts => [.. Journey.Names];
