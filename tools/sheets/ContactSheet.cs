@@ -22,7 +22,7 @@ internal sealed class ContactSheet
     private readonly List<SkinnedMeshRenderer> skins;
     private readonly Material?[][] colourings;
 
-    /// <summary>The clip in whose first moment a serpent lies coiled for its portraits.</summary>
+    /// <summary>The clip in whose first moment the animal stands for its portraits, if it has one.</summary>
     private AnimationClip? stance;
 
     public ContactSheet(Studio studio, DirectoryInfo folder)
@@ -76,13 +76,13 @@ internal sealed class ContactSheet
     }
 
     /// <summary>
-    /// Poses a serpent as the catalogue's tour of it begins, for the views from all sides. Its behaviour lays its backbone
-    /// along its path, so its rest pose is a straight rod that the app never shows.
+    /// Poses the animal as the catalogue's tour of it begins, for the views from all sides. A serpent's behaviour lays its
+    /// backbone along its path, so its rest pose is a straight rod that the app never shows.
     /// </summary>
     private void Stand(DirectoryInfo folder)
     {
         var tour = new FileInfo(Path.Combine(folder.FullName, "Tour" + ControllerDocument.Extension));
-        if (subject.FindDescendant("spine.1") is null || !tour.Exists || Documents.Read<ControllerDocument>(File.ReadAllBytes(tour.FullName)).Layers is not [{ States: [{ Motion: { } first }, ..] }, ..])
+        if (!tour.Exists || Documents.Read<ControllerDocument>(File.ReadAllBytes(tour.FullName)).Layers is not [{ States: [{ Motion: { } first }, ..] }, ..])
             return;
 
         var name = first.ClipNames().First();
@@ -136,7 +136,7 @@ internal sealed class ContactSheet
 
     private void DrawStrip(SKCanvas canvas, string name, int top, Vector3[] whole)
     {
-        // A serpent's clips leave its backbone alone, so they are played over its stance, with the body coiled as in the app.
+        // Over the stance, so that what the clip leaves alone, such as the backbone of a serpent, is as the app shows it.
         var clip = Resources.Load<AnimationClip>($"{model}#{name}")!;
         var player = subject.GetOrAdd<AnimationController>();
         LayerDocument layer = new() { States = [new(name, name)] };

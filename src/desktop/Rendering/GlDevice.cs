@@ -18,7 +18,7 @@ public sealed class GlDevice : IGraphicsDevice, IDisposable
     public GlDevice(Quality? quality = null)
     {
         Name = gl.GetStringS(StringName.Renderer);
-        Quality = quality ?? Quality.For(Name);
+        Quality = Quality.For(Name, quality);
         painter = new Painter(gl, Quality);
         shadows = new Shadows(gl, painter, Quality);
         cameraPass = new CameraPass(painter, shadows);

@@ -6,8 +6,6 @@ namespace Zorvane.Desktop.Rendering;
 /// <summary>A texture in device memory. That of a render texture comes with the surface that draws into it.</summary>
 internal sealed unsafe class GlTexture : IDisposable
 {
-    private const float Anisotropy = 8;
-
     private readonly GL gl;
     private readonly Quality quality;
     private readonly uint handle;
@@ -94,7 +92,7 @@ internal sealed unsafe class GlTexture : IDisposable
         gl.TexParameter(GLEnum.Texture2D, GLEnum.TextureMinFilter, (int)far);
         gl.TexParameter(GLEnum.Texture2D, GLEnum.TextureWrapS, (int)wrap);
         gl.TexParameter(GLEnum.Texture2D, GLEnum.TextureWrapT, (int)wrap);
-        if (usesMipmaps && quality.FineFiltering)
-            gl.TexParameter(GLEnum.Texture2D, GLEnum.TextureMaxAnisotropy, Anisotropy);
+        if (usesMipmaps && quality.FineFiltering && quality.Anisotropy > 1)
+            gl.TexParameter(GLEnum.Texture2D, GLEnum.TextureMaxAnisotropy, quality.Anisotropy);
     }
 }
