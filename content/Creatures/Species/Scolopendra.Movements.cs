@@ -16,6 +16,9 @@ public sealed partial class Scolopendra
     private const float LegsPerWave = 6.5f;
     private const float HitSeconds = 1.3f;
 
+    // At rest the plates rise and settle in a slow wave from head to tail, this high, while the feet keep their hold.
+    private const float BreathSeconds = 3.2f, BreathHeight = 0.0025f;
+
     /// <summary>The pitch of each neck bone and then of the head, when it stands as tall as it can.</summary>
     private static readonly float[] Reared = [-20, -26, -24, -12, 4, 18, 26, 22];
 
@@ -40,7 +43,7 @@ public sealed partial class Scolopendra
             Layers =
             [
                 new("Death") { States = [new("Alive") { Transitions = [To("Death", 0, Is("IsDead"))] }, repertoire.State(Death())] },
-                new("Walk") { States = [new("Stand") { Transitions = [To("Walk", 0.15, Is("walk"))] }, repertoire.State(walk, To("Stand", 0.3, Not("walk")))] },
+                new("Walk") { States = [repertoire.State(Loop("Stand", BreathSeconds, Breathe), To("Walk", 0.15, Is("walk"))), repertoire.State(walk, To("Stand", 0.3, Not("walk")))] },
                 new("Tail") { States = [repertoire.State(Loop("Tail", 2.2f, WaveStreamers))] },
                 new("Horns") { States = [repertoire.State(Loop("Horns", 2.6f, WaveFeelers))] },
                 HeadLayer(repertoire),
@@ -110,6 +113,18 @@ public sealed partial class Scolopendra
         }
     }
 
+    /// <summary>The body swells and settles a little from head to tail, its feet held where they stand.</summary>
+    private void Breathe(Pose pose, float phase)
+    {
+        foreach (var (i, segment) in segments.Index())
+            pose.Shift(segment, V(0, BreathHeight * (0.5f + 0.5f * Wave(phase - i / (float)segments.Length)), 0));
+        foreach (var (i, leg) in legs.Index())
+        {
+            Reach(pose, leg, shins[i], feet[i], feet[i]);
+            Reach(pose, leg.Twin, shins[i]?.Twin, feet[i].Mirrored, feet[i].Mirrored);
+        }
+    }
+
     /// <summary>
     /// Sets the foot down ahead, draws it straight back under the body, then lifts it and carries it forward: the leg
     /// stretches and folds at its knee, which stays raised above the line from hip to foot.
@@ -120,9 +135,15 @@ public sealed partial class Scolopendra
         var carried = Scalar.InverseLerp(StepDuty, 1, within);
         var back = within < StepDuty ? within / StepDuty : Ramp(1, 0, carried);
         var lift = MathF.Sin(MathF.PI * carried) * (within < StepDuty ? 0 : 1);
+        var step = V(-0.25 * StepLift * lift, StepLift * lift, StepLength * (0.5f - back));
+        Reach(pose, leg, shin, foot, pose.PositionOf(leg) + pose.RotationOf(leg.Parent) * (foot - leg.Position + step));
+    }
+
+    /// <summary>Bends a leg so that the foot, which stands at <paramref name="foot"/> at rest, reaches a point of the model.</summary>
+    private static void Reach(Pose pose, Bone leg, Bone? shin, Vector3 foot, Vector3 target)
+    {
         var frame = pose.RotationOf(leg.Parent);
         var hip = pose.PositionOf(leg);
-        var target = hip + frame * (foot - leg.Position + V(-0.25 * StepLift * lift, StepLift * lift, StepLength * (0.5f - back)));
         if (shin is null)
         {
             // A leg of one piece has no knee to fold, so it swells a little as its foot is drawn past the hip, and the foot
@@ -147,7 +168,7 @@ public sealed partial class Scolopendra
     private void WaveStreamers(Pose pose, float phase)
     {
         foreach (var (i, bone) in streamer.Index())
-            pose.TurnBoth(bone, V(10 + 10 * Wave(phase - 0.15f * i), 10 * Wave(2 * phase - 0.2f * i), 0));
+            pose.TurnBoth(bone, V(2 + 3 * Wave(phase - 0.15f * i), 4 * Wave(2 * phase - 0.2f * i), 0));
     }
 
     private void WaveFeelers(Pose pose, float phase)

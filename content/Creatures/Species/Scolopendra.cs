@@ -10,7 +10,7 @@ public sealed partial class Scolopendra : Serpent
     private const float Spacing = 0.092f;
 
     // A skin carries at most 128 bones: so many pairs of legs have no knee.
-    private const int StiffLegs = 2;
+    private const int StiffLegs = 3;
 
     /// <summary>The head is sculpted in measures of its own, this many times those given, so that its face reads.</summary>
     private const float HeadSize = 1.3f;
@@ -59,7 +59,7 @@ public sealed partial class Scolopendra : Serpent
         head = Skeleton.Add("Head", segments[0], H(0, 0, 0.04));
         fang = Skeleton.Add("Fang", head, H(0.052, -0.026, 0.075));
         feeler = Skeleton.Chain("Feeler", head, H(0.022, 0.026, 0.168), H(0.09, 0.09, 0.27));
-        streamer = Skeleton.Chain("Streamer", segments[^1], Behind(0.028, 0, 0.03));
+        streamer = Skeleton.Chain("Streamer", segments[^1], Behind(0.028, -0.012, 0.02), Behind(0.08, -0.004, 0.165));
         Figures.Add(figure = new("Skin", Skeleton, body, Helmet)
         {
             BodyTriangles = 1100,
@@ -125,7 +125,7 @@ public sealed partial class Scolopendra : Serpent
         return top.Mix(Belly.Shade(1 - 0.4f * Ramp(0.7, 1, along)), Ramp(-0.008, -0.018, skin.Position.Y));
     }
 
-    /// <summary>A limb with dark lines between its joints.</summary>
+    /// <summary>A feeler with dark lines between its joints.</summary>
     private static Paint Jointed(int joints, Color root, Color tip) => skin =>
         root.Mix(tip, Ramp(0.45, 0.85, skin.Sheet.Y)).Mix(Jet, Ramp(0.88, 0.96, skin.Sheet.Y))
             .Shade(1.05f - 0.4f * Ramp(0.72, 1, Scalar.Repeat(skin.Sheet.Y * joints, 1)));
@@ -141,9 +141,25 @@ public sealed partial class Scolopendra : Serpent
         var claw = Ramp(7f / LegSpans - 0.02f, 7f / LegSpans + 0.04f, along);
         var colour = Yellow.Mix(Belly, 0.45f * Ramp(0.1, -0.6, skin.Normal.Y)).Mix(Ember, Math.Max(0.85f * Ramp(0.35, 0.9, segment), 0.75f * Ramp(0.35, 0.6, along)) * Ramp(0, 0.3, along))
             .Mix(Lacquer, 0.6f * Ramp(0.4, 0.55, along) * Ramp(0.2, 1, segment))
-            .Shade((1.08f - 0.5f * Ramp(0.86, 1, segment) - 0.25f * Ramp(0.12, 0, segment)) * (1 + 0.06f * skin.Mottle(0.01)));
+            .Shade((1.08f - 0.62f * Ramp(0.8, 1, segment) - 0.3f * Ramp(0.14, 0, segment)) * Underneath(skin) * (1 + 0.06f * skin.Mottle(0.01)));
         return colour.Mix(Color.Hex(0x2A1610).Mix(Jet, Ramp(0.9, 1, along)), claw);
     }
+
+    /// <summary>
+    /// The long hind legs: ember plates, yellow at the joints and darkening to the claw, each segment shaded beneath.
+    /// </summary>
+    private static Color HindLeg(SkinPoint skin)
+    {
+        var along = skin.Sheet.Y;
+        var segment = Scalar.Repeat(along * HindSpans / 2, 1);
+        var colour = Ember.Mix(Lacquer, Ramp(0.1, 0.6, along)).Mix(Yellow, 0.8f * Ramp(0.72, 0.95, segment))
+            .Mix(Petrol.Mix(Jet, 0.5f), Ramp(0.7, 0.95, along))
+            .Shade((1.05f - 0.6f * Ramp(0.93, 1, segment)) * Underneath(skin) * (1 + 0.08f * skin.Mottle(0.012)));
+        return colour.Mix(Jet, Ramp(0.93, 0.98, along));
+    }
+
+    /// <summary>Each segment of a limb is in its own shade beneath, under the gloss that lights its top.</summary>
+    private static float Underneath(SkinPoint skin) => 0.62f + 0.38f * Ramp(-0.7, 0.4, skin.Normal.Y);
 
     private float Girth(int segment) => 0.86f + 0.14f * Ramp(0, 5, segment) - 0.3f * Ramp(12, Backbone.Length, segment);
 
@@ -152,6 +168,9 @@ public sealed partial class Scolopendra : Serpent
 
     /// <summary>The spans between the rings of a leg: a joint closes every second one, the first at the end of the first.</summary>
     private const int LegSpans = 8;
+
+    /// <summary>The spans between the rings of a hind leg, with a joint closing every second one.</summary>
+    private const int HindSpans = 10;
 
     /// <summary>How much of a leg's tube the lower leg carries, from the hip (0) to the foot (1); the knee is its fourth ring.</summary>
     private static float Knee(float along) => Ramp(2.4f / LegSpans, 3.6f / LegSpans, along);
@@ -190,9 +209,8 @@ public sealed partial class Scolopendra : Serpent
         {
             var (at, girth) = (segment.Position, Girth(i));
             // The front slides under the plate ahead; the hind edge rises into a rolled rim and drops sharply behind it.
-            var plate = Pieces.Tube(12, 8,
-                Section(0.066, 0.05, 0.024), Section(0.04, 0.068, 0.033), Section(0.005, 0.078, 0.038), Section(-0.026, 0.08, 0.04),
-                Section(-0.04, 0.078, 0.039), Section(-0.05, 0.086, 0.047), Section(-0.058, 0.08, 0.041), Section(-0.06, 0.06, 0.028),
+            var plate = Pieces.Tube(12, 7,
+                Section(0.066, 0.05, 0.024), Section(0.04, 0.068, 0.033), Section(0.005, 0.078, 0.038), Section(-0.036, 0.08, 0.04), Section(-0.05, 0.086, 0.047), Section(-0.058, 0.08, 0.041), Section(-0.06, 0.06, 0.028),
                 Section(-0.052, 0, 0));
             var ends = Ramp(1.5, 0, Math.Min(i, segments.Length - 1 - i));
             figure.Add(plate with { Bones = segment, Paint = skin => Plate(skin with { Sheet = new(0, (at.Z + 0.066f - skin.Position.Z) / 0.124f) }, ends) });
@@ -223,9 +241,31 @@ public sealed partial class Scolopendra : Serpent
             });
         }
 
-        figure.Add(Pieces.Tube(6, 10,
-            R(Behind(0.022, 0, 0.01), 0.018), R(Behind(0.05, 0.025, 0.09), 0.017), R(Behind(0.075, 0.042, 0.17), 0.012), R(Behind(0.09, 0.035, 0.25), 0.008), R(Behind(0.085, 0.01, 0.32), 0))
-            with
-        { Bones = streamer, Paint = Jointed(5, Lacquer, Petrol) });
+        AddHindLegs();
+    }
+
+    /// <summary>
+    /// The last pair, twice as long as the rest and thicker, trails behind: a swollen first segment with spines under it,
+    /// four more that thin to a dark claw, held just clear of the floor.
+    /// </summary>
+    private void AddHindLegs()
+    {
+        Vector3[] joints =
+        [
+            streamer[0].Position, Behind(0.055, -0.002, 0.085), streamer[1].Position, Behind(0.096, -0.022, 0.235), Behind(0.102, -0.042, 0.29),
+            Behind(0.103, -0.056, 0.33),
+        ];
+        ReadOnlySpan<float> thickness = [0.017f, 0.0125f, 0.011f, 0.0085f, 0.006f], swelling = [0.022f, 0.016f, 0.0125f, 0.009f, 0.005f];
+        var rings = new List<Ring>();
+        for (var i = 0; i < joints.Length - 1; i++)
+            rings.AddRange([R(joints[i], thickness[i]), R(Vector3.Lerp(joints[i], joints[i + 1], 0.45f), swelling[i])]);
+        rings.Add(R(joints[^1], 0));
+
+        figure.Add(Pieces.Tube(6, 2 * HindSpans, [.. rings]) with { Bones = streamer, Paint = HindLeg, Detail = 0.9f });
+        foreach (var along in (ReadOnlySpan<float>)[0.3f, 0.65f])
+        {
+            var root = Vector3.Lerp(joints[0], joints[1], along) + V(0.004, -0.016, 0);
+            figure.Add(Pieces.Spike(root, root + V(0.012, -0.012, -0.012), 0.004) with { Bones = streamer[0], Paint = Pieces.Fade(Ember, Jet) });
+        }
     }
 }
