@@ -208,12 +208,17 @@ public sealed partial class Scolopendra : Serpent
         foreach (var (i, segment) in segments.Index())
         {
             var (at, girth) = (segment.Position, Girth(i));
-            // The front slides under the plate ahead; the hind edge rises into a rolled rim and drops sharply behind it.
-            var plate = Pieces.Tube(12, 7,
-                Section(0.066, 0.05, 0.024), Section(0.04, 0.068, 0.033), Section(0.005, 0.078, 0.038), Section(-0.036, 0.08, 0.04), Section(-0.05, 0.086, 0.047), Section(-0.058, 0.08, 0.041), Section(-0.06, 0.06, 0.028),
-                Section(-0.052, 0, 0));
+            // The front slides under the plate ahead; the hind edge rises into a rolled rim and drops sharply behind it. The
+            // last one has no rim, but rounds off between the hind legs.
+            var (plate, length, rim) = i < segments.Length - 1
+                ? (Pieces.Tube(12, 7,
+                    Section(0.066, 0.05, 0.024), Section(0.04, 0.068, 0.033), Section(0.005, 0.078, 0.038), Section(-0.036, 0.08, 0.04), Section(-0.05, 0.086, 0.047), Section(-0.058, 0.08, 0.041), Section(-0.06, 0.06, 0.028),
+                    Section(-0.052, 0, 0)), 0.124f, 1f)
+                : (Pieces.Tube(12, 7,
+                    Section(0.066, 0.05, 0.024), Section(0.04, 0.068, 0.033), Section(0.005, 0.076, 0.037), Section(-0.03, 0.068, 0.034), Section(-0.055, 0.052, 0.028), Section(-0.075, 0.034, 0.02), Section(-0.088, 0.016, 0.011),
+                    Section(-0.094, 0, 0)), 0.16f, 0.88f);
             var ends = Ramp(1.5, 0, Math.Min(i, segments.Length - 1 - i));
-            figure.Add(plate with { Bones = segment, Paint = skin => Plate(skin with { Sheet = new(0, (at.Z + 0.066f - skin.Position.Z) / 0.124f) }, ends) });
+            figure.Add(plate with { Bones = segment, Paint = skin => Plate(skin with { Sheet = new(0, rim * (at.Z + 0.066f - skin.Position.Z) / length) }, ends) });
 
             Ring Section(double ahead, double width, double height) => R(at + V(0, 0, ahead), width * girth * Breadth, height * girth * Depth);
         }
