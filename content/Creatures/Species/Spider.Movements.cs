@@ -107,5 +107,10 @@ public sealed partial class Spider
         var clearance = Plan.Ground?.Clearance(pose, Plan.Hips, Plan.Head) ?? 0;
         pose.Shift(Plan.Hips, Vector3.Down * (clearance * Ramp(0.6, 1, now.Limp)));
         Plan.Ground?.Drape(pose, Plan.Tail[..1], Abdomen, 40 * Ramp(0.6, 1, now.Limp));
+
+        // On its back the abdomen, deeper than the rest, swings further up, and what still digs in is lifted onto the ground.
+        Plan.Ground?.Drape(pose, Plan.Tail[..1], Abdomen, 0);
+        var sunk = Math.Min(0, Plan.Ground?.Clearance(pose, Plan.Tail[0]) ?? 0);
+        pose.Shift(Plan.Hips, Vector3.Down * sunk);
     }
 }
