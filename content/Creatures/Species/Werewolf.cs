@@ -143,6 +143,9 @@ public sealed class Werewolf : Upright
         {
             foreach (var bone in Plan.Tail)
                 pose.Orient(bone, Quaternion.Slerp(pose.RotationOf(bone), Quaternion.Euler(-142, 0, 0), Ramp(0, 0.6, limp)));
+
+            // Tucked, it rests on the ground rather than in it.
+            Plan.Ground?.Drape(pose, Plan.Tail, Plan.Tail[^1].Position + Plan.Tail[^1].Offset, 0);
         }
     }
 
