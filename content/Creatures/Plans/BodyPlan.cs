@@ -231,6 +231,11 @@ public sealed class BodyPlan(Skeleton skeleton, Bone hips, Bone head)
             (target, frame) = (Vector3.Lerp(target, hanging, loose), Quaternion.Slerp(frame, pose.RotationOf(body), loose));
         }
 
-        leg.Reach(pose, target, frame, footing.Lifted + 0.6f * MathF.Max(loose, Ramp(0, 0.15, moved.Y)));
+        var lifted = footing.Lifted + 0.6f * MathF.Max(loose, Ramp(0, 0.15, moved.Y));
+        leg.Reach(pose, target, frame, lifted);
+
+        // A limp foot turns with the body as it falls, and its toes must not dig into the ground.
+        if (now.Limp > 0 && Ground?.Clearance(pose, leg.Cannon, leg.Foot) is < 0 and var sunk)
+            leg.Reach(pose, target + Vector3.Up * -sunk, frame, lifted);
     }
 }
