@@ -15,14 +15,15 @@ public static class Market
     /// </param>
     /// <param name="showInsideApp">Has no effect on this platform.</param>
     /// <param name="openToRate">Has no effect on this platform.</param>
-    public static void OpenMarket(string path, bool showInsideApp, string? source, string? campaign, bool openToRate)
+    /// <returns>False when the system will not open the link.</returns>
+    public static bool OpenMarket(string path, bool showInsideApp, string? source, string? campaign, bool openToRate)
     {
         var link = LinkTo(path.Replace("%BUNDLE_ID%", Versions.BundleId).Replace("%TOLVAR_APPS%", TolvarApps), source, campaign);
         Analytics.LogEvent("Market", "OpenURL", link, false);
-        JavaHelper.OpenURL(link);
+        return JavaHelper.OpenURL(link);
     }
 
-    public static void OpenMarketToRate(string path, bool showInsideApp, string? source, string? campaign) =>
+    public static bool OpenMarketToRate(string path, bool showInsideApp, string? source, string? campaign) =>
         OpenMarket(path, false, source, campaign, false);
 
     public static AppInfo? AppByIndentifier(string identifier) =>

@@ -105,16 +105,19 @@ public sealed partial class AboutPanel : QuietPanel<AboutPanel>
     private static void OpenMarket(string path)
     {
         Audio.PlayClick();
-        Market.OpenMarket(path, true, AppIdentifier.ApplicationIdentifier, Campaign, false);
+        if (!Market.OpenMarket(path, true, AppIdentifier.ApplicationIdentifier, Campaign, false))
+            SayUnavailable();
     }
 
-    /// <summary>A link that leads nowhere says so, where it would otherwise seem broken.</summary>
     private static void OpenPage(string url)
     {
         Audio.PlayClick();
         if (url.Length == 0 || !JavaHelper.OpenURL(url))
-            AlertPanel.ShowOk(null, Localization.Localize("PageUnavailableText"), null, "OK");
+            SayUnavailable();
     }
+
+    /// <summary>A link that leads nowhere says so, where it would otherwise seem broken.</summary>
+    private static void SayUnavailable() => AlertPanel.ShowOk(null, Localization.Localize("PageUnavailableText"), null, "OK");
 
     private void SetIcons()
     {
