@@ -38,7 +38,8 @@ public sealed partial class ScreenTextTests : IDisposable
             .. Keys(["TutorialPortalPanel"], ["Title", "Text"], ["_Scolopendra"]),
             .. Keys(["Portal", "Birds", "Covey"], ["On", "Off"], ["ButtonTitle"]),
             .. Keys(["NetShare", "NetJoin", "Photo", "Record", "Stop"], ["ButtonTitle"], [""]),
-            "Allow", "Reject", "Cancel", "Yes", "InviteMessage", "InviteReject", "JoinMessage", "SkinScannerUnavailable",
+            "Allow", "Reject", "Cancel", "Yes", "InviteMessage", "InviteReject", "JoinMessage",
+            "SkinPanelText", "SkinPanelNoPage", "SkinScannerUnavailable",
         ];
 
         var tables = Directory.GetFiles(Path.Combine(app.Run.Host.Folders.Streaming, "Localization"), "en_*").Select(File.ReadAllText).ToList();

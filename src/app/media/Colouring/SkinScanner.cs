@@ -33,13 +33,16 @@ public abstract class SkinScanner : Component
 
     private SkinCombiner combineTexture => SceneObject.Require<SkinCombiner>();
 
+    /// <summary>The creature has a colouring page to scan.</summary>
+    public static bool HasPage(string? creature) => !string.IsNullOrEmpty(creature) && ParametersOf(creature) != null;
+
     /// <summary>Takes up a creature's scan data. Some creatures have none.</summary>
     public void SelectDino(string? dinoString)
     {
         if (string.IsNullOrEmpty(dinoString))
             return;
 
-        skinParams = ContentProvider.Provider.ContentAdditionalData(dinoString, "SkinParameters")?.Prototype.Get<SkinScannerParameters>();
+        skinParams = ParametersOf(dinoString);
         mappingTexture.ReferenceMesh = skinParams?.MainMesh;
     }
 
@@ -70,6 +73,9 @@ public abstract class SkinScanner : Component
         cropped?.Destroy();
         scannerResult?.Destroy();
     }
+
+    private static SkinScannerParameters? ParametersOf(string creature) =>
+        ContentProvider.Provider.ContentAdditionalData(creature, "SkinParameters")?.Prototype.Get<SkinScannerParameters>();
 
     /// <summary>The scan area as the camera sees it now, in a texture that the next call reuses; null while it is empty.</summary>
     private protected Texture2D? Crop()

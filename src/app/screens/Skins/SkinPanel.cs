@@ -22,6 +22,12 @@ public sealed class SkinPanel : QuietPanel<SkinPanel>
     private Widget _hole = null!;
     private TemplateFinder _skinScanner = null!;
 
+    /// <summary>The key of the text above the window: what to do, or why nothing can be done here.</summary>
+    private static string Instructions =>
+        !TemplateFinder.IsAvailable ? "SkinScannerUnavailable"
+        : !SkinScanner.HasPage(UIPanelManager.Instance?.Core?.ActiveDinosaur) ? "SkinPanelNoPage"
+        : "SkinPanelText";
+
     public Vector2 HolePixelSize => _hole.Size * SceneObject.Require<Canvas>().ScaleFactor;
 
     public static void ReturnToMainPanel() => Hide(static () => MainPanel.Show(rollOutMenu: false));
@@ -52,7 +58,7 @@ public sealed class SkinPanel : QuietPanel<SkinPanel>
     {
         base.OnCreate();
         _title.Text = Localization.Localize("SkinPanelTitle", Table);
-        _text.Text = Localization.Localize(TemplateFinder.IsAvailable ? "SkinPanelText" : "SkinScannerUnavailable", Table);
+        _text.Text = Localization.Localize(Instructions, Table);
         _backButtonTitle.Text = Localization.Localize("Back");
         _resetButtonTitle.Text = Localization.Localize("ResetToOriginal", Table);
         _hole.Resized += UpdateHoleSize;
