@@ -207,6 +207,31 @@ public sealed class MainRoadTests : IDisposable
     }
 
     [Theory]
+    [InlineData("MoreAppsButton")]
+    [InlineData("PrivacyButton")]
+    public void A_link_that_the_system_will_not_open_says_so(string link)
+    {
+        app.Play();
+        app.Press("MenuButton", "AboutButton");
+        app.Reach<AboutPanel>();
+        app.Press(link);
+        app.Reach<AlertPanel>();
+        Assert.Contains(Localization.Localize("PageUnavailableText"), Texts);
+    }
+
+    [Theory]
+    [InlineData("TRex", "SkinPanelText")]
+    [InlineData("Scolopendra", "SkinPanelNoPage")]
+    public void Colour_screen_says_at_once_whether_the_creature_has_a_page(string creature, string text)
+    {
+        app.Press(creature);
+        app.Play();
+        app.Press("MenuButton", "SkinButton");
+        app.Reach<SkinPanel>();
+        Assert.Contains(Localization.Localize(text, "pellix"), Texts);
+    }
+
+    [Theory]
     [InlineData(-40, 30)]
     [InlineData(60, 60)]
     [InlineData(90, 90)]
