@@ -34,6 +34,13 @@ public sealed class Notice : Singleton<Notice>
     public static void Show(string title, string detail) =>
         (Instance.title.Text, Instance.detail.Text, Instance.hideTime) = (title, detail, Time.Now + Seconds);
 
+    /// <summary>Lets the card fade now, if it still shows that title: what it asked for has been done.</summary>
+    public static void Withdraw(string title)
+    {
+        if (Current == title)
+            Instance.hideTime = Time.Now;
+    }
+
     protected override void OnCreate()
     {
         var words = Column(

@@ -5,6 +5,8 @@ namespace Zorvane.Desktop;
 /// <summary>The user's other hand: it decides which page is before the camera, and when.</summary>
 public sealed class PageHolder : Component
 {
+    private const string ReadyTitle = "Your page is ready";
+
     private readonly Sheet sheet;
     private Page? sample;
     private Page? own;
@@ -69,7 +71,7 @@ public sealed class PageHolder : Component
             if (IsScanning)
                 HoldOwn();
             else if (MainPanel.Instance != null)
-                Notice.Show("Your page is ready", "Choose “Colour” in the menu to scan it.");
+                Notice.Show(ReadyTitle, "Choose “Colour” in the menu to scan it.");
         });
     }
 
@@ -110,6 +112,7 @@ public sealed class PageHolder : Component
 
         (isOwnNew, sampleCreature) = (false, null);
         sheet.Hold(own);
+        Notice.Withdraw(ReadyTitle);
     }
 
     private void Lower()
