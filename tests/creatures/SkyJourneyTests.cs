@@ -72,6 +72,29 @@ public sealed class SkyJourneyTests : IDisposable
     }
 
     [Fact]
+    public void In_an_arena_the_birds_circle_over_the_island_shrunk_as_far_as_the_dragon()
+    {
+        const float NearestEdge = 17;
+        scene.Place(distance: 0.9f, kind: CreatureKinds.Long, birds: true);
+        var (dragon, birds) = (Assert.IsType<DragonScript>(Core.snake), Core.birds);
+        scene.Run.Until(() => birds.TrueForAll(bird => bird.SceneObject.IsActive && bird.Scaling.AppearingIsFinished), 10);
+        Assert.All(birds, bird => Assert.InRange(bird.SceneObject.WorldScale.X / bird.Scaling.defaultScale, 0.01f, dragon.arenaScale));
+
+        var (widest, lowest) = (0f, float.MaxValue);
+        for (var end = Time.PreciseNow + 120; Time.PreciseNow < end; scene.Run.Step())
+        {
+            foreach (var position in birds.Select(bird => bird.SceneObject.Position))
+            {
+                widest = MathF.Max(widest, AnimalUtils.Horizontal(position).Length());
+                lowest = MathF.Min(lowest, position.Y - AnimalUtils.GetTerrainProjection(position).Y);
+            }
+        }
+
+        Assert.True(widest < NearestEdge, $"A bird flew {widest:F1} m from the island's middle.");
+        Assert.True(lowest > 0, $"A bird dipped {-lowest:F1} m into the island.");
+    }
+
+    [Fact]
     public void A_trail_laid_across_a_hill_lies_over_it()
     {
         scene.Place(kind: CreatureKinds.Long);

@@ -40,10 +40,11 @@ public sealed partial class Pteranodon : Species
 
     /// <summary>
     /// It keeps to a sphere half as wide as a bird of the open sky would, so that the flock circles near enough to the user to be
-    /// seen as pterosaurs, from the room as through the door, and not as specks.
+    /// seen as pterosaurs, from the room as through the door, and not as specks. Over an island, whose nearest edge is 17 m from
+    /// its middle, its ways shrink until its widest circles stay above it, and it shrinks a little more than the dragon does.
     /// </summary>
     public override ComponentDocument Behaviour =>
-        ComponentDocument.Of("BirdScript", new { Animator = "", TapCollider = "", Sounds = "", MaxDistance = 40 });
+        ComponentDocument.Of("BirdScript", new { Animator = "", TapCollider = "", Sounds = "", MaxDistance = 40, ArenaRange = 0.16, ArenaScale = 0.5 });
 
     public override Voice Voice => new(Id, VoiceKind.Bird, 3.5f);
 
@@ -132,7 +133,8 @@ public sealed partial class Pteranodon : Species
             Pieces.Tube(4, 6, R(0, 0.42, 1.2, 0.04, 0.05), R(0, 0.47, 0.96, 0.034, 0.12), R(0, 0.525, 0.6, 0.024, 0.105), R(0, 0.575, 0.24, 0.015, 0.062), R(0, 0.615, -0.12, 0))
                 with
             { Bones = head, Paint = Crest, Detail = 1.5f });
-        new Eye(V(0.08, 0.37, 1.13), 0.056f, V(0.9, 0.12, 0.42), Color.Hex(0xFFC52E)) { Pupil = new(0.34f, 0.38f) }.AddBall(figure, head, sides: 8);
+        // A wide pupil and a broad glint, which still show as an eye when the bird is a few pixels across.
+        new Eye(V(0.08, 0.37, 1.13), 0.062f, V(0.9, 0.12, 0.42), Color.Hex(0xFFC52E)) { Pupil = new(0.46f, 0.5f), Glint = 0.36f }.AddBall(figure, head, sides: 8);
 
         static Color Crest(SkinPoint skin) =>
             Scarlet.Mix(Amber, skin.Stripes(skin.Position.Z, 0.2, 0.3f * Ramp(0.25, 0.6, skin.Sheet.Y), 0.15)).Mix(Dusk, Ramp(0.7, 0.95, skin.Sheet.Y));

@@ -12,6 +12,9 @@ public sealed record Eye(Vector3 Centre, float Radius, Vector3 Look, Color Iris)
     /// <summary>Half the pupil's width and height, as parts of the radius.</summary>
     public Vector2 Pupil { get; init; } = new(0.36f, 0.4f);
 
+    /// <summary>The radius of the glint as a part of the eye's, so that an eye seen from afar still catches the light.</summary>
+    public float Glint { get; init; } = 0.145f;
+
     /// <summary>The iris's size as a part of the radius; white shows beyond it.</summary>
     public float IrisSize { get; init; } = 0.86f;
 
@@ -65,7 +68,7 @@ public sealed record Eye(Vector3 Centre, float Radius, Vector3 Look, Color Iris)
         return Iris.Shade(1.05f + 0.15f * fibres - 0.35f * at.Y - 0.65f * Ramp(0.7, 1, fromMiddle))
             .Mix(Pieces.Ivory, IrisSize < 0.8f ? Ramp(1, 1.08, fromMiddle) : 0)
             .Mix(Color.Hex(0x0A0706), Ramp(1.08, 0.92, (at / Pupil).Length()))
-            .Mix(Color.White, Ramp(0.17, 0.12, Vector2.Distance(at, new(-0.24f, 0.22f))));
+            .Mix(Color.White, Ramp(Glint + 0.025f, Glint - 0.025f, Vector2.Distance(at, new(-0.24f, 0.22f))));
     }
 }
 

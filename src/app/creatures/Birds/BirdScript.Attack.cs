@@ -66,7 +66,7 @@ public sealed partial class BirdScript
         if (IsKilled)
             return;
 
-        (attackState, splineTime, attackTarget) = (index, 0, Viewer.Position);
+        (attackState, splineTime, attackTarget) = (index, 0, Eye);
         (splineStartPos, splineStartSpeed) = (Position, splineFinishSpeed);
         switch (index)
         {
@@ -165,7 +165,7 @@ public sealed partial class BirdScript
     /// <summary>It turns from its course to face the user in the approach's last second, and back as it leaves.</summary>
     private Quaternion AttackRotation(Vector3 course)
     {
-        var (toUser, done) = ((Viewer.Position - Position).Normalized, splineTime / splineDuration);
+        var (toUser, done) = ((Eye - Position).Normalized, splineTime / splineDuration);
         switch (attackState)
         {
             case Approaching:

@@ -37,11 +37,11 @@ public sealed partial class BirdScript
         return true;
     }
 
-    /// <summary>Shoots it down.</summary>
+    /// <summary>Shoots it down where a point of the world was hit.</summary>
     public void SetDeath(Vector3 hitPoint)
     {
         EndAttack();
-        var side = Vector3D.Dot(Up, Vector3D.Cross(Forward, hitPoint - Position));
+        var side = Vector3D.Dot(Up, Vector3D.Cross(Forward, InFlock(hitPoint) - Position));
         StateNumber = side < 0 ? HitState : HitState + 1;
         Controller.SetTrigger("hit");
 
@@ -50,7 +50,7 @@ public sealed partial class BirdScript
         for (var estimate = 0; estimate < LandingEstimates; estimate++)
         {
             splineDuration = FallTime(splineStartPos.Y - ground);
-            splineFinishPos = AnimalUtils.GetTerrainProjection(splineStartPos + splineStartSpeed * splineDuration);
+            splineFinishPos = InFlock(AnimalUtils.GetTerrainProjection(InWorld(splineStartPos + splineStartSpeed * splineDuration)));
             if (MathF.Abs(splineFinishPos.Y - ground) < LandingTolerance)
                 break;
             ground = splineFinishPos.Y;

@@ -55,6 +55,15 @@ public sealed partial class BirdScript : Component
     /// <summary>The radius of the sphere that it keeps to.</summary>
     public float maxDistance = 80;
 
+    /// <summary>
+    /// Its ways over an island, as a share of their own: the flock's space shrinks about the island's middle, with every
+    /// distance, speed and height of its flight, so that it circles above the island and not over the floor around it.
+    /// </summary>
+    public float arenaRange = 1;
+
+    /// <summary>Its size over an island, as a share of its own, so that it is no larger beside what lives there.</summary>
+    public float arenaScale = 1;
+
     /// <summary>How near the middle of the view it has been lately, −1 … 1.</summary>
     public float correlation;
 
@@ -80,6 +89,12 @@ public sealed partial class BirdScript : Component
     public Vector3 dstPoint { get; private set; }
 
     private static SceneObject Viewer => SceneCore.Instance.MainCamera.SceneObject;
+
+    /// <summary>Where the user is, in the flock's space.</summary>
+    private Vector3 Eye => InFlock(Viewer.Position);
+
+    /// <summary>Where the birds pass the door, in the flock's space.</summary>
+    private Vector3? Door => door is { } passage ? InFlock(passage) : null;
 
     private AnimationController Controller => animator ??= SceneObject.GetInTree<AnimationController>()
         ?? throw new InvalidOperationException($"'{Name}' has no animation controller.");
@@ -154,15 +169,20 @@ public sealed partial class BirdScript : Component
             Cruise();
 
         StateMachine?.flap = Forward.Y > DivingSine;
-        var distance = Vector3.Distance(Position, Viewer.Position);
+        var distance = Vector3.Distance(Position, Eye);
         tapCollider?.Radius = distance / (distance / GreatestTapRadius + 1);
-        UpdateCorrelation(Position, ref correlation);
+        UpdateCorrelation(SceneObject.Position, ref correlation);
     }
+
+    /// <summary>A point of the world in the space of the flock, which is the world's own but over an island.</summary>
+    private Vector3 InFlock(Vector3 point) => SceneObject.Parent?.InverseTransformPoint(point) ?? point;
+
+    private Vector3 InWorld(Vector3 point) => SceneObject.Parent?.TransformPoint(point) ?? point;
 
     private Vector3? DoorAhead()
     {
         var userIsReal = SceneCore.Instance.IsRealMember;
-        if (door is not { } passage || doorDir is not { } inwards || portalObject is null || portalObject.realMember == userIsReal || Time.RealTime <= doorTime)
+        if (Door is not { } passage || doorDir is not { } inwards || portalObject is null || portalObject.realMember == userIsReal || Time.RealTime <= doorTime)
             return null;
 
         var way = passage - Position;
@@ -174,8 +194,8 @@ public sealed partial class BirdScript : Component
     {
         var (turn, pitch) = (Rng.Range(-WidestTurn, WidestTurn), Rng.Range(-SteepestPitch, SteepestPitch));
         var target = Position + Rotate(Level(Forward), turn, Vector3.Up) * (speed * (MathF.Abs(turn) / WidestTurn + 1));
-        var camera = Viewer.Position;
-        var centre = door is { } passage && portalObject is { realMember: false } ? passage : camera;
+        var camera = Eye;
+        var centre = Door is { } passage && portalObject is { realMember: false } ? passage : camera;
         target = Vector3.MoveTowards(centre, target, maxDistance);
 
         var reach = AnimalUtils.Horizontal(target - Position).Length();
@@ -195,7 +215,7 @@ public sealed partial class BirdScript : Component
         var (forward, way) = (Forward, dstPoint - Position);
         var direction = Rotate(forward, MathF.Min(Vector3.Angle(forward, way), Step * angularSpeed), Vector3.Cross(forward, way));
         var next = Position + direction * (tangentSpeed * Step);
-        var lowest = (door ?? Viewer.Position).Y;
+        var lowest = (Door ?? Eye).Y;
         if (next.Y < lowest)
         {
             next.Y = lowest;

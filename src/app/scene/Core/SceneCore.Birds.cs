@@ -16,6 +16,9 @@ public sealed partial class SceneCore
 
     public int birdCount = 7;
 
+    /// <summary>What the birds fly in: the world's own space, or over an island that space shrunk about its middle.</summary>
+    private SceneObject? flock;
+
     private int attackBirdIndex = -1;
     private int goodBirdIndex = -1;
     private float goodBirdIndexTime;
@@ -46,10 +49,13 @@ public sealed partial class SceneCore
         BirdScript.door = portalPosition + Vector3.Up * (FullDoorHeight * BirdDoorHeight);
         BirdScript.doorDir = portalDirection;
         DestroyBirds();
-        if (Resources.Load<Template>(birdName) is { } template && template.Prototype.Get<BirdScript>() != null)
+        if (Resources.Load<Template>(birdName) is { } template && template.Prototype.Get<BirdScript>() is { } prototype)
         {
+            var (range, size) = LandMode == LandModeType.Arena ? (prototype.arenaRange, prototype.arenaScale) : (1, 1);
+            flock = flock.Exists() ? flock : new SceneObject("Flock").Spawn();
+            flock.LocalScale = Vector3.One * range;
             for (var i = 0; i < birdCount; i++)
-                AddBird(template.Instantiate(), i);
+                AddBird(template.Instantiate(flock), i, size);
         }
 
         RandomizeBirds();
@@ -66,12 +72,14 @@ public sealed partial class SceneCore
             birds[i].StartAppearing(areShown ? i : 0, areShown);
     }
 
-    private void AddBird(SceneObject root, int index)
+    /// <param name="size">Its size in the world, as a share of its own.</param>
+    private void AddBird(SceneObject root, int index, float size)
     {
         var bird = root.Require<BirdScript>();
         root.Name = FormattableString.Invariant($"bird{index}");
         root.IsActive = false;
-        bird.portalObject = AddRecord(root, root.Find(birdName), bird.headOffset * bird.Scaling.defaultScale);
+        bird.portalObject = AddRecord(root, root.Find(birdName), bird.headOffset * bird.Scaling.defaultScale * size);
+        bird.Scaling.defaultScale *= size / root.Parent!.LocalScale.X;
         birds.Add(bird);
     }
 
