@@ -1,12 +1,11 @@
 using System.Diagnostics;
+using System.Globalization;
 
 namespace Zorvane.Desktop.Window;
 
 /// <summary>Runs the app on the wall clock, until the user, the app or a signal ends it.</summary>
 internal sealed class FrameLoop(DesktopRun run)
 {
-    private const int MaxFrameRate = 60;
-
     /// <summary>A frame that takes longer than this is one that the user sees as a stall, and is logged.</summary>
     private static readonly TimeSpan stall = TimeSpan.FromMilliseconds(100);
 
@@ -14,21 +13,40 @@ internal sealed class FrameLoop(DesktopRun run)
 
     private readonly WindowInput input = new(run.Room);
     private readonly Stopwatch clock = Stopwatch.StartNew();
+    private readonly FrameBeat beat = new();
     private TimeSpan lastFrame;
-    private TimeSpan nextFrame;
+    private TimeSpan shownSince;
+    private int framesShown;
 
     public void Run(StopSignals signals)
     {
         while (!signals.HasArrived && !Runtime.IsQuitRequested && !GameWindow.IsCloseRequested)
         {
             DesktopRun.PollWindow();
-            Runtime.SetPaused(GameWindow.IsMinimized);
+            if (GameWindow.IsMinimized != Runtime.IsPaused)
+                Pause(GameWindow.IsMinimized);
             if (Runtime.IsPaused)
                 Thread.Sleep(minimizedPoll);
             else
                 PlayFrame();
         }
+
+        if (!Runtime.IsPaused)
+            LogFramesShown();
     }
+
+    private void Pause(bool paused)
+    {
+        if (paused)
+            LogFramesShown();
+        Runtime.SetPaused(paused);
+        (shownSince, framesShown) = (clock.Elapsed, 0);
+    }
+
+    /// <summary>How many frames the window got while it was last shown, for whoever measures the pace, in any language.</summary>
+    private void LogFramesShown() =>
+        Log.Info(string.Create(
+            CultureInfo.InvariantCulture, $"Drew {framesShown} frames in {(clock.Elapsed - shownSince).TotalSeconds:0.000} s shown."));
 
     private void PlayFrame()
     {
@@ -38,22 +56,15 @@ internal sealed class FrameLoop(DesktopRun run)
             run.Pages?.Take(dropped);
         run.Step((now - lastFrame).TotalSeconds);
         lastFrame = now;
+        framesShown++;
         if (clock.Elapsed - now is var took && took > stall)
             Log.Info($"A frame took {took.TotalMilliseconds:0} ms.");
         WaitForNextFrame();
     }
 
-    /// <summary>
-    /// Frames keep to a fixed beat, so that a sleep that runs over is made up for; a slow frame restarts it.
-    /// </summary>
     private void WaitForNextFrame()
     {
-        var rate = Runtime.TargetFrameRate is > 0 and < MaxFrameRate ? Runtime.TargetFrameRate : MaxFrameRate;
-        nextFrame += TimeSpan.FromSeconds(1.0 / rate);
-        var now = clock.Elapsed;
-        if (nextFrame > now)
-            Thread.Sleep(nextFrame - now);
-        else
-            nextFrame = now;
+        if (beat.WaitAfter(clock.Elapsed, Runtime.TargetFrameRate) is var wait && wait > TimeSpan.Zero)
+            Thread.Sleep(wait);
     }
 }

@@ -28,7 +28,8 @@ internal sealed record Measurement(
             session.Draw();
         }
 
-        var allocated = GC.GetAllocatedBytesForCurrentThread();
+        // On every thread, so that work handed to another is counted with the frame that asked for it.
+        var allocated = GC.GetTotalAllocatedBytes(precise: true);
         for (var i = 0; i < count; i++)
         {
             var start = Stopwatch.GetTimestamp();
@@ -38,7 +39,7 @@ internal sealed record Measurement(
             frames[i] = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
         }
 
-        var perFrame = (GC.GetAllocatedBytesForCurrentThread() - allocated) / count;
+        var perFrame = (GC.GetTotalAllocatedBytes(precise: true) - allocated) / count;
         return new(
             name,
             Percentile(frames, 0.5),
