@@ -21,6 +21,8 @@ internal sealed class ContactSheet
     private readonly SceneObject subject;
     private readonly List<SkinnedMeshRenderer> skins;
     private readonly Material?[][] colourings;
+    private readonly LayerDocument states;
+    private readonly (AnimationController Player, ControllerDocument Controller)[] riders;
 
     /// <summary>The clip in whose first moment the animal stands for its portraits, if it has one.</summary>
     private AnimationClip? stance;
@@ -29,10 +31,11 @@ internal sealed class ContactSheet
     {
         (this.studio, model) = (studio, $"Creatures/{folder.Name}/Model");
         var controller = File.ReadAllBytes(Path.Combine(folder.FullName, "Controller" + ControllerDocument.Extension));
-        var states = Documents.Read<ControllerDocument>(controller).Layers.SelectMany(layer => layer.States);
-        clips = [.. states.SelectMany(state => state.Motion?.ClipNames() ?? []).Distinct()];
+        var layers = Documents.Read<ControllerDocument>(controller).Layers;
+        (states, clips) = (layers[0], [.. layers.SelectMany(layer => layer.States).SelectMany(state => state.Motion?.ClipNames() ?? []).Distinct()]);
         subject = studio.Show(model);
         skins = subject.GetAllInTree<SkinnedMeshRenderer>();
+        riders = Riders(folder);
         colourings = Colourings(folder, skins);
         Stand(folder);
     }
@@ -93,6 +96,42 @@ internal sealed class ContactSheet
         studio.Wait(Studio.FrameTime);
     }
 
+    /// <summary>The nodes to which the pack gives controllers of their own, such as a rider's, each with its controller.</summary>
+    private (AnimationController, ControllerDocument)[] Riders(DirectoryInfo folder)
+    {
+        var resources = folder.Parent!.Parent!.FullName;
+        var pack = new FileInfo(Path.Combine(resources, $"{folder.Name}Pack{ObjectDocument.Extension}"));
+        if (!pack.Exists || Documents.Read<ObjectDocument>(File.ReadAllBytes(pack.FullName)).Children is not [var body, ..])
+            return [];
+
+        return
+        [
+            .. body.Nodes.SelectMany(node => node.Components.Where(component => component.Type == nameof(AnimationController))
+                .Select(component => (
+                    subject.FindDescendant(node.Name)!.GetOrAdd<AnimationController>(),
+                    Documents.Read<ControllerDocument>(File.ReadAllBytes(Path.Combine(resources,
+                        component.Settings["graph"].GetString() + ControllerDocument.Extension)))))),
+        ];
+    }
+
+    /// <summary>
+    /// The clip that a rider plays beside one of the animal's, as the behaviour hands it the same parameters: that of its
+    /// state of the same name, or of the state into which the same hit takes it.
+    /// </summary>
+    private string? Beside(ControllerDocument rider, string clip)
+    {
+        var own = rider.Layers[0];
+        if (states.States.FirstOrDefault(state => state.Motion?.ClipNames().Contains(clip) == true) is not { } state)
+            return null;
+
+        var name = own.States.Any(other => other.Name == state.Name)
+            ? state.Name
+            : states.AnyState.FirstOrDefault(way => way.To == state.Name) is { } hit
+                ? own.AnyState.FirstOrDefault(way => way.When.All(hit.When.Contains))?.To
+                : null;
+        return own.States.FirstOrDefault(other => other.Name == name)?.Motion?.ClipNames().First();
+    }
+
     private void DrawOutlines(SKCanvas canvas, Vector3[] whole)
     {
         var own = skins.ConvertAll(skin => skin.SharedMaterial);
@@ -143,11 +182,24 @@ internal sealed class ContactSheet
         (player.Graph, player.ApplyRootMotion) = (stance is null
             ? new(new() { Layers = [layer] }, clip)
             : new(new() { Layers = [new("Stance") { States = [new(stance.Name, stance.Name)] }, layer] }, stance, clip), false);
+        var beside = riders.Select(rider => (rider.Player, Clip: Beside(rider.Controller, name) is { } own
+            ? Resources.Load<AnimationClip>($"{rider.Controller.Model ?? model}#{own}") : null)).ToList();
+        foreach (var (rider, own) in beside)
+        {
+            (rider.Graph, rider.ApplyRootMotion) =
+                (own is null ? null : new(new() { Layers = [new() { States = [new(own.Name, own.Name)] }] }, own), false);
+        }
+
         for (var frame = 0; frame < FramesPerStrip; frame++)
         {
-            // Taking the picture steps one frame, which at this speed reaches the moment wanted.
+            // Taking the picture steps one frame, which at this speed reaches the moment wanted, for a rider too.
             player.Rebind();
             player.Speed = clip.Length * (frame + 1) / FramesPerStrip / (float)Studio.FrameTime;
+            foreach (var (rider, _) in beside)
+            {
+                rider.Rebind();
+                rider.Speed = player.Speed;
+            }
             var place = SKRectI.Create(frame * Width / FramesPerStrip, top, Width / FramesPerStrip, StripHeight);
             Tile(canvas, place, Quaternion.Euler(10, 245, 0), whole, margin: 1.25f);
         }

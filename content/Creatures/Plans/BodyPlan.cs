@@ -9,6 +9,14 @@ public sealed class BodyPlan(Skeleton skeleton, Bone hips, Bone head)
 {
     private const float BreathSwell = 0.05f;
 
+    // How far flesh that lies on the ground presses into it, in metres.
+    private const float Pressed = 0.015f;
+
+    // Degrees by which a lying limb is lifted at most, and the step in which that is tried.
+    private const float MostLift = 90, LiftStep = 5;
+
+    private Resting? resting;
+
     public Bone Hips => hips;
 
     public Bone Head => head;
@@ -37,6 +45,12 @@ public sealed class BodyPlan(Skeleton skeleton, Bone hips, Bone head)
     public Bone? Ribs { get; init; }
 
     public Eyelid? Eyelid { get; set; }
+
+    /// <summary>
+    /// Further chains that hang from the body, such as arms or a trunk, described on the right or in the middle. A corpse
+    /// lays them on the ground, as it does its legs, tail and neck.
+    /// </summary>
+    public Bone[][] Limbs { get; init; } = [];
 
     /// <summary>Seconds by which the tail's tip follows the hips. The head follows in a third of that.</summary>
     public float Lag { get; init; } = 0.35f;
@@ -79,6 +93,8 @@ public sealed class BodyPlan(Skeleton skeleton, Bone hips, Bone head)
         foreach (var (foot, leg) in AllLegs.Index())
             PoseLeg(pose, now, foot, leg, feet?.Invoke(foot, leg) ?? new(leg.Foot.Position, 0, 0));
         Flourish?.Invoke(pose, track, time);
+        if (now.Limp > 0 && Ground is not null)
+            Settle(pose, Ground);
         return pose;
     }
 
@@ -213,6 +229,61 @@ public sealed class BodyPlan(Skeleton skeleton, Bone hips, Bone head)
         Ground.Drape(pose, [.. Neck, head], head.Position + Vector3.Forward, sag, Jaw ?? head);
     }
 
+    /// <summary>
+    /// Lays a limp body on the ground by its real skin: the trunk rests on it, each bone of a chain that would dig in is
+    /// lifted about its joint, from the body outwards, and what no turn can lift raises the body.
+    /// </summary>
+    public void Settle(Pose pose, Ground ground)
+    {
+        resting ??= new(this, skeleton, ground);
+        Raise(ground.Lowest(pose, resting.Trunk));
+        foreach (var (bone, skin) in resting.Links)
+            Lift(bone, skin);
+        Raise(ground.Lowest(pose, resting.Whole));
+
+        void Raise(Vector3? lowest)
+        {
+            if (lowest?.Y < -Pressed)
+                pose.Shift(hips, Vector3.Up * (-Pressed - lowest.Value.Y));
+        }
+
+        void Lift(Bone bone, int[] skin)
+        {
+            if (ground.Lowest(pose, skin) is not { Y: < -Pressed } lowest)
+                return;
+
+            var (reach, start) = (lowest - pose.PositionOf(bone), pose.RotationOf(bone));
+            var axis = Vector3.Cross(reach, Vector3.Up);
+            if (axis.Length() < 0.05f * reach.Length())
+                return;
+
+            // The least turn that clears it, or else the one that comes closest.
+            var (best, highest) = (0f, lowest.Y);
+            for (var angle = LiftStep; angle <= MostLift; angle += LiftStep)
+            {
+                var height = HeightAt(angle);
+                if (height >= -Pressed)
+                {
+                    var (low, high) = (angle - LiftStep, angle);
+                    for (var halving = 0; halving < 6; halving++)
+                        (low, high) = HeightAt((low + high) / 2) >= -Pressed ? (low, (low + high) / 2) : ((low + high) / 2, high);
+                    HeightAt(high);
+                    return;
+                }
+
+                (best, highest) = height > highest ? (angle, height) : (best, highest);
+            }
+
+            HeightAt(best);
+
+            float HeightAt(float angle)
+            {
+                pose.Orient(bone, Quaternion.AngleAxis(angle, axis.Normalized) * start);
+                return ground.Lowest(pose, skin)!.Value.Y;
+            }
+        }
+    }
+
     private void PoseLeg(Pose pose, Posture now, int foot, Leg leg, Footing footing)
     {
         var (right, front) = (foot % 2 == 0, foot >= 2 && foot >= 2 * Legs.Length - 2);
@@ -237,5 +308,29 @@ public sealed class BodyPlan(Skeleton skeleton, Bone hips, Bone head)
         // A limp foot turns with the body as it falls, and its toes must not dig into the ground.
         if (now.Limp > 0 && Ground?.Clearance(pose, leg.Cannon, leg.Foot) is < 0 and var sunk)
             leg.Reach(pose, target + Vector3.Up * -sunk, frame, lifted);
+    }
+
+    /// <summary>What a corpse lays on the ground: the skin of the trunk, and of each link of its chains in turn.</summary>
+    private sealed class Resting
+    {
+        public Resting(BodyPlan plan, Skeleton skeleton, Ground ground)
+        {
+            Bone[][] chains = [plan.Tail, [.. plan.Neck, plan.Head], .. plan.Limbs, plan.Arm, .. plan.Legs.Select(leg => leg.Bones)];
+            var links = chains.Where(chain => chain.Length > 0)
+                .SelectMany(chain => chain[0].Twin == chain[0] ? [chain] : new[] { chain, [.. chain.Select(bone => bone.Twin)] })
+                .SelectMany(chain => chain).ToList();
+
+            // Each bone belongs to the nearest link above it, or else to the trunk.
+            Bone? LinkOf(Bone? bone) => bone is null || links.Contains(bone) ? bone : LinkOf(bone.Parent);
+            Trunk = ground.CarriedBy(bone => LinkOf(skeleton.Bones[bone]) is null);
+            Links = [.. links.Select(link => (link, ground.CarriedBy(bone => LinkOf(skeleton.Bones[bone]) == link)))];
+            Whole = ground.CarriedBy(_ => true);
+        }
+
+        public int[] Trunk { get; }
+
+        public (Bone Bone, int[] Skin)[] Links { get; }
+
+        public int[] Whole { get; }
     }
 }

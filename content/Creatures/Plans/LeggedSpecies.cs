@@ -19,6 +19,9 @@ public abstract class LeggedSpecies : Species
     public override (string Print, Bone[] Feet)? Footprints =>
         ($"Footprints/{Footprint}", [.. Plan.AllLegs.Select(leg => leg.Foot)]);
 
+    /// <summary>The figures but the first that lie on the ground with it when it dies.</summary>
+    protected virtual IEnumerable<SkinnedMesh> Worn => Meshes.Skip(1);
+
     /// <summary>Its ordinary way of going.</summary>
     public abstract Pace Walk { get; }
 
@@ -30,7 +33,7 @@ public abstract class LeggedSpecies : Species
 
     public sealed override ControllerDocument Choreograph(Repertoire repertoire)
     {
-        Plan.Ground ??= new(Skeleton, Meshes[0], Plan.Head);
+        Plan.Ground ??= new(Skeleton, Meshes[0], [Plan.Head], Worn);
         return Controller(repertoire);
     }
 

@@ -34,6 +34,7 @@ public sealed partial class IceGiant : Upright
             Ribs = Skeleton.Add("Ribs", spine[1], V(0, 3.2, 0.2)),
             Legs = [Leg.Add(Skeleton, "Leg", hips, V(0.45, 1.9, 0), V(0.62, 1.12, 0.24), V(0.68, 0.38, -0.06), V(0.7, 0.15, 0.28)) with { Fold = 18, Curl = 14 }],
             Suppleness = 0.7f,
+            Limbs = [Arm],
             Flourish = SwingArmsAndShatter,
         };
         Figures.Add(figure = new("Skin", Skeleton, body, Coat)

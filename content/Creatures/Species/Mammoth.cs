@@ -42,6 +42,7 @@ public sealed class Mammoth : Walker
             ],
             Springiness = 0.5f,
             Suppleness = 0.55f,
+            Limbs = [trunk],
             Flourish = SwingTrunkAndEars,
         };
         Figures.Add(figure = new("Skin", Skeleton, body, Coat) { BodyTriangles = 6400 });
@@ -114,6 +115,9 @@ public sealed class Mammoth : Walker
             { Cues = [new(1, "Arc"), new(1.7f, "Arc"), new(2.5f, "Roar")] };
         }
     }
+
+    /// <summary>The rider jumps clear as it falls.</summary>
+    protected override IEnumerable<SkinnedMesh> Worn => [];
 
     public override void Finish(CreaturePack pack) => rider.Mount(pack, pack.Repertoire[Dying]);
 

@@ -8,8 +8,14 @@ public sealed partial class Weeper
 {
     private const float DriftSeconds = 4, TurnSeconds = 1, RipplesPerSecond = 0.75f;
 
+    // How far cloth that has come down presses into the ground, in metres.
+    private const float ClothPressed = 0.01f;
+
     // The behaviour steers too while a turn plays, and makes up the rest.
     private const float TurnShare = 0.8f;
+
+    // Set once the body is meshed: the skin that each fold of the robe carries.
+    private (Ground Ground, (Bone Fold, int[] Skin)[] Skins)? folds;
 
     public override string[] Showpieces => ["Hover", "Weep", "Hover", "Wail"];
 
@@ -90,6 +96,10 @@ public sealed partial class Weeper
 
     public override ControllerDocument Choreograph(Repertoire repertoire)
     {
+        var ground = new Ground(Skeleton, Meshes[0], []);
+        folds = (ground, [.. knees.Concat(hem).SelectMany(bone => new[] { bone, bone.Twin }).Distinct()
+            .Select(bone => (bone, ground.CarriedBy(carrier => carrier == bone.Index)))]);
+
         // In the order of "index".
         (string State, Act Act)[] reactions = [("Dodge", Dodge), ("GotHit", GotHit), ("BackHit", BackHit), ("Weep", Weep), ("Wail", Wail)];
         var turn = To("Turning", 0.25, Is("turn"));
@@ -167,6 +177,18 @@ public sealed partial class Weeper
         {
             foreach (var bone in pleats.Concat(pleats.Select(pleat => pleat.Twin)).Distinct())
                 Billow(pose, bone, level, now, time);
+        }
+
+        // Cloth that has come down lies on the ground, pressed into it by no more than its own thickness.
+        if (now.Limp > 0 && folds is var (ground, skins))
+        {
+            foreach (var (fold, skin) in skins)
+            {
+                if (ground.Lowest(pose, skin) is { Y: < -ClothPressed } lowest)
+                    pose.Shift(fold, Vector3.Up * (-ClothPressed - lowest.Y));
+            }
+
+            plan.Settle(pose, ground);
         }
     }
 

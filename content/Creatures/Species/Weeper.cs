@@ -40,6 +40,7 @@ public sealed partial class Weeper : Species
             Gape = 15,
             Ribs = Skeleton.Add("Ribs", spine[1], V(0, 2.25, 0.05)),
             Lag = 0.45f,
+            Limbs = [arm],
             Flourish = MoveArmsAndRobe,
         };
         Figures.Add(figure = new("Skin", Skeleton, body, Coat)

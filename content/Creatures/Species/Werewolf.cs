@@ -31,6 +31,7 @@ public sealed class Werewolf : Upright
             Tail = Skeleton.Chain("Tail", hips, V(0, 1.5, -0.3), V(0, 1.38, -0.56), V(0, 1.18, -0.78), V(0, 1, -1)),
             Legs = [Leg.Add(Skeleton, "Leg", hips, V(0.2, 1.45, -0.1), V(0.33, 0.98, 0.26), V(0.34, 0.48, -0.2), V(0.35, 0.08, -0.02))],
             Lag = 0.25f,
+            Limbs = [Arm],
             Flourish = SwingArmsAndTuckTail,
         };
         Figures.Add(figure = new("Skin", Skeleton, body, Coat) { BodyTriangles = 7600 });

@@ -1,13 +1,14 @@
 namespace Zorvane.Content.Tests.Creatures;
 
 /// <summary>A creature's built model, loaded and played by the real engine.</summary>
-internal sealed class BuiltCreature : IDisposable
+internal sealed partial class BuiltCreature : IDisposable
 {
     private static readonly string ResourceFolder = Path.Combine(Repository.Content, "resources");
 
     private readonly TestRun run = new(builtContent: true);
     private readonly string id;
     private readonly ControllerDocument controller;
+    private readonly (AnimationController Player, ControllerDocument Controller)[] riders;
 
     public BuiltCreature(string id)
     {
@@ -16,6 +17,15 @@ internal sealed class BuiltCreature : IDisposable
         Root = Resources.Load<Template>(controller.Model!)!.Instantiate();
         Skins = Root.GetAllInTree<SkinnedMeshRenderer>();
         Size = Bounds.Around(Vertices()).Size;
+
+        // A rider has a controller of its own on its node, which the behaviour hands the same parameters.
+        riders =
+        [
+            .. Read<ObjectDocument>($"{id}Pack{ObjectDocument.Extension}").Children[0].Nodes.SelectMany(node => node.Components
+                .Where(component => component.Type == nameof(AnimationController))
+                .Select(component => (Root.FindDescendant(node.Name)!.GetOrAdd<AnimationController>(),
+                    Read<ControllerDocument>(component.Settings["graph"].GetString() + ControllerDocument.Extension)))),
+        ];
     }
 
     public static TheoryData<string> All => [.. Ids];
@@ -96,6 +106,17 @@ internal sealed class BuiltCreature : IDisposable
         player.Graph = new(new() { Layers = [new() { States = [new(name, name)] }] }, clip);
         player.Speed = clip.Length / steps / (float)run.FrameTime;
         (Root.Position, Root.Rotation) = (Vector3.Zero, Quaternion.Identity);
+
+        // A rider plays its state of the same name, if it has one.
+        var state = States.FirstOrDefault(state => state.Motion?.ClipNames().Contains(name) == true)?.Name;
+        foreach (var (rider, own) in riders)
+        {
+            var beside = own.Layers[0].States.FirstOrDefault(other => other.Name == state)?.Motion?.ClipNames().First();
+            var riding = beside is null ? null : Resources.Load<AnimationClip>($"{own.Model ?? controller.Model}#{beside}")!;
+            rider.Graph = riding is null ? null : new(new() { Layers = [new() { States = [new(beside!, beside!)] }] }, riding);
+            rider.Speed = player.Speed;
+        }
+
         for (var step = 0; step < steps; step++)
         {
             run.Step();
@@ -118,7 +139,22 @@ internal sealed class BuiltCreature : IDisposable
     /// <summary>Where the main mesh's vertices are now.</summary>
     public Vector3[] Vertices() => Skins[0].PosedVertices();
 
+    /// <summary>Where the main mesh's vertices are now, but those that legs carry.</summary>
+    public IEnumerable<Vector3> Trunk()
+    {
+        var (skin, posed) = (Skins[0], Vertices());
+        return posed.Where((_, i) => !LegBone().IsMatch(skin.Bones[skin.Mesh!.BoneWeights[i].Bone0].Name));
+    }
+
+    /// <summary>The lowest point of all its skins now, and the bone that carries it most.</summary>
+    public (float Height, string Bone) Lowest() => Skins
+        .SelectMany(skin => skin.PosedVertices().Select((place, i) => (place.Y, skin.Bones[skin.Mesh!.BoneWeights[i].Bone0].Name)))
+        .MinBy(point => point.Y);
+
     public void Dispose() => run.Dispose();
+
+    [System.Text.RegularExpressions.GeneratedRegex(@"(Upper|Lower|Cannon|Foot)(\.[LR])?$")]
+    private static partial System.Text.RegularExpressions.Regex LegBone();
 
     private static T Read<T>(string path) => Documents.Read<T>(File.ReadAllBytes(Path.Combine(ResourceFolder, path)));
 }

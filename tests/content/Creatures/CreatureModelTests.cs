@@ -155,15 +155,25 @@ public class CreatureModelTests(ITestOutputHelper output)
     [InlineData("Weeper")]
     public void A_corpse_lies_on_the_ground(string id)
     {
+        // Flesh pressed on the ground gives a little, in metres of the model.
+        const float Pressed = 0.03f;
+
         using var creature = new BuiltCreature(id);
-        var standing = creature.Vertices().Average(vertex => vertex.Y);
+        var standing = creature.Trunk().Average(vertex => vertex.Y);
         foreach (var clip in creature.States.Single(state => state.Name == "Death").Motion!.ClipNames())
         {
-            var heights = creature.Play(clip, 2).Select(_ => creature.Vertices()).Last().Select(vertex => vertex.Y)
-                .ToList();
+            foreach (var _ in creature.Play(clip, 2))
+            {
+            }
 
-            Assert.InRange(heights.Min() / creature.Size.Y, -0.1f, 0.01f);
-            Assert.True(heights.Average() < 0.65f * standing, $"{clip} ends {heights.Average():F2} m up");
+            var (lowest, bone) = creature.Lowest();
+            Assert.True(lowest > -Pressed, $"{clip}: {bone} ends {-lowest:F2} m in the ground");
+            Assert.True(lowest < 0.01f * creature.Size.Y, $"{clip}: the corpse ends {lowest:F2} m over the ground");
+
+            // Legs may curl up, as a spider's do; the trunk is what lies down.
+            var trunk = creature.Trunk().Average(vertex => vertex.Y);
+            output.WriteLine($"{clip}: lowest {lowest:F3} m at {bone}; the trunk at {trunk / standing:P0} of its height");
+            Assert.True(trunk < 0.6f * standing, $"{clip}: the trunk ends {trunk:F2} m up");
         }
     }
 

@@ -4,10 +4,14 @@ namespace Zorvane.Content.Creatures;
 public sealed class Ground
 {
     private readonly ILookup<int, Vector3> skinOf;
+    private readonly SkinVertex[] vertices;
 
+    /// <param name="mesh">The body, by which the rough clearance of a bone is measured.</param>
     /// <param name="armed">Bones whose pieces count too, such as a head with tusks.</param>
-    public Ground(Skeleton skeleton, SkinnedMesh mesh, params Bone[] armed)
+    /// <param name="worn">Further meshes that lie on the ground with the body, such as feathers, for the real skin's measure.</param>
+    public Ground(Skeleton skeleton, SkinnedMesh mesh, Bone[] armed, params IEnumerable<SkinnedMesh> worn)
     {
+        vertices = [.. mesh.Vertices, .. worn.SelectMany(other => other.Vertices)];
         var rest = mesh.Posed(new Pose(skeleton)).Vertices
             .Where(vertex => vertex.Part == 0 || armed.Any(bone => bone.Index == vertex.Influence.Strongest));
         skinOf = rest.ToLookup(
@@ -24,6 +28,28 @@ public sealed class Ground
             var (height, up) = (pose.PositionOf(bone).Y, pose.RotationOf(bone).Inverted * Vector3.Up);
             foreach (var point in skinOf[bone.Index])
                 lowest = MathF.Min(lowest, height + Vector3.Dot(point, up));
+        }
+
+        return lowest;
+    }
+
+    /// <summary>The vertices, pieces' too, that those bones carry most of which a test holds.</summary>
+    public int[] CarriedBy(Func<int, bool> bone) =>
+        [.. Enumerable.Range(0, vertices.Length).Where(vertex => bone(vertices[vertex].Influence.Strongest))];
+
+    /// <summary>Where the lowest of some vertices is in a pose, as the skin is really bent; none for no vertices.</summary>
+    public Vector3? Lowest(Pose pose, int[] skin)
+    {
+        if (skin.Length == 0)
+            return null;
+
+        var matrices = pose.SkinMatrices();
+        var lowest = new Vector3(0, float.MaxValue, 0);
+        foreach (var vertex in skin)
+        {
+            var place = Vector3.Transform(vertices[vertex].Position, vertices[vertex].Influence.Blend(matrices));
+            if (place.Y < lowest.Y)
+                lowest = place;
         }
 
         return lowest;
