@@ -85,6 +85,30 @@ public sealed class SoundTests : IDisposable
     }
 
     [Fact]
+    public void The_device_mixes_without_allocating_on_its_own_thread()
+    {
+        new SceneObject("Eye").With(new Camera(), new AudioListener()).Spawn();
+        (source.SceneObject.Position, source.SpatialBlend, source.Clip, source.Loop) = (new(2, 0, 3), 1, tone, true);
+        source.Play();
+        source.PlayOneShot(tone, 2);
+        Mixer.ConnectDevice();
+        var (block, allocated) = (new float[1024], -1L);
+
+        var device = new Thread(() =>
+        {
+            Mixer.Read(block);
+            var before = GC.GetAllocatedBytesForCurrentThread();
+            for (var i = 0; i < 100; i++)
+                Mixer.Read(block);
+            allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        });
+        device.Start();
+        device.Join();
+
+        Assert.Equal((0, true), (allocated, block.Max() > 0));
+    }
+
+    [Fact]
     public void A_wav_file_is_decoded_past_other_chunks_and_refused_when_cut_short()
     {
         byte[] file =
