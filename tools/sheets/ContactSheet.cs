@@ -175,13 +175,14 @@ internal sealed class ContactSheet
 
     private void DrawStrip(SKCanvas canvas, string name, int top, Vector3[] whole)
     {
-        // Over the stance, so that what the clip leaves alone, such as the backbone of a serpent, is as the app shows it.
+        // Over the stance, held at its first moment, so that what the clip leaves alone, such as the backbone of a serpent, is as
+        // the app shows it, and only the clip moves from one frame to the next.
         var clip = Resources.Load<AnimationClip>($"{model}#{name}")!;
         var player = subject.GetOrAdd<AnimationController>();
         LayerDocument layer = new() { States = [new(name, name)] };
         (player.Graph, player.ApplyRootMotion) = (stance is null
             ? new(new() { Layers = [layer] }, clip)
-            : new(new() { Layers = [new("Stance") { States = [new(stance.Name, stance.Name)] }, layer] }, stance, clip), false);
+            : new(new() { Layers = [new("Stance") { States = [new(stance.Name, stance.Name) { Speed = 0 }] }, layer] }, stance, clip), false);
         var beside = riders.Select(rider => (rider.Player, Clip: Beside(rider.Controller, name) is { } own
             ? Resources.Load<AnimationClip>($"{rider.Controller.Model ?? model}#{own}") : null)).ToList();
         foreach (var (rider, own) in beside)

@@ -16,8 +16,9 @@ public sealed partial class Scolopendra
     private const float LegsPerWave = 6.5f;
     private const float HitSeconds = 1.3f;
 
-    // At rest the plates rise and settle in a slow wave from head to tail, this high, while the feet keep their hold.
-    private const float BreathSeconds = 3.2f, BreathHeight = 0.0025f;
+    // At rest the plates rise and settle in a slow wave from head to tail, this high and at the front this many times higher,
+    // while the feet keep their hold; the head lifts with them by some degrees.
+    private const float BreathSeconds = 3.2f, BreathHeight = 0.012f, BreathFront = 3.5f, BreathNod = 12;
 
     /// <summary>The pitch of each neck bone and then of the head, when it stands as tall as it can.</summary>
     private static readonly float[] Reared = [-20, -26, -24, -12, 4, 18, 26, 22];
@@ -113,11 +114,17 @@ public sealed partial class Scolopendra
         }
     }
 
-    /// <summary>The body swells and settles a little from head to tail, its feet held where they stand.</summary>
+    /// <summary>The body swells and settles from head to tail, the front the most, its feet held where they stand.</summary>
     private void Breathe(Pose pose, float phase)
     {
         foreach (var (i, segment) in segments.Index())
-            pose.Shift(segment, V(0, BreathHeight * (0.5f + 0.5f * Wave(phase - i / (float)segments.Length)), 0));
+        {
+            var along = i / (float)(segments.Length - 1);
+            var height = BreathHeight * (1 + (BreathFront - 1) * Ramp(0.4, 0, along));
+            pose.Shift(segment, V(0, height * (0.5f + 0.5f * Wave(phase - 0.7f * along)), 0));
+        }
+
+        pose.Turn(head, V(-BreathNod * (0.5f + 0.5f * Wave(phase - 0.05f)), 0, 0));
         foreach (var (i, leg) in legs.Index())
         {
             Reach(pose, leg, shins[i], feet[i], feet[i]);

@@ -62,7 +62,7 @@ public sealed partial class Scolopendra : Serpent
         streamer = Skeleton.Chain("Streamer", segments[^1], Behind(0.028, -0.012, 0.02), Behind(0.08, -0.004, 0.165));
         Figures.Add(figure = new("Skin", Skeleton, body, Helmet)
         {
-            BodyTriangles = 1100,
+            BodyTriangles = 1500,
             Material = new() { Floats = new() { ["_Gloss"] = 0.65f, ["_Rim"] = 0.25f } },
         });
         figure.Focus(H(0, 0, 0.12), 0.12 * HeadSize, 1.8);
@@ -109,9 +109,14 @@ public sealed partial class Scolopendra : Serpent
         };
     }
 
-    private static Color Helmet(SkinPoint skin) =>
-        Ember.Mix(Lacquer, Ramp(-0.4, 0.5, skin.Normal.Y)).Mix(Lacquer.Shade(0.6f), 0.5f * skin.Spots(0.011, 0.22f) * Ramp(0.3, 0.8, skin.Normal.Y))
+    /// <summary>Lacquer on top, paler on the flanks and beneath, with a dark line where the shield's top turns down.</summary>
+    private static Color Helmet(SkinPoint skin)
+    {
+        var rim = Ramp(0.4, 0.5, skin.Normal.Y) * Ramp(0.7, 0.6, skin.Normal.Y) * Ramp(0.03, 0.04, skin.Position.Y);
+        return Ember.Mix(Lacquer, Ramp(-0.4, 0.5, skin.Normal.Y)).Mix(Lacquer.Shade(0.6f), 0.5f * skin.Spots(0.011, 0.22f) * Ramp(0.3, 0.8, skin.Normal.Y))
+            .Mix(Jet.Mix(Lacquer, 0.3f), 0.75f * rim)
             .Shade(1 + 0.1f * skin.Mottle(0.03));
+    }
 
     /// <summary>Bright in front with a dark hind edge, two grooves along the top, and a pale underside.</summary>
     private static Color Plate(SkinPoint skin, float ends)
@@ -172,31 +177,72 @@ public sealed partial class Scolopendra : Serpent
     /// <summary>The spans between the rings of a hind leg, with a joint closing every second one.</summary>
     private const int HindSpans = 10;
 
+    /// <summary>
+    /// The rings of a leg at which its rows lie: each ring but the one in the middle of the last segment, which runs nearly
+    /// straight, and more over the bends at the hip and knee. Many sides, since a leg is seen round from close by, leave no
+    /// more triangles for rows than that.
+    /// </summary>
+    private static readonly float[] LegRows = [0, 1, 1.5f, 2, 2.5f, 3, 4, 5, 7, 8];
+
+    /// <summary>The place along a leg's rings, 0 … 1, of a place along its rows.</summary>
+    private static float AlongLeg(float row)
+    {
+        var place = Scalar.Clamp01(row) * (LegRows.Length - 1);
+        var i = Math.Min((int)place, LegRows.Length - 2);
+        return float.Lerp(LegRows[i], LegRows[i + 1], place - i) / LegSpans;
+    }
+
     /// <summary>How much of a leg's tube the lower leg carries, from the hip (0) to the foot (1); the knee is its fourth ring.</summary>
     private static float Knee(float along) => Ramp(2.4f / LegSpans, 3.6f / LegSpans, along);
 
     private Vector3 Behind(double x, double y, double distance) => Spine[^1].Position + V(x, y, -distance);
 
+    /// <summary>
+    /// A flat shield with a rolled dark rim, grooved along the middle and on either side, and a collar behind; the feelers rise from
+    /// its front corners, a cluster of eyes sits behind each, and beneath it the fangs of the first segment close in front of the mouth.
+    /// </summary>
     private void SculptHead()
     {
-        body.Add(head, 0, new Blob(H(0, 0.008, 0.1), H(0.078, 0.044, 0.08)) { Boxiness = 0.25f });
-        body.Add(head, 0.012, new Blob(H(0, -0.02, 0.085), H(0.062, 0.028, 0.06)));
-        body.Add(head, 0.01, new Blob(H(0.043, 0.026, 0.14), H(0.018, 0.017, 0.018)));
-        body.Add(head, 0.008, new Blob(H(0.018, -0.008, 0.168), H(0.022, 0.014, 0.016)));
-        body.Carve(head, 0.006, new Loft(HR(0, 0.056, 0.05, 0.004), HR(0, 0.053, 0.11, 0.005), HR(0, 0.036, 0.165, 0.004)));
-        body.Carve(head, 0.004, new Blob(H(0, -0.026, 0.155), H(0.03, 0.008, 0.025)), Jet);
-        // A small dark eye sunk in a socket of the head plate, only its cap standing proud.
-        body.Carve(head, 0.003, new Blob(H(0.052, 0.032, 0.147), H(0.011, 0.011, 0.011)));
-        body.Mark(head, 0.004, new Blob(H(0.052, 0.032, 0.147), H(0.016, 0.016, 0.016)), _ => Jet);
-        new Eye(H(0.049, 0.03, 0.146), 0.0115f * HeadSize, V(0.6, 0.35, 0.72), Color.Hex(0x3F7F74)) { Pupil = new(0.6f, 0.62f) }.AddBall(figure, head, sides: 10);
+        body.Add(head, 0, new Blob(H(0, 0.01, 0.102), H(0.08, 0.036, 0.084)) { Boxiness = 0.45f });
+        body.Add(head, 0.012, new Blob(H(0, -0.018, 0.09), H(0.062, 0.026, 0.062)));
+        body.Add(head, 0.01, new Blob(H(0.043, 0.022, 0.142), H(0.018, 0.016, 0.018)));
+        body.Add(head, 0.008, new Blob(H(0.018, -0.006, 0.17), H(0.022, 0.013, 0.016)));
+
+        // The plate under the fangs, with two toothed lobes at its front edge.
+        body.Add(head, 0.01, new Blob(H(0, -0.034, 0.07), H(0.07, 0.016, 0.052)) { Boxiness = 0.3f });
+        body.Add(head, 0.006, new Blob(H(0.014, -0.038, 0.118), H(0.012, 0.008, 0.01)));
+
+        var groove = Lacquer.Shade(0.45f);
+        body.Carve(head, 0.005, new Loft(HR(0, 0.047, 0.045, 0.004), HR(0, 0.048, 0.1, 0.005), HR(0, 0.036, 0.165, 0.004)), groove);
+        body.Carve(head, 0.004, new Loft(HR(0.03, 0.044, 0.05, 0.0035), HR(0.036, 0.045, 0.1, 0.004), HR(0.028, 0.038, 0.145, 0.003)), groove);
+        body.Carve(head, 0.004, new Loft(HR(0, 0.046, 0.032, 0.005), HR(0.045, 0.038, 0.036, 0.005), HR(0.072, 0.02, 0.046, 0.004)), Jet);
+        body.Carve(head, 0.004, new Blob(H(0, -0.026, 0.157), H(0.03, 0.008, 0.025)), Jet);
+
+        // A small dark eye sunk in a socket of the shield, only its cap standing proud, with three lesser ones behind it.
+        body.Carve(head, 0.003, new Blob(H(0.052, 0.03, 0.147), H(0.011, 0.011, 0.011)));
+        body.Mark(head, 0.004, new Blob(H(0.056, 0.028, 0.138), H(0.014, 0.012, 0.016)), _ => Lacquer.Shade(0.45f));
+        new Eye(H(0.049, 0.028, 0.146), 0.0115f * HeadSize, V(0.6, 0.35, 0.72), Color.Hex(0x3F7F74)) { Pupil = new(0.6f, 0.62f), Glint = 0.22f }.AddBall(figure, head, sides: 10);
+        foreach (var (x, y, z) in new[] { (0.06, 0.032, 0.132), (0.064, 0.022, 0.134), (0.058, 0.028, 0.122) })
+            new Eye(H(x, y, z), 0.006f * HeadSize, V(0.8, 0.3, 0.3), Jet.Mix(Petrol, 0.5f)) { Pupil = new(0.5f, 0.5f), Glint = 0.3f }.AddBall(figure, head, sides: 6);
 
         figure.Add(
-            Pieces.Tube(7, 10, R(fang.Position, 0.022 * HeadSize), HR(0.088, -0.03, 0.125, 0.02), HR(0.078, -0.032, 0.185, 0.014), HR(0.046, -0.032, 0.22, 0.008), HR(0.012, -0.03, 0.226, 0))
+            Pieces.Tube(8, 14,
+                R(fang.Position, 0.022 * HeadSize), HR(0.08, -0.03, 0.1, 0.026), HR(0.09, -0.031, 0.128, 0.017), HR(0.088, -0.032, 0.15, 0.019),
+                HR(0.08, -0.033, 0.17, 0.013), HR(0.064, -0.034, 0.196, 0.012), HR(0.038, -0.036, 0.218, 0.007), HR(0.01, -0.04, 0.228, 0))
                 with
-            { Bones = fang, Paint = Jointed(3, Ember, Jet), Detail = 1.2f },
-            Pieces.Tube(5, 14, HR(0.018, 0.02, 0.158, 0.01), HR(0.062, 0.075, 0.24, 0.008), HR(0.125, 0.1, 0.3, 0.006), HR(0.2, 0.085, 0.325, 0.004), HR(0.25, 0.05, 0.31, 0.001))
+            { Bones = fang, Paint = Forcipule, Detail = 1.2f },
+            Pieces.Tube(6, 16, HR(0.018, 0.02, 0.158, 0.011), HR(0.062, 0.075, 0.24, 0.008), HR(0.125, 0.1, 0.3, 0.006), HR(0.2, 0.085, 0.325, 0.004), HR(0.25, 0.05, 0.31, 0.001))
                 with
-            { Bones = new(feeler, 1), Paint = Jointed(14, Ember, Yellow), Detail = 1.2f });
+            { Bones = new(feeler, 1), Paint = Jointed(16, Ember, Yellow), Detail = 1.2f });
+    }
+
+    /// <summary>Two swollen segments with dark joints between them, and then a long claw that darkens to a black point.</summary>
+    private static Color Forcipule(SkinPoint skin)
+    {
+        var along = skin.Sheet.Y;
+        var joints = MathF.Max(Ramp(0.025, 0, MathF.Abs(along - 2 / 7f)), Ramp(0.025, 0, MathF.Abs(along - 4 / 7f)));
+        return Lacquer.Mix(Ember, Ramp(-0.3, 0.5, skin.Normal.Y)).Mix(Color.Hex(0x3A1A12), Ramp(0.55, 0.75, along)).Mix(Jet, Ramp(0.75, 0.95, along))
+            .Shade((1 - 0.55f * joints) * Underneath(skin) * (1 + 0.06f * skin.Mottle(0.01)));
     }
 
     private static Vector3 H(double x, double y, double z) => V(x, y, z) * HeadSize;
@@ -233,15 +279,16 @@ public sealed partial class Scolopendra : Serpent
             var clawBase = Vector3.Lerp(ankle, feet[i], 0.62f);
 
             // Each segment swells between narrow joints, thinner from the hip to the claw.
-            figure.Add(Pieces.Tube(5, 2 * LegSpans,
+            var tube = Pieces.Tube(8, LegRows.Length - 1,
                 R(hip - V(0.01, 0, 0), 0.021), R(coxa, 0.0135), R(Vector3.Lerp(coxa, knee, 0.5f), 0.0165), R(knee, 0.0105),
                 R(Vector3.Lerp(knee, ankle, 0.5f), 0.0125), R(ankle, 0.0075), R(Vector3.Lerp(ankle, clawBase, 0.5f), 0.0085),
-                R(clawBase, 0.0058), R(feet[i], 0))
-                with
+                R(clawBase, 0.0058), R(feet[i], 0));
+            figure.Add(tube with
             {
+                At = uv => tube.At(uv with { Y = AlongLeg(uv.Y) }),
                 Bones = leg,
-                Weights = shins[i] is { } shin ? uv => [(leg, 1 - Knee(uv.Y)), (shin, Knee(uv.Y))] : null,
-                Paint = Leg,
+                Weights = shins[i] is { } shin ? uv => [(leg, 1 - Knee(AlongLeg(uv.Y))), (shin, Knee(AlongLeg(uv.Y)))] : null,
+                Paint = skin => Leg(skin with { Sheet = skin.Sheet with { Y = AlongLeg(skin.Sheet.Y) } }),
                 Detail = 0.7f,
             });
         }
@@ -266,7 +313,7 @@ public sealed partial class Scolopendra : Serpent
             rings.AddRange([R(joints[i], thickness[i]), R(Vector3.Lerp(joints[i], joints[i + 1], 0.45f), swelling[i])]);
         rings.Add(R(joints[^1], 0));
 
-        figure.Add(Pieces.Tube(6, 2 * HindSpans, [.. rings]) with { Bones = streamer, Paint = HindLeg, Detail = 0.9f });
+        figure.Add(Pieces.Tube(8, HindSpans, [.. rings]) with { Bones = streamer, Paint = HindLeg, Detail = 0.9f });
         foreach (var along in (ReadOnlySpan<float>)[0.3f, 0.65f])
         {
             var root = Vector3.Lerp(joints[0], joints[1], along) + V(0.004, -0.016, 0);
