@@ -9,6 +9,9 @@ public sealed partial class Long : Serpent
     private const float Spacing = 0.7f, Length = 24;
     private const float ScaleLength = 0.2f, ScalesRound = 9;
 
+    /// <summary>How much deeper than wide the trunk is.</summary>
+    private const float TrunkDepth = 1.08f;
+
     /// <summary>The head is drawn in measures of its own, this many times those of the body, so that it reads from afar.</summary>
     private const float HeadSize = 1.3f;
 
@@ -78,13 +81,22 @@ public sealed partial class Long : Serpent
     /// <summary>It takes no taps, and must not stop those meant for the ground.</summary>
     public override void Finish(CreaturePack pack) => pack.Body = pack.Body with { Nodes = [] };
 
+    /// <summary>An oval inside the trunk's right flank at a place along it, nine tenths of the way out.</summary>
+    private static Ring FlankSection(float z) => R(0.52 * Radius(z), -0.13 * Radius(z), z, 0.38 * Radius(z), 0.62 * Radius(z));
+
     private static float Radius(float z) => (0.42f + 0.24f * Ramp(0, 7, -z)) * (1 - 0.9f * MathF.Pow(Scalar.InverseLerp(9, Length, -z), 1.5f));
 
     private static Color Coat(SkinPoint skin)
     {
         var (at, back) = (skin.Position, skin.Back + 0.08f * skin.Mottle(0.2));
         var shank = at.Z < -2 ? Ramp(-0.95, -1.25, at.Y) : 0;
-        return Vermilion.Mix(Garnet, 0.6f * Ramp(0.4, 1, back)).Mix(Gold, MathF.Max(shank, Ramp(-0.35, -0.6, back))).Shade(skin.Scales(at.Z > 1.2f ? 0.08 : 0.12));
+        var coat = Vermilion.Mix(Garnet, 0.6f * Ramp(0.4, 1, back)).Mix(Gold, MathF.Max(shank, Ramp(-0.35, -0.6, back))).Shade(skin.Scales(at.Z > 1.2f ? 0.08 : 0.12));
+
+        // Where a shoulder or a haunch grows out of the trunk it wears the trunk's own scales and belly plates, which fade into
+        // its coat as it stands clear, so that no seam shows where the two meet.
+        var across = new Vector2(MathF.Abs(at.X), at.Y / TrunkDepth);
+        var onTrunk = at.Z < -2 ? Ramp(0.18, 0.04, across.Length() - Radius(at.Z)) : 0;
+        return onTrunk > 0 ? coat.Mix(Mail(skin with { Sheet = new(MathF.Atan2(across.X, across.Y) / MathF.PI, 0) }), onTrunk) : coat;
     }
 
     /// <summary>Rows of gold-edged scales that overlap towards the tail, and broad plates on the belly.</summary>
@@ -135,7 +147,7 @@ public sealed partial class Long : Serpent
             {
                 var z = 0.3f - (start + uv.Y) / Lengths * (Length + 0.3f);
                 var (sine, cosine) = MathF.SinCos(uv.X * MathF.PI);
-                return V(sine * Radius(z), cosine * Radius(z) * 1.08, z);
+                return V(sine * Radius(z), cosine * Radius(z) * TrunkDepth, z);
             })
             { Bones = trunk, Paired = true, Paint = Mail, Detail = 1 });
         }
@@ -241,7 +253,12 @@ public sealed partial class Long : Serpent
     private void SculptLeg(Bone[] leg)
     {
         var (hip, elbow, wrist) = (leg[0].Position, leg[1].Position, leg[2].Position);
-        body.Add(leg[0], 0.12, new Blob(hip + V(0.06, 0.04, 0), V(0.46, 0.52, 0.62)) { Tone = 0.3f });
+
+        // A wall inside the trunk's flank, just under its scales and plates, for the shoulder to grow out of: the two flow
+        // together under the trunk's surface, and only the fillet between them shows, dressed in the trunk's own scales. It keeps
+        // clear of the middle, where the two halves of the skin meet.
+        body.Add(trunk, 0, new Loft([.. Enumerable.Range(-2, 5).Select(step => FlankSection(hip.Z + step * 0.5f))]));
+        body.Add(leg[0], 0.2, new Blob(hip + V(0.06, 0.04, 0), V(0.46, 0.52, 0.62)) { Tone = 0.3f });
         body.Add(leg, 0.1, new Loft(R(hip - V(0.1, -0.05, -0.05), 0.5, 0.58), R(Vector3.Lerp(hip, elbow, 0.5f), 0.46, 0.5), R(elbow, 0.3)) { Tone = 0.2f });
         body.Add(leg, 0.08, new Loft(R(elbow, 0.3), R(Vector3.Lerp(elbow, wrist, 0.3f), 0.31, 0.29), R(wrist, 0.2)) { Tone = 0 });
         body.Add(leg[2], 0.07, new Blob(wrist + V(0, -0.06, 0.12), V(0.3, 0.17, 0.3)) { Tone = -0.4f });
