@@ -94,6 +94,38 @@ public sealed class ColouringTests : IDisposable
     }
 
     [Fact]
+    public void Skins_painted_for_one_creature_are_freed_once_another_is_chosen_and_kept_while_it_stays()
+    {
+        var finder = OpenScanner("Raptor");
+        var page = Views(finder.ScanArea.Size)['G'];
+        app.Back();
+        app.Reach<MainPanel>();
+        var own = Textures(SkinnedRenderers()).ToHashSet();
+
+        app.Press("MenuButton", "SkinButton");
+        app.Reach<SkinPanel>();
+        graphics.Show(Enumerable.Repeat(page, 10));
+        app.Reach<MainPanel>();
+        var painted = Textures(SkinnedRenderers()).Where(texture => texture != null && !own.Contains(texture)).Distinct().ToArray();
+        Assert.Equal(2, painted.Length);
+
+        app.Press("MenuButton", "StoreButton", "Raptor", "StartButton");
+        app.Reach<MainPanel>();
+        app.Run.Wait(1);
+        Assert.All(painted, texture => Assert.True(texture!.Exists()));
+        Assert.True(WornSkins.IsWorn);
+
+        app.Press("MenuButton", "StoreButton", "Mammoth", "StartButton");
+        app.Reach<MainPanel>();
+        app.Run.Wait(1);
+        Assert.All(painted, texture => Assert.False(texture!.Exists()));
+        Assert.False(WornSkins.IsWorn);
+
+        static Renderer[] SkinnedRenderers() =>
+            [.. Scenes.AllObjects.SelectMany(static holder => holder.Components.OfType<SkinnedMeshRenderer>())];
+    }
+
+    [Fact]
     public void A_creature_chosen_again_is_read_anew_and_coloured_as_before_and_the_one_it_replaces_is_freed()
     {
         var finder = OpenScanner("Mammoth");

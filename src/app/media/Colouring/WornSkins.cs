@@ -3,11 +3,10 @@ public static class WornSkins
 {
     private static readonly Texture2D?[] skins = new Texture2D?[2];
 
-    static WornSkins() => Runtime.ResetAtStop(() =>
-    {
-        Array.ForEach(skins, static skin => skin?.Destroy());
-        Array.Clear(skins);
-    });
+    /// <summary>The kind that the skins were painted for: they fit no other body.</summary>
+    private static string? kind;
+
+    static WornSkins() => Runtime.ResetAtStop(TakeOff);
 
     /// <summary>Some creature shows the scanned main skin now.</summary>
     public static bool IsWorn
@@ -30,5 +29,23 @@ public static class WornSkins
         scene?.SetDinosaurTexture(skin, textureIndex);
         skins[textureIndex]?.Destroy();
         skins[textureIndex] = skin;
+        kind = scene?.ActiveDinosaur;
+    }
+
+    /// <summary>
+    /// Frees the skins once no creature of their kind is left in the scene. A creature that comes out anew wears its own
+    /// skin, so nothing would show them again.
+    /// </summary>
+    public static void TakeOffUnless(Predicate<string> isInUse)
+    {
+        if (kind == null || !isInUse(kind))
+            TakeOff();
+    }
+
+    private static void TakeOff()
+    {
+        Array.ForEach(skins, static skin => skin?.Destroy());
+        Array.Clear(skins);
+        kind = null;
     }
 }

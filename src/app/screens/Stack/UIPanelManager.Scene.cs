@@ -55,9 +55,12 @@ public sealed partial class UIPanelManager
     /// <summary>
     /// Frees the packs of every creature but the chosen one and those in the scene, whether they were out in the scene or
     /// only shown by a screen. Each holds its textures and sounds, on the device too, and the user may see all in turn.
+    /// The skins painted for a kind that has left go with them.
     /// </summary>
     private void CloseUnusedPacks()
     {
+        if (Core is { } core)
+            WornSkins.TakeOffUnless(core.IsDinosaurInUse);
         foreach (var item in ContentProvider.Provider.ContentItems)
         {
             if (Core?.IsDinosaurInUse(item.Identifier) == false)
