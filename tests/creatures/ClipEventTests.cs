@@ -44,6 +44,22 @@ public sealed class ClipEventTests
         Assert.All(calls, call => Assert.Contains(call, Calls));
     }
 
+    [Fact]
+    public void Every_animal_that_walks_and_ships_idle_sounds_plays_them()
+    {
+        var folder = Path.Combine(Repository.Content, "resources", "Creatures");
+        var silent = Directory.GetDirectories(folder).Where(creature =>
+        {
+            var calls = Directory.GetFiles(creature, "*" + ControllerDocument.Extension)
+                .SelectMany(path => Documents.Read<ControllerDocument>(File.ReadAllBytes(path)).Events.Values)
+                .SelectMany(events => events).Select(happening => happening.Name).ToHashSet();
+            var idles = Directory.GetFiles(Path.Combine(creature, "Sounds"), nameof(DinosaurSounds.Idle) + "*");
+            return calls.Contains(nameof(DinosaurSounds.Step)) && idles.Length > 0
+                && !calls.Contains(nameof(DinosaurSounds.Idle));
+        });
+        Assert.Empty(silent.Select(Path.GetFileName));
+    }
+
     [Theory]
     [MemberData(nameof(Events))]
     public void A_sound_that_cannot_be_played_is_left_out(string receiver, string name, int number, bool hasClips, bool hasFallingSource, int started)

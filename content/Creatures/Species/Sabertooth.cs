@@ -111,7 +111,7 @@ public sealed class Sabertooth : Walker
                 (2.8, bowed with { Head = V(-22, 0, -6), Jaw = 1, Blink = 1 }),
                 (3.5, ready), (3.7, ready with { FrontLeft = lifted }), (3.9, ready with { FrontLeft = default }),
                 (4.1, new() { FrontRight = lifted }), (4.3, default))
-            { Cues = [new(1.9f, "SoftRoar")] };
+            { Cues = [new(0.3f, "Idle"), new(1.9f, "SoftRoar")] };
         }
     }
 

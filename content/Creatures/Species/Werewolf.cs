@@ -92,7 +92,7 @@ public sealed class Werewolf : Upright
                 (0.7, new() { Shift = V(0, -0.16, -0.05), Spine = V(14, 0, 0), Head = V(12, 0, 0), Breath = 1.8f }),
                 (1.3, singing), (3.4, singing with { Head = V(-34, 0, 6), Jaw = 0.35f }), (4.2, default))
             {
-                Cues = [new(1.1f, "LongRoar")],
+                Cues = [new(0.4f, "Idle"), new(1.1f, "LongRoar")],
             };
         }
     }
