@@ -25,11 +25,15 @@ public sealed partial class Spider : Walker
         {
             Tail = Skeleton.Chain("Abdomen", hips, V(0, 0.92, -0.38), V(0, 1.15, -1.96)),
             Arm = Skeleton.Chain("Palp", head, Face(0.26, 0.76, 0.7), Face(0.4, 0.8, 0.98)),
-            Legs = [AddLeg("Hind", 137, 1.12f, 1.4f), AddLeg("Third", 104, 0.98f, 1.36f),
-                AddLeg("Second", 73, 0.98f, 1.28f), AddLeg("Front", 43, 1.08f, 1.16f)],
+            Legs = [AddLeg("Hind", 137, 1.12f, 1.78f), AddLeg("Third", 104, 0.98f, 1.72f),
+                AddLeg("Second", 73, 0.98f, 1.64f), AddLeg("Front", 43, 1.08f, 1.52f)],
             Suppleness = 0.45f,
             Lag = 0.15f,
-            Flourish = BareFangsAndCurl,
+            Flourish = (pose, track, time) =>
+            {
+                BareFangsAndCurl(pose, track, time);
+                Breathe(pose, track(time));
+            },
         };
         Figures.Add(figure = new("Skin", Skeleton, body, Coat) { BodyTriangles = 7400, SharesSides = false });
         figure.Focus(Face(0, 1, 0.75), 0.45, 1.7);
@@ -42,7 +46,8 @@ public sealed partial class Spider : Walker
         Leg AddLeg(string name, float bearing, float length, float knee)
         {
             var way = Quaternion.Euler(0, bearing, 0) * Vector3.Forward;
-            return Leg.Add(Skeleton, name, hips, At(0.44f, 0.74f), At(1.1f * length, knee), At(1.68f * length, 0.68f), At(1.92f * length, 0.06f))
+            // Each leg rises steeply to a knee high over the body, then reaches down and out to a foot far from it.
+            return Leg.Add(Skeleton, name, hips, At(0.44f, 0.74f), At(0.92f * length, knee), At(1.72f * length, 0.7f), At(2 * length, 0.06f))
                 with
             { Fold = 0, Curl = 0 };
 
@@ -68,7 +73,9 @@ public sealed partial class Spider : Walker
     /// <summary>A place on the head, which is carried high to look out over the knees.</summary>
     private static Vector3 Face(double x, double y, double z) => V(x, y + 0.24, z + 0.14);
 
-    private static Color Coat(SkinPoint skin) => Velvet.Mix(Plum, 0.45f + 0.5f * skin.Mottle(0.2) + 0.3f * skin.Normal.Y).Shade(Nap(skin));
+    /// <summary>The lower legs are drawn too fine on the page to colour, so they keep their own colours.</summary>
+    private static Color Coat(SkinPoint skin) => Velvet.Mix(Plum, 0.45f + 0.5f * skin.Mottle(0.2) + 0.3f * skin.Normal.Y).Shade(Nap(skin))
+        .WithAlpha(1 - Ramp(1, 0.9, skin.Position.Y) * Ramp(0.9, 1.05, MathF.Abs(skin.Position.X)));
 
     private static float Nap(SkinPoint skin) => skin.Fur(0.014, 0.09, skin.Flow == default ? V(0, 0.3, 1) : skin.Flow);
 
@@ -130,33 +137,51 @@ public sealed partial class Spider : Walker
         body.Mark(head, 0.05, new Blob(tip, new(0.15f)), skin => Cream.Shade(Nap(skin)));
     }
 
+    /// <summary>
+    /// Slender segments that narrow towards each joint, where a knob shows the hinge: a long thigh up to the knee, a
+    /// shin down from it, and a fine foot.
+    /// </summary>
     private void SculptLeg(Leg leg)
     {
         var (hip, knee, ankle, foot) = (leg.Upper.Position, leg.Lower.Position, leg.Cannon.Position, leg.Foot.Position);
         var across = Vector3.Cross(Vector3.Up, knee - hip).Normalized;
-        Segment(leg.Upper, hip, knee, 0.085, 0.125, 0.09);
-        Segment(leg.Lower, knee, ankle, 0.105, 0.105, 0.07);
-        Segment(leg.Cannon, ankle, foot, 0.078, 0.068, 0.052);
-        Band(Vector3.Lerp(knee, ankle, 0.08f), 0.22f, Orange);
-        Band(Vector3.Lerp(knee, ankle, 0.45f), 0.11f, Cream);
-        Band(ankle, 0.13f, Orange);
-        Band(Vector3.Lerp(ankle, foot, 0.5f), 0.075f, Cream);
-        Band(foot, 0.11f, Orange);
+        Segment(leg.Upper, hip, knee, 0.07, 0.068, 0.046);
+        Segment(leg.Lower, knee, ankle, 0.046, 0.054, 0.036);
+        Segment(leg.Cannon, ankle, foot, 0.034, 0.036, 0.028);
+        Joint(leg.Upper, knee, 0.064f);
+        Joint(leg.Lower, ankle, 0.048f);
+        body.Add(leg.Foot, 0.01, new Blob(foot + V(0, 0.01, 0), new(0.036f)));
+        Band(knee, 0.11f, Orange);
+        Band(Vector3.Lerp(knee, ankle, 0.5f), 0.085f, Cream);
+        Band(ankle, 0.085f, Orange);
+        Band(Vector3.Lerp(ankle, foot, 0.55f), 0.05f, Cream);
+        Band(foot, 0.07f, Orange);
 
-        foreach (var (from, to, along) in new[] { (hip, knee, 0.55f), (knee, ankle, 0.2f), (knee, ankle, 0.6f), (ankle, foot, 0.12f) })
+        foreach (var (from, to, along) in new[] { (hip, knee, 0.5f), (knee, ankle, 0.25f), (knee, ankle, 0.65f), (ankle, foot, 0.2f) })
         {
             var run = (to - from).Normalized;
-            foreach (var round in new[] { 0, 100, 180, 260 })
+            foreach (var round in new[] { 0, 120, 240 })
             {
                 var outwards = Quaternion.AngleAxis(round + dice.Spread(25), run) * across;
-                Bristle(Vector3.Lerp(from, to, along + dice.Spread(0.08f)), outwards, run * 0.19f + outwards * 0.045f, 0.05);
+                Bristle(Vector3.Lerp(from, to, along + dice.Spread(0.08f)), outwards, run * 0.13f + outwards * 0.03f, 0.032);
             }
         }
 
+        // Little fillets, so that each segment pinches in before the knob of the next joint.
         void Segment(Bone bone, Vector3 from, Vector3 to, double first, double middle, double last) =>
-            body.Add(bone, 0.025, new Loft(R(from, first), R((from + to) / 2 + V(0, 0.03, 0), middle), R(to, last)));
+            body.Add(bone, 0.01, new Loft(R(from, first), R(Vector3.Lerp(from, to, 0.4f) + V(0, 0.02, 0), middle), R(to, last)));
+
+        void Joint(Bone bone, Vector3 centre, float radius) => body.Add(bone, 0.012, new Blob(centre, new(radius)));
 
         void Band(Vector3 centre, float reach, Color colour) => body.Mark(leg.Upper, 0.035, new Blob(centre, new(reach)), skin => colour.Shade(Nap(skin)));
+    }
+
+    /// <summary>At rest the abdomen swells with each breath and rises a little; it is still once the spider lies dead.</summary>
+    private void Breathe(Pose pose, Posture now)
+    {
+        var breath = now.Breath * (1 - Scalar.Clamp01(now.Limp));
+        pose.Scales[Plan.Tail[0].Index] = Vector3.One + V(0.05, 0.04, 0) * breath;
+        pose.Turn(Plan.Tail[0], V(-3 * breath, 0, 0));
     }
 
     private void Bristle(Vector3 inside, Vector3 outwards, Vector3 fall, double width) =>
