@@ -212,16 +212,16 @@ public sealed partial class Scolopendra : Serpent
         body.Add(head, 0.01, new Blob(H(0, -0.034, 0.07), H(0.07, 0.016, 0.052)) { Boxiness = 0.3f });
         body.Add(head, 0.006, new Blob(H(0.014, -0.038, 0.118), H(0.012, 0.008, 0.01)));
 
-        var groove = Lacquer.Shade(0.45f);
+        var groove = Lacquer.Shade(0.7f);
         body.Carve(head, 0.005, new Loft(HR(0, 0.047, 0.045, 0.004), HR(0, 0.048, 0.1, 0.005), HR(0, 0.036, 0.165, 0.004)), groove);
-        body.Carve(head, 0.004, new Loft(HR(0.03, 0.044, 0.05, 0.0035), HR(0.036, 0.045, 0.1, 0.004), HR(0.028, 0.038, 0.145, 0.003)), groove);
+        body.Carve(head, 0.004, new Loft(HR(0.03, 0.044, 0.045, 0.003), HR(0.034, 0.046, 0.08, 0.0035), HR(0.032, 0.045, 0.11, 0.002)), groove);
         body.Carve(head, 0.004, new Loft(HR(0, 0.046, 0.032, 0.005), HR(0.045, 0.038, 0.036, 0.005), HR(0.072, 0.02, 0.046, 0.004)), Jet);
         body.Carve(head, 0.004, new Blob(H(0, -0.026, 0.157), H(0.03, 0.008, 0.025)), Jet);
 
         // A small dark eye sunk in a socket of the shield, only its cap standing proud, with three lesser ones behind it.
         body.Carve(head, 0.003, new Blob(H(0.052, 0.03, 0.147), H(0.011, 0.011, 0.011)));
         body.Mark(head, 0.004, new Blob(H(0.056, 0.028, 0.138), H(0.014, 0.012, 0.016)), _ => Lacquer.Shade(0.45f));
-        new Eye(H(0.049, 0.028, 0.146), 0.0115f * HeadSize, V(0.6, 0.35, 0.72), Color.Hex(0x3F7F74)) { Pupil = new(0.6f, 0.62f), Glint = 0.22f }.AddBall(figure, head, sides: 10);
+        new Eye(H(0.049, 0.028, 0.146), 0.013f * HeadSize, V(0.6, 0.35, 0.72), Color.Hex(0x3F7F74)) { Pupil = new(0.6f, 0.62f), Glint = 0.22f }.AddBall(figure, head, sides: 10);
         foreach (var (x, y, z) in new[] { (0.06, 0.032, 0.132), (0.064, 0.022, 0.134), (0.058, 0.028, 0.122) })
             new Eye(H(x, y, z), 0.006f * HeadSize, V(0.8, 0.3, 0.3), Jet.Mix(Petrol, 0.5f)) { Pupil = new(0.5f, 0.5f), Glint = 0.3f }.AddBall(figure, head, sides: 6);
 
