@@ -18,6 +18,9 @@ public sealed partial class Scolopendra : Serpent
     /// <summary>How much broader than deep the plates grow.</summary>
     private const float Breadth = 1.38f, Depth = 1.42f;
 
+    /// <summary>How far a plate's side edge stands out, its crease below sinks in, and its top is lowered, as parts of its radius.</summary>
+    private const float PlateEdge = 0.1f, PlateCrease = 0.1f, PlateFlattening = 0.06f;
+
     /// <summary>How far the longest legs reach out beyond the measures of a leg given here, so that they splay wide of the plates.</summary>
     private const float LegSpan = 1.22f;
 
@@ -264,10 +267,24 @@ public sealed partial class Scolopendra : Serpent
                     Section(0.066, 0.05, 0.024), Section(0.04, 0.068, 0.033), Section(0.005, 0.076, 0.037), Section(-0.03, 0.068, 0.034), Section(-0.055, 0.052, 0.028), Section(-0.075, 0.034, 0.02), Section(-0.088, 0.016, 0.011),
                     Section(-0.094, 0, 0)), 0.16f, 0.88f);
             var ends = Ramp(1.5, 0, Math.Min(i, segments.Length - 1 - i));
-            figure.Add(plate with { Bones = segment, Paint = skin => Plate(skin with { Sheet = new(0, rim * (at.Z + 0.066f - skin.Position.Z) / length) }, ends) });
+            figure.Add(plate with { At = uv => Shield(plate.At(uv), at), Bones = segment, Paint = skin => Plate(skin with { Sheet = new(0, rim * (at.Z + 0.066f - skin.Position.Z) / length) }, ends) });
 
             Ring Section(double ahead, double width, double height) => R(at + V(0, 0, ahead), width * girth * Breadth, height * girth * Depth);
         }
+    }
+
+    /// <summary>
+    /// Reshapes a plate's round section into a shield: its top a little flatter, its side standing out in an edge over a crease
+    /// where the back plate meets the belly.
+    /// </summary>
+    private static Vector3 Shield(Vector3 point, Vector3 axis)
+    {
+        var across = new Vector2(point.X - axis.X, point.Y - axis.Y);
+        var rise = MathF.Atan2(across.Y, MathF.Abs(across.X)) * Scalar.RadToDeg;
+        var reach = 1 + PlateEdge * Bump(rise, 0, 22) - PlateCrease * Bump(rise, -32, 18) - PlateFlattening * Ramp(50, 90, rise);
+        return new(axis.X + across.X * reach, axis.Y + across.Y * reach, point.Z);
+
+        static float Bump(float at, float middle, float width) => MathF.Max(0, 1 - MathF.Pow((at - middle) / width, 2));
     }
 
     private void AddLegs()
