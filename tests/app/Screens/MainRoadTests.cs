@@ -32,6 +32,32 @@ public sealed class MainRoadTests : IDisposable
     }
 
     [Fact]
+    public void A_creature_seen_on_its_info_screen_is_freed_once_the_screen_goes_and_read_anew_when_it_comes_back()
+    {
+        app.Play();
+        app.Press("MenuButton", "StoreButton");
+        app.Reach<StorePanel>();
+
+        for (var visit = 0; visit < 2; visit++)
+        {
+            app.Press("Raptor/InfoButton");
+            app.Reach<InfoPanel>();
+            app.Run.Wait(1);
+            Texture[] shown = [.. Scenes.AllObjects
+                .Where(static holder => holder.Scene?.Name == InfoScene.SceneName)
+                .SelectMany(static holder => holder.Components.OfType<SkinnedMeshRenderer>())
+                .Select(static renderer => renderer.SharedMaterial?.MainTexture).OfType<Texture>()];
+            Assert.NotEmpty(shown);
+            Assert.All(shown, static texture => Assert.True(texture.Exists()));
+
+            app.Press("BackButton");
+            app.Reach<StorePanel>();
+            app.Run.Wait(1);
+            Assert.All(shown, static texture => Assert.False(texture.Exists()));
+        }
+    }
+
+    [Fact]
     public void Saved_creature_that_is_not_in_the_catalogue_becomes_the_default_and_is_refused_to_the_scene()
     {
         States.Instance.ActiveDinosaur = "Unicorn";

@@ -33,6 +33,9 @@ public sealed partial class StorePanel : SimplePanel<StorePanel>
         panel.ShowAnimation();
     }
 
+    /// <summary>The creature clicked since the catalogue opened, which Start would bring out; null before a click.</summary>
+    public string? Picked => lastActiveDinosaur?.Identifier;
+
     public void OnStartClick()
     {
         Audio.PlayClick();

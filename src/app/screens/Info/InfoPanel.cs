@@ -53,11 +53,17 @@ public sealed class InfoPanel : SimplePanel<InfoPanel>
 
     public override void OnBackPressed() => Hide(() => StorePanel.Show(_isInitial, returnToMain: true, showBack: true));
 
-    /// <summary>The scene stays muted: the catalogue, which comes next, sees to its sound.</summary>
+    /// <summary>
+    /// The scene stays muted: the catalogue, which comes next, sees to its sound. The creature's pack goes, unless it is
+    /// out in the scene or picked in the catalogue; before there is a scene, its start frees what the screens have read.
+    /// </summary>
     public override void OnHideAnimationCompleted()
     {
         isClosed = true;
         UnloadInfoScene();
+        var id = _item.Identifier;
+        if (Manager.Core?.IsDinosaurInUse(id) == false && StorePanel.Instance?.Picked != id)
+            ContentProvider.Provider.Unload(id);
         Manager.Core?.IsSoundsMuted = true;
         base.OnHideAnimationCompleted();
     }
