@@ -95,6 +95,24 @@ public sealed class SkyJourneyTests : IDisposable
     }
 
     [Fact]
+    public void Over_an_island_a_bird_comes_at_the_user_as_near_for_its_size_as_through_the_door_and_as_briefly()
+    {
+        scene.Place(distance: 0.9f, kind: CreatureKinds.TRex, birds: true);
+        var bird = Core.birds[0];
+        scene.Run.Until(() => bird.Scaling.AppearingIsFinished, 10);
+
+        bird.Attack();
+        var (nearest, size, start) = (float.MaxValue, bird.SceneObject.WorldScale.X, Time.PreciseNow);
+        for (; bird.IsAttack; scene.Run.Step())
+        {
+            Assert.True(Time.PreciseNow < start + 20, "The attack never ended.");
+            nearest = MathF.Min(nearest, Vector3.Distance(bird.SceneObject.Position, Core.MainCamera.SceneObject.Position));
+        }
+
+        Assert.InRange(nearest / size, 2, 8);
+    }
+
+    [Fact]
     public void A_trail_laid_across_a_hill_lies_over_it()
     {
         scene.Place(kind: CreatureKinds.Long);

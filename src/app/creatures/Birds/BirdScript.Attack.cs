@@ -49,6 +49,12 @@ public sealed partial class BirdScript
     private float splineTime;
     private float splineDuration;
 
+    /// <summary>
+    /// Its size in the space it flies in, 1 but over an island: its attack is measured in it, so that it comes as near the
+    /// user, and as fast, for its size, wherever it flies.
+    /// </summary>
+    private float Size => Scaling.defaultScale;
+
     /// <summary>The stage of its attack, 1 … 4, or 0.</summary>
     public int attackState { get; private set; }
 
@@ -93,21 +99,21 @@ public sealed partial class BirdScript
         var (heading, view) = (Level(Forward), Level(Viewer.Forward));
         attackDirection = Vector3.Dot(heading, view) > 0 ? heading : Vector3.Reflect(heading, view).Normalized;
         var slope = Vector3.Up * Tan(Rng.Range(LeastApproachSlope, MostApproachSlope));
-        var gap = Vector3.Distance(Position, attackTarget) * ApproachShare + ApproachGap;
-        splineStartSpeed = Forward * TangentSpeed;
+        var gap = Vector3.Distance(Position, attackTarget) * ApproachShare + ApproachGap * Size;
+        splineStartSpeed = Forward * (TangentSpeed * Size);
         splineFinishPos = attackTarget + (attackDirection + slope * ApproachEndRise) * gap;
-        splineFinishSpeed = -(attackDirection + slope * ArrivalSlope) * (TangentSpeed / 2);
+        splineFinishSpeed = -(attackDirection + slope * ArrivalSlope) * (TangentSpeed * Size / 2);
     }
 
     private void PlanClosingIn() =>
-        (splineFinishPos, splineFinishSpeed) = (attackTarget + (attackDirection + Vector3.Up) * HoverGap, -attackDirection);
+        (splineFinishPos, splineFinishSpeed) = (attackTarget + (attackDirection + Vector3.Up) * (HoverGap * Size), -attackDirection * Size);
 
     private void PlanHover() => splineFinishSpeed = Rotate(splineStartSpeed, HoverDrift, Rng.Range(0, 2) == 0 ? Vector3.Up : Vector3.Down);
 
     private void PlanLeaving()
     {
-        tangentSpeed = LeavingSpeed;
-        splineFinishSpeed = Rotate(splineStartSpeed.Normalized, Rng.Range(-90, 90), Vector3.Up) * LeavingSpeed;
+        tangentSpeed = LeavingSpeed * Size;
+        splineFinishSpeed = Rotate(splineStartSpeed.Normalized, Rng.Range(-90, 90), Vector3.Up) * tangentSpeed;
         splineFinishPos = Position + splineStartSpeed + splineFinishSpeed;
     }
 
@@ -159,7 +165,7 @@ public sealed partial class BirdScript
         var drift = Quaternion.Slerp(Quaternion.Identity, Quaternion.FromTo(splineStartSpeed, splineFinishSpeed), Scalar.CosSmooth(done));
         var distance = (float)MathEx.Spline(offset.Length(), offset.Length(), -splineStartSpeed.Length(), 0, splineDuration, time);
         tangentSpeed = 0;
-        return attackTarget + drift * offset.Normalized * distance + Vector3.Up * (done * HoverRise);
+        return attackTarget + drift * offset.Normalized * distance + Vector3.Up * (done * HoverRise * Size);
     }
 
     /// <summary>It turns from its course to face the user in the approach's last second, and back as it leaves.</summary>
