@@ -13,7 +13,7 @@ public sealed class BodyPlan(Skeleton skeleton, Bone hips, Bone head)
     private const float Pressed = 0.015f;
 
     // Degrees by which a lying limb is lifted at most, and the step in which that is tried.
-    private const float MostLift = 90, LiftStep = 5;
+    private const float MostLift = 60, LiftStep = 5;
 
     private Resting? resting;
 
@@ -51,6 +51,9 @@ public sealed class BodyPlan(Skeleton skeleton, Bone hips, Bone head)
     /// lays them on the ground, as it does its legs, tail and neck.
     /// </summary>
     public Bone[][] Limbs { get; init; } = [];
+
+    /// <summary>The legs of its corpse kick in the air, as a spider's do on its back, and are not laid on the ground.</summary>
+    public bool KicksWhenDead { get; init; }
 
     /// <summary>Seconds by which the tail's tip follows the hips. The head follows in a third of that.</summary>
     public float Lag { get; init; } = 0.35f;
@@ -94,7 +97,7 @@ public sealed class BodyPlan(Skeleton skeleton, Bone hips, Bone head)
             PoseLeg(pose, now, foot, leg, feet?.Invoke(foot, leg) ?? new(leg.Foot.Position, 0, 0));
         Flourish?.Invoke(pose, track, time);
         if (now.Limp > 0 && Ground is not null)
-            Settle(pose, Ground);
+            Settle(pose, Ground, now.Limp);
         return pose;
     }
 
@@ -233,31 +236,34 @@ public sealed class BodyPlan(Skeleton skeleton, Bone hips, Bone head)
     /// Lays a limp body on the ground by its real skin: the trunk rests on it, each bone of a chain that would dig in is
     /// lifted about its joint, from the body outwards, and what no turn can lift raises the body.
     /// </summary>
-    public void Settle(Pose pose, Ground ground)
+    public void Settle(Pose pose, Ground ground, float limp)
     {
         resting ??= new(this, skeleton, ground);
-        Raise(ground.Lowest(pose, resting.Trunk));
-        foreach (var (bone, skin) in resting.Links)
-            Lift(bone, skin);
-        Raise(ground.Lowest(pose, resting.Whole));
+        Raise(ground.Lowest(pose, resting.Trunk), 1);
+        foreach (var (bone, skin, middle) in resting.Links)
+            Lift(bone, skin, middle);
 
-        void Raise(Vector3? lowest)
+        // Only once it has come down, so that a limb that strikes the ground first does not throw the body up.
+        Raise(ground.Lowest(pose, resting.Whole), Ramp(0.75, 1, limp));
+
+        void Raise(Vector3? lowest, float share)
         {
             if (lowest?.Y < -Pressed)
-                pose.Shift(hips, Vector3.Up * (-Pressed - lowest.Value.Y));
+                pose.Shift(hips, Vector3.Up * (share * (-Pressed - lowest.Value.Y)));
         }
 
-        void Lift(Bone bone, int[] skin)
+        // A bone is turned about its joint to raise the middle of its skin, which moves smoothly from one moment to the next.
+        void Lift(Bone bone, int[] skin, Vector3 middle)
         {
             if (ground.Lowest(pose, skin) is not { Y: < -Pressed } lowest)
                 return;
 
-            var (reach, start) = (lowest - pose.PositionOf(bone), pose.RotationOf(bone));
-            var axis = Vector3.Cross(reach, Vector3.Up);
-            if (axis.Length() < 0.05f * reach.Length())
+            var (start, axis) = (pose.RotationOf(bone), Vector3.Cross(pose.Carry(bone, middle) - pose.PositionOf(bone), Vector3.Up));
+            if (axis.Length() < 0.01f)
                 return;
 
-            // The least turn that clears it, or else the one that comes closest.
+            // The least turn that clears it, or else the one that comes closest, which for a limb that the falling body
+            // presses into the ground is the most.
             var (best, highest) = (0f, lowest.Y);
             for (var angle = LiftStep; angle <= MostLift; angle += LiftStep)
             {
@@ -315,7 +321,8 @@ public sealed class BodyPlan(Skeleton skeleton, Bone hips, Bone head)
     {
         public Resting(BodyPlan plan, Skeleton skeleton, Ground ground)
         {
-            Bone[][] chains = [plan.Tail, [.. plan.Neck, plan.Head], .. plan.Limbs, plan.Arm, .. plan.Legs.Select(leg => leg.Bones)];
+            Bone[][] chains =
+                [plan.Tail, [.. plan.Neck, plan.Head], .. plan.Limbs, plan.Arm, .. plan.KicksWhenDead ? [] : plan.Legs.Select(leg => leg.Bones)];
             var links = chains.Where(chain => chain.Length > 0)
                 .SelectMany(chain => chain[0].Twin == chain[0] ? [chain] : new[] { chain, [.. chain.Select(bone => bone.Twin)] })
                 .SelectMany(chain => chain).ToList();
@@ -323,13 +330,21 @@ public sealed class BodyPlan(Skeleton skeleton, Bone hips, Bone head)
             // Each bone belongs to the nearest link above it, or else to the trunk.
             Bone? LinkOf(Bone? bone) => bone is null || links.Contains(bone) ? bone : LinkOf(bone.Parent);
             Trunk = ground.CarriedBy(bone => LinkOf(skeleton.Bones[bone]) is null);
-            Links = [.. links.Select(link => (link, ground.CarriedBy(bone => LinkOf(skeleton.Bones[bone]) == link)))];
+            Links =
+            [
+                .. links.Select(link =>
+                {
+                    var skin = ground.CarriedBy(bone => LinkOf(skeleton.Bones[bone]) == link);
+                    return (link, skin, ground.Middle(skin) ?? link.Position);
+                }),
+            ];
             Whole = ground.CarriedBy(_ => true);
         }
 
         public int[] Trunk { get; }
 
-        public (Bone Bone, int[] Skin)[] Links { get; }
+        /// <summary>Each with its skin, and the middle of that skin at rest.</summary>
+        public (Bone Bone, int[] Skin, Vector3 Middle)[] Links { get; }
 
         public int[] Whole { get; }
     }

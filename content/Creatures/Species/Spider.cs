@@ -29,6 +29,7 @@ public sealed partial class Spider : Walker
                 AddLeg("Second", 73, 0.98f, 1.64f), AddLeg("Front", 43, 1.08f, 1.52f)],
             Suppleness = 0.45f,
             Lag = 0.15f,
+            KicksWhenDead = true,
             Flourish = (pose, track, time) =>
             {
                 BareFangsAndCurl(pose, track, time);

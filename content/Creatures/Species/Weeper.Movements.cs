@@ -188,7 +188,7 @@ public sealed partial class Weeper
                     pose.Shift(fold, Vector3.Up * (-ClothPressed - lowest.Y));
             }
 
-            plan.Settle(pose, ground);
+            plan.Settle(pose, ground, now.Limp);
         }
     }
 

@@ -37,6 +37,10 @@ public sealed class Ground
     public int[] CarriedBy(Func<int, bool> bone) =>
         [.. Enumerable.Range(0, vertices.Length).Where(vertex => bone(vertices[vertex].Influence.Strongest))];
 
+    /// <summary>The middle of some vertices as they were meshed; none for no vertices.</summary>
+    public Vector3? Middle(int[] skin) =>
+        skin.Length == 0 ? null : skin.Aggregate(Vector3.Zero, (sum, vertex) => sum + vertices[vertex].Position) / skin.Length;
+
     /// <summary>Where the lowest of some vertices is in a pose, as the skin is really bent; none for no vertices.</summary>
     public Vector3? Lowest(Pose pose, int[] skin)
     {
