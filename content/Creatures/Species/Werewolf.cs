@@ -58,7 +58,7 @@ public sealed class Werewolf : Upright
     public override Voice Voice => new(Id, VoiceKind.Howler, 3);
 
     public override Pace Walk =>
-        new("Walk", Gait.OnTwoLegs(0.8f) with { Lift = 0.14f, Bob = 0.02f, Carriage = Stoop(0.2f) }, 2.6f, 70);
+        new("Walk", Gait.OnTwoLegs(0.8f) with { Lift = 0.14f, Bob = 0.02f, Carriage = Stoop(0.1f) }, 2.6f, 70);
 
     // The behaviour brakes as though it went at half its run speed at the least input.
     protected override float SlowestWalk => 0.96f;
@@ -67,8 +67,10 @@ public sealed class Werewolf : Upright
 
     protected override (string, float, Pace)[] FasterPaces =>
     [
-        ("Trot Blend Tree", 0.44f, new("Trot", Gait.OnTwoLegs(0.74f, 0.42f) with { Lift = 0.22f, Bob = 0.03f, Sway = 4, Carriage = Stoop(0.6f) }, 3.6f, 80)),
-        ("Run Blend Tree", 0.78f, new("Run", Gait.OnTwoLegs(0.62f, 0.34f) with { Lift = 0.3f, Bob = 0.035f, Sway = 5.5f, Carriage = Stoop(1) }, 5.2f, 85)),
+        ("Trot Blend Tree", 0.44f, new("Trot", Gait.OnTwoLegs(0.72f, 0.4f) with { Lift = 0.2f, Bob = 0.04f, Sway = 4, Carriage = Stoop(0.75f) }, 3.6f, 80)),
+
+        // Bent low over long bounds, with both feet off the ground between them.
+        ("Run Blend Tree", 0.78f, new("Run", Gait.OnTwoLegs(0.6f, 0.3f) with { Lift = 0.3f, Bob = 0.06f, Sway = 5.5f, Carriage = Stoop(1.5f) }, 5.2f, 85)),
     ];
 
     protected override (string, Act)[] Reactions =>
@@ -153,7 +155,7 @@ public sealed class Werewolf : Upright
     private void SculptTrunk()
     {
         Bone[] back = [Plan.Hips, .. Plan.Spine];
-        body.Add(back, 0, new Loft(R(0, 1.48, -0.1, 0.25, 0.21), R(0, 1.72, -0.03, 0.23, 0.19), R(0, 2, 0.08, 0.35, 0.29), R(0, 2.26, 0.2, 0.43, 0.33)));
+        body.Add(back, 0, new Loft(R(0, 1.52, -0.1, 0.25, 0.17), R(0, 1.72, -0.03, 0.23, 0.19), R(0, 2, 0.08, 0.35, 0.29), R(0, 2.26, 0.2, 0.43, 0.33)));
         body.Add(Plan.Spine[1], 0.1, new Blob(V(0, 2.44, 0.14), V(0.34, 0.25, 0.3)) { Tone = 1 });
         body.Add(Plan.Ribs!, 0.04, new Blob(V(0.18, 2.13, 0.42), V(0.21, 0.17, 0.14), V(20, 15, 10)) { Tone = -0.6f });
         foreach (var t in Steps(3))
@@ -168,7 +170,7 @@ public sealed class Werewolf : Upright
     private void SculptLeg(Leg leg)
     {
         var bones = new Binding(leg.Bones, 0.35f);
-        body.Add(bones, 0.04, new Loft(R(0.17, 1.46, -0.1, 0.18, 0.22), R(0.28, 1.24, 0.06, 0.19, 0.24), R(0.33, 1, 0.23, 0.15, 0.16)) { Tone = 0.2f });
+        body.Add(bones, 0.025, new Loft(R(0.21, 1.47, -0.1, 0.15, 0.18), R(0.29, 1.24, 0.06, 0.185, 0.2), R(0.33, 1, 0.23, 0.15, 0.16)) { Tone = 0.2f });
         AddTrousers(leg);
         body.Add(bones, 0.03, new Loft(R(0.33, 0.96, 0.24, 0.12, 0.13), R(0.34, 0.78, 0.02, 0.145, 0.17), R(0.34, 0.5, -0.19, 0.085, 0.095)) { Tone = 0.2f });
         body.Add(bones, 0.03, new Loft(R(0.34, 0.49, -0.21, 0.085, 0.1), R(0.345, 0.28, -0.11, 0.085), R(0.35, 0.11, -0.02, 0.13, 0.1)) { Tone = 0.2f });
