@@ -191,9 +191,25 @@ internal sealed class ContactSheet
                 (own is null ? null : new(new() { Layers = [new() { States = [new(own.Name, own.Name)] }] }, own), false);
         }
 
+        // Framed to take in every moment too, so that a corpse that lies longer than the animal stands stays in the picture.
+        var framed = new List<Vector3>(whole);
         for (var frame = 0; frame < FramesPerStrip; frame++)
         {
-            // Taking the picture steps one frame, which at this speed reaches the moment wanted, for a rider too.
+            Seek(frame);
+            studio.Wait(Studio.FrameTime);
+            framed.AddRange(skins.SelectMany(skin => skin.PosedVertices()));
+        }
+
+        for (var frame = 0; frame < FramesPerStrip; frame++)
+        {
+            // Taking the picture steps one frame, which at this speed reaches the moment wanted.
+            Seek(frame);
+            var place = SKRectI.Create(frame * Width / FramesPerStrip, top, Width / FramesPerStrip, StripHeight);
+            Tile(canvas, place, Quaternion.Euler(10, 245, 0), [.. framed], margin: 1.25f);
+        }
+
+        void Seek(int frame)
+        {
             player.Rebind();
             player.Speed = clip.Length * (frame + 1) / FramesPerStrip / (float)Studio.FrameTime;
             foreach (var (rider, _) in beside)
@@ -201,8 +217,6 @@ internal sealed class ContactSheet
                 rider.Rebind();
                 rider.Speed = player.Speed;
             }
-            var place = SKRectI.Create(frame * Width / FramesPerStrip, top, Width / FramesPerStrip, StripHeight);
-            Tile(canvas, place, Quaternion.Euler(10, 245, 0), whole, margin: 1.25f);
         }
 
         using var font = new SKFont(SKTypeface.Default, 16);
