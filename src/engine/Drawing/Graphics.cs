@@ -105,6 +105,7 @@ public static class Graphics
     internal static void EndFrame(bool draw)
     {
         RenderTexture.TrimPool();
+        PixelStore.Trim();
         isFrameOwed = true;
         if (draw)
             DrawOwedFrame();

@@ -12,9 +12,26 @@ internal static class PixelStore
     /// <summary>All that is kept, in pixels: a few skins' worth.</summary>
     private const long MostKept = 4L << 22;
 
+    /// <summary>
+    /// Frames, about ten seconds, after which pixels that nobody has taken go back to the collector. The scans of one
+    /// sitting come sooner than that, and the memory is not held for one that may never come.
+    /// </summary>
+    private const long IdleFrames = 600;
+
     private static readonly Lock gate = new();
-    private static readonly Dictionary<int, Stack<Color32[]>> kept = [];
+
+    /// <summary>Oldest first, each with the frame in which it was given back.</summary>
+    private static readonly List<(Color32[] Pixels, long Since)> kept = [];
     private static long keptPixels;
+
+    static PixelStore() => Runtime.ResetAtStop(static () =>
+    {
+        lock (gate)
+        {
+            kept.Clear();
+            keptPixels = 0;
+        }
+    });
 
     /// <summary>Transparent black pixels, of which the caller is the only user.</summary>
     public static Color32[] Take(int length)
@@ -24,8 +41,15 @@ internal static class PixelStore
             Color32[]? pixels = null;
             lock (gate)
             {
-                if (kept.TryGetValue(length, out var ofThatSize) && ofThatSize.TryPop(out pixels))
-                    keptPixels -= length;
+                for (var newest = kept.Count - 1; newest >= 0 && pixels == null; newest--)
+                {
+                    if (kept[newest].Pixels.Length == length)
+                    {
+                        pixels = kept[newest].Pixels;
+                        kept.RemoveAt(newest);
+                        keptPixels -= length;
+                    }
+                }
             }
 
             if (pixels != null)
@@ -49,10 +73,27 @@ internal static class PixelStore
             if (keptPixels + pixels.Length > MostKept)
                 return;
 
-            if (!kept.TryGetValue(pixels.Length, out var ofThatSize))
-                kept[pixels.Length] = ofThatSize = new();
-            ofThatSize.Push(pixels);
+            kept.Add((pixels, Time.FrameCount));
             keptPixels += pixels.Length;
         }
+    }
+
+    /// <summary>Once a frame: lets go of what has waited too long, and has the collector give its memory back.</summary>
+    public static void Trim()
+    {
+        var isTrimmed = false;
+        lock (gate)
+        {
+            while (kept.Count > 0 && Time.FrameCount - kept[0].Since > IdleFrames)
+            {
+                keptPixels -= kept[0].Pixels.Length;
+                kept.RemoveAt(0);
+                isTrimmed = true;
+            }
+        }
+
+        // The arrays lie among the large objects, which only a full collection frees; it runs beside the frames.
+        if (isTrimmed)
+            GC.Collect(GC.MaxGeneration, GCCollectionMode.Forced, blocking: false);
     }
 }
