@@ -47,17 +47,18 @@ public sealed record Gait(float Period, float Duty, params float[] Touchdowns)
         var lowest = Duty < 0.5f ? Duty / 2 : 0.1f;
         var (bounce, nod) = (-Wave(2 * (phase - lowest) + 0.25f), Wave(2 * (phase - lowest)));
         var (swing, weight, arch) = (Wave(phase + 0.25f), Wave(phase - Duty / 2 + 0.25f), Wave(phase + 0.3f));
-        var bend = Math.Clamp(turnRate * 0.4f, -30, 30);
+        // The spine curves into the turn, the hips a little against it, and the tail swings out.
+        var bend = Math.Clamp(turnRate * 0.55f, -45, 45);
         return Carriage + new Posture
         {
             Shift = V(Sway * 0.006 * weight, Bob * (Flex > 0 ? -arch : bounce), 0),
             Lean = V(Bob * 45 * nod - Flex * arch, -Sway * swing - bend * 0.15, Sway * 0.7 * weight - bend * 0.08),
-            Spine = V(Flex * 1.6 * arch, Sway * 1.2 * swing + bend * 0.5, -Sway * 0.7 * weight),
-            Neck = V(Bob * 110 * nod - Flex * 0.5 * arch, Sway * 0.5 * swing + bend * 0.7, 0),
+            Spine = V(Flex * 1.6 * arch, Sway * 1.2 * swing + bend * 0.75, -Sway * 0.7 * weight),
+            Neck = V(Bob * 110 * nod - Flex * 0.5 * arch, Sway * 0.5 * swing + bend * 0.6, 0),
             Head = V(-Bob * 130 * nod, -Sway * 0.4 * swing + bend * 0.3, 0),
-            Tail = V(-Bob * 260 * bounce, -Sway * 4 * swing - bend * 1.3, 0),
+            Tail = V(-Bob * 260 * bounce, -Sway * 4 * swing - bend * 1.1, 0),
             Arms = V(Bob * 400 * nod, 0, 0),
-            Extra = V(Bob * 700 * nod, Sway * 7 * swing + bend, 0),
+            Extra = V(Bob * 700 * nod, Sway * 7 * swing + bend * 0.7, 0),
             Breath = 0.3f + 0.3f * swing,
         };
     }
