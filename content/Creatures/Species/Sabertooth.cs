@@ -85,9 +85,9 @@ public sealed class Sabertooth : Walker
     /// <summary>Head up and tail raised, the body springs from one diagonal pair to the other, all four feet off between.</summary>
     private static Gait Trot => Gait.Trot(0.56f) with
     {
-        Duty = 0.38f,
+        Duty = 0.34f,
         Lift = 0.2f,
-        Bob = 0.045f,
+        Bob = 0.05f,
         Sway = 1.2f,
         Narrowing = 0.5f,
         Carriage = new() { Shift = V(0, -0.02, 0), Lean = V(-2, 0, 0), Neck = V(-2, 0, 0), Head = V(6, 0, 0), Tail = V(22, 0, 0), Jaw = 0.15f },

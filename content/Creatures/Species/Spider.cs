@@ -181,8 +181,8 @@ public sealed partial class Spider : Walker
     private void Breathe(Pose pose, Posture now)
     {
         var breath = now.Breath * (1 - Scalar.Clamp01(now.Limp));
-        pose.Scales[Plan.Tail[0].Index] = Vector3.One + V(0.05, 0.04, 0) * breath;
-        pose.Turn(Plan.Tail[0], V(-3 * breath, 0, 0));
+        pose.Scales[Plan.Tail[0].Index] = Vector3.One + V(0.07, 0.06, 0.02) * breath;
+        pose.Turn(Plan.Tail[0], V(-4 * breath, 0, 0));
     }
 
     private void Bristle(Vector3 inside, Vector3 outwards, Vector3 fall, double width) =>

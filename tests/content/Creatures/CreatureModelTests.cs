@@ -34,6 +34,21 @@ public class CreatureModelTests(ITestOutputHelper output)
     }
 
     [Theory]
+    [InlineData("Werewolf", "Run")]
+    [InlineData("Sabertooth", "Trot")]
+    public void A_bounding_gait_has_every_foot_clear_of_the_ground_between_strides(string id, string clip)
+    {
+        using var creature = new BuiltCreature(id);
+        var feet = creature.Feet;
+        var clear = Array.ConvertAll(feet, foot => foot.Position.Y + 0.02f * creature.Size.Y);
+
+        var airborne = creature.Play(clip, 120).Count(_ => feet.Select((foot, i) => foot.Position.Y > clear[i]).All(up => up));
+
+        output.WriteLine($"{id} has every foot off the ground for {airborne} of 120 moments of its {clip}.");
+        Assert.InRange(airborne, 6, 60);
+    }
+
+    [Theory]
     [MemberData(nameof(BuiltCreature.Steered), MemberType = typeof(BuiltCreature))]
     public void A_walker_sets_off_at_the_least_input_and_still_advances_and_turns_at_none(string id)
     {
