@@ -240,8 +240,8 @@ public sealed class BodyPlan(Skeleton skeleton, Bone hips, Bone head)
     {
         resting ??= new(this, skeleton, ground);
         Raise(ground.Lowest(pose, resting.Trunk), 1);
-        foreach (var (bone, skin, middle) in resting.Links)
-            Lift(bone, skin, middle);
+        foreach (var (bone, skin) in resting.Links)
+            Lift(bone, skin);
 
         // Only once it has come down, so that a limb that strikes the ground first does not throw the body up.
         Raise(ground.Lowest(pose, resting.Whole), Ramp(0.75, 1, limp));
@@ -252,13 +252,14 @@ public sealed class BodyPlan(Skeleton skeleton, Bone hips, Bone head)
                 pose.Shift(hips, Vector3.Up * (share * (-Pressed - lowest.Value.Y)));
         }
 
-        // A bone is turned about its joint to raise the middle of its skin, which moves smoothly from one moment to the next.
-        void Lift(Bone bone, int[] skin, Vector3 middle)
+        // A bone is turned about its joint to raise what of its skin is in the ground, weighed by how deep, which moves
+        // smoothly from one moment to the next.
+        void Lift(Bone bone, int[] skin)
         {
-            if (ground.Lowest(pose, skin) is not { Y: < -Pressed } lowest)
+            if (ground.Sunk(pose, skin, -Pressed) is not { } sunk || ground.Lowest(pose, skin) is not { } lowest)
                 return;
 
-            var (start, axis) = (pose.RotationOf(bone), Vector3.Cross(pose.Carry(bone, middle) - pose.PositionOf(bone), Vector3.Up));
+            var (start, axis) = (pose.RotationOf(bone), Vector3.Cross(sunk - pose.PositionOf(bone), Vector3.Up));
             if (axis.Length() < 0.01f)
                 return;
 
@@ -330,21 +331,13 @@ public sealed class BodyPlan(Skeleton skeleton, Bone hips, Bone head)
             // Each bone belongs to the nearest link above it, or else to the trunk.
             Bone? LinkOf(Bone? bone) => bone is null || links.Contains(bone) ? bone : LinkOf(bone.Parent);
             Trunk = ground.CarriedBy(bone => LinkOf(skeleton.Bones[bone]) is null);
-            Links =
-            [
-                .. links.Select(link =>
-                {
-                    var skin = ground.CarriedBy(bone => LinkOf(skeleton.Bones[bone]) == link);
-                    return (link, skin, ground.Middle(skin) ?? link.Position);
-                }),
-            ];
+            Links = [.. links.Select(link => (link, ground.CarriedBy(bone => LinkOf(skeleton.Bones[bone]) == link)))];
             Whole = ground.CarriedBy(_ => true);
         }
 
         public int[] Trunk { get; }
 
-        /// <summary>Each with its skin, and the middle of that skin at rest.</summary>
-        public (Bone Bone, int[] Skin, Vector3 Middle)[] Links { get; }
+        public (Bone Bone, int[] Skin)[] Links { get; }
 
         public int[] Whole { get; }
     }

@@ -37,9 +37,22 @@ public sealed class Ground
     public int[] CarriedBy(Func<int, bool> bone) =>
         [.. Enumerable.Range(0, vertices.Length).Where(vertex => bone(vertices[vertex].Influence.Strongest))];
 
-    /// <summary>The middle of some vertices as they were meshed; none for no vertices.</summary>
-    public Vector3? Middle(int[] skin) =>
-        skin.Length == 0 ? null : skin.Aggregate(Vector3.Zero, (sum, vertex) => sum + vertices[vertex].Position) / skin.Length;
+    /// <summary>
+    /// The middle of those of some vertices that are deeper than a height in a pose, each weighed by how much deeper, which
+    /// moves smoothly as they sink; none for none so deep.
+    /// </summary>
+    public Vector3? Sunk(Pose pose, int[] skin, float below)
+    {
+        var (matrices, sum, weight) = (pose.SkinMatrices(), Vector3.Zero, 0f);
+        foreach (var vertex in skin)
+        {
+            var place = Vector3.Transform(vertices[vertex].Position, vertices[vertex].Influence.Blend(matrices));
+            if (place.Y < below)
+                (sum, weight) = (sum + place * (below - place.Y), weight + below - place.Y);
+        }
+
+        return weight > 0 ? sum / weight : null;
+    }
 
     /// <summary>Where the lowest of some vertices is in a pose, as the skin is really bent; none for no vertices.</summary>
     public Vector3? Lowest(Pose pose, int[] skin)
