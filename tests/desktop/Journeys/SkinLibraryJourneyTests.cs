@@ -24,6 +24,26 @@ public sealed class SkinLibraryJourneyTests : IDisposable
         Assert.Empty(Saved);
     }
 
+    [Fact]
+    public void A_sample_page_that_is_put_away_is_freed_and_read_again_when_it_is_held_up_once_more()
+    {
+        var gpu = Journey.Play(HoldTwice, folder, "--enable", "skin-library").Completed().Printed("gpu").Select(int.Parse).ToArray();
+
+        Assert.Equal(5, gpu.Length);
+        Assert.True(gpu[1] > gpu[0] && gpu[3] > gpu[2], $"Counts: {string.Join(", ", gpu)}");
+        Assert.Equal([gpu[0], gpu[0]], [gpu[2], gpu[4]]);
+    }
+
+    private static string HoldTwice => string.Join('\n', [
+        "until screen = StorePanel",
+        "press TRex/PaintButton",
+        "until screen = PaintPanel",
+        "wait 1",
+        .. Enumerable.Repeat<string[]>(["print gpu", "page sample", "wait 1", "print gpu", "page none", "wait 1"], 2).SelectMany(static lines => lines),
+        "print gpu",
+        "expect exceptions = 0",
+    ]);
+
     private static string Scan => string.Join('\n', [.. Journey.Painting("TRex"), "expect exceptions = 0"]);
 
     private static string ListAndDelete => string.Join('\n', [

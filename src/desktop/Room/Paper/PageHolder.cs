@@ -91,6 +91,13 @@ public sealed class PageHolder : Component
         else if (Input.WentDown(Key.P) || (sampleCreature != null && sampleCreature != Creature && IsScanning))
             HoldSample();
 
+        // A sample is read again each time it is held up, so once it is down it only takes memory.
+        if (sample != null && !sheet.Shows(sample))
+        {
+            sample.Picture.Destroy();
+            sample = null;
+        }
+
         // A page that the creature wears already stays down, or it would be scanned again before reset could be pressed.
         if (IsScanning && !wasScanning && (isOwnNew || (!sheet.IsHeld && !WornSkins.IsWorn)))
             HoldOwn();

@@ -54,6 +54,9 @@ internal sealed class Sheet(Room room) : Component
 
     public void PutAway() => IsHeld = false;
 
+    /// <summary>The page is held up, or still on its way down.</summary>
+    public bool Shows(Page shown) => page == shown && (IsHeld || rise > 0);
+
     protected override void OnCreate()
     {
         var blank = new Material(Shaders.Unlit, ink.State with { Queue = ink.State.Queue - 1 }) { Color = paperColor };
