@@ -129,8 +129,8 @@ public sealed class Rider
     private Pose Tumbling(Clip mountsDeath, float time)
     {
         var (mount, flight) = (mountsDeath.At(time), Scalar.InverseLerp(1.3f, 2.3f, time));
-        var place = Vector3.Lerp(mount.PositionOf(hips), V(1.5, 0.155, 2.2), flight) + V(0, 4 * flight * (1 - flight), 0);
-        mount.Orient(hips, Quaternion.Slerp(mount.RotationOf(hips), Quaternion.Euler(0, -70, 0), flight));
+        var place = Vector3.Lerp(mount.PositionOf(hips), V(-3, 0.155, 0.6), flight) + V(0, 4 * flight * (1 - flight), 0);
+        mount.Orient(hips, Quaternion.Slerp(mount.RotationOf(hips), Quaternion.Euler(0, 70, 0), flight));
         mount.Shift(hips, place - mount.PositionOf(hips));
 
         var pose = Startled(time * 0.62f);
