@@ -15,9 +15,9 @@ public sealed class Brachiosaurus : Walker
     public Brachiosaurus()
     {
         var hips = Skeleton.Add("Hips", null, V(0, 3.9, -1.9));
-        var spine = Skeleton.Chain("Spine", hips, V(0, 4.1, -0.7), V(0, 4.4, 0.6));
+        var spine = Skeleton.Chain("Spine", hips, V(0, 4.25, -0.7), V(0, 5, 0.6));
         var neck = Skeleton.Chain("Neck", spine[^1],
-            V(0, 4.9, 2), V(0, 5.8, 2.95), V(0, 6.8, 3.6), V(0, 7.8, 4.02), V(0, 8.8, 4.32), V(0, 9.7, 4.62));
+            V(0, 5.6, 2), V(0, 6.45, 2.95), V(0, 7.3, 3.6), V(0, 8.1, 4.02), V(0, 8.95, 4.32), V(0, 9.7, 4.62));
         var head = Skeleton.Add("Head", neck[^1], V(0, 10.35, 5.05));
         Plan = new(Skeleton, hips, head)
         {
@@ -25,13 +25,13 @@ public sealed class Brachiosaurus : Walker
             Neck = neck,
             Jaw = Skeleton.Add("Jaw", head, V(0, 10.2, 5.3), spread: V(22, 0, 0)),
             Gape = 28,
-            Ribs = Skeleton.Add("Ribs", spine[0], V(0, 3.7, -0.1)),
+            Ribs = Skeleton.Add("Ribs", spine[0], V(0, 3.95, 0)),
             Tail = Skeleton.Chain("Tail", hips, [.. Steps(7).Select(t => V(0, 3.8 - 1.25 * t, -2.8 - 4.4 * t))]),
             Legs =
             [
                 Leg.Add(Skeleton, "Hind", hips, V(0.85, 3.7, -1.95), V(0.95, 2.05, -1.55), V(0.92, 0.7, -2),
                     V(0.92, 0.22, -1.92)) with { Curl = 20, Fold = 22 },
-                Leg.Add(Skeleton, "Front", spine[^1], V(0.92, 4, 1.55), V(1.02, 2.35, 1.2), V(0.92, 0.85, 1.55),
+                Leg.Add(Skeleton, "Front", spine[^1], V(0.92, 4.7, 1.5), V(1.02, 2.75, 1.2), V(0.92, 0.95, 1.55),
                     V(0.92, 0.22, 1.58)) with { Curl = 28 },
             ],
             Lag = 0.6f,
@@ -48,7 +48,7 @@ public sealed class Brachiosaurus : Walker
 
     public override ComponentDocument Behaviour =>
         ComponentDocument.Of("BrachiosaurusAnimation",
-            new { BodyCenterY = 4.2, HeadOffset = 6.5, RunSpeed = 8, StopDistance = 5.5 });
+            new { BodyCenterY = 4.5, HeadOffset = 6.5, RunSpeed = 8, StopDistance = 5.5 });
 
     public override Voice Voice => new(Id, VoiceKind.Trumpeter, 16);
 
@@ -110,13 +110,13 @@ public sealed class Brachiosaurus : Walker
     {
         body.Add(Plan.Backbone, 0, new Loft(
             Slice(-8.2, 2.35, 2.47, 0.06), Slice(-6.5, 2.48, 2.96, 0.2), Slice(-4.6, 2.8, 3.8, 0.42),
-            Slice(-2.9, 2.85, 4.66, 0.8), Slice(-1.5, 2.4, 5.1, 1.2), Slice(0.1, 2.35, 5.5, 1.36),
-            Slice(1.3, 2.8, 5.7, 1.15))
+            Slice(-2.9, 2.85, 4.62, 0.8), Slice(-1.5, 2.45, 5.1, 1.2), Slice(0.1, 2.6, 6, 1.36),
+            Slice(1.3, 3.25, 6.4, 1.15))
         { Axis = Vector3.Forward, Ridge = 0.14f });
-        body.Add(Plan.Ribs!, 0.2, new Blob(V(0, 3.6, -0.2), V(1.42, 1.25, 1.35)));
+        body.Add(Plan.Ribs!, 0.2, new Blob(V(0, 3.85, 0), V(1.42, 1.3, 1.4)));
         var neck = body.Add(Plan.Backbone, 0.4, new Loft(
-            R(0, 4.3, 1.4, 0.95, 1.25), R(0, 5.8, 2.95, 0.62, 0.78), R(0, 7.3, 3.82, 0.45, 0.55),
-            R(0, 8.8, 4.32, 0.35, 0.42), R(0, 9.8, 4.66, 0.3, 0.35), R(0, 10.35, 5.1, 0.29, 0.32)));
+            R(0, 5, 1.4, 0.95, 1.25), R(0, 6.45, 2.95, 0.62, 0.78), R(0, 7.75, 3.82, 0.45, 0.55),
+            R(0, 8.95, 4.32, 0.35, 0.42), R(0, 9.8, 4.66, 0.3, 0.35), R(0, 10.35, 5.1, 0.29, 0.32)));
         foreach (var t in Steps(22))
         {
             var ring = neck.At(0.1f + 0.82f * t);

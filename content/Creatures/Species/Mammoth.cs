@@ -124,7 +124,9 @@ public sealed class Mammoth : Walker
     private static Color Coat(SkinPoint skin)
     {
         var at = skin.Position;
+        // The trunk, the lips and the soles are bare.
         var bare = MathF.Max(Ramp(2.2, 2.4, at.Z) * Ramp(2.5, 1.7, at.Y), Ramp(0.3, 0.15, at.Y));
+        bare = MathF.Max(bare, Ramp(1.8, 2, at.Z) * Ramp(2.12, 1.98, at.Y) * Ramp(1.5, 1.6, at.Y));
         var fall = V(0, 1, 0.25 * Ramp(1.8, 3, at.Y));
         var locks = skin.Fur(0.07, 0.6, fall);
         var wool = Peat.Mix(Chestnut, Ramp(0.6, 2.3, at.Y + 0.25f * skin.Mottle(0.5)))
@@ -174,8 +176,14 @@ public sealed class Mammoth : Walker
         body.Mark(head, 0.09, new Blob(V(0.43, 2.83, 2.18), V(0.11, 0.09, 0.12)),
             skin => Hide.Shade(1.25f * skin.Creases(skin.Position.Y, 0.045)));
         body.Add(ear, 0.05, new Blob(V(0.62, 2.76, 1.5), V(0.055, 0.3, 0.22), V(0, -32, 0)));
-        body.Add(jaw, 0.05, new Loft(Slice(1.7, 1.9, 2.4, 0.32), Slice(2.16, 1.98, 2.24, 0.14)) { Axis = Vector3.Forward });
-        body.Carve(jaw, 0.03, new Blob(V(0, 2.27, 2.1), V(0.1, 0.07, 0.16)), Mouth.Gums);
+        // The mouth opens below the root of the trunk, between the tusks: a pointed lower lip that hangs below their sheaths.
+        body.Add(jaw, 0.05, new Loft(
+            Slice(1.7, 1.82, 2.3, 0.3), Slice(2.02, 1.72, 2.1, 0.23), Slice(2.26, 1.68, 1.97, 0.15), Slice(2.4, 1.7, 1.86, 0.06))
+        { Axis = Vector3.Forward });
+        body.Carve(head, 0.02, new Loft(R(0.24, 2.06, 1.86, 0.03), R(0.2, 2.02, 2.1, 0.04), R(0.1, 1.98, 2.3, 0.035), R(0, 1.97, 2.36, 0.03)), Mouth.Gums.Shade(0.4f));
+        body.Carve(jaw, 0.03, new Blob(V(0, 2.08, 2.12), V(0.11, 0.06, 0.22)), Mouth.Gums);
+        body.Carve(head, 0.03, new Blob(V(0, 2.2, 2.1), V(0.11, 0.05, 0.18)), Mouth.Gums);
+        figure.Add(Mouth.Tongue(jaw, V(0, 2.05, 1.95), V(0, 2.02, 2.28), 0.09));
 
         var tusk = Pieces.Tube(
             8, 14, R(0.3, 2.36, 2.19, 0.1), R(0.45, 1.7, 2.55, 0.115), R(0.72, 1.42, 3.1, 0.105),
@@ -211,7 +219,7 @@ public sealed class Mammoth : Walker
 
         foreach (var t in Steps(4))
         {
-            Lock(V(0, 2.3, float.Lerp(1.2f, 1.8f, t)), V(0.8, -0.7, 0), 0.5f, 0.12);
+            Lock(V(0, 2.3, float.Lerp(1.1f, 1.55f, t)), V(0.8, -0.7, 0), 0.5f, 0.12);
             var round = Quaternion.Euler(0, 14 + 110 * t, 0) * Vector3.Forward;
             figure.Add(Fur.Tuft(body, V(0, 3.35, 1.82), round + V(0, 1, 0), round * 0.24f + V(0, -0.36, 0), 0.11) with
             {

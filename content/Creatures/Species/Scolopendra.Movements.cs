@@ -27,7 +27,8 @@ public sealed partial class Scolopendra
 
     public override Lens PortraitLens => Lens.From(30, 24);
 
-    public override Pose PortraitPose() => Show(0.1f, rearing: 1);
+    /// <summary>Reared and coiled tighter than it winds on the spot, so that its long body fills a picture as a bulkier animal does.</summary>
+    public override Pose PortraitPose() => Show(0.1f, rearing: 1, coil: 1.7f);
 
     public override ControllerDocument Choreograph(Repertoire repertoire)
     {
@@ -237,10 +238,10 @@ public sealed partial class Scolopendra
     { Cues = [new(0.03f, "Roar"), new(1.3f, "Crash")] };
 
     /// <summary>Winding along on the spot.</summary>
-    private Pose Show(float time, float rearing)
+    private Pose Show(float time, float rearing, float coil = 1)
     {
         var (pose, phase) = (new Pose(Skeleton), time / (ShowSteps * StepPeriod));
-        Wind(pose, along => V(0, Ramp(0.1, 0.5, along) * (62 * Wave(along * 1.15f + 0.3f) - 38) + 12 * Wave(1.5f * along - 2 * phase), 0));
+        Wind(pose, along => V(0, coil * Ramp(0.1, 0.5, along) * (62 * Wave(along * 1.15f + 0.3f) - 38) + 12 * Wave(1.5f * along - 2 * phase), 0));
         Step(pose, time / StepPeriod);
         Rear(pose, 0.15f + 0.85f * rearing, 0, 4 * phase);
         WaveFeelers(pose, 2 * phase);

@@ -61,7 +61,7 @@ public sealed partial class Scolopendra : Serpent
         feet = [.. legs.Select((leg, i) => (leg.Position + V(0.132 * Reach(i), 0, -0.016)) with { Y = -Clearance })];
         head = Skeleton.Add("Head", segments[0], H(0, 0, 0.04));
         fang = Skeleton.Add("Fang", head, H(0.052, -0.026, 0.075));
-        feeler = Skeleton.Chain("Feeler", head, H(0.022, 0.026, 0.168), H(0.09, 0.09, 0.27));
+        feeler = Skeleton.Chain("Feeler", head, H(0.024, 0.03, 0.17), H(0.1, 0.11, 0.28));
         streamer = Skeleton.Chain("Streamer", segments[^1], Behind(0.028, -0.012, 0.02), Behind(0.08, -0.004, 0.165));
         Figures.Add(figure = new("Skin", Skeleton, body, Helmet)
         {
@@ -234,7 +234,7 @@ public sealed partial class Scolopendra : Serpent
                 HR(0.08, -0.033, 0.17, 0.013), HR(0.064, -0.034, 0.196, 0.012), HR(0.038, -0.036, 0.218, 0.007), HR(0.01, -0.04, 0.228, 0))
                 with
             { Bones = fang, Paint = Forcipule, Detail = 1.2f },
-            Pieces.Tube(6, 16, HR(0.018, 0.02, 0.158, 0.011), HR(0.062, 0.075, 0.24, 0.008), HR(0.125, 0.1, 0.3, 0.006), HR(0.2, 0.085, 0.325, 0.004), HR(0.25, 0.05, 0.31, 0.001))
+            Pieces.Tube(6, 16, HR(0.018, 0.02, 0.158, 0.011), HR(0.04, 0.085, 0.225, 0.008), HR(0.11, 0.12, 0.295, 0.006), HR(0.2, 0.095, 0.325, 0.004), HR(0.25, 0.055, 0.31, 0.001))
                 with
             { Bones = new(feeler, 1), Paint = Jointed(16, Ember, Yellow), Detail = 1.2f });
     }
