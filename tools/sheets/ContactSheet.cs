@@ -15,6 +15,9 @@ internal sealed class ContactSheet
 
     private static readonly Quaternion Side = Quaternion.Euler(3, 270, 0), Quarter = Quaternion.Euler(10, 230, 0);
 
+    /// <summary>Nearer the front than the three-quarter view, so that both eyes and the mouth show.</summary>
+    private static readonly Quaternion FaceOn = Quaternion.Euler(8, 205, 0);
+
     private readonly Studio studio;
     private readonly string model;
     private readonly string[] clips;
@@ -51,12 +54,12 @@ internal sealed class ContactSheet
         var (canvas, whole, wide) = (surface.Canvas, skins.SelectMany(skin => skin.PosedVertices()).ToArray(), Width * 2 / 5);
         Tile(canvas, SKRectI.Create(0, 0, wide, PanelHeight), Side, whole);
         Tile(canvas, SKRectI.Create(wide, 0, Width * 7 / 20, PanelHeight), Quarter, whole);
-        Tile(canvas, SKRectI.Create(Width * 3 / 4, 0, Width / 4, PanelHeight), Quarter, Face(skins[0].PosedVertices()));
+        Tile(canvas, SKRectI.Create(Width * 3 / 4, 0, Width / 4, PanelHeight), FaceOn, Face());
         DrawOutlines(canvas, whole);
         if (colouringsHeight > 0)
             DrawColourings(canvas, PanelHeight + OutlineHeight, whole);
         foreach (var (row, clip) in clips.Index())
-            DrawStrip(canvas, clip, PanelHeight + OutlineHeight + colouringsHeight + row * StripHeight, whole);
+            DrawStrip(canvas, clip, PanelHeight + OutlineHeight + colouringsHeight + row * StripHeight);
 
         subject.Destroy();
         using var image = surface.Snapshot();
@@ -65,17 +68,35 @@ internal sealed class ContactSheet
     }
 
     /// <summary>
-    /// The vertices of the head and of the jaws, lids and fangs on it, but not of the feelers, whiskers or trunks that hang
-    /// from it in chains, which would leave the face itself small and to one side. Without a head, the foremost vertices.
+    /// The face: the vertices that the animal's head bone carries, with those of the jaws, lids and fangs on it, in every skin
+    /// that it moves, but not those of the feelers, whiskers or trunks that hang from it in chains, and of a long bill or crest
+    /// only the part nearest the middle of the head. Without a head, the foremost vertices.
     /// </summary>
-    /// <param name="posed">Where the vertices of the first skin are.</param>
-    private Vector3[] Face(Vector3[] posed)
+    private Vector3[] Face()
     {
         var (skin, mesh) = (skins[0], skins[0].Mesh!);
-        var front = mesh.Bounds.Max.Z - mesh.Bounds.Size.Z / 8;
-        return subject.FindDescendant("Head") is { } head
-            ? [.. posed.Where((_, i) => skin.Bones[mesh.BoneWeights[i].Bone0] is var bone && (bone == head || bone.Parent == head && bone.Children.Count == 0))]
-            : [.. posed.Where((_, i) => mesh.Vertices[i].Z > front)];
+        if (skin.Bones.FirstOrDefault(bone => bone.Name == "Head") is not { } head)
+        {
+            var front = mesh.Bounds.Max.Z - mesh.Bounds.Size.Z / 8;
+            return [.. skin.PosedVertices().Where((_, i) => mesh.Vertices[i].Z > front)];
+        }
+
+        List<Vector3> face = [];
+        foreach (var other in skins.Where(other => other.Mesh is not null && other.Bones.Contains(head)))
+        {
+            var weights = other.Mesh!.BoneWeights;
+            face.AddRange(other.PosedVertices().Where((_, i) =>
+                other.Bones[Strongest(weights[i])] is var bone && (bone == head || bone.Parent == head && bone.Children.Count == 0)));
+        }
+
+        var middle = face.Aggregate(Vector3.Add) / face.Count;
+        var reach = face.Select(point => Vector3.Distance(point, middle)).Order().ElementAt(face.Count * 17 / 20) * 1.25f;
+        return [.. face.Where(point => Vector3.Distance(point, middle) <= reach)];
+
+        static int Strongest(BoneWeight by) =>
+            by.Weights.X >= MathF.Max(by.Weights.Y, MathF.Max(by.Weights.Z, by.Weights.W)) ? by.Bone0
+            : by.Weights.Y >= MathF.Max(by.Weights.Z, by.Weights.W) ? by.Bone1
+            : by.Weights.Z >= by.Weights.W ? by.Bone2 : by.Bone3;
     }
 
     /// <summary>
@@ -173,16 +194,21 @@ internal sealed class ContactSheet
         return [.. Enumerable.Range(0, count).Select(i => named.Select(name => Resources.Load<Material>(i == 0 ? name : $"{name}{i}")).ToArray())];
     }
 
-    private void DrawStrip(SKCanvas canvas, string name, int top, Vector3[] whole)
+    /// <summary>
+    /// Eight moments of a clip, each framed alike about all of them, so that what the clip carries the animal through, a turn or
+    /// a stride, shows as it does in the app.
+    /// </summary>
+    private void DrawStrip(SKCanvas canvas, string name, int top)
     {
         // Over the stance, held at its first moment, so that what the clip leaves alone, such as the backbone of a serpent, is as
-        // the app shows it, and only the clip moves from one frame to the next.
+        // the app shows it, and only the clip moves from one frame to the next. The root goes as the first layer carries it, so
+        // the clip comes first as well.
         var clip = Resources.Load<AnimationClip>($"{model}#{name}")!;
         var player = subject.GetOrAdd<AnimationController>();
         LayerDocument layer = new() { States = [new(name, name)] };
         (player.Graph, player.ApplyRootMotion) = (stance is null
             ? new(new() { Layers = [layer] }, clip)
-            : new(new() { Layers = [new("Stance") { States = [new(stance.Name, stance.Name) { Speed = 0 }] }, layer] }, stance, clip), false);
+            : new(new() { Layers = [layer, new("Stance") { States = [new(stance.Name, stance.Name) { Speed = 0 }] }, layer with { Name = "Clip" }] }, stance, clip), true);
         var beside = riders.Select(rider => (rider.Player, Clip: Beside(rider.Controller, name) is { } own
             ? Resources.Load<AnimationClip>($"{rider.Controller.Model ?? model}#{own}") : null)).ToList();
         foreach (var (rider, own) in beside)
@@ -191,25 +217,32 @@ internal sealed class ContactSheet
                 (own is null ? null : new(new() { Layers = [new() { States = [new(own.Name, own.Name)] }] }, own), false);
         }
 
-        // Framed to take in every moment too, so that a corpse that lies longer than the animal stands stays in the picture.
-        var framed = new List<Vector3>(whole);
+        var (place, turn) = (subject.LocalPosition, subject.LocalRotation);
+        List<Vector3> seen = [];
         for (var frame = 0; frame < FramesPerStrip; frame++)
         {
-            Seek(frame);
+            Pose(frame);
             studio.Wait(Studio.FrameTime);
-            framed.AddRange(skins.SelectMany(skin => skin.PosedVertices()));
+            seen.AddRange(skins.SelectMany(skin => skin.PosedVertices()));
         }
 
         for (var frame = 0; frame < FramesPerStrip; frame++)
         {
-            // Taking the picture steps one frame, which at this speed reaches the moment wanted.
-            Seek(frame);
-            var place = SKRectI.Create(frame * Width / FramesPerStrip, top, Width / FramesPerStrip, StripHeight);
-            Tile(canvas, place, Quaternion.Euler(10, 245, 0), [.. framed], margin: 1.25f);
+            Pose(frame);
+            Tile(canvas, SKRectI.Create(frame * Width / FramesPerStrip, top, Width / FramesPerStrip, StripHeight),
+                Quaternion.Euler(10, 245, 0), [.. seen], margin: 1.1f);
         }
 
-        void Seek(int frame)
+        (subject.LocalPosition, subject.LocalRotation, player.ApplyRootMotion) = (place, turn, false);
+        using var font = new SKFont(SKTypeface.Default, 16);
+        using var ink = new SKPaint { IsAntialias = true };
+        canvas.DrawText(name, 6, top + 18, SKTextAlign.Left, font, ink);
+
+        // Stepping one frame, as taking the picture does, reaches the moment wanted at this speed, for a rider too, and carries
+        // the animal from where it stood as far as the clip does by then.
+        void Pose(int frame)
         {
+            (subject.LocalPosition, subject.LocalRotation) = (place, turn);
             player.Rebind();
             player.Speed = clip.Length * (frame + 1) / FramesPerStrip / (float)Studio.FrameTime;
             foreach (var (rider, _) in beside)
@@ -218,10 +251,6 @@ internal sealed class ContactSheet
                 rider.Speed = player.Speed;
             }
         }
-
-        using var font = new SKFont(SKTypeface.Default, 16);
-        using var ink = new SKPaint { IsAntialias = true };
-        canvas.DrawText(name, 6, top + 18, SKTextAlign.Left, font, ink);
     }
 
     private void Tile(SKCanvas canvas, SKRectI place, Quaternion view, Vector3[] points, float margin = 1.08f)
