@@ -20,7 +20,7 @@ public sealed partial class Pteranodon
         // In the order of "state": five ways to flap, then five to glide.
         Clip[] flights =
         [
-            Flap("Flap", 2, 0.95f, 1), Flap("Flap Hard", 3, 0.75f, 1.15f), Flap("Flap Lazily", 2, 1.25f, 0.7f),
+            Flap("Flap", 2, 0.95f, 1), FlapHard(), FlapLazily(),
             Calling(Flap("Flap And Call", 3, 0.9f, 0.9f)), Glide("Soar", 2.6f, new() { Look = V(8, 20, 0) }),
             Glide("Glide", 2, default), Glide("Glide Left", 2, new() { Look = V(10, -35, 0) }), Glide("Glide Right", 2, new() { Look = V(10, 35, 0) }),
             Glide("Stoop", 1.8f, new() { Fold = 0.5f }), Glide("Dive", 1.5f, new() { Fold = 0.8f }),
@@ -72,6 +72,43 @@ public sealed partial class Pteranodon
 
     private Clip Flap(string name, int beats, float period, float power) =>
         Beating(name, beats, period, time => new() { Beat = time / period, Power = power * Within(beats * period, time) });
+
+    /// <summary>Short, deep beats with the body thrown nose up and heaving, the neck stretched and the feet drawn in: it climbs.</summary>
+    private Clip FlapHard()
+    {
+        const int Beats = 4;
+        const float Period = 0.5625f;
+        return Beating("Flap Hard", Beats, Period, time =>
+        {
+            var within = Within(Beats * Period, time);
+            return new() { Beat = time / Period, Power = 1.5f * within, Upright = 0.16f * within, Look = V(-14, 0, 0) * within };
+        });
+    }
+
+    /// <summary>
+    /// One slow, shallow beat followed by a glide on spread wings, while it rolls gently from side to side and looks about.
+    /// </summary>
+    private Clip FlapLazily()
+    {
+        const int Beats = 1;
+        const float Period = 2.5f;
+        return Beating("Flap Lazily", Beats, Period, time =>
+        {
+            var (within, beat) = (Within(Beats * Period, time), time / Period);
+
+            // The beat takes the first half of its period; then the wings come up from the bottom of the stroke and are held out still.
+            var (whole, part) = (MathF.Floor(beat), beat - MathF.Floor(beat));
+            var stroke = part < 0.5f ? 1.5f * part : 0.75f + 0.25f * Ramp(0.5, 0.75, part);
+            var sway = Wave(time / (Beats * Period));
+            return new()
+            {
+                Beat = whole + stroke,
+                Power = 0.55f * within * (1 - 0.85f * Ramp(0.5, 0.7, part) * Ramp(1, 0.9, part)),
+                Roll = 10 * sway * within,
+                Look = V(4, 28 * sway, 0) * within,
+            };
+        });
+    }
 
     private Clip Calling(Clip clip) => clip with
     {

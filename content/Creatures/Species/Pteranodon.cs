@@ -151,11 +151,17 @@ public sealed partial class Pteranodon : Species
             Rib(knuckle, V(2.4, 0.03, -0.44)), Rib(V(3.15, 0.06, 0.02), V(3.05, 0.03, -0.38)), Rib(tip, tip - V(0.03, 0, 0.02)),
         ];
 
-        // Between two bones the skin hangs slack: it sags below them, and the trailing edge is drawn in towards the arm.
-        var sail = Pieces.Membrane(2 * (ribs.Length - 1), 3, [.. ribs.Zip(ribs.Skip(1), Slack).SelectMany(pair => pair), ribs[^1]]);
+        // Between two bones the skin hangs slack: it sags below them, and the trailing edge is drawn in towards the arm. It thickens
+        // to a hem along that edge, which shows as a dark line when the wing is seen edge on.
+        const int RowsEachSide = 3;
+        var sail = Pieces.Membrane(2 * (ribs.Length - 1), RowsEachSide, 0.07f, [.. ribs.Zip(ribs.Skip(1), Slack).SelectMany(pair => pair), ribs[^1]]);
         figure.Add(
             arm with { Weights = uv => WingWeights(arm.At(uv)), Paint = skin => Coat(skin with { Back = skin.Normal.Y + skin.Sheet.Y * 2 }) },
-            sail with { Weights = uv => WingWeights(sail.At(uv)), Paint = Membrane });
+            sail with
+            {
+                Weights = uv => WingWeights(sail.At(uv)),
+                Paint = skin => Membrane(skin with { Sheet = skin.Sheet with { Y = Pieces.AlongRibs(skin.Sheet.Y, RowsEachSide) } }),
+            });
         foreach (var splay in new[] { -0.1, 0, 0.1 })
             figure.Add(Pieces.Spike(wrist, wrist + V(splay, -0.05, 0.26), 0.03, V(0, 0.04, 0), sides: 3) with { Bones = wing[2], Paint = Pieces.Fade(Slate, Down) });
 

@@ -68,6 +68,34 @@ public static class Pieces
     public static Piece Membrane(int columns, int rows, params Vector3[][] ribs) =>
         new(columns, rows, uv => Through([.. ribs.Select(rib => Through(rib, uv.Y))], uv.X)) { TwoSided = true };
 
+    /// <summary>
+    /// A closed sheet through smooth ribs that swells to <paramref name="hem"/> just before their ends, so that seen edge on its
+    /// rear edge is a line and not nothing. Round it, v runs along the ribs on the outside and back on the inside;
+    /// <see cref="AlongRibs"/> gives the place along them.
+    /// </summary>
+    public static Piece Membrane(int columns, int rowsEachSide, float hem, params Vector3[][] ribs)
+    {
+        return new(columns, 2 * rowsEachSide, uv =>
+        {
+            var (along, outside) = (AlongRibs(uv.Y, rowsEachSide), uv.Y < 0.5f);
+            const float Step = 0.01f;
+            var across = On(uv.X + Step, along) - On(uv.X - Step, along);
+            var down = On(uv.X, MathF.Min(1, along + Step)) - On(uv.X, MathF.Max(0, along - Step));
+            var thickness = along >= 1 ? 0 : hem / 2 * Ramp(0, 1 - 0.7f / rowsEachSide, along);
+            return On(uv.X, along) + Vector3.Cross(across, down).Normalized * (outside ? thickness : -thickness);
+        });
+
+        Vector3 On(float u, float v) => Through([.. ribs.Select(rib => Through(rib, v))], Math.Clamp(u, 0, 1));
+    }
+
+    /// <summary>For v round a thick membrane, how far along its ribs it is, 0 … 1: the last row of each side lies near the end.</summary>
+    public static float AlongRibs(float v, int rowsEachSide)
+    {
+        var rows = MathF.Min(v, 1 - v) * 2 * rowsEachSide;
+        var last = 1 - 0.07f * 3 / rowsEachSide;
+        return rows <= rowsEachSide - 1 ? rows / (rowsEachSide - 1) * last : float.Lerp(last, 1, rows - (rowsEachSide - 1));
+    }
+
     /// <summary>The point at 0 … 1 along a smooth curve.</summary>
     public static Vector3 Through(Vector3[] points, float along) =>
         Ring.Along([.. points.Select(point => R(point, 0))], along).Centre;
