@@ -174,12 +174,19 @@ public class CreatureModelTests(ITestOutputHelper output)
         const float Pressed = 0.03f;
 
         using var creature = new BuiltCreature(id);
-        var standing = creature.Trunk().Average(vertex => vertex.Y);
+        var (standing, head) = (creature.Trunk().Average(vertex => vertex.Y), creature.Root.FindDescendant("Head")!);
         foreach (var clip in creature.States.Single(state => state.Name == "Death").Motion!.ClipNames())
         {
-            foreach (var _ in creature.Play(clip, 2))
+            // Frame by frame: once it is down, the head lies still on its neck and does not flick.
+            var (frames, flick, before) = ((int)MathF.Round(creature.Length(clip) * 24), 0f, head.LocalRotation);
+            foreach (var frame in creature.Play(clip, frames))
             {
+                if (frame >= frames * 3 / 4)
+                    flick = MathF.Max(flick, Quaternion.Angle(before, head.LocalRotation));
+                before = head.LocalRotation;
             }
+
+            Assert.True(flick < 6, $"{clip}: the dead head turns by {flick:F1} degrees from one frame to the next");
 
             var (lowest, bone) = creature.Lowest();
             Assert.True(lowest > -Pressed, $"{clip}: {bone} ends {-lowest:F2} m in the ground");

@@ -95,6 +95,10 @@ public sealed class Ground
                 (clear, sunk) = IsClear(middle) ? (middle, sunk) : (clear, middle);
             }
 
+            // Left at the deepest dip found clear, not the last one tried, which may be a hair too deep: the next bone would
+            // start in the ground or clear of it by chance, and a head lying flat turns by degrees for such a hair.
+            pose.Orient(bone, Quaternion.AngleAxis(clear, level) * start);
+
             bool IsClear(float dip)
             {
                 pose.Orient(bone, Quaternion.AngleAxis(dip, level) * start);
