@@ -19,6 +19,10 @@ public static class Resources
     public static T? Load<T>(string name)
         where T : class => Library.Load<T>(name);
 
+    /// <summary>Whether there is an asset of that name and type. Nothing is loaded.</summary>
+    public static bool Contains<T>(string name)
+        where T : class => Library.Contains(typeof(T), name);
+
     /// <summary>
     /// Frees what has been loaded of the named assets and of everything in the named folders (a name that ends in '/'),
     /// whatever their extensions. Nothing may use them any longer: the next load reads them again.

@@ -41,6 +41,8 @@ public abstract class BaseContentProvider : IContentProvider
 
     public Template? ContentAdditionalData(string? id, string postfix) => ContentAdditionalData(ContentItemByID(id), postfix);
 
+    public abstract bool HasContentAdditionalData(string? id, string postfix);
+
     public abstract void Preload(string? id);
 
     public abstract void Unload(string? id);

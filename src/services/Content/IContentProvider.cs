@@ -37,6 +37,9 @@ public interface IContentProvider
     /// <inheritdoc cref="ContentAdditionalData(ContentItem, string)"/>
     Template? ContentAdditionalData(string? id, string postfix);
 
+    /// <summary>Whether <see cref="ContentAdditionalData(string, string)"/> would find the asset. Nothing is loaded.</summary>
+    bool HasContentAdditionalData(string? id, string postfix);
+
     /// <summary>Starts making the item's data available; <see cref="OnContentItemUpdated"/> tells how it goes.</summary>
     void DownloadContentItem(ContentItem? item);
 

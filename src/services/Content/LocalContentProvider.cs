@@ -35,6 +35,9 @@ public sealed class LocalContentProvider : BaseContentProvider
     public override Template? ContentAdditionalData(ContentItem? item, string postfix) =>
         item is null ? null : ContentData(item, item.AdditionalAssetName(postfix));
 
+    public override bool HasContentAdditionalData(string? id, string postfix) =>
+        ContentItemByID(id) is { } item && LoaderForItem(item).Contains(item, item.AdditionalAssetName(postfix));
+
     public override void Preload(string? id)
     {
         if (ContentItemByID(id) is { } item && IsContentDataAvailable(item))

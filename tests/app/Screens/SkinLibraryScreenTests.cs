@@ -45,6 +45,30 @@ public sealed class SkinLibraryScreenTests
     }
 
     [Fact]
+    public void Creature_without_a_page_offers_no_colouring_on_its_card_nor_a_scan_on_the_strip()
+    {
+        using var app = Launch();
+        Assert.Equal((true, false, false), (Shows("TRex/PaintButton"), Shows("Scolopendra/PaintButton"), Shows("Long/PaintButton")));
+
+        app.Press("TRex/PaintButton");
+        app.Reach<PaintPanel>();
+        AssertOffers(scan: true);
+
+        app.Press("Scolopendra");
+        app.Run.Wait(1);
+        Assert.Equal("Scolopendra", PaintPanel.Instance!.SelectedName);
+        AssertOffers(scan: false);
+        Assert.Contains(Localization.Localize("SKIN_PANEL_NO_PAGE"), Texts);
+
+        app.Press("TRex");
+        app.Run.Wait(1);
+        AssertOffers(scan: true);
+
+        static void AssertOffers(bool scan) =>
+            Assert.Equal((scan, scan), (Shows("ScanButton"), Texts.Contains(Localization.Localize("SKIN_PANEL_HINT"))));
+    }
+
+    [Fact]
     public void Saved_skin_is_deleted_only_when_the_user_confirms()
     {
         using var app = Launch();

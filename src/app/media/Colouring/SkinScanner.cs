@@ -34,7 +34,8 @@ public abstract class SkinScanner : Component
     private SkinCombiner combineTexture => SceneObject.Require<SkinCombiner>();
 
     /// <summary>The creature has a colouring page to scan.</summary>
-    public static bool HasPage(string? creature) => !string.IsNullOrEmpty(creature) && ParametersOf(creature) != null;
+    public static bool HasPage(string? creature) =>
+        !string.IsNullOrEmpty(creature) && ContentProvider.Provider.HasContentAdditionalData(creature, "SkinParameters");
 
     /// <summary>Takes up a creature's scan data. Some creatures have none.</summary>
     public void SelectDino(string? dinoString)

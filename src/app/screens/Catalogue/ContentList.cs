@@ -36,7 +36,7 @@ public sealed class ContentList : Component
         view.SceneObject.IsActive = Provider.IsContentItemVisible(item);
         view.IsLoading = isLoading;
         view.HasInfo = !isLoading && IsInfoAvailable;
-        view.IsPaintable = !isLoading && PaintLibrary.IsSwitchedOn;
+        view.IsPaintable = !isLoading && PaintLibrary.IsSwitchedOn && SkinScanner.HasPage(item.Identifier);
         view.Progress = Provider.LoadingProgress(item);
     }
 

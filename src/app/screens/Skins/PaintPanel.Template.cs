@@ -16,7 +16,7 @@ public sealed partial class PaintPanel
             Text("LandscapeTitle", Theme.Title, Theme.Amber, out _landscapeTitle),
             Text("Description", Theme.Body, Theme.Paper, out _descriptionText),
             Node("Window", Node("Hole").With(_hole)).With(new AspectLayout { Ratio = WindowShade.PageRatio, Padding = Margins.Around(0, 10) }).Flex());
-        var scan = Pill("ScanButton", ButtonLook.Primary, Icons.Scan, out _scanButtonText, OnScanClick)
+        var scan = Pill("ScanButton", ButtonLook.Primary, Icons.Scan, out _scanButtonText, OnScanClick).As(out _scanButton)
             .Pin(Anchor.BottomRight, -Theme.Margin, Theme.Margin, height: Theme.ButtonHeight);
         var area = Node(
             "Area",

@@ -16,6 +16,7 @@ public sealed partial class PaintPanel : SimplePanel<PaintPanel>
     private Label _nameText = null!;
     private Label _descriptionText = null!;
     private Label _scanButtonText = null!;
+    private SceneObject _scanButton = null!;
     private Label _backButtonText = null!;
     private PaintSkinScanner _skinScanner = null!;
     private Action<PaintLibraryItemWithTextures?>? _hideCompletion;
@@ -48,6 +49,9 @@ public sealed partial class PaintPanel : SimplePanel<PaintPanel>
     public void OnScanClick()
     {
         var id = _selectedName;
+        if (!SkinScanner.HasPage(id))
+            return;
+
         Audio.PlayClick();
         _skinScanner.StartScan(id, (tex0, tex1, preview) =>
         {
@@ -93,7 +97,6 @@ public sealed partial class PaintPanel : SimplePanel<PaintPanel>
         base.OnCreate();
         _scrollPositionValue = new(Vector2.Zero, position => _selectionScroll.Content.Position = position, this);
         _portraitTitle.Text = _landscapeTitle.Text = Localization.Localize("SKIN_PANEL_HEADER");
-        _descriptionText.Text = Localization.Localize("SKIN_PANEL_HINT");
         _scanButtonText.Text = Localization.Localize("SKIN_PANEL_BUTTON");
         _backButtonText.Text = Localization.Localize("Back");
     }
@@ -131,6 +134,11 @@ public sealed partial class PaintPanel : SimplePanel<PaintPanel>
 
         _selectedName = itemName;
         _hole.Texture = Resources.Load<Texture2D>($"Textures/paint/{itemName}_mask");
+
+        // A creature without a page keeps its own colours: there is nothing to hold up, and nothing to scan.
+        var hasPage = SkinScanner.HasPage(itemName);
+        _descriptionText.Text = Localization.Localize(hasPage ? "SKIN_PANEL_HINT" : "SKIN_PANEL_NO_PAGE");
+        _scanButton.IsActive = hasPage;
         if (ContentProvider.Provider.ContentItemByID(itemName) is { } item)
             _nameText.Text = item.Title;
     }

@@ -20,6 +20,9 @@ public interface IDataLoader
 
     Template? Load(ContentItem item, string assetName);
 
+    /// <summary>Whether <see cref="Load(ContentItem, string)"/> would find the asset. Nothing is loaded.</summary>
+    bool Contains(ContentItem item, string assetName);
+
     /// <summary>Starts reading the item's main asset in the background.</summary>
     void Preload(ContentItem item);
 

@@ -49,6 +49,9 @@ public sealed class LocalDataLoader : IDataLoader
         return asset;
     }
 
+    public bool Contains(ContentItem item, string assetName) =>
+        Resources.Contains<Template>(assetName) || PackOf(item).Value?.Contains<Template>(assetName) == true;
+
     /// <summary>Reads on another thread what <see cref="Load(ContentItem)"/> will read, a resource before a pack.</summary>
     public void Preload(ContentItem item)
     {

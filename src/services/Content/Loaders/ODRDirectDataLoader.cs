@@ -40,6 +40,9 @@ public sealed class ODRDirectDataLoader : Singleton<ODRDirectDataLoader>, IDataL
     public Template? Load(ContentItem item, string assetName) =>
         isReady && IsLoaded(assetName) ? bundles.Find(item.BundleName)?.Load<Template>(assetName) : null;
 
+    public bool Contains(ContentItem item, string assetName) =>
+        isReady && IsLoaded(assetName) && bundles.Find(item.BundleName)?.Contains<Template>(assetName) == true;
+
     public void Preload(ContentItem item)
     {
         if (bundles.Find(item.BundleName) is { } pack)
