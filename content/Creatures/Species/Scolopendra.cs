@@ -182,10 +182,10 @@ public sealed partial class Scolopendra : Serpent
 
     /// <summary>
     /// The rings of a leg at which its rows lie: each ring but the one in the middle of the last segment, which runs nearly
-    /// straight, and more over the bends at the hip and knee. Many sides, since a leg is seen round from close by, leave no
-    /// more triangles for rows than that.
+    /// straight, and two more on either side of the knee, where the leg turns down. Many sides, since a leg is seen round from
+    /// close by, leave no more triangles for rows than that.
     /// </summary>
-    private static readonly float[] LegRows = [0, 1, 1.5f, 2, 2.5f, 3, 4, 5, 7, 8];
+    private static readonly float[] LegRows = [0, 1, 2, 2.5f, 3, 3.5f, 4, 5, 7, 8];
 
     /// <summary>The place along a leg's rings, 0 … 1, of a place along its rows.</summary>
     private static float AlongLeg(float row)
@@ -292,13 +292,17 @@ public sealed partial class Scolopendra : Serpent
         foreach (var (i, leg) in legs.Index())
         {
             var (hip, reach) = (leg.Position, Reach(i));
-            var (coxa, knee, ankle) = (hip + V(0.055, 0.05, 0) * reach, hip + V(0.1, 0.035, -0.004) * reach, hip + V(0.124 * reach, -0.028, -0.01));
+            var (coxa, knee, ankle) = (hip + V(0.048, 0.02, -0.002) * reach, hip + V(0.1, 0.035, -0.004) * reach, hip + V(0.124 * reach, -0.028, -0.01));
             var clawBase = Vector3.Lerp(ankle, feet[i], 0.62f);
+
+            // It leaves the body under the rim of its plate and rises in one arch over the knee, whose joint is hardly narrower
+            // than the segments beside it, so that no corner breaks the line from hip to claw.
+            var (thigh, shank) = (Vector3.Lerp(coxa, knee, 0.5f) + V(0, 0.004, 0), Vector3.Lerp(knee, ankle, 0.5f) + V(0.006, 0.003, 0));
 
             // Each segment swells between narrow joints, thinner from the hip to the claw.
             var tube = Pieces.Tube(8, LegRows.Length - 1,
-                R(hip - V(0.01, 0, 0), 0.021), R(coxa, 0.0135), R(Vector3.Lerp(coxa, knee, 0.5f), 0.0165), R(knee, 0.0105),
-                R(Vector3.Lerp(knee, ankle, 0.5f), 0.0125), R(ankle, 0.0075), R(Vector3.Lerp(ankle, clawBase, 0.5f), 0.0085),
+                R(hip - V(0.02, 0.008, 0), 0.0165), R(coxa, 0.0135), R(thigh, 0.0165), R(knee, 0.0128),
+                R(shank, 0.0125), R(ankle, 0.0075), R(Vector3.Lerp(ankle, clawBase, 0.5f), 0.0085),
                 R(clawBase, 0.0058), R(feet[i], 0));
             figure.Add(tube with
             {
