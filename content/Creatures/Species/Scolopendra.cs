@@ -219,7 +219,8 @@ public sealed partial class Scolopendra : Serpent
         body.Carve(head, 0.005, new Loft(HR(0, 0.047, 0.045, 0.004), HR(0, 0.048, 0.1, 0.005), HR(0, 0.036, 0.165, 0.004)), groove);
         body.Carve(head, 0.004, new Loft(HR(0.03, 0.044, 0.045, 0.003), HR(0.034, 0.046, 0.08, 0.0035), HR(0.032, 0.045, 0.11, 0.002)), groove);
         body.Carve(head, 0.004, new Loft(HR(0, 0.046, 0.032, 0.005), HR(0.045, 0.038, 0.036, 0.005), HR(0.072, 0.02, 0.046, 0.004)), Jet);
-        body.Carve(head, 0.004, new Blob(H(0, -0.026, 0.157), H(0.03, 0.008, 0.025)), Jet);
+        // The mouth lies in shadow under the front edge, where the fangs close over it, and is no dark hole in the face.
+        body.Mark(head, 0.01, new Blob(H(0, -0.03, 0.15), H(0.03, 0.008, 0.02)), _ => Lacquer.Shade(0.45f));
 
         // A small dark eye sunk in a socket of the shield, only its cap standing proud, with three lesser ones behind it.
         body.Carve(head, 0.003, new Blob(H(0.052, 0.03, 0.147), H(0.011, 0.011, 0.011)));
