@@ -81,7 +81,7 @@ public sealed partial class Pteranodon : Species
     private static Color Coat(SkinPoint skin)
     {
         var (at, back) = (skin.Position, skin.Back + 0.2f * skin.Mottle(0.08));
-        var mask = Ramp(0.16, 0.12, Vector2.Distance(new(at.Y * 1.5f, at.Z), new(0.54f, 1.13f)));
+        var mask = Ramp(0.15, 0.115, Vector2.Distance(new(at.Y * 1.5f, at.Z), new(0.54f, 1.13f)));
         return Down.Mix(Slate, Ramp(-0.4, 0.1, back))
             .Mix(Amber.Mix(Scarlet, 0.4f), Ramp(0.8, 1.05, at.Z) * Ramp(-0.2, -0.6, back))
             .Mix(Down.Mix(Amber, 0.25f), mask)
