@@ -130,7 +130,7 @@ public sealed class Mammoth : Walker
         var fall = V(0, -1, -0.25 * Ramp(1.8, 3, at.Y));
         var locks = skin.Locks(0.09, 0.7, fall);
         var wool = Peat.Mix(Chestnut, Ramp(0.6, 2.3, at.Y + 0.25f * skin.Mottle(0.5)))
-            .Mix(Ginger, 0.7f * Ramp(2.5, 3.6, at.Y + 0.6f * (locks - 1)))
+            .Mix(Ginger, MathF.Max(0.7f * Ramp(2.5, 3.6, at.Y + 0.6f * (locks - 1)), 0.3f * Ramp(1, 1.3, locks)))
             .Shade(locks);
         return wool.Mix(Hide.Shade(skin.Creases(at.Y, 0.075, 0.3)), bare);
     }

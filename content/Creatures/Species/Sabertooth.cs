@@ -309,7 +309,7 @@ public sealed class Sabertooth : Walker
         foreach (var shape in (Shape[])[ruff, .. locks])
         {
             body.Mark(head, 0.05, shape, skin =>
-                Coat(skin).Mix(Cream, 0.9f * Ramp(1.25, 1.1, skin.Position.Y)).Shade(skin.Fur(0.006, 0.07, V(0, -0.6, -1))));
+                Coat(skin).Mix(Cream, 0.9f * Ramp(1.25, 1.1, skin.Position.Y)).Shade(skin.Fur(0.007, 0.06, V(0, -0.6, -1))));
         }
     }
 }

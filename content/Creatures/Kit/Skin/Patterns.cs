@@ -72,7 +72,7 @@ public static class Patterns
             var crest = Ramp(0.9, 1.1, skin.Fur(width, length, wavy));
             // Nine samples must not lie more than one strand apart along a stroke, or the strands break into a weave.
             var strands = skin.Fur(width / 4, width * 2, wavy);
-            return (0.6f + 0.6f * crest) * (1 + 1.2f * (strands - 1));
+            return (0.72f + 0.56f * crest) * (1 + 1.2f * (strands - 1));
         }
 
         /// <summary>Brightness of wavering creases that cross <paramref name="along"/>, a distance on the body.</summary>
