@@ -1,8 +1,9 @@
+using System.Globalization;
 using Xunit.Abstractions;
 
 namespace Zorvane.Content.Tests.Creatures;
 
-public class CreatureModelTests(ITestOutputHelper output)
+public partial class CreatureModelTests(ITestOutputHelper output)
 {
     [Theory]
     [MemberData(nameof(BuiltCreature.Walkers), MemberType = typeof(BuiltCreature))]
@@ -235,6 +236,45 @@ public class CreatureModelTests(ITestOutputHelper output)
     }
 
     [Theory]
+    [MemberData(nameof(BuiltCreature.Walkers), MemberType = typeof(BuiltCreature))]
+    public void A_start_turns_by_the_angle_in_its_name_and_its_mirror_turns_back(string id)
+    {
+        using var creature = new BuiltCreature(id);
+        var starts = creature.Clips.Select(clip => StartName().Match(clip)).Where(match => match.Success)
+            .ToDictionary(match => match.Value, match =>
+                (match.Groups[1].Value == "Left" ? -1 : 1) * int.Parse(match.Groups[2].Value, CultureInfo.InvariantCulture));
+        Assert.NotEmpty(starts);
+
+        var paths = new Dictionary<string, List<Vector3>>();
+        foreach (var (clip, angle) in starts)
+        {
+            // Right of the heading is positive, as the behaviours measure the way to a destination.
+            var (turned, heading, path) = (0f, 0f, new List<Vector3>());
+            foreach (var _ in creature.Play(clip, 48))
+            {
+                var forward = creature.Root.Rotation * Vector3.Forward;
+                var now = MathF.Atan2(forward.X, forward.Z) * Scalar.RadToDeg;
+                turned += Scalar.DeltaAngle(heading, now);
+                heading = now;
+                path.Add(creature.Root.Position);
+            }
+
+            output.WriteLine($"{clip} turns by {turned:F0} degrees and ends at {path[^1]}");
+            Assert.True(MathF.Abs(turned - angle) < 0.1f * MathF.Abs(angle) + 5, $"{clip} turns by {turned:F0} degrees");
+            paths[clip] = path;
+        }
+
+        // The T-rex turns right by a little less than all the way round, as straight behind counts as left.
+        foreach (var (clip, path) in paths.Where(start => start.Key.StartsWith("StartLeft", StringComparison.Ordinal)))
+        {
+            if (paths.GetValueOrDefault(clip.Replace("Left", "Right", StringComparison.Ordinal)) is not { } mirror)
+                continue;
+            var off = path.Zip(mirror, (left, right) => Vector3.Distance(left, right with { X = -right.X })).Max();
+            Assert.True(off < 0.02f * creature.Size.Z, $"{clip} strays {off:F2} m from the mirror of its twin's path");
+        }
+    }
+
+    [Theory]
     [MemberData(nameof(BuiltCreature.WithPages), MemberType = typeof(BuiltCreature))]
     public void The_skin_takes_its_colours_from_inside_the_drawing(string id)
     {
@@ -272,6 +312,9 @@ public class CreatureModelTests(ITestOutputHelper output)
 
         Assert.InRange(creature.Skins.Sum(skin => skin.Mesh!.Triangles.Length / 3), 1, budget * 1.05);
     }
+
+    [System.Text.RegularExpressions.GeneratedRegex(@"^Start(Left|Right)(\d+)$")]
+    private static partial System.Text.RegularExpressions.Regex StartName();
 
     private static Color32 At(Texture2D picture, Vector2 place) =>
         picture[Math.Clamp((int)(place.X * picture.Width), 0, picture.Width - 1), Math.Clamp((int)(place.Y * picture.Height), 0, picture.Height - 1)];
