@@ -73,6 +73,38 @@ public partial class CreatureModelTests(ITestOutputHelper output)
         Assert.True(Quaternion.Angle(heading, creature.Root.Rotation) > 10, "It does not turn");
     }
 
+    [Theory]
+    [MemberData(nameof(BuiltCreature.Steered), MemberType = typeof(BuiltCreature))]
+    public void A_walker_halts_without_dragging_its_feet(string id)
+    {
+        using var creature = new BuiltCreature(id);
+        var (walker, feet, hips) = (creature.Animate(), creature.Feet, creature.Root.FindDescendant("Hips")!.Position.Y);
+        var plantedBelow = Array.ConvertAll(feet, foot => foot.Position.Y + 0.002f * creature.Size.Y);
+
+        // However far into its stride it is told to, as its behaviour tells it once it has braked.
+        var worst = 0f;
+        foreach (var walked in (float[])[1, 1.3f, 1.6f, 1.9f])
+        {
+            walker.Rebind();
+            walker.SetFloat("InputMagnitude", 0.1f);
+            creature.Wait(walked);
+            walker.SetBool("IsStopLU", true);
+            var frames = new List<Vector3[]>();
+            for (var waited = 0f; waited < 8 && walker.GetCurrentState().Name != "Idle"; waited += 1 / 60f)
+            {
+                creature.Wait(1 / 60f);
+                frames.Add(Array.ConvertAll(feet, foot => foot.Position));
+            }
+
+            Assert.Equal("Idle", walker.GetCurrentState().Name);
+            for (var foot = 0; foot < feet.Length; foot++)
+                worst = MathF.Max(worst, LongestSlide(frames.ConvertAll(frame => frame[foot]), plantedBelow[foot]) / hips);
+        }
+
+        output.WriteLine($"{id} drags a foot by {worst:P1} of its hip height as it halts.");
+        Assert.InRange(worst, 0, 0.05f);
+    }
+
     [Fact]
     public void The_centipedes_feet_keep_their_place_on_the_floor_at_the_speed_that_it_walks()
     {
