@@ -1,5 +1,6 @@
 using Tolvar.Engine.Widgets;
 using Tolvar.Zorvane.UI;
+using Tolvar.Zorvane.UI.Panels;
 using static Tolvar.Zorvane.UI.Ui;
 
 namespace Zorvane.Desktop;
@@ -12,6 +13,8 @@ public sealed class Legend : Component
 {
     /// <summary>Behind every screen, so that one which covers the picture covers this too.</summary>
     private const int SortingOrder = -1;
+
+    private Canvas canvas = null!;
 
     /// <summary>In portrait the buttons along the bottom reach into the corner, so it stands above them.</summary>
     private const float PortraitLift = 3 * Theme.Margin + Theme.ButtonHeight;
@@ -61,7 +64,7 @@ public sealed class Legend : Component
             .Turns(static (node, isPortrait) => node.Widget.Position = new(Theme.Margin, isPortrait ? PortraitLift : Theme.Margin))
             .Set(widget => widget.IgnoresPointer = true)
             .Hidden();
-        Node(nameof(Legend), card).With(new Canvas { SortingOrder = SortingOrder }).Spawn(SceneObject);
+        Node(nameof(Legend), card).With(canvas = new Canvas { SortingOrder = SortingOrder }).Spawn(SceneObject);
     }
 
     protected override void OnUpdate()
@@ -75,9 +78,17 @@ public sealed class Legend : Component
         var isViewed = IsWanted && room.Lens is not null;
         if (card.IsActive != isViewed)
             card.IsActive = isViewed;
+        canvas.SortingOrder = SortingOrderNow;
         if (isViewed)
             card.Widget.Alpha = IsCovered(card.Widget.ScreenRect) ? 0 : 1;
     }
+
+    /// <summary>
+    /// The scan screen only shades the picture, and asks the user to turn and walk: under its shade the keys would be dimmed
+    /// just where they are wanted, so there the card stands over it.
+    /// </summary>
+    private static int SortingOrderNow =>
+        UIPanelManager.Instance?.Top is ScanPortalPanel { ShowsPicture: true } scan ? scan.SceneObject.Require<Canvas>().SortingOrder + 1 : SortingOrder;
 
     /// <summary>Half hidden behind a button or a notice, it would only be clutter.</summary>
     private static bool IsCovered(Rect area)
