@@ -84,11 +84,11 @@ public sealed class Legend : Component
     }
 
     /// <summary>
-    /// The scan screen only shades the picture, and asks the user to turn and walk: under its shade the keys would be dimmed
-    /// just where they are wanted, so there the card stands over it.
+    /// A screen that only shades the picture, as the scan screen does while it asks the user to turn and walk, would dim the
+    /// keys just where they are wanted, so the card stands over it.
     /// </summary>
     private static int SortingOrderNow =>
-        UIPanelManager.Instance?.Top is ScanPortalPanel { ShowsPicture: true } scan ? scan.SceneObject.Require<Canvas>().SortingOrder + 1 : SortingOrder;
+        UIPanelManager.Instance?.Top is { ShowsPicture: true } top ? top.SceneObject.Require<Canvas>().SortingOrder + 1 : SortingOrder;
 
     /// <summary>Half hidden behind a button or a notice, it would only be clutter.</summary>
     private static bool IsCovered(Rect area)

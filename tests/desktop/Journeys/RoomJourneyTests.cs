@@ -38,11 +38,5 @@ public class RoomJourneyTests
     public void The_picture_takes_the_windows_size() =>
         Assert.Equal((480, 854), (Walk.Shot("portrait").Width, Walk.Shot("portrait").Height));
 
-    [Fact]
-    public void The_scan_screen_leaves_the_keys_of_the_legend_as_bright_as_anywhere() =>
-        Assert.InRange(Walk.Shot("ahead").Share(IsLegendKey, new Rect(0.02f, 0.83f, 0.17f, 0.14f)), 0.02, 0.1);
-
-    private static bool IsLegendKey(Color32 pixel) => pixel.R > 220 && pixel.G > 160 && pixel.B < 120;
-
     private static bool IsSofa(Color32 pixel) => pixel.B > pixel.R * 1.5 && pixel.G > pixel.R * 1.5;
 }

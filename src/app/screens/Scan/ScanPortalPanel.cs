@@ -46,8 +46,8 @@ public sealed partial class ScanPortalPanel : SimplePanel<ScanPortalPanel>
 
     public static bool IsPlaneReady => Core.IsPlaneReady;
 
-    /// <summary>The camera's picture is in view, under no more than the shade: the backdrop of the first start has lifted.</summary>
-    public bool ShowsPicture => !fakeBackground.IsActive;
+    /// <summary>Once the backdrop of the first start has lifted.</summary>
+    public override bool ShowsPicture => !fakeBackground.IsActive;
 
     /// <summary>Unlike <see cref="State"/>, it speaks of the portal as soon as the plane is ready.</summary>
     public static string TextPrefix =>
