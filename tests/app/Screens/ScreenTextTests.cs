@@ -55,6 +55,15 @@ public sealed partial class ScreenTextTests : IDisposable
     }
 
     [Fact]
+    public void Keys_named_together_are_bound_by_no_break_spaces_so_that_no_line_starts_with_a_stray_one()
+    {
+        var lines = Directory.GetFiles(Path.Combine(app.Run.Host.Folders.Streaming, "Localization"), "en_*").SelectMany(File.ReadLines).ToList();
+
+        Assert.Contains(lines, line => line.Contains(@"W,\u00A0A,\u00A0S and\u00A0D"));
+        Assert.DoesNotContain(lines, line => LooseKeys().IsMatch(line));
+    }
+
+    [Fact]
     public void Facts_and_names_are_found_whatever_the_language_does_to_letters()
     {
         var culture = CultureInfo.CurrentCulture;
@@ -114,6 +123,10 @@ public sealed partial class ScreenTextTests : IDisposable
 
     [GeneratedRegex("[a-z][A-Z]|[A-Z]_[A-Z]")]
     private static partial Regex LooksLikeKey();
+
+    // Two keys of the keyboard, each a capital on its own, with a plain space between them.
+    [GeneratedRegex(@"\b[A-Z](?:,? | and )[A-Z]\b")]
+    private static partial Regex LooseKeys();
 
     private void Check<T>(params string[] presses)
         where T : UIPanel
