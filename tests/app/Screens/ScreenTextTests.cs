@@ -142,6 +142,20 @@ public sealed partial class ScreenTextTests : IDisposable
             Assert.False(label.Overflows, $"'{label.Text}' overflows on {screen}.");
             Assert.True(place.X >= 0 && place.XMax <= Screen.Width, $"'{label.Text}' is cut off on {screen}.");
             Assert.True(isScrolled || (place.Y >= 0 && place.YMax <= Screen.Height), $"'{label.Text}' is cut off on {screen}.");
+            foreach (var button in ButtonsBeside(label))
+                Assert.True(Hovered(button).Intersect(place).IsEmpty, $"'{label.Text}' runs into {button.SceneObject.Name} on {screen}.");
+        }
+
+        // The other buttons on the card or control that holds the label.
+        static IEnumerable<Button> ButtonsBeside(Label label) =>
+            label.SceneObject.GetInParents<Button>()?.SceneObject.GetAllInTree<Button>()
+                .Where(button => button.Get<Widget>() is { IsShown: true } && !label.SceneObject.IsWithin(button.SceneObject)) ?? [];
+
+        // As large as it grows under the pointer.
+        static Rect Hovered(Button button)
+        {
+            var area = button.Get<Widget>()!.ScreenRect;
+            return area.Grown(MathF.Min(area.Width, area.Height) * (button.HoverScale - 1) / 2);
         }
     }
 }
