@@ -14,8 +14,6 @@ public sealed class Legend : Component
     /// <summary>Behind every screen, so that one which covers the picture covers this too.</summary>
     private const int SortingOrder = -1;
 
-    private Canvas canvas = null!;
-
     /// <summary>In portrait the buttons along the bottom reach into the corner, so it stands above them.</summary>
     private const float PortraitLift = 3 * Theme.Margin + Theme.ButtonHeight;
 
@@ -37,6 +35,7 @@ public sealed class Legend : Component
 
     private readonly Room room;
     private SceneObject card = null!;
+    private Canvas canvas = null!;
 
     private Legend(Room room) => this.room = room;
 
