@@ -10,6 +10,9 @@ public sealed partial class Pteranodon : Species
     private static readonly Color Amber = Color.Hex(0xF0B544), Leather = Color.Hex(0xC9743F), Dusk = Color.Hex(0x5C2F2E);
     private static readonly Color Palate = Color.Hex(0x9A4650);
 
+    /// <summary>How many of the stiffening fibres cross the membrane from the body to the tip.</summary>
+    private const float FibreCount = 46;
+
     private readonly Sculpt body = new(0.012f);
     private readonly Figure figure;
     private readonly Bone chest, head, jaw;
@@ -78,24 +81,27 @@ public sealed partial class Pteranodon : Species
     private static Color Coat(SkinPoint skin)
     {
         var (at, back) = (skin.Position, skin.Back + 0.2f * skin.Mottle(0.08));
-        var mask = Ramp(0.13, 0.09, Vector2.Distance(new(at.Y * 1.5f, at.Z), new(0.54f, 1.13f)));
+        var mask = Ramp(0.15, 0.115, Vector2.Distance(new(at.Y * 1.5f, at.Z), new(0.54f, 1.13f)));
         return Down.Mix(Slate, Ramp(-0.4, 0.1, back))
             .Mix(Amber.Mix(Scarlet, 0.4f), Ramp(0.8, 1.05, at.Z) * Ramp(-0.2, -0.6, back))
-            .Mix(Color.Hex(0x2C6E8E), mask)
+            .Mix(Down.Mix(Amber, 0.25f), mask)
             .Shade(skin.Fur(0.014, 0.1, Vector3.Forward));
     }
 
-    /// <summary>Warm in the middle and dark at the edges, with the fibres that stiffen it and a pale eye near the tip.</summary>
+    /// <summary>
+    /// Skin that the light comes through: glowing amber in the middle of the span and darker where it is thick, along the finger
+    /// and at the trailing edge, with the fine fibres that stiffen it sweeping back and out towards the tip, and a pale eye near it.
+    /// </summary>
     private static Color Membrane(SkinPoint skin)
     {
-        var (span, chord) = (skin.Sheet.X, skin.Sheet.Y + 0.06f * skin.Mottle(0.25));
-        var fibres = Noise.Smooth(V((span - 0.1 * skin.Sheet.Y) * 110, skin.Sheet.Y * 1.5, 0.5));
-        var bars = skin.Stripes(skin.Position.X - 0.4f * skin.Position.Z, 0.42, 0.5f * Ramp(0.55, 0.1, chord));
-        return Leather.Mix(Amber, 0.7f * Ramp(0.3, 0.75, chord) * Ramp(0, 0.3, span))
-            .Mix(Dusk, MathF.Max(0.75f * bars, Ramp(0.25, 0, chord)))
+        var (span, chord) = (skin.Sheet.X, skin.Sheet.Y + 0.04f * skin.Mottle(0.25));
+        var fibres = Ramp(0.55, 1, Wave((span + 0.3f * skin.Sheet.Y) * FibreCount + 0.4f * skin.Mottle(0.3)));
+        var glow = Ramp(0.12, 0.4, chord) * Ramp(0.92, 0.6, chord) * Ramp(0.02, 0.25, span) * Ramp(0.74, 0.55, span);
+        return Leather.Mix(Amber, 0.85f * glow)
+            .Mix(Dusk, MathF.Max(0.8f * Ramp(0.14, 0, chord), 0.3f * Ramp(0.7, 0.88, chord)))
             .Mix(Down, Ramp(0.7, 0.72, span + 0.08f * chord))
-            .Mix(Dusk.Shade(0.7f), MathF.Max(Ramp(0.76, 0.78, span + 0.08f * chord), Ramp(0.84, 0.95, chord)))
-            .Shade(1 + 0.16f * fibres);
+            .Mix(Dusk.Shade(0.6f), MathF.Max(Ramp(0.76, 0.78, span + 0.08f * chord), Ramp(0.88, 0.96, chord)))
+            .Shade(1 - 0.16f * fibres * Ramp(0.05, 0.2, chord));
     }
 
     /// <summary>Scarlet at the root, amber along it and dark at the tip, with a dark edge and a darker inside where it opens.</summary>
@@ -124,17 +130,18 @@ public sealed partial class Pteranodon : Species
     private void AddHead()
     {
         figure.Add(
-            Pieces.Tube(6, 6, R(0, 0.335, 1.2, 0.088, 0.125), R(0, 0.31, 1.55, 0.06, 0.095), R(0, 0.288, 1.95, 0.036, 0.056), R(0, 0.272, 2.3, 0.019, 0.03), R(0, 0.266, 2.62, 0))
+            Pieces.Tube(6, 6, R(0, 0.335, 1.2, 0.088, 0.13), R(0, 0.31, 1.55, 0.062, 0.104), R(0, 0.288, 1.95, 0.038, 0.064), R(0, 0.272, 2.3, 0.019, 0.03), R(0, 0.266, 2.62, 0))
                 with
             { Bones = head, Paint = Bill(-1), Detail = 1.5f },
             Pieces.Tube(6, 6, R(0, 0.2, 1.06, 0.078, 0.07), R(0, 0.19, 1.5, 0.05, 0.055), R(0, 0.2, 1.9, 0.031, 0.031), R(0, 0.224, 2.25, 0.016, 0.017), R(0, 0.252, 2.52, 0))
                 with
             { Bones = jaw, Paint = Bill(1), Detail = 1.5f },
-            Pieces.Tube(4, 6, R(0, 0.42, 1.2, 0.04, 0.05), R(0, 0.47, 0.96, 0.034, 0.12), R(0, 0.525, 0.6, 0.024, 0.105), R(0, 0.575, 0.24, 0.015, 0.062), R(0, 0.615, -0.12, 0))
+            Pieces.Tube(4, 6, R(0, 0.43, 1.2, 0.04, 0.06), R(0, 0.49, 0.96, 0.034, 0.15), R(0, 0.555, 0.6, 0.024, 0.14), R(0, 0.615, 0.24, 0.015, 0.085), R(0, 0.665, -0.14, 0))
                 with
             { Bones = head, Paint = Crest, Detail = 1.5f });
-        // A wide pupil and a broad glint, which still show as an eye when the bird is a few pixels across.
-        new Eye(V(0.08, 0.37, 1.13), 0.062f, V(0.9, 0.12, 0.42), Color.Hex(0xFFC52E)) { Pupil = new(0.46f, 0.5f), Glint = 0.36f }.AddBall(figure, head, sides: 8);
+        // A bright iris round a small pupil, in a pale ring of bare skin, so that from afar it shows as a light eye with a dark
+        // middle in the dark head, and not as a dark dot.
+        new Eye(V(0.08, 0.37, 1.13), 0.07f, V(0.9, 0.12, 0.42), Color.Hex(0xFFC52E)) { Pupil = new(0.3f, 0.34f), Glint = 0.3f }.AddBall(figure, head, sides: 8);
 
         static Color Crest(SkinPoint skin) =>
             Scarlet.Mix(Amber, skin.Stripes(skin.Position.Z, 0.2, 0.3f * Ramp(0.25, 0.6, skin.Sheet.Y), 0.15)).Mix(Dusk, Ramp(0.7, 0.95, skin.Sheet.Y));
@@ -147,12 +154,13 @@ public sealed partial class Pteranodon : Species
             R(0.08, 0.05, 0.24, 0.19, 0.13), R(elbow, 0.085, 0.07), R(wrist, 0.07, 0.06), R(knuckle, 0.04), R(3.15, 0.06, 0.02, 0.026), R(tip, 0));
         Vector3[][] ribs =
         [
-            Rib(shoulder + V(-0.06, -0.02, 0.16), V(0.14, -0.03, -0.74)), Rib(elbow + V(0, 0, 0.24), V(0.75, 0, -0.6)), Rib(wrist, V(1.5, 0.02, -0.52)),
-            Rib(knuckle, V(2.4, 0.03, -0.44)), Rib(V(3.15, 0.06, 0.02), V(3.05, 0.03, -0.38)), Rib(tip, tip - V(0.03, 0, 0.02)),
+            Rib(shoulder + V(-0.06, -0.02, 0.16), V(0.14, -0.03, -0.74)), Rib(elbow + V(0, 0, 0.24), V(0.75, 0, -0.6)), Rib(wrist, V(1.5, 0.02, -0.5)),
+            Rib(knuckle, V(2.4, 0.03, -0.38)), Rib(V(3.15, 0.06, 0.02), V(3.05, 0.03, -0.3)), Rib(tip, tip - V(0.03, 0, 0.02)),
         ];
 
-        // Between two bones the skin hangs slack: it sags below them, and the trailing edge is drawn in towards the arm. It thickens
-        // to a hem along that edge, which shows as a dark line when the wing is seen edge on.
+        // The skin is stretched from the ankle to the tip of the long finger, so the trailing edge runs in one shallow curve between
+        // them, drawn in only a little between two bones, where the skin sags below them. It thickens to a hem along that edge,
+        // which shows as a dark line when the wing is seen edge on.
         const int RowsEachSide = 3;
         var sail = Pieces.Membrane(2 * (ribs.Length - 1), RowsEachSide, 0.07f, [.. ribs.Zip(ribs.Skip(1), Slack).SelectMany(pair => pair), ribs[^1]]);
         figure.Add(
@@ -171,7 +179,7 @@ public sealed partial class Pteranodon : Species
         {
             var (front, rear) = ((rib[0] + next[0]) / 2, (rib[2] + next[2]) / 2);
             var chord = Vector3.Distance(front, rear);
-            var drawnIn = Vector3.Lerp(rear, front, 0.2f);
+            var drawnIn = Vector3.Lerp(rear, front, 0.07f);
             return [rib, [front, (front + drawnIn) / 2 - V(0, 0.06 * chord, 0), drawnIn - V(0, 0.02 * chord, 0)]];
         }
     }

@@ -182,10 +182,10 @@ public sealed partial class Scolopendra : Serpent
 
     /// <summary>
     /// The rings of a leg at which its rows lie: each ring but the one in the middle of the last segment, which runs nearly
-    /// straight, and more over the bends at the hip and knee. Many sides, since a leg is seen round from close by, leave no
-    /// more triangles for rows than that.
+    /// straight, and two more on either side of the knee, where the leg turns down. Many sides, since a leg is seen round from
+    /// close by, leave no more triangles for rows than that.
     /// </summary>
-    private static readonly float[] LegRows = [0, 1, 1.5f, 2, 2.5f, 3, 4, 5, 7, 8];
+    private static readonly float[] LegRows = [0, 1, 2, 2.5f, 3, 3.5f, 4, 5, 7, 8];
 
     /// <summary>The place along a leg's rings, 0 … 1, of a place along its rows.</summary>
     private static float AlongLeg(float row)
@@ -219,7 +219,8 @@ public sealed partial class Scolopendra : Serpent
         body.Carve(head, 0.005, new Loft(HR(0, 0.047, 0.045, 0.004), HR(0, 0.048, 0.1, 0.005), HR(0, 0.036, 0.165, 0.004)), groove);
         body.Carve(head, 0.004, new Loft(HR(0.03, 0.044, 0.045, 0.003), HR(0.034, 0.046, 0.08, 0.0035), HR(0.032, 0.045, 0.11, 0.002)), groove);
         body.Carve(head, 0.004, new Loft(HR(0, 0.046, 0.032, 0.005), HR(0.045, 0.038, 0.036, 0.005), HR(0.072, 0.02, 0.046, 0.004)), Jet);
-        body.Carve(head, 0.004, new Blob(H(0, -0.026, 0.157), H(0.03, 0.008, 0.025)), Jet);
+        // The mouth lies in shadow under the front edge, where the fangs close over it, and is no dark hole in the face.
+        body.Mark(head, 0.01, new Blob(H(0, -0.03, 0.15), H(0.03, 0.008, 0.02)), _ => Lacquer.Shade(0.45f));
 
         // A small dark eye sunk in a socket of the shield, only its cap standing proud, with three lesser ones behind it.
         body.Carve(head, 0.003, new Blob(H(0.052, 0.03, 0.147), H(0.011, 0.011, 0.011)));
@@ -292,13 +293,17 @@ public sealed partial class Scolopendra : Serpent
         foreach (var (i, leg) in legs.Index())
         {
             var (hip, reach) = (leg.Position, Reach(i));
-            var (coxa, knee, ankle) = (hip + V(0.055, 0.05, 0) * reach, hip + V(0.1, 0.035, -0.004) * reach, hip + V(0.124 * reach, -0.028, -0.01));
+            var (coxa, knee, ankle) = (hip + V(0.048, 0.02, -0.002) * reach, hip + V(0.1, 0.035, -0.004) * reach, hip + V(0.124 * reach, -0.028, -0.01));
             var clawBase = Vector3.Lerp(ankle, feet[i], 0.62f);
+
+            // It leaves the body under the rim of its plate and rises in one arch over the knee, whose joint is hardly narrower
+            // than the segments beside it, so that no corner breaks the line from hip to claw.
+            var (thigh, shank) = (Vector3.Lerp(coxa, knee, 0.5f) + V(0, 0.004, 0), Vector3.Lerp(knee, ankle, 0.5f) + V(0.006, 0.003, 0));
 
             // Each segment swells between narrow joints, thinner from the hip to the claw.
             var tube = Pieces.Tube(8, LegRows.Length - 1,
-                R(hip - V(0.01, 0, 0), 0.021), R(coxa, 0.0135), R(Vector3.Lerp(coxa, knee, 0.5f), 0.0165), R(knee, 0.0105),
-                R(Vector3.Lerp(knee, ankle, 0.5f), 0.0125), R(ankle, 0.0075), R(Vector3.Lerp(ankle, clawBase, 0.5f), 0.0085),
+                R(hip - V(0.02, 0.008, 0), 0.0165), R(coxa, 0.0135), R(thigh, 0.0165), R(knee, 0.0128),
+                R(shank, 0.0125), R(ankle, 0.0075), R(Vector3.Lerp(ankle, clawBase, 0.5f), 0.0085),
                 R(clawBase, 0.0058), R(feet[i], 0));
             figure.Add(tube with
             {

@@ -155,7 +155,8 @@ public sealed class Werewolf : Upright
     private void SculptTrunk()
     {
         Bone[] back = [Plan.Hips, .. Plan.Spine];
-        body.Add(back, 0, new Loft(R(0, 1.52, -0.1, 0.25, 0.17), R(0, 1.72, -0.03, 0.23, 0.19), R(0, 2, 0.08, 0.35, 0.29), R(0, 2.26, 0.2, 0.43, 0.33)));
+        // The hips end in a short round, so that the thighs meet below it and nothing that the hips carry hangs between them.
+        body.Add(back, 0, new Loft(R(0, 1.52, -0.1, 0.25, 0.17), R(0, 1.72, -0.03, 0.23, 0.19), R(0, 2, 0.08, 0.35, 0.29), R(0, 2.26, 0.2, 0.43, 0.33)) { Cap = 0.55f });
         body.Add(Plan.Spine[1], 0.1, new Blob(V(0, 2.44, 0.14), V(0.34, 0.25, 0.3)) { Tone = 1 });
         body.Add(Plan.Ribs!, 0.04, new Blob(V(0.18, 2.13, 0.42), V(0.21, 0.17, 0.14), V(20, 15, 10)) { Tone = -0.6f });
         foreach (var t in Steps(3))
@@ -170,7 +171,7 @@ public sealed class Werewolf : Upright
     private void SculptLeg(Leg leg)
     {
         var bones = new Binding(leg.Bones, 0.35f);
-        body.Add(bones, 0.025, new Loft(R(0.21, 1.47, -0.1, 0.15, 0.18), R(0.29, 1.24, 0.06, 0.185, 0.2), R(0.33, 1, 0.23, 0.15, 0.16)) { Tone = 0.2f });
+        body.Add(bones, 0.025, new Loft(R(0.21, 1.47, -0.1, 0.15, 0.18), R(0.285, 1.25, 0.05, 0.165, 0.175), R(0.33, 1, 0.23, 0.125, 0.135)) { Tone = 0.2f });
         AddTrousers(leg);
         body.Add(bones, 0.03, new Loft(R(0.33, 0.96, 0.24, 0.12, 0.13), R(0.34, 0.78, 0.02, 0.145, 0.17), R(0.34, 0.5, -0.19, 0.085, 0.095)) { Tone = 0.2f });
         body.Add(bones, 0.03, new Loft(R(0.34, 0.49, -0.21, 0.085, 0.1), R(0.345, 0.28, -0.11, 0.085), R(0.35, 0.11, -0.02, 0.13, 0.1)) { Tone = 0.2f });
@@ -178,16 +179,21 @@ public sealed class Werewolf : Upright
             Limbs.Toe(figure, leg, splay, 0.29f, 0.048f, Horn);
     }
 
-    /// <summary>They hang from a rope and end in rags at the knee.</summary>
+    /// <summary>They hang from a rope and end in rags above the knee, cut square to the thigh so that the hem goes round it.</summary>
     private void AddTrousers(Leg leg)
     {
-        body.Mark(Plan.Hips, 0.005, new Blob(V(0.1, 1.28, 0.04), V(0.46, 0.36, 0.43)) { Boxiness = 1 },
-            skin => Trousers(skin).WithAlpha(Ramp(-0.36, -0.33, skin.Position.Z) * Ramp(0.98, 0.99, skin.Position.Y) * Ramp(1.61, 1.6, skin.Position.Y)));
-        var (dice, down) = (new Dice(Id), (leg.Lower.Position - leg.Upper.Position).Normalized);
+        const float Hem = 0.78f;
+        var (hip, knee) = (leg.Upper.Position, leg.Lower.Position);
+        var (dice, down, length) = (new Dice(Id), (knee - hip).Normalized, Vector3.Distance(hip, knee));
+        body.Mark(Plan.Hips, 0.005, new Blob(V(0.1, 1.28, 0.04), V(0.46, 0.36, 0.43)) { Boxiness = 1 }, skin =>
+        {
+            var along = Vector3.Dot(skin.Position with { X = MathF.Abs(skin.Position.X) } - hip, down) / length;
+            return Trousers(skin).WithAlpha(Ramp(-0.36, -0.33, skin.Position.Z) * Ramp(Hem + 0.015, Hem, along) * Ramp(1.61, 1.6, skin.Position.Y));
+        });
         foreach (var round in Steps(10).SkipLast(1))
         {
             var outwards = Quaternion.AngleAxis(360 * round, down) * Vector3.Right;
-            var rag = Fur.Tuft(body, leg.Lower.Position - down * 0.1f, outwards, (down + V(0, -0.6, 0)) * dice.Range(0.11f, 0.19f) + outwards * 0.03f, 0.075);
+            var rag = Fur.Tuft(body, Vector3.Lerp(hip, knee, Hem - 0.04f), outwards, down * dice.Range(0.09f, 0.16f) + outwards * 0.028f, 0.07);
             figure.Add(rag with { Paint = Trousers, Paired = true });
         }
 

@@ -71,10 +71,7 @@ public sealed class ColouringTests : IDisposable
     [InlineData("Mammoth")]
     public void Reset_after_a_scan_gives_every_creature_its_own_skins_back_and_frees_the_painted_ones(string creature)
     {
-        var finder = OpenScanner(creature);
-        var page = Views(finder.ScanArea.Size)['G'];
-        app.Back();
-        app.Reach<MainPanel>();
+        var page = FramedPageFor(creature);
         var skins = Scenes.AllObjects.SelectMany(static holder => holder.Components.OfType<SkinnedMeshRenderer>()).ToArray();
         var own = Textures(skins);
 
@@ -96,10 +93,7 @@ public sealed class ColouringTests : IDisposable
     [Fact]
     public void Skins_painted_for_one_creature_are_freed_once_another_is_chosen_and_kept_while_it_stays()
     {
-        var finder = OpenScanner("Raptor");
-        var page = Views(finder.ScanArea.Size)['G'];
-        app.Back();
-        app.Reach<MainPanel>();
+        var page = FramedPageFor("Raptor");
         var own = Textures(SkinnedRenderers()).ToHashSet();
 
         app.Press("MenuButton", "SkinButton");
@@ -128,10 +122,7 @@ public sealed class ColouringTests : IDisposable
     [Fact]
     public void A_creature_chosen_again_is_read_anew_and_coloured_as_before_and_the_one_it_replaces_is_freed()
     {
-        var finder = OpenScanner("Mammoth");
-        var page = Views(finder.ScanArea.Size)['G'];
-        app.Back();
-        app.Reach<MainPanel>();
+        var page = FramedPageFor("Mammoth");
         var first = OwnSkin();
 
         Choose("Raptor");
@@ -177,6 +168,15 @@ public sealed class ColouringTests : IDisposable
 
         Texture2D Page(float lean) => PagePicture.Draw((int)area.X, (int)area.Y, [
             new(left + lean, top), new(left + width - lean, top), new(left + width, top + height), new(left, top + height)]);
+    }
+
+    /// <summary>A good view of the page, sized for the creature's scanner, which is then left for the main screen.</summary>
+    private Texture2D FramedPageFor(string creature)
+    {
+        var page = Views(OpenScanner(creature).ScanArea.Size)['G'];
+        app.Back();
+        app.Reach<MainPanel>();
+        return page;
     }
 
     private TemplateFinder OpenScanner(string creature)
