@@ -11,8 +11,8 @@ public sealed partial class ScolopendraScript
     /// </summary>
     private const float FoldFrom = 0.2f, FoldFull = 0.6f;
 
-    /// <summary>How far a folded leg sweeps back along the body, rises against its side and closes its knee, in degrees.</summary>
-    private const float FoldSweep = 65, FoldLift = 20, FoldKnee = 75;
+    /// <summary>How far a folded leg sweeps back along the body, drops under the plates and closes its knee, in degrees.</summary>
+    private const float FoldSweep = 65, FoldDrop = 15, FoldKnee = 75;
 
     /// <summary>How far a foot stands out from the backbone, at scale 1.</summary>
     private const float LegReach = 0.24f;
@@ -28,7 +28,7 @@ public sealed partial class ScolopendraScript
 
     /// <summary>
     /// Where the body curls tighter than its legs are long, those on the inside of the curl would meet in its middle. Instead
-    /// they sweep back along the body and draw up against it, as a real centipede's do, the more the tighter the curl.
+    /// they sweep back along the body and tuck in under its plates, as a real centipede's do, the more the tighter the curl.
     /// </summary>
     private void FoldInnerLegs(float weight)
     {
@@ -49,11 +49,11 @@ public sealed partial class ScolopendraScript
             if (fold <= 0)
                 continue;
 
-            // Each turn takes a right leg's foot back and up; the left one's is its mirror image.
+            // Each turn takes a right leg's foot back and down; the left one's is its mirror image.
             var ((hip, shin), side) = curl > 0 ? (pair.Right, 1) : (pair.Left, -1);
             var segment = hip.Parent!;
             hip.Rotation = Quaternion.AngleAxis(side * FoldSweep * fold, segment.Up)
-                * Quaternion.AngleAxis(side * FoldLift * fold, segment.Forward) * hip.Rotation;
+                * Quaternion.AngleAxis(-side * FoldDrop * fold, segment.Forward) * hip.Rotation;
 
             // About the hinge across the thigh, which closes either knee.
             if (shin is not null)
