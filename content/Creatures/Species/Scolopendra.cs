@@ -112,10 +112,13 @@ public sealed partial class Scolopendra : Serpent
         };
     }
 
-    /// <summary>Lacquer on top, paler on the flanks and beneath, with a dark line where the shield's top turns down.</summary>
+    /// <summary>
+    /// Lacquer on top, paler on the flanks and beneath, with a dark line where the shield's top turns down along its sides;
+    /// across the front the edge stays lacquer, so that no line is drawn over the face.
+    /// </summary>
     private static Color Helmet(SkinPoint skin)
     {
-        var rim = Ramp(0.4, 0.5, skin.Normal.Y) * Ramp(0.7, 0.6, skin.Normal.Y) * Ramp(0.03, 0.04, skin.Position.Y);
+        var rim = Ramp(0.4, 0.5, skin.Normal.Y) * Ramp(0.7, 0.6, skin.Normal.Y) * Ramp(0.03, 0.04, skin.Position.Y) * Ramp(0.45, 0.2, skin.Normal.Z);
         return Ember.Mix(Lacquer, Ramp(-0.4, 0.5, skin.Normal.Y)).Mix(Lacquer.Shade(0.6f), 0.5f * skin.Spots(0.011, 0.22f) * Ramp(0.3, 0.8, skin.Normal.Y))
             .Mix(Jet.Mix(Lacquer, 0.3f), 0.75f * rim)
             .Shade(1 + 0.1f * skin.Mottle(0.03));
@@ -215,12 +218,12 @@ public sealed partial class Scolopendra : Serpent
         body.Add(head, 0.01, new Blob(H(0, -0.034, 0.07), H(0.07, 0.016, 0.052)) { Boxiness = 0.3f });
         body.Add(head, 0.006, new Blob(H(0.014, -0.038, 0.118), H(0.012, 0.008, 0.01)));
 
-        var groove = Lacquer.Shade(0.7f);
+        var groove = Jet.Mix(Lacquer, 0.45f);
         body.Carve(head, 0.005, new Loft(HR(0, 0.047, 0.045, 0.004), HR(0, 0.048, 0.1, 0.005), HR(0, 0.036, 0.165, 0.004)), groove);
         body.Carve(head, 0.004, new Loft(HR(0.03, 0.044, 0.045, 0.003), HR(0.034, 0.046, 0.08, 0.0035), HR(0.032, 0.045, 0.11, 0.002)), groove);
         body.Carve(head, 0.004, new Loft(HR(0, 0.046, 0.032, 0.005), HR(0.045, 0.038, 0.036, 0.005), HR(0.072, 0.02, 0.046, 0.004)), Jet);
-        // The mouth lies in shadow under the front edge, where the fangs close over it, and is no dark hole in the face.
-        body.Mark(head, 0.01, new Blob(H(0, -0.03, 0.15), H(0.03, 0.008, 0.02)), _ => Lacquer.Shade(0.45f));
+        // The seam across the shield behind the feelers, which parts the front plate from the one that carries the eyes.
+        body.Carve(head, 0.003, new Loft(HR(0, 0.046, 0.126, 0.003), HR(0.03, 0.045, 0.128, 0.003), HR(0.058, 0.03, 0.122, 0.0025)), groove);
 
         // A small dark eye sunk in a socket of the shield, only its cap standing proud, with three lesser ones behind it.
         body.Carve(head, 0.003, new Blob(H(0.052, 0.03, 0.147), H(0.011, 0.011, 0.011)));
@@ -231,8 +234,8 @@ public sealed partial class Scolopendra : Serpent
 
         figure.Add(
             Pieces.Tube(8, 14,
-                R(fang.Position, 0.022 * HeadSize), HR(0.08, -0.03, 0.1, 0.026), HR(0.09, -0.031, 0.128, 0.017), HR(0.088, -0.032, 0.15, 0.019),
-                HR(0.08, -0.033, 0.17, 0.013), HR(0.064, -0.034, 0.196, 0.012), HR(0.038, -0.036, 0.218, 0.007), HR(0.01, -0.04, 0.228, 0))
+                R(fang.Position, 0.027 * HeadSize), HR(0.084, -0.03, 0.1, 0.032), HR(0.096, -0.031, 0.13, 0.021), HR(0.094, -0.032, 0.155, 0.024),
+                HR(0.086, -0.033, 0.178, 0.016), HR(0.068, -0.035, 0.206, 0.014), HR(0.04, -0.037, 0.23, 0.008), HR(0.008, -0.041, 0.242, 0))
                 with
             { Bones = fang, Paint = Forcipule, Detail = 1.2f },
             Pieces.Tube(6, 16, HR(0.018, 0.02, 0.158, 0.011), HR(0.04, 0.085, 0.225, 0.008), HR(0.11, 0.12, 0.295, 0.006), HR(0.2, 0.095, 0.325, 0.004), HR(0.25, 0.055, 0.31, 0.001))
