@@ -249,7 +249,7 @@ public sealed partial class Scolopendra
         var (pose, phase) = (new Pose(Skeleton), time / (ShowSteps * StepPeriod));
         Wind(pose, along => V(0, coil * Ramp(0.1, 0.5, along) * (62 * Wave(along * 1.15f + 0.3f) - 38) + 12 * Wave(1.5f * along - 2 * phase), 0));
         Step(pose, time / StepPeriod);
-        Rear(pose, 0.15f + 0.85f * rearing, 0, 4 * phase);
+        Rear(pose, rearing, 0, 4 * phase);
         FoldInnerLegs(pose);
         WaveFeelers(pose, 2 * phase);
         WaveStreamers(pose, 2 * phase);
