@@ -232,13 +232,8 @@ public partial class CreatureModelTests(ITestOutputHelper output)
         }
     }
 
-    /// <summary>The walkers but the werewolf, whose tail still flips over as the body rolls onto its back.</summary>
-    public static TheoryData<string> Fallers =>
-        [.. BuiltCreature.Walkers.Select((object?[] row) => (string)row[0]!).Where(id => id != "Werewolf")];
-
     [Theory]
-    [MemberData(nameof(Fallers))]
-    [InlineData("Werewolf", Skip = "Its tucked tail flips over in one frame as it rolls onto its back")]
+    [MemberData(nameof(BuiltCreature.Walkers), MemberType = typeof(BuiltCreature))]
     public void A_death_is_one_continuous_fall(string id)
     {
         // Degrees by which a bone may turn off the way between where it is, against its parent, a frame before and a frame
