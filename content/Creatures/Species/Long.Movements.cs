@@ -148,9 +148,9 @@ public sealed partial class Long
         var pulling = 0.5f + 0.5f * MathF.Cos(MathF.Tau * phase);
         Vector3[] joints =
         [
-            V(24 * Wave(phase) - 34 * reach, 0, -8 * (1 - pulling) - 16 * reach),
-            V(22 * (1 - pulling) - 8 + 14 * reach, 0, 0),
-            V(26 * pulling - 14 - 20 * reach, 0, 0),
+            V(24 * Wave(phase) - 18 * reach, 0, -8 * (1 - pulling) - 8 * reach),
+            V(22 * (1 - pulling) - 8 + 24 * reach, 0, 0),
+            V(26 * pulling - 14 - 26 * reach, 0, 0),
         ];
         foreach (var (bone, angles) in leg.Zip(joints))
             pose.Turn(twin ? bone.Twin : bone, twin ? -angles.Mirrored : angles);

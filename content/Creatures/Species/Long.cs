@@ -258,9 +258,18 @@ public sealed partial class Long : Serpent
         // together under the trunk's surface, and only the fillet between them shows, dressed in the trunk's own scales. It keeps
         // clear of the middle, where the two halves of the skin meet.
         body.Add(trunk, 0, new Loft([.. Enumerable.Range(-2, 5).Select(step => FlankSection(hip.Z + step * 0.5f))]));
-        body.Add(leg[0], 0.2, new Blob(hip + V(0.06, 0.04, 0), V(0.46, 0.52, 0.62)) { Tone = 0.3f });
-        body.Add(leg, 0.1, new Loft(R(hip - V(0.1, -0.05, -0.05), 0.5, 0.58), R(Vector3.Lerp(hip, elbow, 0.5f), 0.46, 0.5), R(elbow, 0.3)) { Tone = 0.2f });
-        body.Add(leg, 0.08, new Loft(R(elbow, 0.3), R(Vector3.Lerp(elbow, wrist, 0.3f), 0.31, 0.29), R(wrist, 0.2)) { Tone = 0 });
+
+        // The shoulder is handed on from the backbone at its joint: what lies inward of the joint, under the trunk's scales,
+        // stays with the trunk, or a leg flung forward would lift the top of its shoulder out through the flank.
+        var rooted = new Binding([leg[0].Parent!, .. leg]);
+        body.Add(rooted, 0.3, new Blob(hip + V(0.04, 0.04, 0), V(0.44, 0.5, 0.8)) { Tone = 0.3f });
+        body.Add(rooted, 0.14, new Loft(R(hip - V(0.1, -0.05, -0.05), 0.5, 0.58), R(Vector3.Lerp(hip, elbow, 0.35f), 0.44, 0.47),
+            R(Vector3.Lerp(hip, elbow, 0.8f), 0.3, 0.31), R(elbow, 0.26))
+        { Tone = 0.2f });
+
+        // A rounded elbow, so that the limb bends at a joint and not at a crease between two tubes.
+        body.Add(leg[1], 0.14, new Blob(elbow, V(0.3, 0.3, 0.3)) { Tone = 0.1f });
+        body.Add(leg, 0.1, new Loft(R(elbow, 0.26), R(Vector3.Lerp(elbow, wrist, 0.3f), 0.32, 0.3), R(wrist, 0.19)) { Tone = 0 });
         body.Add(leg[2], 0.07, new Blob(wrist + V(0, -0.06, 0.12), V(0.3, 0.17, 0.3)) { Tone = -0.4f });
         foreach (var (splay, length) in new[] { (-56, 0.72), (-19, 0.86), (19, 0.86), (56, 0.72), (180, 0.5) })
         {
