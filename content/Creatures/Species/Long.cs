@@ -64,7 +64,7 @@ public sealed partial class Long : Serpent
     public override ComponentDocument Behaviour => ComponentDocument.Of("DragonScript", new
     {
         TangentSpeed = 12,
-        FluctuationPeriod = 6,
+        FluctuationPeriod = 3.5,
         FluctuationHeight = 3.6,
         SpiralPeriod = 11,
         MinDstHeight = 10,
