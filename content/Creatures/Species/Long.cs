@@ -95,7 +95,7 @@ public sealed partial class Long : Serpent
         // Where a shoulder or a haunch grows out of the trunk it wears the trunk's own scales and belly plates, which fade into
         // its coat as it stands clear, so that no seam shows where the two meet.
         var across = new Vector2(MathF.Abs(at.X), at.Y / TrunkDepth);
-        var onTrunk = at.Z < -2 ? Ramp(0.18, 0.04, across.Length() - Radius(at.Z)) : 0;
+        var onTrunk = at.Z < -2 ? Ramp(0.4, 0.04, across.Length() - Radius(at.Z)) : 0;
         return onTrunk > 0 ? coat.Mix(Mail(skin with { Sheet = new(MathF.Atan2(across.X, across.Y) / MathF.PI, 0) }), onTrunk) : coat;
     }
 
@@ -262,7 +262,7 @@ public sealed partial class Long : Serpent
         // The shoulder is handed on from the backbone at its joint: what lies inward of the joint, under the trunk's scales,
         // stays with the trunk, or a leg flung forward would lift the top of its shoulder out through the flank.
         var rooted = new Binding([leg[0].Parent!, .. leg]);
-        body.Add(rooted, 0.3, new Blob(hip + V(0.04, 0.04, 0), V(0.44, 0.5, 0.8)) { Tone = 0.3f });
+        body.Add(rooted, 0.3, new Blob(hip + V(0, 0.06, 0), V(0.42, 0.5, 1.05)) { Tone = 0.3f });
         body.Add(rooted, 0.14, new Loft(R(hip - V(0.1, -0.05, -0.05), 0.5, 0.58), R(Vector3.Lerp(hip, elbow, 0.35f), 0.44, 0.47),
             R(Vector3.Lerp(hip, elbow, 0.8f), 0.3, 0.31), R(elbow, 0.26))
         { Tone = 0.2f });
