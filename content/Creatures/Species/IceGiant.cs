@@ -103,8 +103,8 @@ public sealed partial class IceGiant : Upright
         // The bulk that makes a giant of him from the side and from above: a deep chest, a gut that hangs over the belt, a
         // back that rounds over into his shoulders, and a seat.
         body.Add(Plan.Spine[1], 0.35, new Blob(V(0, 3.3, 0.3), V(0.86, 0.64, 0.82)) { Tone = -0.2f });
-        body.Add(back, 0.35, new Blob(V(0, 2.5, 0.42), V(0.76, 0.6, 0.74)) { Tone = -0.5f });
-        body.Add(Plan.Spine[1], 0.35, new Blob(V(0, 3.6, -0.45), V(0.92, 0.66, 0.72)) { Tone = 0.9f });
+        body.Add(back, 0.35, new Blob(V(0, 2.48, 0.5), V(0.78, 0.62, 0.8)) { Tone = -0.5f });
+        body.Add(Plan.Spine[1], 0.4, new Blob(V(0, 3.7, -0.5), V(0.95, 0.72, 0.86)) { Tone = 0.9f });
         body.Add(Plan.Hips, 0.25, new Blob(V(0.3, 2.0, -0.38), V(0.4, 0.38, 0.42)) { Tone = 0.5f });
         body.Add(Plan.Spine[1], 0.08, new Blob(V(0.46, 3.4, -0.45), V(0.42, 0.52, 0.26), V(0, -15, -15)) { Tone = 0.8f });
         body.Add(Plan.Ribs!, 0.05, new Blob(V(0.45, 3.38, 0.54), V(0.48, 0.34, 0.26), V(0, 16, 8)) { Tone = -0.6f, Boxiness = 0.5f });
