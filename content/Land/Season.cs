@@ -65,12 +65,12 @@ internal sealed record Season(string Suffix)
 
     public Color GroundLight { get; init; } = Color.Hex(0x84855F);
 
-    public Color Haze { get; init; } = Color.Hex(0xB9D3E2);
+    public Color Haze { get; init; } = Color.Hex(0xD3D5C9);
 
     /// <summary>The zenith, then the horizon.</summary>
-    public Ramp Sky { get; init; } = new(0x3680D6, 0xFCEBCB);
+    public Ramp Sky { get; init; } = new(0x4786CC, 0xFFDDB2);
 
-    public Ramp Cloud { get; init; } = new(0xB3C2DC, 0xFFF9EE);
+    public Ramp Cloud { get; init; } = new(0xBDB8CC, 0xFFF2DC);
 
     public Ramp Grass { get; init; } = new(0x477A2E, 0x9DB548);
 

@@ -54,7 +54,7 @@ internal sealed class ContactSheet
         var (canvas, whole, wide) = (surface.Canvas, skins.SelectMany(skin => skin.PosedVertices()).ToArray(), Width * 2 / 5);
         Tile(canvas, SKRectI.Create(0, 0, wide, PanelHeight), Side, whole);
         Tile(canvas, SKRectI.Create(wide, 0, Width * 7 / 20, PanelHeight), Quarter, whole);
-        Tile(canvas, SKRectI.Create(Width * 3 / 4, 0, Width / 4, PanelHeight), FaceOn, Face());
+        DrawFace(canvas, SKRectI.Create(Width * 3 / 4, 0, Width / 4, PanelHeight));
         DrawOutlines(canvas, whole);
         if (colouringsHeight > 0)
             DrawColourings(canvas, PanelHeight + OutlineHeight, whole);
@@ -66,6 +66,34 @@ internal sealed class ContactSheet
         using var file = image.Encode(SKEncodedImageFormat.Png, 100);
         return file.ToArray();
     }
+
+    /// <summary>The face, with a rider hidden, who sits close enough behind the head to show above it.</summary>
+    private void DrawFace(SKCanvas canvas, SKRectI place)
+    {
+        var ridden = skins.FindAll(skin => skin.Enabled && Array.Exists(riders, rider => IsCarriedBy(skin, rider.Player.SceneObject)));
+        ridden.ForEach(skin => skin.Enabled = false);
+        Tile(canvas, place, FaceOn, Face());
+        ridden.ForEach(skin => skin.Enabled = true);
+    }
+
+    /// <summary>Whether the bone that carries a skin's first vertex most hangs from a node.</summary>
+    private static bool IsCarriedBy(SkinnedMeshRenderer skin, SceneObject node)
+    {
+        if (skin.Mesh is not { BoneWeights: [var first, ..] })
+            return false;
+        for (var bone = skin.Bones[Strongest(first)]; bone is not null; bone = bone.Parent)
+        {
+            if (bone == node)
+                return true;
+        }
+
+        return false;
+    }
+
+    private static int Strongest(BoneWeight by) =>
+        by.Weights.X >= MathF.Max(by.Weights.Y, MathF.Max(by.Weights.Z, by.Weights.W)) ? by.Bone0
+        : by.Weights.Y >= MathF.Max(by.Weights.Z, by.Weights.W) ? by.Bone1
+        : by.Weights.Z >= by.Weights.W ? by.Bone2 : by.Bone3;
 
     /// <summary>
     /// The face: the vertices that the animal's head bone carries, with those of the jaws, lids and fangs on it, in every skin
@@ -92,11 +120,6 @@ internal sealed class ContactSheet
         var middle = face.Aggregate(Vector3.Add) / face.Count;
         var reach = face.Select(point => Vector3.Distance(point, middle)).Order().ElementAt(face.Count * 17 / 20) * 1.25f;
         return [.. face.Where(point => Vector3.Distance(point, middle) <= reach)];
-
-        static int Strongest(BoneWeight by) =>
-            by.Weights.X >= MathF.Max(by.Weights.Y, MathF.Max(by.Weights.Z, by.Weights.W)) ? by.Bone0
-            : by.Weights.Y >= MathF.Max(by.Weights.Z, by.Weights.W) ? by.Bone1
-            : by.Weights.Z >= by.Weights.W ? by.Bone2 : by.Bone3;
     }
 
     /// <summary>

@@ -144,13 +144,13 @@ public sealed class BodyPlan(Skeleton skeleton, Bone hips, Bone head)
 
     /// <summary>One period of steady going, in a loop; speed in metres and turning in degrees a second.</summary>
     public Clip Go(string name, Gait gait, float speed, float turnRate) =>
-        Follow(name, gait, 1, time => Travel.Arc(speed, turnRate, time), fromRest: false) with { Loops = true };
+        Follow(name, gait, gait.Period, time => Travel.Arc(speed, turnRate, time), fromRest: false) with { Loops = true };
 
     /// <summary>Setting off from rest, turning by an angle on the way and reaching a speed.</summary>
     public Clip SetOff(string name, Gait gait, int periods, float speed, float angle)
     {
         var length = gait.Period * periods;
-        return Follow(name, gait, periods, Path, fromRest: true);
+        return Follow(name, gait, length, Path, fromRest: true);
 
         Travel Path(float time)
         {
@@ -165,18 +165,39 @@ public sealed class BodyPlan(Skeleton skeleton, Bone hips, Bone head)
         float Heading(float time) => angle * (0.5f * Ramp(0, length, time) + 0.5f * Scalar.Clamp01(time / length));
     }
 
+    /// <summary>
+    /// Coming to a stand from going straight on at a speed, in step with the going from a part of its period on: it slows
+    /// to rest within half a period, and the feet take their last steps, shorter and shorter, to their places.
+    /// </summary>
+    public Clip Halt(string name, Gait gait, float speed, float from)
+    {
+        // A foot that is still behind its place once the body has stopped lifts before half its time down is over, and
+        // lands before the rest of the period is out.
+        var (slowing, halted) = (from * gait.Period, (from + 0.5f) * gait.Period);
+        var length = halted + gait.Period * (1.1f - gait.Duty / 2);
+        return Follow(name, gait, length, Path, fromRest: false, time => Ramp(length, slowing, time));
+
+        Travel Path(float time)
+        {
+            var slowed = Math.Clamp(time, slowing, halted) - slowing;
+            return new(V(0, 0, speed * (MathF.Min(time, slowing) + slowed - slowed * slowed / (2 * (halted - slowing)))), 0);
+        }
+    }
+
     /// <summary>A real collapse still goes all the way.</summary>
     private Posture Stiffened(Posture posture) =>
         posture with { Shift = posture.Shift * float.Lerp(Springiness, 1, Ramp(-0.15, -0.5, posture.Shift.Y)) };
 
-    private Clip Follow(string name, Gait gait, int periods, Func<float, Travel> path, bool fromRest)
+    /// <param name="vigour">How much of the gait's sway and bob the body makes at a time, 1 when not given.</param>
+    private Clip Follow(string name, Gait gait, float length, Func<float, Travel> path, bool fromRest, Func<float, float>? vigour = null)
     {
-        var steps = Enumerable.Range(0, periods).SelectMany(period => gait.Touchdowns.Select(
+        var steps = Enumerable.Range(0, (int)MathF.Ceiling(length / gait.Period)).SelectMany(period => gait.Touchdowns.Select(
             (touchdown, foot) => new Cue((period + touchdown + 0.01f) * gait.Period, "Step", foot)));
-        return new(name, gait.Period * periods, At)
+        return new(name, length, At)
         {
             FramesPerSecond = Math.Max(30, (int)(28 / gait.Period)),
-            Cues = [.. steps.Where(cue => !fromRest || cue.Time > 0.1f * gait.Period).OrderBy(cue => cue.Time)],
+            Cues = [.. steps.Where(cue => cue.Time < length && (!fromRest || cue.Time > 0.1f * gait.Period) && Moves(cue))
+                .OrderBy(cue => cue.Time)],
         };
 
         Pose At(float time)
@@ -188,7 +209,18 @@ public sealed class BodyPlan(Skeleton skeleton, Bone hips, Bone head)
 
         // The body bends by the turn that is coming, so that the head leads into it.
         Posture Body(float time) =>
-            gait.Body(time, (path(time + 0.5f).Yaw - path(time).Yaw) * 2) * (fromRest ? Ramp(0, gait.Period / 2, time) : 1);
+            gait.Body(time, (path(time + 0.5f).Yaw - path(time).Yaw) * 2) * (fromRest ? Ramp(0, gait.Period / 2, time) : 1)
+                * (vigour?.Invoke(time) ?? 1);
+
+        // A foot that lands where it rose, once the body has come to rest, makes no step.
+        bool Moves(Cue step)
+        {
+            var (leg, rose) = (AllLegs[step.Index], step.Time - (1 - gait.Duty) * gait.Period);
+            return Vector3.Distance(Placed(rose), Placed(step.Time)) > 0.02f * HipHeight;
+
+            Vector3 Placed(float time) =>
+                path(time).ToGround(gait.Foot(step.Index, leg.Foot.Position, HipHeight, path, time, fromRest).Position);
+        }
     }
 
     private void PoseNeckAndHead(Pose pose, Func<float, Posture> track, float time)

@@ -8,6 +8,9 @@ namespace Zorvane.Content.Creatures;
 /// <param name="Touchdowns">When each foot lands, as a part of the period: right then left, hind pair first.</param>
 public sealed record Gait(float Period, float Duty, params float[] Touchdowns)
 {
+    // Hip heights below which a step is too short to lift the foot for, or a stance too short to draw the feet in for.
+    private const float StillStep = 0.05f;
+
     public float Lift { get; init; } = 0.12f;
 
     /// <summary>How much the legs fold in mid-step, 0 … 1.</summary>
@@ -39,6 +42,12 @@ public sealed record Gait(float Period, float Duty, params float[] Touchdowns)
     /// <summary>The same footfalls with less effort, for small steps.</summary>
     public Gait Gentler(float slowness = 1.1f) =>
         this with { Period = Period * slowness, Lift = Lift * 0.6f, Fold = Fold * 0.6f, Bob = Bob / 2, Sway = Sway * 0.7f };
+
+    /// <summary>
+    /// Two parts of a period, about half a period apart, at which the feet that are down stand nearest their places under
+    /// the hips: a halt that fades in about then drags them least over the ground.
+    /// </summary>
+    public float[] Halts => [Stillest(0), Stillest(0.5f)];
 
     /// <summary>The body's part in it, while turning at some degrees a second.</summary>
     public Posture Body(float time, float turnRate)
@@ -75,7 +84,9 @@ public sealed record Gait(float Period, float Duty, params float[] Touchdowns)
         var carried = Scalar.InverseLerp(Duty, 1, phase - step);
         var (from, to, now) = (Planted(step), Planted(step + 1), path(time));
         var along = Ramp(0, 1, carried);
-        var arc = MathF.Sin(MathF.PI * MathF.Pow(carried, 0.85f)) * (fromRest ? Ramp(0, Period / 5, time) : 1);
+        // A foot that has nowhere to go, as the body comes to rest, stays down.
+        var arc = MathF.Sin(MathF.PI * MathF.Pow(carried, 0.85f)) * (fromRest ? Ramp(0, Period / 5, time) : 1)
+            * Ramp(0, StillStep, Vector3.Distance(from.Position, to.Position) / hipHeight);
         return new(
             now.ToCreature(Vector3.Lerp(from.Position, to.Position, along)) + Vector3.Up * (arc * Lift * hipHeight),
             float.Lerp(from.Yaw, to.Yaw, along) - now.Yaw,
@@ -87,10 +98,19 @@ public sealed record Gait(float Period, float Duty, params float[] Touchdowns)
             if (fromRest && lands <= 0)
                 return new(home, 0);
 
-            var midStance = path(lands + Duty * Period / 2);
-            return new(midStance.ToGround(home with { X = home.X * (1 - Narrowing) }), midStance.Yaw);
+            // Feet are drawn in under a body that goes, not under one that stands.
+            var (midStance, travel) = (path(lands + Duty * Period / 2),
+                Vector3.Distance(path(lands).Position, path(lands + Duty * Period).Position) / hipHeight);
+            var narrowing = Narrowing * Ramp(0, StillStep, travel);
+            return new(midStance.ToGround(home with { X = home.X * (1 - narrowing) }), midStance.Yaw);
         }
     }
+
+    private float Stillest(float from) => Enumerable.Range(0, 50).Select(i => from + i / 100f).MinBy(Reach);
+
+    /// <summary>How far from under the hips the feet that are down stand at a part of the period, in parts of a period.</summary>
+    private float Reach(float phase) => Touchdowns.Select(touchdown => Scalar.Repeat(phase - touchdown, 1))
+        .Where(since => since < Duty).Select(since => MathF.Abs(since - Duty / 2)).DefaultIfEmpty().Max();
 }
 
 /// <summary>A foot's place and heading in the model's space, and how far it is folded, 0 … 1.</summary>

@@ -7,10 +7,13 @@ public abstract class Walker : LeggedSpecies
 {
     public const int DeathNumber = 20;
 
-    private const string Stopping = "WalkFwdStop_LU";
+    private const string Stopping = "WalkFwdStop_LU", OtherStop = "WalkFwdStop_RU";
 
     // A lesser turn is made on the move.
     private const float LeastStartTurn = 45;
+
+    // Seconds over which a walk fades into its halt.
+    private const float HaltFade = 0.2f;
 
     // Just under the least "InputMagnitude" with which a behaviour starts a walk.
     private const float LeastMagnitude = 0.09f;
@@ -92,17 +95,25 @@ public abstract class Walker : LeggedSpecies
         var starts = Starts(repertoire, "WalkStartAngle", 1, StartPeriods, Walk.Speed * 0.55f, -180, -110, -45, 45,
             110, 180);
 
+        // A walk halts in step, at one of two moments of its period, in the halt that goes on from there. The fade into it
+        // begins a little before that moment, in the period that the halt starts with.
+        var ambling = Walk.Slowed(SlowestWalk);
+        var lead = HaltFade / 2 / ambling.Gait.Period;
+        var halts = ambling.Gait.Halts.Select(moment => Scalar.Repeat(moment - lead, 1) + lead).Zip([Stopping, OtherStop],
+            (moment, name) => (Moment: moment, Clip: Plan.Halt(name, ambling.Gait, ambling.Speed, moment))).ToList();
+
         yield return repertoire.State(Plan.Idle(6 * Slowness), setOff);
         yield return new(Starting, starts) { Transitions = [stop, IntoWalk(StartPeriods)] };
-        yield return repertoire.State(Perform(Stopping, Acts.Halt), [.. setOff, Then(Idle)]);
+        foreach (var (_, clip) in halts)
+            yield return repertoire.State(clip, [.. setOff, Then(Idle)]);
 
         (string State, float From, Pace Pace)[] paces = [(Walking, 0, Walk), .. FasterPaces];
         foreach (var (i, (state, from, pace)) in paces.Index())
         {
             var until = i + 1 < paces.Length ? paces[i + 1].From : 1;
-            var slowest = pace.Slowed(i == 0 ? SlowestWalk : 0.72f);
+            var slowest = i == 0 ? ambling : pace.Slowed(0.72f);
             var motion = MotionDocument.Blend("InputMagnitude", (from, Steered(slowest)), (until, Steered(pace)));
-            var document = new StateDocument(state, motion) { Loop = true, Transitions = [stop] };
+            var document = new StateDocument(state, motion) { Loop = true, Transitions = i == 0 ? [.. halts.Select(InStep)] : [stop] };
             if (i > 0)
                 document.Transitions.Add(Shift(paces[i - 1].State, Below("InputMagnitude", from - Hysteresis)));
             if (i + 1 < paces.Length)
@@ -111,6 +122,13 @@ public abstract class Walker : LeggedSpecies
         }
 
         MotionDocument Steered(Pace pace) => pace.Steered(Plan, repertoire, "InputAngle", FullTurn);
+
+        // The walk and its halt are at the same moment of the stride all through the fade, so no foot is dragged.
+        TransitionDocument InStep((float Moment, Clip Clip) halt) => To(halt.Clip.Name, HaltFade, Is("IsStopLU")) with
+        {
+            ExitTime = halt.Moment - lead,
+            Offset = (halt.Moment - lead) * ambling.Gait.Period / halt.Clip.Length,
+        };
 
         static TransitionDocument Shift(string state, Condition when) =>
             To(state, 0.3, when) with { ExitTime = Handover, Offset = Handover };

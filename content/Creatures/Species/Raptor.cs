@@ -133,14 +133,17 @@ public sealed partial class Raptor : LeggedSpecies
         static float Stretched(float v) => v < 0.5f ? v * 1.45f : 0.45f + v * 0.55f;
     }
 
-    /// <summary>Twists the tail back as the body rolls over, or half the fan would be in the ground.</summary>
+    /// <summary>
+    /// Twists the tail back as the body rolls over, or half the fan would be in the ground. The tail has sagged already, so
+    /// the twist only lifts what it turns into the ground: sagging it again would double its fall.
+    /// </summary>
     private void KeepFanFlat(Pose pose, Func<float, Posture> track, float time)
     {
         foreach (var bone in Plan.Tail[..3])
             pose.Orient(bone,
                 Quaternion.AngleAxis(track(time).Lean.Z / -3, pose.RotationOf(bone) * Vector3.Forward)
                     * pose.RotationOf(bone));
-        Plan.Ground?.Drape(pose, Plan.Tail, V(0, 1.18, -2.2), 22 * Ramp(0.5, 1, track(time).Limp));
+        Plan.Ground?.Drape(pose, Plan.Tail, V(0, 1.18, -2.2), 0);
     }
 
     private string[] Materials(string name) =>

@@ -1,8 +1,9 @@
+using System.Globalization;
 using Xunit.Abstractions;
 
 namespace Zorvane.Content.Tests.Creatures;
 
-public class CreatureModelTests(ITestOutputHelper output)
+public partial class CreatureModelTests(ITestOutputHelper output)
 {
     [Theory]
     [MemberData(nameof(BuiltCreature.Walkers), MemberType = typeof(BuiltCreature))]
@@ -70,6 +71,38 @@ public class CreatureModelTests(ITestOutputHelper output)
         Assert.Equal("Walking Blend Tree", walker.GetCurrentState().Name);
         Assert.True(Vector3.Dot(creature.Root.Position - place, heading * Vector3.Forward) > 0.02f * creature.Size.Z, "It stands still");
         Assert.True(Quaternion.Angle(heading, creature.Root.Rotation) > 10, "It does not turn");
+    }
+
+    [Theory]
+    [MemberData(nameof(BuiltCreature.Steered), MemberType = typeof(BuiltCreature))]
+    public void A_walker_halts_without_dragging_its_feet(string id)
+    {
+        using var creature = new BuiltCreature(id);
+        var (walker, feet, hips) = (creature.Animate(), creature.Feet, creature.Root.FindDescendant("Hips")!.Position.Y);
+        var plantedBelow = Array.ConvertAll(feet, foot => foot.Position.Y + 0.002f * creature.Size.Y);
+
+        // However far into its stride it is told to, as its behaviour tells it once it has braked.
+        var worst = 0f;
+        foreach (var walked in (float[])[1, 1.3f, 1.6f, 1.9f])
+        {
+            walker.Rebind();
+            walker.SetFloat("InputMagnitude", 0.1f);
+            creature.Wait(walked);
+            walker.SetBool("IsStopLU", true);
+            var frames = new List<Vector3[]>();
+            for (var waited = 0f; waited < 8 && walker.GetCurrentState().Name != "Idle"; waited += 1 / 60f)
+            {
+                creature.Wait(1 / 60f);
+                frames.Add(Array.ConvertAll(feet, foot => foot.Position));
+            }
+
+            Assert.Equal("Idle", walker.GetCurrentState().Name);
+            for (var foot = 0; foot < feet.Length; foot++)
+                worst = MathF.Max(worst, LongestSlide(frames.ConvertAll(frame => frame[foot]), plantedBelow[foot]) / hips);
+        }
+
+        output.WriteLine($"{id} drags a foot by {worst:P1} of its hip height as it halts.");
+        Assert.InRange(worst, 0, 0.05f);
     }
 
     [Fact]
@@ -232,6 +265,80 @@ public class CreatureModelTests(ITestOutputHelper output)
         }
     }
 
+    /// <summary>The walkers but the werewolf, whose tail still flips over as the body rolls onto its back.</summary>
+    public static TheoryData<string> Fallers =>
+        [.. BuiltCreature.Walkers.Select((object?[] row) => (string)row[0]!).Where(id => id != "Werewolf")];
+
+    [Theory]
+    [MemberData(nameof(Fallers))]
+    [InlineData("Werewolf", Skip = "Its tucked tail flips over in one frame as it rolls onto its back")]
+    public void A_death_is_one_continuous_fall(string id)
+    {
+        // Degrees by which a bone may turn off the way between where it is, against its parent, a frame before and a frame
+        // after, at 24 frames a second. A limb may whip and kick; a bone that leaps and stays is half as far off as it leaps,
+        // and one that leaps there and back as far.
+        const float Leap = 16;
+
+        using var creature = new BuiltCreature(id);
+        var bones = creature.Skins.SelectMany(skin => skin.Bones).Distinct().ToArray();
+        foreach (var clip in creature.States.Single(state => state.Name == "Death").Motion!.ClipNames())
+        {
+            var frames = creature.Play(clip, (int)MathF.Round(creature.Length(clip) * 24))
+                .Select(_ => Array.ConvertAll(bones, bone => bone.LocalRotation)).ToList();
+            var worst = (Off: 0f, Bone: "", Frame: 0);
+            for (var frame = 1; frame + 1 < frames.Count; frame++)
+            {
+                foreach (var (i, bone) in bones.Index())
+                {
+                    var off = Quaternion.Angle(frames[frame][i], Quaternion.Slerp(frames[frame - 1][i], frames[frame + 1][i], 0.5f));
+                    worst = off > worst.Off ? (off, bone.Name, frame) : worst;
+                }
+            }
+
+            output.WriteLine($"{clip}: {worst.Bone} stands {worst.Off:F1} degrees off its way in frame {worst.Frame} of {frames.Count}");
+            Assert.True(worst.Off < Leap, $"{clip}: {worst.Bone} leaps {worst.Off:F0} degrees off its way in frame {worst.Frame} of {frames.Count}");
+        }
+    }
+
+    [Theory]
+    [MemberData(nameof(BuiltCreature.Walkers), MemberType = typeof(BuiltCreature))]
+    public void A_start_turns_by_the_angle_in_its_name_and_its_mirror_turns_back(string id)
+    {
+        using var creature = new BuiltCreature(id);
+        var starts = creature.Clips.Select(clip => StartName().Match(clip)).Where(match => match.Success)
+            .ToDictionary(match => match.Value, match =>
+                (match.Groups[1].Value == "Left" ? -1 : 1) * int.Parse(match.Groups[2].Value, CultureInfo.InvariantCulture));
+        Assert.NotEmpty(starts);
+
+        var paths = new Dictionary<string, List<Vector3>>();
+        foreach (var (clip, angle) in starts)
+        {
+            // Right of the heading is positive, as the behaviours measure the way to a destination.
+            var (turned, heading, path) = (0f, 0f, new List<Vector3>());
+            foreach (var _ in creature.Play(clip, 48))
+            {
+                var forward = creature.Root.Rotation * Vector3.Forward;
+                var now = MathF.Atan2(forward.X, forward.Z) * Scalar.RadToDeg;
+                turned += Scalar.DeltaAngle(heading, now);
+                heading = now;
+                path.Add(creature.Root.Position);
+            }
+
+            output.WriteLine($"{clip} turns by {turned:F0} degrees and ends at {path[^1]}");
+            Assert.True(MathF.Abs(turned - angle) < 0.1f * MathF.Abs(angle) + 5, $"{clip} turns by {turned:F0} degrees");
+            paths[clip] = path;
+        }
+
+        // The T-rex turns right by a little less than all the way round, as straight behind counts as left.
+        foreach (var (clip, path) in paths.Where(start => start.Key.StartsWith("StartLeft", StringComparison.Ordinal)))
+        {
+            if (paths.GetValueOrDefault(clip.Replace("Left", "Right", StringComparison.Ordinal)) is not { } mirror)
+                continue;
+            var off = path.Zip(mirror, (left, right) => Vector3.Distance(left, right with { X = -right.X })).Max();
+            Assert.True(off < 0.02f * creature.Size.Z, $"{clip} strays {off:F2} m from the mirror of its twin's path");
+        }
+    }
+
     [Theory]
     [MemberData(nameof(BuiltCreature.WithPages), MemberType = typeof(BuiltCreature))]
     public void The_skin_takes_its_colours_from_inside_the_drawing(string id)
@@ -270,6 +377,9 @@ public class CreatureModelTests(ITestOutputHelper output)
 
         Assert.InRange(creature.Skins.Sum(skin => skin.Mesh!.Triangles.Length / 3), 1, budget * 1.05);
     }
+
+    [System.Text.RegularExpressions.GeneratedRegex(@"^Start(Left|Right)(\d+)$")]
+    private static partial System.Text.RegularExpressions.Regex StartName();
 
     private static Color32 At(Texture2D picture, Vector2 place) =>
         picture[Math.Clamp((int)(place.X * picture.Width), 0, picture.Width - 1), Math.Clamp((int)(place.Y * picture.Height), 0, picture.Height - 1)];

@@ -24,12 +24,7 @@ public sealed class Ground
     {
         var lowest = float.MaxValue;
         foreach (var bone in bones)
-        {
-            var (height, up) = (pose.PositionOf(bone).Y, pose.RotationOf(bone).Inverted * Vector3.Up);
-            foreach (var point in skinOf[bone.Index])
-                lowest = MathF.Min(lowest, height + Vector3.Dot(point, up));
-        }
-
+            lowest = MathF.Min(lowest, Clearance(pose, bone, skinOf[bone.Index]));
         return lowest;
     }
 
@@ -84,7 +79,7 @@ public sealed class Ground
             var last = i == chain.Count - 1;
             var reach = pose.Carry(bone, last ? end : chain[i + 1].Position) - pose.PositionOf(bone);
             var (level, start) = (Vector3.Cross(Vector3.Up, reach), pose.RotationOf(bone));
-            Bone[] watched = last ? [bone, .. carried] : [chain[i + 1]];
+            var outer = last ? OuterSkin(bone, end) : [];
             var (clear, sunk) = (-40f, sag * level.Length() / reach.Length());
             if (IsClear(sunk))
                 continue;
@@ -102,9 +97,30 @@ public sealed class Ground
             bool IsClear(float dip)
             {
                 pose.Orient(bone, Quaternion.AngleAxis(dip, level) * start);
-                return Clearance(pose, watched) >= MathF.Min(0, last
-                    ? Clearance(pose, bone.Parent!) : Clearance(pose, bone));
+                return Height() >= MathF.Min(0, last ? Clearance(pose, bone.Parent!) : Clearance(pose, bone));
             }
+
+            // The last bone is held by its outer skin alone: the skin about its joint, which no turn of it lifts much, is the
+            // bone before's to raise. Held by that too, it would leap between lying flat and the most raise.
+            float Height() =>
+                last ? MathF.Min(Clearance(pose, carried), Clearance(pose, bone, outer)) : Clearance(pose, chain[i + 1]);
         }
+    }
+
+    /// <summary>The height of the lowest of some points that a bone carries, given from its place at rest.</summary>
+    private static float Clearance(Pose pose, Bone bone, IEnumerable<Vector3> points)
+    {
+        var (height, up, lowest) = (pose.PositionOf(bone).Y, pose.RotationOf(bone).Inverted * Vector3.Up, float.MaxValue);
+        foreach (var point in points)
+            lowest = MathF.Min(lowest, height + Vector3.Dot(point, up));
+        return lowest;
+    }
+
+    /// <summary>The skin of a bone in the outer half of its length, towards a point of the rest pose.</summary>
+    private Vector3[] OuterSkin(Bone bone, Vector3 end)
+    {
+        var way = (end - bone.Position).Normalized;
+        var length = skinOf[bone.Index].Select(point => Vector3.Dot(point, way)).DefaultIfEmpty().Max();
+        return [.. skinOf[bone.Index].Where(point => Vector3.Dot(point, way) > length / 2)];
     }
 }
