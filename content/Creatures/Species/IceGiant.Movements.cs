@@ -22,7 +22,8 @@ public sealed partial class IceGiant
         .. Sided("IdleRoar", Challenge), .. Sided("IdleBored1", Stamp), .. Sided("IdleBored2", Yawn), ("IdleBored3", Smash),
     ];
 
-    protected override Act Death => Topple(stoop: 4);
+    /// <summary>His arms fall wider than a slighter body's, since his bulk lies between them.</summary>
+    protected override Act Death => Topple(stoop: 4).WhileLying(new Posture { Arms = V(0, 0, 12) });
 
     protected override float Slowness => 1.2f;
 
