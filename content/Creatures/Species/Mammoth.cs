@@ -24,7 +24,7 @@ public sealed class Mammoth : Walker
         trunk = Skeleton.Chain("Trunk", head,
             V(0, 2.45, 2.42), V(0, 2.08, 2.56), V(0, 1.72, 2.6), V(0, 1.38, 2.58), V(0, 1.06, 2.54), V(0, 0.78, 2.54),
             V(0, 0.55, 2.62));
-        ear = Skeleton.Add("Ear", head, V(0.5, 2.85, 1.66));
+        ear = Skeleton.Add("Ear", head, V(0.46, 3.02, 1.4));
         Plan = new(Skeleton, hips, head)
         {
             Spine = spine,
@@ -127,11 +127,11 @@ public sealed class Mammoth : Walker
         // The trunk, the lips and the soles are bare.
         var bare = MathF.Max(Ramp(2.2, 2.4, at.Z) * Ramp(2.5, 1.7, at.Y), Ramp(0.3, 0.15, at.Y));
         bare = MathF.Max(bare, Ramp(1.8, 2, at.Z) * Ramp(2.12, 1.98, at.Y) * Ramp(1.5, 1.6, at.Y));
-        var fall = V(0, 1, 0.25 * Ramp(1.8, 3, at.Y));
-        var locks = skin.Fur(0.07, 0.6, fall);
+        var fall = V(0, -1, -0.25 * Ramp(1.8, 3, at.Y));
+        var locks = skin.Locks(0.09, 0.7, fall);
         var wool = Peat.Mix(Chestnut, Ramp(0.6, 2.3, at.Y + 0.25f * skin.Mottle(0.5)))
-            .Mix(Ginger, 0.8f * Ramp(2.5, 3.6, at.Y + 2 * (locks - 1)))
-            .Shade(locks * skin.Fur(0.018, 0.2, fall));
+            .Mix(Ginger, MathF.Max(0.7f * Ramp(2.5, 3.6, at.Y + 0.6f * (locks - 1)), 0.3f * Ramp(1, 1.3, locks)))
+            .Shade(locks);
         return wool.Mix(Hide.Shade(skin.Creases(at.Y, 0.075, 0.3)), bare);
     }
 
@@ -175,7 +175,8 @@ public sealed class Mammoth : Walker
         body.Add(head, 0.07, new Blob(V(0.38, 2.97, 2.19), V(0.1, 0.055, 0.14), V(0, -30, 0)));
         body.Mark(head, 0.09, new Blob(V(0.43, 2.83, 2.18), V(0.11, 0.09, 0.12)),
             skin => Hide.Shade(1.25f * skin.Creases(skin.Position.Y, 0.045)));
-        body.Add(ear, 0.05, new Blob(V(0.62, 2.76, 1.5), V(0.055, 0.3, 0.22), V(0, -32, 0)));
+        // A small, thick ear, high on the back of the head where the wool of the neck half hides it.
+        body.Add(ear, 0.05, new Blob(V(0.56, 2.98, 1.3), V(0.07, 0.2, 0.15), V(-12, -20, 0)));
         // The mouth opens below the root of the trunk, between the tusks: a pointed lower lip that hangs below their sheaths.
         body.Add(jaw, 0.05, new Loft(
             Slice(1.7, 1.82, 2.3, 0.3), Slice(2.02, 1.72, 2.1, 0.23), Slice(2.26, 1.68, 1.97, 0.15), Slice(2.4, 1.7, 1.86, 0.06))

@@ -12,8 +12,8 @@ public sealed class Sabertooth : Walker
     private const float TrotFrom = 0.5f;
 
     // The head is drawn about the place where the skull meets the neck, and then raised and enlarged.
-    private const float HeadSize = 1.15f;
-    private static readonly Vector3 SkullBase = V(0, 1.24, 1.24), HeadPlace = V(0, 1.36, 1.3);
+    private const float HeadSize = 1.38f;
+    private static readonly Vector3 SkullBase = V(0, 1.24, 1.24), HeadPlace = V(0, 1.31, 1.15);
 
     private static readonly Color Tawny = Color.Hex(0xBE8B4C), Umber = Color.Hex(0x7C4C24), Sepia = Color.Hex(0x33211A);
     private static readonly Color Cream = Color.Hex(0xF1E4C8), Nose = Color.Hex(0x5A302C);
@@ -25,7 +25,7 @@ public sealed class Sabertooth : Walker
     {
         var hips = Skeleton.Add("Hips", null, V(0, 1.12, -0.8));
         var spine = Skeleton.Chain("Spine", hips, V(0, 1.14, -0.4), V(0, 1.16, 0), V(0, 1.2, 0.4));
-        var neck = Skeleton.Chain("Neck", spine[^1], V(0, 1.2, 0.78), V(0, 1.27, 1.04));
+        var neck = Skeleton.Chain("Neck", spine[^1], V(0, 1.18, 0.68), V(0, 1.23, 0.9));
         var head = Skeleton.Add("Head", neck[^1], Face(0, 1.24, 1.24));
         Plan = new(Skeleton, hips, head)
         {
@@ -52,7 +52,7 @@ public sealed class Sabertooth : Walker
         SculptLegs(Plan.Legs[0], Plan.Legs[1]);
         SculptHead(head, Plan.Jaw!);
         PaintFace(head, Plan.Jaw!);
-        AddRuff();
+        AddRuff(head);
     }
 
     public override ComponentDocument Behaviour =>
@@ -171,8 +171,9 @@ public sealed class Sabertooth : Walker
             Slice(0.38, 0.55, 1.4, 0.27), Slice(0.72, 0.7, 1.38, 0.24))
         { Axis = Vector3.Forward });
         body.Add(Plan.Ribs!, 0.08, new Blob(V(0, 0.82, 0.24), V(0.25, 0.3, 0.42)));
-        body.Add(Plan.Backbone, 0.1, new Loft(
-            R(0, 1.1, 0.7, 0.24, 0.3), R(0, 1.24, 1, 0.21, 0.25), FaceRing(0, 1.22, 1.25, 0.19, 0.21)));
+        // A short, thick neck, as deep as the head is long, that carries the head low on the line of the back.
+        body.Add(Plan.Backbone, 0.12, new Loft(
+            R(0, 1.06, 0.66, 0.26, 0.34), R(0, 1.15, 0.9, 0.25, 0.31), FaceRing(0, 1.19, 1.26, 0.19, 0.23)));
         body.Add(Plan.Backbone, 0.06,
             new Loft(R(0, 0.98, -1.42, 0.06), R(0, 1.1, -1.32, 0.07), R(0, 1.18, -1.18, 0.06), R(0, 1.21, -1, 0.075)));
     }
@@ -239,7 +240,7 @@ public sealed class Sabertooth : Walker
         figure.Add(
             Mouth.Tongue(jaw, Face(0, 1.12, 1.44), Face(0, 1.12, 1.69), 0.055),
             Pieces.Tube(7, 6, FaceRing(0.088, 1.16, 1.715, 0.023, 0.037), FaceRing(0.094, 1.03, 1.725, 0.02, 0.032),
-                FaceRing(0.097, 0.91, 1.7, 0.013, 0.021), FaceRing(0.097, 0.8, 1.645, 0)) with
+                FaceRing(0.097, 0.94, 1.705, 0.013, 0.021), FaceRing(0.097, 0.85, 1.66, 0)) with
             {
                 Bones = head,
                 Paint = ivory,
@@ -290,16 +291,25 @@ public sealed class Sabertooth : Walker
             _ => Sepia.WithAlpha(0.8f));
     }
 
-    /// <summary>Longer fur on the cheeks and down the chest.</summary>
-    private void AddRuff()
+    /// <summary>
+    /// Longer fur that flares back from the cheeks to below the ear and ends in a fringe of pointed locks, pale as the throat,
+    /// so that the head looks as broad as a lion's from the front and heavy from the side.
+    /// </summary>
+    private void AddRuff(Bone head)
     {
-        foreach (var t in Steps(7))
+        var ruff = body.Add(head, 0.04, new Loft(
+            FaceRing(0.14, 1.2, 1.48, 0.06, 0.07), FaceRing(0.19, 1.14, 1.36, 0.075, 0.1), FaceRing(0.185, 1.08, 1.26, 0.045, 0.06)));
+        var locks = Steps(5).Select(t =>
         {
-            var outwards = Quaternion.Euler(0, 0, float.Lerp(18, -42, t)) * Vector3.Right;
-            figure.Add(Fur.Tuft(body, Face(0, 1.21, 1.33), outwards, (outwards * 0.08f + V(0, -0.04, -0.13)) * HeadSize, 0.05));
+            var root = Vector3.Lerp(V(0.2, 1.19, 1.31), V(0.16, 1.03, 1.31), t);
+            var tip = root + V(0.02, -0.05 - 0.035 * t, -0.09 + 0.04 * t);
+            return body.Add(head, 0.025, new Loft(FaceRing(root.X, root.Y, root.Z, 0.018, 0.04),
+                FaceRing(tip.X, tip.Y, tip.Z, 0.004, 0.008)));
+        });
+        foreach (var shape in (Shape[])[ruff, .. locks])
+        {
+            body.Mark(head, 0.05, shape, skin =>
+                Coat(skin).Mix(Cream, 0.9f * Ramp(1.25, 1.1, skin.Position.Y)).Shade(skin.Fur(0.007, 0.06, V(0, -0.6, -1))));
         }
-
-        foreach (var t in Steps(5))
-            figure.Add(Fur.Tuft(body, V(0, 1.2 - 0.36 * t, 1 - 0.36 * t), V(0.2, -0.8, 0.6), V(0, -0.12, -0.08), 0.055));
     }
 }

@@ -12,7 +12,7 @@ public sealed class Stegosaurus : Walker
 
     private static readonly Color Moss = Color.Hex(0x8A8F48), Forest = Color.Hex(0x35492A), Straw = Color.Hex(0xE0D39C);
     private static readonly Color Brick = Color.Hex(0xB73E24), Amber = Color.Hex(0xF0A93B), Plum = Color.Hex(0x4A2226);
-    private static readonly Color Horn = Color.Hex(0x54472F);
+    private static readonly Color Horn = Color.Hex(0x6B6340);
 
     private readonly Sculpt body = new(0.02f);
     private readonly Figure figure;
@@ -171,17 +171,21 @@ public sealed class Stegosaurus : Walker
         // The eye's socket and brow, the nostril and the palate.
         body.Carve(head, 0.04, new Blob(V(0.22, 1.52, 3.24), V(0.07, 0.07, 0.08)));
         body.Add(head, 0.05, new Blob(V(0.14, 1.62, 3.22), V(0.08, 0.05, 0.13)) { Tone = 0.8f });
-        body.Carve(head, 0.02, new Blob(V(0.115, 1.43, 3.63), V(0.025, 0.012, 0.028)), Forest.Shade(0.4f));
+        body.Carve(head, 0.02, new Blob(V(0.13, 1.43, 3.49), V(0.025, 0.012, 0.028)), Forest.Shade(0.4f));
         body.Carve(head, 0.015, new Loft(R(0, 1.27, 3.25, 0.11, 0.04), R(0, 1.22, 3.66, 0.07, 0.035)), Mouth.Gums);
         body.Add(jaw, 0.04, new Loft(
             Slice(3.05, 1.13, 1.34, 0.19), Slice(3.35, 1.13, 1.3, 0.155), Slice(3.64, 1.13, 1.25, 0.1))
         { Axis = Vector3.Forward, Boxiness = 0.4f });
         body.Carve(jaw, 0.015, new Loft(R(0, 1.32, 3.22, 0.11, 0.04), R(0, 1.27, 3.6, 0.06, 0.035)), Mouth.Gums);
 
+        // A narrow, toothless beak sheathes the end of the snout and overhangs the lower one, as a turtle's does.
         Mouth.Beak(body, head, Horn, new(
-            R(0, 1.35, 3.74, 0.115, 0.115), R(0, 1.31, 3.81, 0.085), R(0, 1.24, 3.84, 0.04))
-        { Cap = 0.4f });
-        Mouth.Beak(body, jaw, Horn, new(R(0, 1.19, 3.68, 0.095, 0.06), R(0, 1.2, 3.77, 0.055, 0.04)) { Cap = 0.5f });
+            Slice(3.58, 1.23, 1.51, 0.142), Slice(3.72, 1.2, 1.42, 0.09), Slice(3.84, 1.17, 1.32, 0.048),
+            Slice(3.89, 1.15, 1.23, 0.02))
+        { Axis = Vector3.Forward, Boxiness = 0.3f, Ridge = 0.2f, Cap = 0.5f });
+        Mouth.Beak(body, jaw, Horn, new(
+            Slice(3.5, 1.125, 1.26, 0.128), Slice(3.7, 1.14, 1.23, 0.07), Slice(3.81, 1.16, 1.21, 0.03))
+        { Axis = Vector3.Forward, Boxiness = 0.3f, Cap = 0.5f });
         var eye = new Eye(V(0.143, 1.515, 3.24), 0.073f, V(0.92, 0.05, 0.38), Color.Hex(0xC9852E))
         {
             Pupil = new(0.5f),

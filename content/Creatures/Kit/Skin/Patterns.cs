@@ -60,6 +60,21 @@ public static class Patterns
             return 1 + sum * 0.9f / Samples;
         }
 
+        /// <summary>
+        /// Brightness of long hair that hangs along <paramref name="flow"/> in wavy locks: lit crests, dark partings between
+        /// them, and strands within each.
+        /// </summary>
+        /// <param name="width">Of a lock; its strands are a quarter as wide.</param>
+        public float Locks(double width, double length, Vector3 flow)
+        {
+            var drift = skin.Position / (float)(length * 0.8);
+            var wavy = flow.Normalized + 0.45f * V(Noise.Smooth(drift, seed: 21), 0, Noise.Smooth(drift, seed: 22));
+            var crest = Ramp(0.9, 1.1, skin.Fur(width, length, wavy));
+            // Nine samples must not lie more than one strand apart along a stroke, or the strands break into a weave.
+            var strands = skin.Fur(width / 4, width * 2, wavy);
+            return (0.72f + 0.56f * crest) * (1 + 1.2f * (strands - 1));
+        }
+
         /// <summary>Brightness of wavering creases that cross <paramref name="along"/>, a distance on the body.</summary>
         public float Creases(float along, double spacing, double waver = 0.6)
         {
