@@ -192,11 +192,17 @@ public sealed class Werewolf : Upright
     /// <summary>On its back, the tail lies between the legs.</summary>
     private void SwingArmsAndTuckTail(Pose pose, Func<float, Posture> track, float time)
     {
+        // Seconds by which the tail is tucked ahead of the body going limp: while it still stands, before the tail that
+        // trails its fall meets the ground, which no blend could then carry it through.
+        const float Forethought = 0.5f;
+
         SwingArms(pose, track, time);
-        if (track(time).Limp is > 0 and var limp)
+        if (track(time + Forethought).Limp is > 0 and var limp)
         {
+            // Curled under the belly, against the hips, so that it rolls over with them.
+            var tucked = pose.RotationOf(Plan.Hips) * Quaternion.Euler(-58, 0, 0);
             foreach (var bone in Plan.Tail)
-                pose.Orient(bone, Quaternion.Slerp(pose.RotationOf(bone), Quaternion.Euler(-142, 0, 0), Ramp(0, 0.6, limp)));
+                pose.Orient(bone, Quaternion.Slerp(pose.RotationOf(bone), tucked, Ramp(0, 0.6, limp)));
 
             // Tucked, it rests on the ground rather than in it.
             Plan.Ground?.Drape(pose, Plan.Tail, Plan.Tail[^1].Position + Plan.Tail[^1].Offset, 0);
