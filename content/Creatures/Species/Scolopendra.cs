@@ -124,14 +124,17 @@ public sealed partial class Scolopendra : Serpent
             .Shade(1 + 0.1f * skin.Mottle(0.03));
     }
 
-    /// <summary>Bright in front with a dark hind edge, two grooves along the top, and a pale underside.</summary>
+    /// <summary>
+    /// Bright in front with a dark hind edge, a thin yellow line on its rolled rim and dark again on the drop behind it, so that
+    /// plates seen from behind, where the body winds away, still show as bands; two grooves along the top, and a pale underside.
+    /// </summary>
     private static Color Plate(SkinPoint skin, float ends)
     {
         var (along, aside) = (skin.Sheet.Y + 0.05f * skin.Mottle(0.02), MathF.Abs(skin.Position.X));
         var grooves = Ramp(0.004, 0.0012, MathF.Abs(aside - 0.03f));
         var top = Ember.Mix(Lacquer, Ramp(0.098, 0.045, aside))
             .Mix(Petrol.Mix(Jet, Ramp(0.6, 0.85, along)), Ramp(0.5, 0.6, along + 0.22f * Ramp(0.03, 0, aside) - 0.3f * ends))
-            .Mix(Yellow, 0.7f * Ramp(0.9, 0.97, skin.Sheet.Y))
+            .Mix(Yellow, 0.7f * Ramp(0.88, 0.92, skin.Sheet.Y) * Ramp(0.96, 0.93, skin.Sheet.Y))
             .Shade((1 - 0.25f * grooves) * (0.6f + 0.4f * Ramp(0.1, 0.35, along)) * (1 + 0.08f * skin.Mottle(0.012)));
         return top.Mix(Belly.Shade(1 - 0.4f * Ramp(0.7, 1, along)), Ramp(-0.008, -0.018, skin.Position.Y));
     }
