@@ -252,6 +252,18 @@ public partial class CreatureModelTests(ITestOutputHelper output)
         Assert.InRange(lowest, -0.03f, 0.05f);
     }
 
+    [Fact]
+    public void The_dead_T_rex_lays_its_upper_hind_foot_on_the_ground()
+    {
+        using var creature = new BuiltCreature("TRex");
+        creature.PlayThrough("Death");
+
+        // It lies on its left side. A dead leg lies under its own weight, not folded up over the belly.
+        var foot = creature.Points().Where(point => point.Bone == "LegFoot.R").Min(point => point.Place.Y);
+        output.WriteLine($"the upper hind foot lies {foot:F2} m up");
+        Assert.True(foot < 0.01f * creature.Size.Y, $"the dead T-rex's upper hind foot is {foot:F2} m up");
+    }
+
     [Theory]
     [MemberData(nameof(BuiltCreature.Walkers), MemberType = typeof(BuiltCreature))]
     public void A_death_is_one_continuous_fall(string id)
