@@ -195,7 +195,11 @@ public static class Acts
 
     /// <summary>A last cry, the legs give, and it falls on its left side.</summary>
     /// <param name="arch">Degrees by which the neck ends up thrown back; negative stretches a raised neck out.</param>
-    public static Act Death(float arch = 18)
+    /// <param name="upperHind">
+    /// Where the upper hind foot comes to lie, in hip heights against the body: a heavy leg that the body does not hold up
+    /// falls to the ground in front of the belly.
+    /// </param>
+    public static Act Death(float arch = 18, Vector3 upperHind = default)
     {
         var lying = new Posture
         {
@@ -209,6 +213,7 @@ public static class Acts
             Jaw = 0.3f,
             Blink = 1,
             Limp = 1,
+            HindRight = upperHind,
         };
         return new(
             (0.3, new()
@@ -251,7 +256,7 @@ public static class Acts
                 Jaw = 0.5f,
                 Blink = 0.4f,
                 Limp = 0.9f,
-                HindRight = V(0, 0.1, -0.15),
+                HindRight = upperHind + V(0, 0.1, -0.15),
             }),
             (3.5, lying))
         { Cues = [new(0.02f, "Hit"), new(0.15f, "LongRoar"), new(1.8f, "Crash")] };

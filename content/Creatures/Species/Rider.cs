@@ -125,12 +125,15 @@ public sealed class Rider
         return pose;
     }
 
-    /// <summary>Jumps clear as the mount goes over, and lands sitting beside it, shaking its head.</summary>
+    /// <summary>
+    /// Jumps clear as the mount goes over, and lands sitting behind its rump, shaking its head: the mount rolls onto the
+    /// side the saddle falls towards, so a landing there would end inside or behind the body.
+    /// </summary>
     private Pose Tumbling(Clip mountsDeath, float time)
     {
         var (mount, flight) = (mountsDeath.At(time), Scalar.InverseLerp(1.3f, 2.3f, time));
-        var place = Vector3.Lerp(mount.PositionOf(hips), V(-3, 0.155, 0.6), flight) + V(0, 4 * flight * (1 - flight), 0);
-        mount.Orient(hips, Quaternion.Slerp(mount.RotationOf(hips), Quaternion.Euler(0, 70, 0), flight));
+        var place = Vector3.Lerp(mount.PositionOf(hips), V(-1.2, 0.155, -3.6), flight) + V(0, 4 * flight * (1 - flight), 0);
+        mount.Orient(hips, Quaternion.Slerp(mount.RotationOf(hips), Quaternion.Euler(0, 15, 0), flight));
         mount.Shift(hips, place - mount.PositionOf(hips));
 
         var pose = Startled(time * 0.62f);

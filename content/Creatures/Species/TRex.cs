@@ -76,6 +76,9 @@ public sealed class TRex : LeggedSpecies
         Jaw = 0.9f,
     };
 
+    // The upper leg's great thigh would hold its foot up over the belly; the foot drops to the ground in front of it.
+    private static Act Death => Acts.Death(upperHind: V(-0.45, 0.28, 0.34));
+
     private static Act Sniff => Acts.Forage(new()
     {
         Shift = V(0, -0.08, -0.05),
@@ -108,7 +111,7 @@ public sealed class TRex : LeggedSpecies
                         .. Locomotion(repertoire),
                         .. reactions.Select(reaction =>
                             repertoire.State(Plan.Perform(reaction.State, reaction.Act), Then(Idle))),
-                        repertoire.State(Plan.Perform(Dying, Acts.Death())) with { Final = true },
+                        repertoire.State(Plan.Perform(Dying, Death)) with { Final = true },
                     ],
 
                     // Entering a state clears "index", so death cannot fade in: meanwhile it would count as alive.

@@ -148,10 +148,20 @@ internal sealed partial class BuiltCreature : IDisposable
         return posed.Where((_, i) => !LegBone().IsMatch(skin.Bones[skin.Mesh!.BoneWeights[i].Bone0].Name));
     }
 
+    /// <summary>Where the vertices of all its skins are now, each with the bone that carries it most.</summary>
+    public IEnumerable<(Vector3 Place, string Bone)> Points() => Skins
+        .SelectMany(skin => skin.PosedVertices().Select((place, i) => (place, skin.Bones[skin.Mesh!.BoneWeights[i].Bone0].Name)));
+
     /// <summary>The lowest point of all its skins now, and the bone that carries it most.</summary>
-    public (float Height, string Bone) Lowest() => Skins
-        .SelectMany(skin => skin.PosedVertices().Select((place, i) => (place.Y, skin.Bones[skin.Mesh!.BoneWeights[i].Bone0].Name)))
-        .MinBy(point => point.Y);
+    public (float Height, string Bone) Lowest() => Points().Select(point => (point.Place.Y, point.Bone)).MinBy(point => point.Y);
+
+    /// <summary>Plays a clip through to its end, at 24 frames a second.</summary>
+    public void PlayThrough(string clip)
+    {
+        foreach (var _ in Play(clip, (int)MathF.Round(Length(clip) * 24)))
+        {
+        }
+    }
 
     public void Dispose() => run.Dispose();
 

@@ -265,6 +265,38 @@ public partial class CreatureModelTests(ITestOutputHelper output)
         }
     }
 
+    [Fact]
+    public void The_rider_jumps_clear_of_the_dead_mammoth_and_sits_on_the_ground()
+    {
+        using var creature = new BuiltCreature("Mammoth");
+        creature.PlayThrough("Death");
+
+        var points = creature.Points().ToLookup(point => point.Bone.StartsWith("Rider", StringComparison.Ordinal), point => point.Place);
+        var (rider, mount) = (points[true].ToArray(), points[false].ToArray());
+        var clear = rider.Min(point => mount.Min(other => Vector3.Distance(point, other)));
+        var lowest = rider.Min(point => point.Y);
+
+        // Seen from either flank, no part of the mount stands in front of the rider's head.
+        var head = creature.Root.FindDescendant("RiderHead")!.Position;
+        var hidden = mount.Min(point => Vector3.Distance(point with { X = 0 }, head with { X = 0 }));
+        output.WriteLine($"the rider ends {clear:F2} m from the mount, {hidden:F2} m clear of it from the side, {lowest:F2} m up");
+        Assert.True(clear > 0.1f, $"the rider ends {clear:F2} m from the mount's skin");
+        Assert.True(hidden > 0.2f, $"from the side the mount hides the rider's head: it is {hidden:F2} m from its outline");
+        Assert.InRange(lowest, -0.03f, 0.05f);
+    }
+
+    [Fact]
+    public void The_dead_T_rex_lays_its_upper_hind_foot_on_the_ground()
+    {
+        using var creature = new BuiltCreature("TRex");
+        creature.PlayThrough("Death");
+
+        // It lies on its left side. A dead leg lies under its own weight, not folded up over the belly.
+        var foot = creature.Points().Where(point => point.Bone == "LegFoot.R").Min(point => point.Place.Y);
+        output.WriteLine($"the upper hind foot lies {foot:F2} m up");
+        Assert.True(foot < 0.01f * creature.Size.Y, $"the dead T-rex's upper hind foot is {foot:F2} m up");
+    }
+
     [Theory]
     [MemberData(nameof(BuiltCreature.Walkers), MemberType = typeof(BuiltCreature))]
     public void A_death_is_one_continuous_fall(string id)
