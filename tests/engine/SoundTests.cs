@@ -97,10 +97,11 @@ public sealed class SoundTests : IDisposable
         var device = new Thread(() =>
         {
             Mixer.Read(block);
-            var before = GC.GetAllocatedBytesForCurrentThread();
-            for (var i = 0; i < 100; i++)
-                Mixer.Read(block);
-            allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+            allocated = Allocations.On(() =>
+            {
+                for (var i = 0; i < 100; i++)
+                    Mixer.Read(block);
+            });
         });
         device.Start();
         device.Join();

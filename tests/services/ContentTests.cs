@@ -55,6 +55,21 @@ public sealed class ContentTests : ServiceTest
         Assert.Null(Provider.ContentData("TRex"));
     }
 
+    [Fact]
+    public void What_a_shipped_pack_holds_is_answered_from_its_directory_until_it_is_opened()
+    {
+        Run.Host.Settings = new ServiceSettings();
+        var damaged = PackOf("SpiderPack", "SpiderSkinParameters");
+        damaged[damaged.Length / 2] ^= 1;
+        Ship("spider", damaged);
+
+        Assert.True(Provider.HasContentAdditionalData("Spider", "SkinParameters"));
+        Assert.False(Provider.HasContentAdditionalData("Spider", "Preview"));
+        Assert.DoesNotContain(Run.LogLines, line => line.Contains("refused"));
+        Assert.Null(Provider.ContentData(Spider));
+        Assert.False(Provider.HasContentAdditionalData("Spider", "SkinParameters"));
+    }
+
     [Theory]
     [InlineData("cut short", "Central Directory")]
     [InlineData("an unknown component", "no known Component")]

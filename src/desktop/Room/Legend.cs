@@ -1,5 +1,6 @@
 using Tolvar.Engine.Widgets;
 using Tolvar.Zorvane.UI;
+using Tolvar.Zorvane.UI.Panels;
 using static Tolvar.Zorvane.UI.Ui;
 
 namespace Zorvane.Desktop;
@@ -34,6 +35,7 @@ public sealed class Legend : Component
 
     private readonly Room room;
     private SceneObject card = null!;
+    private Canvas canvas = null!;
 
     private Legend(Room room) => this.room = room;
 
@@ -61,7 +63,7 @@ public sealed class Legend : Component
             .Turns(static (node, isPortrait) => node.Widget.Position = new(Theme.Margin, isPortrait ? PortraitLift : Theme.Margin))
             .Set(widget => widget.IgnoresPointer = true)
             .Hidden();
-        Node(nameof(Legend), card).With(new Canvas { SortingOrder = SortingOrder }).Spawn(SceneObject);
+        Node(nameof(Legend), card).With(canvas = new Canvas { SortingOrder = SortingOrder }).Spawn(SceneObject);
     }
 
     protected override void OnUpdate()
@@ -75,9 +77,17 @@ public sealed class Legend : Component
         var isViewed = IsWanted && room.Lens is not null;
         if (card.IsActive != isViewed)
             card.IsActive = isViewed;
+        canvas.SortingOrder = SortingOrderNow;
         if (isViewed)
             card.Widget.Alpha = IsCovered(card.Widget.ScreenRect) ? 0 : 1;
     }
+
+    /// <summary>
+    /// A screen that only shades the picture, as the scan screen does while it asks the user to turn and walk, would dim the
+    /// keys just where they are wanted, so the card stands over it.
+    /// </summary>
+    private static int SortingOrderNow =>
+        UIPanelManager.Instance?.Top is { ShowsPicture: true } top ? top.SceneObject.Require<Canvas>().SortingOrder + 1 : SortingOrder;
 
     /// <summary>Half hidden behind a button or a notice, it would only be clutter.</summary>
     private static bool IsCovered(Rect area)

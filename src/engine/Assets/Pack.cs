@@ -18,6 +18,15 @@ public sealed class Pack : EngineObject
     /// </summary>
     public static Pack? Open(byte[] zip, string name) => Open(name, () => zip);
 
+    /// <summary>
+    /// Whether a pack file lists an asset of that name and type. Only its directory is read: nothing is unpacked or
+    /// checked, so the question costs little, and a pack that lists the asset may still be refused when it is opened.
+    /// </summary>
+    public static bool Lists<T>(string path, string name)
+        where T : class =>
+            AssetFiles.ListedInZip(path) is { } files
+            && new AssetLibrary($"the pack '{Path.GetFileName(path)}'", files).Contains(typeof(T), name);
+
     /// <summary>Whether it holds an asset of that name and type. Nothing is loaded.</summary>
     public bool Contains<T>(string name)
         where T : class => !IsDestroyed && library.Contains(typeof(T), name);

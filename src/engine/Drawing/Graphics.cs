@@ -26,6 +26,8 @@ public static class Graphics
     /// <summary>The pixels of the active target that <see cref="DrawNow(Mesh, in Matrix4x4, Material, int)"/> fills; null for all.</summary>
     public static Rect? Viewport { get; set; }
 
+    private static Mesh FullView => fullView ??= Mesh.Quad(new Rect(-1, -1, 2, 2));
+
     /// <summary>The device, once the picture that immediate work may read is up to date.</summary>
     private static IGraphicsDevice? Device
     {
@@ -45,7 +47,18 @@ public static class Graphics
         var device = Device;
         material ??= plainCopy;
         material.MainTexture = source;
-        device?.Draw(fullView ??= Mesh.Quad(new Rect(-1, -1, 2, 2)), Matrix4x4.Identity, material, pass, target, null);
+        device?.Draw(FullView, Matrix4x4.Identity, material, pass, target, null);
+    }
+
+    /// <summary>Copies a texture into the middle of a target, as large as it fits without changing shape, on black.</summary>
+    public static void BlitFitted(Texture source, RenderTexture target)
+    {
+        var device = Device;
+        var (room, size) = (new Vector2(target.Width, target.Height), new Vector2(source.Width, source.Height));
+        size = Vector2.Round(size * MathF.Min(room.X / size.X, room.Y / size.Y));
+        device?.Clear(target, Color.Black);
+        plainCopy.MainTexture = source;
+        device?.Draw(FullView, Matrix4x4.Identity, plainCopy, 0, target, new Rect(Vector2.Round((room - size) / 2), size));
     }
 
     /// <summary>Stretches a target, or the screen as it has been drawn so far, over another target.</summary>

@@ -29,6 +29,9 @@ public static class Mixer
     /// <summary>How many sounds have been started in this run.</summary>
     public static int StartedCount { get; private set; }
 
+    /// <summary>A sound card plays what it mixes; without one the run is silent.</summary>
+    public static bool HasDevice => onDevice is not null;
+
     /// <summary>Tells the mixer that a device will <see cref="Read"/> from now until the run stops.</summary>
     public static void ConnectDevice()
     {

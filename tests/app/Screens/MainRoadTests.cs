@@ -161,6 +161,18 @@ public sealed class MainRoadTests : IDisposable
     }
 
     [Fact]
+    public void Headphones_are_suggested_only_where_a_sound_card_plays()
+    {
+        foreach (var type in Enum.GetValues<HintType>())
+            PlayerPrefsEx.SetBool("Hint.Shown." + type, type != HintType.Headphones);
+        var hints = app.Play().SceneObject.GetInTree<HintManager>()!;
+        Assert.Null(hints.NextHint);
+
+        Mixer.ConnectDevice();
+        Assert.Equal(HintType.Headphones, hints.NextHint);
+    }
+
+    [Fact]
     public void Hint_without_an_icon_is_still_the_current_one()
     {
         var bubble = app.Play().SceneObject.GetInTree<MainHintControl>()!;

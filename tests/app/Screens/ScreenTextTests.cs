@@ -55,6 +55,15 @@ public sealed partial class ScreenTextTests : IDisposable
     }
 
     [Fact]
+    public void Keys_named_together_are_bound_by_no_break_spaces_so_that_no_line_starts_with_a_stray_one()
+    {
+        var lines = Directory.GetFiles(Path.Combine(app.Run.Host.Folders.Streaming, "Localization"), "en_*").SelectMany(File.ReadLines).ToList();
+
+        Assert.Contains(lines, line => line.Contains(@"W,\u00A0A,\u00A0S and\u00A0D"));
+        Assert.DoesNotContain(lines, line => LooseKeys().IsMatch(line));
+    }
+
+    [Fact]
     public void Facts_and_names_are_found_whatever_the_language_does_to_letters()
     {
         var culture = CultureInfo.CurrentCulture;
@@ -115,6 +124,10 @@ public sealed partial class ScreenTextTests : IDisposable
     [GeneratedRegex("[a-z][A-Z]|[A-Z]_[A-Z]")]
     private static partial Regex LooksLikeKey();
 
+    // Two keys of the keyboard, each a capital on its own, with a plain space between them.
+    [GeneratedRegex(@"\b[A-Z](?:,? | and )[A-Z]\b")]
+    private static partial Regex LooseKeys();
+
     private void Check<T>(params string[] presses)
         where T : UIPanel
     {
@@ -129,6 +142,20 @@ public sealed partial class ScreenTextTests : IDisposable
             Assert.False(label.Overflows, $"'{label.Text}' overflows on {screen}.");
             Assert.True(place.X >= 0 && place.XMax <= Screen.Width, $"'{label.Text}' is cut off on {screen}.");
             Assert.True(isScrolled || (place.Y >= 0 && place.YMax <= Screen.Height), $"'{label.Text}' is cut off on {screen}.");
+            foreach (var button in ButtonsBeside(label))
+                Assert.True(Hovered(button).Intersect(place).IsEmpty, $"'{label.Text}' runs into {button.SceneObject.Name} on {screen}.");
+        }
+
+        // The other buttons on the card or control that holds the label.
+        static IEnumerable<Button> ButtonsBeside(Label label) =>
+            label.SceneObject.GetInParents<Button>()?.SceneObject.GetAllInTree<Button>()
+                .Where(button => button.Get<Widget>() is { IsShown: true } && !label.SceneObject.IsWithin(button.SceneObject)) ?? [];
+
+        // As large as it grows under the pointer.
+        static Rect Hovered(Button button)
+        {
+            var area = button.Get<Widget>()!.ScreenRect;
+            return area.Grown(MathF.Min(area.Width, area.Height) * (button.HoverScale - 1) / 2);
         }
     }
 }

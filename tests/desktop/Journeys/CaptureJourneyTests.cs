@@ -63,6 +63,26 @@ public sealed partial class CaptureJourneyTests : IClassFixture<CaptureJourneyTe
         Assert.InRange(double.Parse(MaxVolume().Match(detected.Errors).Groups[1].Value, CultureInfo.InvariantCulture), -40, 0);
     }
 
+    [Fact]
+    public void A_window_turned_upright_while_it_records_keeps_its_shape_in_the_video_between_black_bars()
+    {
+        var (landscape, upright) = (Frame(1), Frame(RecordedSeconds - 0.5));
+        var (side, middle) = (new Rect(0, 0, 0.2f, 1), new Rect(0.42f, 0.2f, 0.16f, 0.6f));
+
+        Assert.InRange(landscape.Share(IsBlack, side), 0, 0.05);
+        Assert.InRange(upright.Share(IsBlack, side), 0.95, 1);
+        Assert.InRange(upright.Share(IsBlack, middle), 0, 0.05);
+
+        Shot Frame(double seconds)
+        {
+            var path = Path.Combine(journey.Folder, $"frame-{seconds.ToString(CultureInfo.InvariantCulture)}.png");
+            RunningProgram.Run(["ffmpeg", "-v", "error", "-y", "-ss", seconds.ToString(CultureInfo.InvariantCulture), "-i", journey.Printed("shared")[1], "-frames:v", "1", path]);
+            return Shot.Read(path);
+        }
+    }
+
+    private static bool IsBlack(Color32 pixel) => pixel.R < 12 && pixel.G < 12 && pixel.B < 12;
+
     private static bool IsPageYellow(Color32 pixel) => pixel.R > 120 && pixel.G > 0.75 * pixel.R && pixel.G < 1.05 * pixel.R && pixel.B < 0.5 * pixel.G;
 
     private static bool IsPageBlue(Color32 pixel) => pixel.B > 70 && pixel.B > 1.6 * pixel.R && pixel.B > 1.3 * pixel.G;
@@ -124,7 +144,9 @@ public sealed partial class CaptureJourneyTests : IClassFixture<CaptureJourneyTe
             "wait 3",
             "press ModeButton",
             "press RecordButton",
-            $"wait {RecordedSeconds.ToString(CultureInfo.InvariantCulture)}",
+            $"wait {(RecordedSeconds / 2).ToString(CultureInfo.InvariantCulture)}",
+            "resize 540x960",
+            $"wait {(RecordedSeconds / 2).ToString(CultureInfo.InvariantCulture)}",
             "press StopButton",
             "wait 4",
             "print shared",

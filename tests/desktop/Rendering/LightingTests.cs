@@ -61,13 +61,15 @@ public class LightingTests
         Graphics.DrawOverlay += quads => quads.Add(whole, Rect.Unit, Color.White);
         stage.Run.Step(5);
 
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        stage.Run.Step(10);
-        for (var i = 0; i < herd.Length; i++)
-            herd[i].Position = new Vector3(i - herd.Length / 2, -1, 5);
-        stage.Run.Step(10);
+        var allocated = Allocations.On(() =>
+        {
+            stage.Run.Step(10);
+            for (var i = 0; i < herd.Length; i++)
+                herd[i].Position = new Vector3(i - herd.Length / 2, -1, 5);
+            stage.Run.Step(10);
+        });
 
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(0, allocated);
         Assert.True(stage.Shoot().Share(IsDark) > 0);
     });
 

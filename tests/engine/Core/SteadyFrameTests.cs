@@ -30,10 +30,9 @@ public sealed class SteadyFrameTests
         }
 
         run.Wait(3);
-        var (bytes, sounds, pauses) = (GC.GetAllocatedBytesForCurrentThread(), Mixer.StartedCount, walker.Pauses);
-        run.Wait(3);
+        var (sounds, pauses) = (Mixer.StartedCount, walker.Pauses);
 
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - bytes);
+        Assert.Equal(0, Allocations.On(() => run.Wait(3)));
         Assert.True(Mixer.StartedCount > sounds);
         Assert.Equal(pauses + 12, walker.Pauses);
     }

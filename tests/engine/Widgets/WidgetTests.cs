@@ -103,10 +103,8 @@ public sealed class WidgetTests : IDisposable
         var quads = 0;
         Graphics.DrawOverlay += list => quads = list.Vertices.Length / 4;
         run.Step(5);
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        run.Step(20);
 
-        Assert.Equal(before, GC.GetAllocatedBytesForCurrentThread());
+        Assert.Equal(0, Allocations.On(() => run.Step(20)));
         Assert.InRange(quads, 20, 100);
     }
 

@@ -15,6 +15,9 @@ public sealed class ContentView : Component
 
     private const float TitleHeight = Card.CornerInset + Card.CornerButtonSize;
 
+    /// <summary>Between the name and the corner button, which grows into it as the pointer passes over.</summary>
+    private const float TitleGap = 8;
+
     private readonly SlidableMask mask = new();
     private Label title = null!;
     private SceneObject selection = null!;
@@ -91,7 +94,7 @@ public sealed class ContentView : Component
             loading,
             Node("Mask", picture).With(mask).Fill(pictureMargins),
             Text("Title", Theme.Strong with { Size = 20 }, normalColor, out title, Anchor.Left)
-                .Fill(new(16, -TitleHeight, Size + Inset + 2, Inset), new Rect(0, 0, 1, 0)),
+                .Fill(new(16, -TitleHeight, Size + Inset + TitleGap, Inset), new Rect(0, 0, 1, 0)),
             Badge("InfoButton", Icons.Info, Theme.Ink, Theme.Sand, 0.6f).OnClick(OnInfoClick, CornerButton())
                 .Take(out _infoButton).Pin(Anchor.BottomRight, -Inset, Inset, Size, Size),
             _paintGameObject.OnClick(OnPaintClick, CornerButton()).Pin(Anchor.BottomRight, -Inset, Inset + Size + 6, Size, Size),

@@ -132,7 +132,7 @@ public sealed partial class HintManager : Component
             HintType.Arena or HintType.Portal => ownsScenery,
             HintType.Birds => !isDragon && states.IsBirdsVisible && ownsScenery,
             HintType.DinoHit or HintType.DinoMove => !isDragon,
-            HintType.Headphones => true,
+            HintType.Headphones => Mixer.HasDevice,
             HintType.Zoom => !isCentipede && isOffline,
             HintType.EnterPortal => isPortal && states.IsLandVisible(Core.LandMode) && ownsScenery,
             HintType.FollowDragon => isDragon && isPortal,

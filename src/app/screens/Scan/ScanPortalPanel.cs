@@ -46,6 +46,9 @@ public sealed partial class ScanPortalPanel : SimplePanel<ScanPortalPanel>
 
     public static bool IsPlaneReady => Core.IsPlaneReady;
 
+    /// <summary>Once the backdrop of the first start has lifted.</summary>
+    public override bool ShowsPicture => !fakeBackground.IsActive;
+
     /// <summary>Unlike <see cref="State"/>, it speaks of the portal as soon as the plane is ready.</summary>
     public static string TextPrefix =>
         Network.IsClientActive ? ClientState.ToString() : IsPlaneReady ? "Portal" : IsScanning ? "Scanning" : "Scan";

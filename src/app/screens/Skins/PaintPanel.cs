@@ -68,6 +68,8 @@ public sealed partial class PaintPanel : SimplePanel<PaintPanel>
         OnBackPressed();
     }
 
+    public override bool ShowsPicture => true;
+
     public override void OnBackPressed() => ReturnToStore(null);
 
     public override void WillOpen(Action? completion)

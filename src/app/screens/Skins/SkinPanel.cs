@@ -44,6 +44,8 @@ public sealed class SkinPanel : QuietPanel<SkinPanel>
         ReturnToMainPanel();
     }
 
+    public override bool ShowsPicture => true;
+
     /// <summary>The scanner calls this too, when it has finished.</summary>
     public override void OnBackPressed() => ReturnToMainPanel();
 

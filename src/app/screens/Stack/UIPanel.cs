@@ -19,6 +19,9 @@ public abstract class UIPanel : Component, IAnimationEventReceiver
 
     public abstract bool IsAnimating { get; set; }
 
+    /// <summary>The camera's picture shows through it, under no more than a shade.</summary>
+    public virtual bool ShowsPicture => false;
+
     /// <summary>It has hidden while another screen lay over it, and closes as soon as it is in front.</summary>
     internal bool IsLeftBehind { get; private protected set; }
 

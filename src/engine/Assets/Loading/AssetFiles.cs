@@ -48,6 +48,29 @@ internal sealed class AssetFiles
         return files;
     }
 
+    /// <summary>
+    /// The names in a zip file's directory, for asking what it holds; none can be read. Null when there is no such file,
+    /// or its directory is damaged or too large.
+    /// </summary>
+    public static AssetFiles? ListedInZip(string path)
+    {
+        try
+        {
+            using var archive = ZipFile.OpenRead(path);
+            if (archive.Entries.Count > MaxEntries)
+                return null;
+
+            var files = new AssetFiles();
+            foreach (var entry in archive.Entries)
+                files.readers.TryAdd(entry.FullName, static () => throw new InvalidOperationException("Only the directory was read."));
+            return files;
+        }
+        catch (Exception error) when (error is IOException or InvalidDataException or UnauthorizedAccessException)
+        {
+            return null;
+        }
+    }
+
     public bool Contains(string file) => readers.ContainsKey(file);
 
     public byte[] Read(string file) => readers[file]();

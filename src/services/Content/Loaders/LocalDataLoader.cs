@@ -49,8 +49,12 @@ public sealed class LocalDataLoader : IDataLoader
         return asset;
     }
 
+    /// <summary>A pack that is not open yet is asked through its directory, so that the catalogue's questions open none.</summary>
     public bool Contains(ContentItem item, string assetName) =>
-        Resources.Contains<Template>(assetName) || PackOf(item).Value?.Contains<Template>(assetName) == true;
+        Resources.Contains<Template>(assetName)
+        || (packs.TryGetValue(item, out var pack) && pack.IsValueCreated
+            ? pack.Value?.Contains<Template>(assetName) == true
+            : Pack.Lists<Template>(PackPath(item), assetName));
 
     /// <summary>Reads on another thread what <see cref="Load(ContentItem)"/> will read, a resource before a pack.</summary>
     public void Preload(ContentItem item)

@@ -22,9 +22,17 @@ public sealed class MultiCameraRecorder(IEnumerable<Camera> cameras, int width, 
 
         var frame = recorder.AcquireFrame();
         if (last?.CameraViewTexture is { } picture)
-            Graphics.Blit(picture, frame);
+            Graphics.BlitFitted(picture, frame);
         recorder.CommitFrame(frame, clock.Timestamp);
+
+        // The window may have turned since the recording began: the picture keeps its own shape inside the video's.
+        foreach (var grabber in _textureGrabbers)
+            grabber.Size = PictureSize;
     }
+
+    /// <summary>The window's shape, as large as fits the video, and all of it when the shapes agree.</summary>
+    private (int Width, int Height) PictureSize =>
+        width * Screen.Height / Screen.Width is var atFullWidth && atFullWidth <= height ? (width, atFullWidth) : (height * Screen.Width / Screen.Height, height);
 
     public void Dispose() => _textureGrabbers.ForEach(static grabber => grabber.Destroy());
 }
