@@ -71,48 +71,8 @@ public sealed class Stegosaurus : Walker
 
     public override Lens PortraitLens => Lens.From(56, 8);
 
-    /// <summary>
-    /// Ducks its head to draw breath, then throws it up and bellows with the jaw wide, lifting the spikes behind.
-    /// </summary>
-    private static Act Bellow
-    {
-        get
-        {
-            var raised = new Posture
-            {
-                Shift = V(0, -0.03, -0.05),
-                Lean = V(-7, 0, 0),
-                Spine = V(-4, 0, 0),
-                Neck = V(-36, 0, 0),
-                Head = V(-24, 0, 0),
-                Tail = V(34, 0, 0),
-                Jaw = 1.1f,
-                Blink = 0.3f,
-            };
-            return new(
-                (0.8, new()
-                {
-                    Shift = V(0, -0.05, 0.03),
-                    Lean = V(4, 0, 0),
-                    Neck = V(26, 0, 0),
-                    Head = V(12, 0, 0),
-                    Tail = V(-10, 0, 0),
-                    Jaw = 0.1f,
-                    Breath = 1.6f,
-                }),
-                (1.25, raised),
-                (2.6, raised + new Posture { Neck = V(-4, 12, 0), Head = V(0, 6, 8), Tail = V(6, -18, 0) }),
-                (3.2, new() { Neck = V(8, 4, 0), Head = V(4, 0, 0), Tail = V(4, 0, 0), Jaw = 0.15f, Blink = 0.6f }),
-                (3.9, default))
-            {
-                // The bellow shakes the head and the lower jaw while it lasts.
-                Overlay = time =>
-                    new Posture { Head = V(2.5 * Wave(time * 6), 0, 6 * Wave(time * 4.5f)), Jaw = 0.08f * Wave(time * 5) }
-                        * Act.During(1.2, 2.7, time),
-                Cues = [new(1.05f, "LongRoar")],
-            };
-        }
-    }
+    /// <summary>Ducks its head to draw breath, then throws it up and bellows with the jaw wide, lifting the spikes.</summary>
+    private static Act Bellow => Acts.CallOut(new() { Neck = V(-14, 0, 0), Tail = V(22, 0, 0), Jaw = 0.25f });
 
     /// <summary>Looks back over its shoulder and swings the spikes to either side.</summary>
     private static Act TailSwipe
