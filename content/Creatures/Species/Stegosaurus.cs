@@ -71,8 +71,17 @@ public sealed class Stegosaurus : Walker
 
     public override Lens PortraitLens => Lens.From(56, 8);
 
-    /// <summary>Ducks its head to draw breath, then throws it up and bellows with the jaw wide, lifting the spikes.</summary>
-    private static Act Bellow => Acts.CallOut(new() { Neck = V(-14, 0, 0), Tail = V(22, 0, 0), Jaw = 0.25f });
+    /// <summary>
+    /// Ducks its head and snorts as it draws breath, then throws it up and bellows with the jaw wide, lifting the spikes.
+    /// </summary>
+    private static Act Bellow
+    {
+        get
+        {
+            var call = Acts.CallOut(new() { Neck = V(-14, 0, 0), Tail = V(22, 0, 0), Jaw = 0.25f });
+            return call with { Cues = [new(0.3f, "Idle"), .. call.Cues] };
+        }
+    }
 
     /// <summary>Looks back over its shoulder and swings the spikes to either side.</summary>
     private static Act TailSwipe
