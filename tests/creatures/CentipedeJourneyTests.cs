@@ -80,6 +80,46 @@ public sealed class CentipedeJourneyTests : IDisposable
         Assert.Equal(0, centipede.hitCount);
     }
 
+    [Fact]
+    public void Curled_round_its_burrow_at_rest_it_stands_on_no_leg_over_the_mouth()
+    {
+        scene.Place(kind: CreatureKinds.Scolopendra);
+        var centipede = Assert.IsType<ScolopendraScript>(Core.snake);
+        CrawlUntilAtRest(centipede);
+
+        // The lower legs of the body behind the neck, since the neck carries its legs with the head as that looks about.
+        var skin = centipede.SceneObject.GetInTree<SkinnedMeshRenderer>()!;
+        var legs = skin.Mesh!.BoneWeights.Select(weights => IsBodysLeg(skin.Bones[Strongest(weights)])).ToArray();
+        var (nearest, low) = (float.MaxValue, ScolopendraScript.clearance * centipede.Scaling.defaultScale / 2);
+        for (var end = Time.PreciseNow + 16; Time.PreciseNow < end; scene.Run.Wait(0.25))
+        {
+            var posed = skin.PosedVertices();
+            nearest = MathF.Min(nearest, Enumerable.Range(0, posed.Length)
+                .Where(i => legs[i] && posed[i].Y < low).Min(i => Flat(posed[i] - Core.portalPosition)));
+        }
+
+        Assert.True(nearest > HoleManager.InnerRadius, $"A leg stands {nearest:F3} m from the mouth's middle, inside its rim at {HoleManager.InnerRadius:F3} m.");
+
+        static bool IsBodysLeg(SceneObject bone)
+        {
+            if (!bone.Name.StartsWith("Leg", StringComparison.Ordinal) && !bone.Name.StartsWith("Coxa", StringComparison.Ordinal))
+                return false;
+
+            for (var above = bone.Parent; above is not null; above = above.Parent)
+            {
+                if (above.Name.StartsWith("neck.", StringComparison.Ordinal))
+                    return false;
+            }
+
+            return true;
+        }
+
+        static int Strongest(BoneWeight by) =>
+            by.Weights.X >= MathF.Max(by.Weights.Y, MathF.Max(by.Weights.Z, by.Weights.W)) ? by.Bone0
+            : by.Weights.Y >= MathF.Max(by.Weights.Z, by.Weights.W) ? by.Bone1
+            : by.Weights.Z >= by.Weights.W ? by.Bone2 : by.Bone3;
+    }
+
     /// <summary>A floor point in that direction from its head, a metre or more away, where a tap does not meet its body.</summary>
     private static (Vector3 Goal, float Way) ClearOfBody(ScolopendraScript centipede, float turn)
     {

@@ -19,10 +19,11 @@ public sealed partial class IceGiant
     protected override (string, Act)[] Reactions =>
     [
         .. Hits, .. Sided("IdleAttack", Swipe), ("IdleAttack1", Stumble.Mirrored), ("IdleAttack2", Stumble),
-        .. Sided("IdleRoar", Bellow), .. Sided("IdleBored1", Stamp), .. Sided("IdleBored2", Yawn), ("IdleBored3", Smash),
+        .. Sided("IdleRoar", Challenge), .. Sided("IdleBored1", Stamp), .. Sided("IdleBored2", Yawn), ("IdleBored3", Smash),
     ];
 
-    protected override Act Death => Topple(stoop: 4);
+    /// <summary>His arms fall wider than a slighter body's, since his bulk lies between them.</summary>
+    protected override Act Death => Topple(stoop: 4).WhileLying(new Posture { Arms = V(0, 0, 12) });
 
     protected override float Slowness => 1.2f;
 
@@ -41,6 +42,27 @@ public sealed partial class IceGiant
                 (0.75, turned with { Extra = V(-120, 20, 0), Jaw = 0.7f }), (1.15, turned), (1.7, default))
             {
                 Cues = [new(0.02f, "Hit"), new(0.55f, "SoftRoar")],
+            };
+        }
+    }
+
+    /// <summary>
+    /// He crouches and coils to the right with his fists drawn back and his chest filling, then rears up and uncoils, his
+    /// one fist flung high and the other arm wide, head back and mouth wide, shakes the roar out and slumps as it ends.
+    /// </summary>
+    private static Act Challenge
+    {
+        get
+        {
+            var coiled = new Posture { Shift = V(0, -0.12, -0.05), Lean = V(6, 10, 0), Spine = V(20, 16, 0), Neck = V(6, 0, 0), Head = V(16, 0, 0) }
+                + new Posture { Arms = V(24, 0, 6), Extra = V(-190, 24, 0), Breath = 1.8f, Blink = 0.6f };
+            var reared = new Posture { Shift = V(0, 0.02, 0.04), Lean = V(-6, -6, 0), Spine = V(-22, -12, 0), Neck = V(-6, -8, 0), Head = V(-24, -10, 0) }
+                + new Posture { Arms = V(-105, 0, 24), Extra = V(-90, -50, 0), Jaw = 1.15f };
+            var spent = new Posture { Shift = V(0, -0.06, 0), Spine = V(10, 0, 0), Head = V(12, 0, 0), Arms = V(6, 0, 4), Jaw = 0.3f, Breath = 1.2f };
+            return new((0.8, coiled), (1.15, reared), (2.5, reared with { Neck = V(-4, 6, 0), Head = V(-20, 6, 0) }), (3.1, spent), (3.8, default))
+            {
+                Overlay = time => new Posture { Head = V(0, 0, 7), Spine = V(0, 0, 2) } * (Wave(time * 5) * Act.During(1.15, 2.6, time)),
+                Cues = [new(0.95f, "Roar")],
             };
         }
     }

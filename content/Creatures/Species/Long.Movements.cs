@@ -29,9 +29,9 @@ public sealed partial class Long
         var roar = new Clip("Roar", Round, Roar) { Cues = [new(0.9f, "LongRoar")] };
         Clip[] moods =
         [
-            Still("Calm", Calm), Act("Glance", 4, Glance),
-            Still("Ease", Calm - 1), Act("Snap", 3.5f, Snap),
-            Still("Drift", Calm + 2), Act("Shake", 3, Shake),
+            Act("Calm", Calm, Glide), Act("Glance", 4, Glance),
+            Act("Ease", Calm - 1, Swim), Act("Snap", 3.5f, Snap),
+            Act("Drift", Calm + 2, Ride), Act("Shake", 3, Shake),
         ];
         return new()
         {
@@ -42,14 +42,12 @@ public sealed partial class Long
                 new("Moods")
                 {
                     Additive = true,
-                    Mask = [head.Name],
+                    Mask = [head.Name, .. legs.SelectMany(leg => new[] { leg[0].Name, leg[0].Twin.Name })],
                     States = [.. moods.Select((mood, i) => repertoire.State(mood, Then(moods[(i + 1) % moods.Length].Name)))],
                 },
             ],
         };
     }
-
-    private Clip Still(string name, float length) => new(name, length, _ => new Pose(Skeleton)) { FramesPerSecond = 1 };
 
     private Clip Act(string name, float length, Action<Pose, float> move) => new(name, length, time =>
     {
@@ -90,6 +88,86 @@ public sealed partial class Long
         pose.Turn(head, V(14 * drawIn - 34 * open + 12 * nod, 7 * shake, 7 * shake));
         pose.Turn(jaw, V(-6 * drawIn + 40 * open - 5 * nod, 0, 0));
         return pose;
+    }
+
+    /// <summary>
+    /// Gliding between two of its idle actions: it draws its legs back along its flanks, one after another from the front, lays
+    /// its mane down and lets its whiskers stream long, while the head rides a slow swell.
+    /// </summary>
+    private void Glide(Pose pose, float time)
+    {
+        var held = Held(time, Calm);
+        pose.Turn(head, V(held * (-5 + 3 * Wave(time / 3.5f)), 7 * held * Wave(time / Calm), -4 * held * Wave(time / Calm)));
+        pose.Scales[mane.Index] = Vector3.One + V(-0.12, -0.14, 0.14) * held;
+        foreach (var (i, bone) in whisker.Index())
+            pose.TurnBoth(bone, held * V(-8 + 6 * Wave(time / 2.3f - 0.15f * i), 9 * Wave(time / 3.1f - 0.2f * i), 0));
+
+        foreach (var (pair, leg) in legs.Index())
+        {
+            // The hind legs fold a little after the forelegs, so that the tuck runs back along the body.
+            var tuck = Ramp(0.3 + 0.7 * pair, 1.6 + 0.7 * pair, time) * Ramp(Calm - 0.2 - 0.4 * pair, Calm - 1.4 - 0.4 * pair, time);
+            var lazy = Wave(time / 2.8f - 0.3f * pair);
+            Bend(pose, leg, tuck * V(34 + 4 * lazy, 0, 12), tuck * V(26, 0, 0), tuck * V(30 + 6 * lazy, 0, 0));
+        }
+    }
+
+    /// <summary>
+    /// Swimming at its ease: long, slow strokes of its legs in turn, a foreleg and the hind leg across from it together and
+    /// the hind pair a quarter stroke behind, with the head nodding to each stroke and the mane lifting on it.
+    /// </summary>
+    private void Swim(Pose pose, float time)
+    {
+        const float Strokes = 3;
+        var (held, phase) = (Held(time, Calm - 1), time / (Calm - 1) * Strokes);
+        pose.Turn(head, held * V(4 * Wave(2 * phase + 0.1f), 3 * Wave(phase), 0));
+        pose.Scales[mane.Index] = Vector3.One + V(1, 1, -0.3) * (0.1f * held * (0.5f + 0.5f * Wave(2 * phase)));
+        foreach (var (i, bone) in whisker.Index())
+            pose.TurnBoth(bone, held * V(7 * Wave(2 * phase - 0.25f * i), 6 * Wave(phase - 0.2f * i), 0));
+
+        foreach (var (pair, leg) in legs.Index())
+        {
+            foreach (var twin in (ReadOnlySpan<bool>)[false, true])
+            {
+                var stroke = phase - 0.25f * pair + (twin ^ pair == 1 ? 0.5f : 0);
+                Bend(pose, twin ? leg.Select(bone => bone.Twin).ToArray() : leg,
+                    held * V(28 * Wave(stroke), 0, 8 * Wave(stroke + 0.25f)), held * V(18 * Wave(stroke - 0.15f), 0, 0),
+                    held * V(22 * Wave(stroke - 0.3f), 0, 0), mirrored: twin);
+            }
+        }
+    }
+
+    /// <summary>
+    /// Riding the wind: legs spread wide with their claws open, the head turning slowly to look about it, and mane and
+    /// whiskers fluttering in gusts that come and go.
+    /// </summary>
+    private void Ride(Pose pose, float time)
+    {
+        var (held, gust) = (Held(time, Calm + 2), 0.5f + 0.5f * Wave(time / 4.5f - 0.25f));
+        pose.Turn(head, held * V(-6 + 4 * Wave(time / 4.5f), 16 * Wave(time / (Calm + 2)), 6 * Wave(time / (Calm + 2))));
+        pose.Scales[mane.Index] = Vector3.One + V(1, 1, -0.3) * (held * (0.08f + 0.1f * gust * (0.5f + 0.5f * Wave(time * 1.6f))));
+        foreach (var (i, bone) in whisker.Index())
+            pose.TurnBoth(bone, held * V(-4 + 10 * gust * Wave(time * 0.9f - 0.18f * i), 14 * gust * Wave(time * 0.7f - 0.22f * i), 0));
+
+        foreach (var (pair, leg) in legs.Index())
+        {
+            var sway = Wave(time / 3 - 0.35f * pair);
+            Bend(pose, leg, held * V(-10 + 8 * sway, 0, -20 - 6 * gust), held * V(-14 + 6 * sway, 0, 0), held * V(-20 + 8 * gust * Wave(time * 1.2f), 0, 0));
+        }
+    }
+
+    /// <summary>Up from nothing over its first second and back to nothing over its last, so that it hands on to the next.</summary>
+    private static float Held(float time, float length) => Ramp(0, 1, time) * Ramp(length, length - 1, time);
+
+    /// <summary>Turns the shoulder, elbow and wrist of a leg, and its twin's as their mirror unless the twin is given itself.</summary>
+    private static void Bend(Pose pose, Bone[] leg, Vector3 shoulder, Vector3 elbow, Vector3 wrist, bool? mirrored = null)
+    {
+        foreach (var (bone, angles) in leg.Zip([shoulder, elbow, wrist]))
+        {
+            if (mirrored is null)
+                pose.TurnBoth(bone, angles);
+            else
+                pose.Turn(bone, mirrored.Value ? -angles.Mirrored : angles);
+        }
     }
 
     /// <summary>It turns aside the other way first, swings its head round and down to look, and comes back past the middle.</summary>
@@ -148,9 +226,9 @@ public sealed partial class Long
         var pulling = 0.5f + 0.5f * MathF.Cos(MathF.Tau * phase);
         Vector3[] joints =
         [
-            V(24 * Wave(phase) - 34 * reach, 0, -8 * (1 - pulling) - 16 * reach),
-            V(22 * (1 - pulling) - 8 + 14 * reach, 0, 0),
-            V(26 * pulling - 14 - 20 * reach, 0, 0),
+            V(24 * Wave(phase) - 18 * reach, 0, -8 * (1 - pulling) - 8 * reach),
+            V(22 * (1 - pulling) - 8 + 24 * reach, 0, 0),
+            V(26 * pulling - 14 - 26 * reach, 0, 0),
         ];
         foreach (var (bone, angles) in leg.Zip(joints))
             pose.Turn(twin ? bone.Twin : bone, twin ? -angles.Mirrored : angles);

@@ -64,7 +64,7 @@ public sealed partial class Long : Serpent
     public override ComponentDocument Behaviour => ComponentDocument.Of("DragonScript", new
     {
         TangentSpeed = 12,
-        FluctuationPeriod = 6,
+        FluctuationPeriod = 3.5,
         FluctuationHeight = 3.6,
         SpiralPeriod = 11,
         MinDstHeight = 10,
@@ -95,7 +95,7 @@ public sealed partial class Long : Serpent
         // Where a shoulder or a haunch grows out of the trunk it wears the trunk's own scales and belly plates, which fade into
         // its coat as it stands clear, so that no seam shows where the two meet.
         var across = new Vector2(MathF.Abs(at.X), at.Y / TrunkDepth);
-        var onTrunk = at.Z < -2 ? Ramp(0.18, 0.04, across.Length() - Radius(at.Z)) : 0;
+        var onTrunk = at.Z < -2 ? Ramp(0.4, 0.04, across.Length() - Radius(at.Z)) : 0;
         return onTrunk > 0 ? coat.Mix(Mail(skin with { Sheet = new(MathF.Atan2(across.X, across.Y) / MathF.PI, 0) }), onTrunk) : coat;
     }
 
@@ -258,9 +258,18 @@ public sealed partial class Long : Serpent
         // together under the trunk's surface, and only the fillet between them shows, dressed in the trunk's own scales. It keeps
         // clear of the middle, where the two halves of the skin meet.
         body.Add(trunk, 0, new Loft([.. Enumerable.Range(-2, 5).Select(step => FlankSection(hip.Z + step * 0.5f))]));
-        body.Add(leg[0], 0.2, new Blob(hip + V(0.06, 0.04, 0), V(0.46, 0.52, 0.62)) { Tone = 0.3f });
-        body.Add(leg, 0.1, new Loft(R(hip - V(0.1, -0.05, -0.05), 0.5, 0.58), R(Vector3.Lerp(hip, elbow, 0.5f), 0.46, 0.5), R(elbow, 0.3)) { Tone = 0.2f });
-        body.Add(leg, 0.08, new Loft(R(elbow, 0.3), R(Vector3.Lerp(elbow, wrist, 0.3f), 0.31, 0.29), R(wrist, 0.2)) { Tone = 0 });
+
+        // The shoulder is handed on from the backbone at its joint: what lies inward of the joint, under the trunk's scales,
+        // stays with the trunk, or a leg flung forward would lift the top of its shoulder out through the flank.
+        var rooted = new Binding([leg[0].Parent!, .. leg]);
+        body.Add(rooted, 0.3, new Blob(hip + V(0, 0.06, 0), V(0.42, 0.5, 1.05)) { Tone = 0.3f });
+        body.Add(rooted, 0.14, new Loft(R(hip - V(0.1, -0.05, -0.05), 0.5, 0.58), R(Vector3.Lerp(hip, elbow, 0.35f), 0.44, 0.47),
+            R(Vector3.Lerp(hip, elbow, 0.8f), 0.3, 0.31), R(elbow, 0.26))
+        { Tone = 0.2f });
+
+        // A rounded elbow, so that the limb bends at a joint and not at a crease between two tubes.
+        body.Add(leg[1], 0.14, new Blob(elbow, V(0.3, 0.3, 0.3)) { Tone = 0.1f });
+        body.Add(leg, 0.1, new Loft(R(elbow, 0.26), R(Vector3.Lerp(elbow, wrist, 0.3f), 0.32, 0.3), R(wrist, 0.19)) { Tone = 0 });
         body.Add(leg[2], 0.07, new Blob(wrist + V(0, -0.06, 0.12), V(0.3, 0.17, 0.3)) { Tone = -0.4f });
         foreach (var (splay, length) in new[] { (-56, 0.72), (-19, 0.86), (19, 0.86), (56, 0.72), (180, 0.5) })
         {

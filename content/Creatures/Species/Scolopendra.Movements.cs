@@ -20,6 +20,12 @@ public sealed partial class Scolopendra
     // while the feet keep their hold; the head lifts with them by some degrees.
     private const float BreathSeconds = 3.2f, BreathHeight = 0.012f, BreathFront = 3.5f, BreathNod = 12;
 
+    // How tightly the body curls, as the reach of a foot from the backbone over the radius of the curl, from which the legs on
+    // its inside fold and at which they are folded all the way; and by how many degrees they then sweep back, drop under the
+    // plates and close their knees.
+    private const float LegReach = 0.24f, FoldFrom = 0.2f, FoldFull = 0.6f;
+    private const float FoldSweep = 65, FoldDrop = 15, FoldKnee = 75;
+
     /// <summary>The pitch of each neck bone and then of the head, when it stands as tall as it can.</summary>
     private static readonly float[] Reared = [-20, -26, -24, -12, 4, 18, 26, 22];
 
@@ -244,8 +250,32 @@ public sealed partial class Scolopendra
         Wind(pose, along => V(0, coil * Ramp(0.1, 0.5, along) * (62 * Wave(along * 1.15f + 0.3f) - 38) + 12 * Wave(1.5f * along - 2 * phase), 0));
         Step(pose, time / StepPeriod);
         Rear(pose, 0.15f + 0.85f * rearing, 0, 4 * phase);
+        FoldInnerLegs(pose);
         WaveFeelers(pose, 2 * phase);
         WaveStreamers(pose, 2 * phase);
         return pose;
+    }
+
+    /// <summary>
+    /// Where the body curls tighter than its legs are long, those on the inside of the curl sweep back along it and tuck in
+    /// under its plates, as the behaviour folds them where it lays the body on a tight path.
+    /// </summary>
+    private void FoldInnerLegs(Pose pose)
+    {
+        for (var i = 1; i < legs.Length; i++)
+        {
+            var (ahead, here, behind) = (pose.PositionOf(Backbone[i - 1]), pose.PositionOf(Backbone[i]), pose.PositionOf(Backbone[i + 1]));
+            var (front, back, frame) = (ahead - here, here - behind, pose.RotationOf(segments[i]));
+            var curl = Vector3.Dot(front.Normalized - back.Normalized, frame * Vector3.Right) * 2 / (front.Length() + back.Length()) * LegReach;
+            var fold = Ramp(FoldFrom, FoldFull, MathF.Abs(curl));
+            if (fold <= 0)
+                continue;
+
+            var (hip, shin, side) = curl > 0 ? (legs[i], shins[i], 1) : (legs[i].Twin, shins[i]?.Twin, -1);
+            pose.Orient(hip, Quaternion.AngleAxis(side * FoldSweep * fold, frame * Vector3.Up)
+                * Quaternion.AngleAxis(-side * FoldDrop * fold, frame * Vector3.Forward) * pose.RotationOf(hip));
+            if (shin is not null)
+                pose.Orient(shin, Quaternion.AngleAxis(FoldKnee * fold, Vector3.Cross(frame * Vector3.Up, pose.PositionOf(shin) - pose.PositionOf(hip))) * pose.RotationOf(shin));
+        }
     }
 }

@@ -8,6 +8,12 @@ public sealed class Werewolf : Upright
 {
     private const float HeadSize = 1.3f;
 
+    /// <summary>How far down the thigh from the hip joint a trouser leg leaves the seat, in front and under the buttock.</summary>
+    private const float FoldInFront = 0.02f, FoldBehind = 0.3f;
+
+    /// <summary>The half width of the fold round the top of a trouser leg, and how softly it sinks in.</summary>
+    private const float FoldWidth = 0.03f, FoldBlend = 0.015f;
+
     private static readonly Color Slate = Color.Hex(0x6A7082), Night = Color.Hex(0x2A2B3A), Silver = Color.Hex(0xDAD8D6);
     private static readonly Color Cloth = Color.Hex(0x8E3434), Rope = Color.Hex(0xC9A66A), Horn = Color.Hex(0xD8CDB4);
 
@@ -132,20 +138,71 @@ public sealed class Werewolf : Upright
             .Shade(skin.Fur(0.01, face > 0.5f ? 0.05 : 0.11, flow) * float.Lerp(skin.Fur(0.035, 0.2, flow), 1, 0.3f + 0.7f * face));
     }
 
-    private static Color Trousers(SkinPoint skin) =>
-        Cloth.Mix(Night, 0.22f * (Check(skin.Position.Y) + Check(skin.Position.X + skin.Position.Z)))
-            .Shade(1.1f + 0.2f * skin.Mottle(0.15) + 0.08f * skin.Mottle(0.008));
+    /// <summary>
+    /// Each leg is a tube of its own: its checks run along and round the thigh, soft folds run down it, and its inner side lies
+    /// in the other leg's shade. It leaves the seat and the hip, whose checks lie level, at a fold round the top of the thigh,
+    /// and the cloth darkens into the crotch.
+    /// </summary>
+    private Color Trousers(SkinPoint skin)
+    {
+        var point = skin.Position with { X = MathF.Abs(skin.Position.X) };
+        var (along, back, side, round) = AboutThigh(point);
+        var fold = along - FoldAt(back);
+        var leg = Ramp(-0.01, 0.01, fold);
+        var checks = float.Lerp(Check(point.Y) + Check(point.X + point.Z), Check(along) + Check(round + 0.05f), leg);
+
+        var turns = MathF.Atan2(side, back) / MathF.Tau;
+        var creases = Ramp(0.35, 0.9, Wave(3 * turns + 0.6f * along + 0.08f * skin.Mottle(0.05))) * Ramp(0.05, 0.2, along);
+        var inward = Ramp(0.2, -0.6, skin.Normal.X * MathF.Sign(skin.Position.X));
+        var shade = (1 - 0.5f * Ramp(0.035, 0, MathF.Abs(fold)))
+            * (1 - 0.45f * Ramp(0.13, 0.03, point.X) * Ramp(1.5, 1.38, point.Y))
+            * (1 - (0.22f * creases + 0.5f * inward) * leg);
+        return Cloth.Mix(Night, 0.22f * checks)
+            .Shade(shade * (1.1f + 0.2f * skin.Mottle(0.15) + 0.08f * skin.Mottle(0.008)));
+    }
+
+    /// <summary>
+    /// Where a place of the right side lies about the thigh: metres down it from the hip joint, how far towards its back and
+    /// its outer side it faces (−1 … 1), and metres round it from the back.
+    /// </summary>
+    private (float Along, float Back, float Side, float Round) AboutThigh(Vector3 point)
+    {
+        var (down, behind, outside) = ThighFrame();
+        var offset = point - Plan.Legs[0].Upper.Position;
+        var across = Vector3.ProjectOnPlane(offset, down);
+        var (back, side) = (Vector3.Dot(across.Normalized, behind), Vector3.Dot(across.Normalized, outside));
+        return (Vector3.Dot(offset, down), back, side, MathF.Atan2(side, back) * across.Length());
+    }
+
+    /// <summary>Down the right thigh, out of its back (which faces down and back as it leans forward), and out of its outer side.</summary>
+    private (Vector3 Down, Vector3 Behind, Vector3 Outside) ThighFrame()
+    {
+        var leg = Plan.Legs[0];
+        var down = (leg.Lower.Position - leg.Upper.Position).Normalized;
+        var behind = Vector3.ProjectOnPlane(V(0, -0.5, -1), down).Normalized;
+        var outside = Vector3.Cross(behind, down).Normalized;
+        return (down, behind, outside.X < 0 ? -outside : outside);
+    }
+
+    /// <summary>How far down the thigh its trouser leg leaves the seat: lowest under the buttock, highest in front.</summary>
+    private static float FoldAt(float back) => float.Lerp(FoldInFront, FoldBehind, Ramp(-0.6, 0.7, back));
 
     private static float Check(float along) => Ramp(-0.2, 0.2, Wave(along / 0.15f));
 
     /// <summary>On its back, the tail lies between the legs.</summary>
     private void SwingArmsAndTuckTail(Pose pose, Func<float, Posture> track, float time)
     {
+        // Seconds by which the tail is tucked ahead of the body going limp: while it still stands, before the tail that
+        // trails its fall meets the ground, which no blend could then carry it through.
+        const float Forethought = 0.5f;
+
         SwingArms(pose, track, time);
-        if (track(time).Limp is > 0 and var limp)
+        if (track(time + Forethought).Limp is > 0 and var limp)
         {
+            // Curled under the belly, against the hips, so that it rolls over with them.
+            var tucked = pose.RotationOf(Plan.Hips) * Quaternion.Euler(-58, 0, 0);
             foreach (var bone in Plan.Tail)
-                pose.Orient(bone, Quaternion.Slerp(pose.RotationOf(bone), Quaternion.Euler(-142, 0, 0), Ramp(0, 0.6, limp)));
+                pose.Orient(bone, Quaternion.Slerp(pose.RotationOf(bone), tucked, Ramp(0, 0.6, limp)));
 
             // Tucked, it rests on the ground rather than in it.
             Plan.Ground?.Drape(pose, Plan.Tail, Plan.Tail[^1].Position + Plan.Tail[^1].Offset, 0);
@@ -190,6 +247,17 @@ public sealed class Werewolf : Upright
             var along = Vector3.Dot(skin.Position with { X = MathF.Abs(skin.Position.X) } - hip, down) / length;
             return Trousers(skin).WithAlpha(Ramp(-0.36, -0.33, skin.Position.Z) * Ramp(Hem + 0.015, Hem, along) * Ramp(1.61, 1.6, skin.Position.Y));
         });
+
+        // A fold sinks in round the top of each trouser leg, where it leaves the seat and the hip, so that from the side the
+        // leg shows as a tube of its own. It is open on the inside, which the crotch shades already.
+        var (_, behind, outside) = ThighFrame();
+        Ring[] fold = [.. Steps(15).Select(t => float.Lerp(-60, 240, t) * Scalar.DegToRad).Select(angle =>
+        {
+            var (sin, cos) = MathF.SinCos(angle);
+            return R(body.Surface(hip + down * FoldAt(cos), behind * cos + outside * sin), FoldWidth);
+        })];
+        body.Carve(leg.Upper, FoldBlend, new Loft(fold));
+
         foreach (var round in Steps(10).SkipLast(1))
         {
             var outwards = Quaternion.AngleAxis(360 * round, down) * Vector3.Right;

@@ -54,7 +54,9 @@ internal sealed partial class BuiltCreature : IDisposable
 
     public IEnumerable<StateDocument> States => controller.Layers[0].States;
 
-    public IEnumerable<string> Clips => States.SelectMany(state => state.Motion?.ClipNames() ?? []).Distinct();
+    /// <summary>Those of every layer, such as the idle actions that play over the first.</summary>
+    public IEnumerable<string> Clips => controller.Layers.SelectMany(layer => layer.States)
+        .SelectMany(state => state.Motion?.ClipNames() ?? []).Distinct();
 
     /// <summary>The clips that carry it from place to place on its feet: those that step, but for hits and idle actions.</summary>
     public IEnumerable<string> Walks =>

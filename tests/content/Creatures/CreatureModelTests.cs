@@ -175,6 +175,39 @@ public partial class CreatureModelTests(ITestOutputHelper output)
             Vector3.Distance(vertices[corners[corner]], vertices[corners[corner - corner % 3 + (corner + 1) % 3]]);
     }
 
+    /// <summary>
+    /// Skin inward of a limb's root joint lies over the backbone: if the limb carries it, a leg flung forward lifts the
+    /// back out through the flank. Stretch alone does not show that, since the surface moves whole.
+    /// </summary>
+    [Theory]
+    [InlineData("Long")]
+    public void A_limb_carries_no_skin_inward_of_the_joint_where_it_leaves_the_backbone(string id)
+    {
+        // As a share of the way from the joint back to the backbone, which a fillet may take.
+        const float Fillet = 0.25f;
+
+        using var creature = new BuiltCreature(id);
+        var (skin, rest) = (creature.Skins[0], creature.Vertices());
+        var weights = skin.Mesh!.BoneWeights;
+        var roots = skin.Bones.Where(bone => bone.Parent is { } on && IsBackbone(on) && !IsBackbone(bone)
+            && bone.Position != on.Position && skin.Bones.Any(other => other.Parent == bone)).ToList();
+        Assert.NotEmpty(roots);
+        foreach (var root in roots)
+        {
+            var limb = skin.Bones.Select(bone => bone.IsWithin(root)).ToArray();
+            var outward = root.Position - root.Parent!.Position;
+            var deepest = Enumerable.Range(0, rest.Length).Where(vertex => Carried(weights[vertex]) > 0.5f)
+                .Min(vertex => Vector3.Dot(rest[vertex] - root.Position, outward) / outward.LengthSquared());
+            Assert.True(deepest > -Fillet, $"{root.Name} carries skin {-deepest:P0} of the way in from its joint");
+
+            float Carried(BoneWeight by) =>
+                (limb[by.Bone0] ? by.Weights.X : 0) + (limb[by.Bone1] ? by.Weights.Y : 0)
+                + (limb[by.Bone2] ? by.Weights.Z : 0) + (limb[by.Bone3] ? by.Weights.W : 0);
+        }
+
+        static bool IsBackbone(SceneObject bone) => bone.Name.StartsWith("spine.", StringComparison.Ordinal);
+    }
+
     [Fact]
     public void The_T_rex_turns_where_it_stands_and_falls_dead_at_once_for_good()
     {
@@ -232,13 +265,8 @@ public partial class CreatureModelTests(ITestOutputHelper output)
         }
     }
 
-    /// <summary>The walkers but the werewolf, whose tail still flips over as the body rolls onto its back.</summary>
-    public static TheoryData<string> Fallers =>
-        [.. BuiltCreature.Walkers.Select((object?[] row) => (string)row[0]!).Where(id => id != "Werewolf")];
-
     [Theory]
-    [MemberData(nameof(Fallers))]
-    [InlineData("Werewolf", Skip = "Its tucked tail flips over in one frame as it rolls onto its back")]
+    [MemberData(nameof(BuiltCreature.Walkers), MemberType = typeof(BuiltCreature))]
     public void A_death_is_one_continuous_fall(string id)
     {
         // Degrees by which a bone may turn off the way between where it is, against its parent, a frame before and a frame

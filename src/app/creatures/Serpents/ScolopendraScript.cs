@@ -98,6 +98,7 @@ public sealed partial class ScolopendraScript : Snake
         if (death == 1)
             SinkIntoPlane();
         WeighLayers(death);
+        FoldInnerLegs(1 - death);
 
         TravelUnderground();
         PlaceShadows();
