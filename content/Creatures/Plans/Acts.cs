@@ -51,41 +51,44 @@ public static class Acts
     }
 
     /// <summary>Points the muzzle at the sky and calls.</summary>
-    public static Act Call
+    public static Act Call => CallOut(default);
+
+    /// <summary>
+    /// Points the muzzle at the sky and calls, with <paramref name="stronger"/> added to the raised posture and half its
+    /// opposite to the wind-up before it.
+    /// </summary>
+    public static Act CallOut(Posture stronger)
     {
-        get
+        var raised = new Posture
         {
-            var raised = new Posture
+            Shift = V(0, -0.03, -0.04),
+            Lean = V(-5, 0, 0),
+            Spine = V(-3, 0, 0),
+            Neck = V(-22, 0, 0),
+            Head = V(-24, 0, 0),
+            Tail = V(12, 0, 0),
+            Arms = V(-20, 0, 15),
+            Extra = V(-190, 0, 0),
+            Jaw = 0.85f,
+            Blink = 0.4f,
+        } + stronger;
+        return new(
+            (0.6, new Posture
             {
-                Shift = V(0, -0.03, -0.04),
-                Lean = V(-5, 0, 0),
-                Spine = V(-3, 0, 0),
-                Neck = V(-22, 0, 0),
-                Head = V(-24, 0, 0),
-                Tail = V(12, 0, 0),
-                Arms = V(-20, 0, 15),
-                Extra = V(-190, 0, 0),
-                Jaw = 0.85f,
-                Blink = 0.4f,
-            };
-            return new(
-                (0.6, new()
-                {
-                    Shift = V(0, -0.05, 0.02),
-                    Lean = V(3, 0, 0),
-                    Neck = V(14, 0, 0),
-                    Head = V(10, 0, 0),
-                    Extra = V(40, 0, 0),
-                    Breath = 1.6f,
-                }),
-                (1.2, raised),
-                (2.7, raised + new Posture { Neck = V(-3, 14, 0), Head = V(0, 0, 8), Tail = V(0, -20, 0) }),
-                (3.6, default))
-            {
-                Overlay = time => Tremble(time) * (0.6f * Act.During(1.1, 2.8, time)),
-                Cues = [new(1, "LongRoar")],
-            };
-        }
+                Shift = V(0, -0.05, 0.02),
+                Lean = V(3, 0, 0),
+                Neck = V(14, 0, 0),
+                Head = V(10, 0, 0),
+                Extra = V(40, 0, 0),
+                Breath = 1.6f,
+            } - stronger * 0.5f),
+            (1.2, raised),
+            (2.7, raised + new Posture { Neck = V(-3, 14, 0), Head = V(0, 0, 8), Tail = V(0, -20, 0) }),
+            (3.6, default))
+        {
+            Overlay = time => Tremble(time) * (0.6f * Act.During(1.1, 2.8, time)),
+            Cues = [new(1, "LongRoar")],
+        };
     }
 
     /// <summary>Rises on its hind legs to call, and comes down with a thud.</summary>

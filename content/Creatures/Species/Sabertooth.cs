@@ -71,7 +71,7 @@ public sealed class Sabertooth : Walker
 
     protected override string Footprint => "Paw";
 
-    /// <summary>A prowl: the head low, the shoulders rolling over long, soft steps.</summary>
+    /// <summary>A prowl: the head low, the back sagging between shoulders and hips, which roll over long, soft steps.</summary>
     public override Pace Walk =>
         new("Walk", Gait.Walk(0.85f) with { Duty = 0.62f, Lift = 0.09f, Bob = 0.02f, Sway = 4, Narrowing = 0.4f, Carriage = Prowl },
             2, 55);
@@ -101,7 +101,16 @@ public sealed class Sabertooth : Walker
         new() { Neck = V(2, 8, 0), Head = V(-12, 6, 0), Tail = V(40, -20, 0), Jaw = 0.75f };
 
     private static Posture Prowl =>
-        new() { Shift = V(0, -0.06, 0), Lean = V(2, 0, 0), Neck = V(18, 0, 0), Head = V(-12, 0, 0), Tail = V(-12, 0, 0), Jaw = 0.08f };
+        new()
+        {
+            Shift = V(0, -0.06, 0),
+            Lean = V(8, 0, 0),
+            Spine = V(-12, 0, 0),
+            Neck = V(21, 0, 0),
+            Head = V(-12, 0, 0),
+            Tail = V(-14, 0, 0),
+            Jaw = 0.08f,
+        };
 
     /// <summary>Walks its front paws out, sinks its chest and yawns, as any cat does.</summary>
     private static Act Stretch
@@ -163,11 +172,14 @@ public sealed class Sabertooth : Walker
                 * (1 + 0.08f * skin.Mottle(0.5, seed: 2)));
     }
 
-    /// <summary>A deep chest under high withers, a belly that tucks up to a narrow waist, and a rump as high as the back.</summary>
+    /// <summary>
+    /// A deep chest under high withers, a back that dips behind them and rises again to the rump, and a belly that tucks
+    /// up to a narrow waist.
+    /// </summary>
     private void SculptTrunk()
     {
         body.Add(Plan.Backbone[Plan.Tail.Length..], 0, new Loft(
-            Slice(-0.92, 0.88, 1.3, 0.2), Slice(-0.5, 0.86, 1.27, 0.22), Slice(-0.05, 0.7, 1.3, 0.26),
+            Slice(-0.92, 0.88, 1.32, 0.2), Slice(-0.5, 0.86, 1.29, 0.22), Slice(-0.05, 0.7, 1.23, 0.26),
             Slice(0.38, 0.55, 1.4, 0.27), Slice(0.72, 0.7, 1.38, 0.24))
         { Axis = Vector3.Forward });
         body.Add(Plan.Ribs!, 0.08, new Blob(V(0, 0.82, 0.24), V(0.25, 0.3, 0.42)));
@@ -182,8 +194,8 @@ public sealed class Sabertooth : Walker
     private void SculptLegs(Leg hind, Leg front)
     {
         var (hindBones, frontBones) = (new Binding(hind.Bones, 0.4f), new Binding(front.Bones, 0.4f));
-        body.Add(hindBones, 0.035, new Loft(
-            R(0.15, 1.12, -0.82, 0.15, 0.25), R(0.22, 0.9, -0.72, 0.18, 0.32), R(0.25, 0.66, -0.6, 0.125, 0.17))
+        body.Add(hindBones, 0.07, new Loft(
+            R(0.15, 1.1, -0.82, 0.15, 0.25), R(0.22, 0.9, -0.72, 0.18, 0.32), R(0.25, 0.66, -0.6, 0.125, 0.17))
         { Tone = 0.2f });
         body.Add(hindBones, 0.05, new Loft(
             R(0.25, 0.68, -0.58, 0.11, 0.14), R(0.24, 0.5, -0.78, 0.09, 0.12), R(0.23, 0.345, -0.99, 0.07, 0.08))
@@ -191,8 +203,8 @@ public sealed class Sabertooth : Walker
         body.Add(hindBones, 0.03, new Loft(
             R(0.23, 0.35, -1, 0.07, 0.08), R(0.23, 0.2, -0.94, 0.075, 0.075), R(0.23, 0.1, -0.89, 0.08))
         { Tone = 0 });
-        body.Add(frontBones, 0.04, new Loft(
-            R(0.15, 1.32, 0.48, 0.12, 0.19), R(0.26, 0.99, 0.6, 0.2, 0.32), R(0.28, 0.7, 0.46, 0.145, 0.18))
+        body.Add(frontBones, 0.08, new Loft(
+            R(0.15, 1.27, 0.48, 0.12, 0.19), R(0.26, 0.99, 0.6, 0.2, 0.32), R(0.28, 0.7, 0.46, 0.145, 0.18))
         { Tone = 0.25f });
         body.Add(frontBones, 0.04, new Loft(
             R(0.28, 0.7, 0.44, 0.14, 0.17), R(0.27, 0.5, 0.5, 0.13, 0.15),

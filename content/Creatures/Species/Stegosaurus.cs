@@ -62,7 +62,7 @@ public sealed class Stegosaurus : Walker
 
     public override Pace Walk => new("Walk", Gait.Walk(1.5f) with { Lift = 0.065f }, 1.3f, 24);
 
-    protected override (string, Act)[] Reactions => [.. Hits, ("IdleAttack1", TailSwipe), ("IdleRoar1", Graze)];
+    protected override (string, Act)[] Reactions => [.. Hits, ("IdleAttack1", TailSwipe), ("IdleRoar1", Bellow)];
 
     protected override Act Death => Acts.Death(arch: 8).WhileLying(new() { Tail = V(14, 0, -75) });
 
@@ -71,7 +71,17 @@ public sealed class Stegosaurus : Walker
 
     public override Lens PortraitLens => Lens.From(56, 8);
 
-    private static Act Graze => Acts.Forage(new() { Spine = V(4, 0, 0), Neck = V(34, 0, 0), Head = V(6, 0, 0) });
+    /// <summary>
+    /// Ducks its head and snorts as it draws breath, then throws it up and bellows with the jaw wide, lifting the spikes.
+    /// </summary>
+    private static Act Bellow
+    {
+        get
+        {
+            var call = Acts.CallOut(new() { Neck = V(-14, 0, 0), Tail = V(22, 0, 0), Jaw = 0.25f });
+            return call with { Cues = [new(0.3f, "Idle"), .. call.Cues] };
+        }
+    }
 
     /// <summary>Looks back over its shoulder and swings the spikes to either side.</summary>
     private static Act TailSwipe

@@ -177,11 +177,11 @@ public sealed class TRex : LeggedSpecies
     private void SculptTrunk()
     {
         body.Add(Plan.Backbone, 0, new Loft(
-            Slice(-5.9, 2.98, 3.06, 0.04), Slice(-4.7, 2.8, 3.14, 0.12), Slice(-3.3, 2.68, 3.34, 0.24),
-            Slice(-1.9, 2.52, 3.58, 0.42), Slice(-0.7, 2.22, 3.76, 0.6), Slice(0.3, 1.85, 3.78, 0.72),
-            Slice(1.3, 1.78, 3.66, 0.82), Slice(2.1, 2.15, 3.66, 0.66), Slice(2.5, 2.6, 3.7, 0.45))
+            Slice(-5.9, 2.98, 3.06, 0.04), Slice(-4.7, 2.8, 3.14, 0.13), Slice(-3.3, 2.66, 3.36, 0.28),
+            Slice(-1.9, 2.48, 3.6, 0.5), Slice(-0.7, 2.3, 3.78, 0.8), Slice(0.3, 1.95, 3.8, 1),
+            Slice(1.3, 1.64, 3.68, 1.06), Slice(2.1, 2.04, 3.66, 0.86), Slice(2.5, 2.55, 3.7, 0.5))
         { Axis = Vector3.Forward, Ridge = 0.14f });
-        body.Add(Plan.Ribs!, 0.15, new Blob(V(0, 2.6, 1.2), V(0.83, 0.8, 0.9)));
+        body.Add(Plan.Ribs!, 0.15, new Blob(V(0, 2.5, 1.15), V(1.02, 0.88, 0.98)));
 
         // The neck, the muscle along it, and the great muscle from tail to thigh.
         body.Add(Plan.Backbone, 0.25,
@@ -189,7 +189,7 @@ public sealed class TRex : LeggedSpecies
         body.Add(Plan.Backbone, 0.12,
             new Loft(R(0.3, 3.2, 1.9, 0.2), R(0.3, 3.55, 2.65, 0.24), R(0.28, 4, 3.15, 0.2)) { Tone = 0.5f });
         body.Add(Plan.Backbone, 0.2,
-            new Loft(R(0.1, 3, -3, 0.1), R(0.26, 2.9, -1.6, 0.22), R(0.4, 2.8, -0.5, 0.3)) { Tone = -0.1f });
+            new Loft(R(0.1, 3, -3, 0.12), R(0.32, 2.88, -1.6, 0.28), R(0.5, 2.76, -0.5, 0.38)) { Tone = -0.1f });
 
         foreach (var t in Steps(34))
         {
@@ -207,10 +207,11 @@ public sealed class TRex : LeggedSpecies
     {
         var bones = new Binding(leg.Bones, 0.35f);
         body.Add(bones, 0.1, new Loft(
-            R(0.5, 3.05, -0.05, 0.34, 0.68), R(0.72, 2.5, 0.2, 0.48, 0.78), R(0.75, 1.85, 0.48, 0.33, 0.43))
+            R(0.56, 3.02, -0.05, 0.46, 0.8), R(0.86, 2.5, 0.12, 0.64, 0.98), R(0.85, 2.05, 0.32, 0.52, 0.8),
+            R(0.78, 1.78, 0.5, 0.36, 0.46))
         { Tone = 0.25f, Cap = 1.5f });
         body.Add(bones, 0.1, new Loft(
-            R(0.75, 1.9, 0.45, 0.26, 0.3), R(0.74, 1.52, 0.1, 0.31, 0.43),
+            R(0.75, 1.9, 0.45, 0.29, 0.34), R(0.74, 1.52, 0.1, 0.33, 0.45),
             R(0.72, 1.08, -0.1, 0.23, 0.28), R(0.72, 0.85, -0.2, 0.18, 0.2))
         { Tone = 0.1f });
         body.Add(bones, 0.06, new Loft(
