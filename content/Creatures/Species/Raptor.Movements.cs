@@ -76,6 +76,13 @@ public sealed partial class Raptor
         }
     }
 
+    /// <summary>
+    /// It falls on its left side. Its neck rises steeply from the chest, so lying on its side it would stick straight out from
+    /// the back: it is bowed forward to lie out before the body. The upper leg and arm are laid down in front of the belly.
+    /// </summary>
+    private static Act Death =>
+        Acts.Death(arch: -40, upperHind: V(-0.7, -0.25, 0.2)).WhileLying(new() { Arms = V(0, 0, -45) });
+
     /// <summary>Struck from above or behind: it ducks with its wings out.</summary>
     private static Act Cower => new(
         (0.14, new()
@@ -113,8 +120,8 @@ public sealed partial class Raptor
             ("DodgeBwd", Vector3.Back, []),
         ];
         var deaths = MotionDocument.Blend(
-            "HitNumber", (1, repertoire.Add(Perform("DeathLeft", Acts.Death(30)))),
-            (2, repertoire.Add(Perform("DeathRight", Acts.Death(30).Mirrored))));
+            "HitNumber", (1, repertoire.Add(Perform("DeathLeft", Death))),
+            (2, repertoire.Add(Perform("DeathRight", Death.Mirrored))));
         var moves = new LayerDocument
         {
             Behaviours = ["RaptorBaseStateMachine"],

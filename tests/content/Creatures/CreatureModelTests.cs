@@ -290,16 +290,34 @@ public partial class CreatureModelTests(ITestOutputHelper output)
         Assert.InRange(lowest, -0.03f, 0.05f);
     }
 
-    [Fact]
-    public void The_dead_T_rex_lays_its_upper_hind_foot_on_the_ground()
+    /// <summary>A dead leg lies under its own weight, not folded up over the belly or sticking up from the hip.</summary>
+    [Theory]
+    [InlineData("TRex", "Death", "LegFoot.R", 0.01f)]
+    [InlineData("Raptor", "DeathLeft", "LegFoot.R", 0.03f)]
+    [InlineData("Raptor", "DeathRight", "LegFoot.L", 0.03f)]
+    public void A_corpse_lays_its_upper_hind_foot_on_the_ground(string id, string clip, string upper, float ofHeight)
     {
-        using var creature = new BuiltCreature("TRex");
-        creature.PlayThrough("Death");
+        using var creature = new BuiltCreature(id);
+        creature.PlayThrough(clip);
 
-        // It lies on its left side. A dead leg lies under its own weight, not folded up over the belly.
-        var foot = creature.Points().Where(point => point.Bone == "LegFoot.R").Min(point => point.Place.Y);
-        output.WriteLine($"the upper hind foot lies {foot:F2} m up");
-        Assert.True(foot < 0.01f * creature.Size.Y, $"the dead T-rex's upper hind foot is {foot:F2} m up");
+        var foot = creature.Points().Where(point => point.Bone == upper).Min(point => point.Place.Y);
+        output.WriteLine($"the upper hind foot lies {foot:F3} m up");
+        Assert.True(foot < ofHeight * creature.Size.Y, $"{clip}: the upper hind foot is {foot:F3} m up");
+    }
+
+    /// <summary>It dies on its side with its neck laid out before it, not bent back at a sharp angle behind its chest.</summary>
+    [Theory]
+    [InlineData("DeathLeft")]
+    [InlineData("DeathRight")]
+    public void The_dead_raptor_lays_its_neck_out_before_it(string clip)
+    {
+        using var creature = new BuiltCreature("Raptor");
+        creature.PlayThrough(clip);
+
+        var at = (string name) => creature.Root.FindDescendant(name)!.Position with { Y = 0 };
+        var bend = Vector3.Angle(at("Spine2") - at("Hips"), at("Head") - at("Neck1"));
+        output.WriteLine($"{clip}: the neck turns {bend:F0}° from the body");
+        Assert.InRange(bend, 0, 45);
     }
 
     [Theory]
