@@ -146,6 +146,30 @@ public sealed class MainRoadTests : IDisposable
     }
 
     [Fact]
+    public void Back_pressed_while_the_menu_moves_waits_for_it_however_slow_the_frames()
+    {
+        app.Play();
+        app.Press("MenuButton", "PortalButton");
+        app.Run.FrameTime = Time.MaxDelta;
+        app.Back();
+        app.Back();
+        app.Run.Wait(4);
+
+        Assert.Equal((false, true), (Shows("CloseButton"), Runtime.IsQuitRequested));
+    }
+
+    [Fact]
+    public void Back_pressed_while_a_screen_leaves_goes_with_it()
+    {
+        app.Press("StartButton");
+        app.Back();
+        app.Reach<ScanPortalPanel>();
+        app.Run.Wait(1);
+
+        Assert.False(Runtime.IsQuitRequested);
+    }
+
+    [Fact]
     public void Hint_is_spared_once_its_gesture_is_known_and_is_never_repeated()
     {
         var hints = app.Play().SceneObject.GetInTree<HintManager>()!;
