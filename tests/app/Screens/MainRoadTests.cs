@@ -146,6 +146,30 @@ public sealed class MainRoadTests : IDisposable
     }
 
     [Fact]
+    public void Each_button_of_the_menu_keeps_its_place_whatever_the_creature()
+    {
+        app.Play();
+        var places = new Dictionary<string, Vector2>();
+        foreach (var creature in (string[])["Raptor", "Scolopendra", "TRex"])
+        {
+            app.Press("MenuButton");
+            app.Run.Wait(2);
+            foreach (var button in MainPanel.Instance!.SceneObject.GetAllInTree<MenuButton>())
+            {
+                if (Shows(button.Name))
+                    Assert.Equal(places.GetValueOrDefault(button.Name, Center(button)), places[button.Name] = Center(button));
+            }
+
+            app.Press("StoreButton", creature, "StartButton");
+            app.Reach<MainPanel>();
+        }
+
+        Assert.Contains("CoveyButton", places.Keys);
+
+        static Vector2 Center(MenuButton button) => button.SceneObject.Widget.ScreenRect.Center;
+    }
+
+    [Fact]
     public void Back_pressed_while_the_menu_moves_waits_for_it_however_slow_the_frames()
     {
         app.Play();
