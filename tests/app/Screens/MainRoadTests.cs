@@ -238,7 +238,7 @@ public sealed class MainRoadTests : IDisposable
         app.Run.Wait(1);
 
         Assert.Equal((true, false, false, false), (Shows("ArenaButton"), Shows("PortalButton"), Shows("CoveyButton"), Shows("NetShareButton")));
-        var (first, second, third) = (Place("CloseButton"), Place("StoreButton"), Place("ArenaButton"));
+        var (first, second, third) = (Place("CloseButton"), Place("StoreButton"), Place("SkinButton"));
         Assert.Equal(first.Center.Y, third.Center.Y);
         Assert.Equal(MainGridAnimator.Border, first.X - third.XMax, 0.01);
         Assert.Equal((first.X + third.X) / 2, second.X, 0.01);

@@ -4,7 +4,7 @@ using static Tolvar.Zorvane.UI.Ui;
 
 namespace Tolvar.Zorvane.UI;
 
-/// <summary>A creature's card. While its pack downloads, colour rises through its dark outline.</summary>
+/// <summary>A creature's card. While its pack downloads, colour rises through its dark outline; one that could not come says so.</summary>
 public sealed class ContentView : Component
 {
     public Color normalColor = Theme.Ink;
