@@ -6,14 +6,16 @@ namespace Zorvane.Content.Creatures;
 public sealed partial class Scolopendra
 {
     // A foot is down for this part of a step, in which it travels this far back along the body and is then carried forward,
-    // this high. At the speed of the behaviour in a room, the period keeps it in its place on the floor.
-    private const float StepPeriod = 0.3f, StepDuty = 0.45f, StepLift = 0.035f;
+    // this high. At the speed of the behaviour in a room, the period keeps it in its place on the floor. The stride is longer
+    // than the legs are apart, so that the feet that are down crowd together and those that swing spread: the wave shows as
+    // bunches of legs running back along the body.
+    private const float StepPeriod = 0.42f, StepDuty = 0.45f, StepLift = 0.05f;
     private const float StepLength = TangentSpeed * StepPeriod * StepDuty;
 
     // Long enough for the display to rise and settle, in whole steps.
-    private const int ShowSteps = 17;
+    private const int ShowSteps = 12;
 
-    private const float LegsPerWave = 6.5f;
+    private const float LegsPerWave = 5;
     private const float HitSeconds = 1.3f;
 
     // At rest the plates rise and settle in a slow wave from head to tail, this high and at the front this many times higher,

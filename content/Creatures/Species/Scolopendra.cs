@@ -31,7 +31,7 @@ public sealed partial class Scolopendra : Serpent
     private const int TergiteColumns = 12;
 
     /// <summary>The trunk's half width, and its height above and depth below the axis, where its girth is 1.</summary>
-    private const float TrunkWidth = 0.108f, TrunkTop = 0.036f, TrunkBottom = 0.058f;
+    private const float TrunkWidth = 0.108f, TrunkTop = 0.036f, TrunkBottom = 0.05f;
 
     /// <summary>How far the flank and the belly are drawn in at the joints between segments, as parts of their reach.</summary>
     private const float SideCrease = 0.1f, BellyCrease = 0.16f;
