@@ -132,17 +132,10 @@ public sealed partial class Scolopendra : Serpent
         };
     }
 
-    /// <summary>
-    /// Lacquer on top, paler on the flanks and beneath, with a dark line where the shield's top turns down along its sides;
-    /// across the front the edge stays lacquer, so that no line is drawn over the face.
-    /// </summary>
-    private static Color Helmet(SkinPoint skin)
-    {
-        var rim = Ramp(0.4, 0.5, skin.Normal.Y) * Ramp(0.7, 0.6, skin.Normal.Y) * Ramp(0.03, 0.04, skin.Position.Y) * Ramp(0.45, 0.2, skin.Normal.Z);
-        return Ember.Mix(Lacquer, Ramp(-0.4, 0.5, skin.Normal.Y)).Mix(Lacquer.Shade(0.6f), 0.5f * skin.Spots(0.011, 0.22f) * Ramp(0.3, 0.8, skin.Normal.Y))
-            .Mix(Jet.Mix(Lacquer, 0.3f), 0.75f * rim)
+    /// <summary>The head beneath its shield: lacquer above, paler on the cheeks and beneath it.</summary>
+    private static Color Helmet(SkinPoint skin) =>
+        Ember.Mix(Lacquer, Ramp(-0.4, 0.5, skin.Normal.Y)).Mix(Lacquer.Shade(0.6f), 0.5f * skin.Spots(0.011, 0.22f) * Ramp(0.3, 0.8, skin.Normal.Y))
             .Shade(1 + 0.1f * skin.Mottle(0.03));
-    }
 
     /// <summary>
     /// Lacquer, in shadow where it lies under the plate ahead and glossy on its crown, ember along the keels of its sides, and a
@@ -162,13 +155,13 @@ public sealed partial class Scolopendra : Serpent
     }
 
     /// <summary>
-    /// The trunk between and beneath the plates: dark on top, where it shows only as the body bends; the flanks amber under the
-    /// plates' rims and paling downwards; and a pale plate on the belly of each segment, with a darker joint between them.
+    /// The trunk between and beneath the plates: dark on top, where it shows only as the body bends; the flanks pale yellow under
+    /// the plates' rims; and a pale plate on the belly of each segment, with a darker joint between them.
     /// </summary>
     /// <param name="place">In segments from the middle of the first, so that joints lie halfway between whole numbers.</param>
     private static Color Trunk(SkinPoint skin, float place)
     {
-        var joint = Ramp(0.14, 0.04, MathF.Abs(Scalar.Repeat(place + 0.5f, 1) - 0.5f) is var middle ? 0.5f - middle : 0);
+        var joint = Ramp(0.14, 0.04, FromJoint(place));
         var flank = Yellow.Mix(Belly, 0.5f).Mix(Belly, Ramp(-0.1, -0.7, skin.Normal.Y)).Shade(1.1f + 0.15f * Ramp(0.45, -0.1, skin.Normal.Y));
         var belly = Belly.Mix(Belly.Shade(0.62f), joint).Shade(1 + 0.06f * skin.Mottle(0.012));
         return flank.Mix(belly, Ramp(-0.55, -0.85, skin.Normal.Y))
@@ -274,9 +267,7 @@ public sealed partial class Scolopendra : Serpent
             Detail = 1.4f,
         });
 
-        // A small dark eye sunk in a socket of the shield, only its cap standing proud, with three lesser ones behind it.
-        body.Carve(head, 0.003, new Blob(H(0.052, 0.03, 0.147), H(0.011, 0.011, 0.011)));
-        body.Mark(head, 0.004, new Blob(H(0.056, 0.028, 0.138), H(0.014, 0.012, 0.016)), _ => Lacquer.Shade(0.45f));
+        // A small dark eye set in the shield's front corner, only its cap standing proud, with three lesser ones behind it.
         new Eye(H(0.049, 0.028, 0.146), 0.013f * HeadSize, V(0.6, 0.35, 0.72), Color.Hex(0x3F7F74)) { Pupil = new(0.6f, 0.62f), Glint = 0.22f }.AddBall(figure, head, sides: 10);
         foreach (var (x, y, z) in new[] { (0.06, 0.036, 0.132), (0.066, 0.029, 0.134), (0.058, 0.034, 0.121) })
             new Eye(H(x, y, z), 0.006f * HeadSize, V(0.8, 0.3, 0.3), Jet.Mix(Petrol, 0.5f)) { Pupil = new(0.5f, 0.5f), Glint = 0.3f }.AddBall(figure, head, sides: 6);
@@ -348,7 +339,7 @@ public sealed partial class Scolopendra : Serpent
         {
             var (place, closing) = PlaceOnTrunk(uv.Y);
             var (girth, z) = (GirthAt(place) * closing, front - place * Spacing - Spacing / 2);
-            var joint = Ramp(0.16, 0, Math.Min(Scalar.Repeat(place + 0.5f, 1), 1 - Scalar.Repeat(place + 0.5f, 1)));
+            var joint = Ramp(0.16, 0, FromJoint(place));
             return BetweenColumns(uv.X, TrunkAngles.Length - 1, column =>
             {
                 var (sine, cosine) = MathF.SinCos(TrunkAngles[column] * Scalar.DegToRad);
@@ -375,6 +366,9 @@ public sealed partial class Scolopendra : Serpent
                 : (count - 0.5f + (row - rows + 2) * 0.25f, 1 - 0.35f * (row - rows + 2));
         }
     }
+
+    /// <summary>How far a place along the trunk, in segments from the middle of the first, lies from the nearest joint.</summary>
+    private static float FromJoint(float place) => 0.5f - MathF.Abs(Scalar.Repeat(place + 0.5f, 1) - 0.5f);
 
     /// <summary>Bones and weights for a place along the trunk, in segments from the middle of the first.</summary>
     private (Bone, float)[] HandedOn(float place)
@@ -424,6 +418,7 @@ public sealed partial class Scolopendra : Serpent
         if (column is 0 or TergiteColumns)
         {
             var side = column == 0 ? 1 : -1;
+            // A little above the rim's lowest point, so that the edge curls in under it.
             return ring.Centre + V(side * ring.Radii.X * TuckIn, -ring.Radii.Y * MathF.Sin(RimAngle * Scalar.DegToRad) * 0.7f, 0);
         }
 
