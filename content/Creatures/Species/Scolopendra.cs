@@ -148,7 +148,7 @@ public sealed partial class Scolopendra : Serpent
         var grooves = Ramp(0.004, 0.0012, MathF.Abs(aside - 0.03f));
         var band = Ramp(0.45, 0.84, along - 0.25f * ends);
         var top = Lacquer.Mix(Ember, 0.6f * Ramp(0.075, 0.11, aside))
-            .Mix(Petrol.Mix(Jet, 0.55f), 0.8f * band * band)
+            .Mix(Petrol.Mix(Jet, 0.3f), 0.85f * band * band)
             .Mix(Yellow, 0.75f * Ramp(0.87, 0.91, skin.Sheet.Y) * Ramp(0.97, 0.93, skin.Sheet.Y))
             .Shade((1 - 0.3f * grooves) * (0.55f + 0.45f * Ramp(0.05, 0.3, along)) * (1 + 0.08f * skin.Mottle(0.012)));
         return top.Mix(Belly.Mix(Ember, 0.3f), Ramp(-0.012, -0.026, skin.Position.Y));
