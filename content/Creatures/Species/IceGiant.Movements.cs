@@ -84,7 +84,7 @@ public sealed partial class IceGiant
     {
         get
         {
-            var (lifted, coming) = (V(0.02, 0.34, 0.16), V(0.02, 0.12, 0.1));
+            var (lifted, coming) = (V(0.02, 0.4, 0.26), V(0.02, 0.14, 0.14));
             var shifted = new Posture { Shift = V(-0.09, -0.05, 0), Lean = V(4, 0, 7), Spine = V(6, -8, 0), Neck = V(8, 10, 0), Head = V(14, 12, 0) }
                 + new Posture { Arms = V(0, 0, 14), Extra = V(-60, 0, 0) };
             var poised = new Posture { Shift = V(-0.13, 0.01, -0.03), Lean = V(-8, 0, 10), Spine = V(-10, -6, -3), Neck = V(4, 8, 0), Head = V(12, 10, 0) }
