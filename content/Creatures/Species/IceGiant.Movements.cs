@@ -41,9 +41,9 @@ public sealed partial class IceGiant
             var (stepping, planted) = (V(0.02, 0.12, 0.14), V(0.03, 0, 0.3));
             var thrown = new Posture { Shift = V(0, -0.04, 0.14), Lean = V(14, 0, 0), Spine = V(-12, 0, 0), Neck = V(-8, 0, 0), Head = V(-22, 0, 0) }
                 + new Posture { Arms = V(40, 0, 30), Extra = V(-40, 0, 0), Jaw = 0.8f, Blink = 1, HindRight = stepping };
-            var caught = new Posture { Shift = V(0.03, -0.14, 0.22), Lean = V(20, 0, -4), Spine = V(14, 0, 0), Head = V(-14, 0, 0) }
+            var caught = new Posture { Shift = V(0.03, -0.16, 0.22), Lean = V(24, 0, -4), Spine = V(18, 0, 0), Head = V(-18, 0, 0) }
                 + new Posture { Arms = V(-30, 0, 26), Extra = V(-60, 0, 0), Jaw = 0.4f, HindRight = planted };
-            var glaring = new Posture { Shift = V(0.02, -0.09, 0.14), Lean = V(6, 22, -3), Spine = V(0, 36, 4), Neck = V(4, 30, 0), Head = V(-6, 26, 0) }
+            var glaring = new Posture { Shift = V(0.03, -0.14, 0.12), Lean = V(10, 24, -7), Spine = V(8, 36, -6), Neck = V(2, 30, 0), Head = V(-10, 26, 0) }
                 + new Posture { Arms = V(6, 0, 22), Extra = V(-170, 30, 0), Jaw = 0.9f, Breath = 1.4f, HindRight = planted };
             return new(
                 (0.14, thrown), (0.4, caught), (0.55, caught with { Shift = V(0.03, -0.1, 0.2), Lean = V(16, 0, -4) }),
