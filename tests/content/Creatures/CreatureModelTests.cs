@@ -105,6 +105,15 @@ public partial class CreatureModelTests(ITestOutputHelper output)
         Assert.InRange(worst, 0, 0.05f);
     }
 
+    /// <summary>Else it would hover, or wade through the floor, wherever it is shown standing as the app carries it.</summary>
+    [Fact]
+    public void The_centipedes_feet_reach_the_floor_at_the_height_that_its_behaviour_carries_its_backbone()
+    {
+        using var creature = new BuiltCreature("Scolopendra");
+
+        Assert.Equal(-new ScolopendraScript().RideHeight, creature.Vertices().Min(vertex => vertex.Y), 0.003f);
+    }
+
     [Fact]
     public void The_centipedes_feet_keep_their_place_on_the_floor_at_the_speed_that_it_walks()
     {
