@@ -110,6 +110,15 @@ public partial class CreatureModelTests(ITestOutputHelper output)
         Assert.InRange(halts.Max(halt => halt.Drag), 0, 0.05f);
     }
 
+    /// <summary>Else it would hover, or wade through the floor, wherever it is shown standing as the app carries it.</summary>
+    [Fact]
+    public void The_centipedes_feet_reach_the_floor_at_the_height_that_its_behaviour_carries_its_backbone()
+    {
+        using var creature = new BuiltCreature("Scolopendra");
+
+        Assert.Equal(-new ScolopendraScript().RideHeight, creature.Vertices().Min(vertex => vertex.Y), 0.003f);
+    }
+
     [Fact]
     public void The_centipedes_feet_keep_their_place_on_the_floor_at_the_speed_that_it_walks()
     {
@@ -290,19 +299,36 @@ public partial class CreatureModelTests(ITestOutputHelper output)
         Assert.InRange(lowest, -0.03f, 0.05f);
     }
 
-    /// <summary>A dead leg lies under its own weight, not folded up over the belly or sticking up from the hip.</summary>
-    [Theory]
-    [InlineData("TRex", "Death", "LegFoot.R", 0.01f)]
-    [InlineData("Raptor", "DeathLeft", "LegFoot.R", 0.03f)]
-    [InlineData("Raptor", "DeathRight", "LegFoot.L", 0.03f)]
-    public void A_corpse_lays_its_upper_hind_foot_on_the_ground(string id, string clip, string upper, float ofHeight)
+    [Fact]
+    public void The_dead_T_rex_lays_its_upper_hind_leg_down_under_its_own_weight()
     {
-        using var creature = new BuiltCreature(id);
+        using var creature = new BuiltCreature("TRex");
+        creature.PlayThrough("Death");
+
+        // It lies on its left side. A dead leg lies under its own weight, not folded up over the belly, and its great thigh
+        // falls against the belly rather than standing up over the flank.
+        var points = creature.Points().ToList();
+        var foot = points.Where(point => point.Bone == "LegFoot.R").Min(point => point.Place.Y);
+        var (thigh, trunk) = (Highest("LegUpper.R"), Highest("Hips", "Spine1", "Spine2", "Ribs"));
+        output.WriteLine($"the upper hind foot lies {foot:F2} m up, the top of its thigh {thigh - trunk:F2} m over the trunk's");
+        Assert.True(foot < 0.01f * creature.Size.Y, $"the dead T-rex's upper hind foot is {foot:F2} m up");
+        Assert.True(thigh < trunk + 0.02f * creature.Size.Y, $"the dead T-rex's upper thigh stands {thigh - trunk:F2} m over its trunk");
+
+        float Highest(params string[] bones) => points.Where(point => bones.Contains(point.Bone)).Max(point => point.Place.Y);
+    }
+
+    /// <summary>A dead leg lies under its own weight, not sticking up from the hip, on either side that it falls.</summary>
+    [Theory]
+    [InlineData("DeathLeft", "LegFoot.R")]
+    [InlineData("DeathRight", "LegFoot.L")]
+    public void The_dead_raptor_lays_its_upper_hind_foot_on_the_ground(string clip, string upper)
+    {
+        using var creature = new BuiltCreature("Raptor");
         creature.PlayThrough(clip);
 
         var foot = creature.Points().Where(point => point.Bone == upper).Min(point => point.Place.Y);
         output.WriteLine($"the upper hind foot lies {foot:F3} m up");
-        Assert.True(foot < ofHeight * creature.Size.Y, $"{clip}: the upper hind foot is {foot:F3} m up");
+        Assert.True(foot < 0.03f * creature.Size.Y, $"{clip}: the upper hind foot is {foot:F3} m up");
     }
 
     /// <summary>It dies on its side with its neck laid out before it, not bent back at a sharp angle behind its chest.</summary>
