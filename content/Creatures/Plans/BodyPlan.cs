@@ -146,10 +146,14 @@ public sealed class BodyPlan(Skeleton skeleton, Bone hips, Bone head)
     public Clip Go(string name, Gait gait, float speed, float turnRate) =>
         Follow(name, gait, gait.Period, time => Travel.Arc(speed, turnRate, time), fromRest: false) with { Loops = true };
 
-    /// <summary>Setting off from rest, turning by an angle on the way and reaching a speed.</summary>
+    /// <summary>
+    /// Setting off from rest, turning by an angle on the way and reaching a speed. It ends going straight on at that speed,
+    /// for its last period when it has more than one, so that it hands over to a steady walk of the same gait and speed.
+    /// </summary>
     public Clip SetOff(string name, Gait gait, int periods, float speed, float angle)
     {
         var length = gait.Period * periods;
+        var speeding = periods > 1 ? length - gait.Period : length;
         return Follow(name, gait, length, Path, fromRest: true);
 
         Travel Path(float time)
@@ -158,11 +162,13 @@ public sealed class BodyPlan(Skeleton skeleton, Bone hips, Bone head)
             var position = Vector3.Zero;
             foreach (var moment in Steps(Slices).Select(part => part * MathF.Max(time, 0)))
                 position += Travel.Arc(0, Heading(moment), 1).Rotation
-                    * V(0, 0, speed * Ramp(0, length, moment) * time / Slices);
+                    * V(0, 0, speed * Ramp(0, speeding, moment) * time / Slices);
             return new(position, Heading(time));
         }
 
-        float Heading(float time) => angle * (0.5f * Ramp(0, length, time) + 0.5f * Scalar.Clamp01(time / length));
+        // It turns only a little while the start fades in, so that the feet that stand where the idle put them stay there,
+        // and it has stopped turning by the end.
+        float Heading(float time) => angle * Ramp(0, length, time);
     }
 
     /// <summary>

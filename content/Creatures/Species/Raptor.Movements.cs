@@ -148,7 +148,7 @@ public sealed partial class Raptor
     {
         var setOff = To(Starting, 0.12, Going);
         TransitionDocument[] stops = [To("WalkFwdStop_LU", 0.2, Is("IsStopLU")), To("WalkFwdStop_RU", 0.2, Is("IsStopRU"))];
-        var starts = Starts(repertoire, "WalkStartAngle", 1, 2, Walk.Speed * 0.8f, -180, -90, 0, 90, 180);
+        var starts = Starts(repertoire, "WalkStartAngle", 1, 2, Walk.Speed * 0.8f, [-180, -90, 0, 90, 180]);
         var run = MotionDocument.Blend("InputMagnitude", (0, Steered(Walk.Slowed(0.3f))), (1, Steered(Walk)));
         return
         [

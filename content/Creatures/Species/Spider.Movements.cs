@@ -14,6 +14,8 @@ public sealed partial class Spider
 
     protected override float FullTurn => 30;
 
+    protected override float StartInput => 0.15f;
+
     protected override Posture Showing =>
         new() { Lean = V(-7, 0, 3), Head = V(0, 8, 10), Tail = V(56, 0, 0), Arms = V(-10, 0, 0), FrontLeft = V(0.1, 2, -0.2), Jaw = 0.3f };
 

@@ -61,6 +61,7 @@ public partial class CreatureModelTests(ITestOutputHelper output)
         walker.SetFloat("InputMagnitude", 0.1f);
         creature.Wait(1);
         Assert.NotEqual("Idle", walker.GetCurrentState().Name);
+        creature.WaitFor(() => walker.GetCurrentState().Name == "Walking Blend Tree", 5);
 
         // Braking takes the input to 0, and below it for a target behind, before the walk stops.
         walker.SetFloat("InputMagnitude", -0.5f);
@@ -87,6 +88,7 @@ public partial class CreatureModelTests(ITestOutputHelper output)
         {
             walker.Rebind();
             walker.SetFloat("InputMagnitude", 0.1f);
+            creature.WaitFor(() => walker.GetCurrentState().Name == "Walking Blend Tree", 5);
             creature.Wait(walked);
             walker.SetBool("IsStopLU", true);
             var frames = new List<Vector3[]>();
