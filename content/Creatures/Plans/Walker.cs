@@ -134,14 +134,12 @@ public abstract class Walker : LeggedSpecies
                 document.Transitions.Add(Shift(paces[i - 1].State, Below("InputMagnitude", from - Hysteresis)));
             if (i + 1 < paces.Length)
                 document.Transitions.Add(Shift(paces[i + 1].State, Above("InputMagnitude", until)));
-
             yield return document;
         }
 
         MotionDocument Steered(Pace pace) => pace.Steered(Plan, repertoire, "InputAngle", FullTurn);
 
         Pace Slowest(int i) => i == 0 ? ambling : paces[i].Pace.Slowed(0.72f);
-
 
         // The walk and its halt are at the same moment of the stride all through the fade, so no foot is dragged.
         TransitionDocument InStep((float Moment, Clip Clip) halt) => To(halt.Clip.Name, HaltFade, Is("IsStopLU")) with
