@@ -146,14 +146,15 @@ public sealed class BodyPlan(Skeleton skeleton, Bone hips, Bone head)
     public Clip Go(string name, Gait gait, float speed, float turnRate) =>
         Follow(name, gait, gait.Period, time => Travel.Arc(speed, turnRate, time), fromRest: false) with { Loops = true };
 
-    /// <summary>
-    /// Setting off from rest, turning by an angle on the way and reaching a speed. It ends going straight on at that speed,
-    /// for its last period when it has more than one, so that it hands over to a steady walk of the same gait and speed.
-    /// </summary>
-    public Clip SetOff(string name, Gait gait, int periods, float speed, float angle)
+    /// <summary>Setting off from rest, turning by an angle on the way and reaching a speed.</summary>
+    /// <param name="steady">
+    /// Whether it ends going straight on at that speed, for its last period when it has more than one, so that a walk of
+    /// the same gait and speed takes over in step. Otherwise it is still speeding up and turning as it ends.
+    /// </param>
+    public Clip SetOff(string name, Gait gait, int periods, float speed, float angle, bool steady = false)
     {
         var length = gait.Period * periods;
-        var speeding = periods > 1 ? length - gait.Period : length;
+        var speeding = steady && periods > 1 ? length - gait.Period : length;
         return Follow(name, gait, length, Path, fromRest: true);
 
         Travel Path(float time)
@@ -166,9 +167,11 @@ public sealed class BodyPlan(Skeleton skeleton, Bone hips, Bone head)
             return new(position, Heading(time));
         }
 
-        // It turns only a little while the start fades in, so that the feet that stand where the idle put them stay there,
-        // and it has stopped turning by the end.
-        float Heading(float time) => angle * Ramp(0, length, time);
+        // A steady start turns only a little while it fades in, so that the feet that stand where the idle put them stay
+        // there, and has stopped turning by the end.
+        float Heading(float time) => angle * (steady
+            ? Ramp(0, length, time)
+            : 0.5f * Ramp(0, length, time) + 0.5f * Scalar.Clamp01(time / length));
     }
 
     /// <summary>

@@ -51,14 +51,14 @@ public abstract class LeggedSpecies : Species
         new(Walking, (1 - Handover) * (period ?? Walk.Gait.Period)) { ExitTime = 1 - (1 - Handover) / periods, Offset = Handover };
 
     /// <summary>
-    /// Starts that turn by the given angles, blended by a parameter that counts in <paramref name="unit"/> degrees, in a
-    /// gentler walk unless another gait is given.
+    /// Starts that turn by the given angles, blended by a parameter that counts in <paramref name="unit"/> degrees. They
+    /// are in a gentler walk, unless a gait is given for them to end in steadily.
     /// </summary>
     protected MotionDocument Starts(Repertoire repertoire, string parameter, float unit, int periods, float speed,
-        float[] angles, Gait? gait = null) =>
+        float[] angles, Gait? steadyGait = null) =>
         MotionDocument.Blend(parameter, angles.Select(angle => (angle / unit, repertoire.Add(
-            Plan.SetOff($"Start{(angle < 0 ? "Left" : "Right")}{MathF.Abs(angle)}", gait ?? Walk.Gait.Gentler(0.85f), periods,
-                speed, angle)))));
+            Plan.SetOff($"Start{(angle < 0 ? "Left" : "Right")}{MathF.Abs(angle)}", steadyGait ?? Walk.Gait.Gentler(0.85f),
+                periods, speed, angle, steady: steadyGait is not null)))));
 
     /// <summary>Every foot on the ground, those of a pair well apart.</summary>
     protected Pose MidStride(Posture posture)

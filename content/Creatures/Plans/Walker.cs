@@ -121,7 +121,7 @@ public abstract class Walker : LeggedSpecies
 
         yield return repertoire.State(Plan.Idle(6 * Slowness), setOff);
         yield return new(Starting, starts) { Transitions = [stop, IntoWalk(StartPeriods, period)] };
-        yield return repertoire.State(Plan.SetOff(Forward, startGait, 1, speed, 0), stop, IntoWalk(1, period));
+        yield return repertoire.State(Plan.SetOff(Forward, startGait, 1, speed, 0, steady: true), stop, IntoWalk(1, period));
         foreach (var (_, clip) in halts)
             yield return repertoire.State(clip, [.. setOff, Then(Idle)]);
 
