@@ -56,6 +56,13 @@ public abstract class Walker : LeggedSpecies
     /// <summary>Above 1 for an animal that does everything slowly.</summary>
     protected virtual float Slowness => 1;
 
+    /// <summary>
+    /// The parts of the walk's period and of the next pace's at which the one hands over to the other, and back. By default
+    /// the same foot is down in both; gaits whose feet fall in another rhythm hand over where the feet are found to slide
+    /// least, with the behaviour speeding up and braking as it does.
+    /// </summary>
+    protected virtual (float Walk, float Faster) PaceHandover => (Handover, Handover);
+
     /// <summary>The behaviour's `MaxInputAngle`.</summary>
     protected virtual float FullTurn => 90;
 
@@ -131,9 +138,17 @@ public abstract class Walker : LeggedSpecies
             var motion = MotionDocument.Blend("InputMagnitude", (from, Steered(Slowest(i))), (until, Steered(pace)));
             var document = new StateDocument(state, motion) { Loop = true, Transitions = i == 0 ? [.. halts.Select(InStep)] : [stop] };
             if (i > 0)
-                document.Transitions.Add(Shift(paces[i - 1].State, Below("InputMagnitude", from - Hysteresis)));
+            {
+                var (slower, faster) = Moments(i);
+                document.Transitions.Add(Shift(paces[i - 1].State, Below("InputMagnitude", from - Hysteresis), faster, slower));
+            }
+
             if (i + 1 < paces.Length)
-                document.Transitions.Add(Shift(paces[i + 1].State, Above("InputMagnitude", until)));
+            {
+                var (slower, faster) = Moments(i + 1);
+                document.Transitions.Add(Shift(paces[i + 1].State, Above("InputMagnitude", until), slower, faster));
+            }
+
             yield return document;
         }
 
@@ -148,8 +163,10 @@ public abstract class Walker : LeggedSpecies
             Offset = (halt.Moment - lead) * ambling.Gait.Period / halt.Clip.Length,
         };
 
-        // With the same foot down in both, and short, so that the two strides do not drift apart meanwhile.
-        static TransitionDocument Shift(string state, Condition when) =>
-            To(state, ShiftFade, when) with { ExitTime = Handover, Offset = Handover };
+        (float Slower, float Faster) Moments(int faster) => faster == 1 ? PaceHandover : (Handover, Handover);
+
+        // Short, so that the two strides do not drift apart meanwhile.
+        static TransitionDocument Shift(string state, Condition when, float exit, float entry) =>
+            To(state, ShiftFade, when) with { ExitTime = exit, Offset = entry };
     }
 }

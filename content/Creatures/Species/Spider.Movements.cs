@@ -6,6 +6,8 @@ public sealed partial class Spider
 {
     public override Pace Walk => new("Walk", Scuttle(0.8f, 0.6f), 1.4f, 55);
 
+    protected override (float Walk, float Faster) PaceHandover => (0.55f, 0.45f);
+
     // While it turns, the behaviour holds "InputMagnitude" just under 0.4.
     protected override (string, float, Pace)[] FasterPaces => [("Run", 0.5f, new("Run", Scuttle(0.44f, 0.5f), 3.2f, 60))];
 

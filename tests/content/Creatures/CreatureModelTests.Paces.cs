@@ -38,7 +38,7 @@ public partial class CreatureModelTests
     [InlineData("Sabertooth")]
     [InlineData("Spider")]
     [InlineData("Werewolf")]
-    [InlineData("Triceratops", Skip = "From its four-beat walk to its trot and back a front foot still slides by 14 % of a stride")]
+    [InlineData("Triceratops")]
     public void A_walker_changes_pace_without_sliding_its_feet(string id)
     {
         using var creature = new BuiltCreature(id);
