@@ -164,7 +164,7 @@ public sealed partial class Raptor
     private IEnumerable<StateDocument> Locomotion(Repertoire repertoire)
     {
         var setOff = To(Starting, 0.12, Going);
-        var starts = Starts(repertoire, "WalkStartAngle", 1, 2, Walk.Speed * 0.8f, -180, -90, 0, 90, 180);
+        var starts = Starts(repertoire, "WalkStartAngle", 1, 2, Walk.Speed * 0.8f, [-180, -90, 0, 90, 180]);
         var slowest = Walk.Slowed(0.3f);
         var run = MotionDocument.Blend("InputMagnitude", (0, Steered(slowest)), (1, Steered(Walk)));
 

@@ -61,6 +61,7 @@ public partial class CreatureModelTests(ITestOutputHelper output)
         walker.SetFloat("InputMagnitude", 0.1f);
         creature.Wait(1);
         Assert.NotEqual("Idle", walker.GetCurrentState().Name);
+        creature.WaitFor(() => walker.GetCurrentState().Name == "Walking Blend Tree", 5);
 
         // Braking takes the input to 0, and below it for a target behind, before the walk stops.
         walker.SetFloat("InputMagnitude", -0.5f);
@@ -475,6 +476,7 @@ public partial class CreatureModelTests(ITestOutputHelper output)
         var (walker, feet, hips) = (creature.Root.Get<AnimationController>()!, creature.Feet, creature.Root.FindDescendant("Hips")!.Position.Y);
         walker.Rebind();
         walker.SetFloat("InputMagnitude", input);
+        creature.WaitFor(() => walker.GetCurrentState().Name == "Walking Blend Tree", 5);
         creature.Wait(walked);
         var (frames, halt) = (new List<Vector3[]>(), "");
         for (var waited = 0f; waited < 8 && walker.GetCurrentState().Name != "Idle"; waited += 1 / 60f)
