@@ -1,4 +1,5 @@
 using Tolvar.Engine.Widgets;
+using Tolvar.Interface;
 
 namespace Tolvar.Zorvane.UI.Panels;
 
@@ -13,6 +14,8 @@ public sealed partial class UIPanelManager
     private string? lastClosedNotificationTag;
     private UIPanel? heldBackFor;
     private int heldBackPresses;
+    private UIPanel? restedTop;
+    private UIPanel? seenTop;
 
     /// <summary>The screen in front.</summary>
     public UIPanel? Top => panelStack.TryPeek(out var top) ? top : null;
@@ -72,11 +75,16 @@ public sealed partial class UIPanelManager
 
     /// <summary>
     /// A screen that is moving cannot act on the back key, so a press waits until it has come to rest, however slow the
-    /// frames are. Presses meant for a screen that goes meanwhile go with it.
+    /// frames are. Presses meant for a screen that goes meanwhile go with it, and so do those made while a screen is still
+    /// arriving, or before it came in front (a long frame, as when the valley loads, reads them late): they were meant for
+    /// what the user saw before it.
     /// </summary>
     public void OnBackPressed()
     {
         if (Top.OrNull() is not { } top)
+            return;
+
+        if (top != seenTop || (top.IsAnimating && top != restedTop))
             return;
 
         if (top.IsAnimating || heldBackFor == top)
@@ -97,9 +105,21 @@ public sealed partial class UIPanelManager
             panel.ApplySafeZone(insets);
     }
 
+    /// <summary>Once a frame, when the keys are read: the screen in front as the user sees it.</summary>
+    private void PollKeys()
+    {
+        DeliverHeldBackPress();
+        seenTop ??= Top;
+        HardwareInputManager.Update();
+        seenTop = Top;
+    }
+
     /// <summary>One held press a frame, each once the screen has come to rest from the last.</summary>
     private void DeliverHeldBackPress()
     {
+        if (Top.OrNull() is { IsAnimating: false } resting)
+            restedTop = resting;
+
         if (heldBackFor is null)
             return;
 

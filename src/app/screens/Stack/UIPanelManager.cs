@@ -67,11 +67,7 @@ public sealed partial class UIPanelManager : Component
         Launch();
     }
 
-    protected override void OnUpdate()
-    {
-        DeliverHeldBackPress();
-        HardwareInputManager.Update();
-    }
+    protected override void OnUpdate() => PollKeys();
 
     protected override void OnDestroy()
     {
