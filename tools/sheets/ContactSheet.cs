@@ -37,6 +37,7 @@ internal sealed class ContactSheet
         var layers = Documents.Read<ControllerDocument>(controller).Layers;
         (states, clips) = (layers[0], [.. layers.SelectMany(layer => layer.States).SelectMany(state => state.Motion?.ClipNames() ?? []).Distinct()]);
         subject = studio.Show(model);
+        subject.LocalPosition = Vector3.Up * RideHeight(folder.Name);
         skins = subject.GetAllInTree<SkinnedMeshRenderer>();
         riders = Riders(folder);
         colourings = Colourings(folder, skins);
@@ -138,6 +139,18 @@ internal sealed class ContactSheet
         (player.Graph, player.ApplyRootMotion, player.Speed) =
             (new(new() { Layers = [new() { States = [new(name, name)] }] }, stance), false, 0);
         studio.Wait(Studio.FrameTime);
+    }
+
+    /// <summary>
+    /// How high the animal's behaviour carries it over the floor. A crawler's backbone rides at a height of its own above the
+    /// feet, which stand below the model's origin.
+    /// </summary>
+    private static float RideHeight(string id)
+    {
+        var shell = Resources.Load<Template>(id)?.Build();
+        var height = shell?.GetInTree<Snake>()?.RideHeight ?? 0;
+        shell?.Destroy();
+        return height;
     }
 
     /// <summary>The nodes to which the pack gives controllers of their own, such as a rider's, each with its controller.</summary>

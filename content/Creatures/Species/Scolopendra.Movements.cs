@@ -6,15 +6,20 @@ namespace Zorvane.Content.Creatures;
 public sealed partial class Scolopendra
 {
     // A foot is down for this part of a step, in which it travels this far back along the body and is then carried forward,
-    // this high. At the speed of the behaviour in a room, the period keeps it in its place on the floor.
-    private const float StepPeriod = 0.3f, StepDuty = 0.45f, StepLift = 0.035f;
+    // this high. At the speed of the behaviour in a room, the period keeps it in its place on the floor. The stride is longer
+    // than the legs are apart, so that the feet that are down crowd together and those that swing spread: the wave shows as
+    // bunches of legs running back along the body.
+    private const float StepPeriod = 0.42f, StepDuty = 0.45f, StepLift = 0.05f;
     private const float StepLength = TangentSpeed * StepPeriod * StepDuty;
 
     // Long enough for the display to rise and settle, in whole steps.
-    private const int ShowSteps = 17;
+    private const int ShowSteps = 12;
 
-    private const float LegsPerWave = 6.5f;
+    private const float LegsPerWave = 5;
     private const float HitSeconds = 1.3f;
+
+    // How far the lips of the back plates stand above the backbone, where the girth is 1: on its back, it rests on them.
+    private const float PlateCrown = 0.055f;
 
     // At rest the plates rise and settle in a slow wave from head to tail, this high and at the front this many times higher,
     // while the feet keep their hold; the head lifts with them by some degrees.
@@ -232,7 +237,7 @@ public sealed partial class Scolopendra
             var rolled = Ramp(0.4, 1.1, time - 0.025f * i);
             pose.Turn(bone, V(0, i < Neck.Length ? bend : -bend, 0));
             pose.Turn(segments[i], V(0, 0, 180 * rolled));
-            pose.Shift(segments[i], V(0, 0.09 * MathF.Sin(MathF.PI * rolled) - (Clearance - 0.04 * Girth(i)) * rolled, 0));
+            pose.Shift(segments[i], V(0, 0.09 * MathF.Sin(MathF.PI * rolled) - (Clearance - PlateCrown * Girth(i)) * rolled, 0));
             if (i < legs.Length)
                 pose.TurnBoth(legs[i], V(0, 25 * struggle * Wave(time * 4 - i / 4f), (-48 + 10 * Wave(i * 0.37f)) * Ramp(0.8, 2.3, time)));
         }

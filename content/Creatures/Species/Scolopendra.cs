@@ -16,10 +16,30 @@ public sealed partial class Scolopendra : Serpent
     private const float HeadSize = 1.3f;
 
     /// <summary>How much broader than deep the plates grow.</summary>
-    private const float Breadth = 1.38f, Depth = 1.42f;
+    private const float Breadth = 1.38f, Depth = 1.25f;
 
-    /// <summary>How far a plate's side edge stands out, its crease below sinks in, and its top is lowered, as parts of its radius.</summary>
-    private const float PlateEdge = 0.1f, PlateCrease = 0.1f, PlateFlattening = 0.06f;
+    /// <summary>How far a plate's side edge stands out and its top is lowered, as parts of its radius.</summary>
+    private const float PlateEdge = 0.1f, PlateFlattening = 0.14f;
+
+    /// <summary>
+    /// How far below the middle of the side a back plate's rim reaches, in degrees about the axis, and how far in its edge then
+    /// turns, as a part of its half width, so that it ends inside the trunk.
+    /// </summary>
+    private const float RimAngle = 24, TuckIn = 0.8f;
+
+    /// <summary>Quads across a back plate, the two that turn in under its rims included.</summary>
+    private const int TergiteColumns = 12;
+
+    /// <summary>The trunk's half width, and its height above and depth below the axis, where its girth is 1.</summary>
+    private const float TrunkWidth = 0.108f, TrunkTop = 0.036f, TrunkBottom = 0.05f;
+
+    /// <summary>How far the flank and the belly are drawn in at the joints between segments, as parts of their reach.</summary>
+    private const float SideCrease = 0.1f, BellyCrease = 0.16f;
+
+    private const int TrunkRowsEachSegment = 3;
+
+    /// <summary>The angles about the axis of the trunk's columns, from the belly up the right side to the top: close where it shows.</summary>
+    private static readonly float[] TrunkAngles = [-90, -58, -30, 0, 35, 90];
 
     /// <summary>How far the longest legs reach out beyond the measures of a leg given here, so that they splay wide of the plates.</summary>
     private const float LegSpan = 1.22f;
@@ -112,31 +132,41 @@ public sealed partial class Scolopendra : Serpent
         };
     }
 
-    /// <summary>
-    /// Lacquer on top, paler on the flanks and beneath, with a dark line where the shield's top turns down along its sides;
-    /// across the front the edge stays lacquer, so that no line is drawn over the face.
-    /// </summary>
-    private static Color Helmet(SkinPoint skin)
-    {
-        var rim = Ramp(0.4, 0.5, skin.Normal.Y) * Ramp(0.7, 0.6, skin.Normal.Y) * Ramp(0.03, 0.04, skin.Position.Y) * Ramp(0.45, 0.2, skin.Normal.Z);
-        return Ember.Mix(Lacquer, Ramp(-0.4, 0.5, skin.Normal.Y)).Mix(Lacquer.Shade(0.6f), 0.5f * skin.Spots(0.011, 0.22f) * Ramp(0.3, 0.8, skin.Normal.Y))
-            .Mix(Jet.Mix(Lacquer, 0.3f), 0.75f * rim)
+    /// <summary>The head beneath its shield: lacquer above, paler on the cheeks and beneath it.</summary>
+    private static Color Helmet(SkinPoint skin) =>
+        Ember.Mix(Lacquer, Ramp(-0.4, 0.5, skin.Normal.Y)).Mix(Lacquer.Shade(0.6f), 0.5f * skin.Spots(0.011, 0.22f) * Ramp(0.3, 0.8, skin.Normal.Y))
             .Shade(1 + 0.1f * skin.Mottle(0.03));
-    }
 
     /// <summary>
-    /// Bright in front with a dark hind edge, a thin yellow line on its rolled rim and dark again on the drop behind it, so that
-    /// plates seen from behind, where the body winds away, still show as bands; two grooves along the top, and a pale underside.
+    /// Lacquer, in shadow where it lies under the plate ahead and glossy on its crown, ember along the keels of its sides, and a
+    /// dark band before the rolled lip of its hind edge, which catches the light in a thin yellow line. Two grooves run along
+    /// the top, and the rim pales where it turns under.
     /// </summary>
     private static Color Plate(SkinPoint skin, float ends)
     {
-        var (along, aside) = (skin.Sheet.Y + 0.05f * skin.Mottle(0.02), MathF.Abs(skin.Position.X));
+        var (along, aside) = (skin.Sheet.Y + 0.04f * skin.Mottle(0.02), MathF.Abs(skin.Position.X));
         var grooves = Ramp(0.004, 0.0012, MathF.Abs(aside - 0.03f));
-        var top = Ember.Mix(Lacquer, Ramp(0.098, 0.045, aside))
-            .Mix(Petrol.Mix(Jet, Ramp(0.6, 0.85, along)), Ramp(0.5, 0.6, along + 0.22f * Ramp(0.03, 0, aside) - 0.3f * ends))
-            .Mix(Yellow, 0.7f * Ramp(0.88, 0.92, skin.Sheet.Y) * Ramp(0.96, 0.93, skin.Sheet.Y))
-            .Shade((1 - 0.25f * grooves) * (0.6f + 0.4f * Ramp(0.1, 0.35, along)) * (1 + 0.08f * skin.Mottle(0.012)));
-        return top.Mix(Belly.Shade(1 - 0.4f * Ramp(0.7, 1, along)), Ramp(-0.008, -0.018, skin.Position.Y));
+        var band = Ramp(0.45, 0.84, along - 0.25f * ends);
+        var top = Lacquer.Mix(Ember, 0.6f * Ramp(0.075, 0.11, aside))
+            .Mix(Petrol.Mix(Jet, 0.3f), 0.85f * band * band)
+            .Mix(Yellow, 0.75f * Ramp(0.87, 0.91, skin.Sheet.Y) * Ramp(0.97, 0.93, skin.Sheet.Y))
+            .Shade((1 - 0.3f * grooves) * (0.55f + 0.45f * Ramp(0.05, 0.3, along)) * (1 + 0.08f * skin.Mottle(0.012)));
+        return top.Mix(Belly.Mix(Ember, 0.3f), Ramp(-0.012, -0.026, skin.Position.Y));
+    }
+
+    /// <summary>
+    /// The trunk between and beneath the plates: dark on top, where it shows only as the body bends; the flanks pale yellow under
+    /// the plates' rims; and a pale plate on the belly of each segment, with a darker joint between them.
+    /// </summary>
+    /// <param name="place">In segments from the middle of the first, so that joints lie halfway between whole numbers.</param>
+    private static Color Trunk(SkinPoint skin, float place)
+    {
+        var joint = Ramp(0.14, 0.04, FromJoint(place));
+        var flank = Yellow.Mix(Belly, 0.5f).Mix(Belly, Ramp(-0.1, -0.7, skin.Normal.Y)).Shade(1.1f + 0.15f * Ramp(0.45, -0.1, skin.Normal.Y));
+        var belly = Belly.Mix(Belly.Shade(0.62f), joint).Shade(1 + 0.06f * skin.Mottle(0.012));
+        return flank.Mix(belly, Ramp(-0.55, -0.85, skin.Normal.Y))
+            .Mix(Jet.Mix(Lacquer, 0.3f), Ramp(0.5, 0.8, skin.Normal.Y))
+            .Mix(Ember.Shade(0.5f), 0.5f * joint * Ramp(-0.6, -0.2, skin.Normal.Y));
     }
 
     /// <summary>A feeler with dark lines between its joints.</summary>
@@ -180,6 +210,9 @@ public sealed partial class Scolopendra : Serpent
     /// <summary>How far a leg reaches out, as a part of the longest; the first few are shorter.</summary>
     private static float Reach(int leg) => (0.82f + 0.18f * Ramp(0, 4, leg)) * LegSpan;
 
+    /// <summary>Sides round a leg: forty legs take half of the triangles.</summary>
+    private const int LegSides = 7;
+
     /// <summary>The spans between the rings of a leg: a joint closes every second one, the first at the end of the first.</summary>
     private const int LegSpans = 8;
 
@@ -212,33 +245,37 @@ public sealed partial class Scolopendra : Serpent
     /// </summary>
     private void SculptHead()
     {
-        body.Add(head, 0, new Blob(H(0, 0.01, 0.102), H(0.08, 0.036, 0.084)) { Boxiness = 0.45f });
-        body.Add(head, 0.012, new Blob(H(0, -0.018, 0.09), H(0.062, 0.026, 0.062)));
-        body.Add(head, 0.01, new Blob(H(0.043, 0.022, 0.142), H(0.018, 0.016, 0.018)));
-        body.Add(head, 0.008, new Blob(H(0.018, -0.006, 0.17), H(0.022, 0.013, 0.016)));
+        body.Add(head, 0, new Blob(H(0, 0.002, 0.102), H(0.074, 0.03, 0.08)) { Boxiness = 0.45f });
+        body.Add(head, 0.012, new Blob(H(0, -0.018, 0.09), H(0.062, 0.024, 0.062)));
+        body.Add(head, 0.008, new Blob(H(0.018, -0.008, 0.168), H(0.022, 0.012, 0.016)));
 
         // The plate under the fangs, with two toothed lobes at its front edge.
         body.Add(head, 0.01, new Blob(H(0, -0.034, 0.07), H(0.07, 0.016, 0.052)) { Boxiness = 0.3f });
         body.Add(head, 0.006, new Blob(H(0.014, -0.038, 0.118), H(0.012, 0.008, 0.01)));
 
-        var groove = Jet.Mix(Lacquer, 0.45f);
-        body.Carve(head, 0.005, new Loft(HR(0, 0.047, 0.045, 0.004), HR(0, 0.048, 0.1, 0.005), HR(0, 0.036, 0.165, 0.004)), groove);
-        body.Carve(head, 0.004, new Loft(HR(0.03, 0.044, 0.045, 0.003), HR(0.034, 0.046, 0.08, 0.0035), HR(0.032, 0.045, 0.11, 0.002)), groove);
-        body.Carve(head, 0.004, new Loft(HR(0, 0.046, 0.032, 0.005), HR(0.045, 0.038, 0.036, 0.005), HR(0.072, 0.02, 0.046, 0.004)), Jet);
-        // The seam across the shield behind the feelers, which parts the front plate from the one that carries the eyes.
-        body.Carve(head, 0.003, new Loft(HR(0, 0.046, 0.126, 0.003), HR(0.03, 0.045, 0.128, 0.003), HR(0.058, 0.03, 0.122, 0.0025)), groove);
+        // The shield lies over the first back plate and stands out over the cheeks all round, broadest behind the eyes.
+        Ring[] shield =
+        [
+            HeadRing(0.182, 0.006, 0.026, 0.012), HeadRing(0.162, 0.01, 0.06, 0.021), HeadRing(0.132, 0.013, 0.082, 0.027),
+            HeadRing(0.095, 0.015, 0.09, 0.031), HeadRing(0.055, 0.014, 0.084, 0.03), HeadRing(0.022, 0.01, 0.062, 0.026),
+        ];
+        figure.Add(new Piece(TergiteColumns, shield.Length - 1, uv => Arch(Ring.Along(shield, uv.Y), 1 - uv.X))
+        {
+            Bones = head,
+            Paired = false,
+            Paint = HeadShield,
+            Detail = 1.4f,
+        });
 
-        // A small dark eye sunk in a socket of the shield, only its cap standing proud, with three lesser ones behind it.
-        body.Carve(head, 0.003, new Blob(H(0.052, 0.03, 0.147), H(0.011, 0.011, 0.011)));
-        body.Mark(head, 0.004, new Blob(H(0.056, 0.028, 0.138), H(0.014, 0.012, 0.016)), _ => Lacquer.Shade(0.45f));
+        // A small dark eye set in the shield's front corner, only its cap standing proud, with three lesser ones behind it.
         new Eye(H(0.049, 0.028, 0.146), 0.013f * HeadSize, V(0.6, 0.35, 0.72), Color.Hex(0x3F7F74)) { Pupil = new(0.6f, 0.62f), Glint = 0.22f }.AddBall(figure, head, sides: 10);
-        foreach (var (x, y, z) in new[] { (0.06, 0.032, 0.132), (0.064, 0.022, 0.134), (0.058, 0.028, 0.122) })
+        foreach (var (x, y, z) in new[] { (0.06, 0.036, 0.132), (0.066, 0.029, 0.134), (0.058, 0.034, 0.121) })
             new Eye(H(x, y, z), 0.006f * HeadSize, V(0.8, 0.3, 0.3), Jet.Mix(Petrol, 0.5f)) { Pupil = new(0.5f, 0.5f), Glint = 0.3f }.AddBall(figure, head, sides: 6);
 
         figure.Add(
             Pieces.Tube(8, 14,
-                R(fang.Position, 0.027 * HeadSize), HR(0.084, -0.03, 0.1, 0.032), HR(0.096, -0.031, 0.13, 0.021), HR(0.094, -0.032, 0.155, 0.024),
-                HR(0.086, -0.033, 0.178, 0.016), HR(0.068, -0.035, 0.206, 0.014), HR(0.04, -0.037, 0.23, 0.008), HR(0.008, -0.041, 0.242, 0))
+                R(fang.Position, 0.02 * HeadSize), HR(0.076, -0.03, 0.098, 0.024), HR(0.088, -0.032, 0.128, 0.017), HR(0.085, -0.033, 0.155, 0.016),
+                HR(0.072, -0.034, 0.182, 0.012), HR(0.048, -0.036, 0.205, 0.009), HR(0.02, -0.038, 0.218, 0.005), HR(0.002, -0.04, 0.214, 0))
                 with
             { Bones = fang, Paint = Forcipule, Detail = 1.2f },
             Pieces.Tube(6, 16, HR(0.018, 0.02, 0.158, 0.011), HR(0.04, 0.085, 0.225, 0.008), HR(0.11, 0.12, 0.295, 0.006), HR(0.2, 0.095, 0.325, 0.004), HR(0.25, 0.055, 0.31, 0.001))
@@ -257,41 +294,150 @@ public sealed partial class Scolopendra : Serpent
 
     private static Vector3 H(double x, double y, double z) => V(x, y, z) * HeadSize;
 
+    private static Ring HeadRing(double z, double y, double width, double height) => R(H(0, y, z), width * HeadSize, height * HeadSize);
+
+    /// <summary>
+    /// Glossy lacquer, a groove along the middle and one on either side behind the eyes, a seam across it behind the feelers,
+    /// and a dark rim where it turns under.
+    /// </summary>
+    private static Color HeadShield(SkinPoint skin)
+    {
+        var (aside, ahead) = (MathF.Abs(skin.Position.X) / HeadSize, skin.Position.Z / HeadSize);
+        var grooves = MathF.Max(Ramp(0.0045, 0.0015, aside) * Ramp(0.17, 0.15, ahead),
+            Ramp(0.004, 0.0012, MathF.Abs(aside - 0.032f)) * Ramp(0.03, 0.05, ahead) * Ramp(0.115, 0.1, ahead));
+        var seam = Ramp(0.004, 0.0012, MathF.Abs(ahead - 0.126f - 0.1f * aside * aside / 0.003f)) * Ramp(0.062, 0.05, aside);
+        var rim = Ramp(0.2, 0.1, MathF.Min(skin.Sheet.X, 1 - skin.Sheet.X));
+        return Lacquer.Mix(Ember, 0.4f * Ramp(0.2, 0.9, skin.Normal.Y) * Ramp(0.02, 0.07, ahead))
+            .Mix(Lacquer.Shade(0.6f), 0.4f * skin.Spots(0.011, 0.22f))
+            .Mix(Jet.Mix(Lacquer, 0.35f), MathF.Max(0.8f * MathF.Max(grooves, seam), 0.7f * rim))
+            .Shade(1 + 0.08f * skin.Mottle(0.03));
+    }
+
     private static Ring HR(double x, double y, double z, double radius) => R(H(x, y, z), radius * HeadSize);
 
+    /// <summary>
+    /// One continuous body under the plates, which carries the belly's plates and the soft flanks between them; over it, on
+    /// each segment, a back plate that arches over the top and down both sides, its front slid under the plate ahead.
+    /// </summary>
     private void AddArmour()
     {
+        AddTrunk();
         foreach (var (i, segment) in segments.Index())
-        {
-            var (at, girth) = (segment.Position, Girth(i));
-            // The front slides under the plate ahead; the hind edge rises into a rolled rim and drops sharply behind it. The
-            // last one has no rim, but rounds off between the hind legs.
-            var (plate, length, rim) = i < segments.Length - 1
-                ? (Pieces.Tube(12, 7,
-                    Section(0.066, 0.05, 0.024), Section(0.04, 0.068, 0.033), Section(0.005, 0.078, 0.038), Section(-0.036, 0.08, 0.04), Section(-0.05, 0.086, 0.047), Section(-0.058, 0.08, 0.041), Section(-0.06, 0.06, 0.028),
-                    Section(-0.052, 0, 0)), 0.124f, 1f)
-                : (Pieces.Tube(12, 7,
-                    Section(0.066, 0.05, 0.024), Section(0.04, 0.068, 0.033), Section(0.005, 0.076, 0.037), Section(-0.03, 0.068, 0.034), Section(-0.055, 0.052, 0.028), Section(-0.075, 0.034, 0.02), Section(-0.088, 0.016, 0.011),
-                    Section(-0.094, 0, 0)), 0.16f, 0.88f);
-            var ends = Ramp(1.5, 0, Math.Min(i, segments.Length - 1 - i));
-            figure.Add(plate with { At = uv => Shield(plate.At(uv), at), Bones = segment, Paint = skin => Plate(skin with { Sheet = new(0, rim * (at.Z + 0.066f - skin.Position.Z) / length) }, ends) });
-
-            Ring Section(double ahead, double width, double height) => R(at + V(0, 0, ahead), width * girth * Breadth, height * girth * Depth);
-        }
+            AddTergite(i, segment);
     }
 
     /// <summary>
-    /// Reshapes a plate's round section into a shield: its top a little flatter, its side standing out in an edge over a crease
-    /// where the back plate meets the belly.
+    /// The trunk's right half, from the collar behind the head to the rounded end between the hind legs, handed from segment to
+    /// segment between their middles. Its belly swells in a plate on each segment with a crease at their joints, and its flank
+    /// is drawn in a little there too, under the rims of the back plates.
     /// </summary>
-    private static Vector3 Shield(Vector3 point, Vector3 axis)
+    private void AddTrunk()
     {
-        var across = new Vector2(point.X - axis.X, point.Y - axis.Y);
-        var rise = MathF.Atan2(across.Y, MathF.Abs(across.X)) * Scalar.RadToDeg;
-        var reach = 1 + PlateEdge * Bump(rise, 0, 22) - PlateCrease * Bump(rise, -32, 18) - PlateFlattening * Ramp(50, 90, rise);
-        return new(axis.X + across.X * reach, axis.Y + across.Y * reach, point.Z);
+        var (front, count) = (segments[0].Position.Z + Spacing / 2, segments.Length);
+        var rows = TrunkRowsEachSegment * count + 2;
+        figure.Add(new Piece(TrunkAngles.Length - 1, rows, uv =>
+        {
+            var (place, closing) = PlaceOnTrunk(uv.Y);
+            var (girth, z) = (GirthAt(place) * closing, front - place * Spacing - Spacing / 2);
+            var joint = Ramp(0.16, 0, FromJoint(place));
+            return BetweenColumns(uv.X, TrunkAngles.Length - 1, column =>
+            {
+                var (sine, cosine) = MathF.SinCos(TrunkAngles[column] * Scalar.DegToRad);
+                var width = TrunkWidth * girth * (1 - SideCrease * joint * Ramp(0.9, 0.3, MathF.Abs(sine)));
+                // Rounded over the top, where the plates cover it, and squarer below, so that the flank stands upright in the light.
+                return sine > 0
+                    ? V(width * MathF.Pow(MathF.Max(0, cosine), 0.75f), TrunkTop * girth * sine, z)
+                    : V(width * MathF.Pow(MathF.Max(0, cosine), 0.35f), -TrunkBottom * girth * (1 - BellyCrease * joint) * MathF.Pow(-sine, 1.2f), z);
+            });
+        })
+        {
+            Paired = true,
+            Weights = uv => HandedOn(PlaceOnTrunk(uv.Y).Place),
+            Paint = skin => Trunk(skin, (front - Spacing / 2 - skin.Position.Z) / Spacing),
+            Detail = 0.8f,
+        });
 
-        static float Bump(float at, float middle, float width) => MathF.Max(0, 1 - MathF.Pow((at - middle) / width, 2));
+        (float Place, float Closing) PlaceOnTrunk(float along)
+        {
+            // Whole segments from the collar's joint to the last one's hind joint, then a short end that closes inside the last plate.
+            var row = along * rows;
+            return row <= rows - 2
+                ? (row / TrunkRowsEachSegment - 0.5f, 1)
+                : (count - 0.5f + (row - rows + 2) * 0.25f, 1 - 0.35f * (row - rows + 2));
+        }
+    }
+
+    /// <summary>How far a place along the trunk, in segments from the middle of the first, lies from the nearest joint.</summary>
+    private static float FromJoint(float place) => 0.5f - MathF.Abs(Scalar.Repeat(place + 0.5f, 1) - 0.5f);
+
+    /// <summary>Bones and weights for a place along the trunk, in segments from the middle of the first.</summary>
+    private (Bone, float)[] HandedOn(float place)
+    {
+        var i = Math.Clamp((int)MathF.Floor(place), 0, segments.Length - 1);
+        var next = Math.Min(i + 1, segments.Length - 1);
+        var share = Scalar.SmoothStep(0, 1, Scalar.Clamp01(place - i));
+        return i == next ? [(segments[i], 1)] : [(segments[i], 1 - share), (segments[next], share)];
+    }
+
+    private float GirthAt(float place)
+    {
+        var i = Math.Clamp((int)MathF.Floor(place), 0, segments.Length - 1);
+        return float.Lerp(Girth(i), Girth(Math.Min(i + 1, segments.Length - 1)), Scalar.Clamp01(place - i));
+    }
+
+    /// <summary>
+    /// A plate over the back, down to a rim along each side that stands out over the leg roots and turns in beneath. Its front
+    /// slides under the plate ahead; its hind edge rises into a rolled lip and drops sharply behind it. The last one has no lip,
+    /// but rounds off between the hind legs.
+    /// </summary>
+    private void AddTergite(int i, Bone segment)
+    {
+        var (at, girth, last) = (segment.Position, Girth(i), i == segments.Length - 1);
+        Ring[] rings = last
+            ? [Section(0.064, 0.058, 0.035), Section(0.03, 0.078, 0.045), Section(-0.01, 0.082, 0.047), Section(-0.045, 0.07, 0.04), Section(-0.075, 0.048, 0.026), Section(-0.092, 0.02, 0.01)]
+            : [Section(0.064, 0.064, 0.037), Section(0.035, 0.078, 0.044), Section(0, 0.084, 0.047), Section(-0.036, 0.087, 0.049), Section(-0.051, 0.089, 0.052), Section(-0.06, 0.074, 0.034)];
+        var (length, lip) = last ? (0.156f, 0.88f) : (0.124f, 1f);
+        var ends = Ramp(1.5, 0, Math.Min(i, segments.Length - 1 - i));
+        figure.Add(new Piece(TergiteColumns, rings.Length - 1, uv => Arch(Ring.Along(rings, uv.Y), 1 - uv.X))
+        {
+            Bones = segment,
+            Paired = false,
+            Paint = skin => Plate(skin with { Sheet = new(0, lip * (at.Z + 0.064f - skin.Position.Z) / length) }, ends),
+            Detail = 0.9f,
+        });
+
+        Ring Section(double ahead, double width, double height) => R(at + V(0, 0, ahead), width * girth * Breadth, height * girth * Depth);
+    }
+
+    /// <summary>
+    /// A point across a back plate, from its tucked-in right edge (0) over the top to its left one (1): a little flattened on
+    /// top, with a keel where the side turns down into the rim.
+    /// </summary>
+    private static Vector3 Arch(Ring ring, float across) => BetweenColumns(across, TergiteColumns, column =>
+    {
+        if (column is 0 or TergiteColumns)
+        {
+            var side = column == 0 ? 1 : -1;
+            // A little above the rim's lowest point, so that the edge curls in under it.
+            return ring.Centre + V(side * ring.Radii.X * TuckIn, -ring.Radii.Y * MathF.Sin(RimAngle * Scalar.DegToRad) * 0.7f, 0);
+        }
+
+        var angle = float.Lerp(-RimAngle, 180 + RimAngle, (column - 1f) / (TergiteColumns - 2));
+        var (sine, cosine) = MathF.SinCos(angle * Scalar.DegToRad);
+        var rise = MathF.Abs(MathF.Asin(sine)) * Scalar.RadToDeg * MathF.Sign(sine);
+        var reach = 1 + PlateEdge * MathF.Max(0, 1 - MathF.Pow(rise / 24, 2)) - PlateFlattening * Ramp(50, 90, rise);
+        return ring.Centre + V(ring.Radii.X * cosine * reach, ring.Radii.Y * sine * reach, 0);
+    });
+
+    /// <summary>
+    /// A point of a section that is given at its columns, straight between them, so that the skin is painted where the
+    /// surface lies.
+    /// </summary>
+    private static Vector3 BetweenColumns(float across, int columns, Func<int, Vector3> at)
+    {
+        var place = Scalar.Clamp01(across) * columns;
+        var column = Math.Min((int)place, columns - 1);
+        return Vector3.Lerp(at(column), at(column + 1), place - column);
     }
 
     private void AddLegs()
@@ -307,10 +453,10 @@ public sealed partial class Scolopendra : Serpent
             var (thigh, shank) = (Vector3.Lerp(coxa, knee, 0.5f) + V(0, 0.004, 0), Vector3.Lerp(knee, ankle, 0.5f) + V(0.006, 0.003, 0));
 
             // Each segment swells between narrow joints, thinner from the hip to the claw.
-            var tube = Pieces.Tube(8, LegRows.Length - 1,
-                R(hip - V(0.02, 0.008, 0), 0.0165), R(coxa, 0.0135), R(thigh, 0.0165), R(knee, 0.0128),
-                R(shank, 0.0125), R(ankle, 0.0075), R(Vector3.Lerp(ankle, clawBase, 0.5f), 0.0085),
-                R(clawBase, 0.0058), R(feet[i], 0));
+            var tube = Pieces.Tube(LegSides, LegRows.Length - 1,
+                R(hip - V(0.02, 0.008, 0), 0.014), R(coxa, 0.0105), R(thigh, 0.0128), R(knee, 0.0095),
+                R(shank, 0.0098), R(ankle, 0.0062), R(Vector3.Lerp(ankle, clawBase, 0.5f), 0.007),
+                R(clawBase, 0.0048), R(feet[i], 0));
             figure.Add(tube with
             {
                 At = uv => tube.At(uv with { Y = AlongLeg(uv.Y) }),

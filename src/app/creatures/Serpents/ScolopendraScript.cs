@@ -25,6 +25,8 @@ public sealed partial class ScolopendraScript : Snake
     /// <summary>Where it will come up after its dive.</summary>
     public PointOnPlane? teleport { get; private set; }
 
+    public override float RideHeight => clearance;
+
     private float Clearance => clearance * Scale;
 
     private float TurningRadius => turningRadius * Scale;

@@ -53,6 +53,9 @@ public abstract partial class Snake : Component
 
     public ScaleAnimation Scaling => scaling ??= SceneObject.Require<ScaleAnimation>();
 
+    /// <summary>How high it carries its backbone over the ground that it travels on, at scale 1.</summary>
+    public virtual float RideHeight => 0;
+
     public float TangentSpeed => tangentSpeed * Scale * (IsInPortal ? PortalSpeedShare : 1);
 
     public float FluctuationHeight => fluctuationHeight * Scale * (IsInPortal ? PortalSwingShare : 1);
