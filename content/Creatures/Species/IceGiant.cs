@@ -16,6 +16,7 @@ public sealed partial class IceGiant : Upright
     private readonly Dice dice = new(nameof(IceGiant));
     private readonly Figure figure;
     private readonly Bone ridge;
+    private readonly Bone kilt;
 
     public IceGiant()
     {
@@ -37,6 +38,9 @@ public sealed partial class IceGiant : Upright
             Limbs = [Arm],
             Flourish = SwingArmsAndShatter,
         };
+
+        // What of the hide skirt hangs by the thigh; a bone of its own, so that it can settle flat round a body that lies down.
+        kilt = Skeleton.Add("Kilt", hips, Plan.Legs[0].Upper.Position);
         Figures.Add(figure = new("Skin", Skeleton, body, Coat)
         {
             BodyTriangles = 8400,
@@ -91,7 +95,16 @@ public sealed partial class IceGiant : Upright
     private void SwingArmsAndShatter(Pose pose, Func<float, Posture> track, float time)
     {
         SwingArms(pose, track, time);
-        pose.Scales[ridge.Index] = new(1 - 0.7f * Ramp(0.5, 0.8, track(time).Limp));
+        var limp = track(time).Limp;
+        pose.Scales[ridge.Index] = new(1 - 0.7f * Ramp(0.5, 0.8, limp));
+
+        // The skirt swings with the thigh; on the ground, with nothing to hold it out, its flare falls in onto the thigh.
+        foreach (var side in (ReadOnlySpan<Bone>)[kilt, kilt.Twin])
+        {
+            var thigh = side == kilt ? Plan.Legs[0].Upper : Plan.Legs[0].Upper.Twin;
+            pose.Rotations[side.Index] = pose.Rotations[thigh.Index];
+            pose.Scales[side.Index] = Vector3.One + V(0.1, -0.15, -0.6) * Ramp(0.5, 1, limp);
+        }
     }
 
     private void SculptTrunk()
@@ -129,9 +142,9 @@ public sealed partial class IceGiant : Upright
     {
         var waist = V(0, 2.2, 0.02);
         Vector3[] round = [.. Steps(9).Select(t => body.Surface(waist, Quaternion.Euler(0, 180 * t, 0) * Vector3.Forward))];
-        var (hips, thigh) = (Plan.Hips, Plan.Legs[0].Upper);
+        var hips = Plan.Hips;
         figure.Add(
-            new Piece(20, 3, Kilt) { Weights = uv => [(hips, 1 - Swung(uv)), (thigh, Swung(uv))], Paint = Hide, Paired = true, TwoSided = true },
+            new Piece(20, 3, Kilt) { Weights = uv => [(hips, 1 - Swung(uv)), (kilt, Swung(uv))], Paint = Hide, Paired = true, TwoSided = true },
             Pieces.Tube(6, 10, Vector3.Up, [.. round.Select(point => R(point, 0.14, 0.075))]) with
             {
                 Bones = hips,
