@@ -206,10 +206,15 @@ public static class Acts
     /// falls to the ground in front of the belly. When not given, the legs of four bend a little at the knees, and the upper
     /// ones sink onto the lower, the front one a little ahead and the hind one a little behind, as dead legs lie.
     /// </param>
-    public static Act Death(float arch = 18, Vector3 upperHind = default)
+    /// <param name="lowerHind">
+    /// Where the lower hind foot comes to lie, in hip heights against the body, when the upper one is given: down on the
+    /// ground for a leg that the thick body would otherwise hold out in the air.
+    /// </param>
+    public static Act Death(float arch = 18, Vector3 upperHind = default, Vector3 lowerHind = default)
     {
         var (hind, front) = upperHind == default ? (V(-0.22, 0.22, -0.16), V(-0.2, 0.2, 0.18)) : (upperHind, default);
-        var (lowerHind, lowerFront) = upperHind == default ? (V(0, 0.16, 0.06), V(0, 0.14, -0.04)) : default;
+        var lowerFront = upperHind == default ? V(0, 0.14, -0.04) : default;
+        lowerHind = upperHind == default ? V(0, 0.16, 0.06) : lowerHind;
         var lying = new Posture
         {
             Shift = V(-0.5, -0.7, 0),

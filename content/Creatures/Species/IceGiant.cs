@@ -39,8 +39,8 @@ public sealed partial class IceGiant : Upright
             Flourish = SwingArmsAndShatter,
         };
 
-        // What of the hide skirt hangs by the thigh; a bone of its own, so that it can settle flat round a body that lies down.
-        kilt = Skeleton.Add("Kilt", hips, Plan.Legs[0].Upper.Position);
+        // The hide skirt hangs from the waist by a bone of its own, so that it can fall in flat round a body that lies down.
+        kilt = Skeleton.Add("Kilt", hips, V(0, 2.2, 0.02));
         Figures.Add(figure = new("Skin", Skeleton, body, Coat)
         {
             BodyTriangles = 8400,
@@ -98,13 +98,8 @@ public sealed partial class IceGiant : Upright
         var limp = track(time).Limp;
         pose.Scales[ridge.Index] = new(1 - 0.7f * Ramp(0.5, 0.8, limp));
 
-        // The skirt swings with the thigh; on the ground, with nothing to hold it out, its flare falls in onto the thigh.
-        foreach (var side in (ReadOnlySpan<Bone>)[kilt, kilt.Twin])
-        {
-            var thigh = side == kilt ? Plan.Legs[0].Upper : Plan.Legs[0].Upper.Twin;
-            pose.Rotations[side.Index] = pose.Rotations[thigh.Index];
-            pose.Scales[side.Index] = Vector3.One + V(0.1, -0.15, -0.6) * Ramp(0.5, 1, limp);
-        }
+        // On the ground, with nothing to hold its flare out, the skirt sinks onto the belly and thighs.
+        pose.Scales[kilt.Index] = Vector3.One + V(0.1, -0.3, -0.6) * Ramp(0.5, 1, limp);
     }
 
     private void SculptTrunk()
@@ -140,11 +135,17 @@ public sealed partial class IceGiant : Upright
     /// <summary>Pelts on a broad belt. They go with the thighs under them.</summary>
     private void AddKilt()
     {
-        var waist = V(0, 2.2, 0.02);
+        var waist = kilt.Position;
         Vector3[] round = [.. Steps(9).Select(t => body.Surface(waist, Quaternion.Euler(0, 180 * t, 0) * Vector3.Forward))];
-        var hips = Plan.Hips;
+        var (hips, thigh) = (Plan.Hips, Plan.Legs[0].Upper);
         figure.Add(
-            new Piece(20, 3, Kilt) { Weights = uv => [(hips, 1 - Swung(uv)), (kilt, Swung(uv))], Paint = Hide, Paired = true, TwoSided = true },
+            new Piece(20, 3, Kilt)
+            {
+                Weights = uv => [(hips, (1 - Swung(uv)) * (1 - uv.Y)), (kilt, (1 - Swung(uv)) * uv.Y), (thigh, Swung(uv))],
+                Paint = Hide,
+                Paired = true,
+                TwoSided = true,
+            },
             Pieces.Tube(6, 10, Vector3.Up, [.. round.Select(point => R(point, 0.14, 0.075))]) with
             {
                 Bones = hips,
