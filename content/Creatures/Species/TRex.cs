@@ -140,7 +140,7 @@ public sealed class TRex : LeggedSpecies
         var arrived = Below("distance", StoppingDistance);
         TransitionDocument[] turned = [To("Stop", 0.35, arrived) with { ExitTime = 0.88f }, IntoWalk(2)];
         var creep = Walk.Slowed(0.25f);
-        var starts = Starts(repertoire, "startDirection", 180, 2, creep.Speed, -180, -90, -30, 30, 90, 165);
+        var starts = Starts(repertoire, "startDirection", 180, 2, creep.Speed, [-180, -90, -30, 30, 90, 165]);
         var walk = MotionDocument.Blend(
             "speed", (0, creep.Steered(Plan, repertoire, "direction", 1)),
             (1, Walk.Steered(Plan, repertoire, "direction", 1)));
