@@ -196,14 +196,25 @@ public static class Acts
         Cues = [new(0.02f, "Hit"), new(0.1f, "SoftRoar")],
     };
 
-    /// <summary>A last cry, the legs give, and it falls on its left side.</summary>
+    /// <summary>
+    /// A last cry; it staggers as the legs give, its weight goes over and it falls on its left side, the head and tail coming
+    /// down after the body; it bounces, slumps, draws a last breath, and a leg slides down before it lies still.
+    /// </summary>
     /// <param name="arch">Degrees by which the neck ends up thrown back; negative stretches a raised neck out.</param>
     /// <param name="upperHind">
     /// Where the upper hind foot comes to lie, in hip heights against the body: a heavy leg that the body does not hold up
-    /// falls to the ground in front of the belly.
+    /// falls to the ground in front of the belly. When not given, the legs of four bend a little at the knees, and the upper
+    /// ones sink onto the lower, the front one a little ahead and the hind one a little behind, as dead legs lie.
     /// </param>
-    public static Act Death(float arch = 18, Vector3 upperHind = default)
+    /// <param name="lowerHind">
+    /// Where the lower hind foot comes to lie, in hip heights against the body, when the upper one is given: down on the
+    /// ground for a leg that the thick body would otherwise hold out in the air.
+    /// </param>
+    public static Act Death(float arch = 18, Vector3 upperHind = default, Vector3 lowerHind = default)
     {
+        var (hind, front) = upperHind == default ? (V(-0.22, 0.22, -0.16), V(-0.2, 0.2, 0.18)) : (upperHind, default);
+        var lowerFront = upperHind == default ? V(0, 0.14, -0.04) : default;
+        lowerHind = upperHind == default ? V(0, 0.16, 0.06) : lowerHind;
         var lying = new Posture
         {
             Shift = V(-0.5, -0.7, 0),
@@ -216,8 +227,14 @@ public static class Acts
             Jaw = 0.3f,
             Blink = 1,
             Limp = 1,
-            HindRight = upperHind,
+            HindRight = hind,
+            FrontRight = front,
+            HindLeft = lowerHind,
+            FrontLeft = lowerFront,
         };
+
+        // Left side down, so a turn of the neck to the right lifts the head off the ground, and one of the tail to the
+        // left, which is a negative turn, lifts the tail.
         return new(
             (0.3, new()
             {
@@ -230,7 +247,7 @@ public static class Acts
                 Extra = V(-150, 0, 0),
                 Jaw = 1,
             }),
-            (0.8, new()
+            (0.75, new()
             {
                 Shift = V(0.07, -0.1, -0.02),
                 Lean = V(-2, 4, -6),
@@ -240,26 +257,84 @@ public static class Acts
                 Extra = V(-80, 0, 0),
                 Jaw = 0.7f,
                 Blink = 0.5f,
+                FrontLeft = V(0.03, 0.1, 0.05),
             }),
-            (1.3, new()
+
+            // The weight lurches back to the left, and a foot goes out wide to catch it.
+            (1.0, new()
             {
-                Shift = V(-0.08, -0.26, 0.03),
-                Lean = V(5, 0, 10),
-                Neck = V(8, 10, 0),
-                Tail = V(4, -10, 0),
+                Shift = V(0.01, -0.17, 0.02),
+                Lean = V(3, -3, 3),
+                Neck = V(2, 8, 0),
+                Head = V(-4, 0, 6),
+                Tail = V(2, 8, 0),
+                Extra = V(-70, 0, 0),
+                Jaw = 0.4f,
+                Blink = 0.6f,
+                Limp = 0.05f,
+                FrontLeft = V(-0.12, 0, 0.08),
+                HindRight = V(-0.05, 0.09, 0.04),
+            }),
+
+            // The knees give.
+            (1.2, new()
+            {
+                Shift = V(-0.08, -0.3, 0.03),
+                Lean = V(6, 0, 13),
+                Neck = V(10, -6, 0),
+                Tail = V(6, -8, 0),
+                Extra = V(-50, 0, 0),
                 Jaw = 0.3f,
                 Blink = 0.7f,
+                Limp = 0.12f,
+                FrontLeft = V(-0.12, 0, 0.08),
+                HindRight = V(-0.1, 0, 0.04),
             }),
-            (1.85, lying with { Neck = V(-arch, 22, 0), Tail = V(0, -36, 0), Jaw = 0.7f, Limp = 0.75f }),
-            (2.2, lying),
-            (2.7, lying with
+
+            // Over it goes, the head held up and the tail out as the body rolls away under them.
+            (1.45, new()
             {
-                Breath = 1.4f,
-                Neck = V(-arch, 36, 0),
+                Shift = V(-0.24, -0.44, 0.03),
+                Lean = V(4, 0, 40),
+                Neck = V(-arch * 0.3f, 14, 0),
+                Head = V(-12, 0, -22),
+                Tail = V(-6, -28, 0),
+                Extra = V(-20, 0, 0),
                 Jaw = 0.5f,
+                Blink = 0.7f,
+                Limp = 0.3f,
+                FrontLeft = V(-0.1, 0, 0.08),
+                HindRight = hind * 0.4f,
+                FrontRight = front * 0.4f,
+            }),
+            (1.7, lying with
+            {
+                Shift = V(-0.44, -0.64, 0.01),
+                Lean = V(0, 0, 78),
+                Neck = V(-arch, 30, 0),
+                Head = V(-10, 0, -28),
+                Tail = V(-4, -40, 0),
+                Jaw = 0.8f,
+                Blink = 0.8f,
+                Limp = 0.65f,
+                HindRight = hind * 0.8f,
+                FrontRight = front * 0.8f,
+            }),
+
+            // It lands, rolling a little too far under its own weight, and bounces back; the head and tail slap down after.
+            (1.85, lying with { Shift = V(-0.52, -0.71, 0), Lean = V(0, 0, 86), Neck = V(-arch, 16, 0), Tail = V(-10, -26, 0), Jaw = 0.8f, Limp = 0.8f }),
+            (2.05, lying with { Shift = V(-0.48, -0.66, 0), Lean = V(0, 0, 78), Neck = V(-arch - 6, -2, 0), Tail = V(-20, -14, 0), Jaw = 0.6f, Limp = 0.85f }),
+            (2.35, lying with { Neck = V(-arch, 6, 0), Jaw = 0.45f, Limp = 0.95f }),
+
+            // A last breath lifts the head and draws up the upper hind leg, which slides back down as it goes out.
+            (2.8, lying with
+            {
+                Breath = 1.5f,
+                Neck = V(-arch - 4, 26, 0),
+                Jaw = 0.55f,
                 Blink = 0.4f,
                 Limp = 0.9f,
-                HindRight = upperHind + V(0, 0.1, -0.15),
+                HindRight = hind + V(0.04, 0.1, -0.14),
             }),
             (3.5, lying))
         { Cues = [new(0.02f, "Hit"), new(0.15f, "LongRoar"), new(1.8f, "Crash")] };

@@ -16,6 +16,7 @@ public sealed partial class IceGiant : Upright
     private readonly Dice dice = new(nameof(IceGiant));
     private readonly Figure figure;
     private readonly Bone ridge;
+    private readonly Bone kilt;
 
     public IceGiant()
     {
@@ -37,6 +38,9 @@ public sealed partial class IceGiant : Upright
             Limbs = [Arm],
             Flourish = SwingArmsAndShatter,
         };
+
+        // The hide skirt hangs from the waist by a bone of its own, so that it can fall in flat round a body that lies down.
+        kilt = Skeleton.Add("Kilt", hips, V(0, 2.2, 0.02));
         Figures.Add(figure = new("Skin", Skeleton, body, Coat)
         {
             BodyTriangles = 8400,
@@ -91,7 +95,11 @@ public sealed partial class IceGiant : Upright
     private void SwingArmsAndShatter(Pose pose, Func<float, Posture> track, float time)
     {
         SwingArms(pose, track, time);
-        pose.Scales[ridge.Index] = new(1 - 0.7f * Ramp(0.5, 0.8, track(time).Limp));
+        var limp = track(time).Limp;
+        pose.Scales[ridge.Index] = new(1 - 0.7f * Ramp(0.5, 0.8, limp));
+
+        // On the ground, with nothing to hold its flare out, the skirt sinks onto the belly and thighs.
+        pose.Scales[kilt.Index] = Vector3.One + V(0.1, -0.3, -0.6) * Ramp(0.5, 1, limp);
     }
 
     private void SculptTrunk()
@@ -127,11 +135,17 @@ public sealed partial class IceGiant : Upright
     /// <summary>Pelts on a broad belt. They go with the thighs under them.</summary>
     private void AddKilt()
     {
-        var waist = V(0, 2.2, 0.02);
+        var waist = kilt.Position;
         Vector3[] round = [.. Steps(9).Select(t => body.Surface(waist, Quaternion.Euler(0, 180 * t, 0) * Vector3.Forward))];
         var (hips, thigh) = (Plan.Hips, Plan.Legs[0].Upper);
         figure.Add(
-            new Piece(20, 3, Kilt) { Weights = uv => [(hips, 1 - Swung(uv)), (thigh, Swung(uv))], Paint = Hide, Paired = true, TwoSided = true },
+            new Piece(20, 3, Kilt)
+            {
+                Weights = uv => [(hips, (1 - Swung(uv)) * (1 - uv.Y)), (kilt, (1 - Swung(uv)) * uv.Y), (thigh, Swung(uv))],
+                Paint = Hide,
+                Paired = true,
+                TwoSided = true,
+            },
             Pieces.Tube(6, 10, Vector3.Up, [.. round.Select(point => R(point, 0.14, 0.075))]) with
             {
                 Bones = hips,

@@ -175,8 +175,9 @@ public sealed class Mammoth : Walker
         body.Add(head, 0.07, new Blob(V(0.38, 2.97, 2.19), V(0.1, 0.055, 0.14), V(0, -30, 0)));
         body.Mark(head, 0.09, new Blob(V(0.43, 2.83, 2.18), V(0.11, 0.09, 0.12)),
             skin => Hide.Shade(1.25f * skin.Creases(skin.Position.Y, 0.045)));
-        // A small, thick ear, high on the back of the head where the wool of the neck half hides it.
-        body.Add(ear, 0.05, new Blob(V(0.56, 2.98, 1.3), V(0.07, 0.2, 0.15), V(-12, -20, 0)));
+        // A small, thick ear, high on the back of the head where the wool of the neck half hides it. It grows from the skin
+        // there, or it would float free once the wool no longer covers it, as it does on a body that lies on its side.
+        body.Add(ear, 0.05, new Blob(V(0.47, 2.98, 1.3), V(0.07, 0.2, 0.15), V(-12, -20, 0)));
         // The mouth opens below the root of the trunk, between the tusks: a pointed lower lip that hangs below their sheaths.
         body.Add(jaw, 0.05, new Loft(
             Slice(1.7, 1.82, 2.3, 0.3), Slice(2.02, 1.72, 2.1, 0.23), Slice(2.26, 1.68, 1.97, 0.15), Slice(2.4, 1.7, 1.86, 0.06))

@@ -68,9 +68,9 @@ public sealed class Triceratops : Walker
 
     protected override (string, Act)[] Reactions => [.. Hits, ("IdleAttack1", Challenge), ("IdleRoar1", Graze)];
 
-    // The frill would prop the head up, so that stays nearly upright and rests on its chin.
+    // The frill props the head up a little, so that it turns less far over than the body and rests on the frill's rim.
     protected override Act Death =>
-        Acts.Death(arch: 0).WhileLying(new() { Lean = V(0, 0, -10), Neck = V(0, -20, -45), Head = V(12, 0, -20) });
+        Acts.Death(arch: 0).WhileLying(new() { Lean = V(0, 0, -10), Neck = V(0, -8, -14), Head = V(4, 0, -8) });
 
     protected override Posture Showing => new() { Neck = V(0, 6, 0), Head = V(2, 4, 4), Tail = V(20, -50, 0), Jaw = 0.5f };
 

@@ -83,7 +83,8 @@ public sealed class Werewolf : Upright
     protected override (string, Act)[] Reactions =>
         [("IdleHitL", Acts.Flinch.Mirrored), ("IdleHitR", Acts.Flinch), ("IdleAttackL", Swipe.Mirrored), ("IdleAttackR", Swipe), ("IdleRoar1", Bellow), ("IdleRoar2", Howl)];
 
-    protected override Act Death => Topple(stoop: 24).WhileLying(new Posture { Extra = V(-60, 0, 0) });
+    // His long arms fall out wide and lie on the ground beside him, the claws along it, not hanging below his flank.
+    protected override Act Death => Topple(stoop: 24).WhileLying(new Posture { Arms = V(0, 0, 22), Extra = V(-30, 0, 0) });
 
     protected override float Slowness => 0.9f;
 

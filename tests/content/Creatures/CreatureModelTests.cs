@@ -280,6 +280,61 @@ public partial class CreatureModelTests(ITestOutputHelper output)
         }
     }
 
+    /// <summary>
+    /// Every piece stays on the body as it falls: one whose bone swings it out of the flesh that it sat in floats free of
+    /// the corpse, though no edge of the skin is pulled out.
+    /// </summary>
+    [Theory]
+    [MemberData(nameof(BuiltCreature.Walkers), MemberType = typeof(BuiltCreature))]
+    public void No_piece_comes_loose_from_a_corpse(string id)
+    {
+        using var creature = new BuiltCreature(id);
+        var skin = creature.Skins[0];
+        var pieces = Pieces(skin.Mesh!.Triangles, creature.Vertices());
+        var before = Gaps(creature.Vertices());
+        foreach (var clip in creature.States.Single(state => state.Name == "Death").Motion!.ClipNames())
+        {
+            creature.PlayThrough(clip);
+            var (wider, piece) = Gaps(creature.Vertices()).Select((gap, piece) => (gap - before[piece], piece)).Max();
+            var bone = skin.Bones[skin.Mesh!.BoneWeights[pieces[piece][0]].Bone0].Name;
+            output.WriteLine($"{clip}: a piece on {bone} ends {wider:F3} m further from the rest of the body than at rest");
+            Assert.True(wider < 0.02f * creature.Size.Y, $"{clip}: a piece on {bone} ends {wider:F2} m further from the body");
+        }
+
+        // The mammoth's ears lie in its wool, which hides them standing but not once it lies on its side.
+        if (id == "Mammoth")
+        {
+            var ears = pieces.Index().Where(piece => skin.Bones[skin.Mesh!.BoneWeights[piece.Item[0]].Bone0].Name.StartsWith("Ear", StringComparison.Ordinal));
+            var gaps = Gaps(creature.Vertices());
+            Assert.All(ears, ear => Assert.True(gaps[ear.Index] < 0.01f, $"an ear is {gaps[ear.Index]:F2} m clear of the head"));
+        }
+
+        // For each piece, how near it comes to the others.
+        float[] Gaps(Vector3[] places)
+        {
+            var owner = new int[places.Length];
+            foreach (var (i, piece) in pieces.Index())
+                foreach (var vertex in piece)
+                    owner[vertex] = i;
+            return [.. pieces.Index().Select(piece => MathF.Sqrt(piece.Item.Min(vertex => Enumerable.Range(0, places.Length)
+                .Where(other => owner[other] != piece.Index).Min(other => Vector3.DistanceSquared(places[vertex], places[other])))))];
+        }
+    }
+
+    /// <summary>The vertices of each part of a mesh that its triangles join, and seams, where vertices share a place.</summary>
+    private static List<int[]> Pieces(int[] corners, Vector3[] places)
+    {
+        var joined = Enumerable.Range(0, places.Length).ToArray();
+        for (var i = 0; i < corners.Length; i++)
+            joined[Root(corners[i])] = Root(corners[i - i % 3]);
+        foreach (var seam in Enumerable.Range(0, places.Length).GroupBy(vertex => places[vertex]))
+            foreach (var vertex in seam)
+                joined[Root(vertex)] = Root(seam.First());
+        return [.. Enumerable.Range(0, places.Length).GroupBy(Root).Select(piece => piece.ToArray())];
+
+        int Root(int vertex) => joined[vertex] == vertex ? vertex : joined[vertex] = Root(joined[vertex]);
+    }
+
     [Fact]
     public void The_rider_jumps_clear_of_the_dead_mammoth_and_sits_on_the_ground()
     {
