@@ -12,6 +12,9 @@ internal sealed class CameraPass(Painter painter, Shadows shadows) : IDisposable
 
     private readonly Mesh fullView = Mesh.Quad(new Rect(-1, -1, 2, 2));
 
+    /// <summary>Each state that culls back faces, as it is when drawn from inside a body, made once.</summary>
+    private readonly Dictionary<RenderState, RenderState> fromInside = [];
+
     // A renderer may have another camera draw when it hears that it will be drawn, so passes can nest.
     private readonly Stack<List<DrawItem>> spareLists = new();
     private int arrivals;
@@ -102,6 +105,21 @@ internal sealed class CameraPass(Painter painter, Shadows shadows) : IDisposable
         }
     }
 
+    /// <summary>
+    /// An animal's body is closed and shows only its outside. With the eye in it, its inside shows too, or nothing of it would
+    /// but what stands out of it, hanging in the air. Its box is looser than the body, and outside the body the back faces
+    /// lie behind the front ones.
+    /// </summary>
+    private RenderState StateFor(RenderState state, in DrawItem item, Vector3 eye)
+    {
+        if (state.Cull != CullMode.Back || item.Renderer is not SkinnedMeshRenderer || item.Bounds.DistanceTo(eye) > 0)
+            return state;
+
+        if (!fromInside.TryGetValue(state, out var inside))
+            fromInside[state] = inside = state with { Cull = CullMode.None };
+        return inside;
+    }
+
     private void Draw(in DrawItem item, Vector3 eye, in Matrix4x4 worldToClip)
     {
         var material = item.Material;
@@ -120,7 +138,7 @@ internal sealed class CameraPass(Painter painter, Shadows shadows) : IDisposable
         item.Shadow?.Apply(program, item.Renderer!);
         painter.Pipeline.UseClipPlanes(isCatcher);
         if (item.Renderer is { } renderer)
-            painter.Draw(program, material.State, renderer, worldToClip);
+            painter.Draw(program, StateFor(material.State, item, eye), renderer, worldToClip);
         else
             painter.Draw(program, material.State, fullView, toFarPlane);
         painter.Pipeline.UseClipPlanes(false);

@@ -68,6 +68,21 @@ public class DrawingTests
     });
 
     [Fact]
+    public void A_skin_shows_its_back_faces_only_to_an_eye_inside_its_box() => Play(stage =>
+    {
+        var bone = new SceneObject("Bone") { LocalPosition = new Vector3(0, 0, 1), LocalRotation = Quaternion.Euler(0, 180, 0) }.Spawn();
+        var mesh = Mesh.Quad(whole);
+        mesh.BindPoses = [Matrix4x4.Identity];
+        mesh.BoneWeights = [.. Enumerable.Repeat(new BoneWeight(0, 0, 0, 0, new Vector4(1, 0, 0, 0)), 4)];
+        new SceneObject("Skin").With(new SkinnedMeshRenderer { Mesh = mesh, Bones = [bone], SharedMaterial = Flat(red) }).Spawn();
+
+        var inside = stage.Shoot();
+        stage.Camera.SceneObject.Position = new Vector3(0, 0, -20);
+
+        Assert.Equal<Color32>([red, black], [inside[0.5, 0.5], stage.Shoot()[0.5, 0.5]]);
+    });
+
+    [Fact]
     public void Stencil_and_occluders_mask_what_comes_after_them() => Play(stage =>
     {
         var marking = RenderState.DepthOnly with { DepthWrite = false, Stencil = new(1, Write: true) };
