@@ -17,12 +17,21 @@ public sealed class DataFolderTests(DataFolderTests.Filled filled) : IClassFixtu
 
     private static readonly TimeSpan patience = TimeSpan.FromMinutes(2);
 
+    /// <summary>
+    /// Waits for every pack, however slowly the server sends them: a card that is still loading takes no press, and a
+    /// busy machine can make a download outlast any fixed wait.
+    /// </summary>
+    private static readonly string everyCreature =
+        $"until available = {Directory.GetFiles(Path.GetDirectoryName(Path.Combine(Repository.Content, "server", RaptorPack))!).Length} 120";
+
     private static readonly string[] paint = [.. Journey.Painting("TRex"), "wait 1"];
 
     private static readonly string[] photo = [
         "until screen = StorePanel",
+        everyCreature,
         "press StoreTab",
         .. Journey.Placing("Raptor")[1..],
+        "expect creature = Raptor",
         "wait 2",
         "press PhotoButton",
         "until shared != none",
@@ -43,7 +52,7 @@ public sealed class DataFolderTests(DataFolderTests.Filled filled) : IClassFixtu
     /// <summary>The next start: the raptor, which the start downloads again, is chosen.</summary>
     private static readonly string[] download = [
         "until screen = StorePanel",
-        "wait 5",
+        everyCreature,
         "press Raptor",
         "press StartButton",
         "until screen = ScanPortalPanel",

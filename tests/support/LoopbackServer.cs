@@ -1,5 +1,6 @@
 using System.Collections.Concurrent;
 using System.Net;
+using System.Net.Sockets;
 using System.Security.Cryptography;
 using System.Text;
 using Microsoft.AspNetCore.Builder;
@@ -19,12 +20,13 @@ public sealed class LoopbackServer : IDisposable
     private readonly WebApplication app;
 
     /// <param name="maxConnections">Connections beyond these are hung up at once, as a small server does.</param>
-    public LoopbackServer(long? maxConnections = null)
+    /// <param name="port">Where it listens; by default a port that is free.</param>
+    public LoopbackServer(long? maxConnections = null, int port = 0)
     {
         var builder = WebApplication.CreateEmptyBuilder(new());
         builder.WebHost.UseKestrelCore().ConfigureKestrel(kestrel =>
         {
-            kestrel.Listen(IPAddress.Loopback, 0);
+            kestrel.Listen(IPAddress.Loopback, port);
             kestrel.Limits.MaxConcurrentConnections = maxConnections;
         });
         builder.Services.AddLogging();
@@ -41,6 +43,16 @@ public sealed class LoopbackServer : IDisposable
     public IReadOnlyList<SeenRequest> Requests => [.. requests];
 
     public Uri this[string path] => new(Url + path);
+
+    /// <summary>A loopback port at which nothing listens, so that a connection to it is refused until a server takes it.</summary>
+    public static int FreePort()
+    {
+        var listener = new TcpListener(IPAddress.Loopback, 0);
+        listener.Start();
+        var port = ((IPEndPoint)listener.LocalEndpoint).Port;
+        listener.Stop();
+        return port;
+    }
 
     /// <summary>Answers as a static server does: with an entity tag, and minding conditions, HEAD and ranges.</summary>
     public static RequestDelegate File(byte[] content) => context =>

@@ -64,6 +64,12 @@ public sealed class BodyPlan(Skeleton skeleton, Bone hips, Bone head)
     /// <summary>Below 1 for straight legs, which would buckle if the hips dipped as far as the shared acts ask.</summary>
     public float Springiness { get; init; } = 1;
 
+    /// <summary>
+    /// How it holds itself while it stands, added to every posture: the hunch of an animal that is not built upright. It gives
+    /// way as the body goes limp.
+    /// </summary>
+    public Posture Stance { get; init; }
+
     /// <summary>Moves what only this species has; given the posture for any time, and the time.</summary>
     public Action<Pose, Func<float, Posture>, float>? Flourish { get; set; }
 
@@ -81,6 +87,16 @@ public sealed class BodyPlan(Skeleton skeleton, Bone hips, Bone head)
     /// <param name="feet">Where each foot is; at its place when not given.</param>
     public Pose Pose(Func<float, Posture> track, float time, Func<int, Leg, Footing>? feet = null)
     {
+        if (Stance != default)
+        {
+            var acted = track;
+            track = at =>
+            {
+                var posture = acted(at);
+                return posture + Stance * (1 - Scalar.Clamp01(posture.Limp));
+            };
+        }
+
         var (pose, now) = (new Pose(skeleton), track(time));
         pose.Shift(hips, now.Shift * HipHeight);
         pose.Turn(hips, now.Lean);

@@ -30,18 +30,27 @@ public sealed partial class IceGiant
     protected override Posture Showing =>
         new() { Spine = V(0, 6, 0), Head = V(-4, 6, 0), Arms = V(4, 22, 14), Extra = V(-120, 0, 0), Jaw = 0.45f };
 
-    /// <summary>Struck in the back: he pitches forward and glares over his right shoulder.</summary>
+    /// <summary>
+    /// Struck in the back: he is thrown forward onto his right foot with his arms flung back, catches himself over it, twists
+    /// to glare and roar over his right shoulder with his fists drawn, and steps back into his place.
+    /// </summary>
     private static Act Stumble
     {
         get
         {
-            var pushed = new Posture { Shift = V(0, -0.07, 0.14), Lean = V(12, 0, 0), Spine = V(-14, 0, 0), Head = V(-20, 0, 0) };
-            var turned = new Posture { Shift = V(0, -0.05, 0), Lean = V(0, 16, 0), Spine = V(4, 40, 0), Neck = V(0, 30, 0), Head = V(0, 30, 0) };
+            var (stepping, planted) = (V(0.02, 0.12, 0.14), V(0.03, 0, 0.3));
+            var thrown = new Posture { Shift = V(0, -0.04, 0.14), Lean = V(14, 0, 0), Spine = V(-12, 0, 0), Neck = V(-8, 0, 0), Head = V(-22, 0, 0) }
+                + new Posture { Arms = V(40, 0, 30), Extra = V(-40, 0, 0), Jaw = 0.8f, Blink = 1, HindRight = stepping };
+            var caught = new Posture { Shift = V(0.03, -0.16, 0.22), Lean = V(24, 0, -4), Spine = V(18, 0, 0), Head = V(-18, 0, 0) }
+                + new Posture { Arms = V(-30, 0, 26), Extra = V(-60, 0, 0), Jaw = 0.4f, HindRight = planted };
+            var glaring = new Posture { Shift = V(0.03, -0.14, 0.12), Lean = V(10, 24, -7), Spine = V(8, 36, -6), Neck = V(2, 30, 0), Head = V(-10, 26, 0) }
+                + new Posture { Arms = V(6, 0, 22), Extra = V(-170, 30, 0), Jaw = 0.9f, Breath = 1.4f, HindRight = planted };
             return new(
-                (0.15, pushed with { Arms = V(35, 0, 25), Jaw = 0.8f, Blink = 1 }),
-                (0.75, turned with { Extra = V(-120, 20, 0), Jaw = 0.7f }), (1.15, turned), (1.7, default))
+                (0.14, thrown), (0.4, caught), (0.55, caught with { Shift = V(0.03, -0.1, 0.2), Lean = V(16, 0, -4) }),
+                (0.95, glaring), (1.45, glaring with { Neck = V(0, 34, 0), Jaw = 0.3f }),
+                (1.75, new Posture { Shift = V(0, -0.04, 0.06), Lean = V(3, 6, 0), Spine = V(4, 8, 0), HindRight = stepping }), (2.05, default))
             {
-                Cues = [new(0.02f, "Hit"), new(0.55f, "SoftRoar")],
+                Cues = [new(0.02f, "Hit"), new(0.4f, "Step", 0), new(0.85f, "SoftRoar"), new(2.05f, "Step", 0)],
             };
         }
     }
@@ -67,28 +76,53 @@ public sealed partial class IceGiant
         }
     }
 
-    /// <summary>Lifts his right foot high and brings it down.</summary>
+    /// <summary>
+    /// He looks down at the spot, shifts his weight onto his left leg and leans over it, hauls his right knee up high with his
+    /// arms out for balance, and drives the foot down with his whole weight behind it, then rocks back up and settles.
+    /// </summary>
     private static Act Stamp
     {
         get
         {
-            var poised = new Posture { Shift = V(-0.2, -0.02, 0), Lean = V(-4, 0, 12), Head = V(16, 14, 0), Arms = V(0, 0, 30), Extra = V(-130, 0, 0) };
-            var down = new Posture { Shift = V(0.05, -0.14, 0), Lean = V(8, 0, -3), Spine = V(8, 0, 0), Arms = V(-10, 0, 12), Jaw = 0.7f };
+            var (lifted, coming) = (V(0.02, 0.4, 0.26), V(0.02, 0.14, 0.14));
+            var shifted = new Posture { Shift = V(-0.09, -0.05, 0), Lean = V(4, 0, 7), Spine = V(6, -8, 0), Neck = V(8, 10, 0), Head = V(14, 12, 0) }
+                + new Posture { Arms = V(0, 0, 14), Extra = V(-60, 0, 0) };
+            var poised = new Posture { Shift = V(-0.13, 0.01, -0.03), Lean = V(-8, 0, 10), Spine = V(-10, -6, -3), Neck = V(4, 8, 0), Head = V(12, 10, 0) }
+                + new Posture { Arms = V(-25, 0, 48), Extra = V(-120, 0, 0), Jaw = 0.3f, Breath = 1.7f, HindRight = lifted };
+            var driven = new Posture { Shift = V(0.02, -0.17, 0.05), Lean = V(16, 0, -4), Spine = V(16, 0, 0), Neck = V(-4, 0, 0), Head = V(-14, 0, 0) }
+                + new Posture { Arms = V(18, 0, 8), Extra = V(-150, 0, 0), Jaw = 0.9f };
             return new(
-                (0.4, poised * 0.6f), (1, poised with { HindRight = V(0.1, 0.36, 0.16) }), (1.2, down), (1.7, down with { Jaw = 0.2f }), (2.4, default))
+                (0.55, shifted), (1.05, poised), (1.2, poised with { HindRight = coming, Shift = V(-0.08, -0.06, 0) }), (1.32, driven),
+                (1.7, driven with { Shift = V(0.01, -0.1, 0.03), Lean = V(8, 0, -2), Jaw = 0.5f }),
+                (2.1, new Posture { Shift = V(0.02, -0.03, 0), Lean = V(-3, 0, -2), Spine = V(-4, 0, 0), Head = V(-6, -6, 0), Jaw = 0.2f }),
+                (2.7, default))
             {
-                Cues = [new(0.5f, "Idle"), new(1.19f, "Crash"), new(1.2f, "Step", 0)],
+                Cues = [new(0.5f, "Idle"), new(1.3f, "Crash"), new(1.32f, "Step", 0)],
             };
         }
     }
 
+    /// <summary>
+    /// He slumps, then rises onto a great stretch with his arms up and wide and his back arched, bends over to his right and
+    /// back to his left with a yawn, drops his arms and sags forward, and shakes it off.
+    /// </summary>
     private static Act Yawn
     {
         get
         {
-            var stretched = new Posture { Spine = V(-14, 0, 8), Head = V(-26, 0, 8), Arms = V(-10, 60, 72), Extra = V(-190, 0, 10), Jaw = 1.1f, Blink = 1, Breath = 2 };
-            var slumped = new Posture { Shift = V(0, -0.05, 0), Spine = V(10, 0, 0), Head = V(10, 0, 0), Blink = 0.6f };
-            return new((1.1, stretched), (2.1, stretched.Mirrored), (2.9, slumped), (3.6, default)) { Cues = [new(0.8f, "SoftRoar")] };
+            var slumped = new Posture { Shift = V(0, -0.06, 0), Lean = V(4, 0, 0), Spine = V(14, 0, 0), Neck = V(6, 0, 0), Head = V(14, 0, 0) }
+                + new Posture { Arms = V(14, 0, -4), Extra = V(-20, 0, 0), Blink = 0.6f };
+            var stretched = new Posture { Shift = V(0.04, 0.03, -0.03), Lean = V(-8, 0, -5), Spine = V(-18, 0, -12), Neck = V(-6, 0, -4), Head = V(-26, 0, -6) }
+                + new Posture { Arms = V(-135, 0, 40), Extra = V(-70, 0, -18), Jaw = 1.1f, Blink = 1, Breath = 2 };
+            var sagging = new Posture { Shift = V(0, -0.09, 0.02), Lean = V(8, 0, 0), Spine = V(18, 0, 0), Neck = V(6, 0, 0), Head = V(16, 0, 0) }
+                + new Posture { Arms = V(20, 0, 6), Jaw = 0.2f, Blink = 0.5f, Breath = 0.6f };
+            return new(
+                (0.7, slumped), (1.5, stretched), (2.0, stretched with { Jaw = 0.9f }), (2.6, stretched.Mirrored with { Jaw = 0.6f }),
+                (3.1, sagging), (3.6, sagging with { Head = V(10, 12, 0), Shift = V(0, -0.06, 0) }), (4.3, default))
+            {
+                Overlay = time => new Posture { Head = V(0, 10, 5) } * (Wave(time * 2.5f) * Act.During(3.3, 4.1, time)),
+                Cues = [new(0.9f, "SoftRoar")],
+            };
         }
     }
 

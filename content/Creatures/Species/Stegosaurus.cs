@@ -28,7 +28,7 @@ public sealed class Stegosaurus : Walker
             Spine = spine,
             Neck = neck,
             Jaw = Skeleton.Add("Jaw", head, V(0, 1.3, 3.05), spread: V(22, 0, 0)),
-            Gape = 28,
+            Gape = 38,
             Springiness = 0.6f,
             Ribs = Skeleton.Add("Ribs", spine[0], V(0, 1.8, 0.2)),
             Tail = Skeleton.Chain("Tail", hips, [.. Steps(6).Select(t => V(0, 2.42 - 0.42 * t, -1.55 - 2.75 * t))]),
@@ -187,6 +187,9 @@ public sealed class Stegosaurus : Walker
             Slice(3.05, 1.13, 1.34, 0.19), Slice(3.35, 1.13, 1.3, 0.155), Slice(3.64, 1.13, 1.25, 0.1))
         { Axis = Vector3.Forward, Boxiness = 0.4f });
         body.Carve(jaw, 0.015, new Loft(R(0, 1.32, 3.22, 0.11, 0.04), R(0, 1.27, 3.6, 0.06, 0.035)), Mouth.Gums);
+
+        // It fills the floor of the mouth, so that a bellow shows red between the jaws from the side and not the sky.
+        figure.Add(Mouth.Tongue(jaw, V(0, 1.3, 3.12), V(0, 1.27, 3.58), 0.085));
 
         // A narrow, toothless beak sheathes the end of the snout and overhangs the lower one, as a turtle's does.
         Mouth.Beak(body, head, Horn, new(

@@ -76,8 +76,9 @@ public sealed class TRex : LeggedSpecies
         Jaw = 0.9f,
     };
 
-    // The upper leg's great thigh would hold its foot up over the belly; the foot drops to the ground in front of it.
-    private static Act Death => Acts.Death(upperHind: V(-0.45, 0.28, 0.34));
+    // The upper leg's great thigh would hold its foot up over the belly and stand up over the flank: the leg falls over the
+    // belly, so that the thigh lies against it and the foot on the ground in front of it.
+    private static Act Death => Acts.Death(upperHind: V(-0.7, -0.3, 0.3));
 
     private static Act Sniff => Acts.Forage(new()
     {

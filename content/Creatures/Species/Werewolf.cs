@@ -26,7 +26,7 @@ public sealed class Werewolf : Upright
         var spine = Skeleton.Chain("Spine", hips, V(0, 1.72, -0.05), V(0, 2.02, 0.08));
         var neck = Skeleton.Chain("Neck", spine[^1], V(0, 2.38, 0.3), V(0, 2.52, 0.48));
         var head = Skeleton.Add("Head", neck[^1], Face(0, -0.05, -0.12));
-        Arm = Skeleton.Chain("Arm", spine[^1], V(0.47, 2.32, 0.24), V(0.74, 1.78, 0.08), V(0.8, 1.28, 0.42));
+        Arm = Skeleton.Chain("Arm", spine[^1], V(0.47, 2.32, 0.24), V(0.74, 1.74, 0.06), V(0.8, 1.12, 0.22));
         Plan = new(Skeleton, hips, head)
         {
             Spine = spine,
@@ -38,6 +38,7 @@ public sealed class Werewolf : Upright
             Legs = [Leg.Add(Skeleton, "Leg", hips, V(0.2, 1.45, -0.1), V(0.33, 0.98, 0.26), V(0.34, 0.48, -0.2), V(0.35, 0.08, -0.02))],
             Lag = 0.25f,
             Limbs = [Arm],
+            Stance = Hunch,
             Flourish = SwingArmsAndTuckTail,
         };
         Figures.Add(figure = new("Skin", Skeleton, body, Coat) { BodyTriangles = 7600 });
@@ -82,12 +83,28 @@ public sealed class Werewolf : Upright
     protected override (string, Act)[] Reactions =>
         [("IdleHitL", Acts.Flinch.Mirrored), ("IdleHitR", Acts.Flinch), ("IdleAttackL", Swipe.Mirrored), ("IdleAttackR", Swipe), ("IdleRoar1", Bellow), ("IdleRoar2", Howl)];
 
-    protected override Act Death => Topple(stoop: 24);
+    protected override Act Death => Topple(stoop: 24).WhileLying(new Posture { Extra = V(-60, 0, 0) });
 
     protected override float Slowness => 0.9f;
 
     protected override Posture Showing =>
         new() { Shift = V(0, -0.06, 0), Neck = V(4, 0, 0), Head = V(-8, -4, 0), Arms = V(0, 30, 30), Extra = V(-140, 0, 0), Tail = V(30, -70, 0), Jaw = 0.75f };
+
+    /// <summary>
+    /// The back bowed forward over the hips, the shoulders forward, the head thrust out level in front of them, and the
+    /// arms hanging straight down towards the knees.
+    /// </summary>
+    private static Posture Hunch => new()
+    {
+        Shift = V(0, -0.05, -0.04),
+        Lean = V(12, 0, 0),
+        Spine = V(18, 0, 0),
+        Neck = V(-12, 0, 0),
+        Head = V(-18, 0, 0),
+        Tail = V(-14, 0, 0),
+        Arms = V(-22, 0, 0),
+        Extra = V(-20, 0, 0),
+    };
 
     /// <summary>Sinks on its haunches and sings to the moon.</summary>
     private static Act Howl
@@ -109,10 +126,10 @@ public sealed class Werewolf : Upright
     private static Posture Stoop(float haste) => new Posture
     {
         Shift = V(0, -0.07, 0),
-        Lean = V(22, 0, 0),
-        Spine = V(8, 0, 0),
-        Neck = V(-10, 0, 0),
-        Head = V(-18, 0, 0),
+        Lean = V(15, 0, 0),
+        Spine = V(4, 0, 0),
+        Neck = V(-8, 0, 0),
+        Head = V(-14, 0, 0),
         Tail = V(22, 0, 0),
         Arms = V(6, 0, 8),
         Extra = V(-80, 0, 0),
@@ -213,7 +230,10 @@ public sealed class Werewolf : Upright
     {
         Bone[] back = [Plan.Hips, .. Plan.Spine];
         // The hips end in a short round, so that the thighs meet below it and nothing that the hips carry hangs between them.
-        body.Add(back, 0, new Loft(R(0, 1.52, -0.1, 0.25, 0.17), R(0, 1.72, -0.03, 0.23, 0.19), R(0, 2, 0.08, 0.35, 0.29), R(0, 2.26, 0.2, 0.43, 0.33)) { Cap = 0.55f });
+        body.Add(back, 0, new Loft(R(0, 1.52, -0.1, 0.25, 0.17), R(0, 1.72, -0.03, 0.23, 0.19), R(0, 2, 0.12, 0.35, 0.35), R(0, 2.26, 0.23, 0.43, 0.38)) { Cap = 0.55f });
+
+        // A deep keel of a chest in front of a tucked waist, as a running dog has, so that from the side it is no post.
+        body.Add(Plan.Ribs!, 0.09, new Blob(V(0, 2.08, 0.36), V(0.27, 0.3, 0.24)) { Tone = -0.8f });
         body.Add(Plan.Spine[1], 0.1, new Blob(V(0, 2.44, 0.14), V(0.34, 0.25, 0.3)) { Tone = 1 });
         body.Add(Plan.Ribs!, 0.04, new Blob(V(0.18, 2.13, 0.42), V(0.21, 0.17, 0.14), V(20, 15, 10)) { Tone = -0.6f });
         foreach (var t in Steps(3))
@@ -221,7 +241,7 @@ public sealed class Werewolf : Upright
         body.Add(new([Plan.Spine[1], .. Plan.Neck, Plan.Head]), 0.1,
             new Loft(R(0, 2.34, 0.26, 0.29, 0.3), R(0, 2.52, 0.5, 0.26, 0.27), R(0, 2.65, 0.7, 0.22, 0.23)));
         body.Add(new([.. Plan.Tail.Reverse(), Plan.Hips]), 0.04, new Loft(
-            R(0, 0.92, -1.24, 0.035), R(0, 1, -1.02, 0.12), R(0, 1.18, -0.78, 0.135), R(0, 1.38, -0.56, 0.1), R(0, 1.5, -0.3, 0.06))
+            R(0, 0.9, -1.26, 0.05), R(0, 1, -1.02, 0.15), R(0, 1.18, -0.78, 0.165), R(0, 1.38, -0.56, 0.12), R(0, 1.5, -0.3, 0.065))
         { Tone = 0.45f });
     }
 
@@ -271,9 +291,11 @@ public sealed class Werewolf : Upright
 
     private void SculptArm()
     {
-        var (bones, wrist) = (new Binding(Arm, 0.35f), Arm[2].Position);
-        body.Add(bones, 0.05, new Loft(R(0.46, 2.34, 0.24, 0.2), R(0.57, 2.14, 0.19, 0.16, 0.18), R(0.66, 1.97, 0.15, 0.14, 0.17), R(0.74, 1.78, 0.08, 0.1)) { Tone = 0.35f });
-        body.Add(bones, 0.03, new Loft(R(0.74, 1.78, 0.08, 0.1), R(0.77, 1.62, 0.18, 0.135, 0.15), R(wrist, 0.08)) { Tone = 0.2f });
+        var (bones, shoulder, elbow, wrist) = (new Binding(Arm, 0.35f), Arm[0].Position, Arm[1].Position, Arm[2].Position);
+        body.Add(bones, 0.05, new Loft(
+            R(shoulder + V(-0.01, 0.02, 0), 0.2), R(Vector3.Lerp(shoulder, elbow, 0.35f), 0.16, 0.18), R(Vector3.Lerp(shoulder, elbow, 0.65f), 0.14, 0.17), R(elbow, 0.1))
+        { Tone = 0.35f });
+        body.Add(bones, 0.03, new Loft(R(elbow, 0.1), R(Vector3.Lerp(elbow, wrist, 0.3f) + V(0, 0, 0.03), 0.135, 0.15), R(wrist, 0.08)) { Tone = 0.2f });
         body.Add(Arm[2], 0.04, new Blob(wrist + V(0.01, -0.11, 0.06), V(0.07, 0.13, 0.125), V(-25, 0, 0)) { Tone = 0.2f });
         foreach (var across in new[] { -0.1f, -0.01f, 0.08f, 0.17f })
         {
@@ -330,40 +352,60 @@ public sealed class Werewolf : Upright
             .Add(figure, head);
     }
 
-    /// <summary>Shaggy on the cheeks, round the neck, down the back and the chest, and on elbows and tail.</summary>
+    /// <summary>
+    /// Shaggy on the cheeks, round the neck, down the back and the chest, and on elbows and tail: silver below, dark above.
+    /// </summary>
     private void AddMane()
     {
         var dice = new Dice(Id);
-        Collar(Face(0, -0.03, 0), from: 70, to: 135, count: 5, V(0, -0.04, -0.12), flare: 0.16f, width: 0.065);
-        Collar(Face(0, -0.02, -0.12), from: 12, to: 165, count: 8, V(0, -0.08, -0.2), flare: 0.13f, width: 0.08);
-        Collar(V(0, 2.52, 0.48), from: 8, to: 172, count: 8, V(0, -0.1, -0.22), flare: 0.13f, width: 0.09);
-        Collar(V(0, 2.42, 0.3), from: 10, to: 75, count: 5, V(0, -0.04, -0.26), flare: 0.14f, width: 0.1);
-        Collar(V(0, 2.4, 0.1), from: 8, to: 60, count: 4, V(0, -0.1, -0.26), flare: 0.1f, width: 0.1);
+        var (skull, scruff, back) = (Plan.Head, new Binding([Plan.Spine[1], .. Plan.Neck], 0.5f), Plan.Spine[1]);
+        Collar(skull, Face(0, -0.03, 0), from: 70, to: 140, count: 6, V(0, -0.05, -0.12), flare: 0.09f, width: 0.075, silver: true);
+        Collar(skull, Face(0, -0.02, -0.12), from: 12, to: 165, count: 8, V(0, -0.08, -0.2), flare: 0.13f, width: 0.08);
+        Collar(scruff, V(0, 2.52, 0.48), from: 8, to: 172, count: 8, V(0, -0.1, -0.22), flare: 0.13f, width: 0.09);
+        Collar(scruff, V(0, 2.42, 0.3), from: 10, to: 75, count: 5, V(0, -0.04, -0.26), flare: 0.14f, width: 0.1);
+        Collar(back, V(0, 2.4, 0.1), from: 8, to: 60, count: 4, V(0, -0.1, -0.26), flare: 0.1f, width: 0.1);
         foreach (var t in Steps(5))
         {
-            Lock(V(0, 2.4 - 0.55 * t, 0.1 - 0.1 * t), V(0.2, 0.2, -1), V(0.02, -0.2, -0.17), 0.09);
-            Lock(Vector3.Lerp(Arm[1].Position, Arm[2].Position, 0.6f * t), V(0.5, -0.3, -1), V(0.06, 0.02 - 0.1 * t, -0.2 + 0.08 * t), 0.06);
+            Lock(new([Plan.Hips, .. Plan.Spine]), V(0, 2.4 - 0.55 * t, 0.1 - 0.1 * t), V(0.2, 0.2, -1), V(0.02, -0.2, -0.17), 0.09, 1);
+            Lock(Arm[1], Vector3.Lerp(Arm[1].Position, Arm[2].Position, 0.6f * t), V(0.5, -0.3, -1), V(0.04, -0.04 - 0.1 * t, -0.13 + 0.06 * t), 0.07, 0.5f);
         }
 
         foreach (var t in Steps(3))
         {
-            Lock(V(0, 2.34 - 0.2 * t, 0.35), V(0.12, 0, 1), V(-0.02, -0.24, 0.03), 0.08);
-            Lock(Arm[0].Position, V(1, 0.7, t - 0.7), V(0.17, -0.12, -0.08), 0.08);
+            Lock(Plan.Ribs!, V(0.05, 2.3 - 0.16 * t, 0.4), V(0.12, 0, 1), V(-0.01, -0.15, 0.02), 0.09, -1);
+            Lock(Arm[0], Arm[0].Position, V(1, 0.7, t - 0.7), V(0.17, -0.12, -0.08), 0.08, 0.7f);
         }
 
+        // The brush: short locks all round it, lying back along it.
         foreach (var bone in Plan.Tail[1..])
         {
-            foreach (var outwards in new[] { V(0.3, 1, -0.6), V(1, 0, 0), V(0.3, -1, 0.6) })
-                Lock(bone.Position, outwards, V(0, -0.2, -0.24) + outwards * 0.05f, 0.075);
+            foreach (var outwards in new[] { V(0, 1, -0.3), V(0.7, 0.5, 0), V(1, -0.3, 0), V(0.4, -1, 0.3) })
+                Lock(bone, bone.Position, outwards, V(0, -0.13, -0.16) + outwards * 0.04f, 0.08, 0.45f);
         }
 
-        void Lock(Vector3 inside, Vector3 outwards, Vector3 fall, double width) =>
-            figure.Add(Fur.Tuft(body, inside, outwards, fall * dice.Range(0.85f, 1.2f), width) with { Paired = true });
+        void Lock(Binding bones, Vector3 inside, Vector3 outwards, Vector3 fall, double width, float tone) =>
+            Tuft(bones, inside, outwards, fall * dice.Range(0.85f, 1.2f), width, tone);
 
-        void Collar(Vector3 inside, float from, float to, int count, Vector3 fall, float flare, double width)
+        void Collar(Binding bones, Vector3 inside, float from, float to, int count, Vector3 fall, float flare, double width, bool silver = false)
         {
             foreach (var outwards in Steps(count).Select(t => Quaternion.Euler(0, 0, -float.Lerp(from, to, t)) * Vector3.Up))
-                Lock(inside, outwards, fall + outwards * flare, width);
+                Lock(bones, inside, outwards, fall + outwards * flare, width, silver ? -0.7f : outwards.Y);
         }
+    }
+
+    /// <summary>
+    /// A lock of the coat, sculpted into the body so that it is a tuft of the same skin, which breaks the outline with a
+    /// soft tip rather than a card's edge.
+    /// </summary>
+    /// <param name="fall">From where it leaves the skin to its tip.</param>
+    /// <param name="tone">Its place between belly (−1) and back (1), which decides its colour.</param>
+    private void Tuft(Binding bones, Vector3 inside, Vector3 outwards, Vector3 fall, double width, float tone)
+    {
+        // The thinnest radius that meshing keeps, in metres.
+        const double Tip = 0.02;
+
+        var (root, radius) = (body.Surface(inside, outwards), width * 0.75);
+        var sunk = root - outwards.Normalized * (float)radius;
+        body.Add(bones, radius, new Loft(R(sunk, radius), R(root + fall * 0.45f, radius * 0.72), R(root + fall, Tip)) { Tone = tone, Cap = 0.5f });
     }
 }

@@ -33,6 +33,8 @@ public abstract class BaseContentProvider : IContentProvider
 
     public abstract void DownloadContentItem(ContentItem? item);
 
+    public abstract bool IsDownloading(ContentItem item);
+
     public abstract Template? ContentData(ContentItem? item);
 
     public Template? ContentData(string? id) => ContentData(ContentItemByID(id));

@@ -43,6 +43,12 @@ public interface IContentProvider
     /// <summary>Starts making the item's data available; <see cref="OnContentItemUpdated"/> tells how it goes.</summary>
     void DownloadContentItem(ContentItem? item);
 
+    /// <summary>
+    /// A download of the item is on its way. An item whose last download failed keeps its state while it is fetched again,
+    /// so this tells a retry from a failure.
+    /// </summary>
+    bool IsDownloading(ContentItem item);
+
     /// <summary>Reads an available creature's model off the main thread, so that its first use does not stall a frame.</summary>
     void Preload(string? id);
 

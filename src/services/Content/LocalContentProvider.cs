@@ -28,6 +28,8 @@ public sealed class LocalContentProvider : BaseContentProvider
             LoaderForItem(item).Download(item);
     }
 
+    public override bool IsDownloading(ContentItem item) => LoaderForItem(item).IsDownloading(item);
+
     public override Template? ContentData(ContentItem? item) => item is null ? null : ContentData(item, item.AssetName);
 
     public Template? ContentData(ContentItem item, string assetName) => LoaderForItem(item).Load(item, assetName);

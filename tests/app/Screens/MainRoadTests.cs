@@ -146,6 +146,54 @@ public sealed class MainRoadTests : IDisposable
     }
 
     [Fact]
+    public void Each_button_of_the_menu_keeps_its_place_whatever_the_creature()
+    {
+        app.Play();
+        var places = new Dictionary<string, Vector2>();
+        foreach (var creature in (string[])["Raptor", "Scolopendra", "TRex"])
+        {
+            app.Press("MenuButton");
+            app.Run.Wait(2);
+            foreach (var button in MainPanel.Instance!.SceneObject.GetAllInTree<MenuButton>())
+            {
+                if (Shows(button.Name))
+                    Assert.Equal(places.GetValueOrDefault(button.Name, Center(button)), places[button.Name] = Center(button));
+            }
+
+            app.Press("StoreButton", creature, "StartButton");
+            app.Reach<MainPanel>();
+        }
+
+        Assert.Contains("CoveyButton", places.Keys);
+
+        static Vector2 Center(MenuButton button) => button.SceneObject.Widget.ScreenRect.Center;
+    }
+
+    [Fact]
+    public void Back_pressed_while_the_menu_moves_waits_for_it_however_slow_the_frames()
+    {
+        app.Play();
+        app.Press("MenuButton", "PortalButton");
+        app.Run.FrameTime = Time.MaxDelta;
+        app.Back();
+        app.Back();
+        app.Run.Wait(4);
+
+        Assert.Equal((false, true), (Shows("CloseButton"), Runtime.IsQuitRequested));
+    }
+
+    [Fact]
+    public void Back_pressed_while_a_screen_leaves_goes_with_it()
+    {
+        app.Press("StartButton");
+        app.Back();
+        app.Reach<ScanPortalPanel>();
+        app.Run.Wait(1);
+
+        Assert.False(Runtime.IsQuitRequested);
+    }
+
+    [Fact]
     public void Hint_is_spared_once_its_gesture_is_known_and_is_never_repeated()
     {
         var hints = app.Play().SceneObject.GetInTree<HintManager>()!;
@@ -190,7 +238,7 @@ public sealed class MainRoadTests : IDisposable
         app.Run.Wait(1);
 
         Assert.Equal((true, false, false, false), (Shows("ArenaButton"), Shows("PortalButton"), Shows("CoveyButton"), Shows("NetShareButton")));
-        var (first, second, third) = (Place("CloseButton"), Place("StoreButton"), Place("ArenaButton"));
+        var (first, second, third) = (Place("CloseButton"), Place("StoreButton"), Place("SkinButton"));
         Assert.Equal(first.Center.Y, third.Center.Y);
         Assert.Equal(MainGridAnimator.Border, first.X - third.XMax, 0.01);
         Assert.Equal((first.X + third.X) / 2, second.X, 0.01);

@@ -295,15 +295,21 @@ public partial class CreatureModelTests(ITestOutputHelper output)
     }
 
     [Fact]
-    public void The_dead_T_rex_lays_its_upper_hind_foot_on_the_ground()
+    public void The_dead_T_rex_lays_its_upper_hind_leg_down_under_its_own_weight()
     {
         using var creature = new BuiltCreature("TRex");
         creature.PlayThrough("Death");
 
-        // It lies on its left side. A dead leg lies under its own weight, not folded up over the belly.
-        var foot = creature.Points().Where(point => point.Bone == "LegFoot.R").Min(point => point.Place.Y);
-        output.WriteLine($"the upper hind foot lies {foot:F2} m up");
+        // It lies on its left side. A dead leg lies under its own weight, not folded up over the belly, and its great thigh
+        // falls against the belly rather than standing up over the flank.
+        var points = creature.Points().ToList();
+        var foot = points.Where(point => point.Bone == "LegFoot.R").Min(point => point.Place.Y);
+        var (thigh, trunk) = (Highest("LegUpper.R"), Highest("Hips", "Spine1", "Spine2", "Ribs"));
+        output.WriteLine($"the upper hind foot lies {foot:F2} m up, the top of its thigh {thigh - trunk:F2} m over the trunk's");
         Assert.True(foot < 0.01f * creature.Size.Y, $"the dead T-rex's upper hind foot is {foot:F2} m up");
+        Assert.True(thigh < trunk + 0.02f * creature.Size.Y, $"the dead T-rex's upper thigh stands {thigh - trunk:F2} m over its trunk");
+
+        float Highest(params string[] bones) => points.Where(point => bones.Contains(point.Bone)).Max(point => point.Place.Y);
     }
 
     [Theory]

@@ -32,11 +32,13 @@ public sealed class ContentList : Component
         if (!content.TryGetValue(item, out var view))
             return;
 
-        var isLoading = item.State is StoreActionButtonState.Wait or StoreActionButtonState.Download;
+        var hasFailed = HasFailed(item);
+        var isReady = !hasFailed && item.State is not (StoreActionButtonState.Wait or StoreActionButtonState.Download);
         view.SceneObject.IsActive = Provider.IsContentItemVisible(item);
-        view.IsLoading = isLoading;
-        view.HasInfo = !isLoading && IsInfoAvailable;
-        view.IsPaintable = !isLoading && PaintLibrary.IsSwitchedOn && SkinScanner.HasPage(item.Identifier);
+        view.IsLoading = !hasFailed && !isReady;
+        view.HasFailed = hasFailed;
+        view.HasInfo = isReady && IsInfoAvailable;
+        view.IsPaintable = isReady && PaintLibrary.IsSwitchedOn && SkinScanner.HasPage(item.Identifier);
         view.Progress = Provider.LoadingProgress(item);
     }
 
@@ -76,10 +78,27 @@ public sealed class ContentList : Component
     {
         var view = itemPrefabs.First(prefab => prefab.Name == item.Identifier).Build().Spawn(SceneObject).Require<ContentView>();
         view.Title = item.Title;
-        view.ItemClick = _ => ItemClick?.Invoke(item);
+        view.ItemClick = _ => OnClick(item);
         view.InfoClick = _ => InfoClick?.Invoke(item);
         view.PaintClick = _ => PaintClick?.Invoke(item);
         content[item] = view;
+        UpdateView(item);
+    }
+
+    /// <summary>The state that follows a failed download stays while the item is fetched again.</summary>
+    private static bool HasFailed(ContentItem item) => item.State == StoreActionButtonState.Wait && !Provider.IsDownloading(item);
+
+    /// <summary>A press on a creature that could not be fetched asks for it again, and is not a choice.</summary>
+    private void OnClick(ContentItem item)
+    {
+        if (!HasFailed(item))
+        {
+            ItemClick?.Invoke(item);
+            return;
+        }
+
+        Audio.PlayClick();
+        Provider.DownloadContentItem(item);
         UpdateView(item);
     }
 

@@ -4,7 +4,7 @@ using static Tolvar.Zorvane.UI.Ui;
 
 namespace Tolvar.Zorvane.UI;
 
-/// <summary>A creature's card. While its pack downloads, colour rises through its dark outline.</summary>
+/// <summary>A creature's card. While its pack downloads, colour rises through its dark outline; one that could not come says so.</summary>
 public sealed class ContentView : Component
 {
     public Color normalColor = Theme.Ink;
@@ -21,7 +21,9 @@ public sealed class ContentView : Component
     private readonly SlidableMask mask = new();
     private Label title = null!;
     private SceneObject selection = null!;
+    private SceneObject outline = null!;
     private SceneObject loading = null!;
+    private SceneObject failure = null!;
     private Button _infoButton = null!;
     private SceneObject _paintGameObject = null!;
     private SceneObject _paintActiveGameObject = null!;
@@ -36,7 +38,14 @@ public sealed class ContentView : Component
     public bool IsLoading
     {
         get => loading.IsActive;
-        set => loading.IsActive = value;
+        set => (loading.IsActive, outline.IsActive) = (value, value || HasFailed);
+    }
+
+    /// <summary>The last download of the pack failed, and none is on its way: a press fetches it again.</summary>
+    public bool HasFailed
+    {
+        get => failure.IsActive;
+        set => (failure.IsActive, outline.IsActive) = (value, value || IsLoading);
     }
 
     public string Title
@@ -72,7 +81,7 @@ public sealed class ContentView : Component
 
     public void OnPaintClick() => PaintClick?.Invoke(this);
 
-    protected override void OnCreate() => (IsSelected, IsLoading, Progress) = (false, false, 0);
+    protected override void OnCreate() => (IsSelected, IsLoading, HasFailed, Progress) = (false, false, false, 0);
 
     private SceneObject Describe(string id)
     {
@@ -80,10 +89,12 @@ public sealed class ContentView : Component
         var pictureMargins = new Margins(6, 4, 6, TitleHeight - 8);
         var picture = CreaturePictures.Picture("Picture", id, Color.White);
         mask.stableControls = [picture.Widget];
-        loading = Node(
-            "Loading",
-            CreaturePictures.Picture("Outline", id, Color.Black.WithAlpha(0.22f)).Fill(pictureMargins),
-            Node("Wheel", Spinner(Theme.SoftInk).Fill(Margins.All(4))).Pin(Anchor.BottomRight, -Inset, Inset, Size, Size));
+        outline = CreaturePictures.Picture("Outline", id, Color.Black.WithAlpha(0.22f)).Fill(pictureMargins);
+        loading = Node("Loading", Node("Wheel", Spinner(Theme.SoftInk).Fill(Margins.All(4))).Pin(Anchor.BottomRight, -Inset, Inset, Size, Size));
+        failure = Node(
+            "Failure",
+            Text("StoreItemFailed", Theme.Strong with { Size = 17 }, Theme.Ink).Fill(new(16, 14, 16, TitleHeight)),
+            Badge("Retry", Icons.Reset, Theme.Ink, Theme.Amber, 0.6f).Pin(Anchor.BottomRight, -Inset, Inset, Size, Size));
         _paintGameObject = Node(
             "PaintButton",
             Badge("Active", Icons.Palette, Theme.Ink, Theme.Amber, 0.6f).As(out _paintActiveGameObject),
@@ -91,6 +102,7 @@ public sealed class ContentView : Component
 
         return Node(
             id,
+            outline,
             loading,
             Node("Mask", picture).With(mask).Fill(pictureMargins),
             Text("Title", Theme.Strong with { Size = 20 }, normalColor, out title, Anchor.Left)
@@ -98,6 +110,7 @@ public sealed class ContentView : Component
             Badge("InfoButton", Icons.Info, Theme.Ink, Theme.Sand, 0.6f).OnClick(OnInfoClick, CornerButton())
                 .Take(out _infoButton).Pin(Anchor.BottomRight, -Inset, Inset, Size, Size),
             _paintGameObject.OnClick(OnPaintClick, CornerButton()).Pin(Anchor.BottomRight, -Inset, Inset + Size + 6, Size, Size),
+            failure,
             Card.Selection().As(out selection))
             .With(CreaturePictures.Stage(id), this).OnCardClick(OnClick);
 

@@ -16,16 +16,19 @@ public sealed partial class MainPanel
         grid.openButton.Title = Localization.Localize("MenuButtonTitle");
         grid.buttons =
         [
+            // Those that every creature has come first, and those that only some have after them, so that a button is
+            // in the same place whatever the creature: the valley's two switches, of which one at most is shown, take turns
+            // in one place.
             grid.closeButton,
             MenuButton.Describe("StoreButton", ButtonLook.Paper, Icons.Track, OnStoreClick),
-            MenuSwitch.Describe(PortalButton, Icons.Portal, OnPortalClick),
-            MenuSwitch.Describe(ArenaButton, Icons.Arena, OnPortalClick),
-            MenuSwitch.Describe(BirdsButton, Icons.Birds, OnBirdsClick),
-            MenuSwitch.Describe(CoveyButton, Icons.Herd, OnCoveyClick),
             MenuButton.Describe("SkinButton", ButtonLook.Paper, Icons.Palette, OnSkinClick),
             MenuButton.Describe("LightButton", ButtonLook.Paper, Icons.Sun, OnLightClick),
             MenuButton.Describe("ResetButton", ButtonLook.Paper, Icons.Reset, OnResetClick),
             MenuButton.Describe("AboutButton", ButtonLook.Paper, Icons.About, OnAboutClick),
+            MenuSwitch.Describe(PortalButton, Icons.Portal, OnPortalClick),
+            MenuSwitch.Describe(ArenaButton, Icons.Arena, OnPortalClick),
+            MenuSwitch.Describe(BirdsButton, Icons.Birds, OnBirdsClick),
+            MenuSwitch.Describe(CoveyButton, Icons.Herd, OnCoveyClick),
             MenuSwitch.Describe(NetShareButton, Icons.Share, OnNetStartClick),
             MenuSwitch.Describe(NetJoinButton, Icons.Friends, OnNetJoinClick),
         ];

@@ -11,6 +11,8 @@ public sealed partial class UIPanelManager
     private readonly Dictionary<Type, Template> typePrefabs = [];
     private readonly Stack<UIPanel> panelStack = new();
     private string? lastClosedNotificationTag;
+    private UIPanel? heldBackFor;
+    private int heldBackPresses;
 
     /// <summary>The screen in front.</summary>
     public UIPanel? Top => panelStack.TryPeek(out var top) ? top : null;
@@ -68,10 +70,24 @@ public sealed partial class UIPanelManager
         return panel;
     }
 
+    /// <summary>
+    /// A screen that is moving cannot act on the back key, so a press waits until it has come to rest, however slow the
+    /// frames are. Presses meant for a screen that goes meanwhile go with it.
+    /// </summary>
     public void OnBackPressed()
     {
-        if (Top.OrNull() is { IsAnimating: false } top)
+        if (Top.OrNull() is not { } top)
+            return;
+
+        if (top.IsAnimating || heldBackFor == top)
+        {
+            heldBackPresses = heldBackFor == top ? heldBackPresses + 1 : 1;
+            heldBackFor = top;
+        }
+        else
+        {
             top.OnBackPressed();
+        }
     }
 
     public void UpdateSafeZones()
@@ -79,6 +95,25 @@ public sealed partial class UIPanelManager
         var insets = SafeZones.GetNativeSafeZoneInsets();
         foreach (var panel in panelStack)
             panel.ApplySafeZone(insets);
+    }
+
+    /// <summary>One held press a frame, each once the screen has come to rest from the last.</summary>
+    private void DeliverHeldBackPress()
+    {
+        if (heldBackFor is null)
+            return;
+
+        if (Top.OrNull() != heldBackFor)
+        {
+            (heldBackFor, heldBackPresses) = (null, 0);
+        }
+        else if (!heldBackFor.IsAnimating)
+        {
+            var top = heldBackFor;
+            if (--heldBackPresses == 0)
+                heldBackFor = null;
+            top.OnBackPressed();
+        }
     }
 
     private void IndexTemplates()

@@ -67,7 +67,11 @@ public sealed partial class UIPanelManager : Component
         Launch();
     }
 
-    protected override void OnUpdate() => HardwareInputManager.Update();
+    protected override void OnUpdate()
+    {
+        DeliverHeldBackPress();
+        HardwareInputManager.Update();
+    }
 
     protected override void OnDestroy()
     {
