@@ -108,12 +108,15 @@ internal sealed class CameraPass(Painter painter, Shadows shadows) : IDisposable
     /// <summary>
     /// An animal's body is closed and shows only its outside. With the eye in it, its inside shows too, or nothing of it would
     /// but what stands out of it, hanging in the air. Its box is looser than the body, and outside the body the back faces
-    /// lie behind the front ones.
+    /// of a solid skin lie behind the front ones; through a see-through one they would show, so that keeps its culling.
     /// </summary>
     private RenderState StateFor(RenderState state, in DrawItem item, Vector3 eye)
     {
-        if (state.Cull != CullMode.Back || item.Renderer is not SkinnedMeshRenderer || item.Bounds.DistanceTo(eye) > 0)
+        if (state.Cull != CullMode.Back || state.Queue >= RenderState.TransparentQueue || item.Renderer is not SkinnedMeshRenderer
+            || item.Bounds.DistanceTo(eye) > 0)
+        {
             return state;
+        }
 
         if (!fromInside.TryGetValue(state, out var inside))
             fromInside[state] = inside = state with { Cull = CullMode.None };
