@@ -139,7 +139,7 @@ public sealed class TRex : LeggedSpecies
         var arrived = Below("distance", StoppingDistance);
         TransitionDocument[] turned = [To("Stop", 0.35, arrived) with { ExitTime = 0.88f }, IntoWalk(2)];
         var creep = Walk.Slowed(0.25f);
-        var starts = Starts(repertoire, "startDirection", 180, 2, creep.Speed, -180, -90, -30, 30, 90, 165);
+        var starts = Starts(repertoire, "startDirection", 180, 2, creep.Speed, [-180, -90, -30, 30, 90, 165]);
         var walk = MotionDocument.Blend(
             "speed", (0, creep.Steered(Plan, repertoire, "direction", 1)),
             (1, Walk.Steered(Plan, repertoire, "direction", 1)));
@@ -196,8 +196,7 @@ public sealed class TRex : LeggedSpecies
         {
             var z = float.Lerp(3.2f, -5.2f, t);
             var (root, size) = (body.Surface(V(0, z > 2.4f ? 3.5 : 3.02, z), Vector3.Up), 0.12f - 0.07f * t);
-            // Sunk only a little into the back, so that from inside the body, where its inside shows, no root hangs in it.
-            figure.Add(Pieces.Blade(root - V(0, size * 0.06, 0), root + V(0, size, -size * 0.6), V(0, 0, size * 1.1),
+            figure.Add(Pieces.Blade(root - V(0, size / 2, 0), root + V(0, size, -size * 0.6), V(0, 0, size * 1.1),
                 size * 0.6, default, 1, 0.75, 0) with
             {
                 Paint = Pieces.Fade(Soot, Soot.Shade(1.5f)),

@@ -12,9 +12,6 @@ internal sealed class CameraPass(Painter painter, Shadows shadows) : IDisposable
 
     private readonly Mesh fullView = Mesh.Quad(new Rect(-1, -1, 2, 2));
 
-    /// <summary>Each state that culls back faces, as it is when drawn from inside a body, made once.</summary>
-    private readonly Dictionary<RenderState, RenderState> fromInside = [];
-
     // A renderer may have another camera draw when it hears that it will be drawn, so passes can nest.
     private readonly Stack<List<DrawItem>> spareLists = new();
     private int arrivals;
@@ -71,7 +68,7 @@ internal sealed class CameraPass(Painter painter, Shadows shadows) : IDisposable
                 continue;
 
             var bounds = renderer.Bounds;
-            if (!frustum.MayShow(bounds))
+            if (!frustum.MayShow(bounds) || IsAround(eye, renderer, bounds))
                 continue;
 
             renderer.NotifyWillRender(camera);
@@ -82,6 +79,13 @@ internal sealed class CameraPass(Painter painter, Shadows shadows) : IDisposable
         if (camera.Background is { } background)
             items.Add(new DrawItem(null, background, default, float.MaxValue, items.Count));
     }
+
+    /// <summary>
+    /// An animal's skin shows only its outside, so with the eye inside the body nothing of it would show but the pieces that
+    /// stand out of it, hanging in the air: it is left out whole, and the world shows round the eye.
+    /// </summary>
+    private static bool IsAround(Vector3 eye, Renderer renderer, in Bounds bounds) =>
+        renderer is SkinnedMeshRenderer skinned && bounds.DistanceTo(eye) == 0 && skinned.Encloses(eye);
 
     /// <summary>
     /// A solid thing counts by its far end, so that ground and walls come after what stands before them.
@@ -105,24 +109,6 @@ internal sealed class CameraPass(Painter painter, Shadows shadows) : IDisposable
         }
     }
 
-    /// <summary>
-    /// An animal's body is closed and shows only its outside. With the eye in it, its inside shows too, or nothing of it would
-    /// but what stands out of it, hanging in the air. Its box is looser than the body, and outside the body the back faces
-    /// of a solid skin lie behind the front ones; through a see-through one they would show, so that keeps its culling.
-    /// </summary>
-    private RenderState StateFor(RenderState state, in DrawItem item, Vector3 eye)
-    {
-        if (state.Cull != CullMode.Back || state.Queue >= RenderState.TransparentQueue || item.Renderer is not SkinnedMeshRenderer
-            || item.Bounds.DistanceTo(eye) > 0)
-        {
-            return state;
-        }
-
-        if (!fromInside.TryGetValue(state, out var inside))
-            fromInside[state] = inside = state with { Cull = CullMode.None };
-        return inside;
-    }
-
     private void Draw(in DrawItem item, Vector3 eye, in Matrix4x4 worldToClip)
     {
         var material = item.Material;
@@ -141,7 +127,7 @@ internal sealed class CameraPass(Painter painter, Shadows shadows) : IDisposable
         item.Shadow?.Apply(program, item.Renderer!);
         painter.Pipeline.UseClipPlanes(isCatcher);
         if (item.Renderer is { } renderer)
-            painter.Draw(program, StateFor(material.State, item, eye), renderer, worldToClip);
+            painter.Draw(program, material.State, renderer, worldToClip);
         else
             painter.Draw(program, material.State, fullView, toFarPlane);
         painter.Pipeline.UseClipPlanes(false);

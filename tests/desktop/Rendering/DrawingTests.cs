@@ -68,18 +68,26 @@ public class DrawingTests
     });
 
     [Fact]
-    public void A_skin_shows_its_back_faces_only_to_an_eye_inside_its_box() => Play(stage =>
+    public void An_animal_is_left_out_with_the_eye_inside_its_body_but_not_beside_it() => Play(stage =>
     {
-        var bone = new SceneObject("Bone") { LocalPosition = new Vector3(0, 0, 1), LocalRotation = Quaternion.Euler(0, 180, 0) }.Spawn();
-        var mesh = Mesh.Quad(whole);
-        mesh.BindPoses = [Matrix4x4.Identity];
-        mesh.BoneWeights = [.. Enumerable.Repeat(new BoneWeight(0, 0, 0, 0, new Vector4(1, 0, 0, 0)), 4)];
-        new SceneObject("Skin").With(new SkinnedMeshRenderer { Mesh = mesh, Bones = [bone], SharedMaterial = Flat(red) }).Spawn();
+        var model = Resources.Load<Template>("Creatures/TRex/Model")!.Instantiate();
+        var camera = stage.Camera;
+        (camera.IsOrthographic, camera.FieldOfView, camera.BackgroundColor) = (false, 90, blue);
+        var hips = model.FindDescendant("Hips")!.Position;
+        var skin = model.GetInTree<SkinnedMeshRenderer>()!;
 
+        // Looking up from within the hips at the back, which carries its scutes.
+        camera.SceneObject.Position = hips;
+        camera.SceneObject.LookAt(hips + new Vector3(0, 5, -1));
         var inside = stage.Shoot();
-        stage.Camera.SceneObject.Position = new Vector3(0, 0, -20);
 
-        Assert.Equal<Color32>([red, black], [inside[0.5, 0.5], stage.Shoot()[0.5, 0.5]]);
+        camera.SceneObject.Position = hips + new Vector3(2.2f, 0, 0);
+        camera.SceneObject.LookAt(hips);
+        var beside = stage.Shoot();
+
+        Assert.Equal((0f, false), (skin.Bounds.DistanceTo(camera.SceneObject.Position), skin.Encloses(camera.SceneObject.Position)));
+        Assert.Equal(0, inside.Share(color => color != blue));
+        Assert.True(beside.Share(color => color != blue) > 0.3);
     });
 
     [Fact]
