@@ -8,6 +8,11 @@ internal sealed class Sky(Season season)
     private const float Radius = 560;
     private const float MoonRadius = 0.075f;
 
+    // How fast the haze and the warm horizon give way to the zenith's colour, by the sine of the height. Gentle, so
+    // that overhead the blue stays soft and some of the horizon's warmth reaches it.
+    private const float HazeFalloff = 3.2f;
+    private const float WarmthFalloff = 6.5f;
+
     private static readonly Vector3 ToMoon = Quaternion.Euler(-10.5f, -9, 0) * Vector3.Forward;
 
     private readonly Vector3 haze = Rgb.From(season.Haze);
@@ -25,7 +30,8 @@ internal sealed class Sky(Season season)
     private Vector3 ColourAt(Vector3 direction)
     {
         var height = MathF.Max(0, direction.Y);
-        var clear = season.Sky.From.Mix(haze, MathF.Exp(-height * 4.2f)).Mix(season.Sky.To, MathF.Exp(-height * 9));
+        var clear = season.Sky.From.Mix(haze, MathF.Exp(-height * HazeFalloff))
+            .Mix(season.Sky.To, MathF.Exp(-height * WarmthFalloff));
         if (season.IsNight)
             clear = WithMoonAndStars(clear, direction);
         return WithSmoke(WithClouds(clear, direction), direction);

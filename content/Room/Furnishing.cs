@@ -17,7 +17,7 @@ internal static class Furnishing
     {
         var dice = new Dice(nameof(Furnishing));
         return new(SittingCorner(dice), WindowSide(dice), ByTheDoor(dice),
-            Many(3, i => Pendant().Move(0, Hall.Height - 0.2f, Hall.Centre.Z + (i - 1) * 3)));
+            Many(3, i => CeilingLight().Move(0, Hall.Height, Hall.Centre.Z + (i - 0.5f) * 3)));
     }
 
     private static Shape SittingCorner(Dice dice) => new(

@@ -77,11 +77,13 @@ internal static class Furniture
         Lathe(14, (0.3f, 1.42f), (0.22f, 1.8f)).With(Finish.Glowing)
             .Paint(vertex => Rgb.Hex(0xF8D9A0).Mix(Rgb.Hex(0xFFF4DC), vertex.Uv.Y)));
 
-    /// <summary>A lamp that hangs from the origin.</summary>
-    public static Shape Pendant() => new(
-        Rod(Vector3.Down * 0.6f, Vector3.Zero, 0.012f, 0.012f, 4).Paint(0x4A3B30),
-        Lathe(8, (0.09f, -0.64f), (0.02f, -0.54f)).Paint(Brass),
-        Ball(4).Scale(0.25f).Move(0, -0.86f, 0).With(Finish.Glowing)
+    /// <summary>
+    /// A shallow dome of opal glass in a brass ring, fixed to the ceiling at the origin: nothing of it hangs down into the
+    /// air where the dragon and the birds fly.
+    /// </summary>
+    public static Shape CeilingLight() => new(
+        Lathe(16, (0.27f, -0.045f), (0.3f, -0.035f), (0.3f, 0)).Paint(Brass),
+        Lathe(16, (0, -0.15f), (0.12f, -0.14f), (0.22f, -0.1f), (0.27f, -0.045f)).With(Finish.Glowing)
             .Paint(vertex => Rgb.Hex(0xF3DDB4).Mix(Rgb.Hex(0xFFFCF0), 0.55f - vertex.Normal.Y * 0.7f)));
 
     private static Shape Legs(float width, float depth, float height, float radius) => Pair(x => Pair(z =>

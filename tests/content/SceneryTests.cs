@@ -3,6 +3,9 @@ namespace Zorvane.Content.Tests;
 /// <summary>What the app relies on in the built room and lands, as the real loader gives them.</summary>
 public sealed class SceneryTests : IDisposable
 {
+    /// <summary>Just under the beams, in metres.</summary>
+    private const float Ceiling = 4.2f;
+
     private readonly TestRun run = new(builtContent: true);
 
     public SceneryTests() => MainScene.Register();
@@ -57,12 +60,14 @@ public sealed class SceneryTests : IDisposable
     }
 
     [Fact]
-    public void Furniture_leaves_the_middle_of_the_floor_free()
+    public void Furniture_leaves_the_middle_of_the_floor_and_the_air_over_it_free()
     {
         var room = Spawn("Room");
 
+        // The animals walk there, and the dragon and the birds fly over it, in front of anything that the room has there.
         var inTheWay = Points(room, "Furniture").Concat(Points(room, "Leaves"))
-            .Where(point => point is { X: > -3 and < 3, Y: < 1.2f, Z: > -2.6f and < 10.5f });
+            .Where(point => point is { X: > -3 and < 3, Y: < 1.2f, Z: > -2.6f and < 10.5f }
+                or { X: > -2.5f and < 2.5f, Y: < Ceiling, Z: > -2.6f and < 10.5f }).ToList();
 
         Assert.Empty(inTheWay);
     }

@@ -92,41 +92,79 @@ public sealed class JourneyTests : IDisposable
         WalksIn(next, isPack);
     }
 
-    /// <summary>Its head stands higher than the door's rim, and it lowers it as it comes through.</summary>
+    /// <summary>
+    /// Its head stands higher than the door's rim, and it bows its neck under it as it comes through, straight through the
+    /// middle or to one side, and as it goes back: every part of its skin passes through the opening, well inside the rim.
+    /// </summary>
     [Theory]
-    [InlineData(10)]
-    [InlineData(60)]
-    public void The_brachiosaurus_ducks_its_head_under_the_door(int framesPerSecond)
+    [InlineData(0, 30)]
+    [InlineData(0.3, 30)]
+    [InlineData(-0.3, 10)]
+    public void The_brachiosaurus_ducks_under_the_door_both_ways(float aside, int framesPerSecond)
     {
+        // Of the door's radius: how far inside the rim every part of the skin passes, and how deep the duck goes.
+        const float Clearance = 0.1f, Ducked = 0.6f;
+
         scene.Run.FrameTime = 1.0 / framesPerSecond;
         scene.Place(kind: "Brachiosaurus");
         var creature = Core.dinosaurs[^1];
-        var (unit, ducking) = (creature.Scaling.defaultScale, creature.animator.GetLayerIndex("Head"));
         scene.Run.Until(() => creature.head != null, 10);
-        var head = creature.head!.Parent!;
-        var skull = head.Get<CapsuleCollider>()!;
-
-        var (deepest, highest) = (0f, float.MinValue);
-        for (var end = Time.PreciseNow + 60; Beyond(head.Position) > -2 * unit; scene.Run.Step())
+        var (unit, radius, door, across) = (creature.Scaling.defaultScale, Core.FullDoorRadius, Core.portalPosition, Core.portalDirection);
+        var line = door + Vector3.Cross(Vector3.Up, across).Normalized * (aside * radius);
+        var passages = new List<(string Way, float Deepest, float Outside, float Height)>
         {
-            Assert.True(Time.PreciseNow < end, "Its head never came through the door.");
-            deepest = MathF.Max(deepest, creature.animator.GetLayerWeight(ducking));
-            if (MathF.Abs(Beyond(head.Position)) < unit)
-                highest = MathF.Max(highest, Top(head, skull));
+            ThroughTheDoor(creature, "in from the valley"),
+        };
+        creature.NetworkGoTo(line - across * (16 * unit));
+        WalkUntilStill(creature);
+        creature.NetworkGoTo(line + across * (16 * unit));
+        passages.Add(ThroughTheDoor(creature, "back into the valley"));
+        creature.NetworkGoTo(line - across * (16 * unit));
+        passages.Add(ThroughTheDoor(creature, "into the room"));
+
+        foreach (var (way, deepest, outside, height) in passages)
+        {
+            Assert.True(deepest > Ducked, $"Coming {way} it ducked no more than {deepest:F2}.");
+            Assert.True(outside < -Clearance * radius,
+                $"Coming {way} it passed {-outside:F2} m inside the rim of a door of {radius:F1} m radius, at {height:F2} m up.");
         }
-
-        Assert.True(deepest > 0.15f, $"It ducked no more than {deepest:F2}.");
-        Assert.True(highest < Core.FullDoorHeight, $"Its head passed the door at {highest:F2}, over its rim at {Core.FullDoorHeight:F2}.");
-
-        float Beyond(Vector3 point) => Vector3.Dot(point - Core.portalPosition, Core.portalDirection);
     }
 
-    /// <summary>The height of the top of a capsule round a node.</summary>
-    private static float Top(SceneObject node, CapsuleCollider capsule)
+    /// <summary>
+    /// Walks until the creature has stood still, and answers how far the "Head" layer came, and, of every point of its skin
+    /// that crossed the door's plane, the one that came nearest to the rim or furthest past it: how far outside, and how high.
+    /// </summary>
+    private (string Way, float Deepest, float Outside, float Height) ThroughTheDoor(PeakPointAnimation creature, string way)
     {
-        var (middle, scale) = (node.TransformPoint(capsule.Center), node.WorldScale.Y);
-        var half = node.Rotation * Vector3.Zero.WithElement((int)capsule.Axis, 1) * (MathF.Max(0, capsule.Height / 2 - capsule.Radius) * scale);
-        return MathF.Max((middle + half).Y, (middle - half).Y) + capsule.Radius * scale;
+        var (radius, door, across) = (Core.FullDoorRadius, Core.portalPosition, Core.portalDirection);
+        var (side, middle) = (Vector3.Cross(Vector3.Up, across).Normalized, door + Vector3.Up * (PortalEdge.cut * radius));
+        var (skins, ducking) = (creature.SceneObject.GetAllInTree<SkinnedMeshRenderer>(), creature.animator.GetLayerIndex("Head"));
+        var (deepest, outside, height, crossed) = (0f, float.MinValue, 0f, false);
+        var before = Posed();
+        WalkUntilStill(creature, () =>
+        {
+            deepest = MathF.Max(deepest, creature.animator.GetLayerWeight(ducking));
+            var now = Posed();
+            for (var i = 0; i < now.Length; i++)
+            {
+                var (from, to) = (Beyond(before[i]), Beyond(now[i]));
+                if (from * to > 0 || from == to)
+                    continue;
+
+                var at = Vector3.Lerp(before[i], now[i], from / (from - to)) - middle;
+                var off = new Vector2(Vector3.Dot(at, side), at.Y).Length() - radius;
+                (outside, height, crossed) = off > outside ? (off, at.Y + middle.Y - door.Y, true) : (outside, height, true);
+            }
+
+            before = now;
+        });
+
+        Assert.True(crossed, $"It never came {way}.");
+        return (way, deepest, outside, height);
+
+        Vector3[] Posed() => [.. skins.SelectMany(skin => skin.PosedVertices())];
+
+        float Beyond(Vector3 point) => Vector3.Dot(point - door, across);
     }
 
     /// <summary>A pack member may have been turned aside by the others before it set off.</summary>
@@ -143,7 +181,7 @@ public sealed class JourneyTests : IDisposable
     }
 
     /// <summary>Steps until the creature has stood still for a second and a half, and answers how far it went and turned.</summary>
-    private (float Path, float Turned) WalkUntilStill(PeakPointAnimation creature)
+    private (float Path, float Turned) WalkUntilStill(PeakPointAnimation creature, Action? eachFrame = null)
     {
         var body = creature.SceneObject;
         var (path, turned, end) = (0f, 0f, Time.PreciseNow + 40);
@@ -153,6 +191,7 @@ public sealed class JourneyTests : IDisposable
             Assert.True(Time.PreciseNow < end, $"{creature.Name} is still on its way.");
             var (position, forward) = (body.Position, body.Forward);
             scene.Run.Step();
+            eachFrame?.Invoke();
             (path, turned) = (path + Flat(body.Position - position), turned + Vector3.Angle(forward, body.Forward));
             if (Flat(body.Position - restingAt) > 0.02f || Vector3.Angle(facing, body.Forward) > 2)
                 (restingAt, facing, since) = (body.Position, body.Forward, Time.PreciseNow);

@@ -163,9 +163,14 @@ public sealed class BodyPlan(Skeleton skeleton, Bone hips, Bone head)
         Follow(name, gait, gait.Period, time => Travel.Arc(speed, turnRate, time), fromRest: false) with { Loops = true };
 
     /// <summary>Setting off from rest, turning by an angle on the way and reaching a speed.</summary>
-    public Clip SetOff(string name, Gait gait, int periods, float speed, float angle)
+    /// <param name="steady">
+    /// Whether it ends going straight on at that speed, for its last period when it has more than one, so that a walk of
+    /// the same gait and speed takes over in step. Otherwise it is still speeding up and turning as it ends.
+    /// </param>
+    public Clip SetOff(string name, Gait gait, int periods, float speed, float angle, bool steady = false)
     {
         var length = gait.Period * periods;
+        var speeding = steady && periods > 1 ? length - gait.Period : length;
         return Follow(name, gait, length, Path, fromRest: true);
 
         Travel Path(float time)
@@ -174,11 +179,15 @@ public sealed class BodyPlan(Skeleton skeleton, Bone hips, Bone head)
             var position = Vector3.Zero;
             foreach (var moment in Steps(Slices).Select(part => part * MathF.Max(time, 0)))
                 position += Travel.Arc(0, Heading(moment), 1).Rotation
-                    * V(0, 0, speed * Ramp(0, length, moment) * time / Slices);
+                    * V(0, 0, speed * Ramp(0, speeding, moment) * time / Slices);
             return new(position, Heading(time));
         }
 
-        float Heading(float time) => angle * (0.5f * Ramp(0, length, time) + 0.5f * Scalar.Clamp01(time / length));
+        // A steady start turns only a little while it fades in, so that the feet that stand where the idle put them stay
+        // there, and has stopped turning by the end.
+        float Heading(float time) => angle * (steady
+            ? Ramp(0, length, time)
+            : 0.5f * Ramp(0, length, time) + 0.5f * Scalar.Clamp01(time / length));
     }
 
     /// <summary>

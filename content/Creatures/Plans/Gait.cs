@@ -82,6 +82,12 @@ public sealed record Gait(float Period, float Duty, params float[] Touchdowns)
         var phase = time / Period - Touchdowns[foot];
         var step = MathF.Floor(phase);
         var carried = Scalar.InverseLerp(Duty, 1, phase - step);
+
+        // A foot that would be in the air as the creature sets off stands in its place until it lifts again: a step of
+        // what is left of that swing would be a shuffle, or a flick.
+        var skipped = fromRest && Scalar.Repeat(-Touchdowns[foot], 1) > Duty ? Scalar.Repeat(Touchdowns[foot], 1) * Period : 0;
+        if (fromRest && (step + Touchdowns[foot] + 1) * Period <= skipped)
+            carried = 0;
         var (from, to, now) = (Planted(step), Planted(step + 1), path(time));
         var along = Ramp(0, 1, carried);
         // A foot that has nowhere to go, as the body comes to rest, stays down.
@@ -95,7 +101,7 @@ public sealed record Gait(float Period, float Duty, params float[] Touchdowns)
         Travel Planted(float number)
         {
             var lands = (number + Touchdowns[foot]) * Period;
-            if (fromRest && lands <= 0)
+            if (fromRest && lands <= skipped)
                 return new(home, 0);
 
             // Feet are drawn in under a body that goes, not under one that stands.

@@ -43,18 +43,22 @@ public abstract class LeggedSpecies : Species
 
     protected abstract ControllerDocument Controller(Repertoire repertoire);
 
-    /// <summary>From the end of a start of so many periods into the walk.</summary>
-    protected TransitionDocument IntoWalk(int periods) =>
-        new(Walking, (1 - Handover) * Walk.Gait.Period) { ExitTime = 1 - (1 - Handover) / periods, Offset = Handover };
+    /// <summary>
+    /// From the end of a start of so many periods into the walk. The fade lasts as long as what is left of the start, whose
+    /// period is the walk's unless given.
+    /// </summary>
+    protected TransitionDocument IntoWalk(int periods, float? period = null) =>
+        new(Walking, (1 - Handover) * (period ?? Walk.Gait.Period)) { ExitTime = 1 - (1 - Handover) / periods, Offset = Handover };
 
     /// <summary>
-    /// Starts that turn by the given angles, blended by a parameter that counts in <paramref name="unit"/> degrees.
+    /// Starts that turn by the given angles, blended by a parameter that counts in <paramref name="unit"/> degrees. They
+    /// are in a gentler walk, unless a gait is given for them to end in steadily.
     /// </summary>
     protected MotionDocument Starts(Repertoire repertoire, string parameter, float unit, int periods, float speed,
-        params float[] angles) =>
+        float[] angles, Gait? steadyGait = null) =>
         MotionDocument.Blend(parameter, angles.Select(angle => (angle / unit, repertoire.Add(
-            Plan.SetOff($"Start{(angle < 0 ? "Left" : "Right")}{MathF.Abs(angle)}", Walk.Gait.Gentler(0.85f), periods,
-                speed, angle)))));
+            Plan.SetOff($"Start{(angle < 0 ? "Left" : "Right")}{MathF.Abs(angle)}", steadyGait ?? Walk.Gait.Gentler(0.85f),
+                periods, speed, angle, steady: steadyGait is not null)))));
 
     /// <summary>Every foot on the ground, those of a pair well apart.</summary>
     protected Pose MidStride(Posture posture)

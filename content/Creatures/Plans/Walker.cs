@@ -7,10 +7,16 @@ public abstract class Walker : LeggedSpecies
 {
     public const int DeathNumber = 20;
 
-    private const string Stopping = "WalkFwdStop_LU", OtherStop = "WalkFwdStop_RU";
+    private const string Stopping = "WalkFwdStop_LU", OtherStop = "WalkFwdStop_RU", Forward = "Forward";
 
     // A lesser turn is made on the move.
     private const float LeastStartTurn = 45;
+
+    // Seconds over which the idle fades into a start, whose first steps are on their way by then.
+    private const float StartFade = 0.15f;
+
+    // Seconds over which one pace fades into another.
+    private const float ShiftFade = 0.2f;
 
     // Seconds over which a walk fades into its halt.
     private const float HaltFade = 0.2f;
@@ -50,8 +56,18 @@ public abstract class Walker : LeggedSpecies
     /// <summary>Above 1 for an animal that does everything slowly.</summary>
     protected virtual float Slowness => 1;
 
+    /// <summary>
+    /// The parts of the walk's period and of the next pace's at which the one hands over to the other, and back. By default
+    /// the same foot is down in both; gaits whose feet fall in another rhythm hand over where the feet are found to slide
+    /// least, with the behaviour speeding up and braking as it does.
+    /// </summary>
+    protected virtual (float Walk, float Faster) PaceHandover => (Handover, Handover);
+
     /// <summary>The behaviour's `MaxInputAngle`.</summary>
     protected virtual float FullTurn => 90;
+
+    /// <summary>The "InputMagnitude" with which its behaviour sets off, and which it holds until it walks.</summary>
+    protected virtual float StartInput => 0.3f;
 
     /// <summary>The steps that each foot takes in a turn from rest.</summary>
     protected virtual int StartPeriods => Plan.Legs.Length == 1 ? 2 : 3;
@@ -84,44 +100,61 @@ public abstract class Walker : LeggedSpecies
 
     private IEnumerable<StateDocument> Locomotion(Repertoire repertoire)
     {
+        // Every walk sets off from the feet where the idle stands them: straight on in one period, and turning in a few.
         Condition[] going = [Above("InputMagnitude", LeastMagnitude), Not("IsStopLU")];
         TransitionDocument[] setOff =
         [
-            To(Starting, 0.25, [.. going, Above("WalkStartAngle", LeastStartTurn)]),
-            To(Starting, 0.25, [.. going, Below("WalkStartAngle", -LeastStartTurn)]),
-            To(Walking, 0.35, going) with { Offset = 0.25f },
+            To(Starting, StartFade, [.. going, Above("WalkStartAngle", LeastStartTurn)]),
+            To(Starting, StartFade, [.. going, Below("WalkStartAngle", -LeastStartTurn)]),
+            To(Forward, StartFade, going),
         ];
         var stop = To(Stopping, 0.35, Is("IsStopLU"));
-        var starts = Starts(repertoire, "WalkStartAngle", 1, StartPeriods, Walk.Speed * 0.55f, -180, -110, -45, 45,
-            110, 180);
+        (string State, float From, Pace Pace)[] paces = [(Walking, 0, Walk), .. FasterPaces];
+        var ambling = Walk.Slowed(SlowestWalk);
+
+        // A start ends in the very gait, period and speed of the walk at the input that it holds, so that the walk takes
+        // over in step without a foot being dragged from one place to the other.
+        var share = Scalar.Clamp01(StartInput / (paces.Length > 1 ? paces[1].From : 1));
+        var period = float.Lerp(ambling.Gait.Period, Walk.Gait.Period, share);
+        var speed = float.Lerp(ambling.Speed * ambling.Gait.Period, Walk.Speed * Walk.Gait.Period, share) / period;
+        var startGait = Walk.Gait.Gentler(period / Walk.Gait.Period);
+        var starts = Starts(repertoire, "WalkStartAngle", 1, StartPeriods, speed, [-180, -110, -45, 45, 110, 180], startGait);
 
         // A walk halts in step, at one of two moments of its period, in the halt that goes on from there. The fade into it
         // begins a little before that moment, in the period that the halt starts with.
-        var ambling = Walk.Slowed(SlowestWalk);
         var lead = HaltFade / 2 / ambling.Gait.Period;
         var halts = ambling.Gait.Halts.Select(moment => Scalar.Repeat(moment - lead, 1) + lead).Zip([Stopping, OtherStop],
             (moment, name) => (Moment: moment, Clip: Plan.Halt(name, ambling.Gait, ambling.Speed, moment))).ToList();
 
         yield return repertoire.State(Plan.Idle(6 * Slowness), setOff);
-        yield return new(Starting, starts) { Transitions = [stop, IntoWalk(StartPeriods)] };
+        yield return new(Starting, starts) { Transitions = [stop, IntoWalk(StartPeriods, period)] };
+        yield return repertoire.State(Plan.SetOff(Forward, startGait, 1, speed, 0, steady: true), stop, IntoWalk(1, period));
         foreach (var (_, clip) in halts)
             yield return repertoire.State(clip, [.. setOff, Then(Idle)]);
 
-        (string State, float From, Pace Pace)[] paces = [(Walking, 0, Walk), .. FasterPaces];
         foreach (var (i, (state, from, pace)) in paces.Index())
         {
             var until = i + 1 < paces.Length ? paces[i + 1].From : 1;
-            var slowest = i == 0 ? ambling : pace.Slowed(0.72f);
-            var motion = MotionDocument.Blend("InputMagnitude", (from, Steered(slowest)), (until, Steered(pace)));
+            var motion = MotionDocument.Blend("InputMagnitude", (from, Steered(Slowest(i))), (until, Steered(pace)));
             var document = new StateDocument(state, motion) { Loop = true, Transitions = i == 0 ? [.. halts.Select(InStep)] : [stop] };
             if (i > 0)
-                document.Transitions.Add(Shift(paces[i - 1].State, Below("InputMagnitude", from - Hysteresis)));
+            {
+                var (slower, faster) = Moments(i);
+                document.Transitions.Add(Shift(paces[i - 1].State, Below("InputMagnitude", from - Hysteresis), faster, slower));
+            }
+
             if (i + 1 < paces.Length)
-                document.Transitions.Add(Shift(paces[i + 1].State, Above("InputMagnitude", until)));
+            {
+                var (slower, faster) = Moments(i + 1);
+                document.Transitions.Add(Shift(paces[i + 1].State, Above("InputMagnitude", until), slower, faster));
+            }
+
             yield return document;
         }
 
         MotionDocument Steered(Pace pace) => pace.Steered(Plan, repertoire, "InputAngle", FullTurn);
+
+        Pace Slowest(int i) => i == 0 ? ambling : paces[i].Pace.Slowed(0.72f);
 
         // The walk and its halt are at the same moment of the stride all through the fade, so no foot is dragged.
         TransitionDocument InStep((float Moment, Clip Clip) halt) => To(halt.Clip.Name, HaltFade, Is("IsStopLU")) with
@@ -130,7 +163,10 @@ public abstract class Walker : LeggedSpecies
             Offset = (halt.Moment - lead) * ambling.Gait.Period / halt.Clip.Length,
         };
 
-        static TransitionDocument Shift(string state, Condition when) =>
-            To(state, 0.3, when) with { ExitTime = Handover, Offset = Handover };
+        (float Slower, float Faster) Moments(int faster) => faster == 1 ? PaceHandover : (Handover, Handover);
+
+        // Short, so that the two strides do not drift apart meanwhile.
+        static TransitionDocument Shift(string state, Condition when, float exit, float entry) =>
+            To(state, ShiftFade, when) with { ExitTime = exit, Offset = entry };
     }
 }

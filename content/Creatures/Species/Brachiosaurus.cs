@@ -9,6 +9,9 @@ public sealed class Brachiosaurus : Walker
     private static readonly Color Dusk = Color.Hex(0x8590A6), Indigo = Color.Hex(0x3E4466), Chalk = Color.Hex(0xE2D9BE);
     private static readonly Color Coral = Color.Hex(0xD9703E);
 
+    // Degrees by which the neck's root bows, its upper part draws back and the head nods, at the full weight of the duck.
+    private const float DuckBow = 25, DuckDrawBack = 50, DuckNod = 20;
+
     private readonly Sculpt body = new(0.034f);
     private readonly Figure figure;
 
@@ -57,7 +60,13 @@ public sealed class Brachiosaurus : Walker
 
     protected override string Footprint => "RoundLarge";
 
-    public override Pace Walk => new("Walk", Gait.Walk(2.3f) with { Sway = 1.6f, Lift = 0.07f }, 1.75f, 16);
+    /// <summary>It carries its neck further forward as it goes, with its head held level.</summary>
+    public override Pace Walk => new("Walk", Gait.Walk(2.3f) with
+    {
+        Sway = 1.6f,
+        Lift = 0.07f,
+        Carriage = new() { Shift = V(0, -0.03, 0), Neck = V(18, 0, 0), Head = V(-12, 0, 0) },
+    }, 1.75f, 16);
 
     // Near the door only the last of these is played, so that one keeps the head low.
     protected override (string, Act)[] Reactions => [.. Hits, ("IdleRoar1", Acts.RearUp), ("IdleRoar2", Browse)];
@@ -77,14 +86,19 @@ public sealed class Brachiosaurus : Walker
     private static Act Browse => Acts.Forage(new() { Spine = V(4, 0, 0), Neck = V(118, 0, 0), Head = V(-66, 0, 0) });
 
     /// <summary>
-    /// Adds the layer by which the behaviour lowers the head at the door. Its head passes the door in about a second, in which
-    /// the layer comes to a quarter of its weight, so the pose is a deep bow.
+    /// Adds the layer by which the behaviour lowers the head at the door. The weight comes on only while the head is within
+    /// a short reach of the door, and a neck that bows from its root throws the head forward, out of that reach, before it
+    /// has gone far down. So the root of the neck bows, its upper part draws back, and the head tucks in: the head sinks
+    /// and stays over the threshold, and the layer comes to most of its weight as the head passes under the rim.
     /// </summary>
     protected override ControllerDocument Controller(Repertoire repertoire)
     {
         var controller = base.Controller(repertoire);
-        var duck = Clip.Still("Duck", Plan.Look(neck: V(95, 0, 0), head: V(-65, 0, 0)));
-        controller.Layers.Add(new("Head") { Weight = 0, Additive = true, States = [repertoire.State(duck)] });
+        var tuck = new Pose(Skeleton);
+        foreach (var (bone, bow) in Plan.Neck.Zip((float[])[DuckBow, DuckBow / 2, 0, -DuckDrawBack, -DuckDrawBack / 2, 0]))
+            tuck.Turn(bone, V(bow, 0, 0));
+        tuck.Turn(Plan.Head, V(DuckNod, 0, 0));
+        controller.Layers.Add(new("Head") { Weight = 0, Additive = true, States = [repertoire.State(Clip.Still("Duck", tuck))] });
         return controller;
     }
 

@@ -27,6 +27,9 @@ public sealed partial class IceGiant
 
     protected override float Slowness => 1.2f;
 
+    // His behaviour sets off gently.
+    protected override float StartInput => 0.1f;
+
     protected override Posture Showing =>
         new() { Spine = V(0, 6, 0), Head = V(-4, 6, 0), Arms = V(4, 22, 14), Extra = V(-120, 0, 0), Jaw = 0.45f };
 

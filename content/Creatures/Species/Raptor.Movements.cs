@@ -8,10 +8,20 @@ public sealed partial class Raptor
 {
     private const float FullTurn = 20, Quickness = 0.7f, LeapLength = 1.3f;
 
+    // Seconds over which a run fades into its halt.
+    private const float HaltFade = 0.2f;
+
+    // The behaviour asks for a stop on the left foot only about half way through a stride, as the left foot lifts, and for one
+    // on the right foot at any time; each is taken in step, at its own moment of the stride, with that foot up.
+    private static readonly (string State, string Flag, float Moment)[] Stops =
+        [("WalkFwdStop_LU", "IsStopLU", 0.5f), ("WalkFwdStop_RU", "IsStopRU", 0)];
+
     private static readonly Condition[] Going = [Above("InputMagnitude", 0.1), Not("IsStopRU")];
 
+    /// <summary>The left foot lands as the stride begins, so that it lifts half way through it.</summary>
     public override Pace Walk => new("Run", Gait.OnTwoLegs(0.62f, duty: 0.46f) with
     {
+        Touchdowns = [0.5f, 0],
         Lift = 0.2f,
         Bob = 0.022f,
         Narrowing = 0.45f,
@@ -66,6 +76,13 @@ public sealed partial class Raptor
         }
     }
 
+    /// <summary>
+    /// It falls on its left side. Its neck rises steeply from the chest, so lying on its side it would stick straight out from
+    /// the back: it is bowed forward to lie out before the body. The upper leg and arm are laid down in front of the belly.
+    /// </summary>
+    private static Act Death =>
+        Acts.Death(arch: -40, upperHind: V(-0.7, -0.25, 0.2)).WhileLying(new() { Arms = V(0, 0, -45) });
+
     /// <summary>Struck from above or behind: it ducks with its wings out.</summary>
     private static Act Cower => new(
         (0.14, new()
@@ -103,8 +120,8 @@ public sealed partial class Raptor
             ("DodgeBwd", Vector3.Back, []),
         ];
         var deaths = MotionDocument.Blend(
-            "HitNumber", (1, repertoire.Add(Perform("DeathLeft", Acts.Death(30)))),
-            (2, repertoire.Add(Perform("DeathRight", Acts.Death(30).Mirrored))));
+            "HitNumber", (1, repertoire.Add(Perform("DeathLeft", Death))),
+            (2, repertoire.Add(Perform("DeathRight", Death.Mirrored))));
         var moves = new LayerDocument
         {
             Behaviours = ["RaptorBaseStateMachine"],
@@ -147,15 +164,26 @@ public sealed partial class Raptor
     private IEnumerable<StateDocument> Locomotion(Repertoire repertoire)
     {
         var setOff = To(Starting, 0.12, Going);
-        TransitionDocument[] stops = [To("WalkFwdStop_LU", 0.2, Is("IsStopLU")), To("WalkFwdStop_RU", 0.2, Is("IsStopRU"))];
-        var starts = Starts(repertoire, "WalkStartAngle", 1, 2, Walk.Speed * 0.8f, -180, -90, 0, 90, 180);
-        var run = MotionDocument.Blend("InputMagnitude", (0, Steered(Walk.Slowed(0.3f))), (1, Steered(Walk)));
+        var starts = Starts(repertoire, "WalkStartAngle", 1, 2, Walk.Speed * 0.8f, [-180, -90, 0, 90, 180]);
+        var slowest = Walk.Slowed(0.3f);
+        var run = MotionDocument.Blend("InputMagnitude", (0, Steered(slowest)), (1, Steered(Walk)));
+
+        // Each halt goes on from its moment of the stride at the slowest pace, which is all but the pace at which the
+        // behaviour stops. The fade into it is in step with the run, and the slowing begins half way through the fade.
+        var lead = HaltFade / 2 / slowest.Gait.Period;
+        var halts = Stops.Select(stop =>
+            (stop.Flag, stop.Moment, Clip: Plan.Halt(stop.State, slowest.Gait, slowest.Speed, stop.Moment + lead))).ToList();
+        var inStep = halts.Select(halt => To(halt.Clip.Name, HaltFade, Is(halt.Flag)) with
+        {
+            ExitTime = halt.Moment,
+            Offset = halt.Moment * slowest.Gait.Period / halt.Clip.Length,
+        });
         return
         [
             repertoire.State(Plan.Idle(4, liveliness: 1.5f), setOff),
-            new(Starting, starts) { Transitions = [.. stops, IntoWalk(2)] },
-            new(Walking, run) { Loop = true, Transitions = [.. stops] },
-            .. stops.Select(stop => repertoire.State(Perform(stop.To, Acts.Halt), setOff, Then(Idle))),
+            new(Starting, starts) { Transitions = [.. halts.Select(halt => To(halt.Clip.Name, HaltFade, Is(halt.Flag))), IntoWalk(2)] },
+            new(Walking, run) { Loop = true, Transitions = [.. inStep] },
+            .. halts.Select(halt => repertoire.State(halt.Clip, setOff, Then(Idle))),
         ];
 
         MotionDocument Steered(Pace pace) => pace.Steered(Plan, repertoire, "InputAngle", FullTurn);

@@ -79,6 +79,8 @@ public sealed class Sabertooth : Walker
     // The behaviour brakes as though it went at half its run speed at the least input.
     protected override float SlowestWalk => 0.9f;
 
+    protected override (float Walk, float Faster) PaceHandover => (0.25f, 0.3f);
+
     protected override (string, float, Pace)[] FasterPaces =>
         [("Trot Blend Tree", TrotFrom, new("Trot", Trot, 3.6f, 65))];
 

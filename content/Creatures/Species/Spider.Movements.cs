@@ -6,6 +6,8 @@ public sealed partial class Spider
 {
     public override Pace Walk => new("Walk", Scuttle(0.8f, 0.6f), 1.4f, 55);
 
+    protected override (float Walk, float Faster) PaceHandover => (0.55f, 0.45f);
+
     // While it turns, the behaviour holds "InputMagnitude" just under 0.4.
     protected override (string, float, Pace)[] FasterPaces => [("Run", 0.5f, new("Run", Scuttle(0.44f, 0.5f), 3.2f, 60))];
 
@@ -13,6 +15,8 @@ public sealed partial class Spider
         [("IdleHitL", Cringe.Mirrored), ("IdleHitR", Cringe), ("Dodge", Dodge), ("Taunt1", Threaten), ("Taunt2", Dance)];
 
     protected override float FullTurn => 30;
+
+    protected override float StartInput => 0.15f;
 
     protected override Posture Showing =>
         new() { Lean = V(-7, 0, 3), Head = V(0, 8, 10), Tail = V(56, 0, 0), Arms = V(-10, 0, 0), FrontLeft = V(0.1, 2, -0.2), Jaw = 0.3f };

@@ -60,6 +60,9 @@ public sealed class Triceratops : Walker
 
     public override Pace Walk => new("Walk", Gait.Walk(1.45f), 1.45f, 24);
 
+    // Its four-beat walk meets its trot with the right forefoot just down in both, at nearly the same place.
+    protected override (float Walk, float Faster) PaceHandover => (0.35f, 0.5f);
+
     protected override (string, float, Pace)[] FasterPaces =>
         [("Trot Blend Tree", 0.85f, new("Trot", Gait.Trot(0.95f) with { Duty = 0.5f, Lift = 0.11f }, 2.9f, 28))];
 

@@ -45,6 +45,8 @@ internal sealed partial class BuiltCreature : IDisposable
             typeof(AllSteps).Assembly.GetType($"Zorvane.Content.Creatures.{id}")!.IsSubclassOf(
                 typeof(Content.Creatures.Walker)))];
 
+    public string Id => id;
+
     public SceneObject Root { get; }
 
     public List<SkinnedMeshRenderer> Skins { get; }
@@ -98,6 +100,16 @@ internal sealed partial class BuiltCreature : IDisposable
     {
         for (var time = 0f; time < seconds; time += (float)run.FrameTime)
             run.Step();
+    }
+
+    /// <summary>Lets time pass until something holds, for at most so many seconds.</summary>
+    public void WaitFor(Func<bool> holds, float seconds)
+    {
+        for (var time = 0f; !holds(); time += (float)run.FrameTime)
+        {
+            Assert.True(time < seconds, $"It did not come about within {seconds} s");
+            run.Step();
+        }
     }
 
     /// <summary>Plays a clip once from the origin, pausing after each of so many equal steps.</summary>

@@ -61,6 +61,7 @@ public partial class CreatureModelTests(ITestOutputHelper output)
         walker.SetFloat("InputMagnitude", 0.1f);
         creature.Wait(1);
         Assert.NotEqual("Idle", walker.GetCurrentState().Name);
+        creature.WaitFor(() => walker.GetCurrentState().Name == "Walking Blend Tree", 5);
 
         // Braking takes the input to 0, and below it for a target behind, before the walk stops.
         walker.SetFloat("InputMagnitude", -0.5f);
@@ -78,31 +79,36 @@ public partial class CreatureModelTests(ITestOutputHelper output)
     public void A_walker_halts_without_dragging_its_feet(string id)
     {
         using var creature = new BuiltCreature(id);
-        var (walker, feet, hips) = (creature.Animate(), creature.Feet, creature.Root.FindDescendant("Hips")!.Position.Y);
-        var plantedBelow = Array.ConvertAll(feet, foot => foot.Position.Y + 0.002f * creature.Size.Y);
+        var (walker, planted) = (creature.Animate(), PlantedBelow(creature));
 
         // However far into its stride it is told to, as its behaviour tells it once it has braked.
-        var worst = 0f;
-        foreach (var walked in (float[])[1, 1.3f, 1.6f, 1.9f])
-        {
-            walker.Rebind();
-            walker.SetFloat("InputMagnitude", 0.1f);
-            creature.Wait(walked);
-            walker.SetBool("IsStopLU", true);
-            var frames = new List<Vector3[]>();
-            for (var waited = 0f; waited < 8 && walker.GetCurrentState().Name != "Idle"; waited += 1 / 60f)
-            {
-                creature.Wait(1 / 60f);
-                frames.Add(Array.ConvertAll(feet, foot => foot.Position));
-            }
-
-            Assert.Equal("Idle", walker.GetCurrentState().Name);
-            for (var foot = 0; foot < feet.Length; foot++)
-                worst = MathF.Max(worst, LongestSlide(frames.ConvertAll(frame => frame[foot]), plantedBelow[foot]) / hips);
-        }
+        var worst = ((float[])[1, 1.3f, 1.6f, 1.9f])
+            .Max(walked => Halt(creature, planted, 0.1f, walked, () => walker.SetBool("IsStopLU", true)).Drag);
 
         output.WriteLine($"{id} drags a foot by {worst:P1} of its hip height as it halts.");
         Assert.InRange(worst, 0, 0.05f);
+    }
+
+    /// <summary>
+    /// Its behaviour asks for a stop on the right foot at any moment and for one on the left only about half way through a
+    /// stride; each halt goes on from that foot's step, without dragging a foot, and both come about.
+    /// </summary>
+    [Fact]
+    public void The_raptor_halts_in_step_on_either_foot()
+    {
+        using var creature = new BuiltCreature("Raptor");
+        var (raptor, planted) = (creature.Animate(), PlantedBelow(creature));
+        var halts = Enumerable.Range(0, 10).Select(i => Halt(creature, planted, 0.12f, 1.6f + i * 0.07f, () =>
+        {
+            var state = raptor.GetCurrentState();
+            raptor.SetBool("IsStopRU", true);
+            raptor.SetBool("IsStopLU", state.Name == "Walking Blend Tree" && state.NormalizedTime % 1 is > 0.45f and < 0.55f);
+        })).ToList();
+
+        foreach (var (halt, drag) in halts.GroupBy(halt => halt.State).Select(group => (group.Key, group.Max(halt => halt.Drag))))
+            output.WriteLine($"{halt} drags a foot by {drag:P1} of its hip height.");
+        Assert.Equal(["WalkFwdStop_LU", "WalkFwdStop_RU"], halts.Select(halt => halt.State).Distinct().Order());
+        Assert.InRange(halts.Max(halt => halt.Drag), 0, 0.05f);
     }
 
     /// <summary>Else it would hover, or wade through the floor, wherever it is shown standing as the app carries it.</summary>
@@ -312,6 +318,35 @@ public partial class CreatureModelTests(ITestOutputHelper output)
         float Highest(params string[] bones) => points.Where(point => bones.Contains(point.Bone)).Max(point => point.Place.Y);
     }
 
+    /// <summary>A dead leg lies under its own weight, not sticking up from the hip, on either side that it falls.</summary>
+    [Theory]
+    [InlineData("DeathLeft", "LegFoot.R")]
+    [InlineData("DeathRight", "LegFoot.L")]
+    public void The_dead_raptor_lays_its_upper_hind_foot_on_the_ground(string clip, string upper)
+    {
+        using var creature = new BuiltCreature("Raptor");
+        creature.PlayThrough(clip);
+
+        var foot = creature.Points().Where(point => point.Bone == upper).Min(point => point.Place.Y);
+        output.WriteLine($"the upper hind foot lies {foot:F3} m up");
+        Assert.True(foot < 0.03f * creature.Size.Y, $"{clip}: the upper hind foot is {foot:F3} m up");
+    }
+
+    /// <summary>It dies on its side with its neck laid out before it, not bent back at a sharp angle behind its chest.</summary>
+    [Theory]
+    [InlineData("DeathLeft")]
+    [InlineData("DeathRight")]
+    public void The_dead_raptor_lays_its_neck_out_before_it(string clip)
+    {
+        using var creature = new BuiltCreature("Raptor");
+        creature.PlayThrough(clip);
+
+        var at = (string name) => creature.Root.FindDescendant(name)!.Position with { Y = 0 };
+        var bend = Vector3.Angle(at("Spine2") - at("Hips"), at("Head") - at("Neck1"));
+        output.WriteLine($"{clip}: the neck turns {bend:F0}° from the body");
+        Assert.InRange(bend, 0, 45);
+    }
+
     [Theory]
     [MemberData(nameof(BuiltCreature.Walkers), MemberType = typeof(BuiltCreature))]
     public void A_death_is_one_continuous_fall(string id)
@@ -427,6 +462,35 @@ public partial class CreatureModelTests(ITestOutputHelper output)
         picture[Math.Clamp((int)(place.X * picture.Width), 0, picture.Width - 1), Math.Clamp((int)(place.Y * picture.Height), 0, picture.Height - 1)];
 
     private static float OverGround(Vector3 a, Vector3 b) => ((a - b) with { Y = 0 }).Length();
+
+    /// <summary>The heights below which its feet count as down, at rest.</summary>
+    private static float[] PlantedBelow(BuiltCreature creature) =>
+        Array.ConvertAll(creature.Feet, foot => foot.Position.Y + 0.002f * creature.Size.Y);
+
+    /// <summary>
+    /// Walks it at an input for so many seconds, then has <paramref name="ask"/> ask for a halt every frame until it stands:
+    /// answers the state that it halted in and the furthest that a planted foot slid meanwhile, in hip heights.
+    /// </summary>
+    private static (string State, float Drag) Halt(BuiltCreature creature, float[] plantedBelow, float input, float walked, Action ask)
+    {
+        var (walker, feet, hips) = (creature.Root.Get<AnimationController>()!, creature.Feet, creature.Root.FindDescendant("Hips")!.Position.Y);
+        walker.Rebind();
+        walker.SetFloat("InputMagnitude", input);
+        creature.WaitFor(() => walker.GetCurrentState().Name == "Walking Blend Tree", 5);
+        creature.Wait(walked);
+        var (frames, halt) = (new List<Vector3[]>(), "");
+        for (var waited = 0f; waited < 8 && walker.GetCurrentState().Name != "Idle"; waited += 1 / 60f)
+        {
+            ask();
+            creature.Wait(1 / 60f);
+            frames.Add(Array.ConvertAll(feet, foot => foot.Position));
+            halt = walker.GetCurrentState().Name is var state && state.Contains("Stop", StringComparison.Ordinal) ? state : halt;
+        }
+
+        Assert.Equal("Idle", walker.GetCurrentState().Name);
+        return (halt, Enumerable.Range(0, feet.Length)
+            .Max(foot => LongestSlide(frames.ConvertAll(frame => frame[foot]), plantedBelow[foot]) / hips));
+    }
 
     private static float LongestSlide(List<Vector3> path, float plantedBelow)
     {

@@ -4,7 +4,7 @@ public sealed class Finger : Component
     private const float Lift = 0.01f;
 
     /// <summary>It keeps its size on the screen, however far away the tap lands.</summary>
-    private const float SizePerDistance = 0.2f;
+    private const float SizePerDistance = 0.23f;
 
     /// <summary>Seconds in which the ripple spreads.</summary>
     public float duration = 0.5f;

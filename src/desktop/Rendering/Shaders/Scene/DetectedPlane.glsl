@@ -17,9 +17,19 @@ void main()
     vPlace = vec3(along * DOTS_PER_METRE, placed.world.y - _Floor);
 }
 #else
+// In dots: a head 1 cm across.
+const float HEAD_RADIUS = 0.0125;
+
+// Dull dark metal over the surface at part strength: a head stays darker than the wood round it in sun and in
+// shade alike, never a bright speck. Heads that would shrink below a pixel fade out rather than flicker.
+const vec3 METAL = vec3(0.2, 0.19, 0.18);
+const float STRENGTH = 0.55;
+
 void main()
 {
-    float spot = smoothstep(0.035, 0.015, length(fract(vPlace.xy) - 0.5));
-    fragColor = vec4(1.0, 1.0, 1.0, spot * 0.45 * smoothstep(3.0, 1.5, vPlace.z));
+    float pixel = max(fwidth(vPlace.x), fwidth(vPlace.y));
+    float spot = smoothstep(HEAD_RADIUS + pixel, HEAD_RADIUS, length(fract(vPlace.xy) - 0.5));
+    float visible = smoothstep(0.7, 1.4, HEAD_RADIUS / pixel) * smoothstep(3.0, 1.5, vPlace.z);
+    fragColor = vec4(METAL, spot * STRENGTH * visible);
 }
 #endif

@@ -1,0 +1,151 @@
+namespace Zorvane.Content.Tests.Creatures;
+
+public partial class CreatureModelTests
+{
+    private const float Frame = 1 / 60f;
+
+    [Theory]
+    [MemberData(nameof(BuiltCreature.Steered), MemberType = typeof(BuiltCreature))]
+    public void A_walker_sets_off_from_standing_without_sliding_its_feet(string id)
+    {
+        using var creature = new BuiltCreature(id);
+        var (walker, driver, feet) = (creature.Animate(), new Driver(creature), new FootWatch(creature));
+
+        // Straight on and a little aside it steps off ahead, and steers on the way; further round it turns as it starts.
+        var worst = (Slide: new Slide(0, 0), Angle: 0f);
+        foreach (var angle in (float[])[0, 30, 70, -120, 180])
+        {
+            walker.Rebind();
+            creature.Wait(1.5f);
+            driver.SetOff(angle);
+            feet.Clear();
+            // Until it takes to a faster pace, as a quick one soon does: that is a change of pace.
+            for (var time = 0f; time < 2.5f * creature.Length("Walk") && !driver.IsFaster; time += Frame)
+            {
+                driver.Step(1);
+                feet.Look();
+            }
+
+            Assert.NotEqual("Idle", walker.GetCurrentState().Name);
+            worst = feet.Worst.OfStride > worst.Slide.OfStride ? (feet.Worst, angle) : worst;
+        }
+
+        output.WriteLine($"{id} slides a foot by {worst.Slide} setting off at {worst.Angle} degrees.");
+        Assert.InRange(worst.Slide.OfStride, 0, 0.1f);
+    }
+
+    [Theory]
+    [InlineData("Sabertooth")]
+    [InlineData("Spider")]
+    [InlineData("Werewolf")]
+    [InlineData("Triceratops")]
+    public void A_walker_changes_pace_without_sliding_its_feet(string id)
+    {
+        using var creature = new BuiltCreature(id);
+        var (walker, driver, feet) = (creature.Animate(), new Driver(creature), new FootWatch(creature));
+        Assert.True(driver.Paces.Length > 1, $"{id} has one pace");
+
+        walker.SetFloat("InputMagnitude", 0.2f);
+        creature.Wait(3 * creature.Length("Walk"));
+
+        // Up to full speed for a far goal, and down again as it comes near.
+        feet.Clear();
+        foreach (var (target, rate) in new[] { (1f, driver.Acceleration), (0.2f, 1f) })
+        {
+            for (var time = 0f; time < 1 / rate + 2 * creature.Length("Walk"); time += Frame)
+            {
+                driver.Step(target, rate);
+                feet.Look();
+            }
+        }
+
+        output.WriteLine($"{id} slides a foot by {feet.Worst} as it changes pace.");
+        Assert.InRange(feet.Worst.OfStride, 0, 0.1f);
+    }
+
+    /// <summary>Drives the controller's parameters as the walkers' behaviours do, frame by frame.</summary>
+    private sealed class Driver(BuiltCreature creature)
+    {
+        private readonly AnimationController walker = creature.Root.Get<AnimationController>()!;
+
+        /// <summary>The states in which a behaviour steers, which its speed input blends.</summary>
+        public string[] Paces { get; } =
+            [.. creature.States.Where(state => state.Motion?.ParameterX == "InputMagnitude").Select(state => state.Name)];
+
+        /// <summary>The speed input with which its behaviour sets off, and how fast it raises it a second.</summary>
+        public float Start => creature.Id switch { "IceGiant" => 0.1f, "Spider" => 0.15f, _ => 0.3f };
+
+        public float Acceleration => creature.Id switch
+        {
+            "IceGiant" => 0.4f,
+            "Spider" or "Sabertooth" or "Werewolf" => 1,
+            _ => 0.2f,
+        };
+
+        /// <summary>In a pace faster than the walk, or on its way there.</summary>
+        public bool IsFaster => Array.IndexOf(Paces, walker.GetCurrentState().Name) switch
+        {
+            0 => walker.IsInTransition(),
+            var pace => pace > 0,
+        };
+
+        /// <summary>As a behaviour sends it to a destination at an angle from its heading, from rest.</summary>
+        public void SetOff(float angle)
+        {
+            walker.SetFloat("WalkStartAngle", angle);
+            walker.SetFloat("InputMagnitude", Start);
+        }
+
+        /// <summary>One frame, in which the speed input goes towards a target at a rate, once it walks.</summary>
+        public void Step(float target, float? rate = null)
+        {
+            if (Paces.Contains(walker.GetCurrentState().Name))
+            {
+                var speed = walker.GetFloat("InputMagnitude");
+                var most = (rate ?? Acceleration) * Frame;
+                walker.SetFloat("InputMagnitude", speed + Math.Clamp(target - speed, -most, most));
+                walker.SetFloat("InputAngle", 0);
+            }
+
+            creature.Wait(Frame);
+        }
+    }
+
+    /// <summary>How far a foot slid while it was down, in its stride and in hip heights.</summary>
+    private readonly record struct Slide(float OfStride, float OfHips)
+    {
+        public override string ToString() => $"{OfStride:P1} of a stride ({OfHips:P1} of its hip height)";
+    }
+
+    /// <summary>Follows the feet over the ground, and finds the longest slide of one that is down.</summary>
+    private sealed class FootWatch(BuiltCreature creature)
+    {
+        private readonly SceneObject[] feet = creature.Feet;
+        private readonly float hips = creature.Root.FindDescendant("Hips")!.Position.Y;
+        private readonly float[] plantedBelow = Array.ConvertAll(creature.Feet, foot => foot.Position.Y + 0.002f * creature.Size.Y);
+        private readonly List<Vector3[]> frames = [];
+
+        public Slide Worst
+        {
+            get
+            {
+                var worst = new Slide(0, 0);
+                for (var foot = 0; foot < feet.Length; foot++)
+                {
+                    var path = frames.ConvertAll(frame => frame[foot]);
+                    var landings = path.Zip(path.Skip(1), (before, now) => before.Y >= plantedBelow[foot] && now.Y < plantedBelow[foot]).Count(landed => landed);
+                    var stride = path.Zip(path.Skip(1), OverGround).Sum() / Math.Max(1, landings);
+                    var slide = LongestSlide(path, plantedBelow[foot]);
+                    if (slide / stride > worst.OfStride)
+                        worst = new(slide / stride, slide / hips);
+                }
+
+                return worst;
+            }
+        }
+
+        public void Clear() => frames.Clear();
+
+        public void Look() => frames.Add(Array.ConvertAll(feet, foot => foot.Position));
+    }
+}
