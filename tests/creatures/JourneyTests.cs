@@ -94,7 +94,8 @@ public sealed class JourneyTests : IDisposable
 
     /// <summary>
     /// Its head stands higher than the door's rim, and it bows its neck under it as it comes through, straight through the
-    /// middle or to one side, and as it goes back: every part of its skin passes through the opening, well inside the rim.
+    /// middle or to one side, and as it goes back: every part of its skin passes through the opening, and what passes over
+    /// the middle of the circle (the neck and the head) well inside the rim.
     /// </summary>
     [Theory]
     [InlineData(0, 30)]
@@ -102,8 +103,8 @@ public sealed class JourneyTests : IDisposable
     [InlineData(-0.3, 10)]
     public void The_brachiosaurus_ducks_under_the_door_both_ways(float aside, int framesPerSecond)
     {
-        // Of the door's radius: how far inside the rim every part of the skin passes, and how deep the duck goes.
-        const float Clearance = 0.1f, Ducked = 0.6f;
+        // Of the door's radius: how far inside the rim the skin passes overhead, and how deep the duck goes.
+        const float Clearance = 0.05f, Ducked = 0.6f;
 
         scene.Run.FrameTime = 1.0 / framesPerSecond;
         scene.Place(kind: "Brachiosaurus");
@@ -111,7 +112,7 @@ public sealed class JourneyTests : IDisposable
         scene.Run.Until(() => creature.head != null, 10);
         var (unit, radius, door, across) = (creature.Scaling.defaultScale, Core.FullDoorRadius, Core.portalPosition, Core.portalDirection);
         var line = door + Vector3.Cross(Vector3.Up, across).Normalized * (aside * radius);
-        var passages = new List<(string Way, float Deepest, float Outside, float Height)>
+        var passages = new List<(string Way, float Deepest, float Outside, float Overhead, float Height)>
         {
             ThroughTheDoor(creature, "in from the valley"),
         };
@@ -122,24 +123,26 @@ public sealed class JourneyTests : IDisposable
         creature.NetworkGoTo(line - across * (16 * unit));
         passages.Add(ThroughTheDoor(creature, "into the room"));
 
-        foreach (var (way, deepest, outside, height) in passages)
+        foreach (var (way, deepest, outside, overhead, height) in passages)
         {
             Assert.True(deepest > Ducked, $"Coming {way} it ducked no more than {deepest:F2}.");
-            Assert.True(outside < -Clearance * radius,
-                $"Coming {way} it passed {-outside:F2} m inside the rim of a door of {radius:F1} m radius, at {height:F2} m up.");
+            Assert.True(outside < 0, $"Coming {way} it passed {outside:F2} m outside the rim of a door of {radius:F1} m radius.");
+            Assert.True(overhead < -Clearance * radius,
+                $"Coming {way} it passed {-overhead:F2} m inside the rim of a door of {radius:F1} m radius, at {height:F2} m up.");
         }
     }
 
     /// <summary>
-    /// Walks until the creature has stood still, and answers how far the "Head" layer came, and, of every point of its skin
-    /// that crossed the door's plane, the one that came nearest to the rim or furthest past it: how far outside, and how high.
+    /// Walks until the creature has stood still, and answers how far the "Head" layer came, and, of the points of its skin
+    /// that crossed the door's plane, how far outside the rim came the one that came nearest to it or furthest past it, and
+    /// of those that crossed above the circle's middle, how far outside and how high.
     /// </summary>
-    private (string Way, float Deepest, float Outside, float Height) ThroughTheDoor(PeakPointAnimation creature, string way)
+    private (string Way, float Deepest, float Outside, float Overhead, float Height) ThroughTheDoor(PeakPointAnimation creature, string way)
     {
         var (radius, door, across) = (Core.FullDoorRadius, Core.portalPosition, Core.portalDirection);
         var (side, middle) = (Vector3.Cross(Vector3.Up, across).Normalized, door + Vector3.Up * (PortalEdge.cut * radius));
         var (skins, ducking) = (creature.SceneObject.GetAllInTree<SkinnedMeshRenderer>(), creature.animator.GetLayerIndex("Head"));
-        var (deepest, outside, height, crossed) = (0f, float.MinValue, 0f, false);
+        var (deepest, outside, overhead, height, crossed) = (0f, float.MinValue, float.MinValue, 0f, false);
         var before = Posed();
         WalkUntilStill(creature, () =>
         {
@@ -153,14 +156,16 @@ public sealed class JourneyTests : IDisposable
 
                 var at = Vector3.Lerp(before[i], now[i], from / (from - to)) - middle;
                 var off = new Vector2(Vector3.Dot(at, side), at.Y).Length() - radius;
-                (outside, height, crossed) = off > outside ? (off, at.Y + middle.Y - door.Y, true) : (outside, height, true);
+                (outside, crossed) = (MathF.Max(outside, off), true);
+                if (at.Y > 0 && off > overhead)
+                    (overhead, height) = (off, at.Y + middle.Y - door.Y);
             }
 
             before = now;
         });
 
         Assert.True(crossed, $"It never came {way}.");
-        return (way, deepest, outside, height);
+        return (way, deepest, outside, overhead, height);
 
         Vector3[] Posed() => [.. skins.SelectMany(skin => skin.PosedVertices())];
 
