@@ -89,7 +89,7 @@ public sealed class CentipedeJourneyTests : IDisposable
 
         // The lower legs of the body behind the neck, since the neck carries its legs with the head as that looks about.
         var skin = centipede.SceneObject.GetInTree<SkinnedMeshRenderer>()!;
-        var legs = skin.Mesh!.BoneWeights.Select(weights => IsBodysLeg(skin.Bones[Strongest(weights)])).ToArray();
+        var legs = skin.Mesh!.BoneWeights.Select(weights => IsBodysLeg(skin.Bones[weights.Strongest])).ToArray();
         var (nearest, low) = (float.MaxValue, ScolopendraScript.clearance * centipede.Scaling.defaultScale / 2);
         for (var end = Time.PreciseNow + 16; Time.PreciseNow < end; scene.Run.Wait(0.25))
         {
@@ -113,11 +113,6 @@ public sealed class CentipedeJourneyTests : IDisposable
 
             return true;
         }
-
-        static int Strongest(BoneWeight by) =>
-            by.Weights.X >= MathF.Max(by.Weights.Y, MathF.Max(by.Weights.Z, by.Weights.W)) ? by.Bone0
-            : by.Weights.Y >= MathF.Max(by.Weights.Z, by.Weights.W) ? by.Bone1
-            : by.Weights.Z >= by.Weights.W ? by.Bone2 : by.Bone3;
     }
 
     /// <summary>A floor point in that direction from its head, a metre or more away, where a tap does not meet its body.</summary>

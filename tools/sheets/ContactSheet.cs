@@ -82,7 +82,7 @@ internal sealed class ContactSheet
     {
         if (skin.Mesh is not { BoneWeights: [var first, ..] })
             return false;
-        for (var bone = skin.Bones[Strongest(first)]; bone is not null; bone = bone.Parent)
+        for (var bone = skin.Bones[first.Strongest]; bone is not null; bone = bone.Parent)
         {
             if (bone == node)
                 return true;
@@ -90,11 +90,6 @@ internal sealed class ContactSheet
 
         return false;
     }
-
-    private static int Strongest(BoneWeight by) =>
-        by.Weights.X >= MathF.Max(by.Weights.Y, MathF.Max(by.Weights.Z, by.Weights.W)) ? by.Bone0
-        : by.Weights.Y >= MathF.Max(by.Weights.Z, by.Weights.W) ? by.Bone1
-        : by.Weights.Z >= by.Weights.W ? by.Bone2 : by.Bone3;
 
     /// <summary>
     /// The face: the vertices that the animal's head bone carries, with those of the jaws, lids and fangs on it, in every skin
@@ -115,7 +110,7 @@ internal sealed class ContactSheet
         {
             var weights = other.Mesh!.BoneWeights;
             face.AddRange(other.PosedVertices().Where((_, i) =>
-                other.Bones[Strongest(weights[i])] is var bone && (bone == head || bone.Parent == head && bone.Children.Count == 0)));
+                other.Bones[weights[i].Strongest] is var bone && (bone == head || bone.Parent == head && bone.Children.Count == 0)));
         }
 
         var middle = face.Aggregate(Vector3.Add) / face.Count;

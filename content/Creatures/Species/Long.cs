@@ -36,7 +36,7 @@ public sealed partial class Long : Serpent
         head = Skeleton.Add("Head", Neck[^1], V(0, 0, 0.1));
         jaw = Skeleton.Add("Jaw", head, H(0, -0.18, 0.45), spread: V(26, 0, 0));
         mane = Skeleton.Add("Mane", head, H(0, 0, 0.3));
-        whisker = Skeleton.Chain("Whisker", head, H(0.36, 0.16, 2.05), H(1.05, 0.3, 2.05), H(1.6, 0.1, 1.35), H(1.85, 0.2, 0.4), H(2.1, 0.55, -0.5));
+        whisker = Skeleton.Chain("Whisker", head, H(0.36, 0.16, 2.05), H(0.95, 0.22, 1.95), H(1.45, -0.1, 1.45), H(1.7, -0.7, 0.75), H(1.75, -1.25, 0.2));
         legs = [LegBones("Arm", Backbone[6]), LegBones("Leg", Backbone[19])];
         Figures.Add(figure = new("Skin", Skeleton, body, Coat)
         {
@@ -191,9 +191,7 @@ public sealed partial class Long : Serpent
         figure.Add(
             Pieces.Tooth(head, H(0.37, -0.04, 1.95), H(0.39, -0.5, 1.9), 0.08 * HeadSize),
             Mouth.Tongue(jaw, H(0, -0.2, 0.8), H(0, -0.15, 1.9), 0.18 * HeadSize),
-            Pieces.Tube(4, 18, [HR(0.3, 0.14, 2.03, 0.06), .. whisker[1..].Select((bone, i) => R(bone.Position, (0.048 - 0.008 * i) * HeadSize)), HR(2.5, 0.45, -1.3, 0)])
-                with
-            { Weights = WhiskerWeights, Paint = Pieces.Fade(Gold, Cream), Detail = 0.4f });
+            Pieces.Tube(6, 26, WhiskerRings()) with { Weights = WhiskerWeights, Paint = Pieces.Fade(Gold, Cream), Detail = 0.4f });
     }
 
     private static Vector3 H(double x, double y, double z) => V(x, y, z) * HeadSize;
@@ -204,8 +202,22 @@ public sealed partial class Long : Serpent
 
     private static Ring HSlice(double z, double bottom, double top, double width) => R(H(0, (bottom + top) / 2, z), width * HeadSize, (top - bottom) / 2 * HeadSize);
 
+    /// <summary>
+    /// A whisker sweeps out from the upper lip, arches back and hangs, and its tip curls up and round; it tapers only at the
+    /// end, so that from afar it is a line a few pixels wide and not a hair that breaks into dashes.
+    /// </summary>
+    private Ring[] WhiskerRings() =>
+    [
+        HR(0.3, 0.14, 2.03, 0.075), .. whisker[1..].Select((bone, i) => R(bone.Position, (0.068 - 0.008 * i) * HeadSize)),
+        HR(1.68, -1.55, -0.1, 0.036), HR(1.5, -1.62, -0.42, 0.03), HR(1.33, -1.38, -0.5, 0.022), HR(1.36, -1.12, -0.3, 0),
+    ];
+
+    /// <summary>The rings of a whisker's curl, beyond its last bone.</summary>
+    private const int CurlRings = 4;
+
+    /// <summary>Each ring of a whisker goes with the bone at it; the curl beyond the last bone goes with that one.</summary>
     private (Bone, float)[] WhiskerWeights(Vector2 uv) =>
-        [.. whisker.Select((bone, i) => (bone, MathF.Max(0, 1 - MathF.Abs(Math.Clamp(uv.Y * whisker.Length - 0.5f, 0, whisker.Length - 1) - i))))];
+        [.. whisker.Select((bone, i) => (bone, MathF.Max(0, 1 - MathF.Abs(Math.Clamp(uv.Y * (whisker.Length + CurlRings - 1), 0, whisker.Length - 1) - i))))];
 
     private void AddAntlers()
     {

@@ -30,7 +30,7 @@ public sealed class Mammoth : Walker
             Spine = spine,
             Neck = neck,
             Jaw = Skeleton.Add("Jaw", head, V(0, 2.2, 1.7), spread: V(14, 0, 0)),
-            Gape = 26,
+            Gape = 36,
             Ribs = Skeleton.Add("Ribs", spine[0], V(0, 2, -0.2)),
             Tail = Skeleton.Chain("Tail", hips, V(0, 2.4, -1.88), V(0, 2.1, -2.04), V(0, 1.8, -2.08)),
             Legs =
@@ -173,15 +173,16 @@ public sealed class Mammoth : Walker
         body.Add(head, 0.1, new Loft(R(0.26, 2.55, 2.12, 0.18), R(0.35, 2.12, 2.28, 0.17)));
         body.Carve(head, 0.07, new Blob(V(0.5, 2.84, 2.2), V(0.1, 0.1, 0.12)));
         body.Add(head, 0.07, new Blob(V(0.38, 2.97, 2.19), V(0.1, 0.055, 0.14), V(0, -30, 0)));
-        body.Mark(head, 0.09, new Blob(V(0.43, 2.83, 2.18), V(0.11, 0.09, 0.12)),
-            skin => Hide.Shade(1.25f * skin.Creases(skin.Position.Y, 0.045)));
+        body.Mark(head, 0.09, new Blob(V(0.43, 2.83, 2.18), V(0.15, 0.12, 0.15)), EyePatch);
         // A small, thick ear, high on the back of the head where the wool of the neck half hides it. It grows from the skin
         // there, or it would float free once the wool no longer covers it, as it does on a body that lies on its side.
         body.Add(ear, 0.05, new Blob(V(0.47, 2.98, 1.3), V(0.07, 0.2, 0.15), V(-12, -20, 0)));
         // The mouth opens below the root of the trunk, between the tusks: a pointed lower lip that hangs below their sheaths.
-        body.Add(jaw, 0.05, new Loft(
-            Slice(1.7, 1.82, 2.3, 0.3), Slice(2.02, 1.72, 2.1, 0.23), Slice(2.26, 1.68, 1.97, 0.15), Slice(2.4, 1.7, 1.86, 0.06))
+        // It is broad enough to show on either side of the trunk, and paler inside, where it meets the gums.
+        var lip = body.Add(jaw, 0.05, new Loft(
+            Slice(1.7, 1.8, 2.3, 0.32), Slice(2.02, 1.7, 2.12, 0.27), Slice(2.28, 1.64, 1.98, 0.19), Slice(2.44, 1.66, 1.86, 0.08))
         { Axis = Vector3.Forward });
+        body.Mark(jaw, body.Cell, lip, skin => Hide.Shade(1.1f * skin.Creases(skin.Position.Z, 0.05)).Mix(Color.Hex(0xB87A74), Ramp(1.82, 2, skin.Position.Y)));
         body.Carve(head, 0.02, new Loft(R(0.24, 2.06, 1.86, 0.03), R(0.2, 2.02, 2.1, 0.04), R(0.1, 1.98, 2.3, 0.035), R(0, 1.97, 2.36, 0.03)), Mouth.Gums.Shade(0.4f));
         body.Carve(jaw, 0.03, new Blob(V(0, 2.08, 2.12), V(0.11, 0.06, 0.22)), Mouth.Gums);
         body.Carve(head, 0.03, new Blob(V(0, 2.2, 2.1), V(0.11, 0.05, 0.18)), Mouth.Gums);
@@ -192,12 +193,25 @@ public sealed class Mammoth : Walker
             R(0.82, 1.62, 3.68, 0.085),
             R(0.62, 2.14, 3.95, 0.055), R(0.3, 2.55, 3.8, 0));
         figure.Add(tusk with { Bones = head, Paint = Pieces.Fade(Color.Hex(0xC4A574), Pieces.Ivory), Detail = 0.5f });
-        var eye = new Eye(V(0.385, 2.84, 2.16), 0.088f, V(0.8, 0, 0.6), Color.Hex(0xB8702A))
+        // Small for the head, as an elephant's is, but ringed in white and dark lashes so that it reads from afar.
+        var eye = new Eye(EyeCentre, 0.1f, V(0.8, 0, 0.6), Color.Hex(0x9A5A22))
         {
-            Pupil = new(0.5f),
+            Pupil = new(0.42f, 0.46f),
+            IrisSize = 0.74f,
+            Glint = 0.22f,
+            LidAngle = 30,
             Scowl = -6,
         };
         Plan.Eyelid = eye.Add(figure, head);
+    }
+
+    private static readonly Vector3 EyeCentre = V(0.385, 2.84, 2.16);
+
+    /// <summary>Bare, wrinkled hide about the eye, darkening to a rim of lashes at its edge.</summary>
+    private static Color EyePatch(SkinPoint skin)
+    {
+        var rim = Ramp(0.16, 0.11, Vector3.Distance(skin.Position with { X = MathF.Abs(skin.Position.X) }, EyeCentre));
+        return Hide.Shade(1.25f * skin.Creases(skin.Position.Y, 0.045)).Mix(Peat.Shade(0.35f), 0.85f * rim);
     }
 
     private void AddWool()

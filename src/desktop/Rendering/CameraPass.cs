@@ -68,7 +68,7 @@ internal sealed class CameraPass(Painter painter, Shadows shadows) : IDisposable
                 continue;
 
             var bounds = renderer.Bounds;
-            if (!frustum.MayShow(bounds))
+            if (!frustum.MayShow(bounds) || IsAround(eye, renderer, bounds))
                 continue;
 
             renderer.NotifyWillRender(camera);
@@ -79,6 +79,13 @@ internal sealed class CameraPass(Painter painter, Shadows shadows) : IDisposable
         if (camera.Background is { } background)
             items.Add(new DrawItem(null, background, default, float.MaxValue, items.Count));
     }
+
+    /// <summary>
+    /// An animal's skin shows only its outside, so with the eye inside the body nothing of it would show but the pieces that
+    /// stand out of it, hanging in the air: it is left out whole, and the world shows round the eye.
+    /// </summary>
+    private static bool IsAround(Vector3 eye, Renderer renderer, in Bounds bounds) =>
+        renderer is SkinnedMeshRenderer skinned && bounds.DistanceTo(eye) == 0 && skinned.Encloses(eye);
 
     /// <summary>
     /// A solid thing counts by its far end, so that ground and walls come after what stands before them.

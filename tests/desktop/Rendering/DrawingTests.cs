@@ -68,6 +68,29 @@ public class DrawingTests
     });
 
     [Fact]
+    public void An_animal_is_left_out_with_the_eye_inside_its_body_but_not_beside_it() => Play(stage =>
+    {
+        var model = Resources.Load<Template>("Creatures/TRex/Model")!.Instantiate();
+        var camera = stage.Camera;
+        (camera.IsOrthographic, camera.FieldOfView, camera.BackgroundColor) = (false, 90, blue);
+        var hips = model.FindDescendant("Hips")!.Position;
+        var skin = model.GetInTree<SkinnedMeshRenderer>()!;
+
+        // Looking up from within the hips at the back, which carries its scutes.
+        camera.SceneObject.Position = hips;
+        camera.SceneObject.LookAt(hips + new Vector3(0, 5, -1));
+        var inside = stage.Shoot();
+
+        camera.SceneObject.Position = hips + new Vector3(2.2f, 0, 0);
+        camera.SceneObject.LookAt(hips);
+        var beside = stage.Shoot();
+
+        Assert.Equal((0f, false), (skin.Bounds.DistanceTo(camera.SceneObject.Position), skin.Encloses(camera.SceneObject.Position)));
+        Assert.Equal(0, inside.Share(color => color != blue));
+        Assert.True(beside.Share(color => color != blue) > 0.3);
+    });
+
+    [Fact]
     public void Stencil_and_occluders_mask_what_comes_after_them() => Play(stage =>
     {
         var marking = RenderState.DepthOnly with { DepthWrite = false, Stencil = new(1, Write: true) };

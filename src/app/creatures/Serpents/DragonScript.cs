@@ -66,6 +66,9 @@ public sealed class DragonScript : Snake
 
     public override Vector3 GoodArenaPoint() => Vector3.Up * minDstHeight;
 
+    /// <summary>It never lands: away from the user, it keeps at least this high.</summary>
+    public override float RideHeight => minDstHeight;
+
     public override void SetAndStart(float delay, PointOnPlane point)
     {
         // Set before the base measures the body, which it does once: a dragon lives in one placed world, of one mode.

@@ -6,8 +6,22 @@ public sealed class SkinnedMeshRenderer : Renderer
     /// <summary>The most bones that one mesh may have.</summary>
     public const int MaxBones = 128;
 
+    private const float FaceMargin = 0.9f;
+
     private Mesh? measured;
     private float[] reaches = [];
+
+    /// <summary>
+    /// For each bone, how far from its joint, and from the middle of the span to its parent's joint, no vertex lies: balls
+    /// that a closed skin holds inside it. Like the reaches, in the mesh's measures.
+    /// </summary>
+    private float[] cores = [], spans = [], middles = [];
+
+    /// <summary>For each bone, the middle of the vertices that it carries most, in the bone's space.</summary>
+    private Vector3[] centres = [];
+
+    /// <summary>For each bone, the place of its parent among the bones, or −1.</summary>
+    private int[] parents = [];
 
     /// <summary>One for each of the mesh's bind poses.</summary>
     public SceneObject[] Bones { get; set; } = [];
@@ -31,6 +45,37 @@ public sealed class SkinnedMeshRenderer : Renderer
 
             return reaches.Length == 0 ? base.Bounds : new Bounds(min, max);
         }
+    }
+
+    /// <summary>
+    /// Whether a point lies inside the body: in the ball that its skin holds about a joint, the middle of a bone or the middle
+    /// of what the bone carries, such as a skull ahead of the neck's joint. It may
+    /// say no for a point deep in the body between them, never yes for one outside.
+    /// </summary>
+    public bool Encloses(Vector3 point)
+    {
+        if (Mesh is null || Bones.Length == 0)
+            return false;
+
+        MeasureReaches(Mesh);
+        for (var i = 0; i < Math.Min(Bones.Length, cores.Length); i++)
+        {
+            ref readonly var bone = ref Bones[i].LocalToWorld;
+            var scale = bone.X.Length();
+            if (Vector3.Distance(point, bone.Translation) < cores[i] * scale)
+                return true;
+
+            if (parents[i] >= 0 && parents[i] < Bones.Length
+                && Vector3.Distance(point, (bone.Translation + Bones[parents[i]].LocalToWorld.Translation) / 2) < spans[i] * scale)
+            {
+                return true;
+            }
+
+            if (Vector3.Distance(point, Vector3.Transform(centres[i], bone)) < middles[i] * scale)
+                return true;
+        }
+
+        return false;
     }
 
     /// <summary>Measured here rather than when the bounds are first asked for, which may be in the middle of play.</summary>
@@ -85,6 +130,52 @@ public sealed class SkinnedMeshRenderer : Renderer
                 if (influence.Weights[slot] > 0 && bone < reaches.Length)
                     reaches[bone] = MathF.Max(reaches[bone], Vector3.Transform(mesh.Vertices[i], mesh.BindPoses[bone]).Length());
             }
+        }
+
+        MeasureCores(mesh);
+    }
+
+    private void MeasureCores(Mesh mesh)
+    {
+        var count = mesh.BindPoses.Length;
+        var joints = new Vector3[count];
+        for (var bone = 0; bone < count; bone++)
+            joints[bone] = Matrix4x4.Invert(mesh.BindPoses[bone], out var toMesh) ? toMesh.Translation : new(float.NaN);
+
+        parents = new int[count];
+        for (var bone = 0; bone < count; bone++)
+            parents[bone] = bone < Bones.Length && Bones[bone].Parent is { } parent ? Array.IndexOf(Bones, parent, 0, Math.Min(count, Bones.Length)) : -1;
+
+        var (sums, carried) = (new Vector3[count], new int[count]);
+        for (var i = 0; i < mesh.BoneWeights.Length; i++)
+        {
+            var most = mesh.BoneWeights[i].Strongest;
+            if (most < count)
+                (sums[most], carried[most]) = (sums[most] + mesh.Vertices[i], carried[most] + 1);
+        }
+
+        // Only about a bone that carries some of the skin: feathers or a cape on a few bones hold no ball about the others.
+        (cores, spans, middles, centres) = (new float[count], new float[count], new float[count], new Vector3[count]);
+        for (var bone = 0; bone < count; bone++)
+        {
+            var parent = parents[bone];
+            cores[bone] = reaches[bone] > 0 ? Emptiness(mesh.Vertices, joints[bone]) : 0;
+            spans[bone] = parent >= 0 && reaches[bone] > 0 && reaches[parent] > 0 ? Emptiness(mesh.Vertices, (joints[bone] + joints[parent]) / 2) : 0;
+            if (carried[bone] > 0)
+            {
+                var centre = sums[bone] / carried[bone];
+                (centres[bone], middles[bone]) = (Vector3.Transform(centre, mesh.BindPoses[bone]), Emptiness(mesh.Vertices, centre));
+            }
+        }
+
+        // Short of the nearest vertex, since a face between vertices comes a little nearer than they do. A joint that cannot
+        // be found holds nothing.
+        static float Emptiness(Vector3[] vertices, Vector3 centre)
+        {
+            var nearest = float.MaxValue;
+            foreach (var vertex in vertices)
+                nearest = MathF.Min(nearest, Vector3.DistanceSquared(vertex, centre));
+            return float.IsFinite(nearest) ? FaceMargin * MathF.Sqrt(nearest) : 0;
         }
     }
 }

@@ -1,7 +1,14 @@
 namespace Tolvar.Engine;
 
 /// <summary>The four bones that move a vertex, and their weights, which add up to 1.</summary>
-public readonly record struct BoneWeight(byte Bone0, byte Bone1, byte Bone2, byte Bone3, Vector4 Weights);
+public readonly record struct BoneWeight(byte Bone0, byte Bone1, byte Bone2, byte Bone3, Vector4 Weights)
+{
+    /// <summary>The bone that moves the vertex most.</summary>
+    public int Strongest =>
+        Weights.X >= MathF.Max(Weights.Y, MathF.Max(Weights.Z, Weights.W)) ? Bone0
+        : Weights.Y >= MathF.Max(Weights.Z, Weights.W) ? Bone1
+        : Weights.Z >= Weights.W ? Bone2 : Bone3;
+}
 
 /// <summary>
 /// Triangles, clockwise from the front. Each vertex array is empty or as long as <see cref="Vertices"/>. Call
