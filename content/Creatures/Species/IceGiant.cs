@@ -155,7 +155,7 @@ public sealed partial class IceGiant : Upright
     private void SculptArm()
     {
         var (bones, wrist) = (new Binding(Arm, 0.35f), Arm[2].Position);
-        body.Add(Arm[0], 0.1, new Blob(V(1.18, 3.66, 0.04), V(0.56, 0.56, 0.62), V(0, 0, 25)) { Tone = 0.6f, Boxiness = 0.3f });
+        body.Add(Arm[0], 0.1, new Blob(V(1.2, 3.66, 0.02), V(0.6, 0.58, 0.7), V(0, 0, 25)) { Tone = 0.6f, Boxiness = 0.3f });
         body.Add(bones, 0.05, new Loft(R(1.3, 3.45, 0.02, 0.42), R(1.55, 3.1, -0.02, 0.46, 0.54), R(1.8, 2.77, -0.12, 0.35)) { Tone = 0 });
         body.Add(bones, 0.05, new Loft(R(1.8, 2.74, -0.1, 0.37), R(1.95, 2.42, 0.06, 0.62, 0.64), R(wrist, 0.38, 0.42)) { Tone = 0.4f, Boxiness = 0.25f });
         body.Add(Arm[2], 0.08, new Blob(wrist + V(0.04, -0.3, 0.1), V(0.28, 0.36, 0.44), V(-18, 0, 0)) { Tone = 0.3f, Boxiness = 0.6f });
