@@ -24,7 +24,7 @@ public sealed partial class IceGiant : Upright
         var spine = Skeleton.Chain("Spine", hips, V(0, 2.45, 0), V(0, 3.05, 0.05));
         var neck = Skeleton.Chain("Neck", spine[^1], V(0, 3.9, 0.28));
         var head = Skeleton.Add("Head", neck[^1], Face(0, -0.2, -0.14));
-        Arm = Skeleton.Chain("Arm", spine[^1], V(1.15, 3.66, 0.05), V(1.62, 2.75, -0.12), V(1.8, 1.82, 0.25));
+        Arm = Skeleton.Chain("Arm", spine[^1], V(1.15, 3.66, 0.05), V(1.8, 2.77, -0.12), V(2.1, 1.88, 0.3));
         ridge = Skeleton.Add("Ridge", spine[^1], V(0, 3.5, -0.45));
         Plan = new(Skeleton, hips, head)
         {
@@ -110,10 +110,10 @@ public sealed partial class IceGiant : Upright
 
         // The bulk that makes a giant of him from the side and from above: a deep chest, a gut that hangs over the belt, a
         // back that rounds over into his shoulders, and a seat.
-        body.Add(Plan.Spine[1], 0.35, new Blob(V(0, 3.3, 0.3), V(0.86, 0.64, 0.82)) { Tone = -0.2f });
-        body.Add(back, 0.35, new Blob(V(0, 2.48, 0.5), V(0.78, 0.62, 0.8)) { Tone = -0.5f });
-        body.Add(Plan.Spine[1], 0.4, new Blob(V(0, 3.7, -0.5), V(0.95, 0.72, 0.86)) { Tone = 0.9f });
-        body.Add(Plan.Hips, 0.25, new Blob(V(0.3, 2.0, -0.38), V(0.4, 0.38, 0.42)) { Tone = 0.5f });
+        body.Add(Plan.Spine[1], 0.35, new Blob(V(0, 3.28, 0.4), V(0.92, 0.7, 0.9)) { Tone = -0.2f });
+        body.Add(back, 0.35, new Blob(V(0, 2.6, 0.72), V(0.88, 0.7, 0.96)) { Tone = -0.5f });
+        body.Add(Plan.Spine[1], 0.4, new Blob(V(0, 3.76, -0.66), V(1.02, 0.82, 0.96)) { Tone = 0.9f });
+        body.Add(Plan.Hips, 0.25, new Blob(V(0.3, 1.98, -0.45), V(0.45, 0.42, 0.48)) { Tone = 0.5f });
         body.Add(Plan.Spine[1], 0.08, new Blob(V(0.46, 3.4, -0.45), V(0.42, 0.52, 0.26), V(0, -15, -15)) { Tone = 0.8f });
         body.Add(Plan.Ribs!, 0.05, new Blob(V(0.45, 3.38, 0.54), V(0.48, 0.34, 0.26), V(0, 16, 8)) { Tone = -0.6f, Boxiness = 0.5f });
         foreach (var t in Steps(2))
@@ -124,8 +124,9 @@ public sealed partial class IceGiant : Upright
     private void SculptLeg(Leg leg)
     {
         var bones = new Binding(leg.Bones, 0.4f);
-        body.Add(bones, 0.1, new Loft(R(0.4, 1.9, 0, 0.44, 0.52), R(0.54, 1.52, 0.1, 0.47, 0.52), R(0.62, 1.14, 0.22, 0.35)) { Tone = 0.1f });
-        body.Add(bones, 0.06, new Loft(R(0.62, 1.1, 0.2, 0.33), R(0.66, 0.8, 0.0, 0.41, 0.46), R(0.68, 0.38, -0.05, 0.31)) { Tone = 0.3f });
+        body.Add(bones, 0.1, new Loft(R(0.4, 1.9, 0, 0.5, 0.6), R(0.55, 1.52, 0.1, 0.56, 0.62), R(0.62, 1.14, 0.22, 0.37)) { Tone = 0.1f });
+        body.Add(bones, 0.06, new Loft(R(0.62, 1.1, 0.2, 0.33), R(0.66, 0.8, 0.0, 0.49, 0.55), R(0.68, 0.38, -0.05, 0.31)) { Tone = 0.3f });
+        body.Add(leg.Lower, 0.12, new Blob(V(0.67, 0.88, -0.18), V(0.38, 0.36, 0.34)) { Tone = 0.3f });
         body.Add(leg.Lower, 0.04, new Blob(V(0.63, 1.12, 0.44), V(0.21, 0.22, 0.15)) { Tone = 0, Boxiness = 0.6f });
         body.Add(leg.Foot, 0.12, new Blob(V(0.7, 0.19, 0.12), V(0.36, 0.19, 0.52)) { Tone = 0.2f, Boxiness = 0.7f });
         foreach (var t in Steps(4))
@@ -168,9 +169,9 @@ public sealed partial class IceGiant : Upright
     private void SculptArm()
     {
         var (bones, wrist) = (new Binding(Arm, 0.35f), Arm[2].Position);
-        body.Add(Arm[0], 0.1, new Blob(V(1.18, 3.66, 0.04), V(0.56, 0.56, 0.62), V(0, 0, 25)) { Tone = 0.6f, Boxiness = 0.3f });
-        body.Add(bones, 0.05, new Loft(R(1.28, 3.45, 0.03, 0.4), R(1.46, 3.1, 0.02, 0.42, 0.5), R(1.62, 2.75, -0.12, 0.33)) { Tone = 0 });
-        body.Add(bones, 0.05, new Loft(R(1.62, 2.72, -0.1, 0.34), R(1.72, 2.38, 0.03, 0.5, 0.54), R(wrist, 0.34, 0.37)) { Tone = 0.4f, Boxiness = 0.25f });
+        body.Add(Arm[0], 0.1, new Blob(V(1.2, 3.66, 0.02), V(0.6, 0.58, 0.7), V(0, 0, 25)) { Tone = 0.6f, Boxiness = 0.3f });
+        body.Add(bones, 0.05, new Loft(R(1.3, 3.45, 0.02, 0.42), R(1.55, 3.1, -0.02, 0.46, 0.54), R(1.8, 2.77, -0.12, 0.35)) { Tone = 0 });
+        body.Add(bones, 0.05, new Loft(R(1.8, 2.74, -0.1, 0.37), R(1.95, 2.42, 0.06, 0.62, 0.64), R(wrist, 0.38, 0.42)) { Tone = 0.4f, Boxiness = 0.25f });
         body.Add(Arm[2], 0.08, new Blob(wrist + V(0.04, -0.3, 0.1), V(0.28, 0.36, 0.44), V(-18, 0, 0)) { Tone = 0.3f, Boxiness = 0.6f });
         foreach (var t in Steps(4))
         {
@@ -235,9 +236,9 @@ public sealed partial class IceGiant : Upright
     private void GrowCrystals(Bone head)
     {
         Cluster(Arm[0].Position, V(0.55, 1, -0.15), count: 7, length: 1.15f, spread: 0.62f, Arm[0]);
-        Cluster(V(0.35, 3.6, -0.2), V(0.25, 0.75, -1), count: 6, length: 1.35f, spread: 0.5f, ridge);
+        Cluster(V(0.35, 3.6, -0.2), V(0.25, 0.9, -0.8), count: 6, length: 1.35f, spread: 0.5f, ridge);
         Cluster(V(0.2, 2.9, -0.1), V(0.15, 0.3, -1), count: 3, length: 0.65f, spread: 0.35f, ridge);
-        Cluster(V(1.72, 2.35, 0.03), V(1, 0.55, -0.45), count: 5, length: 0.8f, spread: 0.5f, Arm[1]);
+        Cluster(V(1.95, 2.4, 0.06), V(1, 0.55, -0.45), count: 5, length: 0.8f, spread: 0.5f, Arm[1]);
         Cluster(V(0.66, 0.75, 0.03), V(1, 0.7, -0.2), count: 3, length: 0.45f, spread: 0.45f, Plan.Legs[0].Lower);
         foreach (var t in Steps(4))
         {
