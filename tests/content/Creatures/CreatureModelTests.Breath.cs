@@ -16,6 +16,7 @@ public partial class CreatureModelTests
     {
         { "Brachiosaurus", "Idle", "Ribs" },
         { "IceGiant", "Idle", "Ribs" },
+        { "Long", "HeadIdle", "Ribs" },
         { "Mammoth", "Idle", "Ribs" },
         { "Pteranodon", "Glide", "Ribs" },
         { "Raptor", "Idle", "Ribs" },
