@@ -27,11 +27,16 @@ public sealed class StartupTests : IDisposable
     [InlineData("{ \"enableVidoe\": true }")]
     [InlineData("{ \"linkSchemes\": null }")]
     [InlineData("{ \"contentServer\": \"somewhere\" }")]
-    public void A_damaged_settings_file_is_named_in_one_line(string content)
+    public void A_damaged_settings_file_is_named_in_one_line_and_the_defaults_are_used(string content)
     {
         var file = data.Write(SettingsFile.Name, content);
+        var warnings = new StringWriter();
 
-        AssertRefused(Start([]), 2, file);
+        var settings = SettingsFile.ReadOrDefaults(data.Path, warnings);
+
+        Assert.True(settings is { ContentServer: "", LinkSchemes: [], RefusedPermissions: [], EnableVideo: false });
+        Assert.Contains(file, Assert.Single(warnings.ToString().TrimEnd().Split('\n')));
+        Assert.Equal(content, File.ReadAllText(file));
     }
 
     [Fact]
@@ -69,9 +74,10 @@ public sealed class StartupTests : IDisposable
     }
 
     [Fact]
-    public void It_starts_quietly_on_damaged_stored_values_survives_a_tiny_window_and_stops_on_a_signal()
+    public void It_starts_on_damaged_stored_values_and_settings_survives_a_tiny_window_and_stops_on_a_signal()
     {
         data.Write($"zorvane/{StoredValues.FileName}", "\0garbage");
+        var settings = data.Write($"config/zorvane/{SettingsFile.Name}", "{ \"enableVideo\": tr");
         var xdg = new Dictionary<string, string?>
         {
             ["XDG_DATA_HOME"] = data.Path,
@@ -83,7 +89,9 @@ public sealed class StartupTests : IDisposable
         RunningProgram.ActOnWindow(app.Id, "windowsize --sync %1 1 1");
         RunningProgram.Run(["bash", "-c", $"kill -TERM {app.Id}"]);
 
-        Assert.Equal(new Outcome(0, "", ""), app.Finish());
+        var outcome = app.Finish();
+        Assert.Equal((0, ""), (outcome.Status, outcome.Output));
+        Assert.Contains(settings, Assert.Single(outcome.Errors.TrimEnd().Split('\n')));
         Assert.DoesNotContain("Exception:", File.ReadAllText(data[$"zorvane/{LogFile.Name}"]));
         Assert.Contains(Directory.GetFiles(data["zorvane"]), file => File.ReadAllText(file) == "\0garbage");
     }

@@ -71,7 +71,7 @@ public sealed class AppFlags
     public LaunchOptions Read(ParseResult parsed, string? defaultData = null)
     {
         var folders = UserFolders.Find(parsed.GetValue(data) ?? defaultData);
-        var settings = SettingsFile.Read(folders.Config) with { LaunchUrl = ReadLink(parsed.GetValue(link)) };
+        var settings = SettingsFile.ReadOrDefaults(folders.Config, Console.Error) with { LaunchUrl = ReadLink(parsed.GetValue(link)) };
         return new LaunchOptions(folders)
         {
             Settings = WithFeatures(WithServer(settings, parsed.GetValue(server)), parsed.GetValue(enable)),

@@ -17,7 +17,25 @@ public static class SettingsFile
         UnmappedMemberHandling = JsonUnmappedMemberHandling.Disallow,
     };
 
+    /// <summary>
+    /// At start: a damaged file is named in one line on <paramref name="warnings"/> and left as it is, and the app starts on
+    /// the defaults, so that a broken file never keeps it from starting.
+    /// </summary>
+    public static LaunchSettings ReadOrDefaults(string folder, TextWriter warnings)
+    {
+        try
+        {
+            return Read(folder);
+        }
+        catch (StartupException damage)
+        {
+            warnings.WriteLine($"zorvane: {damage.Message.ReplaceLineEndings(" ")} Until then the default settings are used.");
+            return new();
+        }
+    }
+
     /// <summary>The defaults when there is no file.</summary>
+    /// <exception cref="StartupException">The file is damaged or holds a value that cannot be used.</exception>
     public static LaunchSettings Read(string folder)
     {
         var path = Path.Combine(folder, Name);

@@ -54,12 +54,26 @@ public sealed class AnalyticsFile(Host host, long maxBytes = 1 << 20) : IAnalyti
             {
                 if (new FileInfo(path) is { Exists: true } file && file.Length >= maxBytes)
                     file.MoveTo(Path.Combine(host.Folders.Data, PreviousName), overwrite: true);
-                File.AppendAllText(path, line.ToJsonString() + "\n");
+                File.AppendAllText(path, (EndsMidLine(path) ? "\n" : "") + line.ToJsonString() + "\n");
             }
         }
         catch (Exception error) when (error is IOException or UnauthorizedAccessException)
         {
             Log.Warning($"An analytics line is lost: {error.Message}");
         }
+    }
+
+    /// <summary>A file cut short, or damaged, would glue the next line onto its last one, and a reader would lose both.</summary>
+    private static bool EndsMidLine(string path)
+    {
+        if (!File.Exists(path))
+            return false;
+
+        using var file = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.ReadWrite);
+        if (file.Length == 0)
+            return false;
+
+        file.Position = file.Length - 1;
+        return file.ReadByte() != '\n';
     }
 }

@@ -16,4 +16,19 @@ public sealed class AnalyticsFileTests
         Assert.Equal(("Event 99", "two\nlines"), (last.Member("id").AsText(), last.Member("parameters").Member("Name").AsText()));
         Assert.InRange(Directory.GetFiles(run.Host.Folders.Data, "analytics*").Sum(path => new FileInfo(path).Length), 1000, 2400);
     }
+
+    [Fact]
+    public void A_damaged_file_keeps_its_garbage_on_a_line_of_its_own()
+    {
+        using var run = new TestRun();
+        var path = run.Folder[$"data/{AnalyticsFile.Name}"];
+        Directory.CreateDirectory(Path.GetDirectoryName(path)!);
+        File.WriteAllText(path, "\0garbage");
+
+        new AnalyticsFile(run.Host).LogEvent("Started", null, timed: false);
+
+        var lines = File.ReadAllLines(path);
+        Assert.Equal("\0garbage", lines[0]);
+        Assert.Equal("Started", JsonText.Parse(lines[1]).Member("id").AsText());
+    }
 }
