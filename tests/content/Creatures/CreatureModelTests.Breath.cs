@@ -10,7 +10,7 @@ public partial class CreatureModelTests
 
     /// <summary>
     /// What it plays while it rests, and the bones that carry its chest or belly: at rest its skin there must rise and
-    /// fall at a breath's pace, by enough to see.
+    /// fall at a breath's pace, by enough to see, while its feet stay where they stand.
     /// </summary>
     public static TheoryData<string, string, string> Resting => new()
     {
@@ -42,9 +42,13 @@ public partial class CreatureModelTests
         Assert.NotEmpty(carried);
         var rest = creature.Vertices();
         var depth = Bounds.Around([.. carried.Select(i => rest[i])]).Size;
-        // How far each point of the chest's skin is from the chest's middle, which the body's sway and bob leave alone.
+        // How far each point of the chest's skin is from the chest's middle, which the body's sway and bob leave alone; and
+        // how far any foot that stands on the ground has moved.
+        var feet = ((IEnumerable<object[]>)BuiltCreature.Walkers).Any(row => (string)row[0] == id) ? creature.Feet : [];
+        var (standing, slid) = (Array.ConvertAll(feet, foot => foot.Position), 0f);
         var frames = creature.Play(clip, Steps).Select(_ => creature.Vertices()).Select(posed =>
         {
+            slid = feet.Select((foot, i) => Vector3.Distance(foot.Position, standing[i])).Append(slid).Max();
             var middle = carried.Aggregate(Vector3.Zero, (sum, i) => sum + posed[i]) / carried.Length;
             return Array.ConvertAll(carried, i => Vector3.Distance(posed[i], middle));
         }).ToList();
@@ -62,8 +66,9 @@ public partial class CreatureModelTests
             (best, period) = swing > best ? (swing, length / rhythm) : (best, period);
         }
 
-        output.WriteLine($"{id} {clip}: the chest moves {best:P1} of its depth every {period:0.0} s");
+        output.WriteLine($"{id} {clip}: the chest moves {best:P1} of its depth every {period:0.0} s, the feet {slid / creature.Size.Y:P2} of its height");
         Assert.True(best >= LeastBreath, $"{id} breathes by {best:P1} of its chest's depth in {clip}");
+        Assert.True(slid < 0.005f * creature.Size.Y, $"{id}'s feet move {slid / creature.Size.Y:P1} of its height as it breathes");
     }
 
     /// <summary>From one end to the other of the part of a course that repeats so many times in the loop.</summary>
