@@ -9,6 +9,9 @@ public sealed class BodyPlan(Skeleton skeleton, Bone hips, Bone head)
 {
     private const float BreathSwell = 0.05f;
 
+    // How deep a breath at rest is, where 1 is that of the movements.
+    private const float RestingBreath = 2.2f;
+
     // How far flesh that lies on the ground presses into it, in metres.
     private const float Pressed = 0.015f;
 
@@ -136,7 +139,10 @@ public sealed class BodyPlan(Skeleton skeleton, Bone hips, Bone head)
         };
     }
 
-    /// <summary>Standing and breathing, with a slow look round, in a loop.</summary>
+    /// <summary>
+    /// Standing and breathing, with a slow look round, in a loop. Each breath swells the chest by more than a breath in
+    /// any other movement, so that it shows from across the room, and lifts the shoulders and head a little with it.
+    /// </summary>
     public Clip Idle(float length, float liveliness = 1) => new("Idle", length, time => Pose(at =>
     {
         var phase = at / length;
@@ -144,15 +150,16 @@ public sealed class BodyPlan(Skeleton skeleton, Bone hips, Bone head)
         var glance = MathF.Tanh(2.5f * drift);
         return new Posture
         {
-            Shift = V(0.012 * drift, 0.004 * breath - 0.006, 0),
-            Lean = V(-0.4 * breath, 0, 0.8 * drift),
+            Shift = V(0.012 * drift, 0.008 * breath - 0.006, 0),
+            Lean = V(-0.9 * breath, 0, 0.8 * drift),
+            Spine = V(-1.2 * breath, 0, 0),
             Neck = V(-1.5 * breath, 9 * glance, 0) * liveliness,
             Head = V(1.5 * breath, 7 * glance, 3 * glance) * liveliness,
             Tail = V(2 * breath, 16 * drift, 0) * liveliness,
             Arms = V(5 * breath, 0, 0),
             Extra = V(-10 * breath, 14 * drift, 0),
             Jaw = 0.05f + 0.05f * breath,
-            Breath = 0.5f + 0.5f * breath,
+            Breath = RestingBreath * (0.5f + 0.5f * breath),
             Blink = Ramp(0.14, 0.03, MathF.Abs(Scalar.Repeat(at, length) - 0.47f * length)),
         };
     }, time))

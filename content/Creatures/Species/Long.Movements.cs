@@ -8,6 +8,9 @@ public sealed partial class Long
     // One breath, one stroke of the legs and one roar are as long, so that whiskers and legs carry on from one to the next.
     private const float Round = 4;
 
+    // How far the chest swells in the middle with each breath.
+    private const float ChestSwell = 0.09f;
+
     // How long it flies on between two of its idle actions.
     private const float Calm = 7;
 
@@ -57,7 +60,7 @@ public sealed partial class Long
     });
 
     /// <summary>
-    /// Breathing as it flies: the mane swells and the head lifts as it breathes in, the jaw parts as it breathes out,
+    /// Breathing as it flies: the chest and mane swell and the head lifts as it breathes in, the jaw parts as it breathes out,
     /// the whiskers trail in waves, and the legs row through the air, grasping as they pull back.
     /// </summary>
     /// <param name="phase">0 … 1 in a breath.</param>
@@ -68,6 +71,8 @@ public sealed partial class Long
         pose.Turn(head, V(-4 * breath + 2 * Wave(2 * phase), 6 * Wave(phase + 0.2f), 3 * Wave(phase + 0.45f)));
         pose.Turn(jaw, V(7 - 5 * breath, 0, 0));
         pose.Scales[mane.Index] = Vector3.One + V(1, 1, -0.3) * (0.06f * breath + 0.02f * Wave(5 * phase) + 0.4f * open);
+        foreach (var (i, rib) in ribs.Index())
+            pose.Scales[rib.Index] = Vector3.One + V(1, 0.9, 0) * (ChestSwell * MathF.Sin(MathF.PI * (i + 1) / (ribs.Length + 1)) * (0.5f + 0.5f * breath));
         eyelid.Close(pose, Ramp(0.04, 0.01, MathF.Abs(phase - 0.93f)));
         Trail(pose, phase, open);
         Row(pose, phase, open);

@@ -26,13 +26,17 @@ public sealed partial class Long : Serpent
     private readonly Binding trunk;
     private readonly Bone head, jaw, mane;
     private readonly Bone[] whisker;
+
+    /// <summary>Inside the chest behind the forelegs, each on a bone of the backbone, to swell with each breath.</summary>
+    private readonly Bone[] ribs;
     private readonly Bone[][] legs;
     private readonly Eyelid eyelid;
 
     public Long()
         : base(neckBones: 3, spineBones: 32, Spacing)
     {
-        trunk = new(Backbone, 1);
+        ribs = [.. Spine[4..10].Select((bone, i) => Skeleton.Add($"Ribs{i + 1}", bone, bone.Position))];
+        trunk = new([.. Backbone.Select(bone => Array.Find(ribs, rib => rib.Parent == bone) ?? bone)], 1);
         head = Skeleton.Add("Head", Neck[^1], V(0, 0, 0.1));
         jaw = Skeleton.Add("Jaw", head, H(0, -0.18, 0.45), spread: V(26, 0, 0));
         mane = Skeleton.Add("Mane", head, H(0, 0, 0.3));

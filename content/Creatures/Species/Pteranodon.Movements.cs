@@ -9,6 +9,9 @@ public sealed partial class Pteranodon
     private const int LongAttack = 20, ShortAttack = 21, StruckLeft = 30, StruckRight = 31, Lying = 32;
     private const float ToHoverSeconds = 2.733f, HoverSeconds = 1.4f;
 
+    // How far the chest swells with a breath as it glides.
+    private const float GlideBreath = 0.1f;
+
     private const float HoverBeat = HoverSeconds / 2;
 
     public override Lens PortraitLens => Lens.From(35, 25);
@@ -122,10 +125,15 @@ public sealed partial class Pteranodon
         Cues = [.. clip.Cues, new(0.6f, "Roar")],
     };
 
+    /// <summary>On still wings, breathing once in each loop, so the chest swells and the head lifts with it.</summary>
     private Clip Glide(string name, float length, Flight held) => new(name, length, time =>
     {
         var within = Within(length, time);
-        return Fly(new() { Beat = time / length, Power = 0.1f * within, Fold = held.Fold * within, Look = held.Look * within });
+        var breath = 0.5f + 0.5f * Wave(time / length);
+        var pose = Fly(new() { Beat = time / length, Power = 0.1f * within, Fold = held.Fold * within, Look = held.Look * within });
+        pose.Scales[ribs.Index] = Vector3.One + V(1, 0.9, 0.3) * (GlideBreath * breath);
+        pose.Bend(neck, V(-2 * breath, 0, 0));
+        return pose;
     });
 
     /// <summary>Stoops with folded wings, then throws them open to brake.</summary>

@@ -15,12 +15,13 @@ public sealed partial class Pteranodon : Species
 
     private readonly Sculpt body = new(0.012f);
     private readonly Figure figure;
-    private readonly Bone chest, head, jaw;
+    private readonly Bone chest, ribs, head, jaw;
     private readonly Bone[] neck, wing, leg;
 
     public Pteranodon()
     {
         chest = Skeleton.Add("Chest", null, default);
+        ribs = Skeleton.Add("Ribs", chest, V(0, 0.04, 0.05));
         neck = Skeleton.Chain("Neck", chest, V(0, 0.05, 0.42), V(0, 0.16, 0.72));
         head = Skeleton.Add("Head", neck[^1], V(0, 0.3, 0.98));
         jaw = Skeleton.Add("Jaw", head, V(0, 0.24, 1.06));
@@ -118,6 +119,7 @@ public sealed partial class Pteranodon : Species
 
         // A deep chest with a keel and pale down, so that from below it shows as a body between the wings and not as a stick.
         body.Add(chest, 0, new Loft(R(0, 0.02, -0.74, 0.03), R(0, 0, -0.44, 0.15, 0.12), R(0, -0.06, -0.06, 0.23, 0.23), R(0, -0.07, 0.24, 0.26, 0.27)));
+        body.Add(ribs, 0.04, new Blob(V(0, -0.07, 0.06), V(0.26, 0.27, 0.3)));
         body.Add(backbone, 0.1, new Loft(R(0, 0.02, 0.38, 0.15, 0.17), R(0, 0.14, 0.7, 0.1, 0.12), R(0, 0.28, 0.96, 0.095, 0.12)));
         body.Add(head, 0.05, new Loft(Slice(0.98, 0.2, 0.45, 0.1), Slice(1.14, 0.22, 0.47, 0.11), Slice(1.28, 0.24, 0.42, 0.075)) { Ridge = 0.15f });
         body.Add(head, 0.06, new Blob(V(0, 0.17, 1.04), V(0.07, 0.07, 0.17)) { Tone = -1 });

@@ -23,7 +23,7 @@ public sealed partial class Scolopendra
 
     // At rest the plates rise and settle in a slow wave from head to tail, this high and at the front this many times higher,
     // while the feet keep their hold; the head lifts with them by some degrees.
-    private const float BreathSeconds = 3.2f, BreathHeight = 0.012f, BreathFront = 3.5f, BreathNod = 12;
+    private const float BreathSeconds = 3.2f, BreathHeight = 0.026f, BreathFront = 3.5f, BreathNod = 12;
 
     // How tightly the body curls, as the reach of a foot from the backbone over the radius of the curl, from which the legs on
     // its inside fold and at which they are folded all the way; and by how many degrees they then sweep back, drop under the
