@@ -115,7 +115,7 @@ public sealed partial class IceGiant : Upright
         body.Add(Plan.Spine[1], 0.4, new Blob(V(0, 3.76, -0.66), V(1.02, 0.82, 0.96)) { Tone = 0.9f });
         body.Add(Plan.Hips, 0.25, new Blob(V(0.3, 1.98, -0.45), V(0.45, 0.42, 0.48)) { Tone = 0.5f });
         body.Add(Plan.Spine[1], 0.08, new Blob(V(0.46, 3.4, -0.45), V(0.42, 0.52, 0.26), V(0, -15, -15)) { Tone = 0.8f });
-        body.Add(Plan.Ribs!, 0.05, new Blob(V(0.45, 3.38, 0.54), V(0.48, 0.34, 0.26), V(0, 16, 8)) { Tone = -0.6f, Boxiness = 0.5f });
+        body.Add(Plan.Ribs!, 0.05, new Blob(V(0.45, 3.36, 0.72), V(0.48, 0.34, 0.26), V(0, 16, 8)) { Tone = -0.6f, Boxiness = 0.5f });
         foreach (var t in Steps(2))
             body.Add(back, 0.04, new Blob(V(0.21, 2.88 - 0.31 * t, 0.6 - 0.02 * t), V(0.22, 0.16, 0.15), V(0, 14, 0)) { Tone = -0.8f, Boxiness = 0.6f });
         body.Add(new([Plan.Spine[1], Plan.Neck[0], Plan.Head]), 0.14, new Loft(R(0, 3.8, 0.15, 0.46), R(Face(0, -0.1, -0.14), 0.37)) { Tone = 0 });
