@@ -1,5 +1,6 @@
 using Tolvar;
 using Tolvar.Engine.Widgets;
+using Tolvar.Zorvane.Content;
 using Tolvar.Zorvane.UI;
 using Tolvar.Zorvane.UI.Panels;
 using static Zorvane.Testing.AppRun;
@@ -191,6 +192,19 @@ public sealed class MainRoadTests : IDisposable
         app.Run.Wait(1);
 
         Assert.False(Runtime.IsQuitRequested);
+    }
+
+    /// <summary>As when a long frame, such as the valley's first, reads a press that was made while the screen before was shown.</summary>
+    [Fact]
+    public void Back_pressed_before_a_screen_came_in_front_is_not_taken_by_it()
+    {
+        Input.Send(InputEvent.KeyDown(Key.Escape));
+        app.Run.Step(1);
+        InfoPanel.Show(ContentProvider.Provider.ContentItemByID("TRex")!, isInitial: true);
+        Input.Send(InputEvent.KeyUp(Key.Escape));
+        app.Run.Wait(2);
+
+        Assert.Equal((true, false), (Manager.Top is InfoPanel, Runtime.IsQuitRequested));
     }
 
     [Fact]
