@@ -40,6 +40,16 @@ public sealed class StartupTests : IDisposable
     }
 
     [Fact]
+    public void A_folder_in_the_settings_files_place_is_named_in_one_line_and_the_defaults_are_used()
+    {
+        var folder = Directory.CreateDirectory(data[SettingsFile.Name]).FullName;
+        var warnings = new StringWriter();
+
+        Assert.Equal("", SettingsFile.ReadOrDefaults(data.Path, warnings).ContentServer);
+        Assert.Contains(folder, Assert.Single(warnings.ToString().TrimEnd().Split('\n')));
+    }
+
+    [Fact]
     public void An_unwritable_data_folder_is_named_in_one_line()
     {
         var folder = Path.Combine(data.Write("file", ""), "below");

@@ -39,6 +39,9 @@ public static class SettingsFile
     public static LaunchSettings Read(string folder)
     {
         var path = Path.Combine(folder, Name);
+        if (Directory.Exists(path))
+            throw StartupException.BadInput($"{path} is a folder, not a file. Move it away.");
+
         try
         {
             return File.Exists(path)
