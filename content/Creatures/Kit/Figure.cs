@@ -8,6 +8,10 @@ public sealed class Figure(string name, Skeleton skeleton, Sculpt body, Paint co
 {
     private const int WeightSmoothings = 3;
 
+    // A root is pressed in to a cell under the skin from as far as this many cells out of it, in a few steps, as the skin curves.
+    private const float RootedReach = 8, RootedWidth = 1e-3f;
+    private const int RootedPasses = 4;
+
     private readonly List<Piece> pieces = [];
     private readonly List<(Vector3 Centre, float Radius, float Detail)> focuses = [];
 
@@ -140,6 +144,7 @@ public sealed class Figure(string name, Skeleton skeleton, Sculpt body, Paint co
 
     private Chart PieceChart(Piece piece, int number)
     {
+        piece = Rooted(piece);
         var sheet = Steps(piece.Rows + 1).SelectMany(v => Steps(piece.Columns + 1).Select(u => new Vector2(u, v)))
             .ToArray();
         var shell = new Shell([.. sheet.Select(piece.At)], []);
@@ -165,6 +170,34 @@ public sealed class Figure(string name, Skeleton skeleton, Sculpt body, Paint co
 
         bool IsSliver(Triangle triangle) => Enumerable.Range(0, 3)
             .Any(corner => Vector3.Distance(shell.Points[triangle[corner]], shell.Points[triangle[corner + 1]]) < 3e-4f);
+    }
+
+    /// <summary>
+    /// The piece with the open rim of its root pressed in under the skin wherever it stands out near it: on a curve, a crystal
+    /// or a horn that leans would otherwise show daylight under one side of its base. A root that closes to a point, or that
+    /// is far from the body, stays where it is.
+    /// </summary>
+    private Piece Rooted(Piece piece)
+    {
+        if (body.IsEmpty || Vector3.Distance(piece.At(new(0, 0)), piece.At(new(0.5f, 0))) < RootedWidth)
+            return piece;
+
+        var meshed = piece.Bones?.First.Spread ?? Matrix4x4.Identity;
+        var back = Matrix4x4.Invert(meshed, out var inverse) ? inverse : Matrix4x4.Identity;
+        return piece with { At = uv => uv.Y > 0 ? piece.At(uv) : Vector3.Transform(Pressed(Vector3.Transform(piece.At(uv), meshed)), back) };
+
+        Vector3 Pressed(Vector3 point)
+        {
+            for (var pass = 0; pass < RootedPasses; pass++)
+            {
+                var above = body.Distance(point) + body.Cell;
+                if (above <= 0 || above > RootedReach * body.Cell)
+                    break;
+                point -= body.Normal(point, body.Cell) * above;
+            }
+
+            return point;
+        }
     }
 
     private SkinVertex PieceVertex(Piece piece, Vector2 uv)
