@@ -6,7 +6,7 @@ namespace Zorvane.Content.Creatures;
 /// <summary>The ice giant: a glacier with fists. Crystals grow from his shoulders, and his beard is icicles.</summary>
 public sealed partial class IceGiant : Upright
 {
-    private const float HeadSize = 1.2f;
+    private const float HeadSize = 1.3f;
 
     private static readonly Color Glacier = Color.Hex(0x6FA9D6), Deep = Color.Hex(0x2C4F94), Snow = Color.Hex(0xF1F9FF);
     private static readonly Color Azure = Color.Hex(0x4AA8FF);
