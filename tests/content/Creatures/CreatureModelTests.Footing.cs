@@ -34,32 +34,38 @@ public partial class CreatureModelTests
     public void Every_piece_keeps_its_base_in_the_skin_while_the_animal_rests(string id, string clip)
     {
         using var creature = new BuiltCreature(id);
-        var size = MathF.Max(creature.Size.X, MathF.Max(creature.Size.Y, creature.Size.Z));
-        var (limit, reach) = (MostStandingOff * size, 0.03f * size);
-        var skins = creature.Skins.ConvertAll(skin =>
+        var (limit, reach) = (MostStandingOff * creature.Size.Y, 0.03f * creature.Size.Y);
+
+        // All its skins as one, since feathers may be a skin of their own over the body's.
+        var (corners, bones, offset) = (new List<int>(), new List<string>(), 0);
+        foreach (var skin in creature.Skins)
         {
-            var same = Welded(skin.PosedVertices());
-            var parts = Pieces(skin.Mesh!.Triangles, Placed(skin, same));
-            return (Skin: skin, Same: same, Parts: parts, Worst: new float[parts.Count]);
-        });
-        foreach (var _ in creature.Play(clip, RestingMoments))
-        {
-            foreach (var (skin, same, parts, worst) in skins)
-            {
-                foreach (var (part, off) in Bases(parts, skin.Mesh!, Placed(skin, same), reach).Index())
-                    worst[part] = MathF.Max(worst[part], off);
-            }
+            corners.AddRange(skin.Mesh!.Triangles.Select(corner => corner + offset));
+            bones.AddRange(skin.Mesh!.BoneWeights.Select(weights => skin.Bones[weights.Bone0].Name));
+            offset += skin.Mesh!.Vertices.Length;
         }
 
-        var loose = skins.SelectMany(skin => skin.Worst.Index().Where(part => part.Item > limit)
-            .Select(part => (Off: part.Item, Bone: skin.Skin.Bones[skin.Skin.Mesh!.BoneWeights[skin.Parts[part.Index][0]].Bone0].Name))).ToList();
-        output.WriteLine($"{id}: the base that stands furthest out is {skins.Max(skin => skin.Worst.DefaultIfEmpty().Max()):F3} m out, of {limit:F3} m allowed");
-        foreach (var (off, bone) in loose.OrderByDescending(piece => piece.Off))
-            output.WriteLine($"{clip}: the base of a piece on {bone} stands {off:F3} m out of the skin");
+        var (rest, same) = (Places(), Welded(Places()));
+        var parts = Pieces([.. corners], Placed(same));
+        var worst = new float[parts.Count];
+        foreach (var _ in creature.Play(clip, RestingMoments))
+        {
+            foreach (var (part, off) in Bases(parts, [.. corners], Placed(same), reach).Index())
+                worst[part] = MathF.Max(worst[part], off);
+        }
+
+        var loose = worst.Index().Where(part => part.Item > limit)
+            .Select(part => (Off: part.Item, Bone: bones[parts[part.Index][0]], At: Bounds.Around([.. parts[part.Index].Select(vertex => rest[vertex])]).Center))
+            .ToList();
+        output.WriteLine($"{id}: the base that stands furthest out is {worst.DefaultIfEmpty().Max():F3} m out, of {limit:F3} m allowed");
+        foreach (var (off, bone, at) in loose.OrderByDescending(piece => piece.Off))
+            output.WriteLine($"{clip}: the base of a piece on {bone} about {at:F2} at rest stands {off:F3} m out of the skin");
         Assert.True(loose.Count == 0, $"{loose.Count} pieces stand further out than {limit:F3} m, the worst {loose.Select(piece => piece.Off).DefaultIfEmpty().Max():F3} m");
 
+        Vector3[] Places() => [.. creature.Skins.SelectMany(skin => skin.PosedVertices())];
+
         // Where each vertex is now, those that lie as one at rest still one.
-        static Vector3[] Placed(SkinnedMeshRenderer skin, int[] same) => skin.PosedVertices() is var posed ? Array.ConvertAll(same, vertex => posed[vertex]) : [];
+        Vector3[] Placed(int[] same) => Places() is var posed ? Array.ConvertAll(same, vertex => posed[vertex]) : [];
     }
 
     /// <summary>
@@ -91,18 +97,21 @@ public partial class CreatureModelTests
 
     /// <summary>
     /// For each part of a mesh, how far the furthest point of the open rim of its base lies out of every other part: 0 for
-    /// the body, which is the largest, and for a part that has no such rim or more than one.
+    /// the body, which is the largest, and for a part that has no such rim or more than one. A point lies in a part when a
+    /// ray from it crosses that part's skin an odd number of times: a tube that is open at its ends still holds its inside.
     /// </summary>
-    private static float[] Bases(List<int[]> parts, Mesh mesh, Vector3[] places, float reach)
+    private static float[] Bases(List<int[]> parts, int[] corners, Vector3[] places, float reach)
     {
-        var (corners, owner) = (mesh.Triangles, new int[places.Length]);
+        var owner = new int[places.Length];
         foreach (var (i, part) in parts.Index())
             foreach (var vertex in part)
                 owner[vertex] = i;
 
-        var triangles = Enumerable.Range(0, corners.Length / 3).Select(t => new Face(owner[corners[3 * t]], mesh, places, corners.AsSpan(3 * t, 3))).ToArray();
+        var triangles = Enumerable.Range(0, corners.Length / 3).Select(t => new Face(owner[corners[3 * t]], places, corners.AsSpan(3 * t, 3))).ToArray();
         var byPart = triangles.ToLookup(triangle => triangle.Part);
         var body = Enumerable.Range(0, parts.Count).MaxBy(part => byPart[part].Count());
+
+        var bounds = parts.ConvertAll(part => Bounds.Around([.. part.Select(vertex => places[vertex])]));
 
         // Each triangle is filed in every cell of the grid that its bounds cross, so that a point need only look round its own.
         var grid = new Dictionary<(int, int, int), List<int>>();
@@ -117,14 +126,14 @@ public partial class CreatureModelTests
 
         return [.. Enumerable.Range(0, parts.Count).Select(part => part == body || Base(byPart[part]) is not { } rim ? 0 : rim.Max(point =>
         {
-            // Out of the body, a part's face nearest to it tells on which side of that part it lies.
-            return InBody(point) ? 0 : Around(point).Where(other => other.Part != part).GroupBy(other => other.Part)
-                .Select(other => other.MinBy(face => Vector3.Distance(point, face.Nearest(point)))!.Outside(point))
-                .DefaultIfEmpty(float.PositiveInfinity).Min();
+            // Out of every other part, as far as the nearest face of the skin or of another piece.
+            return Enumerable.Range(0, parts.Count).Any(other => other != part && Within(other, point)) ? 0 : Around(point)
+                .Where(other => other.Part != part).Select(other => Vector3.Distance(point, other.Nearest(point))).DefaultIfEmpty(float.PositiveInfinity).Min();
         }))];
 
-        // By the number of times that a ray from the point crosses the body's closed skin.
-        bool InBody(Vector3 point) => byPart[body].Count(face => face.Crosses(point, Vector3.Normalize(new(0.31f, 0.83f, 0.47f)))) % 2 == 1;
+        // By the number of times that a ray from the point crosses the part's skin.
+        bool Within(int part, Vector3 point) => bounds[part].DistanceTo(point) == 0
+            && byPart[part].Count(face => face.Crosses(point, Vector3.Normalize(new(0.31f, 0.83f, 0.47f)))) % 2 == 1;
 
         IEnumerable<Face> Around(Vector3 point)
         {
@@ -174,36 +183,18 @@ public partial class CreatureModelTests
         static bool Order(Vector3 a, Vector3 b) => (a.X, a.Y, a.Z).CompareTo((b.X, b.Y, b.Z)) < 0;
     }
 
-    /// <summary>A triangle of a part, facing out of it.</summary>
-    private sealed class Face
+    /// <summary>A triangle of a part.</summary>
+    private sealed class Face(int part, Vector3[] places, ReadOnlySpan<int> corners)
     {
-        // Points a metre along a piece's faces where its gaps are measured: its base is found to within a few millimetres.
-        private const float Sampling = 300;
+        public int Part { get; } = part;
 
-        public Face(int part, Mesh mesh, Vector3[] places, ReadOnlySpan<int> corners)
-        {
-            (Part, A, B, C) = (part, places[corners[0]], places[corners[1]], places[corners[2]]);
+        public Vector3 A { get; } = places[corners[0]];
 
-            // Its winding is taken from the normals, which the pose of the jaw barely turns.
-            var facing = Vector3.Cross(B - A, C - A);
-            var normals = mesh.Normals[corners[0]] + mesh.Normals[corners[1]] + mesh.Normals[corners[2]];
-            Out = Vector3.Normalize(Vector3.Dot(facing, normals) < 0 ? -facing : facing);
-        }
+        public Vector3 B { get; } = places[corners[1]];
 
-        public int Part { get; }
+        public Vector3 C { get; } = places[corners[2]];
 
-        public Vector3 A { get; }
-
-        public Vector3 B { get; }
-
-        public Vector3 C { get; }
-
-        public Vector3 Out { get; }
-
-        /// <summary>How far a point lies out from the face's side, below zero behind it.</summary>
-        public float Outside(Vector3 point) =>
-            Vector3.Distance(point, Nearest(point)) * (Vector3.Dot(point - Nearest(point), Out) < 0 ? -1 : 1);
-
+        /// <summary>Whether a ray from a point along a direction passes through it.</summary>
         public bool Crosses(Vector3 from, Vector3 way)
         {
             var (ab, ac) = (B - A, C - A);
@@ -216,14 +207,6 @@ public partial class CreatureModelTests
             var up = Vector3.Cross(toStart, ab);
             var v = Vector3.Dot(way, up) * inverse;
             return u >= 0 && v >= 0 && u + v <= 1 && Vector3.Dot(ac, up) * inverse > 0;
-        }
-
-        public IEnumerable<Vector3> Samples()
-        {
-            var steps = Math.Clamp((int)MathF.Ceiling(MathF.Max(Vector3.Distance(A, B), MathF.Max(Vector3.Distance(B, C), Vector3.Distance(C, A))) * Sampling), 1, 40);
-            for (var i = 0; i <= steps; i++)
-                for (var j = 0; i + j <= steps; j++)
-                    yield return A + (B - A) * i / steps + (C - A) * j / steps;
         }
 
         /// <summary>The point of the triangle nearest to a point, by the regions of its corners and edges.</summary>
