@@ -116,7 +116,7 @@ public sealed partial class IceGiant : Upright
         // back that rounds over into his shoulders, and a seat.
         body.Add(Plan.Spine[1], 0.35, new Blob(V(0, 3.28, 0.4), V(0.92, 0.7, 0.9)) { Tone = -0.2f });
         body.Add(back, 0.35, new Blob(V(0, 2.6, 0.72), V(0.88, 0.7, 0.96)) { Tone = -0.5f });
-        body.Add(Plan.Spine[1], 0.4, new Blob(V(0, 3.76, -0.66), V(1.02, 0.82, 0.96)) { Tone = 0.9f });
+        body.Add(Plan.Spine[1], 0.4, new Blob(V(0, 3.8, -0.6), V(0.98, 0.78, 0.86)) { Tone = 0.9f });
         body.Add(Plan.Hips, 0.25, new Blob(V(0.3, 1.98, -0.45), V(0.45, 0.42, 0.48)) { Tone = 0.5f });
         body.Add(Plan.Spine[1], 0.08, new Blob(V(0.46, 3.4, -0.45), V(0.42, 0.52, 0.26), V(0, -15, -15)) { Tone = 0.8f });
         body.Add(Plan.Ribs!, 0.05, new Blob(V(0.45, 3.36, 0.72), V(0.48, 0.34, 0.26), V(0, 16, 8)) { Tone = -0.6f, Boxiness = 0.5f });
