@@ -2,9 +2,9 @@ namespace Zorvane.Content.Tests.Creatures;
 
 public partial class CreatureModelTests
 {
-    // How far at rest a piece may stand out of what it grows from, in parts of the animal's greatest measure: about a finger's width on
-    // the ice giant, which does not show as a gap from the distance at which it is watched.
-    private const float MostStandingOff = 0.004f;
+    // How far at rest the base of a piece may stand out of what it grows from, in parts of the animal's height: on the ice
+    // giant about a finger's width, which does not show as a gap from where he is watched. Out of reach counts as endless.
+    private const float MostStandingOff = 0.004f, Reach = 0.03f;
 
     // Moments of its resting clip at which it is measured, as the chest that breathes moves the skin under what rides on a bone.
     private const int RestingMoments = 12;
@@ -34,7 +34,7 @@ public partial class CreatureModelTests
     public void Every_piece_keeps_its_base_in_the_skin_while_the_animal_rests(string id, string clip)
     {
         using var creature = new BuiltCreature(id);
-        var (limit, reach) = (MostStandingOff * creature.Size.Y, 0.03f * creature.Size.Y);
+        var (limit, reach) = (MostStandingOff * creature.Size.Y, Reach * creature.Size.Y);
 
         // All its skins as one, since feathers may be a skin of their own over the body's.
         var (corners, bones, offset) = (new List<int>(), new List<string>(), 0);
@@ -110,7 +110,6 @@ public partial class CreatureModelTests
         var triangles = Enumerable.Range(0, corners.Length / 3).Select(t => new Face(owner[corners[3 * t]], places, corners.AsSpan(3 * t, 3))).ToArray();
         var byPart = triangles.ToLookup(triangle => triangle.Part);
         var body = Enumerable.Range(0, parts.Count).MaxBy(part => byPart[part].Count());
-
         var bounds = parts.ConvertAll(part => Bounds.Around([.. part.Select(vertex => places[vertex])]));
 
         // Each triangle is filed in every cell of the grid that its bounds cross, so that a point need only look round its own.
@@ -124,12 +123,10 @@ public partial class CreatureModelTests
                         (grid.TryGetValue((x, y, z), out var filed) ? filed : grid[(x, y, z)] = []).Add(t);
         }
 
+        // Out of every other part, a point is as far out as the nearest face of the skin or of another piece.
         return [.. Enumerable.Range(0, parts.Count).Select(part => part == body || Base(byPart[part]) is not { } rim ? 0 : rim.Max(point =>
-        {
-            // Out of every other part, as far as the nearest face of the skin or of another piece.
-            return Enumerable.Range(0, parts.Count).Any(other => other != part && Within(other, point)) ? 0 : Around(point)
-                .Where(other => other.Part != part).Select(other => Vector3.Distance(point, other.Nearest(point))).DefaultIfEmpty(float.PositiveInfinity).Min();
-        }))];
+            Enumerable.Range(0, parts.Count).Any(other => other != part && Within(other, point)) ? 0 : Around(point)
+                .Where(other => other.Part != part).Select(other => Vector3.Distance(point, other.Nearest(point))).DefaultIfEmpty(float.PositiveInfinity).Min()))];
 
         // By the number of times that a ray from the point crosses the part's skin.
         bool Within(int part, Vector3 point) => bounds[part].DistanceTo(point) == 0
