@@ -28,7 +28,7 @@ public sealed partial class Scolopendra
     // How tightly the body curls, as the reach of a foot from the backbone over the radius of the curl, from which the legs on
     // its inside fold and at which they are folded all the way; and by how many degrees they then sweep back, drop under the
     // plates and close their knees.
-    private const float LegReach = 0.24f, FoldFrom = 0.2f, FoldFull = 0.6f;
+    private const float LegReach = 0.31f, FoldFrom = 0.2f, FoldFull = 0.6f;
     private const float FoldSweep = 65, FoldDrop = 15, FoldKnee = 75;
 
     /// <summary>The pitch of each neck bone and then of the head, when it stands as tall as it can.</summary>
