@@ -16,7 +16,7 @@ public sealed partial class Scolopendra : Serpent
     private const float HeadSize = 1.3f;
 
     /// <summary>How much broader than deep the plates grow.</summary>
-    private const float Breadth = 1.38f, Depth = 1.25f;
+    private const float Breadth = 1.45f, Depth = 1.05f;
 
     /// <summary>How far a plate's side edge stands out and its top is lowered, as parts of its radius.</summary>
     private const float PlateEdge = 0.1f, PlateFlattening = 0.14f;
