@@ -25,6 +25,9 @@ public sealed partial class Scolopendra
     // while the feet keep their hold; the head lifts with them by some degrees.
     private const float BreathSeconds = 3.2f, BreathHeight = 0.026f, BreathFront = 3.5f, BreathNod = 12;
 
+    /// <summary>How far the feet stand out of line at rest, as a part of the stride either way.</summary>
+    private const float RestShuffle = 0.3f;
+
     // How tightly the body curls, as the reach of a foot from the backbone over the radius of the curl, from which the legs on
     // its inside fold and at which they are folded all the way; and by how many degrees they then sweep back, drop under the
     // plates and close their knees.
@@ -143,10 +146,16 @@ public sealed partial class Scolopendra
         pose.Turn(head, V(-BreathNod * (0.5f + 0.5f * Wave(phase - 0.05f)), 0, 0));
         foreach (var (i, leg) in legs.Index())
         {
-            Reach(pose, leg, shins[i], feet[i], feet[i]);
-            Reach(pose, leg.Twin, shins[i]?.Twin, feet[i].Mirrored, feet[i].Mirrored);
+            Reach(pose, leg, shins[i], feet[i], feet[i] + Settled(i));
+            Reach(pose, leg.Twin, shins[i]?.Twin, feet[i].Mirrored, feet[i].Mirrored + Settled(i + legs.Length));
         }
     }
+
+    /// <summary>
+    /// How far from its place in the stride a foot came to rest, along the body: each a little ahead or behind the next, as
+    /// they were set down, and not in a row like the teeth of a comb.
+    /// </summary>
+    private static Vector3 Settled(int foot) => V(0, 0, StepLength * RestShuffle * Wave(foot * 0.618f + 0.2f));
 
     /// <summary>
     /// Sets the foot down ahead, draws it straight back under the body, then lifts it and carries it forward: the leg
