@@ -94,7 +94,7 @@ public sealed partial class Scolopendra : Serpent
         head = Skeleton.Add("Head", segments[0], H(0, 0, 0.04));
         fang = Skeleton.Add("Fang", head, H(0.052, -0.026, 0.075));
         feeler = Skeleton.Chain("Feeler", head, H(0.024, 0.03, 0.17), H(0.066, 0.07, 0.3));
-        streamer = Skeleton.Chain("Streamer", segments[^1], Behind(0.028, -0.012, 0.02), Behind(0.08, -0.004, 0.165));
+        streamer = Skeleton.Chain("Streamer", segments[^1], Behind(0.028, -0.012, 0.02), Behind(0.1, -0.004, 0.2));
         Figures.Add(figure = new("Skin", Skeleton, body, Helmet)
         {
             BodyTriangles = 1500,
@@ -498,15 +498,15 @@ public sealed partial class Scolopendra : Serpent
     }
 
     /// <summary>
-    /// The last pair, twice as long as the rest and thicker, trails behind: a swollen first segment with spines under it,
+    /// The last pair, longer than the rest and thicker, trails behind and apart: a swollen first segment with spines under it,
     /// four more that thin to a dark claw, held just clear of the floor.
     /// </summary>
     private void AddHindLegs()
     {
         Vector3[] joints =
         [
-            streamer[0].Position, Behind(0.055, -0.002, 0.085), streamer[1].Position, Behind(0.096, -0.022, 0.235), Behind(0.102, -0.042, 0.29),
-            Behind(0.103, -0.056, 0.33),
+            streamer[0].Position, Behind(0.064, -0.002, 0.1), streamer[1].Position, Behind(0.142, -0.02, 0.3), Behind(0.16, -0.04, 0.37),
+            Behind(0.168, -0.056, 0.425),
         ];
         ReadOnlySpan<float> thickness = [0.017f, 0.0125f, 0.011f, 0.0085f, 0.006f], swelling = [0.022f, 0.016f, 0.0125f, 0.009f, 0.005f];
         var rings = new List<Ring>();
