@@ -45,7 +45,7 @@ public sealed partial class Scolopendra
     public override Lens PortraitLens => Lens.From(30, 24);
 
     /// <summary>Reared and coiled tighter than it winds on the spot, so that its long body fills a picture as a bulkier animal does.</summary>
-    public override Pose PortraitPose() => Show(0.1f, rearing: 1, coil: 1.7f);
+    public override Pose PortraitPose() => Show(0.1f, rearing: 1, coil: 1.35f);
 
     public override ControllerDocument Choreograph(Repertoire repertoire)
     {
