@@ -433,9 +433,16 @@ public sealed class BodyPlan(Skeleton skeleton, Bone hips, Bone head)
             leg.Reach(pose, target + Vector3.Up * -sunk, frame, lifted);
     }
 
-    /// <summary>What a corpse lays on the ground: the skin of the trunk, and of each link of its chains in turn.</summary>
+    /// <summary>
+    /// What a corpse lays on the ground: the skin of the trunk, and of each link of its chains in turn but that about its
+    /// joint. A turn of the link lifts that skin hardly at all, so it would be thrown up by tens of degrees for a hair of
+    /// depth, and a thigh would lift the whole leg off the ground for its flesh at the hip; that skin is the body's to raise.
+    /// </summary>
     private sealed class Resting
     {
+        // As a share of the way from the joint to the link's farthest skin.
+        private const float NearJoint = 0.3f;
+
         public Resting(BodyPlan plan, Skeleton skeleton, Ground ground)
         {
             Bone[][] chains =
@@ -447,7 +454,7 @@ public sealed class BodyPlan(Skeleton skeleton, Bone hips, Bone head)
             // Each bone belongs to the nearest link above it, or else to the trunk.
             Bone? LinkOf(Bone? bone) => bone is null || links.Contains(bone) ? bone : LinkOf(bone.Parent);
             Trunk = ground.CarriedBy(bone => LinkOf(skeleton.Bones[bone]) is null);
-            Links = [.. links.Select(link => (link, ground.CarriedBy(bone => LinkOf(skeleton.Bones[bone]) == link)))];
+            Links = [.. links.Select(link => (link, ground.Outer(ground.CarriedBy(bone => LinkOf(skeleton.Bones[bone]) == link), link.Position, NearJoint)))];
             Whole = ground.CarriedBy(_ => true);
             Ankles = plan.KicksWhenDead ? [] : plan.AllLegs.ToDictionary(leg => leg.Upper, leg => leg.Cannon);
         }

@@ -11,6 +11,7 @@ public partial class CreatureModelTests
     public static TheoryData<string, float> LyingFeet => new()
     {
         { "Brachiosaurus", 0.3f },
+        { "IceGiant", 0.2f },
         { "Mammoth", 0.3f },
         { "Raptor", 0.2f },
         { "Sabertooth", 0.3f },
