@@ -27,7 +27,7 @@ public partial class CreatureModelTests
     {
         using var creature = new BuiltCreature(id);
         var hipHeight = creature.Root.FindDescendant("Hips")!.Position.Y;
-        foreach (var clip in creature.States.Single(state => state.Name == "Death").Motion!.ClipNames())
+        foreach (var clip in creature.Deaths)
         {
             creature.PlayThrough(clip);
             foreach (var foot in creature.Feet)
@@ -48,23 +48,27 @@ public partial class CreatureModelTests
         const float Turn = 8;
 
         using var creature = new BuiltCreature(id);
-        var bones = creature.Skins.SelectMany(skin => skin.Bones).Distinct().ToArray();
-        foreach (var clip in creature.States.Single(state => state.Name == "Death").Motion!.ClipNames())
+        var bones = creature.Bones;
+        foreach (var clip in creature.Deaths)
         {
-            var (worst, before) = ((Turn: 0f, Bone: "", Time: 0f), Array.ConvertAll(bones, bone => bone.LocalRotation));
-            var frames = (int)MathF.Round(creature.Length(clip) * 60);
-            foreach (var frame in creature.Play(clip, frames))
-            {
-                foreach (var (i, bone) in bones.Index())
-                {
-                    var turn = frame == 0 ? 0 : Quaternion.Angle(before[i], bone.LocalRotation);
-                    worst = turn > worst.Turn ? (turn, bone.Name, frame / 60f) : worst;
-                    before[i] = bone.LocalRotation;
-                }
-            }
-
-            output.WriteLine($"{clip}: {worst.Bone} turns {worst.Turn:F1} degrees in a frame at {worst.Time:F2} s");
-            Assert.True(worst.Turn < Turn, $"{clip}: {worst.Bone} turns {worst.Turn:F1} degrees in a frame at {worst.Time:F2} s");
+            var frames = creature.Turns(clip, bones, 60);
+            var (turned, bone, frame) =
+                Worst(bones, 1, frames.Count, (at, i) => Quaternion.Angle(frames[at - 1][i], frames[at][i]));
+            output.WriteLine($"{clip}: {bone} turns {turned:F1} degrees in a frame at {frame / 60f:F2} s");
+            Assert.True(turned < Turn, $"{clip}: {bone} turns {turned:F1} degrees in a frame at {frame / 60f:F2} s");
         }
+    }
+
+    /// <summary>The most that some measure of a bone in a frame comes to, over the frames from one up to another, and where.</summary>
+    private static (float Most, string Bone, int Frame) Worst(SceneObject[] bones, int from, int to, Func<int, int, float> measure)
+    {
+        var worst = (Most: 0f, Bone: "", Frame: 0);
+        for (var frame = from; frame < to; frame++)
+        {
+            foreach (var (i, bone) in bones.Index())
+                worst = measure(frame, i) is var value && value > worst.Most ? (value, bone.Name, frame) : worst;
+        }
+
+        return worst;
     }
 }
