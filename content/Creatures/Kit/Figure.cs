@@ -144,7 +144,6 @@ public sealed class Figure(string name, Skeleton skeleton, Sculpt body, Paint co
 
     private Chart PieceChart(Piece piece, int number)
     {
-        piece = Rooted(piece);
         var sheet = Steps(piece.Rows + 1).SelectMany(v => Steps(piece.Columns + 1).Select(u => new Vector2(u, v)))
             .ToArray();
         var shell = new Shell([.. sheet.Select(piece.At)], []);
@@ -156,7 +155,9 @@ public sealed class Figure(string name, Skeleton skeleton, Sculpt body, Paint co
             .Where(triangle => !IsSliver(triangle));
 
         var flatSize = new Vector2(width, length) * piece.Detail;
-        var vertices = sheet.Select(uv => PieceVertex(piece, uv) with
+        // The skin's layout is that of the piece as it was described, so that pressing its root in moves no texel.
+        var rooted = Rooted(piece);
+        var vertices = sheet.Select(uv => PieceVertex(rooted, uv) with
         {
             Uv = uv * flatSize,
             Sheet = uv,
@@ -174,12 +175,12 @@ public sealed class Figure(string name, Skeleton skeleton, Sculpt body, Paint co
 
     /// <summary>
     /// The piece with the open rim of its root pressed in under the skin wherever it stands out near it: on a curve, a crystal
-    /// or a horn that leans would otherwise show daylight under one side of its base. A root that closes to a point, or that
-    /// is far from the body, stays where it is.
+    /// or a horn that leans would otherwise show daylight under one side of its base. A root that closes to a point, the edge
+    /// of a sheet such as a feather, and a root that is far from the body stay where they are.
     /// </summary>
     private Piece Rooted(Piece piece)
     {
-        if (body.IsEmpty || Vector3.Distance(piece.At(new(0, 0)), piece.At(new(0.5f, 0))) < RootedWidth)
+        if (body.IsEmpty || piece.TwoSided || Vector3.Distance(piece.At(new(0, 0)), piece.At(new(0.5f, 0))) < RootedWidth)
             return piece;
 
         var meshed = piece.Bones?.First.Spread ?? Matrix4x4.Identity;

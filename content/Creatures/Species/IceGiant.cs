@@ -136,7 +136,7 @@ public sealed partial class IceGiant : Upright
     {
         var bones = new Binding(leg.Bones, 0.4f);
         body.Add(bones, 0.1, new Loft(R(0.4, 1.9, 0, 0.5, 0.6), R(0.55, 1.52, 0.1, 0.56, 0.62), R(0.62, 1.14, 0.22, 0.37)) { Tone = 0.1f });
-        body.Add(bones, 0.06, new Loft(R(0.62, 1.1, 0.2, 0.35), R(0.66, 0.8, 0.0, 0.54, 0.6), R(0.68, 0.38, -0.05, 0.35)) { Tone = 0.3f });
+        body.Add(bones, 0.06, new Loft(R(0.62, 1.1, 0.2, 0.33), R(0.66, 0.8, 0.0, 0.5, 0.56), R(0.68, 0.38, -0.05, 0.33)) { Tone = 0.3f });
         body.Add(leg.Lower, 0.12, new Blob(V(0.67, 0.88, -0.18), V(0.38, 0.36, 0.34)) { Tone = 0.3f });
         body.Add(leg.Lower, 0.04, new Blob(V(0.63, 1.12, 0.44), V(0.21, 0.22, 0.15)) { Tone = 0, Boxiness = 0.6f });
         body.Add(leg.Foot, 0.12, new Blob(V(0.7, 0.2, 0.12), V(0.4, 0.2, 0.56)) { Tone = 0.2f, Boxiness = 0.7f });
