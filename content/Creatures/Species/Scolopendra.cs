@@ -231,8 +231,15 @@ public sealed partial class Scolopendra : Serpent
     {
         var (reach, sweep) = (Reach(leg), Quaternion.AngleAxis(float.Lerp(FirstSweep, LastSweep, leg / (segments.Length - 2f)), Vector3.Up));
         Vector3 Out(Vector2 joint) => hip + sweep * V(joint.X * reach, joint.Y, 0);
-        return new(Out(new(-0.02f, -0.008f)), Out(CoxaJoint), Out(KneeJoint), Out(AnkleJoint), Out(new(FootReach, 0)) with { Y = -Clearance });
+        var root = Out(new(-0.02f, -0.008f)) - V(0, 0, UnderHead * Ramp(1, 0, leg));
+        return new(root, Out(CoxaJoint), Out(KneeJoint), Out(AnkleJoint), Out(new(FootReach, 0)) with { Y = -Clearance });
     }
+
+    /// <summary>
+    /// How far the root of the first leg, which lies under the back of the head, is drawn back out of the reach of the head's
+    /// skin, which would otherwise pull the near side of its rim in and out of the trunk.
+    /// </summary>
+    private const float UnderHead = 0.015f;
 
     /// <summary>Sides round a leg: forty legs take half of the triangles.</summary>
     private const int LegSides = 7;
@@ -517,7 +524,8 @@ public sealed partial class Scolopendra : Serpent
         figure.Add(Pieces.Tube(8, HindSpans, [.. rings]) with { Bones = streamer, Paint = HindLeg, Detail = 0.9f });
         foreach (var along in (ReadOnlySpan<float>)[0.3f, 0.65f])
         {
-            var root = Vector3.Lerp(joints[0], joints[1], along) + V(0.004, -0.016, 0);
+            // Sunk into the swollen segment far enough that the rim of its base stays in it.
+            var root = Vector3.Lerp(joints[0], joints[1], along) + V(0.003, -0.013, 0);
             figure.Add(Pieces.Spike(root, root + V(0.012, -0.012, -0.012), 0.004) with { Bones = streamer[0], Paint = Pieces.Fade(Ember, Jet) });
         }
     }

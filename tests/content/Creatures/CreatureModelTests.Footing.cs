@@ -9,16 +9,13 @@ public partial class CreatureModelTests
     // Moments of its resting clip at which it is measured, as the chest that breathes moves the skin under what rides on a bone.
     private const int RestingMoments = 12;
 
-    /// <summary>
-    /// What each creature plays while it rests. The centipede's legs are pieces that leave its body from under the rims of its
-    /// plates, which hide their roots where no skin closes round them, so it is not among them.
-    /// </summary>
+    /// <summary>What each creature plays while it rests.</summary>
     public static TheoryData<string, string> Rests
     {
         get
         {
             var rests = new TheoryData<string, string>();
-            foreach (var row in Resting.Where(row => (string)row[0] != "Scolopendra"))
+            foreach (var row in Resting)
                 rests.Add((string)row[0], (string)row[1]);
             return rests;
         }
