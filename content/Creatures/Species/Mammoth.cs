@@ -243,7 +243,7 @@ public sealed class Mammoth : Walker
             {
                 var ends = MathF.Pow(2 * t - 1, 5) * 1.4f;
                 Lock(V(0, 2.05, float.Lerp(-1.3f, 0.95f, t) + dice.Spread(0.04f)), V(1, drop + dice.Spread(0.1f), ends),
-                    length * dice.Range(0.78f, 1.18f), width * dice.Range(0.85f, 1.15f));
+                    length * dice.Range(0.78f, 1.18f), width * dice.Range(0.85f, 1.15f), 0.4);
             }
         }
 
@@ -252,7 +252,7 @@ public sealed class Mammoth : Walker
         {
             foreach (var t in Steps(7))
                 Lock(Vector3.Lerp(leg.Lower.Position, leg.Cannon.Position, 0.3f),
-                    Quaternion.Euler(0, t * 290 - 55, 0) * Vector3.Forward, 0.3f * dice.Range(0.85f, 1.15f), 0.1);
+                    Quaternion.Euler(0, t * 290 - 55, 0) * Vector3.Forward, 0.3f * dice.Range(0.85f, 1.15f), 0.085, 0.4);
         }
 
         // The beard of the throat, and a topknot on the dome that falls back and aside, clear of the brow.
@@ -268,11 +268,11 @@ public sealed class Mammoth : Walker
 
         figure.Add(Pieces.Blade(V(0, 1.95, -2.06), V(0, 1.2, -2.1), V(0.11, 0, 0), 0.07, default, 0.4, 1, 0.8, 0));
 
-        void Lock(Vector3 inside, Vector3 outwards, float length, double width)
+        void Lock(Vector3 inside, Vector3 outwards, float length, double width, double lift = 0.7)
         {
             var fall = (outwards with { Y = 0 }).Normalized * (0.06f + 0.12f * MathF.Max(0, outwards.Y))
                 + V(0, -length, dice.Spread(0.06f));
-            figure.Add(Fur.Lock(body, inside, outwards, fall, width) with
+            figure.Add(Fur.Lock(body, inside, outwards, fall, width, lift) with
             {
                 Paint = skin => Coat(skin).Shade(1 + 0.3f * Ramp(0.3, 1, skin.Sheet.Y)),
             });
