@@ -9,7 +9,7 @@ public sealed class Triceratops : Walker
     private const float FrillSpan = 112;
 
     /// <summary>Half the thickness of the frill at its edge, in metres, which the rounded rim closes.</summary>
-    private const float RimThickness = 0.07f;
+    private const float RimThickness = 0.06f;
 
     private static readonly Color Slate = Color.Hex(0x55858D), Navy = Color.Hex(0x27404F), Sand = Color.Hex(0xDCCDA2);
     private static readonly Color Ember = Color.Hex(0xBF5530), Gold = Color.Hex(0xEFB544), Horn = Color.Hex(0x4A4038);
@@ -158,7 +158,7 @@ public sealed class Triceratops : Walker
         var (sine, cosine) = MathF.SinCos((uv.X * 2 - 1) * FrillSpan * Scalar.DegToRad);
         var radius = uv.Y * (1.14f + 0.24f * cosine);
         // A bony shield: thickest where it grows from the skull, and still thick enough at its edge for the rim to close it.
-        var thickness = RimThickness + 0.1f * MathF.Pow(1 - uv.Y, 1.5f);
+        var thickness = RimThickness + 0.08f * MathF.Pow(1 - uv.Y, 1.5f);
         var swept = -0.6f * sine * sine * radius + 0.14f * uv.Y * uv.Y;
         return V(0, 2.02, 2.55) + Quaternion.Euler(-33, 0, 0)
             * V(sine * radius * 0.96, cosine * radius, swept + face * thickness);
@@ -243,14 +243,14 @@ public sealed class Triceratops : Walker
             Paint = skin => Slate.Mix(Navy, 0.8f).Shade(skin.Scales(0.09)),
         });
 
-        // Blunt knobs of bone along the rim.
+        // Blunt knobs of bone along the rim. They stop short of its lower ends, on which a fallen head lies.
         foreach (var t in Steps(8))
         {
-            var u = 0.5f + 0.48f * t;
+            var u = 0.5f + 0.42f * t;
             var (inner, rim) = (FrillPoint(new(u, 0.93f), 0), FrillPoint(new(u, 1), 0));
             var outwards = (rim - inner).Normalized;
-            var knob = Pieces.Tube(6, 4, R(rim, 0.1), R(rim + outwards * 0.1f, 0.09), R(rim + outwards * 0.19f, 0.06),
-                R(rim + outwards * 0.23f, 0));
+            var knob = Pieces.Tube(6, 4, R(rim, 0.09), R(rim + outwards * 0.09f, 0.08), R(rim + outwards * 0.16f, 0.05),
+                R(rim + outwards * 0.2f, 0));
             figure.Add(knob with
             {
                 Bones = head,
