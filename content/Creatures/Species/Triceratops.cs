@@ -249,8 +249,9 @@ public sealed class Triceratops : Walker
             var u = 0.5f + 0.42f * t;
             var (inner, rim) = (FrillPoint(new(u, 0.93f), 0), FrillPoint(new(u, 1), 0));
             var outwards = (rim - inner).Normalized;
-            var knob = Pieces.Tube(6, 4, R(rim, 0.09), R(rim + outwards * 0.09f, 0.08), R(rim + outwards * 0.16f, 0.05),
-                R(rim + outwards * 0.2f, 0));
+            // Its base is narrower than the rim it grows from, so that it stays inside it.
+            var knob = Pieces.Tube(6, 4, R(rim - outwards * 0.02f, RimThickness * 0.8), R(rim + outwards * 0.08f, 0.075),
+                R(rim + outwards * 0.15f, 0.05), R(rim + outwards * 0.2f, 0));
             figure.Add(knob with
             {
                 Bones = head,
