@@ -33,7 +33,7 @@ public sealed partial class Raptor
             Tract.Crest => plumage.Dark.Mix(plumage.Bright, Ramp(0.25, 0.45, chevron))
                 .Mix(plumage.Dark, 0.7f * Ramp(0.62, 0.66, chevron) * Ramp(0.74, 0.7, chevron)),
             Tract.Ruff => plumage.Body.Mix(plumage.Dark, 0.6f * Ramp(0.5, 0.3, chevron) + 0.8f * Ramp(0.7, 0.74, chevron))
-                .Mix(plumage.Pale, Ramp(0.78, 0.83, chevron)),
+                .Mix(plumage.Pale, 0.7f * Ramp(0.78, 0.83, chevron)),
             _ => plumage.Body.Mix(plumage.Dark, 0.85f * Ramp(0.3, 0.4, Wave(chevron * (tract == Tract.Wing ? 3.5f : 4.5f))))
                 .Mix(plumage.Pale, Ramp(0.62, 0.66, chevron))
                 .Mix(plumage.Dark, Ramp(0.7, 0.73, chevron))
@@ -117,14 +117,14 @@ public sealed partial class Raptor
     /// </summary>
     private void AddTailFrond()
     {
-        const float Droop = 40 * Scalar.DegToRad;
+        const float Droop = 30 * Scalar.DegToRad;
         foreach (var t in Steps(12))
         {
             var z = float.Lerp(-0.7f, -1.74f, t);
             var inside = V(0, float.Lerp(1.13f, 1.175f, Ramp(-0.6, -1.8, z)), z);
-            var splay = float.Lerp(58, 10, MathF.Sqrt(t)) * Scalar.DegToRad;
+            var splay = float.Lerp(66, 16, MathF.Sqrt(t)) * Scalar.DegToRad;
             var fall = V(MathF.Sin(splay) * MathF.Cos(Droop), -MathF.Sin(splay) * MathF.Sin(Droop), -MathF.Cos(splay))
-                * float.Lerp(0.16f, 0.4f, MathF.Sqrt(t));
+                * float.Lerp(0.17f, 0.42f, MathF.Sqrt(t));
             feathers.Add(Quill(inside, V(1, 0.4, 0), fall, float.Lerp(0.05f, 0.07f, t), 0.05f, Tract.Tail,
                 V(MathF.Sin(Droop), MathF.Cos(Droop), 0)));
         }
