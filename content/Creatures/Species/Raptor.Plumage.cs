@@ -34,10 +34,10 @@ public sealed partial class Raptor
                 .Mix(plumage.Dark, 0.7f * Ramp(0.62, 0.66, chevron) * Ramp(0.74, 0.7, chevron)),
             Tract.Ruff => plumage.Body.Mix(plumage.Dark, 0.6f * Ramp(0.5, 0.3, chevron) + 0.8f * Ramp(0.7, 0.74, chevron))
                 .Mix(plumage.Pale, 0.7f * Ramp(0.78, 0.83, chevron)),
-            _ => plumage.Body.Mix(plumage.Dark, 0.85f * Ramp(0.3, 0.4, Wave(chevron * (tract == Tract.Wing ? 3.5f : 4.5f))))
-                .Mix(plumage.Pale, Ramp(0.62, 0.66, chevron))
-                .Mix(plumage.Dark, Ramp(0.7, 0.73, chevron))
-                .Mix(plumage.Bright, Ramp(0.76, 0.8, chevron)),
+            _ => plumage.Body.Mix(plumage.Dark, 0.85f * Ramp(0.3, 0.4, Wave(chevron * 4)))
+                .Mix(plumage.Pale, Ramp(0.5, 0.54, chevron))
+                .Mix(plumage.Dark, Ramp(0.57, 0.6, chevron))
+                .Mix(plumage.Bright, Ramp(0.64, 0.68, chevron)),
         };
         var shaft = Ramp(0.16, 0.04, across) * Ramp(0.9, 0.6, along);
         var barbs = Noise.Smooth(V(chevron * 60 - across * 9, 0.5, 0.5));
