@@ -70,8 +70,8 @@ public sealed partial class Raptor
     }
 
     /// <summary>
-    /// Two rows down each side of the back of the neck and on along the back, longest on the neck and lying flatter behind
-    /// the shoulders.
+    /// Three rows down each side of the back of the neck and two on along the back, longest on the neck and lying flatter
+    /// behind the shoulders.
     /// </summary>
     private void AddRuff()
     {
@@ -152,7 +152,6 @@ public sealed partial class Raptor
         {
             Anchor = root,
             Paired = true,
-            Melt = 0.4f,
             Paint = skin => Feather(skin, tract),
         };
     }
