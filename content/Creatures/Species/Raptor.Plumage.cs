@@ -34,16 +34,20 @@ public sealed partial class Raptor
                 .Mix(plumage.Dark, 0.7f * Ramp(0.62, 0.66, chevron) * Ramp(0.74, 0.7, chevron)),
             Tract.Ruff => plumage.Body.Mix(plumage.Dark, 0.6f * Ramp(0.5, 0.3, chevron) + 0.8f * Ramp(0.7, 0.74, chevron))
                 .Mix(plumage.Pale, 0.7f * Ramp(0.78, 0.83, chevron)),
-            _ => plumage.Body.Mix(plumage.Dark, 0.85f * Ramp(0.3, 0.4, Wave(chevron * 4)))
-                .Mix(plumage.Pale, Ramp(0.5, 0.54, chevron))
-                .Mix(plumage.Dark, Ramp(0.57, 0.6, chevron))
-                .Mix(plumage.Bright, Ramp(0.64, 0.68, chevron)),
+            _ => Banded(plumage, chevron, tract == Tract.Tail ? 0.44f : 0.52f),
         };
         var shaft = Ramp(0.16, 0.04, across) * Ramp(0.9, 0.6, along);
         var barbs = Noise.Smooth(V(chevron * 60 - across * 9, 0.5, 0.5));
         return colour.Mix(plumage.Pale, 0.45f * shaft)
             .Shade(1 - 0.3f * across * across + 0.1f * barbs);
     }
+
+    /// <summary>Barred from the root, then a pale band, a dark one and the bright tip, which begins at <paramref name="tip"/>.</summary>
+    private static Color Banded(Plumage plumage, float along, float tip) =>
+        plumage.Body.Mix(plumage.Dark, 0.85f * Ramp(0.3, 0.4, Wave(along * 4)) * Ramp(tip, tip - 0.04f, along))
+            .Mix(plumage.Pale, Ramp(tip - 0.02f, tip + 0.02f, along))
+            .Mix(plumage.Dark, Ramp(tip + 0.05f, tip + 0.08f, along))
+            .Mix(plumage.Bright, Ramp(tip + 0.12f, tip + 0.16f, along));
 
     private void AddPlumage(Bone head, Bone[] arm)
     {
