@@ -62,7 +62,7 @@ public sealed partial class Raptor
     {
         foreach (var t in Steps(7))
         {
-            var inside = V(0.022 + 0.01 * t, 1.6, float.Lerp(1.12f, 0.93f, t));
+            var inside = V(0.022 + 0.01 * t, 1.6, float.Lerp(1.09f, 0.93f, t));
             var outwards = V(0.35, 1, -1.4 * t);
             var rise = float.Lerp(6, 22, t) * Scalar.DegToRad;
             var fall = V(0.18, MathF.Sin(rise), -MathF.Cos(rise)) * float.Lerp(0.1f, 0.26f, MathF.Pow(t, 1.2f));
@@ -84,13 +84,13 @@ public sealed partial class Raptor
         {
             var (at, down) = (Pieces.Through(line, t), Pieces.Through(line, t + 0.02f) - Pieces.Through(line, t - 0.02f));
             var dorsal = Vector3.ProjectOnPlane(Vector3.Up, down).Normalized;
-            var (neck, length) = (Ramp(0.6, 0.4, t), float.Lerp(0.2f, 0.12f, Ramp(0.35, 1, t)));
+            var (neck, length) = (Ramp(0.6, 0.4, t), float.Lerp(0.13f, 0.19f, Ramp(0.05, 0.3, t)) - 0.07f * Ramp(0.35, 1, t));
             foreach (var (angle, share) in new[] { (8f, 1f), (42f, 0.9f), (76f, 0.75f) }.Take(neck > 0.5f ? 3 : 2))
             {
                 var (sin, cos) = MathF.SinCos(angle * Scalar.DegToRad);
                 var outwards = dorsal * cos + Vector3.Right * sin;
                 var fall = (down.Normalized + outwards * 0.3f) * (length * share);
-                feathers.Add(Quill(at, outwards, fall, 0.045 * share, float.Lerp(0.08f, 0.45f, neck), Tract.Ruff));
+                feathers.Add(Quill(at, outwards, fall, 0.045 * share, float.Lerp(0.08f, 0.3f, neck), Tract.Ruff));
             }
         }
     }
