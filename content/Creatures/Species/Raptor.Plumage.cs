@@ -121,15 +121,15 @@ public sealed partial class Raptor
     /// </summary>
     private void AddTailFrond()
     {
-        const float Droop = 30 * Scalar.DegToRad;
+        const float Droop = 36 * Scalar.DegToRad;
         foreach (var t in Steps(12))
         {
             var z = float.Lerp(-0.7f, -1.74f, t);
             var inside = V(0, float.Lerp(1.13f, 1.175f, Ramp(-0.6, -1.8, z)), z);
             var splay = float.Lerp(66, 16, MathF.Sqrt(t)) * Scalar.DegToRad;
             var fall = V(MathF.Sin(splay) * MathF.Cos(Droop), -MathF.Sin(splay) * MathF.Sin(Droop), -MathF.Cos(splay))
-                * float.Lerp(0.17f, 0.42f, MathF.Sqrt(t));
-            feathers.Add(Quill(inside, V(1, 0.4, 0), fall, float.Lerp(0.05f, 0.07f, t), 0.05f, Tract.Tail,
+                * float.Lerp(0.17f, 0.46f, MathF.Sqrt(t));
+            feathers.Add(Quill(inside, V(1, 0.4, 0), fall, float.Lerp(0.05f, 0.08f, t), 0.05f, Tract.Tail,
                 V(MathF.Sin(Droop), MathF.Cos(Droop), 0)));
         }
     }
