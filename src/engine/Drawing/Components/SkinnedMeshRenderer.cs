@@ -12,7 +12,7 @@ public sealed class SkinnedMeshRenderer : Renderer
     /// How wide a ball of the skin is, as a share of the widest, for it to count as the trunk's. A raptor's thigh is not,
     /// and its neck's root is.
     /// </summary>
-    public const float TrunkShare = 0.6f;
+    private const float TrunkShare = 0.6f;
 
     private Mesh? measured;
     private float[] reaches = [];
