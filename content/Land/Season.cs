@@ -68,7 +68,7 @@ internal sealed record Season(string Suffix)
     public Color Haze { get; init; } = Color.Hex(0xD3D5C9);
 
     /// <summary>The zenith, then the horizon.</summary>
-    public Ramp Sky { get; init; } = new(0x6A9BD3, 0xFFDDB2);
+    public Ramp Sky { get; init; } = new(0x7CA6D2, 0xFFD9AA);
 
     public Ramp Cloud { get; init; } = new(0xBDB8CC, 0xFFF2DC);
 

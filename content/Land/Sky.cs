@@ -11,7 +11,7 @@ internal sealed class Sky(Season season)
     // How fast the haze and the warm horizon give way to the zenith's colour, by the sine of the height. Gentle, so
     // that overhead the blue stays soft and some of the horizon's warmth reaches it.
     private const float HazeFalloff = 3.2f;
-    private const float WarmthFalloff = 6.5f;
+    private const float WarmthFalloff = 4.2f;
 
     private static readonly Vector3 ToMoon = Quaternion.Euler(-10.5f, -9, 0) * Vector3.Forward;
 

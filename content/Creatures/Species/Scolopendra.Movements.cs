@@ -19,17 +19,23 @@ public sealed partial class Scolopendra
     private const float HitSeconds = 1.3f;
 
     // How far the lips of the back plates stand above the backbone, where the girth is 1: on its back, it rests on them.
-    private const float PlateCrown = 0.055f;
+    private const float PlateCrown = 0.046f;
 
     // At rest the plates rise and settle in a slow wave from head to tail, this high and at the front this many times higher,
     // while the feet keep their hold; the head lifts with them by some degrees.
     private const float BreathSeconds = 3.2f, BreathHeight = 0.026f, BreathFront = 3.5f, BreathNod = 12;
 
+    /// <summary>How far the feet stand out of line at rest, as a part of the stride either way.</summary>
+    private const float RestShuffle = 0.3f;
+
     // How tightly the body curls, as the reach of a foot from the backbone over the radius of the curl, from which the legs on
     // its inside fold and at which they are folded all the way; and by how many degrees they then sweep back, drop under the
     // plates and close their knees.
-    private const float LegReach = 0.24f, FoldFrom = 0.2f, FoldFull = 0.6f;
+    private const float LegReach = 0.31f, FoldFrom = 0.2f, FoldFull = 0.6f;
     private const float FoldSweep = 65, FoldDrop = 15, FoldKnee = 75;
+
+    /// <summary>How far the head turns from side to side and nods as it casts about, in degrees.</summary>
+    private static readonly Vector2 HeadCast = new(7, 3);
 
     /// <summary>The pitch of each neck bone and then of the head, when it stands as tall as it can.</summary>
     private static readonly float[] Reared = [-20, -26, -24, -12, 4, 18, 26, 22];
@@ -39,7 +45,7 @@ public sealed partial class Scolopendra
     public override Lens PortraitLens => Lens.From(30, 24);
 
     /// <summary>Reared and coiled tighter than it winds on the spot, so that its long body fills a picture as a bulkier animal does.</summary>
-    public override Pose PortraitPose() => Show(0.1f, rearing: 1, coil: 1.7f);
+    public override Pose PortraitPose() => Show(0.1f, rearing: 1, coil: 1.35f);
 
     public override ControllerDocument Choreograph(Repertoire repertoire)
     {
@@ -58,7 +64,8 @@ public sealed partial class Scolopendra
                 new("Death") { States = [new("Alive") { Transitions = [To("Death", 0, Is("IsDead"))] }, repertoire.State(Death())] },
                 new("Walk") { States = [repertoire.State(Loop("Stand", BreathSeconds, Breathe), To("Walk", 0.15, Is("walk"))), repertoire.State(walk, To("Stand", 0.3, Not("walk")))] },
                 new("Tail") { States = [repertoire.State(Loop("Tail", 2.2f, WaveStreamers))] },
-                new("Horns") { States = [repertoire.State(Loop("Horns", 2.6f, WaveFeelers))] },
+                // Added to what the body does, so that the head casts about over its breathing and its stride alike.
+                new("Horns") { Additive = true, States = [repertoire.State(Loop("Horns", 2.6f, WaveFeelers))] },
                 HeadLayer(repertoire),
                 HitLayer("Center", 4, repertoire, side => Hit("Center", side, Hump)),
                 HitLayer("Back", 6, repertoire, side => Hit("Back", side, Lash)),
@@ -139,10 +146,16 @@ public sealed partial class Scolopendra
         pose.Turn(head, V(-BreathNod * (0.5f + 0.5f * Wave(phase - 0.05f)), 0, 0));
         foreach (var (i, leg) in legs.Index())
         {
-            Reach(pose, leg, shins[i], feet[i], feet[i]);
-            Reach(pose, leg.Twin, shins[i]?.Twin, feet[i].Mirrored, feet[i].Mirrored);
+            Reach(pose, leg, shins[i], feet[i], feet[i] + Settled(i));
+            Reach(pose, leg.Twin, shins[i]?.Twin, feet[i].Mirrored, feet[i].Mirrored + Settled(i + legs.Length));
         }
     }
+
+    /// <summary>
+    /// How far from its place in the stride a foot came to rest, along the body: each a little ahead or behind the next, as
+    /// they were set down, and not in a row like the teeth of a comb.
+    /// </summary>
+    private static Vector3 Settled(int foot) => V(0, 0, StepLength * RestShuffle * Wave(foot * 0.618f + 0.2f));
 
     /// <summary>
     /// Sets the foot down ahead, draws it straight back under the body, then lifts it and carries it forward: the leg
@@ -190,17 +203,22 @@ public sealed partial class Scolopendra
             pose.TurnBoth(bone, V(2 + 3 * Wave(phase - 0.15f * i), 4 * Wave(2 * phase - 0.2f * i), 0));
     }
 
+    /// <summary>
+    /// The feelers sweep from side to side and tap down, each out of step with the other, the tips later than the roots; the
+    /// head casts about after them.
+    /// </summary>
     private void WaveFeelers(Pose pose, float phase)
     {
         foreach (var (i, bone) in feeler.Index())
         {
-            pose.Turn(bone, Feel(phase - 0.05f * i));
-            pose.Turn(bone.Twin, -Feel(phase - 0.05f * i + 0.37f).Mirrored);
+            pose.Turn(bone, Feel(phase - 0.06f * i));
+            pose.Turn(bone.Twin, -Feel(phase - 0.06f * i + 0.37f).Mirrored);
         }
 
         pose.TurnBoth(fang, V(0, 8 + 8 * Wave(2 * phase), 0));
+        pose.Turn(head, V(HeadCast.Y * Wave(2 * phase - 0.15f), HeadCast.X * Wave(phase - 0.1f), 0));
 
-        static Vector3 Feel(float phase) => V(13 * Wave(3 * phase), 12 * Wave(2 * phase), 0);
+        static Vector3 Feel(float phase) => V(10 * Wave(3 * phase) + 6 * Wave(5 * phase + 0.3f), 15 * Wave(2 * phase) + 5 * Wave(7 * phase + 0.6f), 0);
     }
 
     /// <summary>Lifts the front of the body, whose legs paddle in the air.</summary>

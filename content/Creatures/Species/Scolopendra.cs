@@ -16,7 +16,7 @@ public sealed partial class Scolopendra : Serpent
     private const float HeadSize = 1.3f;
 
     /// <summary>How much broader than deep the plates grow.</summary>
-    private const float Breadth = 1.38f, Depth = 1.25f;
+    private const float Breadth = 1.45f, Depth = 1.05f;
 
     /// <summary>How far a plate's side edge stands out and its top is lowered, as parts of its radius.</summary>
     private const float PlateEdge = 0.1f, PlateFlattening = 0.14f;
@@ -41,8 +41,17 @@ public sealed partial class Scolopendra : Serpent
     /// <summary>The angles about the axis of the trunk's columns, from the belly up the right side to the top: close where it shows.</summary>
     private static readonly float[] TrunkAngles = [-90, -58, -30, 0, 35, 90];
 
-    /// <summary>How far the longest legs reach out beyond the measures of a leg given here, so that they splay wide of the plates.</summary>
-    private const float LegSpan = 1.22f;
+    /// <summary>
+    /// Where the joints of the longest leg lie from its hip, out to the side and up, before it is swept: it leaves the body under
+    /// the rim of its plate, its knee arches up nearly to the height of the back, and its foot stands far out, so that the legs
+    /// splay wide of the plates as they do on a real centipede.
+    /// </summary>
+    private static readonly Vector2 CoxaJoint = new(0.06f, 0.01f), KneeJoint = new(0.14f, 0.058f), AnkleJoint = new(0.21f, 0.006f);
+
+    private const float FootReach = 0.255f;
+
+    /// <summary>How far the legs are swept back about their hips, in degrees, from the first to the last: those under the head reach forward.</summary>
+    private const float FirstSweep = -16, LastSweep = 24;
 
     // The height at which the behaviour carries the backbone.
     private const float Clearance = 0.08f;
@@ -56,6 +65,9 @@ public sealed partial class Scolopendra : Serpent
 
     private static readonly Color Lacquer = Color.Hex(0xC8441C), Ember = Color.Hex(0xF08A24), Jet = Color.Hex(0x17222C);
     private static readonly Color Yellow = Color.Hex(0xF7C838), Petrol = Color.Hex(0x1C5866), Belly = Color.Hex(0xE2B872);
+
+    /// <summary>The back plates between the red head and the red tail: nearly black, so that the bright legs stand out of it.</summary>
+    private static readonly Color Shell = Color.Hex(0x1E2A23);
 
     private readonly Sculpt body = new(0.003f);
     private readonly Figure figure;
@@ -77,12 +89,12 @@ public sealed partial class Scolopendra : Serpent
     {
         segments = [.. Backbone.Select((bone, i) => Skeleton.Add($"Segment{i + 1}", bone, bone.Position))];
         legs = [.. segments[..^1].Select((segment, i) => Skeleton.Add($"{(i < StiffLegs ? "Leg" : "Coxa")}{i + 1}", segment, segment.Position + V(0.075 * Girth(i), -0.012, 0)))];
-        shins = [.. legs.Select((leg, i) => i < StiffLegs ? null : Skeleton.Add($"Leg{i + 1}", leg, leg.Position + V(0.1, 0.035, -0.004) * Reach(i)))];
-        feet = [.. legs.Select((leg, i) => (leg.Position + V(0.132 * Reach(i), 0, -0.016)) with { Y = -Clearance })];
+        shins = [.. legs.Select((leg, i) => i < StiffLegs ? null : Skeleton.Add($"Leg{i + 1}", leg, LegShape(i, leg.Position).Knee))];
+        feet = [.. legs.Select((leg, i) => LegShape(i, leg.Position).Foot)];
         head = Skeleton.Add("Head", segments[0], H(0, 0, 0.04));
         fang = Skeleton.Add("Fang", head, H(0.052, -0.026, 0.075));
-        feeler = Skeleton.Chain("Feeler", head, H(0.024, 0.03, 0.17), H(0.1, 0.11, 0.28));
-        streamer = Skeleton.Chain("Streamer", segments[^1], Behind(0.028, -0.012, 0.02), Behind(0.08, -0.004, 0.165));
+        feeler = Skeleton.Chain("Feeler", head, H(0.024, 0.03, 0.17), H(0.08, 0.07, 0.292));
+        streamer = Skeleton.Chain("Streamer", segments[^1], Behind(0.028, -0.012, 0.02), Behind(0.1, -0.004, 0.2));
         Figures.Add(figure = new("Skin", Skeleton, body, Helmet)
         {
             BodyTriangles = 1500,
@@ -138,18 +150,22 @@ public sealed partial class Scolopendra : Serpent
             .Shade(1 + 0.1f * skin.Mottle(0.03));
 
     /// <summary>
-    /// Lacquer, in shadow where it lies under the plate ahead and glossy on its crown, ember along the keels of its sides, and a
-    /// dark band before the rolled lip of its hind edge, which catches the light in a thin yellow line. Two grooves run along
-    /// the top, and the rim pales where it turns under.
+    /// Nearly black with a petrol sheen along the crown, red on the first and the last, in shadow where it lies under the plate
+    /// ahead, ember along the keels of its sides, and darker before the rolled lip of its hind edge, which catches the light in
+    /// a line of amber, so that the body is banded at any distance. Two grooves run along the top, and the rim pales where it
+    /// turns under.
     /// </summary>
+    /// <param name="ends">1 at either end of the body, and less on the plates next to them.</param>
     private static Color Plate(SkinPoint skin, float ends)
     {
         var (along, aside) = (skin.Sheet.Y + 0.04f * skin.Mottle(0.02), MathF.Abs(skin.Position.X));
         var grooves = Ramp(0.004, 0.0012, MathF.Abs(aside - 0.03f));
         var band = Ramp(0.45, 0.84, along - 0.25f * ends);
-        var top = Lacquer.Mix(Ember, 0.6f * Ramp(0.075, 0.11, aside))
-            .Mix(Petrol.Mix(Jet, 0.3f), 0.85f * band * band)
-            .Mix(Yellow, 0.75f * Ramp(0.87, 0.91, skin.Sheet.Y) * Ramp(0.97, 0.93, skin.Sheet.Y))
+        var red = Ramp(0.7, 1, ends);
+        var shell = Shell.Mix(Petrol, 0.3f * Ramp(0.07, 0.01, aside)).Mix(Lacquer, red);
+        var top = shell.Mix(Ember, (0.45f + 0.15f * red) * Ramp(0.08, 0.115, aside))
+            .Mix(Jet.Mix(Petrol, 0.2f + 0.2f * red), (0.55f + 0.3f * red) * band * band)
+            .Mix(Ember.Mix(Yellow, 0.55f), 0.85f * Ramp(0.86, 0.905, skin.Sheet.Y) * Ramp(0.975, 0.93, skin.Sheet.Y))
             .Shade((1 - 0.3f * grooves) * (0.55f + 0.45f * Ramp(0.05, 0.3, along)) * (1 + 0.08f * skin.Mottle(0.012)));
         return top.Mix(Belly.Mix(Ember, 0.3f), Ramp(-0.012, -0.026, skin.Position.Y));
     }
@@ -183,9 +199,9 @@ public sealed partial class Scolopendra : Serpent
         var along = skin.Sheet.Y;
         var segment = Scalar.Repeat(along * LegSpans / 2 + 0.5f, 1);
         var claw = Ramp(7f / LegSpans - 0.02f, 7f / LegSpans + 0.04f, along);
-        var colour = Yellow.Mix(Belly, 0.45f * Ramp(0.1, -0.6, skin.Normal.Y)).Mix(Ember, Math.Max(0.85f * Ramp(0.35, 0.9, segment), 0.75f * Ramp(0.35, 0.6, along)) * Ramp(0, 0.3, along))
-            .Mix(Lacquer, 0.6f * Ramp(0.4, 0.55, along) * Ramp(0.2, 1, segment))
-            .Shade((1.08f - 0.62f * Ramp(0.8, 1, segment) - 0.3f * Ramp(0.14, 0, segment)) * Underneath(skin) * (1 + 0.06f * skin.Mottle(0.01)));
+        var colour = Yellow.Mix(Belly, 0.45f * Ramp(0.1, -0.6, skin.Normal.Y)).Mix(Ember, Math.Max(0.55f * Ramp(0.35, 0.9, segment), 0.75f * Ramp(0.35, 0.6, along)) * Ramp(0, 0.3, along))
+            .Mix(Lacquer, 0.3f * Ramp(0.4, 0.55, along) * Ramp(0.2, 1, segment))
+            .Shade((1.08f - 0.45f * Ramp(0.85, 1, segment) - 0.2f * Ramp(0.1, 0, segment)) * Underneath(skin) * (1 + 0.06f * skin.Mottle(0.01)));
         return colour.Mix(Color.Hex(0x2A1610).Mix(Jet, Ramp(0.9, 1, along)), claw);
     }
 
@@ -207,8 +223,16 @@ public sealed partial class Scolopendra : Serpent
 
     private float Girth(int segment) => 0.86f + 0.14f * Ramp(0, 5, segment) - 0.3f * Ramp(12, Backbone.Length, segment);
 
-    /// <summary>How far a leg reaches out, as a part of the longest; the first few are shorter.</summary>
-    private static float Reach(int leg) => (0.82f + 0.18f * Ramp(0, 4, leg)) * LegSpan;
+    /// <summary>How far a leg reaches out, as a part of the longest: the first few are shorter, and they lengthen a little to the tail.</summary>
+    private static float Reach(int leg) => 0.78f + 0.16f * Ramp(0, 4, leg) + 0.06f * Ramp(4, 19, leg);
+
+    /// <summary>The joints of a leg from its hip, swept back by its place along the body.</summary>
+    private LegJoints LegShape(int leg, Vector3 hip)
+    {
+        var (reach, sweep) = (Reach(leg), Quaternion.AngleAxis(float.Lerp(FirstSweep, LastSweep, leg / (segments.Length - 2f)), Vector3.Up));
+        Vector3 Out(Vector2 joint) => hip + sweep * V(joint.X * reach, joint.Y, 0);
+        return new(Out(new(-0.02f, -0.008f)), Out(CoxaJoint), Out(KneeJoint), Out(AnkleJoint), Out(new(FootReach, 0)) with { Y = -Clearance });
+    }
 
     /// <summary>Sides round a leg: forty legs take half of the triangles.</summary>
     private const int LegSides = 7;
@@ -237,10 +261,13 @@ public sealed partial class Scolopendra : Serpent
     /// <summary>How much of a leg's tube the lower leg carries, from the hip (0) to the foot (1); the knee is its fourth ring.</summary>
     private static float Knee(float along) => Ramp(2.4f / LegSpans, 3.6f / LegSpans, along);
 
+    /// <summary>Where a leg's tube starts inside the body, and its joints out to the tip of its claw.</summary>
+    private readonly record struct LegJoints(Vector3 Root, Vector3 Coxa, Vector3 Knee, Vector3 Ankle, Vector3 Foot);
+
     private Vector3 Behind(double x, double y, double distance) => Spine[^1].Position + V(x, y, -distance);
 
     /// <summary>
-    /// A flat shield with a rolled dark rim, grooved along the middle and on either side, and a collar behind; the feelers rise from
+    /// A flat shield with a rolled dark rim, grooved along the middle and on either side, and a collar behind; the feelers reach forward from
     /// its front corners, a cluster of eyes sits behind each, and beneath it the fangs of the first segment close in front of the mouth.
     /// </summary>
     private void SculptHead()
@@ -278,7 +305,8 @@ public sealed partial class Scolopendra : Serpent
                 HR(0.072, -0.034, 0.182, 0.012), HR(0.048, -0.036, 0.205, 0.009), HR(0.02, -0.038, 0.218, 0.005), HR(0.002, -0.04, 0.214, 0))
                 with
             { Bones = fang, Paint = Forcipule, Detail = 1.2f },
-            Pieces.Tube(6, 16, HR(0.018, 0.02, 0.158, 0.011), HR(0.04, 0.085, 0.225, 0.008), HR(0.11, 0.12, 0.295, 0.006), HR(0.2, 0.095, 0.325, 0.004), HR(0.25, 0.055, 0.31, 0.001))
+            Pieces.Tube(6, 16, HR(0.018, 0.02, 0.158, 0.012), HR(0.04, 0.048, 0.222, 0.0095), HR(0.08, 0.07, 0.292, 0.0075), HR(0.132, 0.068, 0.358, 0.006),
+                HR(0.182, 0.046, 0.41, 0.0045), HR(0.216, 0.018, 0.438, 0.0015))
                 with
             { Bones = new(feeler, 1), Paint = Jointed(16, Ember, Yellow), Detail = 1.2f });
     }
@@ -394,7 +422,7 @@ public sealed partial class Scolopendra : Serpent
     {
         var (at, girth, last) = (segment.Position, Girth(i), i == segments.Length - 1);
         Ring[] rings = last
-            ? [Section(0.064, 0.058, 0.035), Section(0.03, 0.078, 0.045), Section(-0.01, 0.082, 0.047), Section(-0.045, 0.07, 0.04), Section(-0.075, 0.048, 0.026), Section(-0.092, 0.02, 0.01)]
+            ? [Section(0.064, 0.058, 0.035), Section(0.03, 0.078, 0.045), Section(-0.01, 0.082, 0.047), Section(-0.045, 0.07, 0.04), Section(-0.075, 0.048, 0.026), Section(-0.092, 0.016, 0.008), Section(-0.097, 0, 0)]
             : [Section(0.064, 0.064, 0.037), Section(0.035, 0.078, 0.044), Section(0, 0.084, 0.047), Section(-0.036, 0.087, 0.049), Section(-0.051, 0.089, 0.052), Section(-0.06, 0.074, 0.034)];
         var (length, lip) = last ? (0.156f, 0.88f) : (0.124f, 1f);
         var ends = Ramp(1.5, 0, Math.Min(i, segments.Length - 1 - i));
@@ -444,19 +472,18 @@ public sealed partial class Scolopendra : Serpent
     {
         foreach (var (i, leg) in legs.Index())
         {
-            var (hip, reach) = (leg.Position, Reach(i));
-            var (coxa, knee, ankle) = (hip + V(0.048, 0.02, -0.002) * reach, hip + V(0.1, 0.035, -0.004) * reach, hip + V(0.124 * reach, -0.028, -0.01));
-            var clawBase = Vector3.Lerp(ankle, feet[i], 0.62f);
+            var joint = LegShape(i, leg.Position);
+            var clawBase = Vector3.Lerp(joint.Ankle, joint.Foot, 0.62f);
 
-            // It leaves the body under the rim of its plate and rises in one arch over the knee, whose joint is hardly narrower
-            // than the segments beside it, so that no corner breaks the line from hip to claw.
-            var (thigh, shank) = (Vector3.Lerp(coxa, knee, 0.5f) + V(0, 0.004, 0), Vector3.Lerp(knee, ankle, 0.5f) + V(0.006, 0.003, 0));
+            // It rises in one arch over the knee, whose joint is hardly narrower than the segments beside it, so that no corner
+            // breaks the line from hip to claw.
+            var (thigh, shank) = (Vector3.Lerp(joint.Coxa, joint.Knee, 0.5f) + V(0, 0.005, 0), Vector3.Lerp(joint.Knee, joint.Ankle, 0.5f) + V(0, 0.004, 0));
 
-            // Each segment swells between narrow joints, thinner from the hip to the claw.
+            // Slender, each segment swelling a little between narrow joints, thinner from the hip to the claw.
             var tube = Pieces.Tube(LegSides, LegRows.Length - 1,
-                R(hip - V(0.02, 0.008, 0), 0.014), R(coxa, 0.0105), R(thigh, 0.0128), R(knee, 0.0095),
-                R(shank, 0.0098), R(ankle, 0.0062), R(Vector3.Lerp(ankle, clawBase, 0.5f), 0.007),
-                R(clawBase, 0.0048), R(feet[i], 0));
+                R(joint.Root, 0.0125), R(joint.Coxa, 0.0092), R(thigh, 0.0102), R(joint.Knee, 0.0076),
+                R(shank, 0.0079), R(joint.Ankle, 0.0052), R(Vector3.Lerp(joint.Ankle, clawBase, 0.5f), 0.0056),
+                R(clawBase, 0.0038), R(joint.Foot, 0));
             figure.Add(tube with
             {
                 At = uv => tube.At(uv with { Y = AlongLeg(uv.Y) }),
@@ -471,15 +498,15 @@ public sealed partial class Scolopendra : Serpent
     }
 
     /// <summary>
-    /// The last pair, twice as long as the rest and thicker, trails behind: a swollen first segment with spines under it,
+    /// The last pair, longer than the rest and thicker, trails behind and apart: a swollen first segment with spines under it,
     /// four more that thin to a dark claw, held just clear of the floor.
     /// </summary>
     private void AddHindLegs()
     {
         Vector3[] joints =
         [
-            streamer[0].Position, Behind(0.055, -0.002, 0.085), streamer[1].Position, Behind(0.096, -0.022, 0.235), Behind(0.102, -0.042, 0.29),
-            Behind(0.103, -0.056, 0.33),
+            streamer[0].Position, Behind(0.064, -0.002, 0.1), streamer[1].Position, Behind(0.142, -0.02, 0.3), Behind(0.16, -0.04, 0.37),
+            Behind(0.168, -0.056, 0.425),
         ];
         ReadOnlySpan<float> thickness = [0.017f, 0.0125f, 0.011f, 0.0085f, 0.006f], swelling = [0.022f, 0.016f, 0.0125f, 0.009f, 0.005f];
         var rings = new List<Ring>();

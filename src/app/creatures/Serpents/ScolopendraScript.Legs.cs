@@ -15,7 +15,7 @@ public sealed partial class ScolopendraScript
     private const float FoldSweep = 65, FoldDrop = 15, FoldKnee = 75;
 
     /// <summary>How far a foot stands out from the backbone, at scale 1.</summary>
-    private const float LegReach = 0.24f;
+    private const float LegReach = 0.31f;
 
     /// <summary>
     /// The legs of each bone of the backbone, from the head to the tail, if it has them: the right one and the left one, and

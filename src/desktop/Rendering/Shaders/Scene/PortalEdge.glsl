@@ -35,6 +35,8 @@ void main()
     float flame = smoothstep(0.55 + 0.16 * swirl, 0.0, across);
     float core = smoothstep(0.17 + 0.035 * swirl, 0.03, across);
     vec3 tint = mix(GLOW, EMBER, 0.5 + 0.5 * sin(around * 3.0 + time * 0.8 + across * 3.0));
-    fragColor = vec4(mix(mix(room, tint, flame * 0.9), vec3(1.0), core), smoothstep(1.0, 0.35 + 0.1 * swirl, across));
+    // The rim's feet and the band that closes it under the floor sink into the floor instead of glowing across it.
+    float aboveFloor = smoothstep(-0.005, 0.035, vFromCentre.y + 0.7);
+    fragColor = vec4(mix(mix(room, tint, flame * 0.9), vec3(1.0), core), smoothstep(1.0, 0.35 + 0.1 * swirl, across) * aboveFloor);
 }
 #endif
