@@ -139,7 +139,7 @@ internal sealed class LoopbackConnectionManager(string deviceName) : Component, 
         Meeting.Connected += peer => peer.Send(Hello, new WireWriter().Write(deviceName).Written);
         Meeting.Left += OnLeft;
         Meeting.RegisterHandler(Hello, (peer, reader) => OnHello(peer, reader.ReadString()));
-        Meeting.RegisterHandler(Invitation, (peer, reader) => OnInvitation(peer, reader.ReadString()));
+        Meeting.RegisterHandler(Invitation, (peer, reader) => OnInvitation(peer, reader.Remaining > 0 ? reader.ReadString() : null));
         Meeting.RegisterHandler(Answer, (peer, reader) => OnAnswer(met[peer], reader.ReadPacked()));
     }
 
@@ -152,12 +152,16 @@ internal sealed class LoopbackConnectionManager(string deviceName) : Component, 
         DiscoveredPeerListChanged?.Invoke();
     }
 
-    /// <summary>The invitation names its sender too: on a busy machine it can be read before the sender's hello.</summary>
-    private void OnInvitation(Connection peer, string name)
+    /// <summary>
+    /// Our devices name themselves in the invitation too, since on a busy machine it can be read before their hello; a
+    /// bare invitation from a peer not yet met is dropped.
+    /// </summary>
+    private void OnInvitation(Connection peer, string? name)
     {
-        if (!met.ContainsKey(peer))
+        if (!met.ContainsKey(peer) && name != null)
             OnHello(peer, name);
-        InvitationReceived?.Invoke(met[peer], isAccepted => Reply(peer, isAccepted));
+        if (met.TryGetValue(peer, out var from))
+            InvitationReceived?.Invoke(from, isAccepted => Reply(peer, isAccepted));
     }
 
     private void OnLeft(Connection peer)
