@@ -5,12 +5,16 @@ namespace Zorvane.Sheets;
 
 /// <summary>
 /// One creature from the side, from three-quarters, face to face and in outline, in each of its colourings, then a strip for
-/// each clip.
+/// each clip, and its corpse from every side at the end of each way of dying.
 /// </summary>
 internal sealed class ContactSheet
 {
     private const int Width = 1920, PanelHeight = 480, OutlineHeight = 240, ColouringHeight = 300, StripHeight = 200;
     private const int FramesPerStrip = 8;
+
+    /// <summary>Front, back, right, left and above: a corpse is judged from wherever the user walks round it.</summary>
+    private static readonly Quaternion[] Round =
+        [Quaternion.Euler(10, 180, 0), Quaternion.Euler(10, 0, 0), Quaternion.Euler(10, 270, 0), Quaternion.Euler(10, 90, 0), Quaternion.Euler(89, 270, 0)];
     private const float FieldOfView = 16;
 
     private static readonly Quaternion Side = Quaternion.Euler(3, 270, 0), Quarter = Quaternion.Euler(10, 230, 0);
@@ -21,6 +25,7 @@ internal sealed class ContactSheet
     private readonly Studio studio;
     private readonly string model;
     private readonly string[] clips;
+    private readonly string[] deaths;
     private readonly SceneObject subject;
     private readonly List<SkinnedMeshRenderer> skins;
     private readonly Material?[][] colourings;
@@ -36,6 +41,7 @@ internal sealed class ContactSheet
         var controller = File.ReadAllBytes(Path.Combine(folder.FullName, "Controller" + ControllerDocument.Extension));
         var layers = Documents.Read<ControllerDocument>(controller).Layers;
         (states, clips) = (layers[0], [.. layers.SelectMany(layer => layer.States).SelectMany(state => state.Motion?.ClipNames() ?? []).Distinct()]);
+        deaths = [.. layers.SelectMany(layer => layer.States).Where(state => state.Name == "Death").SelectMany(state => state.Motion?.ClipNames() ?? [])];
         subject = studio.Show(model);
         subject.LocalPosition = Vector3.Up * RideHeight(folder.Name);
         skins = subject.GetAllInTree<SkinnedMeshRenderer>();
@@ -51,7 +57,7 @@ internal sealed class ContactSheet
     {
         var colouringsHeight = colourings.Length > 1 ? ColouringHeight : 0;
         using var surface = SKSurface.Create(
-            new SKImageInfo(Width, PanelHeight + OutlineHeight + colouringsHeight + clips.Length * StripHeight));
+            new SKImageInfo(Width, PanelHeight + OutlineHeight + colouringsHeight + (clips.Length + deaths.Length) * StripHeight));
         var (canvas, whole, wide) = (surface.Canvas, skins.SelectMany(skin => skin.PosedVertices()).ToArray(), Width * 2 / 5);
         Tile(canvas, SKRectI.Create(0, 0, wide, PanelHeight), Side, whole);
         Tile(canvas, SKRectI.Create(wide, 0, Width * 7 / 20, PanelHeight), Quarter, whole);
@@ -61,6 +67,8 @@ internal sealed class ContactSheet
             DrawColourings(canvas, PanelHeight + OutlineHeight, whole);
         foreach (var (row, clip) in clips.Index())
             DrawStrip(canvas, clip, PanelHeight + OutlineHeight + colouringsHeight + row * StripHeight);
+        foreach (var (row, death) in deaths.Index())
+            DrawCorpse(canvas, death, PanelHeight + OutlineHeight + colouringsHeight + (clips.Length + row) * StripHeight);
 
         subject.Destroy();
         using var image = surface.Snapshot();
@@ -231,6 +239,56 @@ internal sealed class ContactSheet
     /// </summary>
     private void DrawStrip(SKCanvas canvas, string name, int top)
     {
+        var (pose, done) = Play(name);
+        List<Vector3> seen = [];
+        for (var frame = 0; frame < FramesPerStrip; frame++)
+        {
+            pose((frame + 1f) / FramesPerStrip);
+            studio.Wait(Studio.FrameTime);
+            seen.AddRange(skins.SelectMany(skin => skin.PosedVertices()));
+        }
+
+        for (var frame = 0; frame < FramesPerStrip; frame++)
+        {
+            pose((frame + 1f) / FramesPerStrip);
+            Tile(canvas, SKRectI.Create(frame * Width / FramesPerStrip, top, Width / FramesPerStrip, StripHeight),
+                Quaternion.Euler(10, 245, 0), [.. seen], margin: 1.1f);
+        }
+
+        done();
+        Caption(canvas, name, top);
+    }
+
+    /// <summary>The last moment of a death, from the front, the back, both sides and above.</summary>
+    private void DrawCorpse(SKCanvas canvas, string name, int top)
+    {
+        var (pose, done) = Play(name);
+        pose(1);
+        studio.Wait(Studio.FrameTime);
+        Vector3[] corpse = [.. skins.SelectMany(skin => skin.PosedVertices())];
+        foreach (var (i, view) in Round.Index())
+        {
+            pose(1);
+            Tile(canvas, SKRectI.Create(i * Width / Round.Length, top, Width / Round.Length, StripHeight), view, corpse);
+        }
+
+        done();
+        Caption(canvas, $"{name}: the corpse from the front, back, right, left and above", top);
+    }
+
+    private static void Caption(SKCanvas canvas, string text, int top)
+    {
+        using var font = new SKFont(SKTypeface.Default, 16);
+        using var ink = new SKPaint { IsAntialias = true };
+        canvas.DrawText(text, 6, top + 18, SKTextAlign.Left, font, ink);
+    }
+
+    /// <summary>
+    /// Sets a clip up to be shown, with what a rider plays beside it. It gives a way to pose the animal at a part of the clip,
+    /// which the next frame stepped shows, and one to put it back as it stood.
+    /// </summary>
+    private (Action<float> Pose, Action Done) Play(string name)
+    {
         // Over the stance, held at its first moment, so that what the clip leaves alone, such as the backbone of a serpent, is as
         // the app shows it, and only the clip moves from one frame to the next. The root goes as the first layer carries it, so
         // the clip comes first as well.
@@ -249,33 +307,15 @@ internal sealed class ContactSheet
         }
 
         var (place, turn) = (subject.LocalPosition, subject.LocalRotation);
-        List<Vector3> seen = [];
-        for (var frame = 0; frame < FramesPerStrip; frame++)
-        {
-            Pose(frame);
-            studio.Wait(Studio.FrameTime);
-            seen.AddRange(skins.SelectMany(skin => skin.PosedVertices()));
-        }
-
-        for (var frame = 0; frame < FramesPerStrip; frame++)
-        {
-            Pose(frame);
-            Tile(canvas, SKRectI.Create(frame * Width / FramesPerStrip, top, Width / FramesPerStrip, StripHeight),
-                Quaternion.Euler(10, 245, 0), [.. seen], margin: 1.1f);
-        }
-
-        (subject.LocalPosition, subject.LocalRotation, player.ApplyRootMotion) = (place, turn, false);
-        using var font = new SKFont(SKTypeface.Default, 16);
-        using var ink = new SKPaint { IsAntialias = true };
-        canvas.DrawText(name, 6, top + 18, SKTextAlign.Left, font, ink);
+        return (Pose, () => (subject.LocalPosition, subject.LocalRotation, player.ApplyRootMotion) = (place, turn, false));
 
         // Stepping one frame, as taking the picture does, reaches the moment wanted at this speed, for a rider too, and carries
         // the animal from where it stood as far as the clip does by then.
-        void Pose(int frame)
+        void Pose(float part)
         {
             (subject.LocalPosition, subject.LocalRotation) = (place, turn);
             player.Rebind();
-            player.Speed = clip.Length * (frame + 1) / FramesPerStrip / (float)Studio.FrameTime;
+            player.Speed = clip.Length * part / (float)Studio.FrameTime;
             foreach (var (rider, _) in beside)
             {
                 rider.Rebind();

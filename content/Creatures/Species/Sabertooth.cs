@@ -97,6 +97,9 @@ public sealed class Sabertooth : Walker
 
     protected override (string, Act)[] Reactions => [.. Hits, ("IdleRoar1", Acts.Roar), ("IdleAttack1", Stretch)];
 
+    // The head lies on its cheek as the body lies on its flank, not rolled over against the neck.
+    protected override Act Death => Acts.Death().WhileLying(new() { Head = V(0, 0, 12) });
+
     protected override float Slowness => 0.85f;
 
     protected override Posture Showing =>

@@ -244,20 +244,23 @@ public sealed partial class Scolopendra
 
     private void Lash(Pose pose, float side, float force) => pose.Bend(Spine[^8..], V(115, -60 * side, 0) * force);
 
-    /// <summary>It writhes, rolls on its back from the head down, and draws in its legs.</summary>
+    /// <summary>
+    /// It writhes, rolls on its back from the head down, and draws in its legs. The writhe runs down the body in long, shallow
+    /// waves that never bunch it into a coil, and the legs paddle no faster than a leg can swing.
+    /// </summary>
     private Clip Death() => new("Death", 2.6f, time =>
     {
         var pose = new Pose(Skeleton);
         var struggle = Ramp(0, 0.3, time) * Ramp(2.5, 1.2, time);
         foreach (var (i, bone) in Backbone.Index())
         {
-            var bend = 9 * Wave(i / 26f + 0.1f) + 13 * struggle * Wave(time * 1.6f - i / 9f);
+            var bend = 9 * Wave(i / 26f + 0.1f) + 9 * struggle * Wave(time * 1.6f - i / 13f);
             var rolled = Ramp(0.4, 1.1, time - 0.025f * i);
             pose.Turn(bone, V(0, i < Neck.Length ? bend : -bend, 0));
             pose.Turn(segments[i], V(0, 0, 180 * rolled));
             pose.Shift(segments[i], V(0, 0.09 * MathF.Sin(MathF.PI * rolled) - (Clearance - PlateCrown * Girth(i)) * rolled, 0));
             if (i < legs.Length)
-                pose.TurnBoth(legs[i], V(0, 25 * struggle * Wave(time * 4 - i / 4f), (-48 + 10 * Wave(i * 0.37f)) * Ramp(0.8, 2.3, time)));
+                pose.TurnBoth(legs[i], V(0, 20 * struggle * Wave(time * 3 - i / 4f), (-48 + 10 * Wave(i * 0.37f)) * Ramp(0.8, 2.3, time)));
         }
 
         pose.TurnBoth(feeler[0], V(34, 15, 0) * Ramp(0.6, 1.6, time));

@@ -64,7 +64,17 @@ public sealed class Stegosaurus : Walker
 
     protected override (string, Act)[] Reactions => [.. Hits, ("IdleAttack1", TailSwipe), ("IdleRoar1", Bellow)];
 
-    protected override Act Death => Acts.Death(arch: 8).WhileLying(new() { Tail = V(14, 0, -75) });
+    // Its short legs lie out from the belly along the ground, bent, so that they show from behind, and its small head lies
+    // on its cheek as the body lies on its flank.
+    protected override Act Death => Acts.Death(arch: 8).WhileLying(new()
+    {
+        Head = V(0, 0, 12),
+        Tail = V(14, 0, -75),
+        HindRight = V(-0.2, -0.35, -0.1),
+        FrontRight = V(-0.2, -0.35, 0.1),
+        HindLeft = V(0.05, -0.45, -0.1),
+        FrontLeft = V(0.05, -0.45, 0.1),
+    });
 
     protected override Posture Showing =>
         new() { Neck = V(-22, 14, 0), Head = V(14, 6, 0), Tail = V(36, -46, 0), Jaw = 0.4f };

@@ -79,14 +79,20 @@ public sealed partial class Weeper
         (1.3, Wailing), (3, Wailing with { Lean = V(0, 24, 0) }), (4, default))
     { Cues = [new(1, "LongRoar")] };
 
-    /// <summary>It rises with a last cry, and what comes down is little more than cloth.</summary>
+    /// <summary>
+    /// It rises with a last cry, and what comes down is little more than cloth: it bows and sags first, its arms falling, and
+    /// only then does the robe crumple under it.
+    /// </summary>
     private static Act Death
     {
         get
         {
             var heap = new Posture { Shift = V(0, -0.88, 0), Lean = V(50, 0, 0), Spine = V(36, 0, 0), Neck = V(-10, 0, 0), Head = V(-8, 50, 0) }
                 + new Posture { Arms = V(-95, 0, 50), Extra = V(50, 0, 0), Blink = 1, Limp = 1 };
-            return new((0.5, Wailing), (1, Wailing with { Lean = V(0, 30, 0) }), (1.9, heap with { Lean = V(12, 0, 0), Spine = default, Arms = V(-40, 0, 60) }), (2.7, heap))
+            var sagging = new Posture { Shift = V(0, -0.35, 0), Lean = V(6, 18, 0), Spine = V(18, 0, 0), Head = V(14, 24, 0) }
+                + new Posture { Arms = V(-30, 10, 35), Extra = V(35, 0, 0), Jaw = 0.4f, Blink = 0.8f, Limp = 0.4f };
+            return new((0.5, Wailing), (1, Wailing with { Lean = V(0, 30, 0) }), (1.45, sagging),
+                (2.0, heap with { Lean = V(12, 0, 0), Spine = default, Arms = V(-40, 0, 60) }), (2.7, heap))
             {
                 Cues = [new(0.02f, "Hit"), new(0.2f, "LongRoar"), new(1.8f, "Arc")],
             };

@@ -86,8 +86,10 @@ public sealed class Werewolf : Upright
     protected override (string, Act)[] Reactions =>
         [("IdleHitL", Acts.Flinch.Mirrored), ("IdleHitR", Acts.Flinch), ("IdleAttackL", Swipe.Mirrored), ("IdleAttackR", Swipe), ("IdleRoar1", Bellow), ("IdleRoar2", Howl)];
 
-    // His long arms fall out wide and lie on the ground beside him, the claws along it, not hanging below his flank.
-    protected override Act Death => Topple(stoop: 24).WhileLying(new Posture { Arms = V(0, 0, 22), Extra = V(-30, 0, 0) });
+    // He falls as a beast does, not on his back as a man would: onto his left side and a little over onto his front, his legs
+    // bent along the ground with the upper one drawn forward over the lower, and his long arms laid out before his chest.
+    protected override Act Death => Acts.Death(arch: 0, upperHind: V(-0.4, 0.15, 0.35), lowerHind: V(-0.4, -0.1, 0.35))
+        .WhileLying(new Posture { Lean = V(0, 0, -10), Arms = V(-50, 0, -10), Extra = V(-100, 0, 0) });
 
     protected override float Slowness => 0.9f;
 

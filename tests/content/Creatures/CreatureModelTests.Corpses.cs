@@ -39,8 +39,37 @@ public partial class CreatureModelTests
         }
     }
 
+    /// <summary>
+    /// A fallen beast lies on its side or over onto its front: on its back, with its belly up, its bent legs stand in the air.
+    /// The ice giant falls as a man does, and the spider dies kicking on its back. An upright animal's back faces behind it
+    /// as it stands, and a level one's the sky.
+    /// </summary>
+    [Theory]
+    [InlineData("Brachiosaurus", false)]
+    [InlineData("Mammoth", false)]
+    [InlineData("Raptor", false)]
+    [InlineData("Sabertooth", false)]
+    [InlineData("Stegosaurus", false)]
+    [InlineData("TRex", false)]
+    [InlineData("Triceratops", false)]
+    [InlineData("Werewolf", true)]
+    public void A_dead_beast_does_not_lie_on_its_back(string id, bool upright)
+    {
+        using var creature = new BuiltCreature(id);
+        var chest = creature.Root.FindDescendant("Spine2")!;
+        foreach (var clip in creature.Deaths)
+        {
+            creature.PlayThrough(clip);
+            var rolled = Vector3.Angle(chest.Rotation * (upright ? Vector3.Back : Vector3.Up), Vector3.Up);
+            output.WriteLine($"{clip}: the back faces {rolled:F0} degrees from the sky");
+            Assert.True(rolled < 110, $"{clip}: the corpse lies on its back, which faces {rolled:F0} degrees from the sky");
+        }
+    }
+
     [Theory]
     [MemberData(nameof(BuiltCreature.Walkers), MemberType = typeof(BuiltCreature))]
+    [InlineData("Weeper")]
+    [InlineData("Scolopendra")]
     public void No_bone_of_a_dying_animal_jumps_between_frames(string id)
     {
         // Degrees by which a bone may turn against its parent from one frame to the next at 60 a second: a limb flung out
