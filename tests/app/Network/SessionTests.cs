@@ -127,6 +127,9 @@ public sealed class SessionTests
         using var scene = new SceneRun(prepare: ScriptedConnectionManager.Install).Place(kind: "Raptor");
         scene.Run.Wait(4);
         var first = scene.Core.dinosaurs[0];
+
+        // Where it stands, not where it is on its way to: a busy machine can still find it walking after four seconds.
+        scene.Run.Until(first.IsIdle);
         var (place, herd) = (first.SceneObject.Position, scene.Core.dinosaurs.Count);
         first.hitCount = 2;
 
