@@ -18,6 +18,9 @@ public sealed class BodyPlan(Skeleton skeleton, Bone hips, Bone head)
     // Degrees by which a lying limb is lifted at most, and the step in which that is tried.
     private const float MostLift = 60, LiftStep = 5;
 
+    // Poses a second of a fall, and the degrees a second by which a bone turns at most in it.
+    private const float FallBeat = 120, FastestTurn = 420;
+
     private Resting? resting;
 
     public Bone Hips => hips;
@@ -133,7 +136,8 @@ public sealed class BodyPlan(Skeleton skeleton, Bone hips, Bone head)
     public Clip Perform(string name, Act act)
     {
         var track = act.Track();
-        return new(name, act.Length, time => Pose(at => Stiffened(track(at)), time))
+        Func<float, Pose> posed = time => Pose(at => Stiffened(track(at)), time);
+        return new(name, act.Length, act.Keys[^1].Posture.Limp > 0 ? Collapsing(posed, act.Length) : posed)
         {
             Cues = [.. act.Cues.Select(cue => cue with { Time = cue.Time * act.Slowness })],
         };
@@ -214,6 +218,38 @@ public sealed class BodyPlan(Skeleton skeleton, Bone hips, Bone head)
             var slowed = Math.Clamp(time, slowing, halted) - slowing;
             return new(V(0, 0, speed * (MathF.Min(time, slowing) + slowed - slowed * slowed / (2 * (halted - slowing)))), 0);
         }
+    }
+
+    /// <summary>
+    /// A fall, posed on a fine beat on which no bone turns faster than a limb swings. As the body meets the ground, the least
+    /// lift that keeps a tip or a leg out of it can change by tens of degrees from one moment to the next, and the knee of a
+    /// leg that the body comes down on spins as it folds up; flesh does not move so, and the bone catches up within a frame
+    /// or two instead.
+    /// </summary>
+    private static Func<float, Pose> Collapsing(Func<float, Pose> at, float length)
+    {
+        var count = (int)MathF.Ceiling(length * FallBeat) + 1;
+        var step = length / (count - 1);
+        var beats = new Lazy<Pose[]>(() =>
+        {
+            var poses = new Pose[count];
+            for (var i = 0; i < count; i++)
+            {
+                poses[i] = at(i * step);
+                if (i == 0)
+                    continue;
+
+                var (before, now) = (poses[i - 1].Rotations, poses[i].Rotations);
+                for (var bone = 0; bone < now.Length; bone++)
+                {
+                    if (Quaternion.Angle(before[bone], now[bone]) is var turn && turn > FastestTurn * step)
+                        now[bone] = Quaternion.Slerp(before[bone], now[bone], FastestTurn * step / turn);
+                }
+            }
+
+            return poses;
+        });
+        return time => beats.Value[Math.Clamp((int)MathF.Round(time / step), 0, count - 1)];
     }
 
     /// <summary>A real collapse still goes all the way.</summary>
@@ -302,13 +338,13 @@ public sealed class BodyPlan(Skeleton skeleton, Bone hips, Bone head)
     /// </summary>
     public void Settle(Pose pose, Ground ground, float limp)
     {
-        resting ??= new(this, skeleton, ground);
-        Raise(ground.Lowest(pose, resting.Trunk), 1);
-        foreach (var (bone, skin) in resting.Links)
+        var lying = resting ??= new(this, skeleton, ground);
+        Raise(ground.Lowest(pose, lying.Trunk), 1);
+        foreach (var (bone, skin) in lying.Links)
             Lift(bone, skin);
 
         // Only once it has come down, so that a limb that strikes the ground first does not throw the body up.
-        Raise(ground.Lowest(pose, resting.Whole), Ramp(0.75, 1, limp));
+        Raise(ground.Lowest(pose, lying.Whole), Ramp(0.75, 1, limp));
 
         void Raise(Vector3? lowest, float share)
         {
@@ -324,6 +360,20 @@ public sealed class BodyPlan(Skeleton skeleton, Bone hips, Bone head)
                 return;
 
             var (start, axis) = (pose.RotationOf(bone), Vector3.Cross(sunk - pose.PositionOf(bone), Vector3.Up));
+            var ankle = lying.Ankles.GetValueOrDefault(bone);
+            var standing = ankle is null ? Quaternion.Identity : pose.RotationOf(ankle);
+            if (ankle is not null)
+            {
+                // A thigh swings its knee up about the line from the hip to the ankle, which leaves the foot where it lies:
+                // turned about the hip alone, the whole leg would rise off the ground with it. The steeper the line, the
+                // less such a swing lifts, so a leg that still hangs is lifted about the hip. A positive turn about an axis
+                // moves a point along the axis crossed with its way from the joint.
+                var (reach, line) = (sunk - pose.PositionOf(bone), (pose.PositionOf(ankle) - pose.PositionOf(bone)).Normalized);
+                var rise = Vector3.Cross(line, reach).Y;
+                var swing = Ramp(0.3, 0.6, MathF.Abs(rise) / MathF.Max(0.01f, axis.Length()));
+                axis = Vector3.Lerp(axis.Length() < 0.01f ? default : axis.Normalized, line * MathF.Sign(rise), swing);
+            }
+
             if (axis.Length() < 0.01f)
                 return;
 
@@ -350,6 +400,8 @@ public sealed class BodyPlan(Skeleton skeleton, Bone hips, Bone head)
             float HeightAt(float angle)
             {
                 pose.Orient(bone, Quaternion.AngleAxis(angle, axis.Normalized) * start);
+                if (ankle is not null)
+                    pose.Orient(ankle, standing);
                 return ground.Lowest(pose, skin)!.Value.Y;
             }
         }
@@ -381,9 +433,16 @@ public sealed class BodyPlan(Skeleton skeleton, Bone hips, Bone head)
             leg.Reach(pose, target + Vector3.Up * -sunk, frame, lifted);
     }
 
-    /// <summary>What a corpse lays on the ground: the skin of the trunk, and of each link of its chains in turn.</summary>
+    /// <summary>
+    /// What a corpse lays on the ground: the skin of the trunk, and of each link of its chains in turn but that about its
+    /// joint. A turn of the link lifts that skin hardly at all, so it would be thrown up by tens of degrees for a hair of
+    /// depth, and a thigh would lift the whole leg off the ground for its flesh at the hip; that skin is the body's to raise.
+    /// </summary>
     private sealed class Resting
     {
+        // As a share of the way from the joint to the link's farthest skin.
+        private const float NearJoint = 0.3f;
+
         public Resting(BodyPlan plan, Skeleton skeleton, Ground ground)
         {
             Bone[][] chains =
@@ -395,9 +454,13 @@ public sealed class BodyPlan(Skeleton skeleton, Bone hips, Bone head)
             // Each bone belongs to the nearest link above it, or else to the trunk.
             Bone? LinkOf(Bone? bone) => bone is null || links.Contains(bone) ? bone : LinkOf(bone.Parent);
             Trunk = ground.CarriedBy(bone => LinkOf(skeleton.Bones[bone]) is null);
-            Links = [.. links.Select(link => (link, ground.CarriedBy(bone => LinkOf(skeleton.Bones[bone]) == link)))];
+            Links = [.. links.Select(link => (link, ground.Outer(ground.CarriedBy(bone => LinkOf(skeleton.Bones[bone]) == link), link.Position, NearJoint)))];
             Whole = ground.CarriedBy(_ => true);
+            Ankles = plan.KicksWhenDead ? [] : plan.AllLegs.ToDictionary(leg => leg.Upper, leg => leg.Cannon);
         }
+
+        /// <summary>For the thigh of each leg that lies on the ground, the bone below its ankle.</summary>
+        public Dictionary<Bone, Bone> Ankles { get; }
 
         public int[] Trunk { get; }
 

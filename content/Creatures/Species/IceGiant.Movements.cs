@@ -22,8 +22,18 @@ public sealed partial class IceGiant
         .. Sided("IdleRoar", Challenge), .. Sided("IdleBored1", Stamp), .. Sided("IdleBored2", Yawn), ("IdleBored3", Smash),
     ];
 
-    /// <summary>His arms fall wider than a slighter body's, since his bulk lies between them.</summary>
-    protected override Act Death => Topple(stoop: 4).WhileLying(new Posture { Arms = V(0, 0, 12) });
+    /// <summary>
+    /// His arms fall wider than a slighter body's, since his bulk lies between them. The hump of his shoulders holds his
+    /// chest up, so his back lies slanted with the seat on the ground, and his legs reach out along the ground from there
+    /// rather than fold up at the knees.
+    /// </summary>
+    protected override Act Death => Topple(stoop: 4).WhileLying(new Posture
+    {
+        Lean = V(14, 0, 0),
+        Arms = V(0, 0, 12),
+        HindRight = V(0, -0.2, 0.25),
+        HindLeft = V(0, -0.2, 0.64),
+    });
 
     protected override float Slowness => 1.2f;
 

@@ -8,6 +8,9 @@ public sealed partial class IceGiant : Upright
 {
     private const float HeadSize = 1.2f;
 
+    // Degrees by which the feet of his corpse point.
+    private const float FallenFeet = 70;
+
     private static readonly Color Glacier = Color.Hex(0x6FA9D6), Deep = Color.Hex(0x2C4F94), Snow = Color.Hex(0xF1F9FF);
     private static readonly Color Azure = Color.Hex(0x4AA8FF);
     private static readonly Color Glow = Color.Hex(0x7DF3F5), Pelt = Color.Hex(0x7A5638), Strap = Color.Hex(0x3C2B24);
@@ -100,6 +103,10 @@ public sealed partial class IceGiant : Upright
 
         // On the ground, with nothing to hold its flare out, the skirt sinks onto the belly and thighs.
         pose.Scales[kilt.Index] = Vector3.One + V(0.1, -0.3, -0.6) * Ramp(0.5, 1, limp);
+
+        // His feet go slack and point away, so that they lie on the ground rather than stand up on their heels.
+        foreach (var leg in Plan.AllLegs)
+            pose.Turn(leg.Cannon, V(FallenFeet * Ramp(0.5, 1, limp), 0, 0));
     }
 
     private void SculptTrunk()

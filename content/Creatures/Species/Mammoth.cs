@@ -75,7 +75,15 @@ public sealed class Mammoth : Walker
         [.. Hits[..2], ("IdleRoar1", Graze), ("IdleAttack1", SweepTusks), ("IdleRoar2", Acts.Call),
             ("IdleAttack2", Acts.RearUp)];
 
-    protected override Act Death => Acts.Death(arch: 0);
+    // Pillars that lay straight out from the flank would show their soles like a toppled table's legs: they fold at the
+    // knees, the feet drawn in towards the belly, the hind ones back and the front ones forward.
+    protected override Act Death => Acts.Death(arch: 0).WhileLying(new()
+    {
+        HindRight = V(0, 0.3, -0.15),
+        HindLeft = V(0, 0.3, -0.15),
+        FrontRight = V(0, 0.3, 0.12),
+        FrontLeft = V(0, 0.3, 0.12),
+    });
 
     protected override float Slowness => 1.1f;
 

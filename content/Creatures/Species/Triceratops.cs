@@ -68,9 +68,16 @@ public sealed class Triceratops : Walker
 
     protected override (string, Act)[] Reactions => [.. Hits, ("IdleAttack1", Challenge), ("IdleRoar1", Graze)];
 
-    // The frill props the head up a little, so that it turns less far over than the body and rests on the frill's rim.
-    protected override Act Death =>
-        Acts.Death(arch: 0).WhileLying(new() { Lean = V(0, 0, -10), Neck = V(0, -8, -14), Head = V(4, 0, -8) });
+    // The frill props the head up a little, so that it turns a little less far over than the body and rests on the frill's
+    // rim. The upper legs, which the deep body holds out from the lower ones, sink onto them.
+    protected override Act Death => Acts.Death(arch: 0).WhileLying(new()
+    {
+        Lean = V(0, 0, -10),
+        Neck = V(0, -8, -6),
+        Head = V(4, 0, -3),
+        HindRight = V(-0.16, 0, 0),
+        FrontRight = V(-0.12, 0, 0),
+    });
 
     protected override Posture Showing => new() { Neck = V(0, 6, 0), Head = V(2, 4, 4), Tail = V(20, -50, 0), Jaw = 0.5f };
 

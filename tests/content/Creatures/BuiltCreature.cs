@@ -56,6 +56,12 @@ internal sealed partial class BuiltCreature : IDisposable
 
     public IEnumerable<StateDocument> States => controller.Layers[0].States;
 
+    /// <summary>The clips of its way of dying.</summary>
+    public IEnumerable<string> Deaths => States.Single(state => state.Name == "Death").Motion!.ClipNames();
+
+    /// <summary>The bones of all its skins.</summary>
+    public SceneObject[] Bones => [.. Skins.SelectMany(skin => skin.Bones).Distinct()];
+
     /// <summary>Those of every layer, such as the idle actions that play over the first.</summary>
     public IEnumerable<string> Clips => controller.Layers.SelectMany(layer => layer.States)
         .SelectMany(state => state.Motion?.ClipNames() ?? []).Distinct();
@@ -137,6 +143,10 @@ internal sealed partial class BuiltCreature : IDisposable
             yield return step;
         }
     }
+
+    /// <summary>Each of some bones' turns against its parent in every frame of a clip, played once at so many frames a second.</summary>
+    public List<Quaternion[]> Turns(string clip, SceneObject[] bones, int framesPerSecond) =>
+        [.. Play(clip, (int)MathF.Round(Length(clip) * framesPerSecond)).Select(_ => Array.ConvertAll(bones, bone => bone.LocalRotation))];
 
     /// <summary>How fast a clip carries it over the ground, in model units a second.</summary>
     public float GroundSpeed(string clip)

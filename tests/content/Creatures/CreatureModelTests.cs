@@ -412,23 +412,15 @@ public partial class CreatureModelTests(ITestOutputHelper output)
         const float Leap = 16;
 
         using var creature = new BuiltCreature(id);
-        var bones = creature.Skins.SelectMany(skin => skin.Bones).Distinct().ToArray();
-        foreach (var clip in creature.States.Single(state => state.Name == "Death").Motion!.ClipNames())
+        var bones = creature.Bones;
+        foreach (var clip in creature.Deaths)
         {
-            var frames = creature.Play(clip, (int)MathF.Round(creature.Length(clip) * 24))
-                .Select(_ => Array.ConvertAll(bones, bone => bone.LocalRotation)).ToList();
-            var worst = (Off: 0f, Bone: "", Frame: 0);
-            for (var frame = 1; frame + 1 < frames.Count; frame++)
-            {
-                foreach (var (i, bone) in bones.Index())
-                {
-                    var off = Quaternion.Angle(frames[frame][i], Quaternion.Slerp(frames[frame - 1][i], frames[frame + 1][i], 0.5f));
-                    worst = off > worst.Off ? (off, bone.Name, frame) : worst;
-                }
-            }
+            var frames = creature.Turns(clip, bones, 24);
+            var worst = Worst(bones, 1, frames.Count - 1,
+                (frame, i) => Quaternion.Angle(frames[frame][i], Quaternion.Slerp(frames[frame - 1][i], frames[frame + 1][i], 0.5f)));
 
-            output.WriteLine($"{clip}: {worst.Bone} stands {worst.Off:F1} degrees off its way in frame {worst.Frame} of {frames.Count}");
-            Assert.True(worst.Off < Leap, $"{clip}: {worst.Bone} leaps {worst.Off:F0} degrees off its way in frame {worst.Frame} of {frames.Count}");
+            output.WriteLine($"{clip}: {worst.Bone} stands {worst.Most:F1} degrees off its way in frame {worst.Frame} of {frames.Count}");
+            Assert.True(worst.Most < Leap, $"{clip}: {worst.Bone} leaps {worst.Most:F0} degrees off its way in frame {worst.Frame} of {frames.Count}");
         }
     }
 

@@ -33,6 +33,21 @@ public sealed class Ground
         [.. Enumerable.Range(0, vertices.Length).Where(vertex => bone(vertices[vertex].Influence.Strongest))];
 
     /// <summary>
+    /// Those of some vertices that lie at rest at least a share of the way out from a joint towards the farthest of them, along
+    /// the way from the joint to their middle: the skin that a turn about the joint can lift.
+    /// </summary>
+    public int[] Outer(int[] skin, Vector3 joint, float share)
+    {
+        if (skin.Length == 0)
+            return skin;
+
+        var middle = skin.Aggregate(Vector3.Zero, (sum, vertex) => sum + vertices[vertex].Position) / skin.Length;
+        var way = (middle - joint).Normalized;
+        var farthest = skin.Max(vertex => Vector3.Dot(vertices[vertex].Position - joint, way));
+        return [.. skin.Where(vertex => Vector3.Dot(vertices[vertex].Position - joint, way) >= share * farthest)];
+    }
+
+    /// <summary>
     /// The middle of those of some vertices that are deeper than a height in a pose, each weighed by how much deeper, which
     /// moves smoothly as they sink; none for none so deep.
     /// </summary>

@@ -83,7 +83,7 @@ internal sealed class LoopbackConnectionManager(string deviceName) : Component, 
 
     public PeerInfo? Invite()
     {
-        Meeting.Client?.Connection?.Send(Invitation);
+        Meeting.Client?.Connection?.Send(Invitation, new WireWriter().Write(deviceName).Written);
         return DiscoveredPeers.FirstOrDefault();
     }
 
@@ -139,7 +139,7 @@ internal sealed class LoopbackConnectionManager(string deviceName) : Component, 
         Meeting.Connected += peer => peer.Send(Hello, new WireWriter().Write(deviceName).Written);
         Meeting.Left += OnLeft;
         Meeting.RegisterHandler(Hello, (peer, reader) => OnHello(peer, reader.ReadString()));
-        Meeting.RegisterHandler(Invitation, (peer, _) => InvitationReceived?.Invoke(met[peer], isAccepted => Reply(peer, isAccepted)));
+        Meeting.RegisterHandler(Invitation, (peer, reader) => OnInvitation(peer, reader.Remaining > 0 ? reader.ReadString() : null));
         Meeting.RegisterHandler(Answer, (peer, reader) => OnAnswer(met[peer], reader.ReadPacked()));
     }
 
@@ -150,6 +150,18 @@ internal sealed class LoopbackConnectionManager(string deviceName) : Component, 
 
         met[peer] = new PeerInfo(name, name.Aggregate(17, (hash, letter) => hash * 31 + letter));
         DiscoveredPeerListChanged?.Invoke();
+    }
+
+    /// <summary>
+    /// Our devices name themselves in the invitation too, since on a busy machine it can be read before their hello; a
+    /// bare invitation from a peer not yet met is dropped.
+    /// </summary>
+    private void OnInvitation(Connection peer, string? name)
+    {
+        if (!met.ContainsKey(peer) && name != null)
+            OnHello(peer, name);
+        if (met.TryGetValue(peer, out var from))
+            InvitationReceived?.Invoke(from, isAccepted => Reply(peer, isAccepted));
     }
 
     private void OnLeft(Connection peer)

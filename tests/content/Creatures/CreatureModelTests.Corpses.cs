@@ -1,0 +1,74 @@
+namespace Zorvane.Content.Tests.Creatures;
+
+public partial class CreatureModelTests
+{
+    /// <summary>
+    /// Each walker whose corpse lies on its legs, and how high the ball of any of its feet may end, in hip heights. A lower
+    /// leg lies along the ground and an upper one on it or along the flank, so a foot is off the ground by about its own
+    /// width, or the thickness of the leg under it; one held out from the hip, or standing up on its heel, is higher. The
+    /// spider dies on its back with its legs curled in the air.
+    /// </summary>
+    public static TheoryData<string, float> LyingFeet => new()
+    {
+        { "Brachiosaurus", 0.3f },
+        { "IceGiant", 0.2f },
+        { "Mammoth", 0.3f },
+        { "Raptor", 0.2f },
+        { "Sabertooth", 0.3f },
+        { "Stegosaurus", 0.3f },
+        { "TRex", 0.2f },
+        { "Triceratops", 0.3f },
+        { "Werewolf", 0.2f },
+    };
+
+    [Theory]
+    [MemberData(nameof(LyingFeet))]
+    public void A_corpse_lays_every_foot_near_the_ground(string id, float highest)
+    {
+        using var creature = new BuiltCreature(id);
+        var hipHeight = creature.Root.FindDescendant("Hips")!.Position.Y;
+        foreach (var clip in creature.Deaths)
+        {
+            creature.PlayThrough(clip);
+            foreach (var foot in creature.Feet)
+            {
+                var ball = foot.Position.Y / hipHeight;
+                output.WriteLine($"{clip}: the ball of {foot.Name} lies {foot.Position.Y:F2} m up, {ball:F2} hip heights");
+                Assert.True(ball < highest, $"{clip}: the ball of {foot.Name} ends {foot.Position.Y:F2} m up, {ball:F2} hip heights");
+            }
+        }
+    }
+
+    [Theory]
+    [MemberData(nameof(BuiltCreature.Walkers), MemberType = typeof(BuiltCreature))]
+    public void No_bone_of_a_dying_animal_jumps_between_frames(string id)
+    {
+        // Degrees by which a bone may turn against its parent from one frame to the next at 60 a second: a limb flung out
+        // as the body hits the ground turns by about that, and a tip that meets the ground by no more.
+        const float Turn = 8;
+
+        using var creature = new BuiltCreature(id);
+        var bones = creature.Bones;
+        foreach (var clip in creature.Deaths)
+        {
+            var frames = creature.Turns(clip, bones, 60);
+            var (turned, bone, frame) =
+                Worst(bones, 1, frames.Count, (at, i) => Quaternion.Angle(frames[at - 1][i], frames[at][i]));
+            output.WriteLine($"{clip}: {bone} turns {turned:F1} degrees in a frame at {frame / 60f:F2} s");
+            Assert.True(turned < Turn, $"{clip}: {bone} turns {turned:F1} degrees in a frame at {frame / 60f:F2} s");
+        }
+    }
+
+    /// <summary>The most that some measure of a bone in a frame comes to, over the frames from one up to another, and where.</summary>
+    private static (float Most, string Bone, int Frame) Worst(SceneObject[] bones, int from, int to, Func<int, int, float> measure)
+    {
+        var worst = (Most: 0f, Bone: "", Frame: 0);
+        for (var frame = from; frame < to; frame++)
+        {
+            foreach (var (i, bone) in bones.Index())
+                worst = measure(frame, i) is var value && value > worst.Most ? (value, bone.Name, frame) : worst;
+        }
+
+        return worst;
+    }
+}
