@@ -21,7 +21,7 @@ public static class CreatureSteps
     public static IReadOnlyList<BuildStep> Packs { get; } =
     [
         For<TRex>(),
-        For<Raptor>(moreSources: "Raptor.Movements"),
+        For<Raptor>(moreSources: ["Raptor.Movements", "Raptor.Plumage"]),
         For<Triceratops>(),
         For<Stegosaurus>(),
         For<Brachiosaurus>(),

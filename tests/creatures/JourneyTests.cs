@@ -93,18 +93,20 @@ public sealed class JourneyTests : IDisposable
     }
 
     /// <summary>
-    /// Its head stands higher than the door's rim, and it bows its neck under it as it comes through, straight through the
-    /// middle or to one side, and as it goes back: every part of its skin passes through the opening, and what passes over
-    /// the middle of the circle (the neck and the head) well inside the rim.
+    /// Its head stands as high as the door's rim, and it bows its neck under it as it comes through, straight through the
+    /// middle or to one side, and as it goes back: the duck has come to most of its weight by the time the head passes, so
+    /// that the head goes through well down from the rim; every part of its skin passes through the opening, and what
+    /// passes over the middle of the circle (the neck and the head) inside the rim.
     /// </summary>
     [Theory]
-    [InlineData(0, 30)]
+    [InlineData(0, 60)]
     [InlineData(0.3, 30)]
     [InlineData(-0.3, 10)]
     public void The_brachiosaurus_ducks_under_the_door_both_ways(float aside, int framesPerSecond)
     {
-        // Of the door's radius: how far inside the rim the skin passes overhead, and how deep the duck goes.
-        const float Clearance = 0.05f, Ducked = 0.6f;
+        // Of the door's radius: how far inside the rim the skin passes overhead, and the point over the head. The weight
+        // that the duck has when the head passes.
+        const float Clearance = 0.05f, HeadDown = 0.15f, Ducked = 0.8f;
 
         scene.Run.FrameTime = 1.0 / framesPerSecond;
         scene.Place(kind: "Brachiosaurus");
@@ -112,7 +114,7 @@ public sealed class JourneyTests : IDisposable
         scene.Run.Until(() => creature.head != null, 10);
         var (unit, radius, door, across) = (creature.Scaling.defaultScale, Core.FullDoorRadius, Core.portalPosition, Core.portalDirection);
         var line = door + Vector3.Cross(Vector3.Up, across).Normalized * (aside * radius);
-        var passages = new List<(string Way, float Deepest, float Outside, float Overhead, float Height)>
+        var passages = new List<(string Way, float Ducking, float Head, float Outside, float Overhead, float Height)>
         {
             ThroughTheDoor(creature, "in from the valley"),
         };
@@ -123,9 +125,11 @@ public sealed class JourneyTests : IDisposable
         creature.NetworkGoTo(line - across * (16 * unit));
         passages.Add(ThroughTheDoor(creature, "into the room"));
 
-        foreach (var (way, deepest, outside, overhead, height) in passages)
+        foreach (var (way, ducking, head, outside, overhead, height) in passages)
         {
-            Assert.True(deepest > Ducked, $"Coming {way} it ducked no more than {deepest:F2}.");
+            Assert.True(ducking > Ducked, $"Coming {way} it had ducked no more than {ducking:F2} as its head passed.");
+            Assert.True(head < -HeadDown * radius,
+                $"Coming {way} its head passed {-head:F2} m inside the rim of a door of {radius:F1} m radius.");
             Assert.True(outside < 0, $"Coming {way} it passed {outside:F2} m outside the rim of a door of {radius:F1} m radius.");
             Assert.True(overhead < -Clearance * radius,
                 $"Coming {way} it passed {-overhead:F2} m inside the rim of a door of {radius:F1} m radius, at {height:F2} m up.");
@@ -133,29 +137,31 @@ public sealed class JourneyTests : IDisposable
     }
 
     /// <summary>
-    /// Walks until the creature has stood still, and answers how far the "Head" layer came, and, of the points of its skin
-    /// that crossed the door's plane, how far outside the rim came the one that came nearest to it or furthest past it, and
-    /// of those that crossed above the circle's middle, how far outside and how high.
+    /// Walks until the creature has stood still, and answers the weight of the "Head" layer and how far outside the rim came
+    /// the point over its head (by which the behaviour ducks) when that point last crossed the door's plane; and, of the
+    /// points of its skin that crossed the plane, how far outside the rim came the one that came nearest to it or furthest
+    /// past it, and of those that crossed above the circle's middle, how far outside and how high.
     /// </summary>
-    private (string Way, float Deepest, float Outside, float Overhead, float Height) ThroughTheDoor(PeakPointAnimation creature, string way)
+    private (string Way, float Ducking, float Head, float Outside, float Overhead, float Height) ThroughTheDoor(PeakPointAnimation creature, string way)
     {
         var (radius, door, across) = (Core.FullDoorRadius, Core.portalPosition, Core.portalDirection);
         var (side, middle) = (Vector3.Cross(Vector3.Up, across).Normalized, door + Vector3.Up * (PortalEdge.cut * radius));
-        var (skins, ducking) = (creature.SceneObject.GetAllInTree<SkinnedMeshRenderer>(), creature.animator.GetLayerIndex("Head"));
-        var (deepest, outside, overhead, height, crossed) = (0f, float.MinValue, float.MinValue, 0f, false);
-        var before = Posed();
+        var (skins, layer) = (creature.SceneObject.GetAllInTree<SkinnedMeshRenderer>(), creature.animator.GetLayerIndex("Head"));
+        var (ducking, head, outside, overhead, height, crossed) = (0f, float.MinValue, float.MinValue, float.MinValue, 0f, false);
+        var (before, headBefore) = (Posed(), creature.head!.Position);
         WalkUntilStill(creature, () =>
         {
-            deepest = MathF.Max(deepest, creature.animator.GetLayerWeight(ducking));
+            if (Crossing(headBefore, creature.head.Position) is { } passed)
+                (ducking, head) = (creature.animator.GetLayerWeight(layer), Off(passed));
+            headBefore = creature.head.Position;
+
             var now = Posed();
             for (var i = 0; i < now.Length; i++)
             {
-                var (from, to) = (Beyond(before[i]), Beyond(now[i]));
-                if (from * to > 0 || from == to)
+                if (Crossing(before[i], now[i]) is not { } at)
                     continue;
 
-                var at = Vector3.Lerp(before[i], now[i], from / (from - to)) - middle;
-                var off = new Vector2(Vector3.Dot(at, side), at.Y).Length() - radius;
+                var off = Off(at);
                 (outside, crossed) = (MathF.Max(outside, off), true);
                 if (at.Y > 0 && off > overhead)
                     (overhead, height) = (off, at.Y + middle.Y - door.Y);
@@ -165,11 +171,20 @@ public sealed class JourneyTests : IDisposable
         });
 
         Assert.True(crossed, $"It never came {way}.");
-        return (way, deepest, outside, overhead, height);
+        return (way, ducking, head, outside, overhead, height);
 
         Vector3[] Posed() => [.. skins.SelectMany(skin => skin.PosedVertices())];
 
         float Beyond(Vector3 point) => Vector3.Dot(point - door, across);
+
+        // Where a point that moved crossed the plane, from the circle's middle.
+        Vector3? Crossing(Vector3 from, Vector3 to)
+        {
+            var (was, now) = (Beyond(from), Beyond(to));
+            return was * now > 0 || was == now ? null : Vector3.Lerp(from, to, was / (was - now)) - middle;
+        }
+
+        float Off(Vector3 at) => new Vector2(Vector3.Dot(at, side), at.Y).Length() - radius;
     }
 
     /// <summary>A pack member may have been turned aside by the others before it set off.</summary>

@@ -8,6 +8,10 @@ public sealed class Figure(string name, Skeleton skeleton, Sculpt body, Paint co
 {
     private const int WeightSmoothings = 3;
 
+    // A root is pressed in to a cell under the skin from as far as this many cells out of it, in a few steps, as the skin curves.
+    private const float RootedReach = 8, RootedWidth = 1e-3f;
+    private const int RootedPasses = 4;
+
     private readonly List<Piece> pieces = [];
     private readonly List<(Vector3 Centre, float Radius, float Detail)> focuses = [];
 
@@ -151,7 +155,9 @@ public sealed class Figure(string name, Skeleton skeleton, Sculpt body, Paint co
             .Where(triangle => !IsSliver(triangle));
 
         var flatSize = new Vector2(width, length) * piece.Detail;
-        var vertices = sheet.Select(uv => PieceVertex(piece, uv) with
+        // The skin's layout is that of the piece as it was described, so that pressing its root in moves no texel.
+        var rooted = Rooted(piece);
+        var vertices = sheet.Select(uv => PieceVertex(rooted, uv) with
         {
             Uv = uv * flatSize,
             Sheet = uv,
@@ -165,6 +171,34 @@ public sealed class Figure(string name, Skeleton skeleton, Sculpt body, Paint co
 
         bool IsSliver(Triangle triangle) => Enumerable.Range(0, 3)
             .Any(corner => Vector3.Distance(shell.Points[triangle[corner]], shell.Points[triangle[corner + 1]]) < 3e-4f);
+    }
+
+    /// <summary>
+    /// The piece with the open rim of its root pressed in under the skin wherever it stands out near it: on a curve, a crystal
+    /// or a horn that leans would otherwise show daylight under one side of its base. A root that closes to a point, the edge
+    /// of a sheet such as a feather, and a root that is far from the body stay where they are.
+    /// </summary>
+    private Piece Rooted(Piece piece)
+    {
+        if (body.IsEmpty || piece.TwoSided || Vector3.Distance(piece.At(new(0, 0)), piece.At(new(0.5f, 0))) < RootedWidth)
+            return piece;
+
+        var meshed = piece.Bones?.First.Spread ?? Matrix4x4.Identity;
+        var back = Matrix4x4.Invert(meshed, out var inverse) ? inverse : Matrix4x4.Identity;
+        return piece with { At = uv => uv.Y > 0 ? piece.At(uv) : Vector3.Transform(Pressed(Vector3.Transform(piece.At(uv), meshed)), back) };
+
+        Vector3 Pressed(Vector3 point)
+        {
+            for (var pass = 0; pass < RootedPasses; pass++)
+            {
+                var above = body.Distance(point) + body.Cell;
+                if (above <= 0 || above > RootedReach * body.Cell)
+                    break;
+                point -= body.Normal(point, body.Cell) * above;
+            }
+
+            return point;
+        }
     }
 
     private SkinVertex PieceVertex(Piece piece, Vector2 uv)

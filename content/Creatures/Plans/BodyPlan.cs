@@ -64,6 +64,12 @@ public sealed class BodyPlan(Skeleton skeleton, Bone hips, Bone head)
     /// <summary>Seconds by which the tail's tip follows the hips. The head follows in a third of that.</summary>
     public float Lag { get; init; } = 0.35f;
 
+    /// <summary>
+    /// How deep it breathes at rest, where 1 is the usual: above it for a chest whose skin hangs loose on it, or whose
+    /// coat hides how far it swells. The shoulders and head ride on it as far.
+    /// </summary>
+    public float Breathing { get; init; } = 1;
+
     /// <summary>Below 1 for a neck too short and thick to bend as far as the shared acts ask.</summary>
     public float Suppleness { get; init; } = 1;
 
@@ -153,8 +159,8 @@ public sealed class BodyPlan(Skeleton skeleton, Bone hips, Bone head)
     public Clip Idle(float length, float liveliness = 1) => new("Idle", length, time => Pose(at =>
     {
         var phase = at / length;
-        var (breath, drift) = (Wave(2 * phase), Wave(phase));
-        var glance = MathF.Tanh(2.5f * drift);
+        var (wave, drift) = (Wave(2 * phase), Wave(phase));
+        var (breath, glance) = (wave * Breathing, MathF.Tanh(2.5f * drift));
         return new Posture
         {
             Shift = V(0.012 * drift * Settling, 0.008 * breath - 0.006, 0),
@@ -162,11 +168,11 @@ public sealed class BodyPlan(Skeleton skeleton, Bone hips, Bone head)
             Spine = V(-1.2 * breath, 0, 0),
             Neck = V(-1.5 * breath, 9 * glance, 0) * liveliness,
             Head = V(1.5 * breath, 7 * glance, 3 * glance) * liveliness,
-            Tail = V(2 * breath, 16 * drift, 0) * liveliness,
+            Tail = V(2 * wave, 16 * drift, 0) * liveliness,
             Arms = V(5 * breath, 0, 0),
             Extra = V(-10 * breath, 14 * drift, 0),
-            Jaw = 0.05f + 0.05f * breath,
-            Breath = RestingBreath * (0.5f + 0.5f * breath),
+            Jaw = 0.05f + 0.05f * wave,
+            Breath = RestingBreath * Breathing * (0.5f + 0.5f * wave),
             Blink = Ramp(0.14, 0.03, MathF.Abs(Scalar.Repeat(at, length) - 0.47f * length)),
         };
     }, time))

@@ -56,6 +56,9 @@ public abstract class Walker : LeggedSpecies
     /// <summary>Above 1 for an animal that does everything slowly.</summary>
     protected virtual float Slowness => 1;
 
+    /// <summary>Seconds of the idle's loop, in which it breathes twice and looks round once.</summary>
+    protected virtual float IdleLength => 6 * Slowness;
+
     /// <summary>
     /// The parts of the walk's period and of the next pace's at which the one hands over to the other, and back. By default
     /// the same foot is down in both; gaits whose feet fall in another rhythm hand over where the feet are found to slide
@@ -126,7 +129,7 @@ public abstract class Walker : LeggedSpecies
         var halts = ambling.Gait.Halts.Select(moment => Scalar.Repeat(moment - lead, 1) + lead).Zip([Stopping, OtherStop],
             (moment, name) => (Moment: moment, Clip: Plan.Halt(name, ambling.Gait, ambling.Speed, moment))).ToList();
 
-        yield return repertoire.State(Plan.Idle(6 * Slowness), setOff);
+        yield return repertoire.State(Plan.Idle(IdleLength), setOff);
         yield return new(Starting, starts) { Transitions = [stop, IntoWalk(StartPeriods, period)] };
         yield return repertoire.State(Plan.SetOff(Forward, startGait, 1, speed, 0, steady: true), stop, IntoWalk(1, period));
         foreach (var (_, clip) in halts)

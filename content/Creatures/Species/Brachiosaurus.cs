@@ -9,8 +9,10 @@ public sealed class Brachiosaurus : Walker
     private static readonly Color Dusk = Color.Hex(0x8590A6), Indigo = Color.Hex(0x3E4466), Chalk = Color.Hex(0xE2D9BE);
     private static readonly Color Coral = Color.Hex(0xD9703E);
 
-    // Degrees by which the neck's root bows, its upper part draws back and the head nods, at the full weight of the duck.
-    private const float DuckBow = 25, DuckDrawBack = 50, DuckNod = 20;
+    // Degrees by which each bone of the neck turns, from its root, and the head nods, at the full weight of the duck: the
+    // root bows, the upper neck curls back, and the head comes down with its nose a little raised.
+    private static readonly float[] DuckNeck = [50, 10, 0, -60, -50, -10];
+    private const float DuckNod = 35;
 
     private readonly Sculpt body = new(0.034f);
     private readonly Figure figure;
@@ -89,16 +91,18 @@ public sealed class Brachiosaurus : Walker
     private static Act Browse => Acts.Forage(new() { Spine = V(4, 0, 0), Neck = V(118, 0, 0), Head = V(-66, 0, 0) });
 
     /// <summary>
-    /// Adds the layer by which the behaviour lowers the head at the door. The weight comes on only while the head is within
-    /// a short reach of the door, and a neck that bows from its root throws the head forward, out of that reach, before it
-    /// has gone far down. So the root of the neck bows, its upper part draws back, and the head tucks in: the head sinks
-    /// and stays over the threshold, and the layer comes to most of its weight as the head passes under the rim.
+    /// Adds the layer by which the behaviour lowers the head at the door. The weight comes on only while the point over the
+    /// head is within a short reach of the door, and at no more than its whole a second: at a walk that reach is crossed in
+    /// about half a second. So the duck must hold the head back as it lowers it: the root of the neck bows, its upper part
+    /// curls back and the head is not nodded down, which would swing the point over it forwards. The head then lingers over
+    /// the threshold while the body walks on, the layer comes to nearly its whole weight as the head passes under the rim,
+    /// and once it is through, the head rises and swings on.
     /// </summary>
     protected override ControllerDocument Controller(Repertoire repertoire)
     {
         var controller = base.Controller(repertoire);
         var tuck = new Pose(Skeleton);
-        foreach (var (bone, bow) in Plan.Neck.Zip((float[])[DuckBow, DuckBow / 2, 0, -DuckDrawBack, -DuckDrawBack / 2, 0]))
+        foreach (var (bone, bow) in Plan.Neck.Zip(DuckNeck))
             tuck.Turn(bone, V(bow, 0, 0));
         tuck.Turn(Plan.Head, V(DuckNod, 0, 0));
         controller.Layers.Add(new("Head") { Weight = 0, Additive = true, States = [repertoire.State(Clip.Still("Duck", tuck))] });

@@ -6,7 +6,7 @@ namespace Zorvane.Content.Creatures;
 /// <summary>The ice giant: a glacier with fists. Crystals grow from his shoulders, and his beard is icicles.</summary>
 public sealed partial class IceGiant : Upright
 {
-    private const float HeadSize = 1.2f;
+    private const float HeadSize = 1.3f;
 
     // Degrees by which the feet of his corpse point.
     private const float FallenFeet = 70;
@@ -77,19 +77,23 @@ public sealed partial class IceGiant : Upright
     private static Blob Feature(Vector3 centre, Vector3 radii, Vector3 angles = default, float boxiness = 0) =>
         new(centre, radii * HeadSize, angles) { Tone = -0.5f, Boxiness = boxiness };
 
-    /// <summary>Old blue ice in plates, with light in the cracks and rime on whatever faces the sky.</summary>
+    /// <summary>
+    /// A hide of old blue ice, deep on the back and the limbs and pale on the belly, with faint light in its cracks where it
+    /// has weathered, and rime that the frost has laid in specks on whatever faces the sky.
+    /// </summary>
     private static Color Coat(SkinPoint skin)
     {
         var at = skin.Position;
         var face = Ramp(0.75, 0.55, Vector3.Distance(at, Face(0, 0, 0.2)));
-        var (nearest, second, plate) = Noise.Cells(at / 0.36f + new Vector3(0.12f * skin.Mottle(0.2)));
-        var weathered = (1 - face) * Ramp(-0.7, 0.1, skin.Back + 0.6f * skin.Mottle(0.9, seed: 4));
+        var (nearest, second, plate) = Noise.Cells(at / 0.22f + new Vector3(0.12f * skin.Mottle(0.2)));
+        var weathered = (1 - face) * Ramp(-0.2, 0.6, skin.Back + 0.6f * skin.Mottle(0.9, seed: 4));
         var limbs = MathF.Max(Ramp(1.1, 0.3, at.Y), Ramp(2.7, 1.6, at.Y) * Ramp(1, 1.2, at.X));
-        return Glacier.Mix(Snow, 0.35f * Ramp(0, -0.9, skin.Back))
-            .Mix(Deep, MathF.Max(0.7f * limbs, 0.55f * Ramp(0, 1, skin.Back)))
-            .Shade(1 + weathered * (0.3f * (plate - 0.5f) - 0.18f * Ramp(0.25, 0.04, second - nearest)) + 0.07f * skin.Mottle(0.06))
-            .Mix(Glow, 0.85f * weathered * Ramp(0.05, 0.015, second - nearest))
-            .Mix(Snow, 0.9f * Ramp(0.62, 0.8, skin.Normal.Y + 0.3f * skin.Mottle(0.12)) * (1 - 0.7f * face));
+        var rime = Ramp(0.62, 0.92, skin.Normal.Y + 0.25f * skin.Mottle(0.2)) * (0.55f + 0.45f * Ramp(-0.25, 0.25, skin.Mottle(0.05, seed: 6)));
+        return Glacier.Mix(Snow, 0.45f * Ramp(0, -0.9, skin.Back))
+            .Mix(Deep, MathF.Max(0.6f * limbs, 0.6f * Ramp(0, 1, skin.Back)))
+            .Shade(skin.Scales(0.09, 0.35) * (1 + weathered * (0.16f * (plate - 0.5f) - 0.12f * Ramp(0.2, 0.03, second - nearest))) + 0.06f * skin.Mottle(0.06))
+            .Mix(Glow, 0.25f * weathered * Ramp(0.04, 0.012, second - nearest))
+            .Mix(Snow, 0.8f * rime * (1 - 0.6f * face));
     }
 
     private static Color Hide(SkinPoint skin) => Pelt.Mix(Strap, 0.5f + 0.6f * skin.Mottle(0.3)).Shade(1.25f * skin.Fur(0.02, 0.2, Vector3.Up));
@@ -119,7 +123,7 @@ public sealed partial class IceGiant : Upright
         // back that rounds over into his shoulders, and a seat.
         body.Add(Plan.Spine[1], 0.35, new Blob(V(0, 3.28, 0.4), V(0.92, 0.7, 0.9)) { Tone = -0.2f });
         body.Add(back, 0.35, new Blob(V(0, 2.6, 0.72), V(0.88, 0.7, 0.96)) { Tone = -0.5f });
-        body.Add(Plan.Spine[1], 0.4, new Blob(V(0, 3.76, -0.66), V(1.02, 0.82, 0.96)) { Tone = 0.9f });
+        body.Add(Plan.Spine[1], 0.4, new Blob(V(0, 3.8, -0.6), V(0.98, 0.78, 0.86)) { Tone = 0.9f });
         body.Add(Plan.Hips, 0.25, new Blob(V(0.3, 1.98, -0.45), V(0.45, 0.42, 0.48)) { Tone = 0.5f });
         body.Add(Plan.Spine[1], 0.08, new Blob(V(0.46, 3.4, -0.45), V(0.42, 0.52, 0.26), V(0, -15, -15)) { Tone = 0.8f });
         body.Add(Plan.Ribs!, 0.05, new Blob(V(0.45, 3.36, 0.72), V(0.48, 0.34, 0.26), V(0, 16, 8)) { Tone = -0.6f, Boxiness = 0.5f });
@@ -132,12 +136,12 @@ public sealed partial class IceGiant : Upright
     {
         var bones = new Binding(leg.Bones, 0.4f);
         body.Add(bones, 0.1, new Loft(R(0.4, 1.9, 0, 0.5, 0.6), R(0.55, 1.52, 0.1, 0.56, 0.62), R(0.62, 1.14, 0.22, 0.37)) { Tone = 0.1f });
-        body.Add(bones, 0.06, new Loft(R(0.62, 1.1, 0.2, 0.33), R(0.66, 0.8, 0.0, 0.49, 0.55), R(0.68, 0.38, -0.05, 0.31)) { Tone = 0.3f });
+        body.Add(bones, 0.06, new Loft(R(0.62, 1.1, 0.2, 0.33), R(0.66, 0.8, 0.0, 0.5, 0.56), R(0.68, 0.38, -0.05, 0.33)) { Tone = 0.3f });
         body.Add(leg.Lower, 0.12, new Blob(V(0.67, 0.88, -0.18), V(0.38, 0.36, 0.34)) { Tone = 0.3f });
         body.Add(leg.Lower, 0.04, new Blob(V(0.63, 1.12, 0.44), V(0.21, 0.22, 0.15)) { Tone = 0, Boxiness = 0.6f });
-        body.Add(leg.Foot, 0.12, new Blob(V(0.7, 0.19, 0.12), V(0.36, 0.19, 0.52)) { Tone = 0.2f, Boxiness = 0.7f });
+        body.Add(leg.Foot, 0.12, new Blob(V(0.7, 0.2, 0.12), V(0.4, 0.2, 0.56)) { Tone = 0.2f, Boxiness = 0.7f });
         foreach (var t in Steps(4))
-            body.Add(leg.Foot, 0.02, new Blob(V(0.46 + 0.52 * t, 0.135 - 0.03 * t, 0.66 - 0.14 * t * t), V(0.125, 0.135, 0.18) * (1 - 0.25f * t)) { Tone = 0, Boxiness = 0.4f });
+            body.Add(leg.Foot, 0.02, new Blob(V(0.43 + 0.56 * t, 0.14 - 0.03 * t, 0.7 - 0.15 * t * t), V(0.14, 0.145, 0.19) * (1 - 0.25f * t)) { Tone = 0, Boxiness = 0.4f });
     }
 
     /// <summary>Pelts on a broad belt. They go with the thighs under them.</summary>
@@ -166,7 +170,7 @@ public sealed partial class IceGiant : Upright
         Vector3 Kilt(Vector2 uv)
         {
             var (top, rag) = (Pieces.Through(round, 1 - uv.X), MathF.Abs(Scalar.Repeat(uv.X * 10, 1) - 0.5f));
-            var drop = 0.62f + 0.2f * MathF.Abs(1 - 2 * uv.X) + 0.3f * rag * uv.Y + 0.08f * Wave(uv.X * 3.3f);
+            var drop = 0.52f + 0.18f * MathF.Abs(1 - 2 * uv.X) + 0.26f * rag * uv.Y + 0.07f * Wave(uv.X * 3.3f);
             return top + (top - waist) * V(0.46, 0, 0.26) * MathF.Sqrt(MathF.Max(0, uv.Y)) + V(0, -drop * uv.Y, 0.06 * uv.Y);
         }
 
@@ -179,14 +183,14 @@ public sealed partial class IceGiant : Upright
         body.Add(Arm[0], 0.1, new Blob(V(1.2, 3.66, 0.02), V(0.6, 0.58, 0.7), V(0, 0, 25)) { Tone = 0.6f, Boxiness = 0.3f });
         body.Add(bones, 0.05, new Loft(R(1.3, 3.45, 0.02, 0.42), R(1.55, 3.1, -0.02, 0.46, 0.54), R(1.8, 2.77, -0.12, 0.35)) { Tone = 0 });
         body.Add(bones, 0.05, new Loft(R(1.8, 2.74, -0.1, 0.37), R(1.95, 2.42, 0.06, 0.62, 0.64), R(wrist, 0.38, 0.42)) { Tone = 0.4f, Boxiness = 0.25f });
-        body.Add(Arm[2], 0.08, new Blob(wrist + V(0.04, -0.3, 0.1), V(0.28, 0.36, 0.44), V(-18, 0, 0)) { Tone = 0.3f, Boxiness = 0.6f });
+        body.Add(Arm[2], 0.08, new Blob(wrist + V(0.04, -0.32, 0.1), V(0.31, 0.4, 0.48), V(-18, 0, 0)) { Tone = 0.3f, Boxiness = 0.6f });
         foreach (var t in Steps(4))
         {
-            var knuckle = wrist + V(0.14, -0.66 + 0.19 * t, -0.1 + 0.6 * t);
-            body.Add(Arm[2], 0.02, new Loft(R(knuckle, 0.12), R(knuckle + V(-0.17, -0.17, 0.04), 0.11), R(knuckle + V(-0.37, -0.06, 0.02), 0.095)) { Tone = 0.2f });
+            var knuckle = wrist + V(0.15, -0.7 + 0.2 * t, -0.12 + 0.64 * t);
+            body.Add(Arm[2], 0.02, new Loft(R(knuckle, 0.135), R(knuckle + V(-0.18, -0.19, 0.04), 0.125), R(knuckle + V(-0.4, -0.07, 0.02), 0.105)) { Tone = 0.2f });
         }
 
-        body.Add(Arm[2], 0.04, new Loft(R(wrist + V(-0.1, -0.12, 0.3), 0.16), R(wrist + V(-0.24, -0.22, 0.52), 0.125), R(wrist + V(-0.3, -0.42, 0.56), 0.1)) { Tone = 0.2f });
+        body.Add(Arm[2], 0.04, new Loft(R(wrist + V(-0.1, -0.12, 0.3), 0.18), R(wrist + V(-0.26, -0.24, 0.55), 0.14), R(wrist + V(-0.32, -0.45, 0.6), 0.115)) { Tone = 0.2f });
     }
 
     private void SculptHead(Bone head, Bone jaw)
@@ -240,17 +244,26 @@ public sealed partial class IceGiant : Upright
             });
     }
 
+    /// <summary>
+    /// Crystals grow where the frost has bitten deepest: out of the tops of his shoulders, in a ridge down either side of his
+    /// spine, along the outside of his forearms and shins, and a few at the back of his skull. Each leans out of the hide
+    /// the way the skin under it faces, so that they follow his shape instead of hiding it.
+    /// </summary>
     private void GrowCrystals(Bone head)
     {
-        Cluster(Arm[0].Position, V(0.55, 1, -0.15), count: 7, length: 1.15f, spread: 0.62f, Arm[0]);
-        Cluster(V(0.35, 3.6, -0.2), V(0.25, 0.9, -0.8), count: 6, length: 1.35f, spread: 0.5f, ridge);
-        Cluster(V(0.2, 2.9, -0.1), V(0.15, 0.3, -1), count: 3, length: 0.65f, spread: 0.35f, ridge);
-        Cluster(V(1.95, 2.4, 0.06), V(1, 0.55, -0.45), count: 5, length: 0.8f, spread: 0.5f, Arm[1]);
-        Cluster(V(0.66, 0.75, 0.03), V(1, 0.7, -0.2), count: 3, length: 0.45f, spread: 0.45f, Plan.Legs[0].Lower);
+        Cluster(Arm[0].Position, V(0.5, 1, -0.45), count: 5, length: 0.72f, spread: 0.42f, Arm[0]);
         foreach (var t in Steps(4))
         {
-            var way = V(0.62 * t, 1, 0.3 - 0.4 * t);
-            AddCrystal(body.Surface(Face(0, 0.05, 0), way + V(0.3 * t, 0, 0.2)), way.Normalized * (0.6f - 0.26f * t), 0.1f - 0.025f * t, head);
+            var root = V(0.3 + 0.06 * t, 3.95 - 0.95 * t, -0.5);
+            Cluster(root, V(0.35, 0.9 - 0.5 * t, -1), count: t < 0.5f ? 3 : 2, length: 0.52f - 0.24f * t, spread: 0.3f, ridge);
+        }
+
+        Cluster(V(1.95, 2.4, 0.06), V(1, 0.35, -0.5), count: 3, length: 0.48f, spread: 0.4f, Arm[1]);
+        Cluster(V(0.66, 0.75, 0.03), V(1, 0.5, -0.3), count: 2, length: 0.3f, spread: 0.4f, Plan.Legs[0].Lower);
+        foreach (var t in Steps(3))
+        {
+            var way = V(0.45 * t, 0.8, -0.7 - 0.1 * t);
+            AddCrystal(body.Surface(Face(0, 0.05, 0), way), way.Normalized * (0.3f - 0.1f * t), 0.055f - 0.012f * t, head);
         }
     }
 
@@ -263,7 +276,9 @@ public sealed partial class IceGiant : Upright
             var aside = i == 0 ? default : Quaternion.Euler(0, 0, 360f * i / (count - 1) + dice.Spread(20)) * V(spread, 0, 0);
             var size = length * (i == 0 ? 1 : dice.Range(0.45f, 0.75f));
             var way = frame * (Vector3.Forward + aside).Normalized;
-            AddCrystal(body.Surface(inside, way), Vector3.Lerp(way, outwards.Normalized, 0.25f) * size, 0.05f + size * 0.14f, bone);
+            var root = body.Surface(inside, way);
+            var grows = Vector3.Lerp(body.Normal(root, body.Cell * 2), Vector3.Lerp(way, outwards.Normalized, 0.25f), 0.55f).Normalized;
+            AddCrystal(root, grows * size, 0.04f + size * 0.13f, bone);
         }
     }
 

@@ -248,8 +248,9 @@ public sealed partial class Long : Serpent
             {
                 var round = Quaternion.Euler(0, 0, -float.Lerp(14, 160, t));
                 var reach = round * V(0, flare * dice.Range(0.85f, 1.2f), -0.85) * (length * dice.Range(0.85f, 1.15f));
-                var size = z > 0 ? HeadSize : 1;
-                figure.Add(Flame(round * V(0, 0.44, z) * size, reach * size, round * V(0.16, 0.17, 0.06) * size, Jade, Foam) with { Bones = z > 0 ? mane : trunk, Paired = true });
+                // The locks root deep in the neck, whose skin is thinner than their roots are wide and slides under them as it bends.
+                var (size, rooted) = (z > 0 ? HeadSize : 1, z > 0 ? 0.36f : Radius((float)z) - 0.26f);
+                figure.Add(Flame(round * V(0, rooted, z) * size, reach * size, round * V(0.16, 0.17, 0.06) * size, Jade, Foam) with { Bones = z > 0 ? mane : trunk, Paired = true });
             }
         }
 
@@ -292,7 +293,9 @@ public sealed partial class Long : Serpent
             var way = Quaternion.Euler(28, 0, 0) * Quaternion.Euler(0, splay, 0);
             var (knuckle, end) = (wrist + way * V(0, -0.02, 0.55 * length), wrist + way * V(0, -0.2, length));
             body.Add(leg[2], 0.06, new Loft(R(wrist, 0.16), R(knuckle, 0.14, 0.12), R(end, 0.11)) { Tone = -0.6f });
-            figure.Add(Pieces.Claw(leg[2], end, end + way * V(0, -0.5, 0.26) * ClawSize, 0.11 * ClawSize, Pieces.Ivory.Shade(0.85f)));
+
+            // Rooted well back in the toe, as the toe's skin bends a little with the wrist and the claw does not.
+            figure.Add(Pieces.Claw(leg[2], Vector3.Lerp(knuckle, end, 0.6f), end + way * V(0, -0.5, 0.26) * ClawSize, 0.11 * ClawSize, Pieces.Ivory.Shade(0.85f)));
         }
 
         foreach (var lift in new[] { -0.3, 0.1, 0.45 })

@@ -42,10 +42,8 @@ public sealed partial class Raptor : LeggedSpecies
             Lag = 0.2f,
             Flourish = KeepFanFlat,
         };
-        figure = new("Droma", Skeleton, body, Coat) { BodyTriangles = 3400, Colourings = Plumages.Length, SkinSize = 768 };
-        feathers = new("Feathers", Skeleton, body,
-            Coat)
-        { BodyTriangles = 0, Colourings = Plumages.Length, SkinSize = 512 };
+        figure = new("Droma", Skeleton, body, Coat) { BodyTriangles = 3070, Colourings = Plumages.Length, SkinSize = 768 };
+        feathers = new("Feathers", Skeleton, body, Coat) { BodyTriangles = 0, Colourings = Plumages.Length, SkinSize = 512 };
         Figures.AddRange(figure, feathers);
         figure.Focus(V(0, 1.53, 1.2), 0.3);
 
@@ -53,7 +51,7 @@ public sealed partial class Raptor : LeggedSpecies
         SculptLeg(Plan.Legs[0]);
         SculptArm(Plan.Arm);
         SculptHead(head, Plan.Jaw!);
-        AddFeathers(head, Plan.Arm);
+        AddPlumage(head, Plan.Arm);
     }
 
     public override ComponentDocument Behaviour => ComponentDocument.Of("RaptorAnimation", new
@@ -98,39 +96,6 @@ public sealed partial class Raptor : LeggedSpecies
             .Mix(plumage.Pale, Ramp(-0.3, -0.65, back))
             .Mix(plumage.Dark.Mix(plumage.Pale, 0.3f), shank)
             .Shade(texture);
-    }
-
-    /// <summary>Barred, with a pale shaft and a bright tip.</summary>
-    private static Color Feather(SkinPoint skin)
-    {
-        var (plumage, along) = (Plumages[skin.Colouring], skin.Sheet.Y);
-        var across = MathF.Abs(skin.Sheet.X * 2 - 1);
-        var chevron = along - 0.12f * across;
-        return plumage.Body.Mix(plumage.Pale, Ramp(0.3, 0.38, chevron))
-            .Mix(plumage.Dark, Ramp(0.42, 0.46, chevron))
-            .Mix(plumage.Bright, Ramp(0.53, 0.58, chevron))
-            .Shade(1 - 0.25f * across * across + 0.2f * Ramp(0.12, 0, across) + 0.14f
-                * Noise.Smooth(V(chevron * 40, 0.5, 0.5)));
-    }
-
-    /// <summary>A vane folded a little along its shaft, facing <paramref name="face"/>.</summary>
-    private static Piece Vane(Vector3 root, Vector3 reach, Vector3 face, float width)
-    {
-        var (across, fold) = (Vector3.Cross(reach, face).Normalized * width, face.Normalized * (width * 0.3f));
-        return new Piece(2, 2, uv =>
-        {
-            var (side, along, breadth) =
-                (uv.X * 2 - 1, uv.Y * (1.9f - 0.9f * uv.Y), MathF.Min(0.45f + 1.1f * uv.Y, 2 - 2 * uv.Y));
-            return root + reach * along + (across * side - fold * MathF.Abs(side)) * breadth;
-        })
-        {
-            Anchor = root,
-            TwoSided = true,
-            Paint = skin => Feather(skin with { Sheet = skin.Sheet with { Y = Stretched(skin.Sheet.Y) } }),
-        };
-
-        // The widest row of vertices lies most of the way out, so the pattern is spaced to match.
-        static float Stretched(float v) => v < 0.5f ? v * 1.45f : 0.45f + v * 0.55f;
     }
 
     /// <summary>
@@ -242,45 +207,6 @@ public sealed partial class Raptor : LeggedSpecies
             LidAngle = 32,
         };
         Plan.Eyelid = eye.Add(figure, head);
-    }
-
-    private void AddFeathers(Bone head, Bone[] arm)
-    {
-        foreach (var t in Steps(9))
-        {
-            var root = Vector3.Lerp(V(0.285, 0.87, 0.46), V(0.275, 0.87, 0.76), t) + V(0.012 * t, 0, 0);
-            var reach = Quaternion.Euler(float.Lerp(72, 22, t), 0, 0) * V(0.07, -(0.26 + 0.1 * t), 0);
-            feathers.Add(Vane(root, reach, Vector3.Right, 0.04f) with { Bones = arm[1] });
-        }
-
-        // The fan is a shallow roof, so that it shows from the side as well as from above.
-        foreach (var t in Steps(10))
-        {
-            var reach = Quaternion.Euler(0, 0, -38)
-                * (Quaternion.Euler(0, -float.Lerp(50, 8, t * t), 0) * V(0, 0, -(0.2 + 0.3 * MathF.Sqrt(t))));
-            feathers.Add(Vane(V(0.015, 1.165 + 0.02 * t, -0.85 - 0.9 * t), reach, V(0.6, 0.8, 0), 0.065f) with
-            {
-                Paired = true,
-            });
-        }
-
-        foreach (var t in Steps(7))
-        {
-            var root = body.Surface(V(0, 1.56, 0.98), Quaternion.Euler(float.Lerp(30, -100, t), 0, 0) * Vector3.Up) - V(0,
-                0.015, 0);
-            var reach = Quaternion.Euler(float.Lerp(-52, -108, t), 0, 0) * V(0, 0.2 + 0.07 * MathF.Sin(t * MathF.PI), 0);
-            feathers.Add(Vane(root + V(0.008 + 0.012 * t, 0, 0), reach + V(0.03, 0, 0), Vector3.Right, 0.036f) with
-            {
-                Bones = head,
-                Paired = true,
-            });
-        }
-
-        foreach (var t in Steps(7))
-        {
-            var inside = Pieces.Through([V(0, 1.12, 0.55), V(0, 1.1, 0.1), V(0, 1.12, -0.4)], t);
-            feathers.Add(Fur.Tuft(body, inside, V(0.3, 1, 0), V(0, 0, -0.19), 0.04));
-        }
     }
 
     private sealed record Plumage(Color Body, Color Dark, Color Pale, Color Bright)

@@ -236,7 +236,7 @@ public sealed class Triceratops : Walker
             var u = 0.5f + 0.48f * t;
             var (inner, rim) = (FrillPoint(new(u, 0.93f), 0), FrillPoint(new(u, 1), 0));
             var along = (FrillPoint(new(u + 0.01f, 1), 0) - rim).Normalized;
-            figure.Add(Pieces.Blade(inner, rim + (rim - inner).Normalized * 0.19f, along * 0.12f, 0.045, default, 1,
+            figure.Add(Pieces.Blade(inner, rim + (rim - inner).Normalized * 0.19f, along * 0.12f, 0.022, default, 1,
                 0.8, 0) with
             {
                 Bones = head,

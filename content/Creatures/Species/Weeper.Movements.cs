@@ -17,6 +17,10 @@ public sealed partial class Weeper
     // The behaviour steers too while a turn plays, and makes up the rest.
     private const float TurnShare = 0.8f;
 
+    // The gait up to which it only hovers. It slows down as it nears where it was sent, and takes some seconds over the last
+    // steps: there it drifts, upright, rather than leaning into a glide.
+    private const float HoverUpTo = 0.4f;
+
     // Set once the body is meshed: the skin that each fold of the robe carries.
     private (Ground Ground, (Bone Fold, int[] Skin)[] Skins)? folds;
 
@@ -106,7 +110,8 @@ public sealed partial class Weeper
         // In the order of "index".
         (string State, Act Act)[] reactions = [("Dodge", Dodge), ("GotHit", GotHit), ("BackHit", BackHit), ("Weep", Weep), ("Wail", Wail)];
         var turn = To("Turning", 0.25, Is("turn"));
-        var drift = MotionDocument.Blend("speed", (0, repertoire.Add(Drift("Hover", default))), (1, repertoire.Add(Drift("Glide", Gliding))));
+        var hover = repertoire.Add(Drift("Hover", default));
+        var drift = MotionDocument.Blend("speed", (0, hover), (HoverUpTo, hover), (1, repertoire.Add(Drift("Glide", Gliding))));
         var turns = MotionDocument.Blend("angle", Steps(3).Select(t => 180 * t - 90).Select(angle => (angle, repertoire.Add(Turn(angle)))));
         return new()
         {

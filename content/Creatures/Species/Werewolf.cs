@@ -37,6 +37,9 @@ public sealed class Werewolf : Upright
             Tail = Skeleton.Chain("Tail", hips, V(0, 1.5, -0.3), V(0, 1.38, -0.56), V(0, 1.18, -0.78), V(0, 1, -1)),
             Legs = [Leg.Add(Skeleton, "Leg", hips, V(0.2, 1.45, -0.1), V(0.33, 0.98, 0.26), V(0.34, 0.48, -0.2), V(0.35, 0.08, -0.02))],
             Lag = 0.25f,
+
+            // The ruff and the shaggy chest hide much of the swell.
+            Breathing = 1.6f,
             Limbs = [Arm],
             Stance = Hunch,
             Flourish = SwingArmsAndTuckTail,
@@ -87,6 +90,9 @@ public sealed class Werewolf : Upright
     protected override Act Death => Topple(stoop: 24).WhileLying(new Posture { Arms = V(0, 0, 22), Extra = V(-30, 0, 0) });
 
     protected override float Slowness => 0.9f;
+
+    // A slow, heavy breath, with its shoulders heaving on it.
+    protected override float IdleLength => 7;
 
     protected override Posture Showing =>
         new() { Shift = V(0, -0.06, 0), Neck = V(4, 0, 0), Head = V(-8, -4, 0), Arms = V(0, 30, 30), Extra = V(-140, 0, 0), Tail = V(30, -70, 0), Jaw = 0.75f };

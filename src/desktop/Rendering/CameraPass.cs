@@ -81,11 +81,13 @@ internal sealed class CameraPass(Painter painter, Shadows shadows) : IDisposable
     }
 
     /// <summary>
-    /// An animal's skin shows only its outside, so with the eye inside the body nothing of it would show but the pieces that
-    /// stand out of it, hanging in the air: it is left out whole, and the world shows round the eye.
+    /// An animal's skin shows only its outside, so with the eye inside its trunk nothing of the body round it would show but
+    /// the limbs and pieces beyond, hanging in the air: it is left out whole, and the world shows round the eye. In a tail,
+    /// a leg or the head only that slender part opens round the eye, as the near plane would cut it, and the rest of the
+    /// animal still stands there.
     /// </summary>
     private static bool IsAround(Vector3 eye, Renderer renderer, in Bounds bounds) =>
-        renderer is SkinnedMeshRenderer skinned && bounds.DistanceTo(eye) == 0 && skinned.Encloses(eye);
+        renderer is SkinnedMeshRenderer skinned && bounds.DistanceTo(eye) == 0 && skinned.EnclosesInTrunk(eye);
 
     /// <summary>
     /// A solid thing counts by its far end, so that ground and walls come after what stands before them.

@@ -498,8 +498,10 @@ public partial class CreatureModelTests(ITestOutputHelper output)
     {
         using var creature = new BuiltCreature(id);
         var budget = id switch { "Raptor" => 5_000, "Pteranodon" => 1_500, _ => 12_000 };
+        var triangles = creature.Skins.Sum(skin => skin.Mesh!.Triangles.Length / 3);
 
-        Assert.InRange(creature.Skins.Sum(skin => skin.Mesh!.Triangles.Length / 3), 1, budget * 1.05);
+        output.WriteLine($"{id} has {triangles} triangles: {string.Join(", ", creature.Skins.Select(skin => $"{skin.Mesh!.Triangles.Length / 3} in {skin.SceneObject.Name}"))}");
+        Assert.InRange(triangles, 1, budget * 1.05);
     }
 
     [System.Text.RegularExpressions.GeneratedRegex(@"^Start(Left|Right)(\d+)$")]

@@ -90,6 +90,32 @@ public class DrawingTests
         Assert.True(beside.Share(color => color != blue) > 0.3);
     });
 
+    /// <summary>
+    /// In a slender part, a tail or a leg, only that part opens round the eye and the rest of the body still stands there; in
+    /// its trunk it is left out whole, feathers and all, or its head and pieces would hang in the air.
+    /// </summary>
+    [Theory]
+    [InlineData("Tail6", true)]
+    [InlineData("LegCannon.R", true)]
+    [InlineData("Ribs", false)]
+    public void An_animal_shows_with_the_eye_in_its_tail_or_a_leg_but_not_in_its_trunk(string part, bool shows) => Play(stage =>
+    {
+        var model = Resources.Load<Template>("Creatures/Raptor/Model")!.Instantiate();
+        var camera = stage.Camera;
+        (camera.IsOrthographic, camera.FieldOfView, camera.BackgroundColor) = (false, 90, blue);
+        var (body, feathers) = (model.GetInTree<SkinnedMeshRenderer>()!, model.FindDescendant("Feathers")!.GetInTree<SkinnedMeshRenderer>()!);
+        (body.SharedMaterial, feathers.SharedMaterial) = (Flat(red), Flat(green));
+        var eye = model.FindDescendant(part)!.Position;
+        camera.SceneObject.Position = eye;
+        camera.SceneObject.LookAt(model.FindDescendant("Head")!.Position);
+
+        var shot = stage.Shoot();
+
+        Assert.True(body.Encloses(eye), "The eye is not in the body");
+        var (skin, any) = (shot.Share(color => color == red), shot.Share(color => color != blue));
+        Assert.True(shows ? skin > 0.02 : any == 0, $"The body is {skin:P1} of the picture, and all of the animal {any:P1}");
+    });
+
     [Fact]
     public void Stencil_and_occluders_mask_what_comes_after_them() => Play(stage =>
     {

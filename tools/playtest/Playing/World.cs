@@ -8,9 +8,16 @@ internal static class World
     /// <summary>The creatures that are alive, a serpent among them.</summary>
     public static IEnumerable<Component> Living => Core is { } core
         ? core.dinosaurs.Where(creature => creature.Exists() && !creature.IsDead())
-            .Append<Component?>(core.snake.OrNull())
+            .Append<Component?>(core.snake.OrNull() is { } serpent && !IsDeadSerpent(serpent) ? serpent : null)
             .OfType<Component>()
         : [];
+
+    /// <summary>The dead that still lie in the world: ground creatures, and a centipede until it has sunk.</summary>
+    public static int Corpses => Scenes.FindAll<PeakPointAnimation>().Count(creature => creature.IsDead())
+        + (Core?.snake.OrNull() is { } serpent && IsDeadSerpent(serpent) ? 1 : 0);
+
+    // The dragon does not die.
+    private static bool IsDeadSerpent(Snake serpent) => serpent is ScolopendraScript centipede && centipede.IsDead();
 
     public static Component? FirstLiving => Living.FirstOrDefault();
 

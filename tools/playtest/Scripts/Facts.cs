@@ -33,7 +33,7 @@ internal static class Facts
         Fact.Number("scale", () => Core?.userScale),
         Fact.Text("creature", () => Core?.ActiveDinosaur),
         Fact.Number("creatures", () => Living.Count()),
-        Fact.Number("corpses", () => Scenes.FindAll<PeakPointAnimation>().Count(creature => creature.IsDead())),
+        Fact.Number("corpses", () => Corpses),
         Fact.Number("birds", () => FlyingBirds.Count()),
         Fact.Text("state", () => FirstLiving?.SceneObject.GetInTree<AnimationController>()?.GetCurrentState().Name),
         Fact.Number("hits", () => (FirstLiving as PeakPointAnimation)?.hitCount),

@@ -8,6 +8,12 @@ public sealed class SkinnedMeshRenderer : Renderer
 
     private const float FaceMargin = 0.9f;
 
+    /// <summary>
+    /// How wide a ball of the skin is, as a share of the widest, for it to count as the trunk's. A raptor's thigh is not,
+    /// and its neck's root is.
+    /// </summary>
+    private const float TrunkShare = 0.6f;
+
     private Mesh? measured;
     private float[] reaches = [];
 
@@ -16,6 +22,9 @@ public sealed class SkinnedMeshRenderer : Renderer
     /// that a closed skin holds inside it. Like the reaches, in the mesh's measures.
     /// </summary>
     private float[] cores = [], spans = [], middles = [];
+
+    /// <summary>The radius of the widest of those balls.</summary>
+    private float widest;
 
     /// <summary>For each bone, the middle of the vertices that it carries most, in the bone's space.</summary>
     private Vector3[] centres = [];
@@ -52,26 +61,37 @@ public sealed class SkinnedMeshRenderer : Renderer
     /// of what the bone carries, such as a skull ahead of the neck's joint. It may
     /// say no for a point deep in the body between them, never yes for one outside.
     /// </summary>
-    public bool Encloses(Vector3 point)
+    public bool Encloses(Vector3 point) => Encloses(point, trunkOnly: false);
+
+    /// <summary>
+    /// Whether a point lies inside the thick of the body: in a ball about the root bone, or in one at least
+    /// <see cref="TrunkShare"/> as wide as the widest. A tail, a leg, an arm or a snout is slender beside it.
+    /// </summary>
+    public bool EnclosesInTrunk(Vector3 point) => Encloses(point, trunkOnly: true);
+
+    private bool Encloses(Vector3 point, bool trunkOnly)
     {
         if (Mesh is null || Bones.Length == 0)
             return false;
 
         MeasureReaches(Mesh);
+        var least = trunkOnly ? TrunkShare * widest : 0;
         for (var i = 0; i < Math.Min(Bones.Length, cores.Length); i++)
         {
+            var root = parents[i] < 0;
+            var smallest = root ? 0 : least;
             ref readonly var bone = ref Bones[i].LocalToWorld;
             var scale = bone.X.Length();
-            if (Vector3.Distance(point, bone.Translation) < cores[i] * scale)
+            if (cores[i] >= smallest && Vector3.Distance(point, bone.Translation) < cores[i] * scale)
                 return true;
 
-            if (parents[i] >= 0 && parents[i] < Bones.Length
+            if (!root && parents[i] < Bones.Length && spans[i] >= smallest
                 && Vector3.Distance(point, (bone.Translation + Bones[parents[i]].LocalToWorld.Translation) / 2) < spans[i] * scale)
             {
                 return true;
             }
 
-            if (Vector3.Distance(point, Vector3.Transform(centres[i], bone)) < middles[i] * scale)
+            if (middles[i] >= smallest && Vector3.Distance(point, Vector3.Transform(centres[i], bone)) < middles[i] * scale)
                 return true;
         }
 
@@ -155,7 +175,7 @@ public sealed class SkinnedMeshRenderer : Renderer
         }
 
         // Only about a bone that carries some of the skin: feathers or a cape on a few bones hold no ball about the others.
-        (cores, spans, middles, centres) = (new float[count], new float[count], new float[count], new Vector3[count]);
+        (cores, spans, middles, centres, widest) = (new float[count], new float[count], new float[count], new Vector3[count], 0);
         for (var bone = 0; bone < count; bone++)
         {
             var parent = parents[bone];
@@ -166,6 +186,8 @@ public sealed class SkinnedMeshRenderer : Renderer
                 var centre = sums[bone] / carried[bone];
                 (centres[bone], middles[bone]) = (Vector3.Transform(centre, mesh.BindPoses[bone]), Emptiness(mesh.Vertices, centre));
             }
+
+            widest = MathF.Max(widest, MathF.Max(cores[bone], MathF.Max(spans[bone], middles[bone])));
         }
 
         // Short of the nearest vertex, since a face between vertices comes a little nearer than they do. A joint that cannot

@@ -1,0 +1,162 @@
+using static Zorvane.Content.Creatures.Shorthand;
+
+namespace Zorvane.Content.Creatures;
+
+// The raptor's feathers: a crest, a ruff down the neck and back, the folded wings and the tail's frond. Each grows out of
+// the skin and lies back along the body, lifting at its tip, so that the plumage breaks the outline in layers.
+public sealed partial class Raptor
+{
+    // A feather's thickness at its root, as a part of its width: enough to show as a blade seen edge on.
+    private const float Thickness = 0.2f;
+
+    private enum Tract
+    {
+        Crest,
+        Ruff,
+        Wing,
+        Tail,
+    }
+
+    /// <summary>
+    /// Dark at the root and barred on the wings and tail, with a pale shaft; the crest's are bright, the ruff's end in a
+    /// pale fringe, and the flight feathers in a bright tip.
+    /// </summary>
+    private static Color Feather(SkinPoint skin, Tract tract)
+    {
+        var (plumage, along) = (Plumages[skin.Colouring], skin.Sheet.Y);
+
+        // Round the blade: 1 at its edges, 0 along the shaft on either face.
+        var across = MathF.Abs(MathF.Cos(skin.Sheet.X * MathF.Tau));
+        var chevron = along - 0.14f * across;
+        var colour = tract switch
+        {
+            Tract.Crest => plumage.Dark.Mix(plumage.Bright, Ramp(0.25, 0.45, chevron))
+                .Mix(plumage.Dark, 0.7f * Ramp(0.62, 0.66, chevron) * Ramp(0.74, 0.7, chevron)),
+            Tract.Ruff => plumage.Body.Mix(plumage.Dark, 0.6f * Ramp(0.5, 0.3, chevron) + 0.8f * Ramp(0.7, 0.74, chevron))
+                .Mix(plumage.Pale, 0.7f * Ramp(0.78, 0.83, chevron)),
+            _ => Banded(plumage, chevron, tract == Tract.Tail ? 0.44f : 0.52f),
+        };
+        var shaft = Ramp(0.16, 0.04, across) * Ramp(0.9, 0.6, along);
+        var barbs = Noise.Smooth(V(chevron * 60 - across * 9, 0.5, 0.5));
+        return colour.Mix(plumage.Pale, 0.45f * shaft)
+            .Shade(1 - 0.3f * across * across + 0.1f * barbs);
+    }
+
+    /// <summary>Barred from the root, then a pale band, a dark one and the bright tip, which begins at <paramref name="tip"/>.</summary>
+    private static Color Banded(Plumage plumage, float along, float tip) =>
+        plumage.Body.Mix(plumage.Dark, 0.85f * Ramp(0.3, 0.4, Wave(along * 4)) * Ramp(tip, tip - 0.04f, along))
+            .Mix(plumage.Pale, Ramp(tip - 0.02f, tip + 0.02f, along))
+            .Mix(plumage.Dark, Ramp(tip + 0.05f, tip + 0.08f, along))
+            .Mix(plumage.Bright, Ramp(tip + 0.12f, tip + 0.16f, along));
+
+    private void AddPlumage(Bone head, Bone[] arm)
+    {
+        AddCrest(head);
+        AddRuff();
+        AddWing(arm);
+        AddTailFrond();
+    }
+
+    /// <summary>Short feathers lie flat on the crown; those behind them grow longer and sweep back and up off the nape.</summary>
+    private void AddCrest(Bone head)
+    {
+        foreach (var t in Steps(7))
+        {
+            var inside = V(0.022 + 0.01 * t, 1.6, float.Lerp(1.09f, 0.93f, t));
+            var outwards = V(0.35, 1, -1.4 * t);
+            var rise = float.Lerp(6, 22, t) * Scalar.DegToRad;
+            var fall = V(0.18, MathF.Sin(rise), -MathF.Cos(rise)) * float.Lerp(0.1f, 0.26f, MathF.Pow(t, 1.2f));
+            feathers.Add(Quill(inside, outwards, fall, float.Lerp(0.03f, 0.042f, t), 0.2f, Tract.Crest, V(1, 0.4, 0)) with
+            {
+                Bones = head,
+            });
+        }
+    }
+
+    /// <summary>
+    /// Three rows down each side of the back of the neck and two on along the back, longest on the neck and lying flatter
+    /// behind the shoulders.
+    /// </summary>
+    private void AddRuff()
+    {
+        Vector3[] line = [V(0, 1.57, 0.94), V(0, 1.44, 0.86), V(0, 1.27, 0.79), V(0, 1.14, 0.64), V(0, 1.1, 0.42), V(0, 1.1, 0.1)];
+        foreach (var t in Steps(10).Select(step => float.Lerp(0.05f, 1, step)))
+        {
+            var (at, down) = (Pieces.Through(line, t), Pieces.Through(line, t + 0.02f) - Pieces.Through(line, t - 0.02f));
+            var dorsal = Vector3.ProjectOnPlane(Vector3.Up, down).Normalized;
+            var (neck, length) = (Ramp(0.6, 0.4, t), float.Lerp(0.13f, 0.19f, Ramp(0.05, 0.3, t)) - 0.07f * Ramp(0.35, 1, t));
+            foreach (var (angle, share) in new[] { (8f, 1f), (42f, 0.9f), (76f, 0.75f) }.Take(neck > 0.5f ? 3 : 2))
+            {
+                var (sin, cos) = MathF.SinCos(angle * Scalar.DegToRad);
+                var outwards = dorsal * cos + Vector3.Right * sin;
+                var fall = (down.Normalized + outwards * 0.3f) * (length * share);
+                feathers.Add(Quill(at, outwards, fall, 0.045 * share, float.Lerp(0.08f, 0.3f, neck), Tract.Ruff));
+            }
+        }
+    }
+
+    /// <summary>
+    /// The folded wing: shorter feathers from the forearm, longer ones from the hand, all lying back and down, each a little
+    /// outside the one before, so that their tips fan out behind the elbow.
+    /// </summary>
+    private void AddWing(Bone[] arm)
+    {
+        var (elbow, wrist, fingers) = (arm[1].Position, arm[2].Position, V(0.24, 0.76, 0.85));
+        var bones = new Binding(arm[1..], 0.4f);
+        foreach (var t in Steps(10))
+        {
+            var inside = t < 0.7f ? Vector3.Lerp(elbow, wrist, t / 0.7f) : Vector3.Lerp(wrist, fingers, (t - 0.7f) / 0.3f * 0.7f);
+            var angle = float.Lerp(72, 34, t) * Scalar.DegToRad;
+            var fall = V(0.06 + 0.08 * t, -MathF.Cos(angle), -MathF.Sin(angle)) * float.Lerp(0.15f, 0.3f, t);
+            feathers.Add(Quill(inside, V(0.5, -1, -0.3), fall, float.Lerp(0.04f, 0.052f, t), 0.1f, Tract.Wing, Vector3.Right) with
+            {
+                Bones = bones,
+            });
+        }
+    }
+
+    /// <summary>
+    /// Down each side of the tail, splaying less and growing longer towards its tip, where they run on beyond it. The frond
+    /// droops to each side as a shallow roof, so that it shows from the side as well as from above.
+    /// </summary>
+    private void AddTailFrond()
+    {
+        const float Droop = 36 * Scalar.DegToRad;
+        foreach (var t in Steps(12))
+        {
+            var z = float.Lerp(-0.7f, -1.74f, t);
+            var inside = V(0, float.Lerp(1.13f, 1.175f, Ramp(-0.6, -1.8, z)), z);
+            var splay = float.Lerp(66, 16, MathF.Sqrt(t)) * Scalar.DegToRad;
+            var fall = V(MathF.Sin(splay) * MathF.Cos(Droop), -MathF.Sin(splay) * MathF.Sin(Droop), -MathF.Cos(splay))
+                * float.Lerp(0.17f, 0.46f, MathF.Sqrt(t));
+            feathers.Add(Quill(inside, V(1, 0.4, 0), fall, float.Lerp(0.05f, 0.08f, t), 0.05f, Tract.Tail,
+                V(MathF.Sin(Droop), MathF.Cos(Droop), 0)));
+        }
+    }
+
+    /// <summary>
+    /// A feather with a raised shaft, widest two thirds of the way out, rooted under the skin where a line from inside the
+    /// body comes out of it. It reaches along <paramref name="fall"/>, but never at less than <paramref name="rise"/> of its
+    /// length from the skin, and shows its face towards <paramref name="face"/>, or else to the skin's outside.
+    /// </summary>
+    private Piece Quill(Vector3 inside, Vector3 outwards, Vector3 fall, double width, float rise, Tract tract,
+        Vector3? face = null)
+    {
+        var root = body.Surface(inside, outwards);
+        var normal = body.Normal(root, body.Cell * 2);
+        var length = fall.Length();
+        var lifted = MathF.Max(Vector3.Dot(fall, normal), rise * length);
+        var reach = (Vector3.ProjectOnPlane(fall, normal) + normal * lifted).Normalized * length;
+        var facing = Vector3.ProjectOnPlane(face ?? normal, reach).Normalized;
+        var across = Vector3.Cross(facing, reach).Normalized * (float)width;
+        var (sunk, thickness) = (root - normal * (float)(width * 0.4) - reach * 0.1f, width * Thickness);
+        var widest = Vector3.Lerp(sunk, root + reach, 0.65f) + facing * (float)(width * 0.25);
+        return Pieces.Tube(4, 2, across, R(sunk, width * 0.5, thickness), R(widest, width, thickness * 0.5),
+            R(root + reach, 0)) with
+        {
+            Anchor = root,
+            Paired = true,
+            Paint = skin => Feather(skin, tract),
+        };
+    }
+}
