@@ -17,6 +17,9 @@ public sealed partial class Weeper : Species
     // Metres through a skirt's cloth, which shows where its hem rolls round.
     private const float ClothThickness = 0.028f;
 
+    // The width of a skirt's top, as a part of the robe's there.
+    private const float Gathered = 0.7f;
+
     private static readonly Color Midnight = Color.Hex(0x2B2858), Violet = Color.Hex(0x554A9C), Mist = Color.Hex(0x8CEBE0);
     private static readonly Color Porcelain = Color.Hex(0xE6F1F4), Silver = Color.Hex(0xC5D2EC), Void = Color.Hex(0x0C0A20);
 
@@ -231,6 +234,10 @@ public sealed partial class Weeper : Species
             if (Vector3.Dot(normal, (at - OnRobe(0.5f, at.Y) with { X = 0 }) with { Y = 0 }) < 0)
                 normal = -normal;
 
+            // On the middle its faces meet those of the other half, which must lie in the same places.
+            if (at.X == 0)
+                normal = (normal with { X = 0 }).Normalized;
+
             var edge = opening > 0 ? Ramp(1, 0.96, u) : 1;
             var half = along >= 1 ? 0 : ClothThickness / 2 * Ramp(0, 0.08, along) * edge;
             return at + normal * (outside ? half : -half);
@@ -243,6 +250,9 @@ public sealed partial class Weeper : Species
         Vector3 Point(Vector2 uv)
         {
             var (height, width) = (Height(uv), ease + 0.12f * Ramp(-0.1, 0.6, uv.Y) * Wave(uv.X * folds + 0.25f));
+
+            // Its top is gathered in under the skin of the waist, where both its faces end as one.
+            width *= float.Lerp(Gathered, 1, Ramp(0, 0.06, uv.Y));
             var middle = (OnRobe(0, height) + OnRobe(1, height)) / 2;
             return middle + (OnRobe(Round(uv), height) - middle) * width;
         }
