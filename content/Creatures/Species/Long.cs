@@ -123,13 +123,16 @@ public sealed partial class Long : Serpent
         float FromMiddle(int of) => new Vector2((Scalar.Repeat(round * ScalesRound + of % 2 / 2f, 1) - 0.5f) * 1.9f, MathF.Max(0, along - of)).Length();
     }
 
-    /// <summary>A lock of hair that waves like a flame.</summary>
+    /// <summary>
+    /// A lock of hair that waves like a flame: flat where it roots, so that its base stays in the skin, and swelling beyond to
+    /// nearly as thick as it is wide, so that it has volume from any side.
+    /// </summary>
     private static Piece Flame(Vector3 root, Vector3 reach, Vector3 across, Color from, Color to)
     {
         var (width, wave) = (across.Length(), across * 0.55f);
         return Pieces.Tube(4, 4, across,
-            R(root, width * 0.7, width * 0.4), R(root + reach * 0.3f + wave, width, width * 0.42), R(root + reach * 0.56f + wave * 0.3f, width * 0.7, width * 0.3),
-            R(root + reach * 0.8f - wave * 0.2f, width * 0.36, width * 0.16), R(root + reach + wave, 0)) with
+            R(root, width * 0.7, width * 0.4), R(root + reach * 0.3f + wave, width, width * 0.78), R(root + reach * 0.56f + wave * 0.3f, width * 0.72, width * 0.6),
+            R(root + reach * 0.8f - wave * 0.2f, width * 0.4, width * 0.34), R(root + reach + wave, 0)) with
         {
             Paint = skin => from.Mix(to, Ramp(0.15, 1, skin.Sheet.Y)).Shade(1 + 0.22f * Noise.Smooth(V(skin.Sheet.X * 22, skin.Sheet.Y * 1.5, root.Z * 9))),
             Detail = 0.4f,
@@ -162,11 +165,12 @@ public sealed partial class Long : Serpent
             figure.Add(Flame(V(0, Radius(z) * 0.9, z), V(0, 0.66, -0.72) * size, V(0, 0.18, 0.2) * size, Jade, Foam) with { Bones = trunk });
         }
 
-        foreach (var t in Steps(7))
+        // The tuft at the tail's end spreads all round it, a brush and not a fan: every other lock leans out to one side.
+        foreach (var (i, t) in Steps(7).Index())
         {
-            var fan = Quaternion.Euler(float.Lerp(-42, 42, t), 0, 0);
+            var fan = Quaternion.Euler(float.Lerp(-42, 42, t), (i % 2 * 2 - 1) * 26 * MathF.Sin(MathF.PI * t), 0);
             var reach = fan * V(0, 0, -1.6 - 1.3 * MathF.Sin(MathF.PI * t));
-            figure.Add(Flame(V(0, 0, -Length + 0.7), reach, fan * V(0, t < 0.5f ? -0.3 : 0.3, 0), Jade, Foam) with { Bones = trunk });
+            figure.Add(Flame(V(0, 0, -Length + 0.7), reach, fan * V(0, t < 0.5f ? -0.3 : 0.3, 0), Jade, Foam) with { Bones = trunk, Paired = false });
         }
     }
 

@@ -45,7 +45,7 @@ public sealed class Mammoth : Walker
             Limbs = [trunk],
             Flourish = SwingTrunkAndEars,
         };
-        Figures.Add(figure = new("Skin", Skeleton, body, Coat) { BodyTriangles = 6400 });
+        Figures.Add(figure = new("Skin", Skeleton, body, Coat) { BodyTriangles = 5200 });
         figure.Focus(V(0, 2.7, 2.2), 0.7, 1.5);
 
         SculptBody();
@@ -185,12 +185,12 @@ public sealed class Mammoth : Walker
         // A small, thick ear, high on the back of the head where the wool of the neck half hides it. It grows from the skin
         // there, or it would float free once the wool no longer covers it, as it does on a body that lies on its side.
         body.Add(ear, 0.05, new Blob(V(0.47, 2.98, 1.3), V(0.07, 0.2, 0.15), V(-12, -20, 0)));
-        // The mouth opens below the root of the trunk, between the tusks: a pointed lower lip that hangs below their sheaths.
-        // It is broad enough to show on either side of the trunk, and paler inside, where it meets the gums.
+        // The mouth opens below the root of the trunk, between the tusks: a heavy lower jaw with a pointed lip that hangs below
+        // their sheaths. Its side is bare hide, and a dark line and a pink rim along its top edge part it from the upper jaw.
         var lip = body.Add(jaw, 0.05, new Loft(
-            Slice(1.7, 1.8, 2.3, 0.32), Slice(2.02, 1.7, 2.12, 0.27), Slice(2.28, 1.64, 1.98, 0.19), Slice(2.44, 1.66, 1.86, 0.08))
+            Slice(1.7, 1.78, 2.3, 0.34), Slice(2.0, 1.66, 2.12, 0.3), Slice(2.26, 1.6, 1.98, 0.22), Slice(2.42, 1.63, 1.88, 0.1))
         { Axis = Vector3.Forward });
-        body.Mark(jaw, body.Cell, lip, skin => Hide.Shade(1.1f * skin.Creases(skin.Position.Z, 0.05)).Mix(Color.Hex(0xB87A74), Ramp(1.82, 2, skin.Position.Y)));
+        body.Mark(jaw, body.Cell, lip, JawHide);
         body.Carve(head, 0.02, new Loft(R(0.24, 2.06, 1.86, 0.03), R(0.2, 2.02, 2.1, 0.04), R(0.1, 1.98, 2.3, 0.035), R(0, 1.97, 2.36, 0.03)), Mouth.Gums.Shade(0.4f));
         body.Carve(jaw, 0.03, new Blob(V(0, 2.08, 2.12), V(0.11, 0.06, 0.22)), Mouth.Gums);
         body.Carve(head, 0.03, new Blob(V(0, 2.2, 2.1), V(0.11, 0.05, 0.18)), Mouth.Gums);
@@ -213,6 +213,15 @@ public sealed class Mammoth : Walker
         Plan.Eyelid = eye.Add(figure, head);
     }
 
+    /// <summary>The lower jaw's hide, creased across, under a dark lip line and the pink rim of the lip.</summary>
+    private static Color JawHide(SkinPoint skin)
+    {
+        var at = skin.Position;
+        var below = 2.3f - 0.58f * (at.Z - 1.7f) - at.Y;
+        var hide = Hide.Shade(1.1f * skin.Creases(at.Z, 0.05));
+        return hide.Mix(Peat.Shade(0.4f), Ramp(0.13, 0.07, below)).Mix(Color.Hex(0xB87A74), Ramp(0.06, 0.03, below));
+    }
+
     private static readonly Vector3 EyeCentre = V(0.385, 2.84, 2.16);
 
     /// <summary>Bare, wrinkled hide about the eye, darkening to a rim of lashes at its edge.</summary>
@@ -224,28 +233,34 @@ public sealed class Mammoth : Walker
 
     private void AddWool()
     {
+        // Three rows of locks overlap down each flank, the lowest the longest: a skirt that hangs below the belly and ends in
+        // a ragged but soft line, each lock a little longer or shorter than its neighbours.
         var dice = new Dice(Id);
-        foreach (var (drop, count, length) in new[] { (-0.55f, 17, 0.62f), (-0.1f, 13, 0.5f), (0.45f, 10, 0.42f) })
+        foreach (var (drop, count, length, width) in new[]
+            { (-0.6f, 17, 0.8f, 0.12), (-0.15f, 14, 0.6f, 0.13), (0.35f, 11, 0.5f, 0.14) })
         {
             foreach (var t in Steps(count))
             {
                 var ends = MathF.Pow(2 * t - 1, 5) * 1.4f;
-                Lock(V(0, 2.05, float.Lerp(-1.3f, 0.95f, t)), V(1, drop + dice.Spread(0.1f), ends), length, 0.13);
+                Lock(V(0, 2.05, float.Lerp(-1.3f, 0.95f, t) + dice.Spread(0.04f)), V(1, drop + dice.Spread(0.1f), ends),
+                    length * dice.Range(0.78f, 1.18f), width * dice.Range(0.85f, 1.15f), 0.4);
             }
         }
 
+        // Shorter on the legs, a fringe about the knee that leaves the foot bare.
         foreach (var leg in Plan.Legs)
         {
             foreach (var t in Steps(7))
-                Lock(Vector3.Lerp(leg.Lower.Position, leg.Cannon.Position, 0.4f),
-                    Quaternion.Euler(0, t * 290 - 55, 0) * Vector3.Forward, 0.42f, 0.12);
+                Lock(Vector3.Lerp(leg.Lower.Position, leg.Cannon.Position, 0.3f),
+                    Quaternion.Euler(0, t * 290 - 55, 0) * Vector3.Forward, 0.3f * dice.Range(0.85f, 1.15f), 0.085, 0.4);
         }
 
+        // The beard of the throat, and a topknot on the dome that falls back and aside, clear of the brow.
         foreach (var t in Steps(4))
         {
-            Lock(V(0, 2.3, float.Lerp(1.1f, 1.55f, t)), V(0.8, -0.7, 0), 0.5f, 0.12);
-            var round = Quaternion.Euler(0, 14 + 110 * t, 0) * Vector3.Forward;
-            figure.Add(Fur.Tuft(body, V(0, 3.35, 1.82), round + V(0, 1, 0), round * 0.24f + V(0, -0.36, 0), 0.11) with
+            Lock(V(0, 2.3, float.Lerp(1.1f, 1.5f, t)), V(0.8, -0.7, 0), 0.46f, 0.15);
+            var round = Quaternion.Euler(0, 70 + 90 * t, 0) * Vector3.Forward;
+            figure.Add(Fur.Lock(body, V(0, 3.3, 1.8), round + V(0, 1.6, -0.4), round * 0.1f + V(0, -0.1, -0.3), 0.13, 0.2) with
             {
                 Paired = true,
             });
@@ -253,11 +268,11 @@ public sealed class Mammoth : Walker
 
         figure.Add(Pieces.Blade(V(0, 1.95, -2.06), V(0, 1.2, -2.1), V(0.11, 0, 0), 0.07, default, 0.4, 1, 0.8, 0));
 
-        void Lock(Vector3 inside, Vector3 outwards, float length, double width)
+        void Lock(Vector3 inside, Vector3 outwards, float length, double width, double lift = 0.7)
         {
-            var fall = (outwards with { Y = 0 }).Normalized * (0.07f + 0.14f * MathF.Max(0, outwards.Y))
-                + V(0, -length * dice.Range(0.8f, 1.15f), dice.Spread(0.06f));
-            figure.Add(Fur.Tuft(body, inside, outwards, fall, width) with
+            var fall = (outwards with { Y = 0 }).Normalized * (0.06f + 0.12f * MathF.Max(0, outwards.Y))
+                + V(0, -length, dice.Spread(0.06f));
+            figure.Add(Fur.Lock(body, inside, outwards, fall, width, lift) with
             {
                 Paint = skin => Coat(skin).Shade(1 + 0.3f * Ramp(0.3, 1, skin.Sheet.Y)),
             });

@@ -127,7 +127,7 @@ public sealed partial class Pteranodon : Species
 
     /// <summary>
     /// The head is a pick: a long, straight, toothless bill, and a crest as long again that carries the bill's top line
-    /// back beyond the neck, narrow as a blade.
+    /// back beyond the neck, narrow, but a rounded bone and not a card.
     /// </summary>
     private void AddHead()
     {
@@ -138,7 +138,7 @@ public sealed partial class Pteranodon : Species
             Pieces.Tube(6, 6, R(0, 0.2, 1.06, 0.078, 0.07), R(0, 0.19, 1.5, 0.05, 0.055), R(0, 0.2, 1.9, 0.031, 0.031), R(0, 0.224, 2.25, 0.016, 0.017), R(0, 0.252, 2.52, 0))
                 with
             { Bones = jaw, Paint = Bill(1), Detail = 1.5f },
-            Pieces.Tube(4, 6, R(0, 0.43, 1.2, 0.04, 0.06), R(0, 0.49, 0.96, 0.034, 0.15), R(0, 0.555, 0.6, 0.024, 0.14), R(0, 0.615, 0.24, 0.015, 0.085), R(0, 0.665, -0.14, 0))
+            Pieces.Tube(8, 6, R(0, 0.43, 1.2, 0.056, 0.07), R(0, 0.49, 0.96, 0.05, 0.15), R(0, 0.555, 0.6, 0.038, 0.14), R(0, 0.615, 0.24, 0.024, 0.085), R(0, 0.665, -0.14, 0))
                 with
             { Bones = head, Paint = Crest, Detail = 1.5f });
         // A bright iris round a small pupil, in a pale ring of bare skin, so that from afar it shows as a light eye with a dark
@@ -153,7 +153,7 @@ public sealed partial class Pteranodon : Species
     {
         var (shoulder, elbow, wrist, knuckle, tip) = (wing[0].Position, wing[1].Position, wing[2].Position, wing[3].Position, V(3.6, 0.03, -0.36));
         var arm = Pieces.Tube(5, 10,
-            R(0.08, 0.05, 0.24, 0.19, 0.13), R(elbow, 0.085, 0.07), R(wrist, 0.07, 0.06), R(knuckle, 0.04), R(3.15, 0.06, 0.02, 0.026), R(tip, 0));
+            R(0.08, 0.05, 0.24, 0.15, 0.1), R(elbow, 0.058, 0.046), R(wrist, 0.048, 0.04), R(knuckle, 0.028), R(3.15, 0.06, 0.02, 0.018), R(tip, 0));
         Vector3[][] ribs =
         [
             Rib(shoulder + V(-0.06, -0.02, 0.16), V(0.14, -0.03, -0.74)), Rib(elbow + V(0, 0, 0.24), V(0.75, 0, -0.6)), Rib(wrist, V(1.5, 0.02, -0.5)),
@@ -164,7 +164,7 @@ public sealed partial class Pteranodon : Species
         // them, drawn in only a little between two bones, where the skin sags below them. It thickens to a hem along that edge,
         // which shows as a dark line when the wing is seen edge on.
         const int RowsEachSide = 3;
-        var sail = Pieces.Membrane(2 * (ribs.Length - 1), RowsEachSide, 0.07f, [.. ribs.Zip(ribs.Skip(1), Slack).SelectMany(pair => pair), ribs[^1]]);
+        var sail = Pieces.Membrane(2 * (ribs.Length - 1), RowsEachSide, 0.028f, [.. ribs.Zip(ribs.Skip(1), Slack).SelectMany(pair => pair), ribs[^1]]);
         figure.Add(
             arm with { Weights = uv => WingWeights(arm.At(uv)), Paint = skin => Coat(skin with { Back = skin.Normal.Y + skin.Sheet.Y * 2 }) },
             sail with
@@ -182,7 +182,7 @@ public sealed partial class Pteranodon : Species
             var (front, rear) = ((rib[0] + next[0]) / 2, (rib[2] + next[2]) / 2);
             var chord = Vector3.Distance(front, rear);
             var drawnIn = Vector3.Lerp(rear, front, 0.07f);
-            return [rib, [front, (front + drawnIn) / 2 - V(0, 0.06 * chord, 0), drawnIn - V(0, 0.02 * chord, 0)]];
+            return [rib, [front, (front + drawnIn) / 2 - V(0, 0.09 * chord, 0), drawnIn - V(0, 0.03 * chord, 0)]];
         }
     }
 

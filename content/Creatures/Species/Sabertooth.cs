@@ -4,8 +4,8 @@ using static Zorvane.Content.Creatures.Shorthand;
 namespace Zorvane.Content.Creatures;
 
 /// <summary>
-/// The sabre-toothed cat, half again as large as life: long in the leg and deep in the chest, with heavy shoulders, a
-/// large head and a bobbed tail.
+/// The sabre-toothed cat, half again as large as life: one broad, powerful body on short, heavy legs, deep in the chest,
+/// with massive shoulders and forearms, a thick neck, a large head and a bobbed tail.
 /// </summary>
 public sealed class Sabertooth : Walker
 {
@@ -175,45 +175,47 @@ public sealed class Sabertooth : Walker
     }
 
     /// <summary>
-    /// A deep chest under high withers, a back that dips behind them and rises again to the rump, and a belly that tucks
-    /// up to a narrow waist.
+    /// A deep, broad chest under high withers, a back that dips behind them and rises again to the rump, and a belly that
+    /// rises only a little behind the ribs, so that from above the body is one piece from shoulders to hips.
     /// </summary>
     private void SculptTrunk()
     {
         body.Add(Plan.Backbone[Plan.Tail.Length..], 0, new Loft(
-            Slice(-0.92, 0.88, 1.32, 0.2), Slice(-0.5, 0.86, 1.29, 0.22), Slice(-0.05, 0.7, 1.23, 0.26),
-            Slice(0.38, 0.55, 1.4, 0.27), Slice(0.72, 0.7, 1.38, 0.24))
+            Slice(-0.92, 0.8, 1.32, 0.3), Slice(-0.5, 0.7, 1.31, 0.38), Slice(-0.05, 0.6, 1.27, 0.42),
+            Slice(0.38, 0.5, 1.41, 0.4), Slice(0.72, 0.66, 1.38, 0.33))
         { Axis = Vector3.Forward });
-        body.Add(Plan.Ribs!, 0.08, new Blob(V(0, 0.82, 0.24), V(0.25, 0.3, 0.42)));
+        body.Add(Plan.Ribs!, 0.08, new Blob(V(0, 0.78, 0.24), V(0.36, 0.34, 0.45)));
+        // The flank behind the ribs is full, so that belly and ribs make one line and the waist is no waist.
+        body.Add(Plan.Spine[0], 0.12, new Blob(V(0, 0.86, -0.4), V(0.36, 0.3, 0.5)));
         // A short, thick neck, as deep as the head is long, that carries the head low on the line of the back.
         body.Add(Plan.Backbone, 0.12, new Loft(
-            R(0, 1.06, 0.66, 0.26, 0.34), R(0, 1.15, 0.9, 0.25, 0.31), FaceRing(0, 1.19, 1.26, 0.19, 0.23)));
+            R(0, 1.04, 0.66, 0.36, 0.38), R(0, 1.13, 0.9, 0.33, 0.34), FaceRing(0, 1.19, 1.26, 0.23, 0.24)));
         body.Add(Plan.Backbone, 0.06,
             new Loft(R(0, 0.98, -1.42, 0.06), R(0, 1.1, -1.32, 0.07), R(0, 1.18, -1.18, 0.06), R(0, 1.21, -1, 0.075)));
     }
 
-    /// <summary>Long legs: a heavy shoulder and forearm in front, a long thigh and a high hock behind.</summary>
+    /// <summary>Heavy legs: a massive shoulder and forearm in front, a thick thigh and a high hock behind.</summary>
     private void SculptLegs(Leg hind, Leg front)
     {
         var (hindBones, frontBones) = (new Binding(hind.Bones, 0.4f), new Binding(front.Bones, 0.4f));
         body.Add(hindBones, 0.07, new Loft(
-            R(0.15, 1.1, -0.82, 0.15, 0.25), R(0.22, 0.9, -0.72, 0.18, 0.32), R(0.25, 0.66, -0.6, 0.125, 0.17))
+            R(0.15, 1.1, -0.82, 0.17, 0.27), R(0.22, 0.9, -0.72, 0.2, 0.34), R(0.25, 0.66, -0.6, 0.14, 0.18))
         { Tone = 0.2f });
         body.Add(hindBones, 0.05, new Loft(
-            R(0.25, 0.68, -0.58, 0.11, 0.14), R(0.24, 0.5, -0.78, 0.09, 0.12), R(0.23, 0.345, -0.99, 0.07, 0.08))
+            R(0.25, 0.68, -0.58, 0.12, 0.15), R(0.24, 0.5, -0.78, 0.1, 0.13), R(0.23, 0.345, -0.99, 0.08, 0.09))
         { Tone = 0 });
         body.Add(hindBones, 0.03, new Loft(
-            R(0.23, 0.35, -1, 0.07, 0.08), R(0.23, 0.2, -0.94, 0.075, 0.075), R(0.23, 0.1, -0.89, 0.08))
+            R(0.23, 0.35, -1, 0.08, 0.09), R(0.23, 0.2, -0.94, 0.085, 0.085), R(0.23, 0.1, -0.89, 0.09))
         { Tone = 0 });
         body.Add(frontBones, 0.08, new Loft(
-            R(0.15, 1.27, 0.48, 0.12, 0.19), R(0.26, 0.99, 0.6, 0.2, 0.32), R(0.28, 0.7, 0.46, 0.145, 0.18))
+            R(0.15, 1.27, 0.48, 0.14, 0.21), R(0.27, 0.99, 0.6, 0.24, 0.36), R(0.29, 0.7, 0.46, 0.18, 0.21))
         { Tone = 0.25f });
         body.Add(frontBones, 0.04, new Loft(
-            R(0.28, 0.7, 0.44, 0.14, 0.17), R(0.27, 0.5, 0.5, 0.13, 0.15),
-            R(0.25, 0.24, 0.58, 0.09), R(0.25, 0.1, 0.63, 0.1))
+            R(0.29, 0.7, 0.44, 0.175, 0.2), R(0.28, 0.5, 0.5, 0.16, 0.18),
+            R(0.26, 0.24, 0.58, 0.115), R(0.26, 0.1, 0.63, 0.12))
         { Tone = 0 });
-        SculptPaw(hind, 0.12f);
-        SculptPaw(front, 0.14f);
+        SculptPaw(hind, 0.13f);
+        SculptPaw(front, 0.165f);
     }
 
     private void SculptPaw(Leg leg, float size)

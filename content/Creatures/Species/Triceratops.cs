@@ -8,6 +8,9 @@ public sealed class Triceratops : Walker
 {
     private const float FrillSpan = 112;
 
+    /// <summary>Half the thickness of the frill at its edge, in metres, which the rounded rim closes.</summary>
+    private const float RimThickness = 0.06f;
+
     private static readonly Color Slate = Color.Hex(0x55858D), Navy = Color.Hex(0x27404F), Sand = Color.Hex(0xDCCDA2);
     private static readonly Color Ember = Color.Hex(0xBF5530), Gold = Color.Hex(0xEFB544), Horn = Color.Hex(0x4A4038);
 
@@ -154,7 +157,8 @@ public sealed class Triceratops : Walker
     {
         var (sine, cosine) = MathF.SinCos((uv.X * 2 - 1) * FrillSpan * Scalar.DegToRad);
         var radius = uv.Y * (1.14f + 0.24f * cosine);
-        var thickness = 0.11f * MathF.Sqrt(MathF.Max(0, 1 - uv.Y * uv.Y));
+        // A bony shield: thickest where it grows from the skull, and still thick enough at its edge for the rim to close it.
+        var thickness = RimThickness + 0.08f * MathF.Pow(1 - uv.Y, 1.5f);
         var swept = -0.6f * sine * sine * radius + 0.14f * uv.Y * uv.Y;
         return V(0, 2.02, 2.55) + Quaternion.Euler(-33, 0, 0)
             * V(sine * radius * 0.96, cosine * radius, swept + face * thickness);
@@ -231,13 +235,24 @@ public sealed class Triceratops : Walker
                 Bones = head,
                 Paint = skin => Slate.Mix(Navy, skin.Sheet.Y).Shade(skin.Scales(0.09)),
             });
+        Ring[] edge = [.. Steps(23).Select(u => R(FrillPoint(new(u, 1), 0), u is 0 or 1 ? RimThickness * 0.6 : RimThickness * 1.1))];
+        figure.Add(Pieces.Tube(8, 44, edge) with
+        {
+            Bones = head,
+            Paired = false,
+            Paint = skin => Slate.Mix(Navy, 0.8f).Shade(skin.Scales(0.09)),
+        });
+
+        // Blunt knobs of bone along the rim. They stop short of its lower ends, on which a fallen head lies.
         foreach (var t in Steps(8))
         {
-            var u = 0.5f + 0.48f * t;
+            var u = 0.5f + 0.42f * t;
             var (inner, rim) = (FrillPoint(new(u, 0.93f), 0), FrillPoint(new(u, 1), 0));
-            var along = (FrillPoint(new(u + 0.01f, 1), 0) - rim).Normalized;
-            figure.Add(Pieces.Blade(inner, rim + (rim - inner).Normalized * 0.19f, along * 0.12f, 0.022, default, 1,
-                0.8, 0) with
+            var outwards = (rim - inner).Normalized;
+            // Its base is narrower than the rim it grows from, so that it stays inside it.
+            var knob = Pieces.Tube(6, 4, R(rim - outwards * 0.02f, RimThickness * 0.8), R(rim + outwards * 0.08f, 0.075),
+                R(rim + outwards * 0.15f, 0.05), R(rim + outwards * 0.2f, 0));
+            figure.Add(knob with
             {
                 Bones = head,
                 Paint = Pieces.Fade(Sand.Shade(0.7f), Pieces.Ivory),

@@ -34,7 +34,7 @@ public sealed class Werewolf : Upright
             Jaw = Skeleton.Add("Jaw", head, Face(0, -0.125, 0.03), spread: V(30, 0, 0)),
             Gape = 42,
             Ribs = Skeleton.Add("Ribs", spine[1], V(0, 2.1, 0.18)),
-            Tail = Skeleton.Chain("Tail", hips, V(0, 1.5, -0.3), V(0, 1.38, -0.56), V(0, 1.18, -0.78), V(0, 1, -1)),
+            Tail = Skeleton.Chain("Tail", hips, V(0, 1.5, -0.3), V(0, 1.34, -0.54), V(0, 1.1, -0.7), V(0, 0.86, -0.82)),
             Legs = [Leg.Add(Skeleton, "Leg", hips, V(0.2, 1.45, -0.1), V(0.33, 0.98, 0.26), V(0.34, 0.48, -0.2), V(0.35, 0.08, -0.02))],
             Lag = 0.25f,
 
@@ -95,7 +95,7 @@ public sealed class Werewolf : Upright
     protected override float IdleLength => 7;
 
     protected override Posture Showing =>
-        new() { Shift = V(0, -0.06, 0), Neck = V(4, 0, 0), Head = V(-8, -4, 0), Arms = V(0, 30, 30), Extra = V(-140, 0, 0), Tail = V(30, -70, 0), Jaw = 0.75f };
+        new() { Shift = V(0, -0.06, 0), Neck = V(4, 0, 0), Head = V(-8, -4, 0), Arms = V(0, 30, 30), Extra = V(-140, 0, 0), Tail = V(8, -28, 0), Jaw = 0.75f };
 
     /// <summary>
     /// The back bowed forward over the hips, the shoulders forward, the head thrust out level in front of them, and the
@@ -108,7 +108,7 @@ public sealed class Werewolf : Upright
         Spine = V(18, 0, 0),
         Neck = V(-12, 0, 0),
         Head = V(-18, 0, 0),
-        Tail = V(-14, 0, 0),
+        Tail = V(-22, 0, 0),
         Arms = V(-22, 0, 0),
         Extra = V(-20, 0, 0),
     };
@@ -158,7 +158,7 @@ public sealed class Werewolf : Upright
         var gloves = MathF.Max(Ramp(0.6, 0.3, at.Y), Ramp(1.55, 1.25, at.Y) * Ramp(0.55, 0.62, at.X));
         var flow = Vector3.Lerp(V(0, 1, 0.35), V(-0.4, 0.15, 1), MathF.Max(face, Ramp(-0.35, -0.5, at.Z)));
         return Slate.Mix(Night, MathF.Max(0.85f * Ramp(0.15, 0.95, back), 0.75f * gloves))
-            .Mix(Silver, MathF.Max(Ramp(-0.3, -0.85, back), Ramp(-1.05, -1.25, at.Z)))
+            .Mix(Silver, MathF.Max(Ramp(-0.3, -0.85, back), Ramp(-0.8, -0.98, at.Z)))
             .Shade(skin.Fur(0.01, face > 0.5f ? 0.05 : 0.11, flow) * float.Lerp(skin.Fur(0.035, 0.2, flow), 1, 0.3f + 0.7f * face));
     }
 
@@ -246,9 +246,9 @@ public sealed class Werewolf : Upright
         foreach (var t in Steps(3))
             body.Add(back, 0.025, new Blob(V(0.075, 1.92 - 0.24 * t, 0.3 - 0.18 * t), V(0.085, 0.07, 0.06), V(25, 0, 0)) { Tone = -0.75f });
         body.Add(new([Plan.Spine[1], .. Plan.Neck, Plan.Head]), 0.1,
-            new Loft(R(0, 2.34, 0.26, 0.29, 0.3), R(0, 2.52, 0.5, 0.26, 0.27), R(0, 2.65, 0.7, 0.22, 0.23)));
+            new Loft(R(0, 2.34, 0.26, 0.33, 0.33), R(0, 2.52, 0.5, 0.31, 0.31), R(0, 2.65, 0.7, 0.26, 0.26)));
         body.Add(new([.. Plan.Tail.Reverse(), Plan.Hips]), 0.04, new Loft(
-            R(0, 0.9, -1.26, 0.05), R(0, 1, -1.02, 0.15), R(0, 1.18, -0.78, 0.165), R(0, 1.38, -0.56, 0.12), R(0, 1.5, -0.3, 0.065))
+            R(0, 0.62, -0.95, 0.07), R(0, 0.84, -0.84, 0.15), R(0, 1.1, -0.7, 0.13), R(0, 1.34, -0.54, 0.095), R(0, 1.5, -0.3, 0.065))
         { Tone = 0.45f });
     }
 
@@ -293,7 +293,8 @@ public sealed class Werewolf : Upright
         }
 
         Ring[] belt = [.. Steps(9).Select(t => R(body.Surface(V(0, 1.61, -0.06), Quaternion.Euler(0, 180 * t, 0) * Vector3.Forward), 0.028))];
-        figure.Add(Pieces.Tube(5, 10, Vector3.Up, belt) with { Paired = true, Paint = skin => Rope.Shade(0.85f + 0.2f * Wave(skin.Sheet.Y * 18 + skin.Sheet.X)) });
+        // The rope rides the pelvis: taken from the skin under it, its front would follow a thigh that lifts.
+        figure.Add(Pieces.Tube(5, 10, Vector3.Up, belt) with { Bones = Plan.Hips, Paired = true, Paint = skin => Rope.Shade(0.85f + 0.2f * Wave(skin.Sheet.Y * 18 + skin.Sheet.X)) });
     }
 
     private void SculptArm()
@@ -303,6 +304,9 @@ public sealed class Werewolf : Upright
             R(shoulder + V(-0.01, 0.02, 0), 0.2), R(Vector3.Lerp(shoulder, elbow, 0.35f), 0.16, 0.18), R(Vector3.Lerp(shoulder, elbow, 0.65f), 0.14, 0.17), R(elbow, 0.1))
         { Tone = 0.35f });
         body.Add(bones, 0.03, new Loft(R(elbow, 0.1), R(Vector3.Lerp(elbow, wrist, 0.3f) + V(0, 0, 0.03), 0.135, 0.15), R(wrist, 0.08)) { Tone = 0.2f });
+        // The shoulder is a round of muscle that carries the arm out in front of the chest's side, and the breast runs into it.
+        body.Add(new Binding([Plan.Spine[1], Arm[0]], 0.5f), 0.06, new Blob(shoulder + V(-0.03, -0.04, 0.07), V(0.17, 0.21, 0.2), V(0, 0, -20)) { Tone = 0.5f });
+        body.Add(Plan.Ribs!, 0.06, new Blob(V(0.25, 2.2, 0.4), V(0.15, 0.14, 0.12), V(0, 25, 0)) { Tone = -0.5f });
         body.Add(Arm[2], 0.04, new Blob(wrist + V(0.01, -0.11, 0.06), V(0.07, 0.13, 0.125), V(-25, 0, 0)) { Tone = 0.2f });
         foreach (var across in new[] { -0.1f, -0.01f, 0.08f, 0.17f })
         {
@@ -368,12 +372,12 @@ public sealed class Werewolf : Upright
         var (skull, scruff, back) = (Plan.Head, new Binding([Plan.Spine[1], .. Plan.Neck], 0.5f), Plan.Spine[1]);
         Collar(skull, Face(0, -0.03, 0), from: 70, to: 140, count: 6, V(0, -0.05, -0.12), flare: 0.09f, width: 0.075, silver: true);
         Collar(skull, Face(0, -0.02, -0.12), from: 12, to: 165, count: 8, V(0, -0.08, -0.2), flare: 0.13f, width: 0.08);
-        Collar(scruff, V(0, 2.52, 0.48), from: 8, to: 172, count: 8, V(0, -0.1, -0.22), flare: 0.13f, width: 0.09);
-        Collar(scruff, V(0, 2.42, 0.3), from: 10, to: 75, count: 5, V(0, -0.04, -0.26), flare: 0.14f, width: 0.1);
-        Collar(back, V(0, 2.4, 0.1), from: 8, to: 60, count: 4, V(0, -0.1, -0.26), flare: 0.1f, width: 0.1);
+        Collar(scruff, V(0, 2.52, 0.48), from: 8, to: 172, count: 8, V(0, -0.1, -0.2), flare: 0.08f, width: 0.11);
+        Collar(scruff, V(0, 2.42, 0.3), from: 10, to: 75, count: 5, V(0, -0.06, -0.22), flare: 0.07f, width: 0.12);
+        Collar(back, V(0, 2.4, 0.1), from: 8, to: 60, count: 4, V(0, -0.1, -0.2), flare: 0.05f, width: 0.12);
         foreach (var t in Steps(5))
         {
-            Lock(new([Plan.Hips, .. Plan.Spine]), V(0, 2.4 - 0.55 * t, 0.1 - 0.1 * t), V(0.2, 0.2, -1), V(0.02, -0.2, -0.17), 0.09, 1);
+            Lock(new([Plan.Hips, .. Plan.Spine]), V(0, 2.4 - 0.55 * t, 0.1 - 0.1 * t), V(0.2, 0.2, -1), V(0.02, -0.15, -0.13), 0.12, 1);
             Lock(Arm[1], Vector3.Lerp(Arm[1].Position, Arm[2].Position, 0.6f * t), V(0.5, -0.3, -1), V(0.04, -0.04 - 0.1 * t, -0.13 + 0.06 * t), 0.07, 0.5f);
         }
 
@@ -383,11 +387,14 @@ public sealed class Werewolf : Upright
             Lock(Arm[0], Arm[0].Position, V(1, 0.7, t - 0.7), V(0.17, -0.12, -0.08), 0.08, 0.7f);
         }
 
-        // The brush: short locks all round it, lying back along it.
+        // The brush: full locks all round it, lying back along it; none under its root, where they would meet the thighs.
         foreach (var bone in Plan.Tail[1..])
         {
-            foreach (var outwards in new[] { V(0, 1, -0.3), V(0.7, 0.5, 0), V(1, -0.3, 0), V(0.4, -1, 0.3) })
-                Lock(bone, bone.Position, outwards, V(0, -0.13, -0.16) + outwards * 0.04f, 0.08, 0.45f);
+            foreach (var outwards in new[] { V(0, 1, 0.7), V(0.6, 0.8, 0.5), V(1, 0, 0.6), V(0.6, -0.8, 0.5), V(0, -1, 0.7) })
+            {
+                if (bone != Plan.Tail[1] || outwards.Y > -0.5f)
+                    Lock(bone, bone.Position, outwards, V(0, -0.15, -0.08) + outwards * 0.025f, 0.1, 0.45f);
+            }
         }
 
         void Lock(Binding bones, Vector3 inside, Vector3 outwards, Vector3 fall, double width, float tone) =>
@@ -413,6 +420,6 @@ public sealed class Werewolf : Upright
 
         var (root, radius) = (body.Surface(inside, outwards), width * 0.75);
         var sunk = root - outwards.Normalized * (float)radius;
-        body.Add(bones, radius, new Loft(R(sunk, radius), R(root + fall * 0.45f, radius * 0.72), R(root + fall, Tip)) { Tone = tone, Cap = 0.5f });
+        body.Add(bones, radius, new Loft(R(sunk, radius), R(root + fall * 0.5f, radius * 0.82), R(root + fall, Math.Max(Tip, radius * 0.4))) { Tone = tone, Cap = 0.5f });
     }
 }
