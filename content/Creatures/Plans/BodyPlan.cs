@@ -76,6 +76,9 @@ public sealed class BodyPlan(Skeleton skeleton, Bone hips, Bone head)
     /// <summary>Below 1 for straight legs, which would buckle if the hips dipped as far as the shared acts ask.</summary>
     public float Springiness { get; init; } = 1;
 
+    /// <summary>How far it shifts its weight from side to side at rest: above 1 for a giant, whose straight legs give little.</summary>
+    public float Settling { get; init; } = 1;
+
     /// <summary>
     /// How it holds itself while it stands, added to every posture: the hunch of an animal that is not built upright. It gives
     /// way as the body goes limp.
@@ -160,8 +163,8 @@ public sealed class BodyPlan(Skeleton skeleton, Bone hips, Bone head)
         var (breath, glance) = (wave * Breathing, MathF.Tanh(2.5f * drift));
         return new Posture
         {
-            Shift = V(0.012 * drift, 0.008 * breath - 0.006, 0),
-            Lean = V(-0.9 * breath, 0, 0.8 * drift),
+            Shift = V(0.012 * drift * Settling, 0.008 * breath - 0.006, 0),
+            Lean = V(-0.9 * breath, 0, 0.8 * drift * Settling),
             Spine = V(-1.2 * breath, 0, 0),
             Neck = V(-1.5 * breath, 9 * glance, 0) * liveliness,
             Head = V(1.5 * breath, 7 * glance, 3 * glance) * liveliness,

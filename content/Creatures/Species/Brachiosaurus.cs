@@ -41,6 +41,7 @@ public sealed class Brachiosaurus : Walker
             ],
             Lag = 0.6f,
             Springiness = 0.4f,
+            Settling = 3,
         };
         Figures.Add(figure = new("Skin", Skeleton, body, Coat) { BodyTriangles = 9600 });
         figure.Focus(V(0, 10.45, 5.7), 1, 2.4);
@@ -48,6 +49,8 @@ public sealed class Brachiosaurus : Walker
         SculptTrunk();
         Limbs.Pillar(figure, Plan.Legs[0], new(0.56f, 0.92f), 0.45f, Chalk);
         Limbs.Pillar(figure, Plan.Legs[1], new(0.48f, 0.68f), 0.41f, Chalk);
+        ShapeJoints(Plan.Legs[0], 0.45f, forwards: 1);
+        ShapeJoints(Plan.Legs[1], 0.41f, forwards: -1);
         SculptHead(head, Plan.Jaw!);
     }
 
@@ -114,6 +117,9 @@ public sealed class Brachiosaurus : Walker
             0.7f * MathF.Max(Ramp(2.8, 2, at.Y), belly) * (1 - face));
         folds *= skin.Folds(at.Y + at.Z, 0.34, Ramp(1.9, 2.6, at.Z) * Ramp(0.6, 0, back) * (1 - face))
             * skin.Folds(at.Z + 0.2f * at.Y, 0.3, Ramp(1.1, 0.7, MathF.Abs(at.Z + 0.15f)) * Ramp(0.3, -0.2, back));
+
+        // The feet are wrinkled in close rings, as an elephant's are.
+        folds *= float.Lerp(1, skin.Creases(at.Y, 0.06, 1) * skin.Creases(at.Y + 0.03f, 0.11, 1.4), Ramp(1.4, 0.6, at.Y));
         return Dusk.Mix(Chalk, 0.4f * Ramp(0.2, -0.5, back))
             .Mix(Indigo, 0.75f * skin.Patches(0.6, 0.13f + 0.6f * Ramp(0.5, -0.5, back)) * (1 - face)
                 * Ramp(1.8, 3, at.Y - MathF.Min(0, at.Z + 3)))
@@ -135,6 +141,7 @@ public sealed class Brachiosaurus : Walker
         var neck = body.Add(Plan.Backbone, 0.4, new Loft(
             R(0, 5, 1.4, 0.95, 1.25), R(0, 6.45, 2.95, 0.62, 0.78), R(0, 7.75, 3.82, 0.45, 0.55),
             R(0, 8.95, 4.32, 0.35, 0.42), R(0, 9.8, 4.66, 0.3, 0.35), R(0, 10.35, 5.1, 0.29, 0.32)));
+        SculptNeck(neck);
         foreach (var t in Steps(22))
         {
             var ring = neck.At(0.1f + 0.82f * t);
@@ -146,6 +153,38 @@ public sealed class Brachiosaurus : Walker
                 Paint = Pieces.Fade(Indigo, Coral),
             });
         }
+    }
+
+    /// <summary>
+    /// A band of muscle up each side of the neck, broad over the shoulders and thinning towards the head, and the windpipe
+    /// as a soft ridge along the throat.
+    /// </summary>
+    private void SculptNeck(Loft neck)
+    {
+        body.Add(Plan.Backbone, 0.2, new Loft([.. Steps(5).Select(t => Along(0.06f + 0.8f * t, 0.4f, 0.85f, 0.4 - 0.24 * t))]) { Tone = 0.3f });
+        body.Add(Plan.Backbone, 0.15, new Loft([.. Steps(6).Select(t => Along(0.1f + 0.84f * t, -0.92f, 0, 0.18 - 0.09 * t))]) { Tone = -0.9f });
+
+        // At a part of the way up the neck, a ring on its skin: how far up its back it lies and how far out to its side.
+        Ring Along(float along, float up, float aside, double radius)
+        {
+            var ring = neck.At(along);
+            var back = Vector3.Cross((neck.At(along + 0.02f).Centre - ring.Centre).Normalized, Vector3.Right);
+            var place = ring.Centre + back * (ring.Radii.Y * up) + Vector3.Right * (ring.Radii.X * aside);
+            return R(place - (place - ring.Centre).Normalized * (float)(radius * 0.5), radius);
+        }
+    }
+
+    /// <summary>
+    /// Pillars that still show where they bend: a knob at the knee, or at the elbow behind, and a swelling at the ankle over a
+    /// narrower shin.
+    /// </summary>
+    /// <param name="forwards">1 when the middle joint juts forwards, −1 when it juts back.</param>
+    private void ShapeJoints(Leg leg, float shin, float forwards)
+    {
+        var (knee, ankle) = (leg.Lower.Position, leg.Cannon.Position);
+        body.Add(new Binding([leg.Upper, leg.Lower], 0.5f), shin * 0.3,
+            new Blob(knee + V(0.02, 0, forwards * shin * 0.8), V(0.8, 0.85, 0.62) * shin) { Tone = 0.1f });
+        body.Add(leg.Cannon, shin * 0.25, new Blob(ankle + V(0.02, -0.04, 0.12 * shin), V(0.96, 0.5, 0.98) * shin) { Tone = 0.05f });
     }
 
     private void SculptHead(Bone head, Bone jaw)

@@ -9,7 +9,7 @@ public sealed partial class Spider : Walker
     private static readonly Color Velvet = Color.Hex(0x352A45), Plum = Color.Hex(0x5E4674), Orange = Color.Hex(0xF07C22);
     private static readonly Color Cream = Color.Hex(0xF4E6CC), Teal = Color.Hex(0x18B5B0), Jet = Color.Hex(0x17121C);
 
-    private static readonly Vector3 Thorax = V(0, 0.85, 0.1), Abdomen = V(0, 1.16, -1.24);
+    private static readonly Vector3 Thorax = V(0, 0.85, 0.1), Abdomen = V(0, 1.16, -1.3);
 
     private readonly Sculpt body = new(0.016f);
     private readonly Dice dice = new(nameof(Spider));
@@ -41,8 +41,8 @@ public sealed partial class Spider : Walker
 
         SculptBody(head);
         AddFace(head);
-        foreach (var leg in Plan.Legs)
-            SculptLeg(leg);
+        foreach (var (i, leg) in Plan.Legs.Index())
+            SculptLeg(leg, i / (Plan.Legs.Length - 1f));
 
         Leg AddLeg(string name, float bearing, float length, float knee)
         {
@@ -85,7 +85,7 @@ public sealed partial class Spider : Walker
     {
         var at = skin.Position - Abdomen;
         var (aside, fray) = (MathF.Abs(at.X), 0.035f * skin.Mottle(0.03));
-        var ring = new Vector2(aside / 0.56f, at.Z / 0.74f).Length() + fray + 0.035f * Wave(MathF.Atan2(aside, at.Z) * 1.9f);
+        var ring = new Vector2(aside / 0.54f, at.Z / 0.67f).Length() + fray + 0.035f * Wave(MathF.Atan2(aside, at.Z) * 1.9f);
         var chevrons = skin.Stripes(at.Z - 0.9f * aside, 0.3, 0.5f * Ramp(0.32, 0.12, aside), 0.08);
         return Teal.Mix(Color.Hex(0x2A56C8), Ramp(0.3, 0.7, ring)).Mix(Cream, chevrons)
             .Mix(Jet, Ramp(0.68, 0.72, ring)).Mix(Orange, Ramp(0.77, 0.8, ring)).Shade(Nap(skin))
@@ -94,20 +94,26 @@ public sealed partial class Spider : Walker
 
     private void SculptBody(Bone head)
     {
-        body.Add(Plan.Hips, 0, new Blob(Thorax, V(0.47, 0.3, 0.54)));
+        // The carapace ends well short of the abdomen, which hangs from it by a waist as thin as a leg.
+        body.Add(Plan.Hips, 0, new Blob(Thorax + V(0, 0, 0.06), V(0.47, 0.3, 0.48)));
         body.Add(head, 0.16, new Blob(Face(0, 1.03, 0.48), V(0.44, 0.34, 0.38)) { Boxiness = 0.4f });
-        body.Add(Plan.Tail[0], 0.06, new Loft(R(0, 0.98, -0.7, 0.2), R(0, 0.9, -0.35, 0.17)));
-        body.Add(Plan.Tail[0], 0.06, new Blob(Abdomen, V(0.62, 0.54, 0.8), V(12, 0, 0)));
-        body.Add(Plan.Tail[1], 0.04, new Loft(R(0.07, 1.2, -1.96, 0.07), R(0.11, 1.26, -2.14, 0.04)));
+        body.Add(Plan.Tail[0], 0.03, new Loft(R(0, 0.87, -0.24, 0.085), R(0, 0.92, -0.44, 0.065), R(0, 1, -0.66, 0.08)));
+        body.Add(Plan.Tail[0], 0.04, new Blob(Abdomen, V(0.6, 0.55, 0.72), V(12, 0, 0)));
         body.Mark(Plan.Tail[0], 0.01, new Blob(Abdomen, V(0.8, 0.8, 1)), Fan);
+
+        // The spinnerets: a pair of small nubs under the tip, pointing back and down.
+        var spinnerets = body.Surface(Abdomen, V(0, -0.75, -1));
+        body.Add(Plan.Tail[1], 0.015, new Loft(R(spinnerets + V(0.035, 0.03, 0.04), 0.04), R(spinnerets + V(0.045, -0.04, -0.05), 0.03)));
         body.Mark(head, 0.04, new Blob(Face(0, 1.36, 0.55), V(0.3, 0.14, 0.3)), skin => Orange.Shade(Nap(skin)));
         body.Mark(head, 0.03, new Loft(R(Face(0, 1.33, 0.25), 0.07), R(0, 1.2, 0.08, 0.1), R(0, 1.05, -0.35, 0.04)), skin => Cream.Shade(Nap(skin)));
         body.Mark(head, 0.03, new Loft(R(Face(0, 0.86, 0.84), 0.05), R(Face(0.3, 0.88, 0.76), 0.065), R(Face(0.44, 0.95, 0.4), 0.05)), skin => Cream.Shade(Nap(skin)));
 
-        foreach (var t in Steps(9))
+        // A fringe along each flank, combed back over the sac so that no tuft sticks out of its round outline.
+        foreach (var t in Steps(8))
         {
-            var way = Quaternion.Euler(0, 35 + 135 * t, 0) * V(0, 0.1, 1);
-            Bristle(Abdomen, way, way * 0.1f + V(0, -0.03, -0.14), 0.07);
+            var way = Quaternion.Euler(0, 35 + 115 * t, 0) * V(0, 0.1, 1);
+            var normal = body.Normal(body.Surface(Abdomen, way), body.Cell * 2);
+            Bristle(Abdomen, way, Vector3.ProjectOnPlane(V(0, -0.06, -0.15), normal) + normal * 0.025f, 0.07);
         }
 
         foreach (var t in Steps(4))
@@ -140,9 +146,10 @@ public sealed partial class Spider : Walker
 
     /// <summary>
     /// Slender segments that narrow towards each joint, where a knob shows the hinge: a long thigh up to the knee, a
-    /// shin down from it, and a fine foot.
+    /// shin down from it, and a fine foot that ends in a pair of hooked claws.
     /// </summary>
-    private void SculptLeg(Leg leg)
+    /// <param name="forward">0 for the hindmost pair, 1 for the front one, whose pale ring is the widest and lowest.</param>
+    private void SculptLeg(Leg leg, float forward)
     {
         var (hip, knee, ankle, foot) = (leg.Upper.Position, leg.Lower.Position, leg.Cannon.Position, leg.Foot.Position);
         var across = Vector3.Cross(Vector3.Up, knee - hip).Normalized;
@@ -155,8 +162,16 @@ public sealed partial class Spider : Walker
         Band(knee, 0.11f, Orange);
         Band(Vector3.Lerp(knee, ankle, 0.5f), 0.085f, Cream);
         Band(ankle, 0.085f, Orange);
-        Band(Vector3.Lerp(ankle, foot, 0.55f), 0.05f, Cream);
+        Band(Vector3.Lerp(ankle, foot, float.Lerp(0.45f, 0.62f, forward)), float.Lerp(0.035f, 0.07f, forward), Cream);
         Band(foot, 0.07f, Orange);
+
+        var (down, away) = ((foot - ankle).Normalized, (foot - hip) with { Y = 0 });
+        foreach (var side in new[] { -1, 1 })
+        {
+            var root = foot + down * 0.02f + across * (side * 0.014f);
+            var reach = Vector3.Normalize(away.Normalized + across * (side * 0.35f) + V(0, -0.9, 0));
+            figure.Add(Pieces.Claw(leg.Foot, root, root + reach * 0.075f, 0.011, Jet.Mix(Orange, 0.25f)));
+        }
 
         foreach (var (from, to, along) in new[] { (hip, knee, 0.5f), (knee, ankle, 0.25f), (knee, ankle, 0.65f), (ankle, foot, 0.2f) })
         {

@@ -4,14 +4,14 @@ using static Zorvane.Content.Creatures.Shorthand;
 namespace Zorvane.Content.Creatures;
 
 /// <summary>
-/// A mossy hill of an animal with two staggered rows of sunset plates, four tail spikes and a very small head.
+/// A mossy hill of an animal with two staggered rows of broad, veined plates, four tail spikes and a very small head.
 /// </summary>
 public sealed class Stegosaurus : Walker
 {
     private const int Plates = 19;
 
     private static readonly Color Moss = Color.Hex(0x8A8F48), Forest = Color.Hex(0x35492A), Straw = Color.Hex(0xE0D39C);
-    private static readonly Color Brick = Color.Hex(0xB73E24), Amber = Color.Hex(0xF0A93B), Plum = Color.Hex(0x4A2226);
+    private static readonly Color Sand = Color.Hex(0xCC9262), Terracotta = Color.Hex(0xB05A3A), Umber = Color.Hex(0x5C2E20);
     private static readonly Color Horn = Color.Hex(0x6B6340);
 
     private readonly Sculpt body = new(0.02f);
@@ -131,11 +131,14 @@ public sealed class Stegosaurus : Walker
             .Shade(skin.Scales(trunk > 0.5f ? 0.08 : 0.04) * folds * (1 + 0.1f * skin.Mottle(1.1, seed: 2)));
     }
 
+    /// <summary>Bone under horn: pale in the middle, warmer out to a dark rim, with veins that run up from the root.</summary>
     private static Color PlateColour(SkinPoint skin)
     {
         var across = MathF.Abs(MathF.Abs(skin.Sheet.X * 4 - 2) - 1);
         var rim = MathF.Max(across, skin.Sheet.Y) + 0.05f * skin.Mottle(0.12);
-        return Amber.Mix(Brick, Ramp(0.3, 0.72, rim)).Mix(Plum, 0.85f * Ramp(0.78, 0.98, rim))
+        var vein = Ramp(0.8, 0.96, 1 - MathF.Abs(Noise.Smooth(V(skin.Sheet.X * 34, skin.Sheet.Y * 4, skin.Position.Z * 2))));
+        return Sand.Mix(Terracotta, 0.4f + 0.6f * Ramp(0.5, 0.9, rim)).Mix(Umber, 0.4f * vein * Ramp(0.1, 0.3, skin.Sheet.Y))
+            .Mix(Umber, 0.85f * Ramp(0.9, 0.99, rim))
             .Mix(Forest, Ramp(0.28, 0.08, skin.Sheet.Y))
             .Shade(1 + 0.2f * Noise.Smooth(V(skin.Sheet.X * 46, skin.Sheet.Y * 2, skin.Position.Z)));
     }
@@ -160,8 +163,9 @@ public sealed class Stegosaurus : Walker
             var along = (Ridge(z + 0.3f) - Ridge(z - 0.3f)).Normalized;
             var up = (Vector3.Cross(along, Vector3.Right) + V(side * 0.3, 0.5, -0.14)).Normalized;
             var root = ridge + V(side * 0.13 * size, -0.14 * size, 0);
-            figure.Add(Pieces.Blade(root, root + up * (size * 1.14f), along * (size * 0.44f), size * 0.09, default, 0.62,
-                0.8, 1, 0.8, 0.44, 0) with
+            // Broad and thin, a diamond with rounded corners whose top is blunt.
+            figure.Add(Pieces.Blade(root, root + up * (size * 1.06f), along * (size * 0.56f), size * 0.04, default, 0.56,
+                0.9, 1, 0.95, 0.8, 0.52, 0.16) with
             {
                 Paint = PlateColour,
                 Paired = false,

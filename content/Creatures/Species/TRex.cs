@@ -14,6 +14,9 @@ public sealed class TRex : LeggedSpecies
     private static readonly Color Cream = Color.Hex(0xEAD7A8), Crimson = Color.Hex(0x9E3422);
     private static readonly Color Horn = Color.Hex(0x38302B);
 
+    // Along each side of the backbone.
+    private const int Scutes = 22;
+
     private readonly Sculpt body = new(0.03f);
     private readonly Figure figure;
 
@@ -24,7 +27,7 @@ public sealed class TRex : LeggedSpecies
         var neck = Skeleton.Chain("Neck", spine[^1], V(0, 3.1, 2.25), V(0, 3.5, 2.75));
         var head = Skeleton.Add("Head", neck[^1], V(0, 3.9, 3.2));
         var leg = Leg.Add(
-            Skeleton, "Leg", hips, V(0.6, 2.95, 0), V(0.74, 1.85, 0.58), V(0.72, 0.85, -0.2), V(0.72, 0.17, 0.15));
+            Skeleton, "Leg", hips, V(0.6, 2.95, 0), V(0.74, 1.85, 0.58), V(0.66, 0.85, -0.2), V(0.64, 0.17, 0.15));
         Plan = new(Skeleton, hips, head)
         {
             Spine = spine,
@@ -33,7 +36,7 @@ public sealed class TRex : LeggedSpecies
             Gape = 44,
             Ribs = Skeleton.Add("Ribs", spine[0], V(0, 2.9, 1.1)),
             Tail = Skeleton.Chain("Tail", hips, [.. Steps(7).Select(t => V(0, 3.1 - 0.1 * t, -0.75 - 4.3 * t))]),
-            Arm = Skeleton.Chain("Arm", spine[^1], V(0.56, 2.55, 2.15), V(0.72, 2.12, 2.2), V(0.66, 2.05, 2.62)),
+            Arm = Skeleton.Chain("Arm", spine[^1], V(0.56, 2.55, 2.15), V(0.8, 2.14, 2.22), V(0.76, 2.05, 2.62)),
             Legs = [leg],
         };
         Figures.Add(figure = new("Skin", Skeleton, body, Coat) { BodyTriangles = 9600 });
@@ -180,10 +183,12 @@ public sealed class TRex : LeggedSpecies
     {
         body.Add(Plan.Backbone, 0, new Loft(
             Slice(-5.9, 2.98, 3.06, 0.04), Slice(-4.7, 2.8, 3.14, 0.13), Slice(-3.3, 2.66, 3.36, 0.28),
-            Slice(-1.9, 2.48, 3.6, 0.5), Slice(-0.7, 2.3, 3.78, 0.8), Slice(0.3, 1.95, 3.8, 1),
-            Slice(1.3, 1.64, 3.68, 1.06), Slice(2.1, 2.04, 3.66, 0.86), Slice(2.5, 2.55, 3.7, 0.5))
+            Slice(-1.9, 2.48, 3.56, 0.5), Slice(-0.7, 2.3, 3.66, 0.78), Slice(0.3, 1.98, 3.66, 0.94),
+            Slice(1.3, 1.68, 3.56, 0.94), Slice(2.1, 2.06, 3.52, 0.68), Slice(2.5, 2.55, 3.56, 0.46))
         { Axis = Vector3.Forward, Ridge = 0.14f });
-        body.Add(Plan.Ribs!, 0.15, new Blob(V(0, 2.5, 1.15), V(1.02, 0.88, 0.98)));
+
+        // A deep, narrow chest, so that from in front the thighs stand out past it and the head and arms clear of it.
+        body.Add(Plan.Ribs!, 0.15, new Blob(V(0, 2.5, 1.15), V(0.92, 0.86, 0.98)));
 
         // The neck, the muscle along it, and the great muscle from tail to thigh.
         body.Add(Plan.Backbone, 0.25,
@@ -193,14 +198,16 @@ public sealed class TRex : LeggedSpecies
         body.Add(Plan.Backbone, 0.2,
             new Loft(R(0.1, 3, -3, 0.12), R(0.32, 2.88, -1.6, 0.28), R(0.5, 2.76, -0.5, 0.38)) { Tone = -0.1f });
 
-        foreach (var t in Steps(34))
+        // A pair of rows of low, rounded bony scutes down the back, largest over the hips, that fade out down the tail.
+        foreach (var t in Steps(Scutes))
         {
-            var z = float.Lerp(3.2f, -5.2f, t);
-            var (root, size) = (body.Surface(V(0, z > 2.4f ? 3.5 : 3.02, z), Vector3.Up), 0.12f - 0.07f * t);
-            figure.Add(Pieces.Blade(root - V(0, size / 2, 0), root + V(0, size, -size * 0.6), V(0, 0, size * 1.1),
-                size * 0.6, default, 1, 0.75, 0) with
+            var z = float.Lerp(2.9f, -3.9f, t);
+            var size = 0.05f + 0.11f * Ramp(-3.9, -0.8, z) * Ramp(3, 1.6, z);
+            var root = body.Surface(V(0.13 - 0.06 * t, z > 2.4f ? 3.5 : 3.02, z), Vector3.Up);
+            figure.Add(Pieces.Ball(root - V(0, size * 0.25, 0), V(size * 0.8, size * 0.55, size * 1.2), sides: 6, rows: 3) with
             {
-                Paint = Pieces.Fade(Soot, Soot.Shade(1.5f)),
+                Paint = skin => Soot.Mix(Rust, 0.3f).Shade(0.8f + 0.3f * skin.Normal.Y),
+                Melt = 0.5f,
             });
         }
     }
@@ -209,15 +216,15 @@ public sealed class TRex : LeggedSpecies
     {
         var bones = new Binding(leg.Bones, 0.35f);
         body.Add(bones, 0.1, new Loft(
-            R(0.56, 3.02, -0.05, 0.46, 0.8), R(0.86, 2.5, 0.12, 0.64, 0.98), R(0.85, 2.05, 0.32, 0.52, 0.8),
-            R(0.78, 1.78, 0.5, 0.36, 0.46))
+            R(0.56, 2.96, -0.05, 0.46, 0.72), R(0.86, 2.42, 0.12, 0.64, 0.98), R(0.86, 2.0, 0.32, 0.58, 0.82),
+            R(0.79, 1.76, 0.5, 0.42, 0.5))
         { Tone = 0.25f, Cap = 1.5f });
         body.Add(bones, 0.1, new Loft(
-            R(0.75, 1.9, 0.45, 0.29, 0.34), R(0.74, 1.52, 0.1, 0.33, 0.45),
-            R(0.72, 1.08, -0.1, 0.23, 0.28), R(0.72, 0.85, -0.2, 0.18, 0.2))
+            R(0.75, 1.9, 0.45, 0.34, 0.38), R(0.74, 1.52, 0.1, 0.37, 0.48),
+            R(0.68, 1.08, -0.1, 0.26, 0.3), R(0.66, 0.85, -0.2, 0.2, 0.22))
         { Tone = 0.1f });
         body.Add(bones, 0.06, new Loft(
-            R(0.72, 0.85, -0.2, 0.2, 0.21), R(0.72, 0.52, -0.02, 0.21, 0.19), R(0.72, 0.2, 0.14, 0.23, 0.19))
+            R(0.66, 0.85, -0.2, 0.22, 0.22), R(0.65, 0.52, -0.02, 0.22, 0.2), R(0.64, 0.2, 0.14, 0.24, 0.19))
         { Tone = 0 });
         foreach (var (splay, length) in new[] { (-28, 0.58f), (2, 0.74f), (32, 0.58f) })
             Limbs.Toe(figure, leg, splay, length, 0.115f, Horn);
@@ -226,15 +233,15 @@ public sealed class TRex : LeggedSpecies
     private void SculptArm(Bone[] arm)
     {
         body.Add(arm, 0.12, new Loft(
-            R(0.52, 2.62, 2.12, 0.16, 0.22), R(0.68, 2.35, 2.15, 0.13, 0.15), R(0.72, 2.12, 2.2, 0.09))
+            R(0.52, 2.62, 2.12, 0.16, 0.22), R(0.72, 2.36, 2.17, 0.13, 0.15), R(0.8, 2.14, 2.22, 0.09))
         { Tone = 0 });
         body.Add(arm, 0.04,
-            new Loft(R(0.72, 2.12, 2.2, 0.09), R(0.7, 2.08, 2.38, 0.09, 0.1), R(0.66, 2.05, 2.62, 0.07)) { Tone = 0 });
+            new Loft(R(0.8, 2.14, 2.22, 0.09), R(0.79, 2.09, 2.4, 0.09, 0.1), R(0.76, 2.05, 2.62, 0.07)) { Tone = 0 });
         foreach (var side in new[] { -0.07, 0.07 })
         {
-            var end = V(0.66 + side, 1.94, 2.8);
+            var end = V(0.76 + side, 1.94, 2.8);
             body.Add(arm[^1], 0.03,
-                new Loft(R(arm[^1].Position, 0.055), R(0.66 + side * 0.7, 2.02, 2.73, 0.05), R(end, 0.042)) { Tone = 0 });
+                new Loft(R(arm[^1].Position, 0.055), R(0.76 + side * 0.7, 2.02, 2.73, 0.05), R(end, 0.042)) { Tone = 0 });
             figure.Add(Pieces.Spike(end, end + V(0, -0.17, 0.01), 0.04, V(0, 0, 0.03)) with
             {
                 Bones = arm[^1],

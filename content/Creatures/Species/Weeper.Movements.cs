@@ -8,6 +8,9 @@ public sealed partial class Weeper
 {
     private const float DriftSeconds = 4, TurnSeconds = 1, RipplesPerSecond = 0.75f;
 
+    // Degrees by which the hem's rags swing round the robe as they drift.
+    private const float HemDrift = 8;
+
     // How far cloth that has come down presses into the ground, in metres.
     private const float ClothPressed = 0.01f;
 
@@ -212,6 +215,9 @@ public sealed partial class Weeper
         var wind = (0.5f + 0.5f * level) * (1 + MathF.Abs(now.Tail.X) / 30) * (1 - now.Limp);
         pose.Shift(bone, outwards * (wind * (0.04f * Wave(phase) + 0.05f * now.Breath * now.Jaw)));
         pose.Turn(bone, Quaternion.AngleAxis(wind * 9 * Wave(phase + 0.2f), hinge));
+
+        // The rags of the hem drift round the robe as well, more slowly.
+        pose.Turn(bone, Quaternion.AngleAxis(wind * level * HemDrift * Wave(phase / 2 + 0.35f), outwards));
 
         var fallen = Ramp(0.05, 0.55 + 0.4 * (1 - level), now.Limp);
         var place = Vector3.Lerp(pose.PositionOf(bone), (outwards * (0.5f + 0.3f * level)) with { Y = 0.17f - 0.09f * level }, fallen);

@@ -11,6 +11,15 @@ public sealed partial class Weeper : Species
     // Bones round each half of the robe, front and back included.
     private const int Pleats = 4;
 
+    // Rows down each face of a skirt, and columns across each rag of its hem, enough for its end to be round.
+    private const int SkirtRows = 9, ColumnsPerRag = 5;
+
+    // Metres through a skirt's cloth, which shows where its hem rolls round.
+    private const float ClothThickness = 0.028f;
+
+    // The width of a skirt's top, as a part of the robe's there.
+    private const float Gathered = 0.7f;
+
     private static readonly Color Midnight = Color.Hex(0x2B2858), Violet = Color.Hex(0x554A9C), Mist = Color.Hex(0x8CEBE0);
     private static readonly Color Porcelain = Color.Hex(0xE6F1F4), Silver = Color.Hex(0xC5D2EC), Void = Color.Hex(0x0C0A20);
 
@@ -83,11 +92,12 @@ public sealed partial class Weeper : Species
         return V(MathF.Round(sine, 5) * radius * 1.08, height, cosine * radius * 0.92 - 0.3 * fall * fall);
     }
 
-    /// <summary>0 between two rags and up to 1 at the tip of one.</summary>
+    /// <summary>0 in the notch between two rags and up to 1 at the rounded end of one.</summary>
     private static float Rag(float round, int count)
     {
         var place = round * count;
-        return (1 - 2 * MathF.Abs(place - MathF.Round(place))) * (0.5f + 0.5f * Noise.Hash((int)MathF.Round(place), count));
+        var fromEnd = 2 * MathF.Abs(place - MathF.Round(place));
+        return MathF.Pow(MathF.Max(0, 1 - fromEnd * fromEnd), 0.6f) * (0.5f + 0.5f * Noise.Hash((int)MathF.Round(place), count));
     }
 
     private static Color Coat(SkinPoint skin) =>
@@ -199,11 +209,39 @@ public sealed partial class Weeper : Species
         }
     }
 
+    /// <summary>
+    /// Cloth with a thickness: v runs down its outside and back up its inside, and the two meet in a rolled hem. A robe that
+    /// is open in front thins to an edge there.
+    /// </summary>
     /// <param name="opening">How much of the way round from the front is left open.</param>
     /// <param name="ease">Its width, as a part of the robe's.</param>
     private void Skirt(float opening, float bottom, float ease, int folds, Paint paint)
     {
-        figure.Add(new Piece(folds * 4, 9, Point) { Paired = true, TwoSided = true, Weights = Weights, Paint = paint });
+        figure.Add(new Piece(folds * ColumnsPerRag, 2 * SkirtRows, uv => Thick(uv.X, Pieces.AlongRibs(uv.Y, SkirtRows), uv.Y < 0.5f))
+        {
+            Paired = true,
+            Weights = uv => Weights(new(uv.X, Pieces.AlongRibs(uv.Y, SkirtRows))),
+            Paint = skin => paint(skin with { Sheet = skin.Sheet with { Y = Pieces.AlongRibs(skin.Sheet.Y, SkirtRows) } }),
+        });
+
+        Vector3 Thick(float u, float along, bool outside)
+        {
+            const float Step = 0.01f;
+            var at = Point(new(u, along));
+            var across = Point(new(u + Step, along)) - Point(new(u - Step, along));
+            var down = Point(new(u, MathF.Min(1, along + Step))) - Point(new(u, MathF.Max(0, along - Step)));
+            var normal = Vector3.Cross(across, down).Normalized;
+            if (Vector3.Dot(normal, (at - OnRobe(0.5f, at.Y) with { X = 0 }) with { Y = 0 }) < 0)
+                normal = -normal;
+
+            // On the middle its faces meet those of the other half, which must lie in the same places.
+            if (at.X == 0)
+                normal = (normal with { X = 0 }).Normalized;
+
+            var edge = opening > 0 ? Ramp(1, 0.96, u) : 1;
+            var half = along >= 1 ? 0 : ClothThickness / 2 * Ramp(0, 0.08, along) * edge;
+            return at + normal * (outside ? half : -half);
+        }
 
         float Round(Vector2 uv) => float.Lerp(1, opening * Ramp(-0.3, 0.6, uv.Y), uv.X);
 
@@ -212,6 +250,9 @@ public sealed partial class Weeper : Species
         Vector3 Point(Vector2 uv)
         {
             var (height, width) = (Height(uv), ease + 0.12f * Ramp(-0.1, 0.6, uv.Y) * Wave(uv.X * folds + 0.25f));
+
+            // Its top is gathered in under the skin of the waist, where both its faces end as one.
+            width *= float.Lerp(Gathered, 1, Ramp(0, 0.06, uv.Y));
             var middle = (OnRobe(0, height) + OnRobe(1, height)) / 2;
             return middle + (OnRobe(Round(uv), height) - middle) * width;
         }
