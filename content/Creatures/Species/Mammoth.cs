@@ -195,6 +195,7 @@ public sealed class Mammoth : Walker
         body.Carve(jaw, 0.03, new Blob(V(0, 2.08, 2.12), V(0.11, 0.06, 0.22)), Mouth.Gums);
         body.Carve(head, 0.03, new Blob(V(0, 2.2, 2.1), V(0.11, 0.05, 0.18)), Mouth.Gums);
         figure.Add(Mouth.Tongue(jaw, V(0, 2.05, 1.95), V(0, 2.02, 2.28), 0.09));
+        AddCheek(head, jaw);
 
         var tusk = Pieces.Tube(
             8, 14, R(0.3, 2.36, 2.19, 0.1), R(0.45, 1.7, 2.55, 0.115), R(0.72, 1.42, 3.1, 0.105),
@@ -211,6 +212,33 @@ public sealed class Mammoth : Walker
             Scowl = -6,
         };
         Plan.Eyelid = eye.Add(figure, head);
+    }
+
+    /// <summary>
+    /// A dark sheet of cheek inside each side of the mouth, its top edge in the skull and its bottom edge in the lower jaw, so
+    /// that it stretches as the jaw drops and the open mouth shows its inside from the side, not the daylight beyond it.
+    /// </summary>
+    private void AddCheek(Bone head, Bone jaw)
+    {
+        // From the hinge to just behind the tongue's tip: the upper edge, and the lower one as the jaw is meshed.
+        (Vector3 Top, Vector3 Bottom)[] edges =
+        [
+            (V(0.2, 2.24, 1.72), V(0.2, 2.17, 1.74)), (V(0.19, 2.22, 1.9), V(0.19, 2.08, 1.9)),
+            (V(0.17, 2.2, 2.05), V(0.17, 2, 2.05)), (V(0.15, 2.16, 2.2), V(0.15, 1.9, 2.2)),
+        ];
+        var ribs = edges.Select(edge =>
+        {
+            var bottom = Vector3.Transform(edge.Bottom, jaw.Spread);
+            return new[] { edge.Top, (edge.Top + bottom) / 2, bottom };
+        }).ToArray();
+        figure.Add(Pieces.Membrane(4, 4, ribs) with
+        {
+            Weights = uv => [(head, 1 - uv.Y), (jaw, uv.Y)],
+            Paired = true,
+            Paint = _ => Mouth.Gums.Shade(0.35f),
+            KeepsColour = true,
+            Detail = 0.3f,
+        });
     }
 
     /// <summary>The lower jaw's hide, creased across, under a dark lip line and the pink rim of the lip.</summary>
