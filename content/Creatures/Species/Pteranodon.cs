@@ -105,13 +105,33 @@ public sealed partial class Pteranodon : Species
             .Shade(1 - 0.16f * fibres * Ramp(0.05, 0.2, chord));
     }
 
-    /// <summary>Scarlet at the root, amber along it and dark at the tip, with a dark edge and a darker inside where it opens.</summary>
+    /// <summary>
+    /// Scarlet at the root, amber along it and dark at the tip, with a dark edge and a darker inside where it opens, and a dark
+    /// line along the cut where the closed bills meet.
+    /// </summary>
     /// <param name="inside">Which way the inside of the mouth faces: down for the upper bill, up for the lower.</param>
     private static Paint Bill(float inside) => skin =>
-        Scarlet.Mix(Amber, Ramp(0.05, 0.35, skin.Sheet.Y)).Mix(Dusk, Ramp(0.72, 0.95, skin.Sheet.Y))
+    {
+        var fromCut = -inside * (skin.Position.Y - MouthLine(skin.Position.Z));
+        return Scarlet.Mix(Amber, Ramp(0.05, 0.35, skin.Sheet.Y)).Mix(Dusk, Ramp(0.72, 0.95, skin.Sheet.Y))
             .Shade(1 + 0.1f * Noise.Smooth(V(skin.Sheet.X * 24, skin.Sheet.Y * 4, 0.5)))
             .Mix(Palate, Ramp(0.15, 0.55, skin.Normal.Y * inside) * Ramp(0.95, 0.8, skin.Sheet.Y))
-            .Mix(Dusk.Shade(0.6f), 0.8f * Ramp(-0.25, 0.05, skin.Normal.Y * inside) * Ramp(0.3, 0.15, skin.Normal.Y * inside));
+            .Mix(Dusk.Shade(0.6f), 0.8f * Ramp(-0.25, 0.05, skin.Normal.Y * inside) * Ramp(0.3, 0.15, skin.Normal.Y * inside))
+            .Mix(Dusk.Shade(0.35f), 0.9f * Ramp(MouthLineWidth, MouthLineWidth / 3, fromCut) * Ramp(-2 * MouthLineWidth, -MouthLineWidth, fromCut));
+    };
+
+    /// <summary>In metres either side of the cut between the bills.</summary>
+    private const float MouthLineWidth = 0.016f;
+
+    /// <summary>The height along the side of the closed bill at which the lower one comes out from under the upper.</summary>
+    private static float MouthLine(float z)
+    {
+        ReadOnlySpan<float> along = [1.06f, 1.2f, 1.5f, 1.9f, 2.3f, 2.62f], height = [0.24f, 0.233f, 0.225f, 0.228f, 0.242f, 0.262f];
+        var i = 1;
+        while (i < along.Length - 1 && z > along[i])
+            i++;
+        return float.Lerp(height[i - 1], height[i], Scalar.Clamp01((z - along[i - 1]) / (along[i] - along[i - 1])));
+    }
 
     private void SculptTrunk()
     {
