@@ -46,7 +46,7 @@ public sealed partial class Scolopendra : Serpent
     /// the rim of its plate, its knee arches up nearly to the height of the back, and its foot stands far out, so that the legs
     /// splay wide of the plates as they do on a real centipede.
     /// </summary>
-    private static readonly Vector2 CoxaJoint = new(0.06f, 0.01f), KneeJoint = new(0.14f, 0.058f), AnkleJoint = new(0.21f, 0.006f);
+    private static readonly Vector2 CoxaJoint = new(0.06f, -0.022f), KneeJoint = new(0.14f, 0.058f), AnkleJoint = new(0.21f, 0.006f);
 
     private const float FootReach = 0.255f;
 
