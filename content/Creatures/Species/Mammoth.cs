@@ -231,7 +231,7 @@ public sealed class Mammoth : Walker
             var bottom = Vector3.Transform(edge.Bottom, jaw.Spread);
             return new[] { edge.Top, (edge.Top + bottom) / 2, bottom };
         }).ToArray();
-        figure.Add(Pieces.Membrane(4, 4, ribs) with
+        figure.Add(Pieces.Membrane(3, 2, ribs) with
         {
             Weights = uv => [(head, 1 - uv.Y), (jaw, uv.Y)],
             Paired = true,
