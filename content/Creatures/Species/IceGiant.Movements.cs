@@ -139,16 +139,29 @@ public sealed partial class IceGiant
         }
     }
 
-    /// <summary>Both fists up, and down on the ground.</summary>
+    /// <summary>
+    /// He glares at the ground before him and draws his fists up to his chest, heaves both high over his head with his back
+    /// arched and his lungs full, hangs there a moment, and brings them down together onto the ground with his knees giving
+    /// under the blow; the shock throws him back up a little, he looks at what he has done, and straightens up slowly.
+    /// </summary>
     private static Act Smash
     {
         get
         {
-            var raised = new Posture { Shift = V(0, 0, -0.05), Spine = V(-16, 0, 0), Head = V(-10, 0, 0), Arms = V(-118, 0, 4), Extra = V(-130, 0, 0), Jaw = 0.8f };
-            var landed = new Posture { Shift = V(0, -0.24, -0.14), Lean = V(26, 0, 0), Spine = V(22, 0, 0), Head = V(-36, 0, 0), Arms = V(-58, 0, -14), Jaw = 0.6f };
-            return new((1, raised), (1.25, raised with { Breath = 1.5f }), (1.55, landed), (2.2, landed with { Jaw = 0.2f }), (3.1, default))
+            var gathered = new Posture { Shift = V(0, -0.05, 0.02), Lean = V(4, 0, 0), Spine = V(8, 0, 0), Neck = V(6, 0, 0), Head = V(10, 0, 0) }
+                + new Posture { Arms = V(-40, 0, 8), Extra = V(-150, 0, 0), Breath = 1.2f };
+            var raised = new Posture { Shift = V(0, 0.01, -0.05), Lean = V(-4, 0, 0), Spine = V(-13, 0, 0), Head = V(-10, 0, 0) }
+                + new Posture { Arms = V(-118, 0, 4), Extra = V(-100, 0, 0), Jaw = 0.8f, Breath = 1.7f };
+            var landed = new Posture { Shift = V(0, -0.2, -0.08), Lean = V(25, 0, 0), Spine = V(22, 0, 0), Head = V(-32, 0, 0) }
+                + new Posture { Arms = V(-46, 0, -10), Extra = V(20, 0, 0), Jaw = 0.6f, Blink = 0.6f };
+            return new(
+                (0.6, gathered), (1.2, raised), (1.45, raised with { Shift = V(0, 0.02, -0.06), Spine = V(-16, 0, 0), Arms = V(-124, 0, 4) }),
+                (1.9, landed), (2.1, landed with { Shift = V(0, -0.16, -0.07), Lean = V(20, 0, 0), Spine = V(18, 0, 0) }),
+                (2.7, landed with { Shift = V(0, -0.17, -0.07), Lean = V(21, 0, 0), Head = V(-8, 8, 0), Jaw = 0.2f, Blink = 0 }),
+                (3.4, new Posture { Shift = V(0, -0.05, 0), Lean = V(4, 0, 0), Spine = V(6, 0, 0), Arms = V(-14, 0, 0), Extra = V(-40, 0, 0), Breath = 1.3f }),
+                (4, default))
             {
-                Cues = [new(0.5f, "Roar"), new(1.3f, "Arc"), new(1.58f, "Crash")],
+                Cues = [new(0.7f, "Roar"), new(1.55f, "Arc"), new(1.92f, "Crash")],
             };
         }
     }

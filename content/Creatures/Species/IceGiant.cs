@@ -11,6 +11,9 @@ public sealed partial class IceGiant : Upright
     // Degrees by which the feet of his corpse point.
     private const float FallenFeet = 70;
 
+    // Degrees by which the sides of his skirt turn down about his thighs as they fall to the ground round a corpse.
+    private const float HemFall = 45;
+
     private static readonly Color Glacier = Color.Hex(0x6FA9D6), Deep = Color.Hex(0x2C4F94), Snow = Color.Hex(0xF1F9FF);
     private static readonly Color Azure = Color.Hex(0x4AA8FF);
     private static readonly Color Glow = Color.Hex(0x7DF3F5), Pelt = Color.Hex(0x7A5638), Strap = Color.Hex(0x3C2B24);
@@ -20,14 +23,15 @@ public sealed partial class IceGiant : Upright
     private readonly Figure figure;
     private readonly Bone ridge;
     private readonly Bone kilt;
+    private readonly Bone flap;
 
     public IceGiant()
     {
         var hips = Skeleton.Add("Hips", null, V(0, 2, 0));
         var spine = Skeleton.Chain("Spine", hips, V(0, 2.45, 0), V(0, 3.05, 0.05));
-        var neck = Skeleton.Chain("Neck", spine[^1], V(0, 3.9, 0.28));
+        var neck = Skeleton.Chain("Neck", spine[^1], V(0, 4.02, 0.3));
         var head = Skeleton.Add("Head", neck[^1], Face(0, -0.2, -0.14));
-        Arm = Skeleton.Chain("Arm", spine[^1], V(1.15, 3.66, 0.05), V(1.8, 2.77, -0.12), V(2.1, 1.88, 0.3));
+        Arm = Skeleton.Chain("Arm", spine[^1], V(1.25, 3.7, 0.05), V(1.95, 2.76, 0.02), V(2.2, 1.74, 0.36));
         ridge = Skeleton.Add("Ridge", spine[^1], V(0, 3.5, -0.45));
         Plan = new(Skeleton, hips, head)
         {
@@ -39,11 +43,17 @@ public sealed partial class IceGiant : Upright
             Legs = [Leg.Add(Skeleton, "Leg", hips, V(0.45, 1.9, 0), V(0.62, 1.12, 0.24), V(0.68, 0.38, -0.06), V(0.7, 0.15, 0.28)) with { Fold = 18, Curl = 14 }],
             Suppleness = 0.7f,
             Limbs = [Arm],
+
+            // His fists hang a little before his thighs and his elbows stay soft, so that his arms stand clear of his body.
+            Stance = new() { Arms = V(-5, 0, 2), Extra = V(-20, 0, 0) },
             Flourish = SwingArmsAndShatter,
         };
 
         // The hide skirt hangs from the waist by a bone of its own, so that it can fall in flat round a body that lies down.
         kilt = Skeleton.Add("Kilt", hips, V(0, 2.2, 0.02));
+
+        // Its hem swings with each thigh while he stands, by a bone at the hip that can let it fall flat when he lies down.
+        flap = Skeleton.Add("Flap", hips, Plan.Legs[0].Upper.Position);
         Figures.Add(figure = new("Skin", Skeleton, body, Coat)
         {
             BodyTriangles = 8400,
@@ -72,7 +82,7 @@ public sealed partial class IceGiant : Upright
     protected override string Footprint => "Giant";
 
     /// <summary>A place on the head, from the middle of the skull.</summary>
-    private static Vector3 Face(double x, double y, double z) => V(0, 4.4, 0.68) + V(x, y, z) * HeadSize;
+    private static Vector3 Face(double x, double y, double z) => V(0, 4.64, 0.84) + V(x, y, z) * HeadSize;
 
     private static Blob Feature(Vector3 centre, Vector3 radii, Vector3 angles = default, float boxiness = 0) =>
         new(centre, radii * HeadSize, angles) { Tone = -0.5f, Boxiness = boxiness };
@@ -105,8 +115,16 @@ public sealed partial class IceGiant : Upright
         var limp = track(time).Limp;
         pose.Scales[ridge.Index] = new(1 - 0.7f * Ramp(0.5, 0.8, limp));
 
-        // On the ground, with nothing to hold its flare out, the skirt sinks onto the belly and thighs.
-        pose.Scales[kilt.Index] = Vector3.One + V(0.1, -0.3, -0.6) * Ramp(0.5, 1, limp);
+        // On the ground, with nothing to hold its flare out, the skirt sinks onto the belly and thighs, and what hangs at his
+        // sides falls outwards onto the ground.
+        var lying = Ramp(0.5, 1, limp);
+        pose.Scales[kilt.Index] = Vector3.One + V(0.1, -0.3, -0.6) * lying;
+        foreach (var (side, hem) in (ReadOnlySpan<(int, Bone)>)[(1, flap), (-1, flap.Twin)])
+        {
+            var thigh = side > 0 ? Plan.Legs[0].Upper : Plan.Legs[0].Upper.Twin;
+            pose.Orient(hem, pose.RotationOf(thigh) * Quaternion.Euler(0, -side * HemFall * lying, 0));
+            pose.Scales[hem.Index] = Vector3.One + V(0.2, -0.1, -0.3) * lying;
+        }
 
         // His feet go slack and point away, so that they lie on the ground rather than stand up on their heels.
         foreach (var leg in Plan.AllLegs)
@@ -117,19 +135,19 @@ public sealed partial class IceGiant : Upright
     {
         Bone[] back = [Plan.Hips, .. Plan.Spine];
         body.Add(back, 0, new Loft(R(0, 2.05, 0, 0.64, 0.5), R(0, 2.5, 0.08, 0.7, 0.6), R(0, 3.1, 0.06, 0.9, 0.66), R(0, 3.55, 0.02, 1, 0.64)) { Cap = 0.8f });
-        body.Add(Plan.Spine[1], 0.2, new Blob(V(0, 3.98, -0.08), V(0.74, 0.44, 0.5)) { Tone = 0.8f });
+        body.Add(Plan.Spine[1], 0.2, new Blob(V(0, 3.92, -0.06), V(0.74, 0.4, 0.46)) { Tone = 0.8f });
 
         // The bulk that makes a giant of him from the side and from above: a deep chest, a gut that hangs over the belt, a
         // back that rounds over into his shoulders, and a seat.
-        body.Add(Plan.Spine[1], 0.35, new Blob(V(0, 3.28, 0.4), V(0.92, 0.7, 0.9)) { Tone = -0.2f });
-        body.Add(back, 0.35, new Blob(V(0, 2.6, 0.72), V(0.88, 0.7, 0.96)) { Tone = -0.5f });
-        body.Add(Plan.Spine[1], 0.4, new Blob(V(0, 3.8, -0.6), V(0.98, 0.78, 0.86)) { Tone = 0.9f });
+        body.Add(Plan.Spine[1], 0.35, new Blob(V(0, 3.38, 0.4), V(1.02, 0.72, 0.84)) { Tone = -0.2f });
+        body.Add(back, 0.3, new Blob(V(0, 2.62, 0.42), V(0.74, 0.58, 0.72)) { Tone = -0.5f });
+        body.Add(Plan.Spine[1], 0.35, new Blob(V(0, 3.72, -0.4), V(1.0, 0.66, 0.66)) { Tone = 0.9f });
         body.Add(Plan.Hips, 0.25, new Blob(V(0.3, 1.98, -0.45), V(0.45, 0.42, 0.48)) { Tone = 0.5f });
         body.Add(Plan.Spine[1], 0.08, new Blob(V(0.46, 3.4, -0.45), V(0.42, 0.52, 0.26), V(0, -15, -15)) { Tone = 0.8f });
-        body.Add(Plan.Ribs!, 0.05, new Blob(V(0.45, 3.36, 0.72), V(0.48, 0.34, 0.26), V(0, 16, 8)) { Tone = -0.6f, Boxiness = 0.5f });
+        body.Add(Plan.Ribs!, 0.05, new Blob(V(0.45, 3.4, 0.92), V(0.5, 0.36, 0.28), V(0, 16, 8)) { Tone = -0.6f, Boxiness = 0.5f });
         foreach (var t in Steps(2))
             body.Add(back, 0.04, new Blob(V(0.21, 2.88 - 0.31 * t, 0.6 - 0.02 * t), V(0.22, 0.16, 0.15), V(0, 14, 0)) { Tone = -0.8f, Boxiness = 0.6f });
-        body.Add(new([Plan.Spine[1], Plan.Neck[0], Plan.Head]), 0.14, new Loft(R(0, 3.8, 0.15, 0.46), R(Face(0, -0.1, -0.14), 0.37)) { Tone = 0 });
+        body.Add(new([Plan.Spine[1], Plan.Neck[0], Plan.Head]), 0.14, new Loft(R(0, 3.85, 0.15, 0.46), R(Face(0, -0.1, -0.14), 0.37)) { Tone = 0 });
     }
 
     private void SculptLeg(Leg leg)
@@ -149,11 +167,11 @@ public sealed partial class IceGiant : Upright
     {
         var waist = kilt.Position;
         Vector3[] round = [.. Steps(9).Select(t => body.Surface(waist, Quaternion.Euler(0, 180 * t, 0) * Vector3.Forward))];
-        var (hips, thigh) = (Plan.Hips, Plan.Legs[0].Upper);
+        var hips = Plan.Hips;
         figure.Add(
             new Piece(20, 3, Kilt)
             {
-                Weights = uv => [(hips, (1 - Swung(uv)) * (1 - uv.Y)), (kilt, (1 - Swung(uv)) * uv.Y), (thigh, Swung(uv))],
+                Weights = uv => [(hips, (1 - Swung(uv)) * (1 - uv.Y)), (kilt, (1 - Swung(uv)) * uv.Y), (flap, Swung(uv))],
                 Paint = Hide,
                 Paired = true,
                 TwoSided = true,
@@ -170,8 +188,8 @@ public sealed partial class IceGiant : Upright
         Vector3 Kilt(Vector2 uv)
         {
             var (top, rag) = (Pieces.Through(round, 1 - uv.X), MathF.Abs(Scalar.Repeat(uv.X * 10, 1) - 0.5f));
-            var drop = 0.52f + 0.18f * MathF.Abs(1 - 2 * uv.X) + 0.26f * rag * uv.Y + 0.07f * Wave(uv.X * 3.3f);
-            return top + (top - waist) * V(0.46, 0, 0.26) * MathF.Sqrt(MathF.Max(0, uv.Y)) + V(0, -drop * uv.Y, 0.06 * uv.Y);
+            var drop = 0.48f + 0.16f * MathF.Abs(1 - 2 * uv.X) + 0.26f * rag * uv.Y + 0.07f * Wave(uv.X * 3.3f);
+            return top + (top - waist) * V(0.42, 0, 0.24) * MathF.Sqrt(MathF.Max(0, uv.Y)) + V(0, -drop * uv.Y, 0.06 * uv.Y);
         }
 
         static float Swung(Vector2 uv) => 0.9f * uv.Y * Ramp(0, 0.12, MathF.Min(uv.X, 1 - uv.X));
@@ -179,18 +197,18 @@ public sealed partial class IceGiant : Upright
 
     private void SculptArm()
     {
-        var (bones, wrist) = (new Binding(Arm, 0.35f), Arm[2].Position);
-        body.Add(Arm[0], 0.1, new Blob(V(1.2, 3.66, 0.02), V(0.6, 0.58, 0.7), V(0, 0, 25)) { Tone = 0.6f, Boxiness = 0.3f });
-        body.Add(bones, 0.05, new Loft(R(1.3, 3.45, 0.02, 0.42), R(1.55, 3.1, -0.02, 0.46, 0.54), R(1.8, 2.77, -0.12, 0.35)) { Tone = 0 });
-        body.Add(bones, 0.05, new Loft(R(1.8, 2.74, -0.1, 0.37), R(1.95, 2.42, 0.06, 0.62, 0.64), R(wrist, 0.38, 0.42)) { Tone = 0.4f, Boxiness = 0.25f });
-        body.Add(Arm[2], 0.08, new Blob(wrist + V(0.04, -0.32, 0.1), V(0.31, 0.4, 0.48), V(-18, 0, 0)) { Tone = 0.3f, Boxiness = 0.6f });
+        var (bones, shoulder, elbow, wrist) = (new Binding(Arm, 0.35f), Arm[0].Position, Arm[1].Position, Arm[2].Position);
+        body.Add(Arm[0], 0.1, new Blob(shoulder + V(0.04, 0.02, -0.03), V(0.64, 0.6, 0.68), V(0, 0, 25)) { Tone = 0.6f, Boxiness = 0.3f });
+        body.Add(bones, 0.05, new Loft(R(Vector3.Lerp(shoulder, elbow, 0.2f), 0.44), R(Vector3.Lerp(shoulder, elbow, 0.58f), 0.47, 0.55), R(elbow, 0.36)) { Tone = 0 });
+        body.Add(bones, 0.05, new Loft(R(elbow + V(0, 0.03, 0.02), 0.38), R(Vector3.Lerp(elbow, wrist, 0.38f) + V(0, 0, 0.04), 0.64, 0.66), R(wrist, 0.39, 0.43)) { Tone = 0.4f, Boxiness = 0.25f });
+        body.Add(Arm[2], 0.08, new Blob(wrist + V(0.04, -0.34, 0.1), V(0.34, 0.43, 0.52), V(-18, 0, 0)) { Tone = 0.3f, Boxiness = 0.6f });
         foreach (var t in Steps(4))
         {
-            var knuckle = wrist + V(0.15, -0.7 + 0.2 * t, -0.12 + 0.64 * t);
-            body.Add(Arm[2], 0.02, new Loft(R(knuckle, 0.135), R(knuckle + V(-0.18, -0.19, 0.04), 0.125), R(knuckle + V(-0.4, -0.07, 0.02), 0.105)) { Tone = 0.2f });
+            var knuckle = wrist + V(0.16, -0.75 + 0.2 * t, -0.13 + 0.68 * t);
+            body.Add(Arm[2], 0.02, new Loft(R(knuckle, 0.145), R(knuckle + V(-0.19, -0.2, 0.04), 0.135), R(knuckle + V(-0.42, -0.07, 0.02), 0.11)) { Tone = 0.2f });
         }
 
-        body.Add(Arm[2], 0.04, new Loft(R(wrist + V(-0.1, -0.12, 0.3), 0.18), R(wrist + V(-0.26, -0.24, 0.55), 0.14), R(wrist + V(-0.32, -0.45, 0.6), 0.115)) { Tone = 0.2f });
+        body.Add(Arm[2], 0.04, new Loft(R(wrist + V(-0.1, -0.12, 0.32), 0.19), R(wrist + V(-0.27, -0.25, 0.58), 0.15), R(wrist + V(-0.34, -0.47, 0.63), 0.12)) { Tone = 0.2f });
     }
 
     private void SculptHead(Bone head, Bone jaw)
@@ -251,14 +269,14 @@ public sealed partial class IceGiant : Upright
     /// </summary>
     private void GrowCrystals(Bone head)
     {
-        Cluster(Arm[0].Position, V(0.5, 1, -0.45), count: 5, length: 0.72f, spread: 0.42f, Arm[0]);
+        Cluster(Arm[0].Position, V(0.6, 1, -0.5), count: 5, length: 0.62f, spread: 0.42f, Arm[0]);
         foreach (var t in Steps(4))
         {
             var root = V(0.3 + 0.06 * t, 3.95 - 0.95 * t, -0.5);
             Cluster(root, V(0.35, 0.9 - 0.5 * t, -1), count: t < 0.5f ? 3 : 2, length: 0.52f - 0.24f * t, spread: 0.3f, ridge);
         }
 
-        Cluster(V(1.95, 2.4, 0.06), V(1, 0.35, -0.5), count: 3, length: 0.48f, spread: 0.4f, Arm[1]);
+        Cluster(Vector3.Lerp(Arm[1].Position, Arm[2].Position, 0.4f), V(1, 0.35, -0.5), count: 3, length: 0.48f, spread: 0.4f, Arm[1]);
         Cluster(V(0.66, 0.75, 0.03), V(1, 0.5, -0.3), count: 2, length: 0.3f, spread: 0.4f, Plan.Legs[0].Lower);
         foreach (var t in Steps(3))
         {
