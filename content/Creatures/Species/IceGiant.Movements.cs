@@ -18,7 +18,8 @@ public sealed partial class IceGiant
     /// <summary>Six for hits from in front, two for hits from behind, and seven ways to pass the time.</summary>
     protected override (string, Act)[] Reactions =>
     [
-        .. Hits, .. Sided("IdleAttack", Swipe), ("IdleAttack1", Stumble.Mirrored), ("IdleAttack2", Stumble),
+        ("IdleHitL", Acts.Flinch.Mirrored), ("IdleHitR", Acts.Flinch), ("IdleHitL2", Reel.Mirrored), ("IdleHitR2", Reel),
+        .. Sided("IdleAttack", Swipe), ("IdleAttack1", Stumble.Mirrored), ("IdleAttack2", Stumble),
         .. Sided("IdleRoar", Challenge), .. Sided("IdleBored1", Stamp), .. Sided("IdleBored2", Yawn), ("IdleBored3", Smash),
     ];
 
@@ -81,10 +82,10 @@ public sealed partial class IceGiant
             var reared = new Posture { Shift = V(0, 0.02, 0.04), Lean = V(-6, -6, 0), Spine = V(-22, -12, 0), Neck = V(-6, -8, 0), Head = V(-24, -10, 0) }
                 + new Posture { Arms = V(-105, 0, 24), Extra = V(-90, -50, 0), Jaw = 1.15f };
             var spent = new Posture { Shift = V(0, -0.06, 0), Spine = V(10, 0, 0), Head = V(12, 0, 0), Arms = V(6, 0, 4), Jaw = 0.3f, Breath = 1.2f };
-            return new((0.8, coiled), (1.15, reared), (2.5, reared with { Neck = V(-4, 6, 0), Head = V(-20, 6, 0) }), (3.1, spent), (3.8, default))
+            return new((0.8, coiled), (1.3, reared), (2.6, reared with { Neck = V(-4, 6, 0), Head = V(-20, 6, 0) }), (3.2, spent), (3.9, default))
             {
-                Overlay = time => new Posture { Head = V(0, 0, 7), Spine = V(0, 0, 2) } * (Wave(time * 5) * Act.During(1.15, 2.6, time)),
-                Cues = [new(0.95f, "Roar")],
+                Overlay = time => new Posture { Head = V(0, 0, 7), Spine = V(0, 0, 2) } * (Wave(time * 5) * Act.During(1.3, 2.7, time)),
+                Cues = [new(1.05f, "Roar")],
             };
         }
     }
@@ -103,10 +104,10 @@ public sealed partial class IceGiant
             var poised = new Posture { Shift = V(-0.13, 0.01, -0.03), Lean = V(-8, 0, 10), Spine = V(-10, -6, -3), Neck = V(4, 8, 0), Head = V(12, 10, 0) }
                 + new Posture { Arms = V(-25, 0, 48), Extra = V(-120, 0, 0), Jaw = 0.3f, Breath = 1.7f, HindRight = lifted };
             var driven = new Posture { Shift = V(0.02, -0.17, 0.05), Lean = V(16, 0, -4), Spine = V(16, 0, 0), Neck = V(-4, 0, 0), Head = V(-14, 0, 0) }
-                + new Posture { Arms = V(18, 0, 8), Extra = V(-150, 0, 0), Jaw = 0.9f };
+                + new Posture { Arms = V(0, 0, 30), Extra = V(-140, 0, 0), Jaw = 0.9f };
             return new(
                 (0.55, shifted), (1.05, poised), (1.2, poised with { HindRight = coming, Shift = V(-0.08, -0.06, 0) }), (1.32, driven),
-                (1.7, driven with { Shift = V(0.01, -0.1, 0.03), Lean = V(8, 0, -2), Jaw = 0.5f }),
+                (1.7, driven with { Shift = V(0.01, -0.1, 0.03), Lean = V(8, 0, -2), Arms = V(14, 0, 10), Extra = V(-100, 0, 0), Jaw = 0.5f }),
                 (2.1, new Posture { Shift = V(0.02, -0.03, 0), Lean = V(-3, 0, -2), Spine = V(-4, 0, 0), Head = V(-6, -6, 0), Jaw = 0.2f }),
                 (2.7, default))
             {
@@ -144,6 +145,16 @@ public sealed partial class IceGiant
     /// arched and his lungs full, hangs there a moment, and brings them down together onto the ground with his knees giving
     /// under the blow; the shock throws him back up a little, he looks at what he has done, and straightens up slowly.
     /// </summary>
+    /// <summary>
+    /// Struck hard on the right: he sags under it and throws his head up, then shakes it clear slowly, his heavy arms only
+    /// swaying with it where a lighter body's would flail.
+    /// </summary>
+    private static Act Reel => Acts.Stagger with
+    {
+        Overlay = time =>
+            new Posture { Neck = V(0, 10, 0), Head = V(0, 10, 16), Extra = V(0, 14, 0) } * (Wave(time * 2) * Act.During(0.5, 1.4, time)),
+    };
+
     private static Act Smash
     {
         get

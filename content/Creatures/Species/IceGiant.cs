@@ -29,7 +29,7 @@ public sealed partial class IceGiant : Upright
     {
         var hips = Skeleton.Add("Hips", null, V(0, 2, 0));
         var spine = Skeleton.Chain("Spine", hips, V(0, 2.45, 0), V(0, 3.05, 0.05));
-        var neck = Skeleton.Chain("Neck", spine[^1], V(0, 4.02, 0.3));
+        var neck = Skeleton.Chain("Neck", spine[^1], V(0, 4.02, 0.38));
         var head = Skeleton.Add("Head", neck[^1], Face(0, -0.2, -0.14));
         Arm = Skeleton.Chain("Arm", spine[^1], V(1.25, 3.7, 0.05), V(1.95, 2.76, 0.02), V(2.2, 1.74, 0.36));
         ridge = Skeleton.Add("Ridge", spine[^1], V(0, 3.5, -0.45));
@@ -82,7 +82,7 @@ public sealed partial class IceGiant : Upright
     protected override string Footprint => "Giant";
 
     /// <summary>A place on the head, from the middle of the skull.</summary>
-    private static Vector3 Face(double x, double y, double z) => V(0, 4.64, 0.84) + V(x, y, z) * HeadSize;
+    private static Vector3 Face(double x, double y, double z) => V(0, 4.64, 0.96) + V(x, y, z) * HeadSize;
 
     private static Blob Feature(Vector3 centre, Vector3 radii, Vector3 angles = default, float boxiness = 0) =>
         new(centre, radii * HeadSize, angles) { Tone = -0.5f, Boxiness = boxiness };
@@ -139,15 +139,15 @@ public sealed partial class IceGiant : Upright
 
         // The bulk that makes a giant of him from the side and from above: a deep chest, a gut that hangs over the belt, a
         // back that rounds over into his shoulders, and a seat.
-        body.Add(Plan.Spine[1], 0.35, new Blob(V(0, 3.38, 0.4), V(1.02, 0.72, 0.84)) { Tone = -0.2f });
+        body.Add(Plan.Spine[1], 0.35, new Blob(V(0, 3.42, 0.48), V(1.02, 0.72, 0.86)) { Tone = -0.2f });
         body.Add(back, 0.3, new Blob(V(0, 2.62, 0.42), V(0.74, 0.58, 0.72)) { Tone = -0.5f });
         body.Add(Plan.Spine[1], 0.35, new Blob(V(0, 3.72, -0.4), V(1.0, 0.66, 0.66)) { Tone = 0.9f });
         body.Add(Plan.Hips, 0.25, new Blob(V(0.3, 1.98, -0.45), V(0.45, 0.42, 0.48)) { Tone = 0.5f });
         body.Add(Plan.Spine[1], 0.08, new Blob(V(0.46, 3.4, -0.45), V(0.42, 0.52, 0.26), V(0, -15, -15)) { Tone = 0.8f });
-        body.Add(Plan.Ribs!, 0.05, new Blob(V(0.45, 3.4, 0.92), V(0.5, 0.36, 0.28), V(0, 16, 8)) { Tone = -0.6f, Boxiness = 0.5f });
+        body.Add(Plan.Ribs!, 0.05, new Blob(V(0.45, 3.44, 1.02), V(0.5, 0.36, 0.28), V(0, 16, 8)) { Tone = -0.6f, Boxiness = 0.5f });
         foreach (var t in Steps(2))
             body.Add(back, 0.04, new Blob(V(0.21, 2.88 - 0.31 * t, 0.6 - 0.02 * t), V(0.22, 0.16, 0.15), V(0, 14, 0)) { Tone = -0.8f, Boxiness = 0.6f });
-        body.Add(new([Plan.Spine[1], Plan.Neck[0], Plan.Head]), 0.14, new Loft(R(0, 3.85, 0.15, 0.46), R(Face(0, -0.1, -0.14), 0.37)) { Tone = 0 });
+        body.Add(new([Plan.Spine[1], Plan.Neck[0], Plan.Head]), 0.14, new Loft(R(0, 3.85, 0.22, 0.48), R(Face(0, -0.1, -0.14), 0.37)) { Tone = 0 });
     }
 
     private void SculptLeg(Leg leg)
