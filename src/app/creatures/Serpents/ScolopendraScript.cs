@@ -20,7 +20,7 @@ public sealed partial class ScolopendraScript : Snake
     private const float LimbsTakeover = 0.1f, BodyTakeover = 0.45f;
 
     /// <summary>Its swing grows and fades by this much a second.</summary>
-    private const float SwingRate = 0.5f;
+    private const float SwingRate = 1;
 
     /// <summary>Half its width at scale 1.</summary>
     public float scolopendraRadius = 0.15f;
