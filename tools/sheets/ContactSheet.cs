@@ -22,6 +22,15 @@ internal sealed class ContactSheet
     /// <summary>Nearer the front than the three-quarter view, so that both eyes and the mouth show.</summary>
     private static readonly Quaternion FaceOn = Quaternion.Euler(8, 205, 0);
 
+    /// <summary>
+    /// A head this many times broader than it is deep, which the animal carries low, shows little but its rim from the side and
+    /// hides its eyes behind its feelers from low in front: it is seen from above, as one looks down on it, and nearly from
+    /// where it faces, with its feelers whole, since they reach out towards the camera.
+    /// </summary>
+    private const float FlatHead = 1.6f;
+
+    private static readonly Quaternion FlatFaceOn = Quaternion.Euler(26, 196, 0);
+
     private readonly Studio studio;
     private readonly string model;
     private readonly string[] clips;
@@ -81,8 +90,19 @@ internal sealed class ContactSheet
     {
         var ridden = skins.FindAll(skin => skin.Enabled && Array.Exists(riders, rider => IsCarriedBy(skin, rider.Player.SceneObject)));
         ridden.ForEach(skin => skin.Enabled = false);
-        Tile(canvas, place, FaceOn, Face());
+        var (face, head, carried) = Face();
+        if (head is not null && Bounds.Around(face).Size is var size && size.X > FlatHead * size.Y)
+            Tile(canvas, place, Quaternion.Euler(0, Heading(head), 0) * FlatFaceOn, carried);
+        else
+            Tile(canvas, place, FaceOn, face);
         ridden.ForEach(skin => skin.Enabled = true);
+    }
+
+    /// <summary>The way that a bone faces, in degrees about the vertical.</summary>
+    private static float Heading(SceneObject bone)
+    {
+        var forward = bone.Rotation * Vector3.Forward;
+        return MathF.Atan2(forward.X, forward.Z) * Scalar.RadToDeg;
     }
 
     /// <summary>Whether the bone that carries a skin's first vertex most hangs from a node.</summary>
@@ -102,28 +122,35 @@ internal sealed class ContactSheet
     /// <summary>
     /// The face: the vertices that the animal's head bone carries, with those of the jaws, lids and fangs on it, in every skin
     /// that it moves, but not those of the feelers, whiskers or trunks that hang from it in chains, and of a long bill or crest
-    /// only the part nearest the middle of the head. Without a head, the foremost vertices.
+    /// only the part nearest the middle of the head. Without a head, the foremost vertices. Also all that the head carries,
+    /// chains included.
     /// </summary>
-    private Vector3[] Face()
+    private (Vector3[] Face, SceneObject? Head, Vector3[] Carried) Face()
     {
         var (skin, mesh) = (skins[0], skins[0].Mesh!);
         if (skin.Bones.FirstOrDefault(bone => bone.Name == "Head") is not { } head)
         {
             var front = mesh.Bounds.Max.Z - mesh.Bounds.Size.Z / 8;
-            return [.. skin.PosedVertices().Where((_, i) => mesh.Vertices[i].Z > front)];
+            return ([.. skin.PosedVertices().Where((_, i) => mesh.Vertices[i].Z > front)], null, []);
         }
 
-        List<Vector3> face = [];
+        List<Vector3> face = [], carried = [];
         foreach (var other in skins.Where(other => other.Mesh is not null && other.Bones.Contains(head)))
         {
-            var weights = other.Mesh!.BoneWeights;
-            face.AddRange(other.PosedVertices().Where((_, i) =>
-                other.Bones[weights[i].Strongest] is var bone && (bone == head || bone.Parent == head && bone.Children.Count == 0)));
+            var (weights, posed) = (other.Mesh!.BoneWeights, other.PosedVertices());
+            for (var i = 0; i < posed.Length; i++)
+            {
+                var bone = other.Bones[weights[i].Strongest];
+                if (bone == head || bone.Parent == head && bone.Children.Count == 0)
+                    face.Add(posed[i]);
+                if (bone.IsWithin(head))
+                    carried.Add(posed[i]);
+            }
         }
 
         var middle = face.Aggregate(Vector3.Add) / face.Count;
         var reach = face.Select(point => Vector3.Distance(point, middle)).Order().ElementAt(face.Count * 17 / 20) * 1.25f;
-        return [.. face.Where(point => Vector3.Distance(point, middle) <= reach)];
+        return ([.. face.Where(point => Vector3.Distance(point, middle) <= reach)], head, [.. carried]);
     }
 
     /// <summary>

@@ -9,14 +9,27 @@ public sealed partial class Scolopendra
     // this high. At the speed of the behaviour in a room, the period keeps it in its place on the floor. The stride is longer
     // than the legs are apart, so that the feet that are down crowd together and those that swing spread: the wave shows as
     // bunches of legs running back along the body.
-    private const float StepPeriod = 0.42f, StepDuty = 0.45f, StepLift = 0.05f;
+    private const float StepPeriod = 0.42f, StepDuty = 0.45f, StepLift = 0.075f;
     private const float StepLength = TangentSpeed * StepPeriod * StepDuty;
 
     // Long enough for the display to rise and settle, in whole steps.
     private const int ShowSteps = 12;
 
-    private const float LegsPerWave = 5;
+    private const float LegsPerWave = 8;
     private const float HitSeconds = 1.3f;
+
+    // Its death lasts so long, and from this moment it lies as it stays.
+    private const float DeathSeconds = 3, StillFrom = 2.5f;
+
+    // Degrees a bone of the backbone: the curl in which the corpse lies, the writhe at its widest, and the kink of the flinch in the front;
+    // and how high the flinch heaves the front.
+    private const float DeathCurl = 8, WritheBend = 6, ShockKink = 7, ShockHeave = 0.05f;
+
+    // The writhe's waves and the legs' strokes a second, at first.
+    private const float WritheTurns = 1.1f, PaddleTurns = 2.4f;
+
+    // Degrees by which a dying leg swings as it paddles, and by which a dead one lies swept back, dropped and bent at its knee.
+    private const float DeadPaddle = 22, DeadSweep = 28, DeadDrop = 40, DeadKnee = 70;
 
     // How far the lips of the back plates stand above the backbone, where the girth is 1: on its back, it rests on them.
     private const float PlateCrown = 0.046f;
@@ -245,29 +258,65 @@ public sealed partial class Scolopendra
     private void Lash(Pose pose, float side, float force) => pose.Bend(Spine[^8..], V(115, -60 * side, 0) * force);
 
     /// <summary>
-    /// It writhes, rolls on its back from the head down, and draws in its legs. The writhe runs down the body in long, shallow
-    /// waves that never bunch it into a coil, and the legs paddle no faster than a leg can swing.
+    /// Struck, it flinches: the front kinks away and heaves up, the fangs gape and the feelers fly back. Then it writhes in
+    /// long waves that run down the body and slow, rolls on its back from the head down, and curls to its right as it goes, as it
+    /// curls round its burrow, into the loose hook in which it stays; its legs paddle ever slower and fold in over its belly.
     /// </summary>
-    private Clip Death() => new("Death", 2.6f, time =>
+    private Clip Death() => new("Death", DeathSeconds, time =>
     {
         var pose = new Pose(Skeleton);
-        var struggle = Ramp(0, 0.3, time) * Ramp(2.5, 1.2, time);
+        var shock = Ramp(0, 0.12, time) * Ramp(0.7, 0.25, time);
+        var writhe = Ramp(0.1, 0.6, time) * Ramp(StillFrom - 0.2f, 0.9, time);
+        var waves = Slowing(time, WritheTurns);
         foreach (var (i, bone) in Backbone.Index())
         {
-            var bend = 9 * Wave(i / 26f + 0.1f) + 9 * struggle * Wave(time * 1.6f - i / 13f);
-            var rolled = Ramp(0.4, 1.1, time - 0.025f * i);
+            var along = i / (Backbone.Length - 1f);
+            var curl = DeathCurl * (0.75f + 0.5f * Ramp(0.5, 1, along)) * Ramp(0.3 + 0.5 * along, 1.5 + 0.7 * along, time);
+            var bend = curl + WritheBend * writhe * Wave(waves - 1.2f * along) - ShockKink * shock * Ramp(0.5, 0.1, along);
             pose.Turn(bone, V(0, i < Neck.Length ? bend : -bend, 0));
+
+            var rolled = Ramp(0.45 + 0.6 * along, 1.25 + 0.75 * along, time);
+            var heave = ShockHeave * shock * Ramp(0.45, 0, along);
             pose.Turn(segments[i], V(0, 0, 180 * rolled));
-            pose.Shift(segments[i], V(0, 0.09 * MathF.Sin(MathF.PI * rolled) - (Clearance - PlateCrown * Girth(i)) * rolled, 0));
-            if (i < legs.Length)
-                pose.TurnBoth(legs[i], V(0, 20 * struggle * Wave(time * 3 - i / 4f), (-48 + 10 * Wave(i * 0.37f)) * Ramp(0.8, 2.3, time)));
+            pose.Shift(segments[i], V(0, heave + 0.09 * MathF.Sin(MathF.PI * rolled) - (Clearance - PlateCrown * Girth(i)) * rolled, 0));
         }
 
-        pose.TurnBoth(feeler[0], V(34, 15, 0) * Ramp(0.6, 1.6, time));
-        pose.TurnBoth(streamer[0], V(-12, 0, 0) * Ramp(1, 2, time));
+        FoldDeadLegs(pose, time);
+        var flung = V(-30, 20, 0) * shock;
+        pose.TurnBoth(feeler[0], flung + V(34, 15, 0) * Ramp(0.7, 2, time));
+        pose.TurnBoth(feeler[1], V(18, 10, 0) * Ramp(0.9, 2.3, time) + V(0, 8, 0) * writhe * Wave(waves + 0.3f));
+        pose.TurnBoth(fang, V(0, 30 * shock - 6 * Ramp(0.8, 2, time), 0));
+        pose.TurnBoth(streamer[0], V(-12, 0, 0) * Ramp(1, 2.2, time) + V(0, 10, 0) * writhe * Wave(waves - 1.2f));
         return pose;
     })
     { Cues = [new(0.03f, "Roar"), new(1.3f, "Crash")] };
+
+    /// <summary>
+    /// The legs splay at the blow, paddle in a wave that slows to a stop, and fold in over the belly: each sweeps back along
+    /// the body, drops under it and closes its knee, the front ones first.
+    /// </summary>
+    private void FoldDeadLegs(Pose pose, float time)
+    {
+        var splay = Ramp(0, 0.1, time) * Ramp(0.6, 0.2, time);
+        var paddling = Ramp(0.1, 0.4, time) * Ramp(StillFrom - 0.1f, 0.8, time);
+        var strokes = Slowing(time, PaddleTurns);
+        foreach (var (i, leg) in legs.Index())
+        {
+            var along = i / (legs.Length - 1f);
+            var fold = Ramp(0.8 + 0.5 * along, 1.9 + 0.4 * along, time);
+            var swing = DeadPaddle * paddling * Wave(strokes - i / LegsPerWave);
+            pose.TurnBoth(leg, V(0, swing + DeadSweep * fold + 6 * Wave(i * 0.37f) * fold, 14 * splay - DeadDrop * fold));
+            if (shins[i] is { } shin)
+                pose.TurnBoth(shin, V(0, 0, 20 * splay - DeadKnee * fold));
+        }
+    }
+
+    /// <summary>Turns of a movement that starts at a pace of so many a second and slows evenly to a stop at its stillness.</summary>
+    private static float Slowing(float time, float turnsEachSecond)
+    {
+        var until = MathF.Min(time, StillFrom);
+        return turnsEachSecond * (until - until * until / (2 * StillFrom));
+    }
 
     /// <summary>Winding along on the spot.</summary>
     private Pose Show(float time, float rearing, float coil = 1)

@@ -110,8 +110,8 @@ public sealed partial class Scolopendra : Serpent
     public override ComponentDocument Behaviour => ComponentDocument.Of("ScolopendraScript", new
     {
         TangentSpeed,
-        FluctuationHeight = 0.045,
-        FluctuationPeriod = 1.5,
+        FluctuationHeight = 0.065,
+        FluctuationPeriod = 1.8,
         ShadowPlanes = Shadows,
         Coffin = "Coffin",
     });

@@ -153,6 +153,49 @@ public partial class CreatureModelTests(ITestOutputHelper output)
         output.WriteLine($"The centipede's feet slide at most {worst:P1} of a stride.");
     }
 
+    /// <summary>
+    /// Struck dead, the centipede flinches, then curls to its right as it rolls over, as it curls round its burrow, and lies so:
+    /// a coil that springs straight again reads as a pop, and one that winds past a hook as a spring.
+    /// </summary>
+    [Fact]
+    public void The_dying_centipede_curls_into_the_hook_that_it_lies_in_and_never_springs_straight()
+    {
+        // The flinch and the writhe that rides on the curl may turn it back by so many degrees; then it lies still.
+        const float Flinch = 0.8f, Writhe = 15, Still = 2.6f;
+
+        using var creature = new BuiltCreature("Scolopendra");
+        string[] names = [.. Enumerable.Range(1, 14).Reverse().Select(i => $"spine.{i}"), .. Enumerable.Range(1, 7).Select(i => $"neck.{i}")];
+        var backbone = Array.ConvertAll(names, name => creature.Root.FindDescendant(name)!);
+        var (frames, length, most) = (96, creature.Length("Death"), float.MinValue);
+        var curls = new List<float>();
+        foreach (var frame in creature.Play("Death", frames))
+        {
+            var (curl, time) = (Curl(), length * (frame + 1) / frames);
+            curls.Add(curl);
+            if (time < Flinch)
+                continue;
+
+            most = MathF.Max(most, curl);
+            Assert.True(curl > most - Writhe, $"At {time:F2} s the body has turned back from a curl of {most:F0} to {curl:F0} degrees");
+            if (time > Still)
+                Assert.Equal(curls[^2], curl, 0.5f);
+        }
+
+        output.WriteLine($"The corpse curls by {curls[^1]:F0} degrees, at most {most:F0}, the least after the flinch {curls.Skip(frames / 4).Min():F0}.");
+        Assert.InRange(curls[^1], 90, 220);
+
+        // Degrees that the body turns to its right from the tail to the head, over the ground.
+        float Curl()
+        {
+            var turned = 0f;
+            for (var i = 2; i < backbone.Length; i++)
+                turned += Scalar.DeltaAngle(Heading(backbone[i - 1].Position - backbone[i - 2].Position), Heading(backbone[i].Position - backbone[i - 1].Position));
+            return turned;
+        }
+
+        static float Heading(Vector3 way) => MathF.Atan2(way.X, way.Z) * Scalar.RadToDeg;
+    }
+
     [Theory]
     [InlineData("Sabertooth")]
     [InlineData("Werewolf")]

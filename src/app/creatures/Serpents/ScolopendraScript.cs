@@ -13,8 +13,14 @@ public sealed partial class ScolopendraScript : Snake
     /// <summary>How far head and feelers reach beyond the first bone, at scale 1.</summary>
     private const float HeadLength = 0.3f;
 
+    /// <summary>
+    /// The parts of its death in which the dying movement takes over the legs and plates from the stride, and the backbone from
+    /// the trail: soon enough for the flinch to show, and slowly enough that the body never snaps out of the curve it lay in.
+    /// </summary>
+    private const float LimbsTakeover = 0.1f, BodyTakeover = 0.45f;
+
     /// <summary>Its swing grows and fades by this much a second.</summary>
-    private const float SwingRate = 0.5f;
+    private const float SwingRate = 1;
 
     /// <summary>Half its width at scale 1.</summary>
     public float scolopendraRadius = 0.15f;
@@ -94,13 +100,14 @@ public sealed partial class ScolopendraScript : Snake
         AnimateHead();
         Controller.SetBool("walk", splineTime <= BrakingTime);
         WeighHit();
-        AddAnimatedPose(death);
+        AddAnimatedPose(Scalar.SmoothStep(0, BodyTakeover, death));
         if (death > 0 && needDeathToPatch && points is [var first, ..])
             Flatten(NormalOf(first.plane));
         if (death == 1)
             SinkIntoPlane();
-        WeighLayers(death);
-        FoldInnerLegs(1 - death);
+        var dying = Scalar.SmoothStep(0, LimbsTakeover, death);
+        WeighLayers(dying);
+        FoldInnerLegs(1 - dying);
 
         TravelUnderground();
         PlaceShadows();
