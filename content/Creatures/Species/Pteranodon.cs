@@ -146,13 +146,13 @@ public sealed partial class Pteranodon : Species
     }
 
     /// <summary>
-    /// The crest, from where it grows out of the skull behind the eye to its tip: as thick as the skull there and rounded, and
-    /// rising and thinning as it sweeps back, to a blunt, rounded end.
+    /// The crest, from where it rises out of the top of the bill, over the eyes, to its tip: as thick as the skull there and
+    /// rounded, and rising and thinning as it sweeps back, to a blunt, rounded end.
     /// </summary>
     private static readonly Ring[] CrestRings =
     [
-        R(0, 0.43, 1.2, 0.075, 0.08), R(0, 0.5, 0.95, 0.07, 0.12), R(0, 0.565, 0.6, 0.055, 0.105), R(0, 0.625, 0.25, 0.038, 0.072),
-        R(0, 0.675, -0.04, 0.022, 0.04), R(0, 0.698, -0.15, 0.01, 0.016), R(0, 0.703, -0.172, 0),
+        R(0, 0.405, 1.36, 0.06, 0.06), R(0, 0.47, 1.1, 0.075, 0.09), R(0, 0.535, 0.78, 0.066, 0.115), R(0, 0.6, 0.4, 0.048, 0.09),
+        R(0, 0.66, 0.04, 0.028, 0.05), R(0, 0.69, -0.12, 0.012, 0.018), R(0, 0.695, -0.145, 0),
     ];
 
     /// <summary>
