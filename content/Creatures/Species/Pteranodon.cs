@@ -29,7 +29,7 @@ public sealed partial class Pteranodon : Species
         leg = Skeleton.Chain("Leg", chest, V(0.1, -0.03, -0.42), V(0.22, -0.05, -0.78));
         Figures.Add(figure = new("Skin", Skeleton, body, Coat)
         {
-            BodyTriangles = 560,
+            BodyTriangles = 536,
 
             // The sun shines through the wings, which are nearly always seen from below.
             Material = new() { Floats = new() { ["_Rim"] = 0.2f, ["_Emission"] = 0.2f } },
@@ -168,7 +168,7 @@ public sealed partial class Pteranodon : Species
             Pieces.Tube(6, 6, R(0, 0.2, 1.06, 0.078, 0.07), R(0, 0.19, 1.5, 0.05, 0.055), R(0, 0.2, 1.9, 0.031, 0.031), R(0, 0.224, 2.25, 0.016, 0.017), R(0, 0.252, 2.52, 0))
                 with
             { Bones = jaw, Paint = Bill(1), Detail = 1.5f },
-            Pieces.Tube(10, 6, CrestRings) with { Bones = head, Paint = Crest, Detail = 1.5f });
+            Pieces.Tube(12, 6, CrestRings) with { Bones = head, Paint = Crest, Detail = 1.5f });
         // A bright iris round a small pupil, in a pale ring of bare skin, so that from afar it shows as a light eye with a dark
         // middle in the dark head, and not as a dark dot.
         new Eye(V(0.08, 0.37, 1.13), 0.07f, V(0.9, 0.12, 0.42), Color.Hex(0xFFC52E)) { Pupil = new(0.3f, 0.34f), Glint = 0.3f }.AddBall(figure, head, sides: 8);
