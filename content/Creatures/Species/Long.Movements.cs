@@ -87,8 +87,8 @@ public sealed partial class Long
     }
 
     /// <summary>
-    /// It ducks its head and draws breath with its jaws shut, then rears and roars with them wide, shaking its mane and
-    /// reaching out its claws, and at the end it snaps them shut and nods the roar out.
+    /// It ducks its head and draws breath with its jaws shut, its chest swelling, then throws its head up and roars with them
+    /// wide, shaking its mane and reaching out its claws, and at the end it snaps them shut and nods the roar out.
     /// </summary>
     /// <param name="time">In seconds, 0 … <see cref="Round"/>.</param>
     private Pose Roar(float time)
@@ -98,6 +98,10 @@ public sealed partial class Long
         var nod = Ramp(2.8, 3.2, time) * Ramp(3.95, 3.35, time);
         Look(pose, time, RoarLook);
         pose.Turn(jaw, V(-6 * drawIn + 40 * open - 5 * nod, 0, 0));
+
+        // The chest fills as it draws breath, and empties as it roars.
+        foreach (var (i, rib) in ribs.Index())
+            pose.Scales[rib.Index] += V(1, 0.9, 0) * (ChestSwell * MathF.Sin(MathF.PI * (i + 1) / (ribs.Length + 1)) * (drawIn - 0.5f * open));
         return pose;
     }
 
