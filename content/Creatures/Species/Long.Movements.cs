@@ -14,6 +14,13 @@ public sealed partial class Long
     // How long it flies on between two of its idle actions.
     private const float Calm = 7;
 
+    // In seconds: how much later than the one before it each joint of a whisker, from its root, swings with the head, and
+    // how late the mane does, which follows only part of the way, since its locks are short and rooted in the neck.
+    private const float WhiskerLag = 0.06f, ManeLag = 0.16f, ManeFollow = 0.5f;
+
+    // How far a whisker's joint swings back towards where the head was: all the way would whip it round in a shake.
+    private const float WhiskerFollow = 0.7f;
+
     public override string[] Showpieces => ["Soar", "SoarAndRoar"];
 
     public override Lens PortraitLens => Lens.From(62, 6);
@@ -80,8 +87,8 @@ public sealed partial class Long
     }
 
     /// <summary>
-    /// It ducks its head and draws breath with its jaws shut, then rears and roars with them wide, shaking its mane and
-    /// reaching out its claws, and at the end it snaps them shut and nods the roar out.
+    /// It ducks its head and draws breath with its jaws shut, its chest swelling, then throws its head up and roars with them
+    /// wide, shaking its mane and reaching out its claws, and at the end it snaps them shut and nods the roar out.
     /// </summary>
     /// <param name="time">In seconds, 0 … <see cref="Round"/>.</param>
     private Pose Roar(float time)
@@ -89,10 +96,42 @@ public sealed partial class Long
         var (phase, drawIn, open) = (time / Round, Ramp(0, 0.5, time) * Ramp(0.95, 0.7, time), Ramp(0.7, 1.1, time) * Ramp(3.1, 2.7, time));
         var pose = Fly(phase, open - 0.25f * drawIn);
         var nod = Ramp(2.8, 3.2, time) * Ramp(3.95, 3.35, time);
-        var shake = open * Wave(5 * phase);
-        pose.Turn(head, V(14 * drawIn - 34 * open + 12 * nod, 7 * shake, 7 * shake));
+        Look(pose, time, RoarLook);
         pose.Turn(jaw, V(-6 * drawIn + 40 * open - 5 * nod, 0, 0));
+
+        // The chest fills as it draws breath, and empties as it roars.
+        foreach (var (i, rib) in ribs.Index())
+            pose.Scales[rib.Index] += V(1, 0.9, 0) * (ChestSwell * MathF.Sin(MathF.PI * (i + 1) / (ribs.Length + 1)) * (drawIn - 0.5f * open));
         return pose;
+    }
+
+    private static Vector3 RoarLook(float time)
+    {
+        var (drawIn, open) = (Ramp(0, 0.5, time) * Ramp(0.95, 0.7, time), Ramp(0.7, 1.1, time) * Ramp(3.1, 2.7, time));
+        var (nod, shake) = (Ramp(2.8, 3.2, time) * Ramp(3.95, 3.35, time), open * Wave(5 * time / Round));
+        return V(14 * drawIn - 34 * open + 12 * nod, 7 * shake, 7 * shake);
+    }
+
+    /// <summary>
+    /// Turns the head as <paramref name="look"/> has it now, while each joint of the whiskers, from the root out, and the
+    /// mane still point where the head pointed a moment before, so that every turn runs out along them and ends late.
+    /// </summary>
+    private void Look(Pose pose, float time, Func<float, Vector3> look)
+    {
+        var now = Quaternion.Euler(look(time));
+        pose.Turn(head, now);
+        var before = now;
+        foreach (var (i, bone) in whisker.Index())
+        {
+            // Both whiskers hang from the one head, so they trail its turn alike, not as mirror images.
+            var then = Quaternion.Euler(look(time - WhiskerLag * (i + 1)));
+            var behind = Quaternion.Slerp(Quaternion.Identity, before.Inverted * then, WhiskerFollow);
+            pose.Turn(bone, behind);
+            pose.Turn(bone.Twin, behind);
+            before = then;
+        }
+
+        pose.Turn(mane, Quaternion.Slerp(Quaternion.Identity, now.Inverted * Quaternion.Euler(look(time - ManeLag)), ManeFollow));
     }
 
     /// <summary>
@@ -102,7 +141,7 @@ public sealed partial class Long
     private void Glide(Pose pose, float time)
     {
         var held = Held(time, Calm);
-        pose.Turn(head, V(held * (-5 + 3 * Wave(time / 3.5f)), 7 * held * Wave(time / Calm), -4 * held * Wave(time / Calm)));
+        Look(pose, time, at => Held(at, Calm) * V(-5 + 3 * Wave(at / 3.5f), 7 * Wave(at / Calm), -4 * Wave(at / Calm)));
         pose.Scales[mane.Index] = Vector3.One + V(-0.12, -0.14, 0.14) * held;
         foreach (var (i, bone) in whisker.Index())
             pose.TurnBoth(bone, held * V(-8 + 6 * Wave(time / 2.3f - 0.15f * i), 9 * Wave(time / 3.1f - 0.2f * i), 0));
@@ -124,7 +163,7 @@ public sealed partial class Long
     {
         const float Strokes = 3;
         var (held, phase) = (Held(time, Calm - 1), time / (Calm - 1) * Strokes);
-        pose.Turn(head, held * V(4 * Wave(2 * phase + 0.1f), 3 * Wave(phase), 0));
+        Look(pose, time, at => Held(at, Calm - 1) * V(4 * Wave(2 * at / (Calm - 1) * Strokes + 0.1f), 3 * Wave(at / (Calm - 1) * Strokes), 0));
         pose.Scales[mane.Index] = Vector3.One + V(1, 1, -0.3) * (0.1f * held * (0.5f + 0.5f * Wave(2 * phase)));
         foreach (var (i, bone) in whisker.Index())
             pose.TurnBoth(bone, held * V(7 * Wave(2 * phase - 0.25f * i), 6 * Wave(phase - 0.2f * i), 0));
@@ -148,7 +187,7 @@ public sealed partial class Long
     private void Ride(Pose pose, float time)
     {
         var (held, gust) = (Held(time, Calm + 2), 0.5f + 0.5f * Wave(time / 4.5f - 0.25f));
-        pose.Turn(head, held * V(-6 + 4 * Wave(time / 4.5f), 16 * Wave(time / (Calm + 2)), 6 * Wave(time / (Calm + 2))));
+        Look(pose, time, at => Held(at, Calm + 2) * V(-6 + 4 * Wave(at / 4.5f), 16 * Wave(at / (Calm + 2)), 6 * Wave(at / (Calm + 2))));
         pose.Scales[mane.Index] = Vector3.One + V(1, 1, -0.3) * (held * (0.08f + 0.1f * gust * (0.5f + 0.5f * Wave(time * 1.6f))));
         foreach (var (i, bone) in whisker.Index())
             pose.TurnBoth(bone, held * V(-4 + 10 * gust * Wave(time * 0.9f - 0.18f * i), 14 * gust * Wave(time * 0.7f - 0.22f * i), 0));
@@ -175,33 +214,51 @@ public sealed partial class Long
         }
     }
 
-    /// <summary>It turns aside the other way first, swings its head round and down to look, and comes back past the middle.</summary>
+    /// <summary>
+    /// It turns aside the other way first, swings its head round and down to look, and comes back past the middle, its
+    /// whiskers and mane swinging after the head.
+    /// </summary>
     private void Glance(Pose pose, float time)
+    {
+        Look(pose, time, GlanceLook);
+        pose.Turn(jaw, V(4 * Ramp(0.5, 1.3, time) * Ramp(3.1, 2.5, time), 0, 0));
+
+        // It blinks as the head sets off, as an animal does when it turns to look at something.
+        eyelid.Close(pose, Ramp(0.45, 0.6, time) * Ramp(0.8, 0.65, time));
+    }
+
+    private static Vector3 GlanceLook(float time)
     {
         var (first, look, back) = (Ramp(0, 0.4, time) * Ramp(0.9, 0.5, time), Ramp(0.5, 1.3, time) * Ramp(3.1, 2.5, time), Ramp(2.6, 3.1, time) * Ramp(3.9, 3.3, time));
         var peer = look * Wave(0.7f * time) * Ramp(1.2, 1.6, time);
-        pose.Turn(head, V(16 * look + 4 * peer, -8 * first + 42 * look + 6 * peer - 7 * back, 12 * look));
-        pose.Turn(jaw, V(4 * look, 0, 0));
+        return V(16 * look + 4 * peer, -8 * first + 42 * look + 6 * peer - 7 * back, 12 * look);
     }
 
     /// <summary>It gapes slowly, snaps its jaws shut with a jerk of the head, and works them twice as if tasting the air.</summary>
     private void Snap(Pose pose, float time)
     {
-        var (gape, shut) = (Ramp(0.3, 1.35, time) * Ramp(1.55, 1.4, time), Ramp(1.4, 1.55, time) * Ramp(2.1, 1.6, time));
+        var (gape, shut) = (Gape(time), Shut(time));
         var taste = 0.5f - 0.5f * MathF.Cos(MathF.Tau * 2 * Scalar.InverseLerp(2.1f, 3.1f, time));
-        pose.Turn(head, V(-12 * gape + 12 * shut, 0, 0));
+        Look(pose, time, at => V(-12 * Gape(at) + 12 * Shut(at), 0, 0));
         pose.Turn(jaw, V(32 * gape - 3 * shut + 7 * taste, 0, 0));
+
+        static float Gape(float at) => Ramp(0.3, 1.35, at) * Ramp(1.55, 1.4, at);
+        static float Shut(float at) => Ramp(1.4, 1.55, at) * Ramp(2.1, 1.6, at);
     }
 
     /// <summary>It tucks its chin and shakes its head from side to side, flinging its whiskers and mane, and settles.</summary>
     private void Shake(Pose pose, float time)
     {
+        var swing = ShakeLook(time).Z / 24;
+        Look(pose, time, ShakeLook);
+        pose.Scales[mane.Index] = Vector3.One + V(1, 1, -0.3) * (0.25f * MathF.Abs(swing));
+    }
+
+    private static Vector3 ShakeLook(float time)
+    {
         var (tuck, shaking) = (Ramp(0, 0.35, time) * Ramp(2.6, 2, time), Ramp(0.3, 0.5, time) * Ramp(2.3, 0.9, time));
         var swing = shaking * Wave(3.2f * time);
-        pose.Turn(head, V(10 * tuck, 10 * swing, 24 * swing));
-        pose.Scales[mane.Index] = Vector3.One + V(1, 1, -0.3) * (0.25f * MathF.Abs(swing));
-        foreach (var (i, bone) in whisker.Index())
-            pose.TurnBoth(bone, V(0, 22 * shaking * Wave(3.2f * time - 0.12f * (i + 1)), 0));
+        return V(10 * tuck, 10 * swing, 24 * swing);
     }
 
     /// <summary>The whiskers stream back in a wave that runs to their tips; in a roar they are flung up and out.</summary>

@@ -135,8 +135,13 @@ public sealed class Mammoth : Walker
         // The trunk, the lips and the soles are bare.
         var bare = MathF.Max(Ramp(2.2, 2.4, at.Z) * Ramp(2.5, 1.7, at.Y), Ramp(0.3, 0.15, at.Y));
         bare = MathF.Max(bare, Ramp(1.8, 2, at.Z) * Ramp(2.12, 1.98, at.Y) * Ramp(1.5, 1.6, at.Y));
-        var fall = V(0, -1, -0.25 * Ramp(1.8, 3, at.Y));
-        var locks = skin.Locks(0.09, 0.7, fall);
+        // On the sides of the head, above the eyes, the hair of the brow is swept back, and about them it is short, so that
+        // no fringe hangs over them and each shows in a clear patch of face. Between them it still falls.
+        var brow = Ramp(1.8, 2.1, at.Z) * Ramp(2.62, 2.95, at.Y) * Ramp(0.3, 0.7, MathF.Abs(skin.Normal.X));
+        var fall = Vector3.Lerp(V(0, -1, -0.25 * Ramp(1.8, 3, at.Y)), V(0, -0.35, -1), brow);
+        var nearEye = Ramp(0.3, 0.17, Vector3.Distance(at with { X = MathF.Abs(at.X) }, EyeCentre));
+        var locks = float.Lerp(skin.Locks(0.09, 0.7, fall), skin.Locks(0.05, 0.2, fall), MathF.Max(brow, nearEye) * 0.8f);
+        locks = float.Lerp(locks, 1, 0.6f * nearEye);
         var wool = Peat.Mix(Chestnut, Ramp(0.6, 2.3, at.Y + 0.25f * skin.Mottle(0.5)))
             .Mix(Ginger, MathF.Max(0.7f * Ramp(2.5, 3.6, at.Y + 0.6f * (locks - 1)), 0.3f * Ramp(1, 1.3, locks)))
             .Shade(locks);

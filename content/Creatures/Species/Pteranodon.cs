@@ -29,7 +29,7 @@ public sealed partial class Pteranodon : Species
         leg = Skeleton.Chain("Leg", chest, V(0.1, -0.03, -0.42), V(0.22, -0.05, -0.78));
         Figures.Add(figure = new("Skin", Skeleton, body, Coat)
         {
-            BodyTriangles = 560,
+            BodyTriangles = 536,
 
             // The sun shines through the wings, which are nearly always seen from below.
             Material = new() { Floats = new() { ["_Rim"] = 0.2f, ["_Emission"] = 0.2f } },
@@ -146,6 +146,16 @@ public sealed partial class Pteranodon : Species
     }
 
     /// <summary>
+    /// The crest, from where it rises out of the top of the bill, over the eyes, to its tip: as thick as the skull there and
+    /// rounded, and rising and thinning as it sweeps back, to a blunt, rounded end.
+    /// </summary>
+    private static readonly Ring[] CrestRings =
+    [
+        R(0, 0.405, 1.36, 0.06, 0.06), R(0, 0.47, 1.1, 0.075, 0.09), R(0, 0.535, 0.78, 0.066, 0.115), R(0, 0.6, 0.4, 0.048, 0.09),
+        R(0, 0.66, 0.04, 0.028, 0.05), R(0, 0.69, -0.12, 0.012, 0.018), R(0, 0.695, -0.145, 0),
+    ];
+
+    /// <summary>
     /// The head is a pick: a long, straight, toothless bill, and a crest as long again that carries the bill's top line
     /// back beyond the neck, narrow, but a rounded bone and not a card.
     /// </summary>
@@ -158,9 +168,7 @@ public sealed partial class Pteranodon : Species
             Pieces.Tube(6, 6, R(0, 0.2, 1.06, 0.078, 0.07), R(0, 0.19, 1.5, 0.05, 0.055), R(0, 0.2, 1.9, 0.031, 0.031), R(0, 0.224, 2.25, 0.016, 0.017), R(0, 0.252, 2.52, 0))
                 with
             { Bones = jaw, Paint = Bill(1), Detail = 1.5f },
-            Pieces.Tube(8, 6, R(0, 0.43, 1.2, 0.056, 0.07), R(0, 0.49, 0.96, 0.05, 0.15), R(0, 0.555, 0.6, 0.038, 0.14), R(0, 0.615, 0.24, 0.024, 0.085), R(0, 0.665, -0.14, 0))
-                with
-            { Bones = head, Paint = Crest, Detail = 1.5f });
+            Pieces.Tube(12, 6, CrestRings) with { Bones = head, Paint = Crest, Detail = 1.5f });
         // A bright iris round a small pupil, in a pale ring of bare skin, so that from afar it shows as a light eye with a dark
         // middle in the dark head, and not as a dark dot.
         new Eye(V(0.08, 0.37, 1.13), 0.07f, V(0.9, 0.12, 0.42), Color.Hex(0xFFC52E)) { Pupil = new(0.3f, 0.34f), Glint = 0.3f }.AddBall(figure, head, sides: 8);
@@ -192,8 +200,10 @@ public sealed partial class Pteranodon : Species
                 Weights = uv => WingWeights(sail.At(uv)),
                 Paint = skin => Membrane(skin with { Sheet = skin.Sheet with { Y = Pieces.AlongRibs(skin.Sheet.Y, RowsEachSide) } }),
             });
-        foreach (var splay in new[] { -0.1, 0, 0.1 })
-            figure.Add(Pieces.Spike(wrist, wrist + V(splay, -0.05, 0.26), 0.03, V(0, 0.04, 0), sides: 3) with { Bones = wing[2], Paint = Pieces.Fade(Slate, Down) });
+        // The three small fingers at the wrist are hooked claws held in along the leading edge, dark like the arm: long pale
+        // ones reached out ahead of it, and the far wing's showed under the beak as a stray spike.
+        foreach (var splay in new[] { -0.06, 0, 0.06 })
+            figure.Add(Pieces.Spike(wrist, wrist + V(splay, -0.04, 0.14), 0.026, V(0, 0.025, 0), sides: 3) with { Bones = wing[2], Paint = Pieces.Fade(Slate, Dusk.Shade(0.7f)) });
 
         static Vector3[] Rib(Vector3 front, Vector3 rear) => [front, (front + rear) / 2 + V(0, 0.05 * (front.Z - rear.Z), 0), rear];
 
