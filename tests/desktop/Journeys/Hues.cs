@@ -10,4 +10,7 @@ public static class Hues
 
     /// <summary>Grass and leaves, also the garden's behind the room's windows.</summary>
     public static bool IsGrass(Color32 pixel) => pixel.G > pixel.R * 1.08 && pixel.G > pixel.B * 1.25;
+
+    /// <summary>The blue and violet glow of the door's rim.</summary>
+    public static bool IsGlow(Color32 pixel) => pixel.B > pixel.R * 1.12 && pixel.B > pixel.G * 1.02;
 }

@@ -16,6 +16,9 @@ public class PortalJourneyTests
     private static readonly Rect middle = new(0.3f, 0.3f, 0.4f, 0.4f);
     private static readonly Rect floorAhead = new(0.35f, 0.75f, 0.3f, 0.2f);
 
+    /// <summary>Seen from close beside the door, the room's curtains just outside the far side of the opening.</summary>
+    private static readonly Rect pastTheFarSide = new(0.205f, 0.4f, 0.035f, 0.4f);
+
     private static Journey Walk => Journey.Named("portal");
 
     [Theory]
@@ -92,6 +95,15 @@ public class PortalJourneyTests
         Assert.InRange(shot.Share(IsGrass, middle), 0, 0.05);
         Assert.InRange(shot.Share(IsGrass, leftEdge), 0.8, 1);
         Assert.InRange(shot.Share(IsGrass, rightEdge), 0.8, 1);
+    }
+
+    [Fact]
+    public void Seen_at_a_slant_from_close_by_the_rim_glows_on_its_far_side_too()
+    {
+        var shot = Walk.Shot("slant");
+
+        Assert.InRange(shot.Share(IsGlow, pastTheFarSide), 0.15, 1);
+        Assert.InRange(shot.Share(IsGrass, pastTheFarSide), 0, 0.05);
     }
 
     [Fact]

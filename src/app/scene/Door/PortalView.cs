@@ -15,7 +15,8 @@ public sealed class PortalView : Component
 
     private const float SmallestArena = 0.05f;
 
-    private static readonly Bounds doorBox = new(new Vector3(-1.2f, 0, 0), new Vector3(1.2f, 1.9f, 0));
+    /// <summary>The rim, in door radii. Its band turns to face the eye, and so stands out of the door's plane on either side.</summary>
+    private static readonly Bounds doorBox = new(new Vector3(-1.2f, 0, -0.2f), new Vector3(1.2f, 1.9f, 0.2f));
 
     private readonly Material blind = PortalDoor.Blind();
     private Matrix4x4 worldToClip;

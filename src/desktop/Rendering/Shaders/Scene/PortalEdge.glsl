@@ -9,11 +9,46 @@ VARYING vec2 vFromCentre;
 VARYING vec2 vInwards;
 
 #ifdef VERTEX
+const vec2 CENTRE = vec2(0.0, 0.7);
+
+// How wide, of its width face on, the flat band may look before it turns, and by when it faces the eye.
+const float FLAT_ENOUGH = 0.7;
+const float EDGE_ON = 0.3;
+
+// Where a point a little way along a direction from a place in the door's space moves on the screen, in the view's
+// units (a whole view across is 2), with the depth that the place has.
+vec2 screenShift(vec4 clip, vec3 direction)
+{
+    vec4 moved = uObjectToClip * vec4(direction, 0.0);
+    float depth = max(clip.w, 0.01);
+    return (moved.xy - clip.xy * moved.w / depth) / depth;
+}
+
+// Where the door is seen at a slant, its band does not lie flat in the door's plane: it turns about the ring to face
+// the eye, as the glow round a tube of light would. Flat, the far side would shrink to a hairline whenever the door is
+// seen from close beside it.
 void main()
 {
-    gl_Position = place().clip;
-    vFromCentre = aPosition.xy - vec2(0.0, 0.7);
-    vec2 inwards = (uObjectToClip * vec4(aNormal.xy, 0.0, 0.0)).xy / max(gl_Position.w, 0.01);
+    vec2 fromCentre = aPosition.xy - CENTRE;
+    float reach = length(fromCentre);
+    vec3 outwards = vec3(fromCentre / max(reach, 1e-4), 0.0);
+    vec3 opening = vec3(CENTRE, 0.0) + outwards;
+
+    vec3 eye = (inverse(uObjectToWorld) * vec4(uEye.xyz, 1.0)).xyz;
+    vec3 sight = normalize(opening - eye);
+    vec3 facing = cross(sight, vec3(-outwards.y, outwards.x, 0.0));
+    float size = length(facing);
+    // Looking along the ring there is no way across it to be seen, and the band keeps to the plane.
+    facing = size > 1e-4 ? facing / size : outwards;
+    // Outwards, and where the door is seen edge on, towards the eye's side of it.
+    facing *= dot(facing, outwards) + 1e-3 * facing.z * sign(eye.z) < 0.0 ? -1.0 : 1.0;
+    // How wide the flat band looks, from 1 face on to 0 edge on. Wide enough, it stays flat.
+    float seen = sqrt(max(0.0, 1.0 - dot(outwards, sight) * dot(outwards, sight)));
+    vec3 across = normalize(mix(facing, outwards, smoothstep(EDGE_ON, FLAT_ENOUGH, seen)));
+
+    gl_Position = uObjectToClip * vec4(opening + across * (reach - 1.0), 1.0);
+    vFromCentre = fromCentre;
+    vec2 inwards = screenShift(uObjectToClip * vec4(opening, 1.0), -across);
     vInwards = inwards / max(1.0, length(inwards * vec2(_Aspect, 1.0)));
 }
 #else
