@@ -12,6 +12,12 @@ internal sealed class ContactSheet
     private const int Width = 1920, PanelHeight = 480, OutlineHeight = 240, ColouringHeight = 300, StripHeight = 200;
     private const int FramesPerStrip = 8;
 
+    /// <summary>
+    /// A death is drawn in more moments, spaced by how far the body moves between them rather than by time, so that a fall
+    /// that takes a fraction of the clip reads as a fall and not as one flip. It is measured at so many steps.
+    /// </summary>
+    private const int FramesPerDeath = 10, DeathSteps = 60;
+
     /// <summary>Front, back, right, left and above: a corpse is judged from wherever the user walks round it.</summary>
     private static readonly Quaternion[] Round =
         [Quaternion.Euler(10, 180, 0), Quaternion.Euler(10, 0, 0), Quaternion.Euler(10, 270, 0), Quaternion.Euler(10, 90, 0), Quaternion.Euler(89, 270, 0)];
@@ -262,28 +268,67 @@ internal sealed class ContactSheet
 
     /// <summary>
     /// Eight moments of a clip, each framed alike about all of them, so that what the clip carries the animal through, a turn or
-    /// a stride, shows as it does in the app.
+    /// a stride, shows as it does in the app. A death shows its own moments, each with its time.
     /// </summary>
     private void DrawStrip(SKCanvas canvas, string name, int top)
     {
         var (pose, done) = Play(name);
+        var isDeath = deaths.Contains(name);
+        var moments = isDeath ? MomentsOfAFall(pose) : [.. Enumerable.Range(1, FramesPerStrip).Select(frame => (float)frame / FramesPerStrip)];
         List<Vector3> seen = [];
-        for (var frame = 0; frame < FramesPerStrip; frame++)
-        {
-            pose((frame + 1f) / FramesPerStrip);
-            studio.Wait(Studio.FrameTime);
-            seen.AddRange(skins.SelectMany(skin => skin.PosedVertices()));
-        }
+        foreach (var moment in moments)
+            seen.AddRange(Posed(pose, moment));
 
-        for (var frame = 0; frame < FramesPerStrip; frame++)
+        var (width, length) = (Width / moments.Length, Resources.Load<AnimationClip>($"{model}#{name}")!.Length);
+        foreach (var (frame, moment) in moments.Index())
         {
-            pose((frame + 1f) / FramesPerStrip);
-            Tile(canvas, SKRectI.Create(frame * Width / FramesPerStrip, top, Width / FramesPerStrip, StripHeight),
-                Quaternion.Euler(10, 245, 0), [.. seen], margin: 1.1f);
+            pose(moment);
+            var place = SKRectI.Create(frame * width, top, width, StripHeight);
+            Tile(canvas, place, Quaternion.Euler(10, 245, 0), [.. seen], margin: 1.1f);
+            if (isDeath)
+                Label(canvas, FormattableString.Invariant($"{moment * length:F2} s"), place);
         }
 
         done();
-        Caption(canvas, name, top);
+        Caption(canvas, isDeath ? $"{name}: moments spaced by how far the body moves" : name, top);
+    }
+
+    /// <summary>
+    /// The parts of a clip at which the body has come an equal share of the whole way that it moves, from its first moment to
+    /// the one in which it comes to rest.
+    /// </summary>
+    private float[] MomentsOfAFall(Action<float> pose)
+    {
+        var travelled = new float[DeathSteps + 1];
+        var before = Posed(pose, 0);
+        for (var step = 1; step <= DeathSteps; step++)
+        {
+            var now = Posed(pose, (float)step / DeathSteps);
+            var moved = 0f;
+            for (var i = 0; i < now.Length; i++)
+                moved += Vector3.Distance(now[i], before[i]);
+            (travelled[step], before) = (travelled[step - 1] + moved / Math.Max(1, now.Length), now);
+        }
+
+        var moments = new float[FramesPerDeath];
+        for (var (frame, step) = (0, 0); frame < FramesPerDeath; frame++)
+        {
+            var share = travelled[DeathSteps] * frame / (FramesPerDeath - 1);
+            while (step < DeathSteps - 1 && travelled[step + 1] < share)
+                step++;
+            var (from, to) = (travelled[step], travelled[step + 1]);
+            moments[frame] = (step + (to > from ? Math.Clamp((share - from) / (to - from), 0, 1) : 0)) / DeathSteps;
+        }
+
+        return moments;
+    }
+
+    /// <summary>The skins' points at a part of the clip.</summary>
+    private Vector3[] Posed(Action<float> pose, float part)
+    {
+        pose(part);
+        studio.Wait(Studio.FrameTime);
+        return [.. skins.SelectMany(skin => skin.PosedVertices())];
     }
 
     /// <summary>The last moment of a death, from the front, the back, both sides and above.</summary>
@@ -308,6 +353,14 @@ internal sealed class ContactSheet
         using var font = new SKFont(SKTypeface.Default, 16);
         using var ink = new SKPaint { IsAntialias = true };
         canvas.DrawText(text, 6, top + 18, SKTextAlign.Left, font, ink);
+    }
+
+    /// <summary>A note in the lower corner of a tile.</summary>
+    private static void Label(SKCanvas canvas, string text, SKRectI place)
+    {
+        using var font = new SKFont(SKTypeface.Default, 14);
+        using var ink = new SKPaint { IsAntialias = true };
+        canvas.DrawText(text, place.Left + 6, place.Bottom - 6, SKTextAlign.Left, font, ink);
     }
 
     /// <summary>
