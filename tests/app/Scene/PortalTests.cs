@@ -84,4 +84,20 @@ public sealed class PortalTests
         Assert.Equal(1.9f, mesh.Bounds.Max.Y, 0.01f);
         Assert.Equal([63, 127, 0, 0, 127, 64], mesh.Triangles[^6..]);
     }
+
+    /// <summary>In door radii, with the circle's centre 0.7 above the floor and the user's side at negative z.</summary>
+    [Theory]
+    [InlineData(0, 0.9f, -3, false)]
+    [InlineData(0, 0.9f, -1.2f, false)]
+    [InlineData(0, 0.9f, 3, false)]
+    [InlineData(1.2f, 1.2f, -0.3f, true)]
+    [InlineData(-3, 0.9f, 0.5f, true)]
+    [InlineData(0, 6, -0.5f, true)]
+    public void The_rim_stands_out_of_the_door_s_plane_only_where_it_is_seen_at_a_slant(float x, float y, float z, bool standsOut)
+    {
+        using var run = new TestRun();
+        var rim = new SceneObject("Door").With(new PortalEdge()).Spawn().Require<PortalEdge>();
+
+        Assert.Equal(standsOut, rim.StandsOutFor(new Vector3(x, y, z)));
+    }
 }

@@ -4,9 +4,18 @@ public sealed class PortalEdge : Component
     /// <summary>The height of the circle's centre above the floor.</summary>
     public const float cut = 0.7f;
 
+    /// <summary>
+    /// Seen at a slant, the band turns out of the door's plane to face the eye: it lies flat while it looks at least this
+    /// share as wide as it does face on, and faces the eye once it looks no wider than <see cref="EdgeOn"/>.
+    /// </summary>
+    public const float FlatEnough = 0.7f, EdgeOn = 0.3f;
+
     private const int RingPoints = 64;
 
     public float width = 0.2f;
+
+    /// <summary>From the circle's centre to the points of the outer ring, of unit length.</summary>
+    private Vector3[] outwards = [];
 
     private ARCoreRenderer? ar;
     private MeshRenderer meshRenderer = null!;
@@ -26,9 +35,24 @@ public sealed class PortalEdge : Component
         return points;
     }
 
+    /// <summary>Whether, seen from a point in the door's own space, any of the band turns out of the door's plane.</summary>
+    public bool StandsOutFor(Vector3 eye)
+    {
+        var slant = MathF.Sqrt(1 - FlatEnough * FlatEnough);
+        foreach (var direction in outwards)
+        {
+            var opening = Vector3.Up * cut + direction;
+            if (MathF.Abs(Vector3.Dot(direction, (opening - eye).Normalized)) > slant)
+                return true;
+        }
+
+        return false;
+    }
+
     protected override void OnCreate()
     {
         Vector3[] vertices = [.. Arc(1 + width), .. Arc(1)];
+        outwards = Array.ConvertAll(Arc(1 + width), point => (point - Vector3.Up * cut).Normalized);
         meshRenderer = SceneObject.GetOrAdd<MeshRenderer>();
         meshRenderer.Mesh = mesh = new Mesh
         {
@@ -47,7 +71,7 @@ public sealed class PortalEdge : Component
             ar?.AddRenderer(meshRenderer);
         }
 
-        meshRenderer.Material?.Set("_Width", width);
+        meshRenderer.Material?.Set("_Width", width).Set("_FlatEnough", FlatEnough).Set("_EdgeOn", EdgeOn);
     }
 
     protected override void OnDestroy() => mesh.Destroy();

@@ -15,8 +15,11 @@ public sealed class PortalView : Component
 
     private const float SmallestArena = 0.05f;
 
-    /// <summary>The rim, in door radii. Its band turns to face the eye, and so stands out of the door's plane on either side.</summary>
-    private static readonly Bounds doorBox = new(new Vector3(-1.2f, 0, -0.2f), new Vector3(1.2f, 1.9f, 0.2f));
+    /// <summary>The rim, in door radii.</summary>
+    private static readonly Bounds doorBox = new(new Vector3(-1.2f, 0, 0), new Vector3(1.2f, 1.9f, 0));
+
+    /// <summary>The rim when its band, seen at a slant, turns out of the door's plane, on either side of it.</summary>
+    private static readonly Bounds standingOut = doorBox with { Min = doorBox.Min with { Z = -0.2f }, Max = doorBox.Max with { Z = 0.2f } };
 
     private readonly Material blind = PortalDoor.Blind();
     private Matrix4x4 worldToClip;
@@ -36,7 +39,7 @@ public sealed class PortalView : Component
         var land = real.SceneObject.IsActive ? scene.Elements : null;
         var hasLand = land is { IsShown: true };
         var hasDoor = hasLand && scene.LandMode == LandModeType.Portal;
-        var doorView = hasDoor && land!.Door is { IsActive: true } door ? ViewOf(doorBox.Transformed(door.LocalToWorld)) : default;
+        var doorView = hasDoor && land!.Door is { IsActive: true } door ? ViewOf(RimOf(door, real).Transformed(door.LocalToWorld)) : default;
         var isInside = hasDoor && !scene.IsRealMember;
 
         ShowRoom(scene, isInside ? doorView : Rect.Unit);
@@ -48,6 +51,9 @@ public sealed class PortalView : Component
         // One sun over both worlds, or a shadow would jump as its creature crosses.
         land?.Sun?.SceneObject.Rotation = scene.DirectionalLight.SceneObject.Rotation;
     }
+
+    private static Bounds RimOf(SceneObject door, Camera camera) =>
+        door.Get<PortalEdge>() is { } rim && rim.StandsOutFor(door.InverseTransformPoint(camera.SceneObject.Position)) ? standingOut : doorBox;
 
     private static void ShowRoom(SceneCore scene, Rect view)
     {

@@ -4,16 +4,15 @@
 
 uniform float _Width;
 uniform float _Aspect;
+// How wide the flat band may look, of its width face on, before it turns to face the eye, and by when it faces it.
+uniform float _FlatEnough;
+uniform float _EdgeOn;
 
 VARYING vec2 vFromCentre;
 VARYING vec2 vInwards;
 
 #ifdef VERTEX
 const vec2 CENTRE = vec2(0.0, 0.7);
-
-// How wide, of its width face on, the flat band may look before it turns, and by when it faces the eye.
-const float FLAT_ENOUGH = 0.7;
-const float EDGE_ON = 0.3;
 
 // Where a point a little way along a direction from a place in the door's space moves on the screen, in the view's
 // units (a whole view across is 2), with the depth that the place has.
@@ -44,7 +43,7 @@ void main()
     facing *= dot(facing, outwards) + 1e-3 * facing.z * sign(eye.z) < 0.0 ? -1.0 : 1.0;
     // How wide the flat band looks, from 1 face on to 0 edge on. Wide enough, it stays flat.
     float seen = sqrt(max(0.0, 1.0 - dot(outwards, sight) * dot(outwards, sight)));
-    vec3 across = normalize(mix(facing, outwards, smoothstep(EDGE_ON, FLAT_ENOUGH, seen)));
+    vec3 across = normalize(mix(facing, outwards, smoothstep(_EdgeOn, _FlatEnough, seen)));
 
     gl_Position = uObjectToClip * vec4(opening + across * (reach - 1.0), 1.0);
     vFromCentre = fromCentre;
