@@ -42,7 +42,7 @@ public sealed partial class Raptor : LeggedSpecies
             Lag = 0.2f,
             Flourish = KeepFanFlat,
         };
-        figure = new("Droma", Skeleton, body, Coat) { BodyTriangles = 3070, Colourings = Plumages.Length, SkinSize = 768 };
+        figure = new("Droma", Skeleton, body, Coat) { BodyTriangles = 2900, Colourings = Plumages.Length, SkinSize = 768 };
         feathers = new("Feathers", Skeleton, body, Coat) { BodyTriangles = 0, Colourings = Plumages.Length, SkinSize = 512 };
         Figures.AddRange(figure, feathers);
         figure.Focus(V(0, 1.53, 1.2), 0.3);
