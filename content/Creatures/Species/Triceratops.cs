@@ -71,14 +71,14 @@ public sealed class Triceratops : Walker
 
     protected override (string, Act)[] Reactions => [.. Hits, ("IdleAttack1", Challenge), ("IdleRoar1", Graze)];
 
-    // The neck twists back against the roll of the body, so that the head comes to rest on its jaw and its lower cheek, tipped
-    // over towards the ground, with the muzzle lifted: the frill then lies back over the neck and along the ground instead of
+    // The neck bends down to the ground and twists back against the roll of the body, so that the head comes to rest on its
+    // lower cheek with the muzzle lifted: the frill then tips back with it over the neck, low along the ground, instead of
     // standing over the head. The upper legs, which the deep body holds out from the lower ones, sink onto them.
     protected override Act Death => Acts.Death(arch: 0).WhileLying(new()
     {
         Lean = V(0, 0, -10),
-        Neck = V(-14, -18, -20),
-        Head = V(-44, 0, 6),
+        Neck = V(-8, -36, -20),
+        Head = V(-30, 0, 10),
         HindRight = V(-0.16, 0, 0),
         FrontRight = V(-0.12, 0, 0),
     });
