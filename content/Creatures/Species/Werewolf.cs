@@ -93,8 +93,8 @@ public sealed class Werewolf : Upright
         [("IdleHitL", Acts.Flinch.Mirrored), ("IdleHitR", Acts.Flinch), ("IdleAttackL", Swipe.Mirrored), ("IdleAttackR", Swipe), ("IdleRoar1", Bellow), ("IdleRoar2", Howl)];
 
     // He falls as a beast does, not on his back as a man would: onto his left side, stretched out at his length, his legs
-    // reaching down along the ground as in a stride, the upper one a little ahead of the lower, and his long arms laid out
-    // before his chest towards his head, so that from any side he shows head, arms, body and legs in a line.
+    // reaching down along the ground as in a stride, the upper one ahead of the lower, and his long arms laid out before his
+    // chest, so that from any side he shows head, arms, body and legs, and not a heap.
     protected override Act Death => Acts.Death(arch: 0, upperHind: V(-0.3, -0.05, 0.4), lowerHind: V(0, -0.05, -0.2))
         .WhileLying(new Posture { Lean = V(0, 0, -10), Arms = V(-50, 0, -10), Extra = V(-100, 0, 0) });
 
