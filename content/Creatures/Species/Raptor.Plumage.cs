@@ -83,7 +83,8 @@ public sealed partial class Raptor
     private void AddRuff()
     {
         Vector3[] line = [V(0, 1.57, 0.94), V(0, 1.44, 0.86), V(0, 1.27, 0.79), V(0, 1.14, 0.64), V(0, 1.1, 0.42), V(0, 1.1, 0.1)];
-        foreach (var t in Steps(10).Select(step => float.Lerp(0.05f, 1, step)))
+        // They begin below the nape, which the crest covers.
+        foreach (var t in Steps(9).Select(step => float.Lerp(0.155f, 1, step)))
         {
             var (at, down) = (Pieces.Through(line, t), Pieces.Through(line, t + 0.02f) - Pieces.Through(line, t - 0.02f));
             var dorsal = Vector3.ProjectOnPlane(Vector3.Up, down).Normalized;

@@ -8,6 +8,9 @@ public sealed class Werewolf : Upright
 {
     private const float HeadSize = 1.3f;
 
+    /// <summary>How much further the tail swings from side to side than the body plan swings it.</summary>
+    private const float TailSwing = 0.8f;
+
     /// <summary>How far down the thigh from the hip joint a trouser leg leaves the seat, in front and under the buttock.</summary>
     private const float FoldInFront = 0.02f, FoldBehind = 0.3f;
 
@@ -222,7 +225,7 @@ public sealed class Werewolf : Upright
 
     private static float Check(float along) => Ramp(-0.2, 0.2, Wave(along / 0.15f));
 
-    /// <summary>On its back, the tail lies between the legs.</summary>
+    /// <summary>The tail swings wide as a brush does; on its back, it lies between the legs.</summary>
     private void SwingArmsAndTuckTail(Pose pose, Func<float, Posture> track, float time)
     {
         // Seconds by which the tail is tucked ahead of the body going limp: while it still stands, before the tail that
@@ -230,6 +233,14 @@ public sealed class Werewolf : Upright
         const float Forethought = 0.5f;
 
         SwingArms(pose, track, time);
+
+        // The heavy brush swings wider than the body's sway alone would take it, each bone of it later than the one before.
+        foreach (var (i, bone) in Plan.Tail.Index())
+        {
+            var late = track(time - Plan.Lag * (i + 1) / Plan.Tail.Length);
+            pose.Turn(bone, V(0, TailSwing * late.Tail.Y / Plan.Tail.Length * (1 - Scalar.Clamp01(late.Limp)), 0));
+        }
+
         if (track(time + Forethought).Limp is > 0 and var limp)
         {
             // Curled under the belly, against the hips, so that it rolls over with them.
