@@ -8,6 +8,9 @@ public sealed partial class Raptor
 {
     private const float FullTurn = 20, Quickness = 0.7f, LeapLength = 1.3f;
 
+    // How much further forward a limp right hind foot hangs than a left one, in hip heights: 0.28 of the hip joint's height.
+    private const float HangingSwap = 0.28f * 1.04f / 1.08f;
+
     // Seconds over which a run fades into its halt.
     private const float HaltFade = 0.2f;
 
@@ -83,6 +86,14 @@ public sealed partial class Raptor
     private static Act Death =>
         Acts.Death(arch: -40, upperHind: V(-0.7, -0.25, 0.2)).WhileLying(new() { Arms = V(0, 0, -45) });
 
+    /// <summary>
+    /// The same fall onto the right side. A limp hind foot hangs forward on the right and back on the left, as suits a body
+    /// that lies on its left; here it is the left leg that lies uppermost, so the feet are moved to lie as they do there: the
+    /// upper one out in front of the belly and the lower one under it, both along the ground.
+    /// </summary>
+    private static Act DeathOnTheRight =>
+        Death.Mirrored.WhileLying(new() { HindLeft = V(0, 0, HangingSwap), HindRight = V(0, 0, -HangingSwap) });
+
     /// <summary>Struck from above or behind: it ducks with its wings out.</summary>
     private static Act Cower => new(
         (0.14, new()
@@ -121,7 +132,7 @@ public sealed partial class Raptor
         ];
         var deaths = MotionDocument.Blend(
             "HitNumber", (1, repertoire.Add(Perform("DeathLeft", Death))),
-            (2, repertoire.Add(Perform("DeathRight", Death.Mirrored))));
+            (2, repertoire.Add(Perform("DeathRight", DeathOnTheRight))));
         var moves = new LayerDocument
         {
             Behaviours = ["RaptorBaseStateMachine"],

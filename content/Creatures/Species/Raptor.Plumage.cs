@@ -30,8 +30,8 @@ public sealed partial class Raptor
         var chevron = along - 0.14f * across;
         var colour = tract switch
         {
-            Tract.Crest => plumage.Dark.Mix(plumage.Bright, Ramp(0.25, 0.45, chevron))
-                .Mix(plumage.Dark, 0.7f * Ramp(0.62, 0.66, chevron) * Ramp(0.74, 0.7, chevron)),
+            Tract.Crest => plumage.Body.Mix(plumage.Bright, Ramp(0.05, 0.45, chevron))
+                .Mix(plumage.Dark, 0.4f * Ramp(0.84, 0.96, chevron)),
             Tract.Ruff => plumage.Body.Mix(plumage.Dark, 0.6f * Ramp(0.5, 0.3, chevron) + 0.8f * Ramp(0.7, 0.74, chevron))
                 .Mix(plumage.Pale, 0.7f * Ramp(0.78, 0.83, chevron)),
             _ => Banded(plumage, chevron, tract == Tract.Tail ? 0.44f : 0.52f),
@@ -57,16 +57,19 @@ public sealed partial class Raptor
         AddTailFrond();
     }
 
-    /// <summary>Short feathers lie flat on the crown; those behind them grow longer and sweep back and up off the nape.</summary>
+    /// <summary>
+    /// Two rows of broad, round-tipped feathers from the brow back over the crown and down the nape, each lying over the root
+    /// of the one behind it like a shingle, and lifting a little at its tip. The later ones are longer and follow the neck down.
+    /// </summary>
     private void AddCrest(Bone head)
     {
-        foreach (var t in Steps(7))
+        foreach (var t in Steps(6))
         {
-            var inside = V(0.022 + 0.01 * t, 1.6, float.Lerp(1.09f, 0.93f, t));
-            var outwards = V(0.35, 1, -1.4 * t);
-            var rise = float.Lerp(6, 22, t) * Scalar.DegToRad;
-            var fall = V(0.18, MathF.Sin(rise), -MathF.Cos(rise)) * float.Lerp(0.1f, 0.26f, MathF.Pow(t, 1.2f));
-            feathers.Add(Quill(inside, outwards, fall, float.Lerp(0.03f, 0.042f, t), 0.2f, Tract.Crest, V(1, 0.4, 0)) with
+            var inside = V(0.02 + 0.015 * t, float.Lerp(1.6f, 1.52f, t * t), float.Lerp(1.07f, 0.9f, t));
+            var outwards = V(0.75, 1, -0.8 * t);
+            var fall = V(0.1, -0.15 - 0.9 * t * t, -1).Normalized * float.Lerp(0.08f, 0.17f, t);
+            feathers.Add(Quill(inside, outwards, fall, float.Lerp(0.042f, 0.058f, t), float.Lerp(0.05f, 0.1f, t), Tract.Crest,
+                rounded: true) with
             {
                 Bones = head,
             });
@@ -80,7 +83,8 @@ public sealed partial class Raptor
     private void AddRuff()
     {
         Vector3[] line = [V(0, 1.57, 0.94), V(0, 1.44, 0.86), V(0, 1.27, 0.79), V(0, 1.14, 0.64), V(0, 1.1, 0.42), V(0, 1.1, 0.1)];
-        foreach (var t in Steps(10).Select(step => float.Lerp(0.05f, 1, step)))
+        // They begin below the nape, which the crest covers.
+        foreach (var t in Steps(9).Select(step => float.Lerp(0.155f, 1, step)))
         {
             var (at, down) = (Pieces.Through(line, t), Pieces.Through(line, t + 0.02f) - Pieces.Through(line, t - 0.02f));
             var dorsal = Vector3.ProjectOnPlane(Vector3.Up, down).Normalized;
@@ -137,10 +141,11 @@ public sealed partial class Raptor
     /// <summary>
     /// A feather with a raised shaft, widest two thirds of the way out, rooted under the skin where a line from inside the
     /// body comes out of it. It reaches along <paramref name="fall"/>, but never at less than <paramref name="rise"/> of its
-    /// length from the skin, and shows its face towards <paramref name="face"/>, or else to the skin's outside.
+    /// length from the skin, and shows its face towards <paramref name="face"/>, or else to the skin's outside. A rounded
+    /// one is widest half way out and closes in a blunt curve, as a contour feather does, rather than coming to a point.
     /// </summary>
     private Piece Quill(Vector3 inside, Vector3 outwards, Vector3 fall, double width, float rise, Tract tract,
-        Vector3? face = null)
+        Vector3? face = null, bool rounded = false)
     {
         var root = body.Surface(inside, outwards);
         var normal = body.Normal(root, body.Cell * 2);
@@ -150,13 +155,19 @@ public sealed partial class Raptor
         var facing = Vector3.ProjectOnPlane(face ?? normal, reach).Normalized;
         var across = Vector3.Cross(facing, reach).Normalized * (float)width;
         var (sunk, thickness) = (root - normal * (float)(width * 0.4) - reach * 0.1f, width * Thickness);
-        var widest = Vector3.Lerp(sunk, root + reach, 0.65f) + facing * (float)(width * 0.25);
-        return Pieces.Tube(4, 2, across, R(sunk, width * 0.5, thickness), R(widest, width, thickness * 0.5),
-            R(root + reach, 0)) with
+        var piece = rounded
+            ? Pieces.Tube(4, 4, across, R(sunk, width * 0.55, thickness), R(Bowed(0.5f), width, thickness * 0.6),
+                R(Bowed(0.86f), width * 0.72, thickness * 0.4), R(root + reach, 0))
+            : Pieces.Tube(4, 2, across, R(sunk, width * 0.5, thickness), R(Bowed(0.65f), width, thickness * 0.5),
+                R(root + reach, 0));
+        return piece with
         {
             Anchor = root,
             Paired = true,
             Paint = skin => Feather(skin, tract),
         };
+
+        // Along the feather from its sunk root, arched a little away from the skin.
+        Vector3 Bowed(float along) => Vector3.Lerp(sunk, root + reach, along) + facing * (float)(width * 0.25);
     }
 }

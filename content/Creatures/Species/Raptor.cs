@@ -42,7 +42,7 @@ public sealed partial class Raptor : LeggedSpecies
             Lag = 0.2f,
             Flourish = KeepFanFlat,
         };
-        figure = new("Droma", Skeleton, body, Coat) { BodyTriangles = 3070, Colourings = Plumages.Length, SkinSize = 768 };
+        figure = new("Droma", Skeleton, body, Coat) { BodyTriangles = 3020, Colourings = Plumages.Length, SkinSize = 768 };
         feathers = new("Feathers", Skeleton, body, Coat) { BodyTriangles = 0, Colourings = Plumages.Length, SkinSize = 512 };
         Figures.AddRange(figure, feathers);
         figure.Focus(V(0, 1.53, 1.2), 0.3);
@@ -144,7 +144,7 @@ public sealed partial class Raptor : LeggedSpecies
 
         // The inner toe is held clear of the ground, to keep its sickle sharp.
         body.Add(leg.Foot, 0.012, new Loft(R(0.16, 0.06, 0, 0.03), R(0.125, 0.1, 0.07, 0.027)) { Tone = 0 });
-        figure.Add(Pieces.Tube(4, 5, R(0.125, 0.1, 0.07, 0.018, 0.03), R(0.12, 0.165, 0.105, 0.015, 0.025),
+        figure.Add(Pieces.Tube(4, 4, R(0.125, 0.1, 0.07, 0.018, 0.03), R(0.12, 0.165, 0.105, 0.015, 0.025),
             R(0.115, 0.18, 0.165, 0.01, 0.015), R(0.11, 0.125, 0.215, 0)) with
         {
             Bones = leg.Foot,
@@ -162,7 +162,7 @@ public sealed partial class Raptor : LeggedSpecies
         foreach (var side in new[] { -0.045, 0, 0.045 })
         {
             var (knuckle, tip) = (V(0.245 + side * 0.6, 0.84, 0.84), V(0.235 + side, 0.7, 0.88));
-            figure.Add(Pieces.Tube(3, 3, R(arm[^1].Position, 0.02), R(knuckle, 0.018),
+            figure.Add(Pieces.Tube(3, 2, R(arm[^1].Position, 0.02), R(knuckle, 0.018),
                 R((knuckle + tip) / 2 + V(0, 0, 0.025), 0.014), R(tip, 0)) with
             {
                 Bones = arm[^1],

@@ -71,13 +71,14 @@ public sealed class Triceratops : Walker
 
     protected override (string, Act)[] Reactions => [.. Hits, ("IdleAttack1", Challenge), ("IdleRoar1", Graze)];
 
-    // The frill props the head up a little, so that it turns a little less far over than the body and rests on the frill's
-    // rim. The upper legs, which the deep body holds out from the lower ones, sink onto them.
+    // The neck bends down to the ground and twists back against the roll of the body, so that the head comes to rest on its
+    // lower cheek with the muzzle lifted: the frill then tips back with it over the neck, low along the ground, instead of
+    // standing over the head. The upper legs, which the deep body holds out from the lower ones, sink onto them.
     protected override Act Death => Acts.Death(arch: 0).WhileLying(new()
     {
         Lean = V(0, 0, -10),
-        Neck = V(0, -8, -6),
-        Head = V(4, 0, -3),
+        Neck = V(-8, -36, -20),
+        Head = V(-30, 0, 10),
         HindRight = V(-0.16, 0, 0),
         FrontRight = V(-0.12, 0, 0),
     });

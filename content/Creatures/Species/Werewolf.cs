@@ -8,11 +8,20 @@ public sealed class Werewolf : Upright
 {
     private const float HeadSize = 1.3f;
 
+    /// <summary>How much further the tail swings from side to side than the body plan swings it.</summary>
+    private const float TailSwing = 0.8f;
+
     /// <summary>How far down the thigh from the hip joint a trouser leg leaves the seat, in front and under the buttock.</summary>
     private const float FoldInFront = 0.02f, FoldBehind = 0.3f;
 
     /// <summary>The half width of the fold round the top of a trouser leg, and how softly it sinks in.</summary>
     private const float FoldWidth = 0.03f, FoldBlend = 0.015f;
+
+    /// <summary>
+    /// Down the middle of the tail from its root to its tip: back from the rump, then hanging in a curve that turns a little in
+    /// under itself at the end, as a wolf's tail hangs at rest.
+    /// </summary>
+    private static readonly Vector3[] TailLine = [V(0, 1.5, -0.3), V(0, 1.3, -0.44), V(0, 1.06, -0.56), V(0, 0.8, -0.61), V(0, 0.54, -0.57)];
 
     private static readonly Color Slate = Color.Hex(0x6A7082), Night = Color.Hex(0x2A2B3A), Silver = Color.Hex(0xDAD8D6);
     private static readonly Color Cloth = Color.Hex(0x8E3434), Rope = Color.Hex(0xC9A66A), Horn = Color.Hex(0xD8CDB4);
@@ -34,7 +43,7 @@ public sealed class Werewolf : Upright
             Jaw = Skeleton.Add("Jaw", head, Face(0, -0.125, 0.03), spread: V(30, 0, 0)),
             Gape = 42,
             Ribs = Skeleton.Add("Ribs", spine[1], V(0, 2.1, 0.18)),
-            Tail = Skeleton.Chain("Tail", hips, V(0, 1.5, -0.3), V(0, 1.34, -0.54), V(0, 1.1, -0.7), V(0, 0.86, -0.82)),
+            Tail = Skeleton.Chain("Tail", hips, [.. TailLine[..4]]),
             Legs = [Leg.Add(Skeleton, "Leg", hips, V(0.2, 1.45, -0.1), V(0.33, 0.98, 0.26), V(0.34, 0.48, -0.2), V(0.35, 0.08, -0.02))],
             Lag = 0.25f,
 
@@ -86,9 +95,10 @@ public sealed class Werewolf : Upright
     protected override (string, Act)[] Reactions =>
         [("IdleHitL", Acts.Flinch.Mirrored), ("IdleHitR", Acts.Flinch), ("IdleAttackL", Swipe.Mirrored), ("IdleAttackR", Swipe), ("IdleRoar1", Bellow), ("IdleRoar2", Howl)];
 
-    // He falls as a beast does, not on his back as a man would: onto his left side and a little over onto his front, his legs
-    // bent along the ground with the upper one drawn forward over the lower, and his long arms laid out before his chest.
-    protected override Act Death => Acts.Death(arch: 0, upperHind: V(-0.4, 0.15, 0.35), lowerHind: V(-0.4, -0.1, 0.35))
+    // He falls as a beast does, not on his back as a man would: onto his left side, stretched out at his length, his legs
+    // reaching down along the ground as in a stride, the upper one ahead of the lower, and his long arms laid out before his
+    // chest, so that from any side he shows head, arms, body and legs, and not a heap.
+    protected override Act Death => Acts.Death(arch: 0, upperHind: V(-0.3, -0.05, 0.4), lowerHind: V(0, -0.05, -0.2))
         .WhileLying(new Posture { Lean = V(0, 0, -10), Arms = V(-50, 0, -10), Extra = V(-100, 0, 0) });
 
     protected override float Slowness => 0.9f;
@@ -215,7 +225,7 @@ public sealed class Werewolf : Upright
 
     private static float Check(float along) => Ramp(-0.2, 0.2, Wave(along / 0.15f));
 
-    /// <summary>On its back, the tail lies between the legs.</summary>
+    /// <summary>The tail swings wide as a brush does; on its back, it lies between the legs.</summary>
     private void SwingArmsAndTuckTail(Pose pose, Func<float, Posture> track, float time)
     {
         // Seconds by which the tail is tucked ahead of the body going limp: while it still stands, before the tail that
@@ -223,6 +233,14 @@ public sealed class Werewolf : Upright
         const float Forethought = 0.5f;
 
         SwingArms(pose, track, time);
+
+        // The heavy brush swings wider than the body's sway alone would take it, each bone of it later than the one before.
+        foreach (var (i, bone) in Plan.Tail.Index())
+        {
+            var late = track(time - Plan.Lag * (i + 1) / Plan.Tail.Length);
+            pose.Turn(bone, V(0, TailSwing * late.Tail.Y / Plan.Tail.Length * (1 - Scalar.Clamp01(late.Limp)), 0));
+        }
+
         if (track(time + Forethought).Limp is > 0 and var limp)
         {
             // Curled under the belly, against the hips, so that it rolls over with them.
@@ -249,8 +267,10 @@ public sealed class Werewolf : Upright
             body.Add(back, 0.025, new Blob(V(0.075, 1.92 - 0.24 * t, 0.3 - 0.18 * t), V(0.085, 0.07, 0.06), V(25, 0, 0)) { Tone = -0.75f });
         body.Add(new([Plan.Spine[1], .. Plan.Neck, Plan.Head]), 0.1,
             new Loft(R(0, 2.34, 0.26, 0.33, 0.33), R(0, 2.52, 0.5, 0.31, 0.31), R(0, 2.65, 0.7, 0.26, 0.26)));
+        // The tail is slender at its root, fullest half way down, and tapers to a tip that the last locks draw out.
         body.Add(new([.. Plan.Tail.Reverse(), Plan.Hips]), 0.04, new Loft(
-            R(0, 0.62, -0.95, 0.07), R(0, 0.84, -0.84, 0.15), R(0, 1.1, -0.7, 0.13), R(0, 1.34, -0.54, 0.095), R(0, 1.5, -0.3, 0.065))
+            R(TailLine[4], 0.03), R(Pieces.Through(TailLine, 0.82f), 0.09), R(Pieces.Through(TailLine, 0.6f), 0.13),
+            R(Pieces.Through(TailLine, 0.38f), 0.12), R(Pieces.Through(TailLine, 0.16f), 0.085), R(TailLine[0], 0.06))
         { Tone = 0.45f });
     }
 
@@ -389,14 +409,25 @@ public sealed class Werewolf : Upright
             Lock(Arm[0], Arm[0].Position, V(1, 0.7, t - 0.7), V(0.17, -0.12, -0.08), 0.08, 0.7f);
         }
 
-        // The brush: full locks all round it, lying back along it; none under its root, where they would meet the thighs.
-        foreach (var bone in Plan.Tail[1..])
+        // The brush: locks all round it that lie down along it, longest where it is fullest, and running on beyond its end as
+        // a point; none in front of its root, where they would meet the thighs.
+        foreach (var along in Steps(7).Select(step => float.Lerp(0.14f, 0.86f, step)))
         {
-            foreach (var outwards in new[] { V(0, 1, 0.7), V(0.6, 0.8, 0.5), V(1, 0, 0.6), V(0.6, -0.8, 0.5), V(0, -1, 0.7) })
+            var (at, down) = (Pieces.Through(TailLine, along), Pieces.Through(TailLine, along + 0.02f) - Pieces.Through(TailLine, along - 0.02f));
+            var (bone, full) = (Plan.Tail[Math.Min(3, (int)(along * 4))], MathF.Sin(along * MathF.PI));
+            foreach (var around in new[] { 0f, 60, 120, 180, 240, 300 })
             {
-                if (bone != Plan.Tail[1] || outwards.Y > -0.5f)
-                    Lock(bone, bone.Position, outwards, V(0, -0.15, -0.08) + outwards * 0.025f, 0.1, 0.45f);
+                var outwards = Quaternion.AngleAxis(around, down.Normalized) * Vector3.ProjectOnPlane(Vector3.Back, down).Normalized;
+                if (along > 0.3f || Vector3.Dot(outwards, Vector3.Forward) < 0.3f)
+                    Lock(bone, at, outwards, down.Normalized * float.Lerp(0.06f, 0.11f, full) + outwards * 0.03f, float.Lerp(0.07f, 0.11f, full), 0.45f);
             }
+        }
+
+        foreach (var around in new[] { 0f, 120, 240 })
+        {
+            var down = (TailLine[4] - TailLine[3]).Normalized;
+            var outwards = Quaternion.AngleAxis(around, down) * Vector3.ProjectOnPlane(Vector3.Back, down).Normalized;
+            Lock(Plan.Tail[^1], Vector3.Lerp(TailLine[3], TailLine[4], 0.8f), outwards * 0.3f + down, down * 0.1f, 0.045, 0.45f);
         }
 
         void Lock(Binding bones, Vector3 inside, Vector3 outwards, Vector3 fall, double width, float tone) =>
