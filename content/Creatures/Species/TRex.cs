@@ -80,11 +80,12 @@ public sealed class TRex : LeggedSpecies
     };
 
     // The upper leg's great thigh would hold its foot up over the belly and stand up over the flank: the leg falls over the
-    // belly, so that the thigh lies against it and the foot on the ground in front of it. The lower leg, which the thick
-    // body would hold out in the air at the height of its hip, comes down to the ground as well. It settles a little short of
-    // its side, so that its pale belly, which reaches far up the flanks, is turned to the ground.
+    // belly, so that the thigh lies against it, and the foot comes to rest on the ground over the lower foot; reached out
+    // further, the foot would stand on its toes with the shin held up off the floor. The lower leg, which the thick body
+    // would hold out in the air at the height of its hip, comes down to the ground as well. It settles a little short of its
+    // side, so that its pale belly, which reaches far up the flanks, is turned to the ground.
     private static Act Death =>
-        Acts.Death(upperHind: V(-0.8, -0.65, 0.4), lowerHind: V(-0.4, 0.1, 0.2)).WhileLying(new() { Lean = V(0, 0, -12) });
+        Acts.Death(upperHind: V(-0.85, -0.1, 0.15), lowerHind: V(-0.4, 0.1, 0.2)).WhileLying(new() { Lean = V(0, 0, -12) });
 
     private static Act Sniff => Acts.Forage(new()
     {
