@@ -10,9 +10,10 @@ public sealed class Brachiosaurus : Walker
     private static readonly Color Coral = Color.Hex(0xD9703E);
 
     // Degrees by which each bone of the neck turns, from its root, and the head nods, at the full weight of the duck: the
-    // root bows, the upper neck curls back, and the head comes down with its nose a little raised.
-    private static readonly float[] DuckNeck = [50, 10, 0, -60, -50, -10];
-    private const float DuckNod = 35;
+    // root bows, the upper neck curls back, and the head comes down with its nose a little raised. The back bends down to
+    // the shoulders by the stoop, the front legs giving at the elbows so that the feet stay where they stand.
+    private static readonly float[] DuckNeck = [49, 14, 0, -64, -56, -12];
+    private const float DuckNod = 42, DuckStoop = 5;
 
     private readonly Sculpt body = new(0.034f);
     private readonly Figure figure;
@@ -76,7 +77,18 @@ public sealed class Brachiosaurus : Walker
     // Near the door only the last of these is played, so that one keeps the head low.
     protected override (string, Act)[] Reactions => [.. Hits, ("IdleRoar1", Acts.RearUp), ("IdleRoar2", Browse)];
 
-    protected override Act Death => Acts.Death(arch: -20);
+    // It lies square on its side. Its neck, which rises from the shoulders, is bowed down so that it lies out along the
+    // ground ahead of the chest rather than off to the side of its back, with the head on its cheek. The pillar legs lie
+    // out along the ground, the upper ones on the lower, their feet down, not drawn in against the belly.
+    protected override Act Death => Acts.Death(arch: -50).WhileLying(new()
+    {
+        Lean = V(0, 0, 11),
+        Head = V(0, 0, 14),
+        HindRight = V(-0.3, -0.17, -0.19),
+        FrontRight = V(-0.32, -0.15, -0.08),
+        HindLeft = V(-0.16, -0.11, -0.36),
+        FrontLeft = V(-0.16, -0.09, 0.16),
+    });
 
     protected override float Slowness => 1.4f;
 
@@ -101,7 +113,7 @@ public sealed class Brachiosaurus : Walker
     protected override ControllerDocument Controller(Repertoire repertoire)
     {
         var controller = base.Controller(repertoire);
-        var tuck = new Pose(Skeleton);
+        var tuck = Plan.Pose(new Posture { Spine = V(DuckStoop, 0, 0) });
         foreach (var (bone, bow) in Plan.Neck.Zip(DuckNeck))
             tuck.Turn(bone, V(bow, 0, 0));
         tuck.Turn(Plan.Head, V(DuckNod, 0, 0));

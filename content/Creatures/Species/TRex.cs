@@ -79,12 +79,13 @@ public sealed class TRex : LeggedSpecies
         Jaw = 0.9f,
     };
 
-    // The upper leg's great thigh would hold its foot up over the belly and stand up over the flank: the leg falls over the
-    // belly, so that the thigh lies against it and the foot on the ground in front of it. The lower leg, which the thick
-    // body would hold out in the air at the height of its hip, comes down to the ground as well. It settles a little short of
-    // its side, so that its pale belly, which reaches far up the flanks, is turned to the ground.
+    // The upper leg's great thigh would hold its foot up over the belly and stand up over the flank: the leg falls forwards
+    // over the belly, so that the thigh lies against it and the foot rests on the ground in front of it, close in; reached
+    // out sideways, the foot would stand on its toes with the shin held up off the floor. The lower leg, which the thick body
+    // would hold out in the air at the height of its hip, comes down to the ground as well. It settles a little short of its
+    // side, so that its pale belly, which reaches far up the flanks, is turned to the ground.
     private static Act Death =>
-        Acts.Death(upperHind: V(-0.8, -0.65, 0.4), lowerHind: V(-0.4, 0.1, 0.2)).WhileLying(new() { Lean = V(0, 0, -12) });
+        Acts.Death(upperHind: V(-0.85, -0.4, 0.8), lowerHind: V(-0.4, 0.1, 0.2)).WhileLying(new() { Lean = V(0, 0, -12) });
 
     private static Act Sniff => Acts.Forage(new()
     {
