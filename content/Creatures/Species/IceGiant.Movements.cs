@@ -4,6 +4,15 @@ namespace Zorvane.Content.Creatures;
 
 public sealed partial class IceGiant
 {
+    // The part of a light flinch that his arms take, and how much later its first moments come.
+    private const float HeavyArms = 0.45f, WinceDelay = 0.12f, WinceDelayedUntil = 0.5f;
+
+    // When the keys of his swipe come: wound up, struck, held and at rest again.
+    private static readonly double[] HaymakerTimes = [0.62, 1.0, 1.3, 2.0];
+
+    // The part of the swipe's bend and swing of the elbow that his heavy forearm takes.
+    private static readonly Vector3 HaymakerElbow = V(0.8, 0.75, 1);
+
     public override string[] Showpieces => [Idle, "IdleRoarR", Idle, "IdleBored3"];
 
     public override Pace Walk => new("Walk", Gait.OnTwoLegs(1.6f, 0.62f) with
@@ -18,19 +27,19 @@ public sealed partial class IceGiant
     /// <summary>Six for hits from in front, two for hits from behind, and seven ways to pass the time.</summary>
     protected override (string, Act)[] Reactions =>
     [
-        ("IdleHitL", Acts.Flinch.Mirrored), ("IdleHitR", Acts.Flinch), ("IdleHitL2", Reel.Mirrored), ("IdleHitR2", Reel),
-        .. Sided("IdleAttack", Swipe), ("IdleAttack1", Stumble.Mirrored), ("IdleAttack2", Stumble),
+        ("IdleHitL", Wince.Mirrored), ("IdleHitR", Wince), ("IdleHitL2", Reel.Mirrored), ("IdleHitR2", Reel),
+        .. Sided("IdleAttack", Haymaker), ("IdleAttack1", Stumble.Mirrored), ("IdleAttack2", Stumble),
         .. Sided("IdleRoar", Challenge), .. Sided("IdleBored1", Stamp), .. Sided("IdleBored2", Yawn), ("IdleBored3", Smash),
     ];
 
     /// <summary>
-    /// His arms fall wider than a slighter body's, since his bulk lies between them. The hump of his shoulders holds his
-    /// chest up, so his back lies slanted with the seat on the ground, and his legs reach out along the ground from there
-    /// rather than fold up at the knees.
+    /// His arms fall wider than a slighter body's, since his bulk lies between them. He comes to rest rolled a little onto
+    /// his left side, so that his shoulders and head lie on the ground beside the hump of his back, and his legs reach out
+    /// along the ground rather than fold up at the knees.
     /// </summary>
     protected override Act Death => Topple(stoop: 4).WhileLying(new Posture
     {
-        Lean = V(14, 0, 0),
+        Lean = V(4, 0, 24),
         Arms = V(0, 0, 12),
         HindRight = V(0, -0.2, 0.25),
         HindLeft = V(0, -0.2, 0.64),
@@ -141,10 +150,33 @@ public sealed partial class IceGiant
     }
 
     /// <summary>
-    /// He glares at the ground before him and draws his fists up to his chest, heaves both high over his head with his back
-    /// arched and his lungs full, hangs there a moment, and brings them down together onto the ground with his knees giving
-    /// under the blow; the shock throws him back up a little, he looks at what he has done, and straightens up slowly.
+    /// Stung on the right: he shrinks from it and turns on whatever it was, as a lighter body does, but his heavy arms take
+    /// only part of the start and come up later, where a lighter body's would jerk.
     /// </summary>
+    private static Act Wince => Acts.Flinch with
+    {
+        Keys = [.. Acts.Flinch.Keys.Select(key => (key.Time < WinceDelayedUntil ? key.Time + WinceDelay : key.Time, key.Posture with
+        {
+            Arms = key.Posture.Arms * HeavyArms,
+            Extra = key.Posture.Extra * HeavyArms,
+        }))],
+    };
+
+    /// <summary>
+    /// He hauls his right arm back and sweeps it across, as a lighter body does, but the fist takes longer to come round and
+    /// the elbow opens less, so that the weight of the arm shows in the blow.
+    /// </summary>
+    private static Act Haymaker
+    {
+        get
+        {
+            var swipe = Swipe;
+            (double, Posture)[] keys =
+                [.. swipe.Keys.Zip(HaymakerTimes, (key, time) => (time, key.Posture with { Extra = key.Posture.Extra * HaymakerElbow }))];
+            return swipe with { Keys = keys, Cues = [new(0.35f, "SoftRoar"), new(0.72f, "Arc")] };
+        }
+    }
+
     /// <summary>
     /// Struck hard on the right: he sags under it and throws his head up, then shakes it clear slowly, his heavy arms only
     /// swaying with it where a lighter body's would flail.
@@ -155,6 +187,11 @@ public sealed partial class IceGiant
             new Posture { Neck = V(0, 10, 0), Head = V(0, 10, 16), Extra = V(0, 14, 0) } * (Wave(time * 2) * Act.During(0.5, 1.4, time)),
     };
 
+    /// <summary>
+    /// He glares at the ground before him and draws his fists up to his chest, heaves both high over his head with his back
+    /// arched and his lungs full, hangs there a moment, and brings them down together onto the ground with his knees giving
+    /// under the blow; the shock throws him back up a little, he looks at what he has done, and straightens up slowly.
+    /// </summary>
     private static Act Smash
     {
         get

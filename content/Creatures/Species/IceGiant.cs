@@ -14,6 +14,9 @@ public sealed partial class IceGiant : Upright
     // Degrees by which the sides of his skirt turn down about his thighs as they fall to the ground round a corpse.
     private const float HemFall = 45;
 
+    // Degrees by which the front of his skirt is laid up over his thighs as he lies on his back.
+    private const float KiltOverThighs = 45;
+
     private static readonly Color Glacier = Color.Hex(0x6FA9D6), Deep = Color.Hex(0x2C4F94), Snow = Color.Hex(0xF1F9FF);
     private static readonly Color Azure = Color.Hex(0x4AA8FF);
     private static readonly Color Glow = Color.Hex(0x7DF3F5), Pelt = Color.Hex(0x7A5638), Strap = Color.Hex(0x3C2B24);
@@ -24,6 +27,7 @@ public sealed partial class IceGiant : Upright
     private readonly Bone ridge;
     private readonly Bone kilt;
     private readonly Bone flap;
+    private readonly Bone frost;
 
     public IceGiant()
     {
@@ -33,6 +37,9 @@ public sealed partial class IceGiant : Upright
         var head = Skeleton.Add("Head", neck[^1], Face(0, -0.2, -0.14));
         Arm = Skeleton.Chain("Arm", spine[^1], V(1.25, 3.7, 0.05), V(1.95, 2.76, 0.02), V(2.2, 1.74, 0.36));
         ridge = Skeleton.Add("Ridge", spine[^1], V(0, 3.5, -0.45));
+
+        // The crystals on his shoulders grow from a bone of their own, so that they can break off under a corpse.
+        frost = Skeleton.Add("Frost", Arm[0], Arm[0].Position);
         Plan = new(Skeleton, hips, head)
         {
             Spine = spine,
@@ -44,8 +51,9 @@ public sealed partial class IceGiant : Upright
             Suppleness = 0.7f,
             Limbs = [Arm],
 
-            // His fists hang a little before his thighs and his elbows stay soft, so that his arms stand clear of his body.
-            Stance = new() { Arms = V(-5, 0, 2), Extra = V(-20, 0, 0) },
+            // His fists hang a little before his thighs and his elbows stay soft, so that his arms stand clear of his body and
+            // from the side hang before its middle, with his chest bulging out ahead of them and his hump behind.
+            Stance = new() { Arms = V(-9, 0, 2), Extra = V(-20, 0, 0) },
             Flourish = SwingArmsAndShatter,
         };
 
@@ -108,17 +116,18 @@ public sealed partial class IceGiant : Upright
 
     private static Color Hide(SkinPoint skin) => Pelt.Mix(Strap, 0.5f + 0.6f * skin.Mottle(0.3)).Shade(1.25f * skin.Fur(0.02, 0.2, Vector3.Up));
 
-    /// <summary>The crystals on his back break off when he falls on them.</summary>
+    /// <summary>The crystals on his back and shoulders break off when he falls on them.</summary>
     private void SwingArmsAndShatter(Pose pose, Func<float, Posture> track, float time)
     {
         SwingArms(pose, track, time);
         var limp = track(time).Limp;
-        pose.Scales[ridge.Index] = new(1 - 0.7f * Ramp(0.5, 0.8, limp));
+        pose.Scales[ridge.Index] = pose.Scales[frost.Index] = new(1 - 0.7f * Ramp(0.5, 0.8, limp));
 
-        // On the ground, with nothing to hold its flare out, the skirt sinks onto the belly and thighs, and what hangs at his
-        // sides falls outwards onto the ground.
+        // On the ground, with nothing to hold its flare out, the skirt sinks onto the belly and lies its full length over the
+        // thighs, and what hangs at his sides falls outwards onto the ground.
         var lying = Ramp(0.5, 1, limp);
-        pose.Scales[kilt.Index] = Vector3.One + V(0.1, -0.3, -0.6) * lying;
+        pose.Turn(kilt, V(-KiltOverThighs * lying, 0, 0));
+        pose.Scales[kilt.Index] = Vector3.One + V(0.2, 0.1, -0.25) * lying;
         foreach (var (side, hem) in (ReadOnlySpan<(int, Bone)>)[(1, flap), (-1, flap.Twin)])
         {
             var thigh = side > 0 ? Plan.Legs[0].Upper : Plan.Legs[0].Upper.Twin;
@@ -139,12 +148,12 @@ public sealed partial class IceGiant : Upright
 
         // The bulk that makes a giant of him from the side and from above: a deep chest, a gut that hangs over the belt, a
         // back that rounds over into his shoulders, and a seat.
-        body.Add(Plan.Spine[1], 0.35, new Blob(V(0, 3.42, 0.48), V(1.02, 0.72, 0.86)) { Tone = -0.2f });
+        body.Add(Plan.Spine[1], 0.35, new Blob(V(0, 3.42, 0.6), V(1.02, 0.74, 0.9)) { Tone = -0.2f });
         body.Add(back, 0.3, new Blob(V(0, 2.62, 0.42), V(0.74, 0.58, 0.72)) { Tone = -0.5f });
-        body.Add(Plan.Spine[1], 0.35, new Blob(V(0, 3.72, -0.4), V(1.0, 0.66, 0.66)) { Tone = 0.9f });
+        body.Add(Plan.Spine[1], 0.35, new Blob(V(0, 3.78, -0.5), V(1.0, 0.7, 0.72)) { Tone = 0.9f });
         body.Add(Plan.Hips, 0.25, new Blob(V(0.3, 1.98, -0.45), V(0.45, 0.42, 0.48)) { Tone = 0.5f });
         body.Add(Plan.Spine[1], 0.08, new Blob(V(0.46, 3.4, -0.45), V(0.42, 0.52, 0.26), V(0, -15, -15)) { Tone = 0.8f });
-        body.Add(Plan.Ribs!, 0.05, new Blob(V(0.45, 3.44, 1.02), V(0.5, 0.36, 0.28), V(0, 16, 8)) { Tone = -0.6f, Boxiness = 0.5f });
+        body.Add(Plan.Ribs!, 0.05, new Blob(V(0.45, 3.44, 1.16), V(0.5, 0.38, 0.3), V(0, 16, 8)) { Tone = -0.6f, Boxiness = 0.5f });
         foreach (var t in Steps(2))
             body.Add(back, 0.04, new Blob(V(0.21, 2.88 - 0.31 * t, 0.6 - 0.02 * t), V(0.22, 0.16, 0.15), V(0, 14, 0)) { Tone = -0.8f, Boxiness = 0.6f });
         body.Add(new([Plan.Spine[1], Plan.Neck[0], Plan.Head]), 0.14, new Loft(R(0, 3.85, 0.22, 0.48), R(Face(0, -0.1, -0.14), 0.37)) { Tone = 0 });
@@ -198,9 +207,9 @@ public sealed partial class IceGiant : Upright
     private void SculptArm()
     {
         var (bones, shoulder, elbow, wrist) = (new Binding(Arm, 0.35f), Arm[0].Position, Arm[1].Position, Arm[2].Position);
-        body.Add(Arm[0], 0.1, new Blob(shoulder + V(0.04, 0.02, -0.03), V(0.64, 0.6, 0.68), V(0, 0, 25)) { Tone = 0.6f, Boxiness = 0.3f });
-        body.Add(bones, 0.05, new Loft(R(Vector3.Lerp(shoulder, elbow, 0.2f), 0.44), R(Vector3.Lerp(shoulder, elbow, 0.58f), 0.47, 0.55), R(elbow, 0.36)) { Tone = 0 });
-        body.Add(bones, 0.05, new Loft(R(elbow + V(0, 0.03, 0.02), 0.38), R(Vector3.Lerp(elbow, wrist, 0.38f) + V(0, 0, 0.04), 0.64, 0.66), R(wrist, 0.39, 0.43)) { Tone = 0.4f, Boxiness = 0.25f });
+        body.Add(Arm[0], 0.1, new Blob(shoulder + V(0.04, 0.02, -0.03), V(0.64, 0.6, 0.58), V(0, 0, 25)) { Tone = 0.6f, Boxiness = 0.3f });
+        body.Add(bones, 0.05, new Loft(R(Vector3.Lerp(shoulder, elbow, 0.2f), 0.44), R(Vector3.Lerp(shoulder, elbow, 0.58f), 0.5, 0.46), R(elbow, 0.36)) { Tone = 0 });
+        body.Add(bones, 0.05, new Loft(R(elbow + V(0, 0.03, 0.02), 0.38), R(Vector3.Lerp(elbow, wrist, 0.38f) + V(0, 0, 0.04), 0.64, 0.54), R(wrist, 0.39, 0.43)) { Tone = 0.4f, Boxiness = 0.25f });
         body.Add(Arm[2], 0.08, new Blob(wrist + V(0.04, -0.34, 0.1), V(0.34, 0.43, 0.52), V(-18, 0, 0)) { Tone = 0.3f, Boxiness = 0.6f });
         foreach (var t in Steps(4))
         {
@@ -269,7 +278,7 @@ public sealed partial class IceGiant : Upright
     /// </summary>
     private void GrowCrystals(Bone head)
     {
-        Cluster(Arm[0].Position, V(0.6, 1, -0.5), count: 5, length: 0.62f, spread: 0.42f, Arm[0]);
+        Cluster(Arm[0].Position, V(0.6, 1, -0.5), count: 5, length: 0.62f, spread: 0.42f, frost);
         foreach (var t in Steps(4))
         {
             var root = V(0.3 + 0.06 * t, 3.95 - 0.95 * t, -0.5);
