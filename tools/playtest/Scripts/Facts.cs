@@ -36,7 +36,12 @@ internal static class Facts
         Fact.Number("corpses", () => Corpses),
         Fact.Number("birds", () => FlyingBirds.Count()),
         Fact.Text("state", () => FirstLiving?.SceneObject.GetInTree<AnimationController>()?.GetCurrentState().Name),
-        Fact.Number("hits", () => (FirstLiving as PeakPointAnimation)?.hitCount),
+        Fact.Number("hits", () => FirstLiving switch
+        {
+            PeakPointAnimation creature => creature.hitCount,
+            ScolopendraScript centipede => centipede.hitCount,
+            _ => null,
+        }),
         Fact.Number("x", () => FirstLivingPosition?.X),
         Fact.Number("y", () => FirstLivingPosition?.Y),
         Fact.Number("z", () => FirstLivingPosition?.Z),
