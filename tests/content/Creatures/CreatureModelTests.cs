@@ -409,8 +409,10 @@ public partial class CreatureModelTests(ITestOutputHelper output)
         var points = creature.Points().ToList();
         var foot = points.Where(point => point.Bone == "LegFoot.R").Min(point => point.Place.Y);
         var (thigh, trunk) = (Highest("LegUpper.R"), Highest("Hips", "Spine1", "Spine2", "Ribs"));
-        output.WriteLine($"the upper hind foot lies {foot:F2} m up, the top of its thigh {thigh - trunk:F2} m over the trunk's");
+        var ankle = creature.Root.FindDescendant("LegCannon.R")!.Position.Y;
+        output.WriteLine($"the upper hind foot lies {foot:F2} m up, its ankle {ankle:F2} m, the top of its thigh {thigh - trunk:F2} m over the trunk's");
         Assert.True(foot < 0.01f * creature.Size.Y, $"the dead T-rex's upper hind foot is {foot:F2} m up");
+        Assert.True(ankle < 0.1f * creature.Size.Y, $"the dead T-rex's upper hind foot stands on its toes, its ankle {ankle:F2} m up");
         Assert.True(thigh < trunk + 0.02f * creature.Size.Y, $"the dead T-rex's upper thigh stands {thigh - trunk:F2} m over its trunk");
 
         float Highest(params string[] bones) => points.Where(point => bones.Contains(point.Bone)).Max(point => point.Place.Y);

@@ -16,10 +16,23 @@ public sealed record Leg(Bone Upper, Bone Lower, Bone Cannon, Bone Foot)
     /// <summary>Degrees by which the toes hang while the foot is carried forward.</summary>
     public float Curl { get; init; } = 40;
 
+    /// <summary>
+    /// Euler degrees by which the ankle and toes of the upper leg turn further when the body lies on its side: a heavy foot
+    /// that its limp ankle no longer holds falls over onto its side or sole rather than standing on its toes.
+    /// </summary>
+    public Vector3 Slack { get; init; }
+
     public Bone[] Bones => [Upper, Lower, Cannon, Foot];
 
     /// <summary>The leg on the other side.</summary>
-    public Leg Twin => this with { Upper = Upper.Twin, Lower = Lower.Twin, Cannon = Cannon.Twin, Foot = Foot.Twin };
+    public Leg Twin => this with
+    {
+        Upper = Upper.Twin,
+        Lower = Lower.Twin,
+        Cannon = Cannon.Twin,
+        Foot = Foot.Twin,
+        Slack = Slack with { Y = -Slack.Y, Z = -Slack.Z },
+    };
 
     /// <summary>Adds a pair of legs to a skeleton and returns the right one.</summary>
     public static Leg Add(Skeleton skeleton, string name, Bone parent, Vector3 hip, Vector3 knee, Vector3 ankle,
@@ -34,11 +47,13 @@ public sealed record Leg(Bone Upper, Bone Lower, Bone Cannon, Bone Foot)
     /// <summary>Puts the foot at a point of the model's space.</summary>
     /// <param name="frame">How the leg as a whole is turned: about y while it stands, with the body when it lies.</param>
     /// <param name="lifted">0 for a foot that bears weight, 1 for one folded in mid-step.</param>
-    public void Reach(Pose pose, Vector3 target, Quaternion frame, float lifted = 0)
+    /// <param name="slack">0 … 1: how far the ankle and toes have turned by <see cref="Slack"/>.</param>
+    public void Reach(Pose pose, Vector3 target, Quaternion frame, float lifted = 0, float slack = 0)
     {
+        var given = slack > 0 && Slack != default ? Quaternion.Euler(Slack * slack) : Quaternion.Identity;
         var hip = pose.PositionOf(Upper);
         var swing = Quaternion.FromTo(frame * (Foot.Position - Upper.Position), target - hip);
-        var cannon = Quaternion.Slerp(Quaternion.Identity, swing, 0.8f) * frame * Quaternion.Euler(Fold * lifted, 0, 0);
+        var cannon = Quaternion.Slerp(Quaternion.Identity, swing, 0.8f) * frame * Quaternion.Euler(Fold * lifted, 0, 0) * given;
         var ankle = target - cannon * Foot.Offset;
 
         var (thigh, shin, restLine) = (Lower.Offset.Length(), Cannon.Offset.Length(), Cannon.Position - Upper.Position);
@@ -56,6 +71,6 @@ public sealed record Leg(Bone Upper, Bone Lower, Bone Cannon, Bone Foot)
         pose.Orient(Upper, Quaternion.FromTo(plane * Lower.Offset, knee - hip) * plane);
         pose.Orient(Lower, Quaternion.FromTo(plane * Cannon.Offset, ankle - knee) * plane);
         pose.Orient(Cannon, cannon);
-        pose.Orient(Foot, frame * Quaternion.Euler(Curl * lifted, 0, 0));
+        pose.Orient(Foot, frame * Quaternion.Euler(Curl * lifted, 0, 0) * given);
     }
 }
