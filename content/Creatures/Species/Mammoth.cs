@@ -24,7 +24,7 @@ public sealed class Mammoth : Walker
         trunk = Skeleton.Chain("Trunk", head,
             V(0, 2.45, 2.42), V(0, 2.08, 2.56), V(0, 1.72, 2.6), V(0, 1.38, 2.58), V(0, 1.06, 2.54), V(0, 0.78, 2.54),
             V(0, 0.55, 2.62));
-        ear = Skeleton.Add("Ear", head, V(0.46, 3.02, 1.4));
+        ear = Skeleton.Add("Ear", head, V(0.47, 3.02, 1.56));
         Plan = new(Skeleton, hips, head)
         {
             Spine = spine,
@@ -174,9 +174,9 @@ public sealed class Mammoth : Walker
 
     private void SculptHead(Bone head, Bone jaw)
     {
-        // The skull, its dome, and the trunk with its nostrils.
+        // The skull, and its high dome, rounded over the brow and falling steeply behind to the dip of the neck.
         body.Add(head, 0.14, new Blob(V(0, 2.8, 1.9), V(0.54, 0.66, 0.58)));
-        body.Add(head, 0.2, new Blob(V(0, 3.36, 1.82), V(0.34, 0.38, 0.38)));
+        body.Add(head, 0.22, new Blob(V(0, 3.34, 1.9), V(0.4, 0.44, 0.4)));
         body.Add(new Binding([head, .. trunk]), 0.16, new Loft(
             R(0, 2.85, 2.2, 0.33, 0.3), R(trunk[0].Position, 0.27, 0.25), R(trunk[2].Position, 0.19),
             R(trunk[4].Position, 0.14), R(trunk[6].Position, 0.105), R(0, 0.43, 2.8, 0.095)));
@@ -187,9 +187,10 @@ public sealed class Mammoth : Walker
         body.Carve(head, 0.07, new Blob(V(0.5, 2.84, 2.2), V(0.1, 0.1, 0.12)));
         body.Add(head, 0.07, new Blob(V(0.38, 2.97, 2.19), V(0.1, 0.055, 0.14), V(0, -30, 0)));
         body.Mark(head, 0.09, new Blob(V(0.43, 2.83, 2.18), V(0.15, 0.12, 0.15)), EyePatch);
-        // A small, thick ear, high on the back of the head where the wool of the neck half hides it. It grows from the skin
-        // there, or it would float free once the wool no longer covers it, as it does on a body that lies on its side.
-        body.Add(ear, 0.05, new Blob(V(0.47, 2.98, 1.3), V(0.07, 0.2, 0.15), V(-12, -20, 0)));
+        // A small, thick ear on the side of the head behind the eye, darker than the head about it so that it shows. It
+        // grows from the skin there, or it would float free when the body lies on its side.
+        var flap = body.Add(ear, 0.05, new Blob(V(0.5, 2.9, 1.52), V(0.08, 0.23, 0.18), V(-10, -18, 0)));
+        body.Mark(ear, 0.04, flap, skin => Coat(skin).Shade(0.62f));
         // The mouth opens below the root of the trunk, between the tusks: a heavy lower jaw with a pointed lip that hangs below
         // their sheaths. Its side is bare hide, and a dark line and a pink rim along its top edge part it from the upper jaw.
         var lip = body.Add(jaw, 0.05, new Loft(
@@ -288,16 +289,9 @@ public sealed class Mammoth : Walker
                     Quaternion.Euler(0, t * 290 - 55, 0) * Vector3.Forward, 0.3f * dice.Range(0.85f, 1.15f), 0.085, 0.4);
         }
 
-        // The beard of the throat, and a topknot on the dome that falls back and aside, clear of the brow.
+        // The beard of the throat.
         foreach (var t in Steps(4))
-        {
             Lock(V(0, 2.3, float.Lerp(1.1f, 1.5f, t)), V(0.8, -0.7, 0), 0.46f, 0.15);
-            var round = Quaternion.Euler(0, 70 + 90 * t, 0) * Vector3.Forward;
-            figure.Add(Fur.Lock(body, V(0, 3.3, 1.8), round + V(0, 1.6, -0.4), round * 0.1f + V(0, -0.1, -0.3), 0.13, 0.2) with
-            {
-                Paired = true,
-            });
-        }
 
         figure.Add(Pieces.Blade(V(0, 1.95, -2.06), V(0, 1.2, -2.1), V(0.11, 0, 0), 0.07, default, 0.4, 1, 0.8, 0));
 

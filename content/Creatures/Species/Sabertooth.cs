@@ -71,9 +71,12 @@ public sealed class Sabertooth : Walker
 
     protected override string Footprint => "Paw";
 
-    /// <summary>A prowl: the head low, the back sagging between shoulders and hips, which roll over long, soft steps.</summary>
+    /// <summary>
+    /// At ease: shoulders and hips carried high on long, soft steps and rolling over them, the head a little below the line
+    /// of the back.
+    /// </summary>
     public override Pace Walk =>
-        new("Walk", Gait.Walk(0.85f) with { Duty = 0.62f, Lift = 0.09f, Bob = 0.02f, Sway = 4, Narrowing = 0.4f, Carriage = Prowl },
+        new("Walk", Gait.Walk(0.85f) with { Duty = 0.62f, Lift = 0.09f, Bob = 0.02f, Sway = 4, Narrowing = 0.4f, Carriage = AtEase },
             2, 55);
 
     // The behaviour brakes as though it went at half its run speed at the least input.
@@ -92,7 +95,7 @@ public sealed class Sabertooth : Walker
         Bob = 0.05f,
         Sway = 1.2f,
         Narrowing = 0.5f,
-        Carriage = new() { Shift = V(0, -0.02, 0), Lean = V(-2, 0, 0), Neck = V(-2, 0, 0), Head = V(6, 0, 0), Tail = V(22, 0, 0), Jaw = 0.15f },
+        Carriage = new() { Shift = V(0, 0.02, 0), Lean = V(-4, 0, 0), Neck = V(-10, 0, 0), Head = V(6, 0, 0), Tail = V(22, 0, 0), Jaw = 0.15f },
     };
 
     protected override (string, Act)[] Reactions => [.. Hits, ("IdleRoar1", Acts.Roar), ("IdleAttack1", Stretch)];
@@ -105,16 +108,16 @@ public sealed class Sabertooth : Walker
     protected override Posture Showing =>
         new() { Neck = V(2, 8, 0), Head = V(-12, 6, 0), Tail = V(40, -20, 0), Jaw = 0.75f };
 
-    private static Posture Prowl =>
+    private static Posture AtEase =>
         new()
         {
-            Shift = V(0, -0.06, 0),
-            Lean = V(8, 0, 0),
-            Spine = V(-12, 0, 0),
-            Neck = V(21, 0, 0),
-            Head = V(-12, 0, 0),
-            Tail = V(-14, 0, 0),
-            Jaw = 0.08f,
+            Shift = V(0, 0.05, 0),
+            Lean = V(-5, 0, 0),
+            Spine = V(-2, 0, 0),
+            Neck = V(13, 0, 0),
+            Head = V(-7, 0, 0),
+            Tail = V(-8, 0, 0),
+            Jaw = 0.06f,
         };
 
     /// <summary>Walks its front paws out, sinks its chest and yawns, as any cat does.</summary>

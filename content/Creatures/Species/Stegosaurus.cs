@@ -62,7 +62,11 @@ public sealed class Stegosaurus : Walker
 
     public override Pace Walk => new("Walk", Gait.Walk(1.5f) with { Lift = 0.065f }, 1.3f, 24);
 
-    protected override (string, Act)[] Reactions => [.. Hits, ("IdleAttack1", TailSwipe), ("IdleRoar1", Bellow)];
+    protected override (string, Act)[] Reactions =>
+    [
+        ("IdleHitL", Flinch.Mirrored), ("IdleHitR", Flinch), ("IdleHitL2", Stagger.Mirrored), ("IdleHitR2", Stagger),
+        ("IdleAttack1", TailSwipe), ("IdleRoar1", Bellow),
+    ];
 
     // Its short legs lie out from the belly along the ground, bent, so that they show from behind, and its small head lies
     // on its cheek as the body lies on its flank.
@@ -90,6 +94,142 @@ public sealed class Stegosaurus : Walker
         {
             var call = Acts.CallOut(new() { Neck = V(-14, 0, 0), Tail = V(22, 0, 0), Jaw = 0.25f });
             return call with { Cues = [new(0.3f, "Idle"), .. call.Cues] };
+        }
+    }
+
+    /// <summary>
+    /// Stung on the right, the whole hill of it rocks away: the hips roll and slide left, the far forefoot steps out to take
+    /// the weight and the spikes swing round at whatever it was; then it turns its head on it and steps back under itself.
+    /// </summary>
+    private static Act Flinch
+    {
+        get
+        {
+            var (lifting, caught, returning) = (V(-0.05, 0.07, 0.01), V(-0.1, 0, 0.03), V(-0.05, 0.07, 0.02));
+            return Acts.Flinch with
+            {
+                Keys =
+                [
+                    (0.12, new()
+                    {
+                        Shift = V(-0.12, -0.07, -0.03),
+                        Lean = V(2, -9, 10),
+                        Spine = V(0, 14, -4),
+                        Neck = V(-14, -22, 0),
+                        Head = V(-10, -8, 12),
+                        Tail = V(10, -40, 0),
+                        FrontLeft = lifting,
+                        Jaw = 0.6f,
+                        Blink = 1,
+                    }),
+                    (0.32, new()
+                    {
+                        Shift = V(-0.15, -0.1, -0.04),
+                        Lean = V(0, -6, 8),
+                        Spine = V(0, 10, -2),
+                        Neck = V(-8, -10, 0),
+                        Head = V(-4, 0, 6),
+                        Tail = V(8, -62, 0),
+                        FrontLeft = caught,
+                        Jaw = 0.5f,
+                        Blink = 0.7f,
+                    }),
+                    (0.7, new()
+                    {
+                        Shift = V(-0.05, -0.05, 0),
+                        Lean = V(2, 8, -3),
+                        Spine = V(0, 16, 0),
+                        Neck = V(2, 38, 0),
+                        Head = V(-6, 18, -8),
+                        Tail = V(4, 28, 0),
+                        FrontLeft = caught,
+                        Jaw = 0.8f,
+                    }),
+                    (1, new()
+                    {
+                        Shift = V(-0.03, -0.03, 0),
+                        Lean = V(1, 4, -1),
+                        Spine = V(0, 10, 0),
+                        Neck = V(2, 30, 0),
+                        Head = V(0, 12, -4),
+                        Tail = V(0, 12, 0),
+                        FrontLeft = returning,
+                        Jaw = 0.1f,
+                    }),
+                    (1.25, new() { Shift = V(0, -0.02, 0), Neck = V(0, 12, 0), Tail = V(0, -6, 0) }),
+                    (1.6, default),
+                ],
+            };
+        }
+    }
+
+    /// <summary>
+    /// Struck hard on the right: it is knocked sideways onto its far legs, which step out under it one after the other, and
+    /// sags with its head thrown up and its tail thrashing; then it shakes its head clear and gathers its feet again.
+    /// </summary>
+    private static Act Stagger
+    {
+        get
+        {
+            var (hindOut, frontOut) = (V(-0.11, 0, -0.03), V(-0.1, 0, 0.04));
+            var lift = V(0, 0.07, 0);
+            return Acts.Stagger with
+            {
+                Keys =
+                [
+                    (0.14, new()
+                    {
+                        Shift = V(-0.15, -0.1, -0.09),
+                        Lean = V(-4, -10, 13),
+                        Spine = V(0, 12, -6),
+                        Neck = V(-26, -18, 0),
+                        Head = V(-18, -6, -12),
+                        Tail = V(24, -44, 0),
+                        HindLeft = hindOut / 2 + lift,
+                        Jaw = 0.9f,
+                        Blink = 1,
+                    }),
+                    (0.36, new()
+                    {
+                        Shift = V(-0.18, -0.16, -0.06),
+                        Lean = V(3, -5, 10),
+                        Spine = V(0, 8, -3),
+                        Neck = V(4, -8, 0),
+                        Head = V(6, 0, 6),
+                        Tail = V(14, -64, 0),
+                        HindLeft = hindOut,
+                        FrontLeft = frontOut / 2 + lift,
+                        Jaw = 0.4f,
+                        Blink = 1,
+                    }),
+                    (0.6, new()
+                    {
+                        Shift = V(-0.1, -0.15, -0.04),
+                        Lean = V(4, 4, 5),
+                        Spine = V(0, -6, 0),
+                        Neck = V(12, 8, 0),
+                        Head = V(6, 0, 0),
+                        Tail = V(6, 34, 0),
+                        HindLeft = hindOut,
+                        FrontLeft = frontOut,
+                        Jaw = 0.3f,
+                        Blink = 1,
+                    }),
+                    (1.15, new()
+                    {
+                        Shift = V(-0.04, -0.06, 0),
+                        Lean = V(1, 1, 2),
+                        Neck = V(8, 0, 0),
+                        Tail = V(0, 10, 0),
+                        HindLeft = hindOut,
+                        FrontLeft = frontOut,
+                        Blink = 0.6f,
+                    }),
+                    (1.4, new() { Shift = V(-0.02, -0.04, 0), Neck = V(4, 0, 0), HindLeft = hindOut / 2 + lift, FrontLeft = frontOut }),
+                    (1.65, new() { Shift = V(-0.01, -0.02, 0), FrontLeft = frontOut / 2 + lift }),
+                    (1.9, default),
+                ],
+            };
         }
     }
 
