@@ -211,13 +211,14 @@ public sealed partial class Pteranodon
         var (buckled, collapsed, flopped) = (Ramp(0.1, 0.6, time), Ramp(0.45, 1.35, time), Ramp(0.35, 1.25, time));
         var pose = Fly(new() { Gape = 0.7f * Ramp(0.3, 0.08, time) + 0.9f * jolt + 0.15f * flopped });
         pose.Shift(chest, V(0, LyingHeight + 0.45 * drop + 0.12 * bounce, 0));
+        // It rolls past its side, and back.
         pose.Turn(chest, V(14 * jolt + 6 * tumble, 0, -LyingRoll / 0.65 * tumble));
         pose.Bend(neck, V(-44 * jolt, 0, 0) + V(0, 36, 0) * flopped);
         pose.Turn(head, V(-34 * jolt, 0, 0));
 
         // The near wing lies under the side that it rolls onto, the far one reaches across.
-        Buckle(pose, false, fold: 0.75f + 0.7f * buckled, lift: -20 * jolt + NearWing.X * buckled, bend: NearWing.Y * buckled, droop: NearWing.Z * buckled);
-        Buckle(pose, true, fold: 0.6f + 0.25f * collapsed, lift: 40 * jolt * (1 - collapsed) + FarWing.X * collapsed, bend: FarWing.Y * collapsed, droop: FarWing.Z * collapsed);
+        Buckle(pose, false, fold: 0.75f + 0.7f * buckled, lift: -20 * jolt + NearWing.Lift * buckled, droop: NearWing.Droop * buckled);
+        Buckle(pose, true, fold: 0.6f + 0.25f * collapsed, lift: 40 * jolt * (1 - collapsed) + FarWing.Lift * collapsed, droop: FarWing.Droop * collapsed);
         pose.Turn(leg[0], V(-8, -10, 0) * buckled);
         pose.Turn(leg[0].Twin, V(-30, 25, 0) * collapsed);
         LayHead(pose, flopped);
@@ -225,10 +226,10 @@ public sealed partial class Pteranodon
     })
     { Cues = [new(0.14f, "Crash")] };
 
-    // The corpse: how high its origin lies, how far it has rolled onto its right side, and how each wing is turned at the shoulder,
-    // elbow and wrist to lay it on the ground.
+    // The corpse: how high its origin lies, how far it has rolled onto its right side, and how each wing is turned at the shoulder
+    // and the wrist to lay it on the ground.
     private const float LyingHeight = 0.33f, LyingRoll = 26;
-    private static readonly Vector3 NearWing = V(12, 0, -6), FarWing = V(-48, 0, 17);
+    private static readonly (float Lift, float Droop) NearWing = (12, -6), FarWing = (-48, 17);
 
     /// <summary>How high the head's joint lies when the head lies on its side.</summary>
     private const float HeadOnGround = 0.15f;
@@ -258,12 +259,12 @@ public sealed partial class Pteranodon
     }
 
     /// <summary>
-    /// Folds one wing further, or its twin, and turns it down at the shoulder, elbow and wrist: the two wings of
-    /// a falling animal buckle each in its own way. Angles are in degrees as for the wing on the right.
+    /// Folds one wing further, or its twin, and raises it at the shoulder and at the wrist: the two wings of a falling animal
+    /// buckle each in its own way. Angles are in degrees as for the wing on the right.
     /// </summary>
-    private void Buckle(Pose pose, bool twin, float fold, float lift, float droop, float bend = 0)
+    private void Buckle(Pose pose, bool twin, float fold, float lift, float droop)
     {
-        Vector3[] turns = [V(0, 22 * fold, lift), V(0, -30 * fold, bend), V(0, 52 * fold, droop), V(0, 16 * fold, droop / 2)];
+        Vector3[] turns = [V(0, 22 * fold, lift), V(0, -30 * fold, 0), V(0, 52 * fold, droop), V(0, 16 * fold, droop / 2)];
         foreach (var (bone, turn) in wing.Zip(turns))
         {
             if (twin)
