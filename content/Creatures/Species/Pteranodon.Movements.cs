@@ -160,42 +160,119 @@ public sealed partial class Pteranodon
         return clip with { Cues = [.. clip.Cues, new(0.15f, cry)] };
     }
 
-    private Clip Struck(string name, float side) => new(name, 0.7f, time => Fly(new()
+    /// <summary>
+    /// The shot jolts it: the head is thrown back with the bill open, the wing on the side that was hit buckles and folds in
+    /// while the other flails once and goes slack, and the body rolls over onto the broken wing as it drops.
+    /// </summary>
+    private Clip Struck(string name, float side) => new(name, 0.7f, time =>
     {
-        Beat = time * 2,
-        Power = 1.2f,
-        Fold = 0.6f * Ramp(0, 0.3, time),
-        Upright = 0.6f * Act.During(0, 0.7, time),
-        Roll = side * 60 * Act.During(0, 0.75, time),
-        Gape = 1,
-        Look = V(-20, -40 * side, 0),
-    }))
-    { Cues = [new(0.02f, "Hit")] };
-
-    private Clip Fall() => new("Fall", 0.9f, time => Fly(new()
-    {
-        Beat = time / 0.45f,
-        Power = 0.6f,
-        Fold = 0.7f,
-        Roll = 40 * Wave(time / 0.9f),
-        Gape = 0.7f,
-    }))
-    { Loops = true };
-
-    /// <summary>The origin ends on the ground: the body bounces and settles on it, and the wings come down last.</summary>
-    private Clip Crash() => new("Death", 1.6f, time =>
-    {
-        var (settled, bounce) = (Ramp(0.25, 1.1, time), MathF.Abs(Wave((time - 0.25f) * 1.3f)) * Ramp(1, 0.2, time));
-        var pose = Fly(new() { Fold = 0.45f, Gape = 0.6f - 0.35f * settled });
-        pose.Shift(chest, V(0, 0.24 + 0.35 * bounce, 0));
-        pose.TurnBoth(wing[0], V(0, 0, float.Lerp(45, -17, settled)));
-        pose.TurnBoth(wing[1], V(0, 0, 9 * settled));
-        pose.Bend(neck, V(36, 30, 0) * settled);
-        pose.Turn(head, V(-36, 10, 55) * settled);
-        pose.TurnBoth(leg[0], V(-12, -15, 0) * settled);
+        var (jolt, slack) = (Ramp(0, 0.06, time) * Ramp(0.45, 0.12, time), Ramp(0.05, 0.6, time));
+        var pose = Fly(new()
+        {
+            Beat = 0.1f + time * 1.4f,
+            Power = 1.3f * Ramp(0.55, 0.1, time),
+            Fold = 0.3f * slack,
+            Upright = 0.25f * jolt + 0.3f * Act.During(0.1, 0.7, time),
+            Roll = -side * 60 * Act.During(0, 0.75, time),
+            Gape = 1,
+            Look = V(-10, -40 * side, 0) * slack,
+        });
+        pose.Turn(chest, V(-12 * jolt, -8 * side * jolt, 0));
+        pose.Bend(neck, V(-38 * jolt, 0, 10 * side * jolt));
+        pose.Turn(head, V(-30 * jolt, 0, 0));
+        Buckle(pose, side < 0, fold: 0.9f * slack, lift: 18 * jolt - 14 * slack, droop: -30 * slack);
+        Buckle(pose, side > 0, fold: 0.25f * slack, lift: 25 * jolt, droop: -10 * slack);
         return pose;
     })
-    { Cues = [new(0.25f, "Crash")] };
+    { Cues = [new(0.02f, "Hit")] };
+
+    /// <summary>It tumbles on wings folded unevenly, each flopping against the air out of step with the other, and the neck lolls.</summary>
+    private Clip Fall() => new("Fall", 0.9f, time =>
+    {
+        var turn = time / 0.9f;
+        var pose = Fly(new() { Beat = turn * 2, Power = 0.35f, Fold = 0.55f, Roll = 40 * Wave(turn), Gape = 0.7f });
+        Buckle(pose, false, fold: 0.25f + 0.15f * Wave(turn), lift: 10 * Wave(turn + 0.25f), droop: -15 - 10 * Wave(turn));
+        Buckle(pose, true, fold: 0.05f + 0.1f * Wave(turn + 0.5f), lift: -8 * Wave(turn), droop: -5 * Wave(turn + 0.4f));
+        pose.Bend(neck, V(-10 + 12 * Wave(turn + 0.15f), 0, 14 * Wave(turn + 0.3f)));
+        pose.Turn(head, V(-8 * Wave(turn + 0.2f), 0, 12 * Wave(turn + 0.35f)));
+        return pose;
+    })
+    { Loops = true };
+
+    /// <summary>
+    /// The origin ends on the ground. The body slams into it chest first and bounces once, throwing the head back, then rolls
+    /// over onto one side: the wing beneath it buckles and folds half shut at once, the other is flung up and then collapses
+    /// across the ground last, crumpled at the wrist, while the neck flops down and the head comes to lie on its side.
+    /// </summary>
+    private Clip Crash() => new("Death", 2, time =>
+    {
+        var (drop, jolt) = (Ramp(0.14, 0, time), Ramp(0.08, 0.16, time) * Ramp(0.55, 0.22, time));
+        var (bounce, tumble) = (Wave(Scalar.Clamp01((time - 0.14f) / 0.42f) / 2), Ramp(0.1, 0.75, time) - 0.35f * Ramp(0.7, 1.4, time));
+        var (buckled, collapsed, flopped) = (Ramp(0.1, 0.6, time), Ramp(0.45, 1.35, time), Ramp(0.35, 1.25, time));
+        var pose = Fly(new() { Gape = 0.7f * Ramp(0.3, 0.08, time) + 0.9f * jolt + 0.15f * flopped });
+        pose.Shift(chest, V(0, LyingHeight + 0.45 * drop + 0.12 * bounce, 0));
+        // It rolls past its side, and back.
+        pose.Turn(chest, V(14 * jolt + 6 * tumble, 0, -LyingRoll / 0.65 * tumble));
+        pose.Bend(neck, V(-44 * jolt, 0, 0) + V(0, 36, 0) * flopped);
+        pose.Turn(head, V(-34 * jolt, 0, 0));
+
+        // The near wing lies under the side that it rolls onto, the far one reaches across.
+        Buckle(pose, false, fold: 0.75f + 0.7f * buckled, lift: -20 * jolt + NearWing.Lift * buckled, droop: NearWing.Droop * buckled);
+        Buckle(pose, true, fold: 0.6f + 0.25f * collapsed, lift: 40 * jolt * (1 - collapsed) + FarWing.Lift * collapsed, droop: FarWing.Droop * collapsed);
+        pose.Turn(leg[0], V(-8, -10, 0) * buckled);
+        pose.Turn(leg[0].Twin, V(-30, 25, 0) * collapsed);
+        LayHead(pose, flopped);
+        return pose;
+    })
+    { Cues = [new(0.14f, "Crash")] };
+
+    // The corpse: how high its origin lies, how far it has rolled onto its right side, and how each wing is turned at the shoulder
+    // and the wrist to lay it on the ground.
+    private const float LyingHeight = 0.33f, LyingRoll = 26;
+    private static readonly (float Lift, float Droop) NearWing = (12, -6), FarWing = (-48, 17);
+
+    /// <summary>How high the head's joint lies when the head lies on its side.</summary>
+    private const float HeadOnGround = 0.15f;
+
+    /// <summary>The neck bows until the head is on the ground, and the head lies there on its side, the bill along the ground.</summary>
+    private void LayHead(Pose pose, float share)
+    {
+        if (share <= 0)
+            return;
+        Quaternion[] held = [.. neck.Select(bone => pose.Rotations[bone.Index])];
+        var (low, high) = (-30f, 120f);
+        for (var step = 0; step < 16; step++)
+        {
+            var middle = (low + high) / 2;
+            Bow(middle);
+            (low, high) = pose.PositionOf(head).Y > HeadOnGround ? (middle, high) : (low, middle);
+        }
+
+        Bow(share * (low + high) / 2);
+        pose.Orient(head, Quaternion.Slerp(pose.RotationOf(head), Quaternion.Euler(4, 30, -90), share));
+
+        void Bow(float degrees)
+        {
+            foreach (var (bone, rotation) in neck.Zip(held))
+                pose.Rotations[bone.Index] = Quaternion.Euler(degrees / neck.Length, 0, 0) * rotation;
+        }
+    }
+
+    /// <summary>
+    /// Folds one wing further, or its twin, and raises it at the shoulder and at the wrist: the two wings of a falling animal
+    /// buckle each in its own way. Angles are in degrees as for the wing on the right.
+    /// </summary>
+    private void Buckle(Pose pose, bool twin, float fold, float lift, float droop)
+    {
+        Vector3[] turns = [V(0, 22 * fold, lift), V(0, -30 * fold, 0), V(0, 52 * fold, droop), V(0, 16 * fold, droop / 2)];
+        foreach (var (bone, turn) in wing.Zip(turns))
+        {
+            if (twin)
+                pose.Turn(bone.Twin, -turn.Mirrored);
+            else
+                pose.Turn(bone, turn);
+        }
+    }
 
     private Pose Fly(Flight flight)
     {

@@ -100,4 +100,34 @@ public partial class CreatureModelTests
 
         return worst;
     }
+
+    /// <summary>
+    /// A shot pteranodon ends a heap on the ground: its wings folded in and laid on the ground, not held out spread as in a
+    /// glide, and its head lying on its side there at the end of its neck, neither in the ground nor held up over it.
+    /// </summary>
+    [Fact]
+    public void The_dead_pteranodon_lies_crumpled_on_the_ground()
+    {
+        // Metres of the model by which skin pressed on the ground gives, and over it a part still counts as lying on it.
+        const float Pressed = 0.03f, Lying = 0.05f;
+
+        using var creature = new BuiltCreature("Pteranodon");
+        var span = creature.Size.X;
+        creature.PlayThrough("Death");
+        var points = creature.Points().ToArray();
+        foreach (var group in points.GroupBy(point => point.Bone))
+            output.WriteLine($"{group.Key}: from {group.Min(point => point.Place.Y):F3} m up to {group.Max(point => point.Place.Y):F3} m");
+
+        var (lowest, bone) = creature.Lowest();
+        Assert.True(lowest > -Pressed, $"{bone} ends {-lowest:F2} m in the ground");
+        foreach (var part in new[] { "Head", "Wing4.R", "Wing4.L" })
+        {
+            var low = points.Where(point => point.Bone == part).Min(point => point.Place.Y);
+            Assert.True(low < Lying, $"{part} ends {low:F2} m over the ground");
+        }
+
+        var width = points.Max(point => point.Place.X) - points.Min(point => point.Place.X);
+        output.WriteLine($"The corpse is {width:F2} m wide, its wings {span:F2} m from tip to tip");
+        Assert.True(width < 0.7f * span, $"The corpse lies {width:F2} m wide with wings of {span:F2} m");
+    }
 }
