@@ -92,9 +92,9 @@ public sealed partial class Weeper
         get
         {
             var gathered = new Posture { Shift = V(0, -0.05, 0), Spine = V(18, 0, 0), Head = V(14, 0, 0), Arms = V(-15, -40, 0), Extra = V(-45, 0, 0), Blink = 1 };
-            var thrown = Wailing with { Lean = V(-4, -12, 5), Arms = V(-48, 50, 74), Extra = V(16, 0, 0) };
+            var thrown = Wailing with { Lean = V(-4, -12, 5), Arms = V(-45, 45, 90), Extra = V(20, 0, 0) };
             var swaying = Wailing with { Shift = V(0, 0.17, 0), Lean = V(0, 22, -5), Head = V(-10, 12, 8), Arms = V(-18, 36, 40), Extra = V(34, 0, 0), Jaw = 0.8f };
-            var again = Wailing with { Lean = V(-2, -6, 4), Head = V(-18, -6, -4), Arms = V(-40, 44, 64), Extra = V(24, 0, 0) };
+            var again = Wailing with { Lean = V(-2, -6, 4), Head = V(-18, -6, -4), Arms = V(-38, 40, 78), Extra = V(28, 0, 0) };
             var spent = new Posture { Shift = V(0, -0.07, 0), Spine = V(16, 0, 0), Head = V(18, 0, 0), Arms = V(8, -12, -8), Extra = V(-22, 0, 0), Jaw = 0.2f, Blink = 0.6f };
             return new((0.65, gathered), (1.2, thrown), (1.95, swaying), (2.6, again), (3.35, spent), (4.1, default))
             {
