@@ -268,6 +268,9 @@ public sealed partial class Weeper
 
         // The rags of the hem lie stretched out or bunched up.
         if (level > 0)
-            pose.Scales[bone.Index] = Vector3.Lerp(Vector3.One, V(1 + 1.2 * chance, 1, 1 + 1.2 * chance), fallen);
+        {
+            var spread = (1 + 1.5f * chance) * (1.15f - 0.35f * heaped);
+            pose.Scales[bone.Index] = Vector3.Lerp(Vector3.One, V(spread, 1, spread), fallen);
+        }
     }
 }
