@@ -8,6 +8,9 @@ public sealed partial class Weeper
 {
     private const float DriftSeconds = 4, TurnSeconds = 1, RipplesPerSecond = 0.75f;
 
+    // Seconds by which the left arm follows the right, and the elbow and hand follow the shoulder.
+    private const float ArmLag = 0.2f, WristLag = 0.12f;
+
     // Degrees by which the hem's rags swing round the robe as they drift.
     private const float HemDrift = 8;
 
@@ -25,6 +28,9 @@ public sealed partial class Weeper
     private (Ground Ground, (Bone Fold, int[] Skin)[] Skins)? folds;
 
     public override string[] Showpieces => ["Hover", "Weep", "Hover", "Wail"];
+
+    // Dead, it lies with its left arm flung out past its head and its right fallen back along its side.
+    private static readonly Vector3 LeftArmLying = V(-35, 0, -10), RightArmLying = V(45, 0, -20);
 
     private static Posture Gliding => new()
     {
@@ -77,10 +83,28 @@ public sealed partial class Weeper
         }
     }
 
-    private static Act Wail => new(
-        (0.7, new() { Shift = V(0, -0.05, 0), Spine = V(18, 0, 0), Head = V(14, 0, 0), Arms = V(-15, -40, 0), Extra = V(-45, 0, 0), Blink = 1 }),
-        (1.3, Wailing), (3, Wailing with { Lean = V(0, 24, 0) }), (4, default))
-    { Cues = [new(1, "LongRoar")] };
+    /// <summary>
+    /// It gathers itself, then throws up its arms in a long cry, swaying as it keens, and sinks back, its arms falling past
+    /// where they hang before they settle.
+    /// </summary>
+    private static Act Wail
+    {
+        get
+        {
+            var gathered = new Posture { Shift = V(0, -0.05, 0), Spine = V(18, 0, 0), Head = V(14, 0, 0), Arms = V(-15, -40, 0), Extra = V(-45, 0, 0), Blink = 1 };
+            var thrown = Wailing with { Lean = V(-4, -12, 5), Arms = V(-45, 45, 90), Extra = V(20, 0, 0) };
+            var swaying = Wailing with { Shift = V(0, 0.17, 0), Lean = V(0, 22, -5), Head = V(-10, 12, 8), Arms = V(-18, 36, 40), Extra = V(34, 0, 0), Jaw = 0.8f };
+            var again = Wailing with { Lean = V(-2, -6, 4), Head = V(-18, -6, -4), Arms = V(-38, 40, 78), Extra = V(28, 0, 0) };
+            var spent = new Posture { Shift = V(0, -0.07, 0), Spine = V(16, 0, 0), Head = V(18, 0, 0), Arms = V(8, -12, -8), Extra = V(-22, 0, 0), Jaw = 0.2f, Blink = 0.6f };
+            return new((0.65, gathered), (1.2, thrown), (1.95, swaying), (2.6, again), (3.35, spent), (4.1, default))
+            {
+                // It trembles as it keens.
+                Overlay = time => new Posture { Lean = V(0, 0, 2.5 * Wave(time * 0.9f)), Arms = V(4 * Wave(time * 2.3f), 0, 6 * Wave(time * 1.7f)) }
+                    * Act.During(1.1, 3.2, time),
+                Cues = [new(1, "LongRoar")],
+            };
+        }
+    }
 
     /// <summary>
     /// It rises with a last cry, and what comes down is little more than cloth: it bows and sags first, its arms falling, and
@@ -175,10 +199,24 @@ public sealed partial class Weeper
 
     private void MoveArmsAndRobe(Pose pose, Func<float, Posture> track, float time)
     {
-        var (now, late) = (track(time), track(time - 0.12f));
-        pose.TurnBoth(arm[0], now.Arms);
-        pose.TurnBoth(arm[1], late.Extra);
-        pose.TurnBoth(arm[2], V(late.Extra.X * 0.3 + (late.Arms.X - now.Arms.X), 0, 0));
+        var (now, late) = (track(time), track(time - WristLag));
+
+        // The left arm follows the right a moment late, so that the two never move as one.
+        var (after, later) = (track(time - ArmLag), track(time - ArmLag - WristLag));
+        foreach (var (bones, held, trailing, side) in new[] { (arm, now, late, 1), (arm.Select(bone => bone.Twin).ToArray(), after, later, -1) })
+        {
+            var lying = side > 0 ? RightArmLying : LeftArmLying;
+            Turn(bones[0], held.Arms + lying * held.Limp);
+            Turn(bones[1], trailing.Extra);
+
+            // The hand trails as the arm swings and hangs from the wrist as it rises.
+            var swing = trailing.Arms - held.Arms;
+            var raised = (1.3f * swing.Z - 0.3f * MathF.Max(0, held.Arms.Z)) * (1 - held.Limp);
+            Turn(bones[2], V(trailing.Extra.X * 0.3 + swing.X, 0, raised));
+
+            void Turn(Bone bone, Vector3 angles) => pose.Turn(bone, side > 0 ? angles : -angles.Mirrored);
+        }
+
         foreach (var bone in new[] { sleeve, sleeve.Twin })
         {
             // It hangs, however the arm is held, until it lies on the ground.
@@ -219,9 +257,20 @@ public sealed partial class Weeper
         // The rags of the hem drift round the robe as well, more slowly.
         pose.Turn(bone, Quaternion.AngleAxis(wind * level * HemDrift * Wave(phase / 2 + 0.35f), outwards));
 
+        // It falls unevenly: heaped up on its right, spread out on its left, each fold slewed and reaching its own way.
         var fallen = Ramp(0.05, 0.55 + 0.4 * (1 - level), now.Limp);
-        var place = Vector3.Lerp(pose.PositionOf(bone), (outwards * (0.5f + 0.3f * level)) with { Y = 0.17f - 0.09f * level }, fallen);
+        var (heaped, chance) = (Ramp(-0.3, 0.6, outwards.X), Noise.Hash(bone.Index, 17) - 0.5f);
+        var lying = Quaternion.AngleAxis(40 * chance, Vector3.Up) * outwards * ((0.5f + 0.3f * level) * (1.3f - 0.6f * heaped + 0.7f * chance))
+            + V(-0.12, 0, -0.1) * level;
+        var place = Vector3.Lerp(pose.PositionOf(bone), lying with { Y = 0.17f - 0.09f * level + 0.14f * heaped }, fallen);
         pose.Shift(bone, place with { Y = MathF.Max(place.Y, 0.08f) } - pose.PositionOf(bone));
-        pose.Orient(bone, Quaternion.Slerp(pose.RotationOf(bone), Quaternion.AngleAxis(72, hinge), fallen));
+        pose.Orient(bone, Quaternion.Slerp(pose.RotationOf(bone), Quaternion.AngleAxis(80 - 35 * heaped + 40 * chance, hinge), fallen));
+
+        // The rags of the hem lie stretched out or bunched up.
+        if (level > 0)
+        {
+            var spread = (1 + 1.5f * chance) * (1.15f - 0.35f * heaped);
+            pose.Scales[bone.Index] = Vector3.Lerp(Vector3.One, V(spread, 1, spread), fallen);
+        }
     }
 }
