@@ -206,7 +206,7 @@ public sealed partial class Pteranodon
     /// </summary>
     private Clip Crash() => new("Death", 2, time =>
     {
-        var (drop, jolt) = (Ramp(0.14, 0, time), Ramp(0.08, 0.16, time) * Ramp(0.55, 0.22, time));
+        var (drop, jolt) = (Ramp(0.14, 0, time), Ramp(0.03, 0.2, time) * Ramp(0.55, 0.22, time));
         var (bounce, tumble) = (Wave(Scalar.Clamp01((time - 0.14f) / 0.42f) / 2), Ramp(0.1, 0.75, time) - 0.35f * Ramp(0.7, 1.4, time));
         var (buckled, collapsed, flopped) = (Ramp(0.1, 0.6, time), Ramp(0.45, 1.35, time), Ramp(0.35, 1.25, time));
         var pose = Fly(new() { Gape = 0.7f * Ramp(0.3, 0.08, time) + 0.9f * jolt + 0.15f * flopped });

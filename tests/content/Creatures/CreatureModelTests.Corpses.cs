@@ -70,6 +70,7 @@ public partial class CreatureModelTests
     [MemberData(nameof(BuiltCreature.Walkers), MemberType = typeof(BuiltCreature))]
     [InlineData("Weeper")]
     [InlineData("Scolopendra")]
+    [InlineData("Pteranodon")]
     public void No_bone_of_a_dying_animal_jumps_between_frames(string id)
     {
         // Degrees by which a bone may turn against its parent from one frame to the next at 60 a second: a limb flung out
