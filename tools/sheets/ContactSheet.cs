@@ -25,6 +25,14 @@ internal sealed class ContactSheet
 
     private static readonly Quaternion Side = Quaternion.Euler(3, 270, 0), Quarter = Quaternion.Euler(10, 230, 0);
 
+    /// <summary>
+    /// An animal whose body is this many times longer or broader than it is tall, feelers and all, is a line from low down: its three-quarter
+    /// view looks down on it from higher, so that its back and the spread of its legs show.
+    /// </summary>
+    private const float FlatBody = 4;
+
+    private static readonly Quaternion HighQuarter = Quaternion.Euler(32, 230, 0);
+
     /// <summary>Nearer the front than the three-quarter view, so that both eyes and the mouth show.</summary>
     private static readonly Quaternion FaceOn = Quaternion.Euler(8, 205, 0);
 
@@ -37,7 +45,13 @@ internal sealed class ContactSheet
 
     private static readonly Quaternion FlatFaceOn = Quaternion.Euler(26, 196, 0);
 
+    /// <summary>How far below the face its tile reaches, as a part of the face's height.</summary>
+    private const float ChinRoom = 0.08f;
+
     private readonly Studio studio;
+
+    /// <summary>The way that the sunlight falls, along which each point casts its shadow on the floor.</summary>
+    private readonly Vector3 sunlight;
     private readonly string model;
     private readonly string[] clips;
     private readonly string[] deaths;
@@ -50,9 +64,9 @@ internal sealed class ContactSheet
     /// <summary>The clip in whose first moment the animal stands for its portraits, if it has one.</summary>
     private AnimationClip? stance;
 
-    public ContactSheet(Studio studio, DirectoryInfo folder)
+    public ContactSheet(Studio studio, DirectoryInfo folder, Quaternion sun)
     {
-        (this.studio, model) = (studio, $"Creatures/{folder.Name}/Model");
+        (this.studio, model, sunlight) = (studio, $"Creatures/{folder.Name}/Model", sun * Vector3.Forward);
         var controller = File.ReadAllBytes(Path.Combine(folder.FullName, "Controller" + ControllerDocument.Extension));
         var layers = Documents.Read<ControllerDocument>(controller).Layers;
         (states, clips) = (layers[0], [.. layers.SelectMany(layer => layer.States).SelectMany(state => state.Motion?.ClipNames() ?? []).Distinct()]);
@@ -74,12 +88,13 @@ internal sealed class ContactSheet
         using var surface = SKSurface.Create(
             new SKImageInfo(Width, PanelHeight + OutlineHeight + colouringsHeight + (clips.Length + deaths.Length) * StripHeight));
         var (canvas, whole, wide) = (surface.Canvas, skins.SelectMany(skin => skin.PosedVertices()).ToArray(), Width * 2 / 5);
+        var quarter = QuarterOn(whole);
         Tile(canvas, SKRectI.Create(0, 0, wide, PanelHeight), Side, whole);
-        Tile(canvas, SKRectI.Create(wide, 0, Width * 7 / 20, PanelHeight), Quarter, whole);
+        Tile(canvas, SKRectI.Create(wide, 0, Width * 7 / 20, PanelHeight), quarter, whole);
         DrawFace(canvas, SKRectI.Create(Width * 3 / 4, 0, Width / 4, PanelHeight));
-        DrawOutlines(canvas, whole);
+        DrawOutlines(canvas, whole, quarter);
         if (colouringsHeight > 0)
-            DrawColourings(canvas, PanelHeight + OutlineHeight, whole);
+            DrawColourings(canvas, PanelHeight + OutlineHeight, whole, quarter);
         foreach (var (row, clip) in clips.Index())
             DrawStrip(canvas, clip, PanelHeight + OutlineHeight + colouringsHeight + row * StripHeight);
         foreach (var (row, death) in deaths.Index())
@@ -91,6 +106,13 @@ internal sealed class ContactSheet
         return file.ToArray();
     }
 
+    /// <summary>The three-quarter view of a body: from higher up on one that lies low and long.</summary>
+    private static Quaternion QuarterOn(Vector3[] body)
+    {
+        var size = Bounds.Around(body).Size;
+        return MathF.Max(size.X, size.Z) > FlatBody * size.Y ? HighQuarter : Quarter;
+    }
+
     /// <summary>The face, with a rider hidden, who sits close enough behind the head to show above it.</summary>
     private void DrawFace(SKCanvas canvas, SKRectI place)
     {
@@ -98,10 +120,20 @@ internal sealed class ContactSheet
         ridden.ForEach(skin => skin.Enabled = false);
         var (face, head, carried) = Face();
         if (head is not null && Bounds.Around(face).Size is var size && size.X > FlatHead * size.Y)
-            Tile(canvas, place, Quaternion.Euler(0, Heading(head), 0) * FlatFaceOn, carried);
+            Tile(canvas, place, Quaternion.Euler(0, Heading(head), 0) * FlatFaceOn, carried, shadowed: false);
         else
-            Tile(canvas, place, FaceOn, face);
+            Tile(canvas, place, FaceOn, [.. face, Chin(face)], shadowed: false);
         ridden.ForEach(skin => skin.Enabled = true);
+    }
+
+    /// <summary>
+    /// A point below the face by a part of its height, which the tile takes in too: a mouth that is tucked under a snout or a
+    /// trunk shows only from below, and from the front its lips lie at the face's lowest edge.
+    /// </summary>
+    private static Vector3 Chin(Vector3[] face)
+    {
+        var bounds = Bounds.Around(face);
+        return bounds.Center with { Y = bounds.Min.Y - ChinRoom * bounds.Size.Y };
     }
 
     /// <summary>The way that a bone faces, in degrees about the vertical.</summary>
@@ -128,7 +160,7 @@ internal sealed class ContactSheet
     /// <summary>
     /// The face: the vertices that the animal's head bone carries, with those of the jaws, lids and fangs on it, in every skin
     /// that it moves, but not those of the feelers, whiskers or trunks that hang from it in chains, and of a long bill or crest
-    /// only the part nearest the middle of the head. Without a head, the foremost vertices. Also all that the head carries,
+    /// only the part nearest the middle of the head, as it is seen from above. Without a head, the foremost vertices. Also all that the head carries,
     /// chains included.
     /// </summary>
     private (Vector3[] Face, SceneObject? Head, Vector3[] Carried) Face()
@@ -154,9 +186,12 @@ internal sealed class ContactSheet
             }
         }
 
+        // A bill or crest reaches out before or behind the head; a mouth hangs below it, and is kept however deep the head.
         var middle = face.Aggregate(Vector3.Add) / face.Count;
-        var reach = face.Select(point => Vector3.Distance(point, middle)).Order().ElementAt(face.Count * 17 / 20) * 1.25f;
-        return ([.. face.Where(point => Vector3.Distance(point, middle) <= reach)], head, [.. carried]);
+        var reach = face.Select(point => Across(point, middle)).Order().ElementAt(face.Count * 17 / 20) * 1.25f;
+        return ([.. face.Where(point => Across(point, middle) <= reach)], head, [.. carried]);
+
+        static float Across(Vector3 point, Vector3 middle) => Vector3.Distance(point with { Y = 0 }, middle with { Y = 0 });
     }
 
     /// <summary>
@@ -225,15 +260,16 @@ internal sealed class ContactSheet
         return own.States.FirstOrDefault(other => other.Name == name)?.Motion?.ClipNames().First();
     }
 
-    private void DrawOutlines(SKCanvas canvas, Vector3[] whole)
+    /// <summary>Silhouettes, which cast no shadow.</summary>
+    private void DrawOutlines(SKCanvas canvas, Vector3[] whole, Quaternion quarter)
     {
         var own = skins.ConvertAll(skin => skin.SharedMaterial);
         var black = new Material(Shaders.Unlit) { Color = Color.Black };
         skins.ForEach(skin => skin.SharedMaterial = black);
-        Quaternion[] views = [Side, Quarter, Quaternion.Euler(3, 180, 0), Quaternion.Euler(89, 270, 0)];
+        Quaternion[] views = [Side, quarter, Quaternion.Euler(3, 180, 0), Quaternion.Euler(89, 270, 0)];
         foreach (var (i, view) in views.Index())
             Tile(canvas, SKRectI.Create(i * Width / views.Length, PanelHeight, Width / views.Length, OutlineHeight),
-                view, whole);
+                view, whole, shadowed: false);
 
         foreach (var (skin, material) in skins.Zip(own))
             skin.SharedMaterial = material;
@@ -241,7 +277,7 @@ internal sealed class ContactSheet
     }
 
     /// <summary>A row with the animal in each of its colourings, side by side.</summary>
-    private void DrawColourings(SKCanvas canvas, int top, Vector3[] whole)
+    private void DrawColourings(SKCanvas canvas, int top, Vector3[] whole, Quaternion quarter)
     {
         var own = skins.ConvertAll(skin => skin.SharedMaterial);
         foreach (var (i, colouring) in colourings.Index())
@@ -249,7 +285,7 @@ internal sealed class ContactSheet
             foreach (var (skin, material) in skins.Zip(colouring))
                 skin.SharedMaterial = material;
             var width = Width / colourings.Length;
-            Tile(canvas, SKRectI.Create(i * width, top, width, ColouringHeight), Quarter, whole);
+            Tile(canvas, SKRectI.Create(i * width, top, width, ColouringHeight), quarter, whole);
         }
 
         foreach (var (skin, material) in skins.Zip(own))
@@ -404,13 +440,20 @@ internal sealed class ContactSheet
         }
     }
 
-    private void Tile(SKCanvas canvas, SKRectI place, Quaternion view, Vector3[] points, float margin = 1.08f)
+    /// <summary>Where the points above the floor cast their shadows on it.</summary>
+    private IEnumerable<Vector3> Shadow(Vector3[] points) =>
+        sunlight.Y >= 0 ? [] : points.Where(point => point.Y > 0).Select(point => point - sunlight * (point.Y / sunlight.Y));
+
+    /// <summary>Frames the points, and the shadow that they cast on the floor unless the tile is not to hold it, and draws them.</summary>
+    private void Tile(SKCanvas canvas, SKRectI place, Quaternion view, Vector3[] points, float margin = 1.08f, bool shadowed = true)
     {
         var camera = studio.Camera;
-        var seen = Bounds.Around([.. points.Select(point => view.Inverted * point)]);
+        var framed = shadowed ? points.Concat(Shadow(points)) : points;
+        var seen = Bounds.Around([.. framed.Select(point => view.Inverted * point)]);
         var halfHeight = margin * MathF.Max(seen.Extents.Y, seen.Extents.X * place.Height / place.Width);
         var distance = halfHeight / MathF.Tan(FieldOfView / 2 * Scalar.DegToRad) + seen.Extents.Z;
-        camera.FieldOfView = FieldOfView;
+        // A large animal is framed from farther off than the app looks from, and still casts its shadow.
+        (camera.FieldOfView, Graphics.ShadowDistance) = (FieldOfView, distance + seen.Size.Length());
         camera.Viewport = new(0, 0, (float)place.Width / LargestTile.Width, (float)place.Height / LargestTile.Height);
         (camera.SceneObject.Position, camera.SceneObject.Rotation) = (
             view * (seen.Center + Vector3.Back * distance), view);

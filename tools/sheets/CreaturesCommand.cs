@@ -19,7 +19,8 @@ internal sealed class CreaturesCommand : Command
     private void Run(ParseResult parsed)
     {
         using var studio = new Studio(ContactSheet.LargestTile, Quality.Full);
-        Studio.AddDaylight(Quaternion.Euler(45, 215, 0));
+        var sun = Quaternion.Euler(45, 215, 0);
+        Studio.AddDaylight(sun);
 
         var resources = Runtime.Host.Folders.Resources;
         var built = new DirectoryInfo(Path.Combine(resources, "Creatures")).GetDirectories()
@@ -29,7 +30,7 @@ internal sealed class CreaturesCommand : Command
         {
             var folder = built.GetValueOrDefault(id) ?? throw StartupException.BadInput($"There is no creature '{id}'.");
             var path = Path.Combine(sheets.FullName, $"{id}.png");
-            File.WriteAllBytes(path, new ContactSheet(studio, folder).Draw());
+            File.WriteAllBytes(path, new ContactSheet(studio, folder, sun).Draw());
             Console.WriteLine(path);
         }
     }

@@ -38,6 +38,17 @@ public sealed partial class Scolopendra
     // while the feet keep their hold; the head lifts with them by some degrees.
     private const float BreathSeconds = 3.2f, BreathHeight = 0.026f, BreathFront = 3.5f, BreathNod = 12;
 
+    // At rest it holds its head up, its feelers raised and its long hind legs lifted behind it, by so many degrees, so that
+    // from the side its outline has a head and a tail; the hind legs also rise as they spread.
+    private const float AlertHead = 8, AlertFeelers = 24, AlertTail = 28, AlertSpread = 10;
+
+    /// <summary>At rest the front of the body is held off the floor by this share of its full rearing, its feet still down.</summary>
+    private const float RestRearing = 0.14f;
+
+    // The lash of a blow to the tail: degrees that the end of the body rears through over all its bones, and the further curl
+    // with which its tip follows as it rises and falls; and how far behind the base the tip moves, as a part of the clip.
+    private const float LashRise = 115, LashSwing = 60, LashCurl = 60, LashLag = 0.12f;
+
     /// <summary>How far the feet stand out of line at rest, as a part of the stride either way.</summary>
     private const float RestShuffle = 0.3f;
 
@@ -76,12 +87,13 @@ public sealed partial class Scolopendra
             [
                 new("Death") { States = [new("Alive") { Transitions = [To("Death", 0, Is("IsDead"))] }, repertoire.State(Death())] },
                 new("Walk") { States = [repertoire.State(Loop("Stand", BreathSeconds, Breathe), To("Walk", 0.15, Is("walk"))), repertoire.State(walk, To("Stand", 0.3, Not("walk")))] },
-                new("Tail") { States = [repertoire.State(Loop("Tail", 2.2f, WaveStreamers))] },
+                // Added to what the body does, so that the hind legs sway where they are held, raised at rest and trailing as it walks.
+                new("Tail") { Additive = true, States = [repertoire.State(Loop("Tail", 2.2f, WaveStreamers))] },
                 // Added to what the body does, so that the head casts about over its breathing and its stride alike.
                 new("Horns") { Additive = true, States = [repertoire.State(Loop("Horns", 2.6f, WaveFeelers))] },
                 HeadLayer(repertoire),
                 HitLayer("Center", 4, repertoire, side => Hit("Center", side, Hump)),
-                HitLayer("Back", 6, repertoire, side => Hit("Back", side, Lash)),
+                HitLayer("Back", 6, repertoire, side => Struck("Back", side, (pose, phase) => Lash(pose, side, phase))),
             ],
         };
     }
@@ -131,10 +143,14 @@ public sealed partial class Scolopendra
     { Loops = true };
 
     /// <param name="move">Given the side that was struck, and a force that comes at once and swings out.</param>
-    private Clip Hit(string part, int side, Action<Pose, float, float> move) =>
-        Loop($"{part}Hit{(side < 0 ? "L" : "R")}", HitSeconds, (pose, phase) => move(pose, side, Ramp(0, 0.12, phase) * Ramp(1, 0.3, phase) * (0.8f + 0.2f * Wave(3 * phase))))
-            with
-        { Loops = false, Cues = [new(0.15f, "Hit")] };
+    private Clip Hit(string part, int side, Action<Pose, float, float> move) => Struck(part, side, (pose, phase) => move(pose, side, Force(phase)));
+
+    /// <param name="move">Given the phase, 0 … 1.</param>
+    private Clip Struck(string part, int side, Action<Pose, float> move) =>
+        Loop($"{part}Hit{(side < 0 ? "L" : "R")}", HitSeconds, move) with { Loops = false, Cues = [new(0.15f, "Hit")] };
+
+    /// <summary>The force of a blow, which comes at once and swings out, at a phase of the hit.</summary>
+    private static float Force(float phase) => Ramp(0, 0.12, phase) * Ramp(1, 0.3, phase) * (0.8f + 0.2f * Wave(3 * phase));
 
     /// <summary>Each leg is a little later than the one before it, and opposite to its twin.</summary>
     private void Step(Pose pose, float phase)
@@ -146,9 +162,14 @@ public sealed partial class Scolopendra
         }
     }
 
-    /// <summary>The body swells and settles from head to tail, the front the most, its feet held where they stand.</summary>
+    /// <summary>
+    /// The body swells and settles from head to tail, the front the most, its feet held where they stand; the front is held up a
+    /// little, with the head, the feelers and the hind legs raised.
+    /// </summary>
     private void Breathe(Pose pose, float phase)
     {
+        foreach (var (bone, pitch) in Neck.Append(head).Zip(Reared))
+            pose.Turn(bone, V(pitch * RestRearing, 0, 0));
         foreach (var (i, segment) in segments.Index())
         {
             var along = i / (float)(segments.Length - 1);
@@ -157,11 +178,20 @@ public sealed partial class Scolopendra
         }
 
         pose.Turn(head, V(-BreathNod * (0.5f + 0.5f * Wave(phase - 0.05f)), 0, 0));
+        Alert(pose, 1);
         foreach (var (i, leg) in legs.Index())
         {
             Reach(pose, leg, shins[i], feet[i], feet[i] + Settled(i));
             Reach(pose, leg.Twin, shins[i]?.Twin, feet[i].Mirrored, feet[i].Mirrored + Settled(i + legs.Length));
         }
+    }
+
+    /// <summary>Raises the feelers and the hind legs as it holds them while it waits, and the head by a share of its height.</summary>
+    private void Alert(Pose pose, float headShare)
+    {
+        pose.Turn(head, V(-AlertHead * headShare, 0, 0));
+        pose.TurnBoth(feeler[0], V(-AlertFeelers, 0, 0));
+        pose.TurnBoth(streamer[0], V(AlertTail, -AlertSpread, 0));
     }
 
     /// <summary>
@@ -255,7 +285,22 @@ public sealed partial class Scolopendra
             pose.Turn(Spine[i], V(20, 16 * side, 0) * (bow[i] * force));
     }
 
-    private void Lash(Pose pose, float side, float force) => pose.Bend(Spine[^8..], V(115, -60 * side, 0) * force);
+    /// <summary>
+    /// The end of the body rears up and away and drops again, not as a rod but curling: each bone a little after the one before
+    /// it, the tip the most, so that the tail rolls up as it rises and unrolls as it falls.
+    /// </summary>
+    private void Lash(Pose pose, float side, float phase)
+    {
+        var tail = Spine[^8..];
+        foreach (var (i, bone) in tail.Index())
+        {
+            var along = i / (tail.Length - 1f);
+            // Stretched so that every bone starts and ends at rest within the clip.
+            var force = Force(phase * (1 + LashLag) - LashLag * along);
+            var curl = LashCurl * along * MathF.Sin(MathF.PI * force) + LashRise * (0.6f + 0.8f * along) * force;
+            pose.Turn(bone, V(curl, -LashSwing * side * force, 0) / tail.Length);
+        }
+    }
 
     /// <summary>
     /// Struck, it flinches: the front kinks away and heaves up, the fangs gape and the feelers fly back. Then it writhes in
@@ -324,7 +369,8 @@ public sealed partial class Scolopendra
         var (pose, phase) = (new Pose(Skeleton), time / (ShowSteps * StepPeriod));
         Wind(pose, along => V(0, coil * Ramp(0.1, 0.5, along) * (62 * Wave(along * 1.15f + 0.3f) - 38) + 12 * Wave(1.5f * along - 2 * phase), 0));
         Step(pose, time / StepPeriod);
-        Rear(pose, rearing, 0, 4 * phase);
+        Rear(pose, MathF.Max(RestRearing, rearing), 0, 4 * phase);
+        Alert(pose, 1 - MathF.Min(1, rearing));
         FoldInnerLegs(pose);
         WaveFeelers(pose, 2 * phase);
         WaveStreamers(pose, 2 * phase);

@@ -196,6 +196,68 @@ public partial class CreatureModelTests(ITestOutputHelper output)
         static float Heading(Vector3 way) => MathF.Atan2(way.X, way.Z) * Scalar.RadToDeg;
     }
 
+    /// <summary>
+    /// From the side a resting centipede reads by its raised ends: its head held up above its back and its long hind legs
+    /// lifted behind, while every foot, those under the raised front too, keeps to the floor.
+    /// </summary>
+    [Fact]
+    public void The_resting_centipede_holds_its_head_and_hind_legs_up_and_every_foot_down()
+    {
+        using var creature = new BuiltCreature("Scolopendra");
+        var (skin, rest) = (creature.Skins[0], creature.Vertices());
+        var weights = skin.Mesh!.BoneWeights;
+        var back = Carried("Segment").Max(v => rest[v].Y);
+        var floor = rest.Min(vertex => vertex.Y);
+        var tips = skin.Bones.Index().Where(bone => bone.Item.Name.StartsWith("Leg", StringComparison.Ordinal))
+            .Select(bone => Enumerable.Range(0, rest.Length).Where(v => weights[v].Bone0 == bone.Index).MinBy(v => rest[v].Y)).ToList();
+        var (head, hind) = (Carried("Head"), Carried("Streamer"));
+
+        var (lowestHead, lowestHind, lifted) = (float.MaxValue, float.MaxValue, 0f);
+        foreach (var _ in creature.Play("Stand", 48))
+        {
+            var posed = creature.Vertices();
+            lowestHead = MathF.Min(lowestHead, head.Max(v => posed[v].Y) - back);
+            lowestHind = MathF.Min(lowestHind, hind.Max(v => posed[v].Y) - back);
+            lifted = MathF.Max(lifted, tips.Max(v => posed[v].Y) - floor);
+        }
+
+        output.WriteLine($"Over its back the head stands at least {lowestHead:F3}, the hind legs {lowestHind:F3}; a foot lifts {lifted:F3}.");
+        Assert.True(lowestHead > 0.02f, $"The head drops to {lowestHead:F3} above the back");
+        Assert.True(lowestHind > 0.05f, $"The hind legs drop to {lowestHind:F3} above the back");
+        Assert.InRange(lifted, 0, 0.004f);
+
+        int[] Carried(string bone) =>
+            [.. Enumerable.Range(0, rest.Length).Where(v => skin.Bones[weights[v].Bone0].Name.StartsWith(bone, StringComparison.Ordinal))];
+    }
+
+    /// <summary>
+    /// Struck on the tail, the end of the body rears up curling, its joints nearer the tip bent further than those nearer the
+    /// middle, and not as a stiff rod bent evenly at every joint.
+    /// </summary>
+    [Theory]
+    [InlineData("BackHitL")]
+    [InlineData("BackHitR")]
+    public void A_blow_to_the_centipedes_tail_curls_it_up_towards_its_tip(string clip)
+    {
+        using var creature = new BuiltCreature("Scolopendra");
+        var tail = Enumerable.Range(6, 9).Select(i => creature.Root.FindDescendant($"spine.{i}")!).ToArray();
+        var (highest, bends) = (float.MinValue, Array.Empty<float>());
+        foreach (var _ in creature.Play(clip, 60))
+        {
+            if (tail[^1].Position.Y <= highest)
+                continue;
+
+            highest = tail[^1].Position.Y;
+            var links = tail.Zip(tail.Skip(1), (from, to) => (to.Position - from.Position).Normalized).ToArray();
+            bends = [.. links.Zip(links.Skip(1), (a, b) => MathF.Acos(Math.Clamp(Vector3.Dot(a, b), -1, 1)) * Scalar.RadToDeg)];
+        }
+
+        var (nearMiddle, nearTip) = (bends[..3].Average(), bends[^3..].Average());
+        output.WriteLine($"{clip}: at its highest the tail bends {nearMiddle:F0} degrees a joint near the middle, {nearTip:F0} near the tip.");
+        Assert.True(nearMiddle > 5, $"{clip} hardly lifts the tail");
+        Assert.True(nearTip > 1.25f * nearMiddle, $"{clip} bends the tail {nearMiddle:F0} degrees a joint near the middle and {nearTip:F0} near the tip");
+    }
+
     [Theory]
     [InlineData("Sabertooth")]
     [InlineData("Werewolf")]
