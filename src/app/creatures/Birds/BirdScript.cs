@@ -36,6 +36,12 @@ public sealed partial class BirdScript : Component
     /// <summary>Nose down by more than this sine, it glides.</summary>
     private const float DivingSine = -0.5f;
 
+    /// <summary>The controller's numbers for a glide straight on, and for those that bank to the left and to the right.</summary>
+    private const int StraightGlide = 5, LeftGlide = 6, RightGlide = 7;
+
+    /// <summary>Banked by more than this sine, it glides banked the same way.</summary>
+    private const float TurningSine = 0.2f;
+
     /// <summary>Its tap target grows with its distance, towards this radius.</summary>
     private const float GreatestTapRadius = 10;
 
@@ -166,12 +172,28 @@ public sealed partial class BirdScript : Component
         else if (IsAttack)
             Swoop();
         else
+        {
             Cruise();
+            GlideAsItTurns();
+        }
 
         StateMachine?.flap = Forward.Y > DivingSine;
         var distance = Vector3.Distance(Position, Eye);
         tapCollider?.Radius = distance / (distance / GreatestTapRadius + 1);
         UpdateCorrelation(SceneObject.Position, ref correlation);
+    }
+
+    /// <summary>
+    /// The glide to come banks the way that the bird is turning, and not the way that chance picked: the next state is read as
+    /// the one before it ends, so it is settled here until then.
+    /// </summary>
+    private void GlideAsItTurns()
+    {
+        if (StateNumber is < StraightGlide or > RightGlide)
+            return;
+        var right = Vector3.Cross(Vector3.Up, Forward);
+        var bank = right.LengthSquared() > 0 ? Vector3.Dot(Up, right.Normalized) : 0;
+        StateNumber = bank < -TurningSine ? LeftGlide : bank > TurningSine ? RightGlide : StraightGlide;
     }
 
     /// <summary>A point of the world in the space of the flock, which is the world's own but over an island.</summary>
