@@ -15,9 +15,9 @@ public sealed partial class Pteranodon : Species
 
     /// <summary>
     /// Degrees by which the wing rises beyond the shoulder, the elbow, the wrist and the knuckle: a shallow vee that lifts the
-    /// tip half a metre, so that from the side the near wing shows as a swept sail rising from the body and not as a line.
+    /// tip some 60 cm, so that from the side the near wing shows as a swept sail rising from the body and not as a line.
     /// </summary>
-    private static readonly Vector4 WingVee = new(6, 7, 8, 10);
+    private static readonly Vector4 WingVee = new(8, 9, 10, 12);
 
     /// <summary>How far the middle of each rib of the membrane is raised above its ends, as a share of its chord.</summary>
     private const float Camber = 0.08f;
