@@ -9,27 +9,30 @@ public sealed class BirdGlideTests : IDisposable
 
     public void Dispose() => scene.Dispose();
 
-    /// <summary>Degrees of bank to the right, the flight that chance picked next, and the one that the bird then flies.</summary>
+    /// <summary>
+    /// Degrees by which its target lies to the right of its course, the flight that chance picked next, and the one that the bird
+    /// then flies. A target a few degrees aside is reached before a banked glide would be under way.
+    /// </summary>
     public static TheoryData<float, int, int> Turns => new()
     {
-        { -30, Glide, GlideLeft },
-        { -30, GlideRight, GlideLeft },
-        { 30, GlideLeft, GlideRight },
-        { 0, GlideRight, Glide },
-        { 30, Flap, Flap },
-        { -30, Stoop, Stoop },
+        { -90, Glide, GlideLeft },
+        { -90, GlideRight, GlideLeft },
+        { 90, GlideLeft, GlideRight },
+        { 5, GlideRight, Glide },
+        { 90, Flap, Flap },
+        { -90, Stoop, Stoop },
     };
 
     [Theory]
     [MemberData(nameof(Turns))]
-    public void A_glide_banks_the_way_that_the_bird_turns(float bank, int picked, int flown)
+    public void A_glide_banks_the_way_that_the_bird_turns(float aside, int picked, int flown)
     {
         scene.Place(birds: true);
         var bird = scene.Core.birds[0];
         scene.Run.Until(() => bird.Scaling.AppearingIsFinished, 5);
         var body = bird.SceneObject;
-        var forward = Vector3.Forward;
-        body.LocalRotation = Quaternion.LookRotation(forward, Quaternion.AngleAxis(-bank, forward) * Vector3.Up);
+        var way = AnimalUtils.Horizontal(bird.dstPoint - body.LocalPosition).Normalized;
+        body.LocalRotation = Quaternion.LookRotation(Quaternion.AngleAxis(-aside, Vector3.Up) * way, Vector3.Up);
         var animator = bird.animator!;
         animator.SetInteger("state", picked);
 

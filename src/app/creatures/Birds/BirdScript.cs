@@ -39,8 +39,8 @@ public sealed partial class BirdScript : Component
     /// <summary>The controller's numbers for a glide straight on, and for those that bank to the left and to the right.</summary>
     private const int StraightGlide = 5, LeftGlide = 6, RightGlide = 7;
 
-    /// <summary>Banked by more than this sine, it glides banked the same way.</summary>
-    private const float TurningSine = 0.2f;
+    /// <summary>With at least so many seconds of its turn ahead of it, it glides banked into the turn.</summary>
+    private const float TurningSeconds = 0.8f;
 
     /// <summary>Its tap target grows with its distance, towards this radius.</summary>
     private const float GreatestTapRadius = 10;
@@ -184,16 +184,17 @@ public sealed partial class BirdScript : Component
     }
 
     /// <summary>
-    /// The glide to come banks the way that the bird is turning, and not the way that chance picked: the next state is read as
-    /// the one before it ends, so it is settled here until then.
+    /// The glide to come banks the way that the bird will go on turning, and not the way that chance picked: the next state is
+    /// read as the one before it ends, so it is settled here until then.
     /// </summary>
     private void GlideAsItTurns()
     {
         if (StateNumber is < StraightGlide or > RightGlide)
             return;
-        var right = Vector3.Cross(Vector3.Up, Forward);
-        var bank = right.LengthSquared() > 0 ? Vector3.Dot(Up, right.Normalized) : 0;
-        StateNumber = bank < -TurningSine ? LeftGlide : bank > TurningSine ? RightGlide : StraightGlide;
+        var (forward, way) = (Forward, dstPoint - Position);
+        var turning = Vector3.Angle(forward, way) / angularSpeed > TurningSeconds;
+        var rightwards = Vector3.Cross(forward, way).Y > 0;
+        StateNumber = !turning ? StraightGlide : rightwards ? RightGlide : LeftGlide;
     }
 
     /// <summary>A point of the world in the space of the flock, which is the world's own but over an island.</summary>
