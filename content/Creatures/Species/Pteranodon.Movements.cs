@@ -25,7 +25,7 @@ public sealed partial class Pteranodon
         [
             Flap("Flap", 2, 0.95f, 1), FlapHard(), FlapLazily(),
             Calling(Flap("Flap And Call", 3, 0.9f, 0.9f)), Glide("Soar", 2.6f, new() { Look = V(8, 20, 0) }),
-            Glide("Glide", 2, default), Glide("Glide Left", 2, new() { Look = V(10, -35, 0) }), Glide("Glide Right", 2, new() { Look = V(10, 35, 0) }),
+            Glide("Glide", 2, default), Glide("Glide Left", 2, new() { Look = V(10, -35, 0), Turn = -1 }), Glide("Glide Right", 2, new() { Look = V(10, 35, 0), Turn = 1 }),
             Glide("Stoop", 1.8f, new() { Fold = 0.5f }), Glide("Dive", 1.5f, new() { Fold = 0.8f }),
         ];
         TransitionDocument[] onwards =
@@ -133,8 +133,31 @@ public sealed partial class Pteranodon
         var pose = Fly(new() { Beat = time / length, Power = 0.1f * within, Fold = held.Fold * within, Look = held.Look * within });
         pose.Scales[ribs.Index] = Vector3.One + V(1, 0.9, 0.3) * (GlideBreath * breath);
         pose.Bend(neck, V(-2 * breath, 0, 0));
+        Bank(pose, held.Turn * within);
         return pose;
     });
+
+    // In degrees at the height of a turn: how far the body rolls into it, how far the inner wing drops at the shoulder and the
+    // outer one rises, how much of the roll the head takes back, and how far the feet swing out behind.
+    private const float BankRoll = 16, BankLift = 8, LevelHead = 0.7f, FeetTrail = 14;
+
+    /// <summary>
+    /// Banks into a turn to the right for a positive share, to the left for a negative one: the body rolls, the inner wing flexes
+    /// and drops while the outer one stretches and rises, the head stays nearly level as it looks along the curve, and the
+    /// trailing feet swing out to the outside.
+    /// </summary>
+    private void Bank(Pose pose, float turn)
+    {
+        if (turn == 0)
+            return;
+        var (rightInside, share) = (turn > 0, MathF.Abs(turn));
+        pose.Turn(chest, V(0, 0, -BankRoll * turn));
+        Buckle(pose, !rightInside, fold: 0.12f * share, lift: -BankLift * share, droop: -5 * share);
+        Buckle(pose, rightInside, fold: -0.06f * share, lift: 0.6f * BankLift * share, droop: 3 * share);
+        pose.Turn(head, V(0, 0, LevelHead * BankRoll * turn));
+        pose.Turn(leg[0], V(0, FeetTrail * turn, 0));
+        pose.Turn(leg[0].Twin, V(0, FeetTrail * turn, 0));
+    }
 
     /// <summary>Stoops with folded wings, then throws them open to brake.</summary>
     private Clip GlideToHover() => new("Glide To Hover", ToHoverSeconds, time => Fly(new()
@@ -222,9 +245,28 @@ public sealed partial class Pteranodon
         pose.Turn(leg[0], V(-8, -10, 0) * buckled);
         pose.Turn(leg[0].Twin, V(-30, 25, 0) * collapsed);
         LayHead(pose, flopped);
+        Flatten(pose, buckled);
         return pose;
     })
     { Cues = [new(0.14f, "Crash")] };
+
+    /// <summary>
+    /// Takes a share of the vee out of both wings, joint by joint, so that however they are folded each part of a wing that lies
+    /// on the ground lies as it would if the wing had been built flat.
+    /// </summary>
+    private void Flatten(Pose pose, float share)
+    {
+        ReadOnlySpan<float> vee = [WingVee.X, WingVee.Y, WingVee.Z, WingVee.W];
+        for (var i = 0; i < wing.Length; i++)
+        {
+            var (inner, outer) = (share * (i == 0 ? 0 : vee[i - 1]), share * vee[i]);
+            Unbend(wing[i], 1);
+            Unbend(wing[i].Twin, -1);
+
+            void Unbend(Bone bone, float side) =>
+                pose.Rotations[bone.Index] = Quaternion.Euler(0, 0, side * inner) * pose.Rotations[bone.Index] * Quaternion.Euler(0, 0, -side * outer);
+        }
+    }
 
     // The corpse: how high its origin lies, how far it has rolled onto its right side, and how each wing is turned at the shoulder
     // and the wrist to lay it on the ground.
@@ -300,5 +342,6 @@ public sealed partial class Pteranodon
     /// <param name="Beat">Counts wing beats; the wings are highest at a quarter.</param>
     /// <param name="Power">0 for still wings, 1 for a full stroke.</param>
     /// <param name="Upright">1 while it hangs in the air with its feet forward.</param>
-    private readonly record struct Flight(float Beat, float Power, float Fold, float Upright, float Roll, float Gape, Vector3 Look);
+    /// <param name="Turn">1 for a banked turn to the right, −1 to the left.</param>
+    private readonly record struct Flight(float Beat, float Power, float Fold, float Upright, float Roll, float Gape, Vector3 Look, float Turn);
 }

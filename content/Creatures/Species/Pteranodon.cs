@@ -13,6 +13,15 @@ public sealed partial class Pteranodon : Species
     /// <summary>How many of the stiffening fibres cross the membrane from the body to the tip.</summary>
     private const float FibreCount = 46;
 
+    /// <summary>
+    /// Degrees by which the wing rises beyond the shoulder, the elbow, the wrist and the knuckle: a shallow vee that lifts the
+    /// tip some 60 cm, so that from the side the near wing shows as a swept sail rising from the body and not as a line.
+    /// </summary>
+    private static readonly Vector4 WingVee = new(8, 9, 10, 12);
+
+    /// <summary>How far the middle of each rib of the membrane is raised above its ends, as a share of its chord.</summary>
+    private const float Camber = 0.08f;
+
     private readonly Sculpt body = new(0.012f);
     private readonly Figure figure;
     private readonly Bone chest, ribs, head, jaw;
@@ -25,7 +34,7 @@ public sealed partial class Pteranodon : Species
         neck = Skeleton.Chain("Neck", chest, V(0, 0.05, 0.42), V(0, 0.16, 0.72));
         head = Skeleton.Add("Head", neck[^1], V(0, 0.3, 0.98));
         jaw = Skeleton.Add("Jaw", head, V(0, 0.24, 1.06));
-        wing = Skeleton.Chain("Wing", chest, V(0.18, 0.08, 0.26), V(0.72, 0.1, 0.14), V(1.5, 0.1, 0.5), V(2.55, 0.08, 0.3));
+        wing = Skeleton.Chain("Wing", chest, Raised(V(0.18, 0.08, 0.26)), Raised(V(0.72, 0.1, 0.14)), Raised(V(1.5, 0.1, 0.5)), Raised(V(2.55, 0.08, 0.3)));
         leg = Skeleton.Chain("Leg", chest, V(0.1, -0.03, -0.42), V(0.22, -0.05, -0.78));
         Figures.Add(figure = new("Skin", Skeleton, body, Coat)
         {
@@ -179,13 +188,14 @@ public sealed partial class Pteranodon : Species
 
     private void AddWing()
     {
-        var (shoulder, elbow, wrist, knuckle, tip) = (wing[0].Position, wing[1].Position, wing[2].Position, wing[3].Position, V(3.6, 0.03, -0.36));
+        var (shoulder, elbow, wrist, knuckle, tip) = (wing[0].Position, wing[1].Position, wing[2].Position, wing[3].Position, Raised(V(3.6, 0.03, -0.36)));
+        var finger = Raised(V(3.15, 0.06, 0.02));
         var arm = Pieces.Tube(5, 10,
-            R(0.08, 0.05, 0.24, 0.15, 0.1), R(elbow, 0.058, 0.046), R(wrist, 0.048, 0.04), R(knuckle, 0.028), R(3.15, 0.06, 0.02, 0.018), R(tip, 0));
+            R(0.08, 0.05, 0.24, 0.15, 0.1), R(elbow, 0.058, 0.046), R(wrist, 0.048, 0.04), R(knuckle, 0.028), R(finger, 0.02, 0.018), R(tip, 0));
         Vector3[][] ribs =
         [
-            Rib(shoulder + V(-0.06, -0.02, 0.16), V(0.14, -0.03, -0.74)), Rib(elbow + V(0, 0, 0.24), V(0.75, 0, -0.6)), Rib(wrist, V(1.5, 0.02, -0.5)),
-            Rib(knuckle, V(2.4, 0.03, -0.38)), Rib(V(3.15, 0.06, 0.02), V(3.05, 0.03, -0.3)), Rib(tip, tip - V(0.03, 0, 0.02)),
+            Rib(shoulder + V(-0.06, -0.02, 0.16), Raised(V(0.14, -0.03, -0.74))), Rib(elbow + V(0, 0, 0.24), Raised(V(0.75, 0, -0.6))),
+            Rib(wrist, Raised(V(1.5, 0.02, -0.5))), Rib(knuckle, Raised(V(2.4, 0.03, -0.38))), Rib(finger, Raised(V(3.05, 0.03, -0.3))), Rib(tip, tip - V(0.03, 0, 0.02)),
         ];
 
         // The skin is stretched from the ankle to the tip of the long finger, so the trailing edge runs in one shallow curve between
@@ -205,7 +215,7 @@ public sealed partial class Pteranodon : Species
         foreach (var splay in new[] { -0.06, 0, 0.06 })
             figure.Add(Pieces.Spike(wrist, wrist + V(splay, -0.04, 0.14), 0.026, V(0, 0.025, 0), sides: 3) with { Bones = wing[2], Paint = Pieces.Fade(Slate, Dusk.Shade(0.7f)) });
 
-        static Vector3[] Rib(Vector3 front, Vector3 rear) => [front, (front + rear) / 2 + V(0, 0.05 * (front.Z - rear.Z), 0), rear];
+        static Vector3[] Rib(Vector3 front, Vector3 rear) => [front, (front + rear) / 2 + V(0, Camber * (front.Z - rear.Z), 0), rear];
 
         static Vector3[][] Slack(Vector3[] rib, Vector3[] next)
         {
@@ -214,6 +224,17 @@ public sealed partial class Pteranodon : Species
             var drawnIn = Vector3.Lerp(rear, front, 0.07f);
             return [rib, [front, (front + drawnIn) / 2 - V(0, 0.09 * chord, 0), drawnIn - V(0, 0.03 * chord, 0)]];
         }
+    }
+
+    /// <summary>A point of the wing as it is held in its vee, raised by how far out from the body it lies.</summary>
+    private static Vector3 Raised(Vector3 point)
+    {
+        ReadOnlySpan<float> joints = [0.18f, 0.72f, 1.5f, 2.55f, float.PositiveInfinity];
+        ReadOnlySpan<float> degrees = [WingVee.X, WingVee.Y, WingVee.Z, WingVee.W];
+        var rise = 0f;
+        for (var i = 0; i < degrees.Length; i++)
+            rise += MathF.Tan(degrees[i] * MathF.PI / 180) * Math.Clamp(point.X - joints[i], 0, joints[i + 1] - joints[i]);
+        return point with { Y = point.Y + rise };
     }
 
     /// <summary>Each joint takes over by the distance from the body, however far behind the arm the skin lies.</summary>
