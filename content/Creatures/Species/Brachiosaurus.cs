@@ -36,9 +36,9 @@ public sealed class Brachiosaurus : Walker
             Legs =
             [
                 Leg.Add(Skeleton, "Hind", hips, V(0.85, 3.7, -1.95), V(0.95, 2.05, -1.55), V(0.92, 0.7, -2),
-                    V(0.92, 0.22, -1.92)) with { Curl = 20, Fold = 22 },
+                    V(0.92, 0.22, -1.92)) with { Curl = 20, Fold = 22, Slack = V(35, 0, 0) },
                 Leg.Add(Skeleton, "Front", spine[^1], V(0.92, 4.7, 1.5), V(1.02, 2.75, 1.2), V(0.92, 0.95, 1.55),
-                    V(0.92, 0.22, 1.58)) with { Curl = 28 },
+                    V(0.92, 0.22, 1.58)) with { Curl = 28, Slack = V(35, 0, 0) },
             ],
             Lag = 0.6f,
             Springiness = 0.4f,
@@ -89,7 +89,7 @@ public sealed class Brachiosaurus : Walker
         Lean = V(0, 0, 11),
         Head = V(0, 0, 14),
         HindRight = V(-0.3, -0.03, -0.19),
-        FrontRight = V(-0.32, -0.01, -0.08),
+        FrontRight = V(-0.32, 0.06, -0.08),
         HindLeft = V(-0.16, 0.03, -0.36),
         FrontLeft = V(-0.16, 0.05, 0.16),
     });

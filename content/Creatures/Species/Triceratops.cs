@@ -95,11 +95,11 @@ public sealed class Triceratops : Walker
         {
             var thrust = new Posture
             {
-                Shift = V(0, -0.06, 0.12),
-                Lean = V(5, 0, 0),
-                Spine = V(4, 0, 0),
-                Neck = V(17, 0, 0),
-                Head = V(1, 0, 0),
+                Shift = V(0, -0.05, 0.2),
+                Lean = V(2, 0, 0),
+                Spine = V(2, 0, 0),
+                Neck = V(9, 0, 0),
+                Head = V(-3, 0, 0),
                 Tail = V(-16, 0, 0),
                 Jaw = 1.1f,
                 Breath = 0.5f,
@@ -119,7 +119,7 @@ public sealed class Triceratops : Walker
                     Breath = 1.8f,
                 }),
                 (1.2, thrust),
-                (2.6, thrust with { Shift = V(0, -0.07, 0.13), Neck = V(20, 0, 0), Breath = 0 }),
+                (2.6, thrust with { Shift = V(0, -0.06, 0.22), Neck = V(12, 0, 0), Breath = 0 }),
                 (3, new()
                 {
                     Shift = V(0, -0.01, 0.02),
