@@ -83,7 +83,8 @@ public sealed class Brachiosaurus : Walker
 
     // It lies square on its side. Its neck, which rises from the shoulders, is bowed down so that it lies out along the
     // ground ahead of the chest rather than off to the side of its back, with the head on its cheek. The pillar legs lie
-    // out along the ground, the upper ones on the lower, their feet down, not drawn in against the belly.
+    // out along the ground bent at the knees and elbows, the upper ones on the lower with their heavy feet fallen over,
+    // not drawn in against the belly.
     protected override Act Death => Acts.Death(arch: -50).WhileLying(new()
     {
         Lean = V(0, 0, 11),
