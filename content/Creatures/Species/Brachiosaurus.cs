@@ -36,9 +36,9 @@ public sealed class Brachiosaurus : Walker
             Legs =
             [
                 Leg.Add(Skeleton, "Hind", hips, V(0.85, 3.7, -1.95), V(0.95, 2.05, -1.55), V(0.92, 0.7, -2),
-                    V(0.92, 0.22, -1.92)) with { Curl = 20, Fold = 22 },
+                    V(0.92, 0.22, -1.92)) with { Curl = 20, Fold = 22, Slack = V(35, 0, 0) },
                 Leg.Add(Skeleton, "Front", spine[^1], V(0.92, 4.7, 1.5), V(1.02, 2.75, 1.2), V(0.92, 0.95, 1.55),
-                    V(0.92, 0.22, 1.58)) with { Curl = 28 },
+                    V(0.92, 0.22, 1.58)) with { Curl = 28, Slack = V(35, 0, 0) },
             ],
             Lag = 0.6f,
             Springiness = 0.4f,
@@ -75,19 +75,24 @@ public sealed class Brachiosaurus : Walker
     }, 1.75f, 16);
 
     // Near the door only the last of these is played, so that one keeps the head low.
-    protected override (string, Act)[] Reactions => [.. Hits, ("IdleRoar1", Acts.RearUp), ("IdleRoar2", Browse)];
+    protected override (string, Act)[] Reactions =>
+    [
+        ("IdleHitL", Mirror(Flinch)), ("IdleHitR", Flinch), ("IdleHitL2", Mirror(Stagger)), ("IdleHitR2", Stagger),
+        ("IdleRoar1", Acts.RearUp), ("IdleRoar2", Browse),
+    ];
 
     // It lies square on its side. Its neck, which rises from the shoulders, is bowed down so that it lies out along the
     // ground ahead of the chest rather than off to the side of its back, with the head on its cheek. The pillar legs lie
-    // out along the ground, the upper ones on the lower, their feet down, not drawn in against the belly.
+    // out along the ground bent at the knees and elbows, the upper ones on the lower with their heavy feet fallen over,
+    // not drawn in against the belly.
     protected override Act Death => Acts.Death(arch: -50).WhileLying(new()
     {
         Lean = V(0, 0, 11),
         Head = V(0, 0, 14),
-        HindRight = V(-0.3, -0.17, -0.19),
-        FrontRight = V(-0.32, -0.15, -0.08),
-        HindLeft = V(-0.16, -0.11, -0.36),
-        FrontLeft = V(-0.16, -0.09, 0.16),
+        HindRight = V(-0.3, -0.03, -0.19),
+        FrontRight = V(-0.32, 0.06, -0.08),
+        HindLeft = V(-0.16, 0.03, -0.36),
+        FrontLeft = V(-0.16, 0.05, 0.16),
     });
 
     protected override float Slowness => 1.4f;
@@ -99,6 +104,209 @@ public sealed class Brachiosaurus : Walker
 
     public override Pose PagePose() =>
         MidStride(new() { Neck = V(36, 0, 0), Head = V(-30, 0, 0), Tail = V(30, 0, 0), Jaw = 0.3f });
+
+    /// <summary>
+    /// Struck on the right, the whole tower of it rocks away: the hips and shoulders lurch left and the near forefoot steps
+    /// out to take the weight. The neck, slow to follow, whips away from the blow and back past upright as the tail swings
+    /// in answer; then it turns its head on whatever it was, and steps back under itself.
+    /// </summary>
+    private static Act Flinch
+    {
+        get
+        {
+            var (lifting, caught, returning) = (V(-0.06, 0.07, 0.02), V(-0.12, 0, 0.03), V(-0.06, 0.06, 0.02));
+            return new(
+                (0.12, new()
+                {
+                    Shift = V(-0.24, -0.06, -0.02),
+                    Lean = V(0, -3, 5),
+                    Spine = V(0, -6, 3),
+                    Neck = V(-10, -12, 10),
+                    Head = V(-8, -8, 10),
+                    Tail = V(6, -22, 0),
+                    FrontLeft = lifting,
+                    Jaw = 0.7f,
+                    Blink = 1,
+                }),
+                (0.38, new()
+                {
+                    Shift = V(-0.3, -0.08, -0.03),
+                    Lean = V(1, -4, 7),
+                    Spine = V(0, -8, 4),
+                    Neck = V(-6, -20, 18),
+                    Head = V(-4, -14, 14),
+                    Tail = V(6, -36, 0),
+                    FrontLeft = caught,
+                    Jaw = 0.5f,
+                    Blink = 0.7f,
+                }),
+                (0.72, new()
+                {
+                    Shift = V(-0.14, -0.05, 0),
+                    Lean = V(0, 3, -2),
+                    Spine = V(0, 6, -1),
+                    Neck = V(2, 22, -14),
+                    Head = V(0, 12, -8),
+                    Tail = V(2, 26, 0),
+                    FrontLeft = caught,
+                    Jaw = 0.3f,
+                }),
+                (1, new()
+                {
+                    Shift = V(-0.1, -0.04, 0),
+                    Lean = V(0, 0, 1),
+                    Neck = V(0, -2, 5),
+                    Head = V(0, -4, 4),
+                    Tail = V(0, -10, 0),
+                    FrontLeft = caught,
+                    Jaw = 0.2f,
+                }),
+                (1.4, new()
+                {
+                    Shift = V(-0.06, -0.03, 0),
+                    Lean = V(0, 3, 0),
+                    Spine = V(0, 8, 0),
+                    Neck = V(-4, 30, -6),
+                    Head = V(-4, 24, -8),
+                    Tail = V(0, -14, 0),
+                    FrontLeft = caught,
+                    Jaw = 0.4f,
+                }),
+                (1.75, new()
+                {
+                    Shift = V(-0.03, -0.02, 0),
+                    Lean = V(0, 2, 0),
+                    Spine = V(0, 6, 0),
+                    Neck = V(-2, 26, -4),
+                    Head = V(-2, 20, -6),
+                    Tail = V(0, -8, 0),
+                    FrontLeft = returning,
+                    Jaw = 0.1f,
+                }),
+                (2.05, new() { Neck = V(0, 10, 0), Head = V(0, 8, 0), Tail = V(0, -4, 0) }),
+                (2.5, default))
+            { Cues = [new(0.02f, "Hit"), new(0.38f, "Step", 3), new(0.5f, "SoftRoar"), new(2.05f, "Step", 3)] };
+        }
+    }
+
+    /// <summary>
+    /// Struck hard on the right: the blow knocks it sideways onto its far legs, which step out under it one after the other
+    /// as it sags. The neck is flung away and up, whips back past upright and shakes, the tail thrashing the other way; then
+    /// it glares round at whatever it was and gathers its feet again.
+    /// </summary>
+    private static Act Stagger
+    {
+        get
+        {
+            var (frontOut, hindOut, lift) = (V(-0.14, 0, 0.04), V(-0.12, 0, -0.03), V(0, 0.08, 0));
+            return new(
+                (0.12, new()
+                {
+                    Shift = V(-0.34, -0.12, -0.05),
+                    Lean = V(-3, -5, 9),
+                    Spine = V(0, -10, 5),
+                    Neck = V(-18, -22, 22),
+                    Head = V(-14, -12, 14),
+                    Tail = V(12, -30, 0),
+                    FrontLeft = frontOut / 2 + lift,
+                    Jaw = 0.9f,
+                    Blink = 1,
+                }),
+                (0.36, new()
+                {
+                    Shift = V(-0.44, -0.16, -0.06),
+                    Lean = V(2, -6, 11),
+                    Spine = V(0, -10, 6),
+                    Neck = V(-8, -34, 34),
+                    Head = V(-6, -16, 18),
+                    Tail = V(8, -50, 0),
+                    FrontLeft = frontOut,
+                    HindLeft = hindOut / 2 + lift,
+                    Jaw = 0.6f,
+                    Blink = 1,
+                }),
+                (0.62, new()
+                {
+                    Shift = V(-0.34, -0.17, -0.04),
+                    Lean = V(4, 2, 6),
+                    Spine = V(0, 2, 2),
+                    Neck = V(6, 20, -10),
+                    Head = V(6, 10, -8),
+                    Tail = V(4, 20, 0),
+                    FrontLeft = frontOut,
+                    HindLeft = hindOut,
+                    Jaw = 0.4f,
+                    Blink = 1,
+                }),
+                (0.9, new()
+                {
+                    Shift = V(-0.26, -0.14, -0.02),
+                    Lean = V(3, 4, 0),
+                    Spine = V(0, 6, -1),
+                    Neck = V(8, 30, -20),
+                    Head = V(6, 14, -12),
+                    Tail = V(2, 40, 0),
+                    FrontLeft = frontOut,
+                    HindLeft = hindOut,
+                    Jaw = 0.3f,
+                    Blink = 0.8f,
+                }),
+                (1.3, new()
+                {
+                    Shift = V(-0.16, -0.08, 0),
+                    Lean = V(1, 0, 2),
+                    Neck = V(0, -4, 6),
+                    Head = V(0, 0, 0),
+                    Tail = V(0, -16, 0),
+                    FrontLeft = frontOut,
+                    HindLeft = hindOut,
+                    Jaw = 0.5f,
+                    Blink = 0.6f,
+                }),
+                (1.75, new()
+                {
+                    Shift = V(-0.1, -0.04, 0),
+                    Lean = V(0, 4, 0),
+                    Spine = V(0, 10, 0),
+                    Neck = V(-6, 34, -8),
+                    Head = V(-6, 26, -10),
+                    Tail = V(0, -16, 0),
+                    FrontLeft = frontOut,
+                    HindLeft = hindOut,
+                    Jaw = 0.6f,
+                }),
+                (2.1, new()
+                {
+                    Shift = V(-0.06, -0.03, 0),
+                    Lean = V(0, 3, 0),
+                    Spine = V(0, 8, 0),
+                    Neck = V(-4, 28, -6),
+                    Head = V(-4, 20, -6),
+                    Tail = V(0, -10, 0),
+                    FrontLeft = frontOut,
+                    HindLeft = hindOut / 2 + lift,
+                    Jaw = 0.2f,
+                }),
+                (2.4, new() { Shift = V(-0.03, -0.02, 0), Neck = V(0, 14, 0), Head = V(0, 10, 0), FrontLeft = frontOut / 2 + lift }),
+                (2.7, new() { Neck = V(0, 4, 0), Head = V(0, 3, 0) }),
+                (3.1, default))
+            {
+                Overlay = time =>
+                    new Posture { Neck = V(0, 10, -8), Head = V(0, 12, 18) } * (Wave(time * 2.6f) * Act.During(1, 1.7, time)),
+                Cues =
+                [
+                    new(0.02f, "Hit"), new(0.1f, "SoftRoar"), new(0.36f, "Step", 3), new(0.62f, "Step", 1),
+                    new(2.4f, "Step", 1), new(2.7f, "Step", 3),
+                ],
+            };
+        }
+    }
+
+    /// <summary>The same act to the other side, each of its steps under the other foot.</summary>
+    private static Act Mirror(Act act) => act.Mirrored with
+    {
+        Cues = [.. act.Cues.Select(cue => cue.Name == "Step" ? cue with { Index = cue.Index ^ 1 } : cue)],
+    };
 
     private static Act Browse => Acts.Forage(new() { Spine = V(4, 0, 0), Neck = V(118, 0, 0), Head = V(-66, 0, 0) });
 

@@ -69,7 +69,7 @@ public sealed class Triceratops : Walker
     protected override (string, float, Pace)[] FasterPaces =>
         [("Trot Blend Tree", 0.85f, new("Trot", Gait.Trot(0.95f) with { Duty = 0.5f, Lift = 0.11f }, 2.9f, 28))];
 
-    protected override (string, Act)[] Reactions => [.. Hits, ("IdleAttack1", Challenge), ("IdleRoar1", Graze)];
+    protected override (string, Act)[] Reactions => [.. Hits, ("IdleAttack1", Challenge), ("IdleRoar1", Bellow)];
 
     // The neck bends down to the ground and twists back against the roll of the body, so that the head comes to rest on its
     // lower cheek with the muzzle lifted: the frill then tips back with it over the neck, low along the ground, instead of
@@ -85,8 +85,60 @@ public sealed class Triceratops : Walker
 
     protected override Posture Showing => new() { Neck = V(0, 6, 0), Head = V(2, 4, 4), Tail = V(20, -50, 0), Jaw = 0.5f };
 
-    private static Act Graze =>
-        Acts.Forage(new() { Shift = V(0, -0.03, 0), Spine = V(7, 0, 0), Neck = V(20, 0, 0), Head = V(12, 0, 0) });
+    /// <summary>
+    /// Draws its head back and up as the chest fills, then thrusts it forward and a little down with the beak wide open,
+    /// holds the bellow while it shakes its frill, tosses its head up as the mouth shuts, and settles.
+    /// </summary>
+    private static Act Bellow
+    {
+        get
+        {
+            var thrust = new Posture
+            {
+                Shift = V(0, -0.05, 0.2),
+                Lean = V(2, 0, 0),
+                Spine = V(2, 0, 0),
+                Neck = V(9, 0, 0),
+                Head = V(-3, 0, 0),
+                Tail = V(-16, 0, 0),
+                Jaw = 1.1f,
+                Breath = 0.5f,
+            };
+            var shake = new Posture { Neck = V(0, 10, 0), Head = V(0, 10, 14), Tail = V(0, -10, 0) };
+            return new(
+                (0.3, new() { Shift = V(0, -0.02, -0.02), Neck = V(6, 0, 0), Jaw = 0.1f, Breath = 0.6f }),
+                (0.95, new()
+                {
+                    Shift = V(0, 0.01, -0.1),
+                    Lean = V(-6, 0, 0),
+                    Spine = V(-4, 0, 0),
+                    Neck = V(-30, 0, 0),
+                    Head = V(-22, 0, 0),
+                    Tail = V(14, 0, 0),
+                    Jaw = 0.25f,
+                    Breath = 1.8f,
+                }),
+                (1.2, thrust),
+                (2.6, thrust with { Shift = V(0, -0.06, 0.22), Neck = V(12, 0, 0), Breath = 0 }),
+                (3, new()
+                {
+                    Shift = V(0, -0.01, 0.02),
+                    Lean = V(-2, 0, 0),
+                    Neck = V(-14, 0, 0),
+                    Head = V(-12, 0, 0),
+                    Tail = V(6, 0, 0),
+                    Jaw = 0.3f,
+                    Blink = 0.6f,
+                }),
+                (3.5, new() { Shift = V(0, -0.02, 0), Neck = V(6, 0, 0), Head = V(3, 0, 0), Jaw = 0.05f }),
+                (4.1, default))
+            {
+                Overlay = time => (shake * Wave(time * 2.4f) + new Posture { Head = V(3 * Wave(time * 7), 0, 0), Jaw = 0.1f * Wave(time * 6) })
+                    * Act.During(1.35, 2.75, time),
+                Cues = [new(0.25f, "Idle"), new(1.1f, "LongRoar")],
+            };
+        }
+    }
 
     /// <summary>Paws the ground twice, then hooks upwards with its horns.</summary>
     private static Act Challenge
@@ -177,9 +229,11 @@ public sealed class Triceratops : Walker
         {
             var z = float.Lerp(0.9f, -3.8f, t);
             var (root, size) = (body.Surface(V(0, 1.5, z), Vector3.Up), 0.1f - 0.05f * t);
+            // In the colours of the back they grow from, darkening to the tip, so that they follow its saddles as a
+            // ridge rather than lining the spine with beads of another colour.
             figure.Add(Pieces.Spike(root - V(0, 0.03, 0), root + V(0, size * 1.1, -size * 0.4), size) with
             {
-                Paint = Pieces.Fade(Navy, Ember),
+                Paint = skin => Coat(skin).Mix(Navy, 0.35f * Ramp(0.2, 1, skin.Sheet.Y)),
             });
         }
     }

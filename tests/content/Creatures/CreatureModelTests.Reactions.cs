@@ -1,0 +1,106 @@
+namespace Zorvane.Content.Tests.Creatures;
+
+public partial class CreatureModelTests
+{
+    /// <summary>
+    /// A blow rocks the whole giant: its head, high over the ground, swings well away from the side struck and comes round
+    /// past the middle to look at what struck it, and a heavy blow throws it further than a light one.
+    /// </summary>
+    [Fact]
+    public void A_blow_swings_the_brachiosaurus_head_away_from_the_side_struck_and_round_to_it()
+    {
+        using var creature = new BuiltCreature("Brachiosaurus");
+        var (head, height) = (creature.Root.FindDescendant("Head")!, creature.Size.Y);
+        var thrown = new Dictionary<string, float>();
+        foreach (var (clip, struck) in new[] { ("IdleHitR", 1), ("IdleHitL", -1), ("IdleHitR2", 1), ("IdleHitL2", -1) })
+        {
+            // Towards the side struck, in parts of its height.
+            var towards = creature.Play(clip, 90).Select(_ => head.Position.X * struck / height).ToList();
+            var furthest = towards.IndexOf(towards.Min());
+            var (away, round) = (-towards[furthest], towards.Skip(furthest).Max());
+            output.WriteLine($"{clip}: the head swings {away:P0} of its height away, and {round:P0} back towards the blow");
+            Assert.True(away > 0.15f, $"{clip}: the head swings only {away:P0} of its height away from the blow");
+            Assert.True(round > 0.08f, $"{clip}: the head comes only {round:P0} of its height round towards the blow");
+            thrown[clip] = away;
+        }
+
+        Assert.True(thrown["IdleHitR2"] > thrown["IdleHitR"] * 1.15f, "a heavy blow throws the head no further than a light one");
+    }
+
+    /// <summary>
+    /// Struck, it steps out to take its weight and back under itself: a foot that leaves its place rises clear of the ground
+    /// on the way, and a foot that is down does not slide.
+    /// </summary>
+    [Theory]
+    [InlineData("IdleHitR")]
+    [InlineData("IdleHitL")]
+    [InlineData("IdleHitR2")]
+    [InlineData("IdleHitL2")]
+    public void A_struck_brachiosaurus_lifts_every_foot_that_it_moves(string clip)
+    {
+        using var creature = new BuiltCreature("Brachiosaurus");
+        var (feet, planted, hips) = (creature.Feet, PlantedBelow(creature), creature.Root.FindDescendant("Hips")!.Position.Y);
+        var frames = creature.Play(clip, 240).Select(_ => Array.ConvertAll(feet, foot => foot.Position)).ToList();
+        var stepping = 0;
+        for (var foot = 0; foot < feet.Length; foot++)
+        {
+            var path = frames.ConvertAll(frame => frame[foot]);
+            var (slide, moved) = (LongestSlide(path, planted[foot]) / hips, path.Max(place => OverGround(place, path[0])) / hips);
+            var lifted = (path.Max(place => place.Y) - planted[foot]) / hips;
+            output.WriteLine($"{clip}: foot {foot} goes {moved:F3} hip heights over the ground, rises {lifted:F3} and slides {slide:F3}");
+            Assert.True(slide < 0.01f, $"{clip}: foot {foot} slides {slide:F3} hip heights while it is down");
+            if (moved < 0.05f)
+                continue;
+
+            stepping++;
+            Assert.True(lifted > 0.03f, $"{clip}: foot {foot} moves {moved:F2} hip heights but rises only {lifted:F3}");
+        }
+
+        Assert.True(stepping > 0, $"{clip}: no foot steps to take the blow");
+    }
+
+    /// <summary>Seen from its belly, a dead giant's legs lie bent at the knees and elbows, not stuck out straight as they stand.</summary>
+    [Fact]
+    public void The_dead_brachiosaurus_lies_with_its_knees_and_elbows_bent()
+    {
+        using var creature = new BuiltCreature("Brachiosaurus");
+        creature.PlayThrough("Death");
+        foreach (var leg in new[] { "Hind", "Front" })
+        {
+            foreach (var side in new[] { ".R", ".L" })
+            {
+                var (hip, knee, ankle) = (At("Upper"), At("Lower"), At("Cannon"));
+                var bend = Vector3.Angle(knee - hip, ankle - knee);
+                output.WriteLine($"{leg}{side}: bent {bend:F0} degrees at the knee");
+                Assert.True(bend > 55, $"the dead brachiosaurus's {leg.ToLowerInvariant()} leg{side} is bent only {bend:F0} degrees");
+
+                Vector3 At(string part) => creature.Root.FindDescendant(leg + part + side)!.Position;
+            }
+        }
+    }
+
+    /// <summary>
+    /// The triceratops's roar: it draws its head back and up, then thrusts it forward and down again with its beak wide
+    /// open, and holds it open for more than a moment.
+    /// </summary>
+    [Fact]
+    public void The_triceratops_winds_up_and_roars_with_its_beak_wide_open()
+    {
+        const string Clip = "IdleRoar1";
+        using var creature = new BuiltCreature("Triceratops");
+        var (head, jaw) = (creature.Root.FindDescendant("Head")!, creature.Root.FindDescendant("Jaw")!);
+        var hips = creature.Root.FindDescendant("Hips")!.Position.Y;
+        var (rest, closed) = (head.Position, jaw.LocalRotation);
+        var frames = creature.Play(Clip, 120).Select(_ => (Head: head.Position - rest, Gape: Quaternion.Angle(closed, jaw.LocalRotation))).ToList();
+
+        var widest = frames.IndexOf(frames.MaxBy(frame => frame.Gape));
+        var open = frames.Count(frame => frame.Gape > 0.6f * frames[widest].Gape) * creature.Length(Clip) / frames.Count;
+        var windUp = frames.Take(widest).MaxBy(frame => frame.Head.Y);
+        output.WriteLine($"the beak opens {frames[widest].Gape:F0} degrees, for {open:F2} s; the head rises {windUp.Head.Y:F2} m and goes {windUp.Head.Z:F2} m forward as it winds up, and goes {frames[widest].Head.Z:F2} m forward and {frames[widest].Head.Y:F2} m up as it roars");
+        Assert.True(frames[widest].Gape > 22, $"the beak opens only {frames[widest].Gape:F0} degrees");
+        Assert.True(open > 0.8f, $"the beak is wide open for only {open:F2} s");
+        Assert.True(windUp.Head.Y > 0.15f * hips && windUp.Head.Z < 0, "the head is not drawn back and up before the roar");
+        Assert.True(frames[widest].Head.Z > 0.1f * hips, $"the head is thrust only {frames[widest].Head.Z:F2} m forward");
+        Assert.True(frames[widest].Head.Y < windUp.Head.Y - 0.15f * hips, "the head does not come down from the wind-up as it roars");
+    }
+}
