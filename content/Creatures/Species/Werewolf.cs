@@ -12,7 +12,7 @@ public sealed partial class Werewolf : Upright
     private const float TailSwing = 0.8f;
 
     /// <summary>Degrees by which the dead tail is drawn in from the line that it hangs in at rest, down onto the ground behind.</summary>
-    private const float LyingTail = -50;
+    private const float LyingTail = -85;
 
     /// <summary>Degrees by which the toes of a dead foot fall back from where the body would carry them, to lie flat.</summary>
     private const float LyingToes = 80;
