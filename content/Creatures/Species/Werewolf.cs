@@ -4,12 +4,18 @@ using static Zorvane.Content.Creatures.Shorthand;
 namespace Zorvane.Content.Creatures;
 
 /// <summary>The werewolf: hunched and long-armed, slate grey with a silver ruff, in what is left of its trousers.</summary>
-public sealed class Werewolf : Upright
+public sealed partial class Werewolf : Upright
 {
     private const float HeadSize = 1.3f;
 
     /// <summary>How much further the tail swings from side to side than the body plan swings it.</summary>
     private const float TailSwing = 0.8f;
+
+    /// <summary>Degrees by which the dead tail is drawn in from the line that it hangs in at rest, down onto the ground behind.</summary>
+    private const float LyingTail = -85;
+
+    /// <summary>Degrees by which the toes of a dead foot fall back from where the body would carry them, to lie flat.</summary>
+    private const float LyingToes = 80;
 
     /// <summary>How far down the thigh from the hip joint a trouser leg leaves the seat, in front and under the buttock.</summary>
     private const float FoldInFront = 0.02f, FoldBehind = 0.3f;
@@ -94,12 +100,6 @@ public sealed class Werewolf : Upright
 
     protected override (string, Act)[] Reactions =>
         [("IdleHitL", Acts.Flinch.Mirrored), ("IdleHitR", Acts.Flinch), ("IdleAttackL", Swipe.Mirrored), ("IdleAttackR", Swipe), ("IdleRoar1", Bellow), ("IdleRoar2", Howl)];
-
-    // He falls as a beast does, not on his back as a man would: onto his left side, stretched out at his length, his legs
-    // reaching down along the ground as in a stride, the upper one ahead of the lower, and his long arms laid out before his
-    // chest, so that from any side he shows head, arms, body and legs, and not a heap.
-    protected override Act Death => Acts.Death(arch: 0, upperHind: V(-0.3, -0.05, 0.4), lowerHind: V(0, -0.05, -0.2))
-        .WhileLying(new Posture { Lean = V(0, 0, -10), Arms = V(-50, 0, -10), Extra = V(-100, 0, 0) });
 
     protected override float Slowness => 0.9f;
 
@@ -225,11 +225,10 @@ public sealed class Werewolf : Upright
 
     private static float Check(float along) => Ramp(-0.2, 0.2, Wave(along / 0.15f));
 
-    /// <summary>The tail swings wide as a brush does; on its back, it lies between the legs.</summary>
+    /// <summary>The tail swings wide as a brush does; dead, it lies out behind between the legs, and so do the feet.</summary>
     private void SwingArmsAndTuckTail(Pose pose, Func<float, Posture> track, float time)
     {
-        // Seconds by which the tail is tucked ahead of the body going limp: while it still stands, before the tail that
-        // trails its fall meets the ground, which no blend could then carry it through.
+        // Seconds by which the tail is laid back ahead of the body going limp, so that it is on its way down as he falls.
         const float Forethought = 0.5f;
 
         SwingArms(pose, track, time);
@@ -243,13 +242,44 @@ public sealed class Werewolf : Upright
 
         if (track(time + Forethought).Limp is > 0 and var limp)
         {
-            // Curled under the belly, against the hips, so that it rolls over with them.
-            var tucked = pose.RotationOf(Plan.Hips) * Quaternion.Euler(-58, 0, 0);
+            // Held down from the rump, against the hips, so that it goes over with them.
+            var laid = pose.RotationOf(Plan.Hips) * Quaternion.Euler(LyingTail, 0, 0);
             foreach (var bone in Plan.Tail)
-                pose.Orient(bone, Quaternion.Slerp(pose.RotationOf(bone), tucked, Ramp(0, 0.6, limp)));
+                pose.Orient(bone, Quaternion.Slerp(pose.RotationOf(bone), laid, Ramp(0, 0.6, limp)));
 
-            // Tucked, it rests on the ground rather than in it.
+            // It rests on the ground rather than in it.
             Plan.Ground?.Drape(pose, Plan.Tail, Plan.Tail[^1].Position + Plan.Tail[^1].Offset, 0);
+        }
+
+        if (track(time).Limp is > 0 and var fallen)
+        {
+            foreach (var leg in Plan.AllLegs)
+                LayFoot(pose, leg, fallen);
+        }
+    }
+
+    /// <summary>
+    /// Face down, a foot that went with the body would stand on its toes with its heel in the air: the limp ankle lets it
+    /// fall over backwards instead, so that it lies along the ground behind the shin with its sole to the sky.
+    /// </summary>
+    private void LayFoot(Pose pose, Leg leg, float limp)
+    {
+        if (Plan.Ground is not { } ground)
+            return;
+
+        var (share, body) = (Ramp(0.3, 0.9, limp), pose.RotationOf(Plan.Hips));
+        var frame = Quaternion.Slerp(Quaternion.Identity, body, Scalar.Clamp01(limp));
+        var toes = body * Quaternion.Euler(LyingToes * share, 0, 0) * body.Inverted;
+        var ball = pose.PositionOf(leg.Foot);
+        var floor = leg.Foot.Position.Y;
+        Place(ball with { Y = float.Lerp(ball.Y, floor, share) });
+        if (ground.Clearance(pose, leg.Cannon, leg.Foot) is < 0 and var sunk)
+            Place(pose.PositionOf(leg.Foot) + Vector3.Up * -sunk);
+
+        void Place(Vector3 target)
+        {
+            leg.Reach(pose, target, frame, 0.6f * Scalar.Clamp01(limp));
+            pose.Orient(leg.Foot, toes * pose.RotationOf(leg.Foot));
         }
     }
 

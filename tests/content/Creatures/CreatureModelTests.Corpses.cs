@@ -66,6 +66,32 @@ public partial class CreatureModelTests
         }
     }
 
+    /// <summary>
+    /// A dead werewolf lies sprawled out low, with his head, arms, legs and tail apart from his body: seen from any side, he
+    /// is at least twice as broad as he is high. One laid out on his side with his limbs gathered in shows end on as a heap
+    /// about as broad as high.
+    /// </summary>
+    [Fact]
+    public void The_dead_werewolf_lies_spread_out_from_every_side()
+    {
+        const float Broadest = 2;
+
+        using var creature = new BuiltCreature("Werewolf");
+        foreach (var clip in creature.Deaths)
+        {
+            creature.PlayThrough(clip);
+            var points = creature.Points().Select(point => point.Place).ToArray();
+            var high = points.Max(point => point.Y);
+            var (broad, bearing) = Enumerable.Range(0, 12).Select(step => step * 15f).Select(bearing =>
+            {
+                var across = points.Select(point => Vector3.Dot(point, Quaternion.Euler(0, bearing, 0) * Vector3.Right)).ToArray();
+                return (Broad: across.Max() - across.Min(), Bearing: bearing);
+            }).MinBy(view => view.Broad);
+            output.WriteLine($"{clip}: {high:F2} m high, and {broad:F2} m broad where narrowest, seen from {bearing:F0} degrees");
+            Assert.True(broad > Broadest * high, $"{clip}: seen from {bearing:F0} degrees the corpse is {broad:F2} m broad and {high:F2} m high");
+        }
+    }
+
     [Theory]
     [MemberData(nameof(BuiltCreature.Walkers), MemberType = typeof(BuiltCreature))]
     [InlineData("Weeper")]
