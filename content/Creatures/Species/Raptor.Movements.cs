@@ -81,10 +81,12 @@ public sealed partial class Raptor
 
     /// <summary>
     /// It falls on its left side. Its neck rises steeply from the chest, so lying on its side it would stick straight out from
-    /// the back: it is bowed forward to lie out before the body. The upper leg and arm are laid down in front of the belly.
+    /// the back: it is bowed forward to lie out before the body. The upper arm is laid down in front of the belly, and both
+    /// legs are drawn up under it and trail back towards the tail, the upper one over the belly with its knee on the ground.
     /// </summary>
     private static Act Death =>
-        Acts.Death(arch: -40, upperHind: V(-0.7, -0.25, 0.2)).WhileLying(new() { Arms = V(0, 0, -45) });
+        Acts.Death(arch: -40, upperHind: V(-0.37, 0.35, -0.6), lowerHind: V(-0.1, 0.2, -0.55))
+            .WhileLying(new() { Arms = V(0, 0, -45) });
 
     /// <summary>
     /// The same fall onto the right side. A limp hind foot hangs forward on the right and back on the left, as suits a body

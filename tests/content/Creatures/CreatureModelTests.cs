@@ -494,6 +494,34 @@ public partial class CreatureModelTests(ITestOutputHelper output)
         Assert.True(foot < 0.03f * creature.Size.Y, $"{clip}: the upper hind foot is {foot:F3} m up");
     }
 
+    /// <summary>
+    /// A dead bird-like leg lies along the ground, bent at the knee and drawn up at the ankle, its toes curled in beside it:
+    /// not held out stiff, with its foot or sickle claw standing up, on either side that it falls.
+    /// </summary>
+    [Theory]
+    [InlineData("DeathLeft")]
+    [InlineData("DeathRight")]
+    public void The_dead_raptor_lays_both_legs_bent_and_low(string clip)
+    {
+        // Hip heights over the ground that a toe or claw may reach, and degrees that a knee or ankle may open at most.
+        const float Highest = 0.16f, Widest = 130;
+
+        using var creature = new BuiltCreature("Raptor");
+        var hipHeight = creature.Root.FindDescendant("Hips")!.Position.Y;
+        creature.PlayThrough(clip);
+        var points = creature.Points().ToArray();
+        foreach (var side in new[] { "R", "L" })
+        {
+            var at = (string bone) => creature.Root.FindDescendant($"Leg{bone}.{side}")!.Position;
+            var (knee, ankle) = (Vector3.Angle(at("Upper") - at("Lower"), at("Cannon") - at("Lower")),
+                Vector3.Angle(at("Lower") - at("Cannon"), at("Foot") - at("Cannon")));
+            var toes = points.Where(point => point.Bone == $"LegFoot.{side}").Max(point => point.Place.Y) / hipHeight;
+            output.WriteLine($"{clip}, {side}: the knee opens {knee:F0}°, the ankle {ankle:F0}°, the toes reach {toes:F2} hip heights up");
+            Assert.True(toes < Highest, $"{clip}: a toe of the {side} foot stands {toes:F2} hip heights up");
+            Assert.True(knee < Widest && ankle < Widest, $"{clip}: the {side} leg lies stiff, its knee at {knee:F0}° and ankle at {ankle:F0}°");
+        }
+    }
+
     /// <summary>It dies on its side with its neck laid out before it, not bent back at a sharp angle behind its chest.</summary>
     [Theory]
     [InlineData("DeathLeft")]
