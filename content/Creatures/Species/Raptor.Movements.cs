@@ -14,6 +14,9 @@ public sealed partial class Raptor
     // Seconds over which a run fades into its halt.
     private const float HaltFade = 0.2f;
 
+    // Seconds of a glance aside, as long as the behaviour's longest look, and how far a breath taken with it swells the chest.
+    private const float GlanceLength = 2.5f, GlanceBreath = 0.04f;
+
     // The behaviour asks for a stop on the left foot only about half way through a stride, as the left foot lifts, and for one
     // on the right foot at any time; each is taken in step, at its own moment of the stride, with that foot up.
     private static readonly (string State, string Flag, float Moment)[] Stops =
@@ -163,7 +166,7 @@ public sealed partial class Raptor
                     "DodgeAngle"),
                 .. Declare(ParameterType.Float, "HorAimAngle", "VerAimAngle"),
                 .. Declare(ParameterType.Bool, "IsStopLU", "IsStopRU"),
-                .. Declare(ParameterType.Trigger, "IsHit", "IsKnockdown", "IsDead", "Dodge"),
+                .. Declare(ParameterType.Trigger, "IsHit", "IsKnockdown", "IsDead", "Dodge", "Glance"),
             ],
             Layers = [moves, LookLayer(repertoire)],
         };
@@ -231,16 +234,64 @@ public sealed partial class Raptor
         };
     }
 
+    /// <summary>
+    /// Glances aside, added over whatever it is doing, as the behaviour fades it in and out; each look starts the glance
+    /// again.
+    /// </summary>
     private LayerDocument LookLayer(Repertoire repertoire)
     {
         var look = MotionDocument.Blend("VerAimAngle", (-90, Across("Down", 22)), (90, Across("Up", -22)));
-        return new("LookAdd") { Weight = 0, Additive = true, States = [new("Look", look) { Loop = true }] };
+        return new("LookAdd")
+        {
+            Weight = 0,
+            Additive = true,
+            States = [new("Look", look) { Loop = true }],
+            AnyState = [To("Look", 0, Is("Glance"))],
+        };
 
         MotionDocument Across(string name, float pitch) =>
-            MotionDocument.Blend("HorAimAngle", (-90, Aim($"Look{name}Left", pitch, -1)),
-                (90, Aim($"Look{name}Right", pitch, 1)));
+            MotionDocument.Blend("HorAimAngle", (-90, repertoire.Add(Glance($"Look{name}Left", pitch, -1))),
+                (90, repertoire.Add(Glance($"Look{name}Right", pitch, 1))));
+    }
 
-        MotionDocument Aim(string name, float pitch, int side) =>
-            repertoire.Add(Clip.Still(name, Plan.Look(V(pitch / 3, side * 34, 0), V(pitch, side * 26, side * 10))));
+    /// <summary>
+    /// A look to one side, up or down: the head turns first, the neck and then the chest follow a little late, and the tail
+    /// swings the other way to balance it. It holds with a slow tilt of the head and a blink, flicks its eyes a little
+    /// further and back, and comes round again, the head first. It draws a breath as it turns and lets it go as it
+    /// returns; the hips and feet stay where they are.
+    /// </summary>
+    /// <param name="pitch">Degrees by which the head dips, negative for up.</param>
+    /// <param name="side">1 for right, -1 for left.</param>
+    private Clip Glance(string name, float pitch, int side)
+    {
+        var (neck, spine, tail) = (Plan.Neck, Plan.Spine, Plan.Tail);
+        return new(name, GlanceLength, At) { Loops = true };
+
+        Pose At(float time)
+        {
+            var pose = new Pose(Skeleton);
+            var second = Ramp(1.02, 1.12, time) - Ramp(1.38, 1.5, time);
+            var tilt = float.Lerp(6, 18, Ramp(0.5, 0.95, time) - Ramp(1.5, 1.85, time));
+            pose.Turn(Plan.Head, V(pitch - 6 * second, side * (24 + 14 * second), side * tilt) * Out(time));
+            foreach (var (i, bone) in neck.Reverse().Index())
+                pose.Turn(bone, V(pitch / 3, side * 30, 0) * (Out(time - 0.04f * (i + 1)) / neck.Length));
+            foreach (var (i, bone) in spine.Index())
+                pose.Turn(bone, V(pitch / 8, side * 8, side * 2) * (Out(time - 0.16f - 0.04f * i) / spine.Length));
+            foreach (var (i, bone) in tail.Index())
+                pose.Turn(bone, V(pitch / 6, side * 12, 0) * (Out(time - 0.18f - 0.025f * i) / tail.Length));
+
+            var breath = Ramp(0.05, 0.7, time) - Ramp(1.6, 2.4, time);
+            pose.Scales[Plan.Ribs!.Index] = Vector3.One + V(1, 0.8, 0) * (GlanceBreath * breath);
+            pose.Turn(spine[^1], V(-1.5 * breath, 0, 0));
+            Plan.Eyelid?.Close(pose, Ramp(0.56, 0.6, time) - Ramp(0.64, 0.7, time));
+            return pose;
+        }
+
+        // How far a part has turned out, arriving with a little overshoot; all of it is back by the end of the glance.
+        static float Out(float time) =>
+            Ramp(0, 0.3, time) + 0.1f * Bump(time, 0.18, 0.6) - Ramp(1.78, 2.14, time) - 0.05f * Bump(time, 1.95, 2.18);
+
+        static float Bump(float time, double from, double to) =>
+            MathF.Pow(MathF.Sin(MathF.PI * Scalar.Clamp01((time - (float)from) / (float)(to - from))), 2);
     }
 }

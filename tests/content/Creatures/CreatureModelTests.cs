@@ -522,6 +522,27 @@ public partial class CreatureModelTests(ITestOutputHelper output)
         }
     }
 
+    /// <summary>
+    /// A look aside is a movement, not a held pose: the head turns first, the chest follows later, the head moves on while it
+    /// looks, with a tilt and a second glance, and all of it comes back to where it was.
+    /// </summary>
+    [Fact]
+    public void The_raptors_glance_leads_with_its_head_moves_on_and_comes_back()
+    {
+        using var creature = new BuiltCreature("Raptor");
+        var bones = new[] { "Head", "Spine2" }.Select(name => creature.Root.FindDescendant(name)!).ToArray();
+        var rest = Array.ConvertAll(bones, bone => bone.LocalRotation);
+        var frames = creature.Turns("LookUpRight", bones, 24);
+        var turned = (int frame, int bone) => Quaternion.Angle(rest[bone], frames[frame][bone]);
+        var (head, chest) = (frames.Max(frame => Quaternion.Angle(rest[0], frame[0])), frames.Max(frame => Quaternion.Angle(rest[1], frame[1])));
+        output.WriteLine($"the head turns {head:F0}°, the chest {chest:F1}°; an eighth of a second in, {turned(3, 0):F0}° and {turned(3, 1):F1}°");
+
+        Assert.True(head > 20 && chest > 1, $"the head turns {head:F0}° and the chest {chest:F1}°");
+        Assert.True(turned(3, 0) > 0.3f * head && turned(3, 1) < 0.1f * chest, "the head does not lead");
+        Assert.True(Quaternion.Angle(frames[12][0], frames[30][0]) > 5, "the head is held still while it looks");
+        Assert.True(turned(frames.Count - 1, 0) < 1 && turned(frames.Count - 1, 1) < 1, "the glance does not come back");
+    }
+
     /// <summary>It dies on its side with its neck laid out before it, not bent back at a sharp angle behind its chest.</summary>
     [Theory]
     [InlineData("DeathLeft")]

@@ -154,6 +154,9 @@ public sealed partial class RaptorAnimation : PeakPointAnimation
                 aside *= 2;
             animator.SetFloat("HorAimAngle", aside);
             animator.SetFloat("VerAimAngle", aside * MathEx.SRandomValue);
+
+            // A look is a movement of its own, from its start: the head turns, the body follows, and all come back.
+            animator.SetTrigger("Glance");
         }
 
         var turned = Scalar.Clamp01(MathF.Min(now - headSrcTime, headDstTime - now) / HeadTurnTime);
