@@ -58,6 +58,12 @@ public sealed class BodyPlan(Skeleton skeleton, Bone hips, Bone head)
     /// </summary>
     public Bone[][] Limbs { get; init; } = [];
 
+    /// <summary>
+    /// Hip heights above its place at rest to which the ball of a limp foot is let down, before the foot is lifted clear of
+    /// the ground: a slender foot that falls onto its side lies lower than a heavy one on its sole.
+    /// </summary>
+    public float LimpFootLift { get; init; } = 0.06f;
+
     /// <summary>The legs of its corpse kick in the air, as a spider's do on its back, and are not laid on the ground.</summary>
     public bool KicksWhenDead { get; init; }
 
@@ -129,15 +135,6 @@ public sealed class BodyPlan(Skeleton skeleton, Bone hips, Bone head)
         Flourish?.Invoke(pose, track, time);
         if (now.Limp > 0 && Ground is not null)
             Settle(pose, Ground, now.Limp);
-        return pose;
-    }
-
-    /// <summary>Only neck and head turned, for an additive layer.</summary>
-    public Pose Look(Vector3 neck, Vector3 head)
-    {
-        var pose = new Pose(skeleton);
-        pose.Bend(Neck, neck);
-        pose.Turn(Head, head);
         return pose;
     }
 
@@ -429,7 +426,7 @@ public sealed class BodyPlan(Skeleton skeleton, Bone hips, Bone head)
             var (body, length) = (leg.Upper.Parent!, leg.Upper.Position.Y);
             var hanging = pose.Carry(body,
                 leg.Foot.Position + V(0, 0.16, right ? 0.2 : -0.08) * length + moved * HipHeight);
-            var floor = leg.Foot.Position.Y + 0.06f * length * now.Limp;
+            var floor = leg.Foot.Position.Y + LimpFootLift * length * now.Limp;
             hanging.Y = MathF.Max(floor, hanging.Y - now.Limp * 0.62f * (hanging.Y - floor));
             (target, frame) = (Vector3.Lerp(target, hanging, loose), Quaternion.Slerp(frame, pose.RotationOf(body), loose));
         }
@@ -437,13 +434,13 @@ public sealed class BodyPlan(Skeleton skeleton, Bone hips, Bone head)
         var lifted = footing.Lifted + 0.6f * MathF.Max(loose, Ramp(0, 0.15, moved.Y));
 
         // The leg whose hip the body has rolled up over the other's lets its ankle go as it lies.
-        var slack = leg.Slack == default ? 0 : now.Limp
+        var slack = leg.Slack == default && leg.KneeFall == 0 ? 0 : now.Limp
             * Ramp(0, 0.25, (pose.PositionOf(leg.Upper).Y - pose.PositionOf(leg.Twin.Upper).Y) / HipHeight);
-        leg.Reach(pose, target, frame, lifted, slack);
+        leg.Reach(pose, target, frame, lifted, slack, now.Limp);
 
         // A limp foot turns with the body as it falls, and its toes must not dig into the ground.
         if (now.Limp > 0 && Ground?.Clearance(pose, leg.Cannon, leg.Foot) is < 0 and var sunk)
-            leg.Reach(pose, target + Vector3.Up * -sunk, frame, lifted, slack);
+            leg.Reach(pose, target + Vector3.Up * -sunk, frame, lifted, slack, now.Limp);
     }
 
     /// <summary>

@@ -14,6 +14,9 @@ public sealed partial class Raptor
     // Seconds over which a run fades into its halt.
     private const float HaltFade = 0.2f;
 
+    // Seconds of the loop of a look aside, as long as the behaviour's longest look, and how far a breath taken in it swells the chest.
+    private const float GlanceLength = 2.5f, GlanceBreath = 0.04f;
+
     // The behaviour asks for a stop on the left foot only about half way through a stride, as the left foot lifts, and for one
     // on the right foot at any time; each is taken in step, at its own moment of the stride, with that foot up.
     private static readonly (string State, string Flag, float Moment)[] Stops =
@@ -81,10 +84,12 @@ public sealed partial class Raptor
 
     /// <summary>
     /// It falls on its left side. Its neck rises steeply from the chest, so lying on its side it would stick straight out from
-    /// the back: it is bowed forward to lie out before the body. The upper leg and arm are laid down in front of the belly.
+    /// the back: it is bowed forward to lie out before the body. The upper arm is laid down in front of the belly, and both
+    /// legs are drawn up under it and trail back towards the tail, the upper one over the belly with its knee on the ground.
     /// </summary>
     private static Act Death =>
-        Acts.Death(arch: -40, upperHind: V(-0.7, -0.25, 0.2)).WhileLying(new() { Arms = V(0, 0, -45) });
+        Acts.Death(arch: -40, upperHind: V(-0.37, 0.35, -0.6), lowerHind: V(-0.1, 0.2, -0.55))
+            .WhileLying(new() { Arms = V(0, 0, -45) });
 
     /// <summary>
     /// The same fall onto the right side. A limp hind foot hangs forward on the right and back on the left, as suits a body
@@ -229,16 +234,51 @@ public sealed partial class Raptor
         };
     }
 
+    /// <summary>
+    /// Looks aside, added over whatever it is doing as the behaviour fades the layer in and out. The layer loops on its own
+    /// clock, not a look's, so each look is alive from any moment of it.
+    /// </summary>
     private LayerDocument LookLayer(Repertoire repertoire)
     {
         var look = MotionDocument.Blend("VerAimAngle", (-90, Across("Down", 22)), (90, Across("Up", -22)));
         return new("LookAdd") { Weight = 0, Additive = true, States = [new("Look", look) { Loop = true }] };
 
         MotionDocument Across(string name, float pitch) =>
-            MotionDocument.Blend("HorAimAngle", (-90, Aim($"Look{name}Left", pitch, -1)),
-                (90, Aim($"Look{name}Right", pitch, 1)));
+            MotionDocument.Blend("HorAimAngle", (-90, repertoire.Add(Glance($"Look{name}Left", pitch, -1))),
+                (90, repertoire.Add(Glance($"Look{name}Right", pitch, 1))));
+    }
 
-        MotionDocument Aim(string name, float pitch, int side) =>
-            repertoire.Add(Clip.Still(name, Plan.Look(V(pitch / 3, side * 34, 0), V(pitch, side * 26, side * 10))));
+    /// <summary>
+    /// A look to one side, up or down: the head turned furthest, the neck and chest less, the tail swung the other way to
+    /// balance it. While it looks the head tilts slowly, flicks a little further and back, and it blinks and breathes; the
+    /// clip ends as it began, and the hips and feet stay where they are.
+    /// </summary>
+    /// <param name="pitch">Degrees by which the head dips, negative for up.</param>
+    /// <param name="side">1 for right, -1 for left.</param>
+    private Clip Glance(string name, float pitch, int side)
+    {
+        var (neck, spine, tail) = (Plan.Neck, Plan.Spine, Plan.Tail);
+        return new(name, GlanceLength, At) { Loops = true };
+
+        // The layer's weight turns it out and back; the clip holds the look and keeps it moving.
+        Pose At(float time)
+        {
+            var pose = new Pose(Skeleton);
+            var second = Ramp(1.02, 1.12, time) - Ramp(1.38, 1.5, time);
+            var tilt = float.Lerp(6, 18, Ramp(0.5, 0.95, time) - Ramp(1.5, 1.85, time));
+            pose.Turn(Plan.Head, V(pitch - 6 * second, side * (24 + 14 * second), side * tilt));
+            foreach (var bone in neck)
+                pose.Turn(bone, V(pitch / 3, side * 30, 0) / neck.Length);
+            foreach (var bone in spine)
+                pose.Turn(bone, V(pitch / 8, side * 8, side * 2) / spine.Length);
+            foreach (var bone in tail)
+                pose.Turn(bone, V(pitch / 6, side * 12, 0) / tail.Length);
+
+            var breath = Ramp(0.05, 0.7, time) - Ramp(1.6, 2.4, time);
+            pose.Scales[Plan.Ribs!.Index] = Vector3.One + V(1, 0.8, 0) * (GlanceBreath * breath);
+            pose.Turn(spine[^1], V(-1.5 * breath, 0, 0));
+            Plan.Eyelid?.Close(pose, Ramp(0.56, 0.6, time) - Ramp(0.64, 0.7, time));
+            return pose;
+        }
     }
 }

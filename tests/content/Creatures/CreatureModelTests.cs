@@ -494,6 +494,54 @@ public partial class CreatureModelTests(ITestOutputHelper output)
         Assert.True(foot < 0.03f * creature.Size.Y, $"{clip}: the upper hind foot is {foot:F3} m up");
     }
 
+    /// <summary>
+    /// A dead bird-like leg lies along the ground, bent at the knee and drawn up at the ankle, its toes curled in beside it:
+    /// not held out stiff, with its foot or sickle claw standing up, on either side that it falls.
+    /// </summary>
+    [Theory]
+    [InlineData("DeathLeft")]
+    [InlineData("DeathRight")]
+    public void The_dead_raptor_lays_both_legs_bent_and_low(string clip)
+    {
+        // Hip heights over the ground that a toe or claw may reach, and degrees that a knee or ankle may open at most.
+        const float Highest = 0.16f, Widest = 130;
+
+        using var creature = new BuiltCreature("Raptor");
+        var hipHeight = creature.Root.FindDescendant("Hips")!.Position.Y;
+        creature.PlayThrough(clip);
+        var points = creature.Points().ToArray();
+        foreach (var side in new[] { "R", "L" })
+        {
+            var at = (string bone) => creature.Root.FindDescendant($"Leg{bone}.{side}")!.Position;
+            var (knee, ankle) = (Vector3.Angle(at("Upper") - at("Lower"), at("Cannon") - at("Lower")),
+                Vector3.Angle(at("Lower") - at("Cannon"), at("Foot") - at("Cannon")));
+            var toes = points.Where(point => point.Bone == $"LegFoot.{side}").Max(point => point.Place.Y) / hipHeight;
+            output.WriteLine($"{clip}, {side}: the knee opens {knee:F0}°, the ankle {ankle:F0}°, the toes reach {toes:F2} hip heights up");
+            Assert.True(toes < Highest, $"{clip}: a toe of the {side} foot stands {toes:F2} hip heights up");
+            Assert.True(knee < Widest && ankle < Widest, $"{clip}: the {side} leg lies stiff, its knee at {knee:F0}° and ankle at {ankle:F0}°");
+        }
+    }
+
+    /// <summary>
+    /// A look aside is alive, not a held pose: the head turned, the chest with it a little, and the head moving on while it
+    /// looks. The layer loops on its own clock, so its end meets its start.
+    /// </summary>
+    [Fact]
+    public void The_raptors_look_aside_moves_and_loops_seamlessly()
+    {
+        using var creature = new BuiltCreature("Raptor");
+        var bones = new[] { "Head", "Spine2" }.Select(name => creature.Root.FindDescendant(name)!).ToArray();
+        var rest = Array.ConvertAll(bones, bone => bone.LocalRotation);
+        var frames = creature.Turns("LookUpRight", bones, 24);
+        var (head, chest) = (frames.Max(frame => Quaternion.Angle(rest[0], frame[0])), frames.Max(frame => Quaternion.Angle(rest[1], frame[1])));
+        var seam = frames[0].Zip(frames[^1], Quaternion.Angle).Max();
+        output.WriteLine($"the head turns {head:F0}°, the chest {chest:F1}°; the loop's seam {seam:F2}°");
+
+        Assert.True(head > 20 && chest > 1, $"the head turns {head:F0}° and the chest {chest:F1}°");
+        Assert.True(Quaternion.Angle(frames[12][0], frames[30][0]) > 5, "the head is held still while it looks");
+        Assert.True(seam < 1, $"the loop jumps {seam:F1}° from its end to its start");
+    }
+
     /// <summary>It dies on its side with its neck laid out before it, not bent back at a sharp angle behind its chest.</summary>
     [Theory]
     [InlineData("DeathLeft")]

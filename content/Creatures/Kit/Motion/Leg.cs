@@ -22,6 +22,23 @@ public sealed record Leg(Bone Upper, Bone Lower, Bone Cannon, Bone Foot)
     /// </summary>
     public Vector3 Slack { get; init; }
 
+    /// <summary>
+    /// 0 … 1: how far the knee of the upper leg falls towards the ground when the body lies on its side, as the leg turns
+    /// about the line from its hip to its ankle. A limp thigh does not hold its knee out level from the hip.
+    /// </summary>
+    public float KneeFall { get; init; }
+
+    /// <summary>
+    /// Degrees by which a limp leg's ankle folds shut beyond a lifted foot's: a bird's dead leg is drawn up at the ankle.
+    /// </summary>
+    public float LimpAnkle { get; init; }
+
+    /// <summary>
+    /// Euler degrees by which a limp leg's toes turn further: curled under, and the foot rolled so that they lie flat on
+    /// the ground beside the body rather than standing one over another.
+    /// </summary>
+    public Vector3 LimpToes { get; init; }
+
     public Bone[] Bones => [Upper, Lower, Cannon, Foot];
 
     /// <summary>The leg on the other side.</summary>
@@ -32,6 +49,7 @@ public sealed record Leg(Bone Upper, Bone Lower, Bone Cannon, Bone Foot)
         Cannon = Cannon.Twin,
         Foot = Foot.Twin,
         Slack = Slack with { Y = -Slack.Y, Z = -Slack.Z },
+        LimpToes = LimpToes with { Y = -LimpToes.Y, Z = -LimpToes.Z },
     };
 
     /// <summary>Adds a pair of legs to a skeleton and returns the right one.</summary>
@@ -48,12 +66,16 @@ public sealed record Leg(Bone Upper, Bone Lower, Bone Cannon, Bone Foot)
     /// <param name="frame">How the leg as a whole is turned: about y while it stands, with the body when it lies.</param>
     /// <param name="lifted">0 for a foot that bears weight, 1 for one folded in mid-step.</param>
     /// <param name="slack">0 … 1: how far the ankle and toes have turned by <see cref="Slack"/>.</param>
-    public void Reach(Pose pose, Vector3 target, Quaternion frame, float lifted = 0, float slack = 0)
+    /// <param name="limp">
+    /// 0 … 1: how far the ankle and toes have turned by <see cref="LimpAnkle"/> and <see cref="LimpToes"/>.
+    /// </param>
+    public void Reach(Pose pose, Vector3 target, Quaternion frame, float lifted = 0, float slack = 0, float limp = 0)
     {
         var given = slack > 0 && Slack != default ? Quaternion.Euler(Slack * slack) : Quaternion.Identity;
         var hip = pose.PositionOf(Upper);
         var swing = Quaternion.FromTo(frame * (Foot.Position - Upper.Position), target - hip);
-        var cannon = Quaternion.Slerp(Quaternion.Identity, swing, 0.8f) * frame * Quaternion.Euler(Fold * lifted, 0, 0) * given;
+        var cannon = Quaternion.Slerp(Quaternion.Identity, swing, 0.8f) * frame
+            * Quaternion.Euler(Fold * lifted - LimpAnkle * limp, 0, 0) * given;
         var ankle = target - cannon * Foot.Offset;
 
         var (thigh, shin, restLine) = (Lower.Offset.Length(), Cannon.Offset.Length(), Cannon.Position - Upper.Position);
@@ -64,6 +86,8 @@ public sealed record Leg(Bone Upper, Bone Lower, Bone Cannon, Bone Foot)
         hip += line * (wanted - span);
 
         var plane = Quaternion.FromTo(frame * restLine, line) * frame;
+        if (slack > 0 && KneeFall > 0)
+            plane = Fallen(plane, restLine, line, KneeFall * slack);
         var bend = plane * Vector3.ProjectOnPlane(Lower.Offset, restLine).Normalized;
         var along = (span * span + thigh * thigh - shin * shin) / (2 * span);
         var knee = hip + line * along + bend * MathF.Sqrt(MathF.Max(0, thigh * thigh - along * along));
@@ -71,6 +95,13 @@ public sealed record Leg(Bone Upper, Bone Lower, Bone Cannon, Bone Foot)
         pose.Orient(Upper, Quaternion.FromTo(plane * Lower.Offset, knee - hip) * plane);
         pose.Orient(Lower, Quaternion.FromTo(plane * Cannon.Offset, ankle - knee) * plane);
         pose.Orient(Cannon, cannon);
-        pose.Orient(Foot, frame * Quaternion.Euler(Curl * lifted, 0, 0) * given);
+        pose.Orient(Foot, frame * Quaternion.Euler(Curl * lifted, 0, 0) * given * Quaternion.Euler(LimpToes * limp));
+    }
+
+    /// <summary>The leg's plane turned about its line by a share of the way that brings the knee lowest.</summary>
+    private Quaternion Fallen(Quaternion plane, Vector3 restLine, Vector3 line, float share)
+    {
+        var (bend, down) = (plane * Vector3.ProjectOnPlane(Lower.Offset, restLine), Vector3.ProjectOnPlane(Vector3.Down, line));
+        return down.Length() < 0.01f ? plane : Quaternion.AngleAxis(Vector3.SignedAngle(bend, down, line) * share, line) * plane;
     }
 }
