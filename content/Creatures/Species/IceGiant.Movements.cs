@@ -109,7 +109,7 @@ public sealed partial class IceGiant
             var shifted = new Posture { Shift = V(-0.09, -0.06, 0), Lean = V(4, 0, 7), Spine = V(8, -8, 0), Neck = V(10, 10, 0), Head = V(16, 12, 0) }
                 + new Posture { Arms = V(0, 0, 16), Extra = V(-30, 0, 0) };
             var poised = new Posture { Shift = V(-0.13, 0.01, -0.03), Lean = V(-6, 0, 10), Spine = V(-6, -6, -3), Neck = V(6, 8, 0), Head = V(14, 10, 0) }
-                + new Posture { Arms = V(-6, 0, 24), Extra = V(-50, 0, 0), Jaw = 0.3f, Breath = 1.7f, HindRight = lifted };
+                + new Posture { Arms = V(4, 0, 14), Extra = V(-30, 0, 0), Jaw = 0.3f, Breath = 1.7f, HindRight = lifted };
             var driven = new Posture { Shift = V(0.02, -0.16, 0.05), Lean = V(14, 0, -4), Spine = V(14, 0, 0), Neck = V(-4, 0, 0), Head = V(-12, 0, 0) }
                 + new Posture { Arms = V(6, 0, 20), Extra = V(-60, 0, 0), Jaw = 0.9f };
             return new(
@@ -143,7 +143,7 @@ public sealed partial class IceGiant
                 (3.5, spent with { Neck = V(4, 24, 0), Head = V(0, 14, 0), Jaw = 0.1f }),
                 (4.0, spent with { Neck = V(4, -20, 0), Head = V(0, -12, 0), Jaw = 0.1f }), (4.6, default))
             {
-                Overlay = time => new Posture { Extra = V(0, 34, 0), Lean = V(0, 3, 0), Head = V(0, 0, 4) } * (Wave(time * 3) * Act.During(1.1, 2.6, time)),
+                Overlay = time => new Posture { Extra = V(0, 28, 0), Lean = V(0, 3, 0), Head = V(0, 0, 4) } * (Wave(time * 2.5f) * Act.During(1.1, 2.6, time)),
                 Cues = [new(1.2f, "Roar")],
             };
         }
