@@ -4,9 +4,6 @@ namespace Zorvane.Content.Creatures;
 
 public sealed partial class IceGiant
 {
-    // The part of a light flinch that his arms take, and how much later its first moments come.
-    private const float HeavyArms = 0.45f, WinceDelay = 0.12f, WinceDelayedUntil = 0.5f;
-
     // When the keys of his swipe come: wound up, struck, held and at rest again.
     private static readonly double[] HaymakerTimes = [0.62, 1.0, 1.3, 2.0];
 
@@ -29,7 +26,7 @@ public sealed partial class IceGiant
     [
         ("IdleHitL", Wince.Mirrored), ("IdleHitR", Wince), ("IdleHitL2", Reel.Mirrored), ("IdleHitR2", Reel),
         .. Sided("IdleAttack", Haymaker), ("IdleAttack1", Stumble.Mirrored), ("IdleAttack2", Stumble),
-        .. Sided("IdleRoar", Challenge), .. Sided("IdleBored1", Stamp), .. Sided("IdleBored2", Yawn), ("IdleBored3", Smash),
+        .. Sided("IdleRoar", Challenge), .. Sided("IdleBored1", Stamp), .. Sided("IdleBored2", ChestBeat), ("IdleBored3", Smash),
     ];
 
     /// <summary>
@@ -101,66 +98,80 @@ public sealed partial class IceGiant
 
     /// <summary>
     /// He looks down at the spot, shifts his weight onto his left leg and leans over it, hauls his right knee up high with his
-    /// arms out for balance, and drives the foot down with his whole weight behind it, then rocks back up and settles.
+    /// arms held out low for balance, and drives the foot down with his whole weight behind it, his arms swinging down and
+    /// in with the blow; then he rocks back up and settles. His fists stay below his shoulders throughout.
     /// </summary>
     private static Act Stamp
     {
         get
         {
-            var (lifted, coming) = (V(0.02, 0.4, 0.26), V(0.02, 0.14, 0.14));
-            var shifted = new Posture { Shift = V(-0.09, -0.05, 0), Lean = V(4, 0, 7), Spine = V(6, -8, 0), Neck = V(8, 10, 0), Head = V(14, 12, 0) }
-                + new Posture { Arms = V(0, 0, 14), Extra = V(-60, 0, 0) };
-            var poised = new Posture { Shift = V(-0.13, 0.01, -0.03), Lean = V(-8, 0, 10), Spine = V(-10, -6, -3), Neck = V(4, 8, 0), Head = V(12, 10, 0) }
-                + new Posture { Arms = V(-25, 0, 48), Extra = V(-120, 0, 0), Jaw = 0.3f, Breath = 1.7f, HindRight = lifted };
-            var driven = new Posture { Shift = V(0.02, -0.17, 0.05), Lean = V(16, 0, -4), Spine = V(16, 0, 0), Neck = V(-4, 0, 0), Head = V(-14, 0, 0) }
-                + new Posture { Arms = V(0, 0, 30), Extra = V(-140, 0, 0), Jaw = 0.9f };
+            var (lifted, coming) = (V(0.02, 0.46, 0.28), V(0.02, 0.16, 0.16));
+            var shifted = new Posture { Shift = V(-0.09, -0.06, 0), Lean = V(4, 0, 7), Spine = V(8, -8, 0), Neck = V(10, 10, 0), Head = V(16, 12, 0) }
+                + new Posture { Arms = V(0, 0, 16), Extra = V(-30, 0, 0) };
+            var poised = new Posture { Shift = V(-0.13, 0.01, -0.03), Lean = V(-6, 0, 10), Spine = V(-6, -6, -3), Neck = V(6, 8, 0), Head = V(14, 10, 0) }
+                + new Posture { Arms = V(4, 0, 14), Extra = V(-30, 0, 0), Jaw = 0.3f, Breath = 1.7f, HindRight = lifted };
+            var driven = new Posture { Shift = V(0.02, -0.16, 0.05), Lean = V(14, 0, -4), Spine = V(14, 0, 0), Neck = V(-4, 0, 0), Head = V(-12, 0, 0) }
+                + new Posture { Arms = V(6, 0, 20), Extra = V(-60, 0, 0), Jaw = 0.9f };
             return new(
-                (0.55, shifted), (1.05, poised), (1.2, poised with { HindRight = coming, Shift = V(-0.08, -0.06, 0) }), (1.32, driven),
-                (1.7, driven with { Shift = V(0.01, -0.1, 0.03), Lean = V(8, 0, -2), Arms = V(14, 0, 10), Extra = V(-100, 0, 0), Jaw = 0.5f }),
-                (2.1, new Posture { Shift = V(0.02, -0.03, 0), Lean = V(-3, 0, -2), Spine = V(-4, 0, 0), Head = V(-6, -6, 0), Jaw = 0.2f }),
-                (2.7, default))
+                (0.6, shifted), (1.25, poised), (1.42, poised with { HindRight = coming, Shift = V(-0.08, -0.05, 0) }), (1.55, driven),
+                (1.95, driven with { Shift = V(0.01, -0.1, 0.03), Lean = V(8, 0, -2), Arms = V(10, 0, 12), Extra = V(-40, 0, 0), Jaw = 0.5f }),
+                (2.4, new Posture { Shift = V(0.02, -0.03, 0), Lean = V(-3, 0, -2), Spine = V(-4, 0, 0), Head = V(-6, -6, 0), Jaw = 0.2f }),
+                (3.0, default))
             {
-                Cues = [new(0.5f, "Idle"), new(1.3f, "Crash"), new(1.32f, "Step", 0)],
+                Cues = [new(0.5f, "Idle"), new(1.53f, "Crash"), new(1.55f, "Step", 0)],
             };
         }
     }
 
     /// <summary>
-    /// He slumps, then rises onto a great stretch with his arms up and wide and his back arched, bends over to his right and
-    /// back to his left with a yawn, drops his arms and sags forward, and shakes it off.
+    /// He draws himself up and fills his chest, brings both fists in before it, and drums on it, left and right, with his head
+    /// thrown back and his mouth wide; then he lets his arms drop, blows the breath out with his shoulders sagging, and looks
+    /// round to see who heard.
     /// </summary>
-    private static Act Yawn
+    private static Act ChestBeat
     {
         get
         {
-            var slumped = new Posture { Shift = V(0, -0.06, 0), Lean = V(4, 0, 0), Spine = V(14, 0, 0), Neck = V(6, 0, 0), Head = V(14, 0, 0) }
-                + new Posture { Arms = V(14, 0, -4), Extra = V(-20, 0, 0), Blink = 0.6f };
-            var stretched = new Posture { Shift = V(0.04, 0.03, -0.03), Lean = V(-8, 0, -5), Spine = V(-18, 0, -12), Neck = V(-6, 0, -4), Head = V(-26, 0, -6) }
-                + new Posture { Arms = V(-135, 0, 40), Extra = V(-70, 0, -18), Jaw = 1.1f, Blink = 1, Breath = 2 };
-            var sagging = new Posture { Shift = V(0, -0.09, 0.02), Lean = V(8, 0, 0), Spine = V(18, 0, 0), Neck = V(6, 0, 0), Head = V(16, 0, 0) }
-                + new Posture { Arms = V(20, 0, 6), Jaw = 0.2f, Blink = 0.5f, Breath = 0.6f };
+            var filling = new Posture { Shift = V(0, -0.05, -0.02), Lean = V(3, 0, 0), Spine = V(10, 0, 0), Neck = V(6, 0, 0), Head = V(10, 0, 0) }
+                + new Posture { Arms = V(-20, 0, 20), Extra = V(-90, 0, 0), Breath = 1.8f, Blink = 0.5f };
+            var drumming = new Posture { Shift = V(0, 0.02, 0.02), Lean = V(-6, 0, 0), Spine = V(-14, 0, 0), Neck = V(-6, 0, 0), Head = V(-18, 0, 0) }
+                + new Posture { Arms = V(-32, -35, -25), Extra = V(-150, 0, 0), Jaw = 0.9f, Breath = 1.6f };
+            var spent = new Posture { Shift = V(0, -0.07, 0.02), Lean = V(5, 0, 0), Spine = V(12, 0, 0), Neck = V(6, 0, 0), Head = V(8, 0, 0) }
+                + new Posture { Arms = V(10, 0, 8), Jaw = 0.4f, Breath = 0.4f };
             return new(
-                (0.7, slumped), (1.5, stretched), (2.0, stretched with { Jaw = 0.9f }), (2.6, stretched.Mirrored with { Jaw = 0.6f }),
-                (3.1, sagging), (3.6, sagging with { Head = V(10, 12, 0), Shift = V(0, -0.06, 0) }), (4.3, default))
+                (0.6, filling), (1.1, drumming), (2.5, drumming with { Head = V(-22, 0, 0), Jaw = 1 }), (3.0, spent),
+                (3.5, spent with { Neck = V(4, 24, 0), Head = V(0, 14, 0), Jaw = 0.1f }),
+                (4.0, spent with { Neck = V(4, -20, 0), Head = V(0, -12, 0), Jaw = 0.1f }), (4.6, default))
             {
-                Overlay = time => new Posture { Head = V(0, 10, 5) } * (Wave(time * 2.5f) * Act.During(3.3, 4.1, time)),
-                Cues = [new(0.9f, "SoftRoar")],
+                Overlay = time => new Posture { Extra = V(0, 28, 0), Lean = V(0, 3, 0), Head = V(0, 0, 4) } * (Wave(time * 2.5f) * Act.During(1.1, 2.6, time)),
+                Cues = [new(1.2f, "Roar")],
             };
         }
     }
 
     /// <summary>
-    /// Stung on the right: he shrinks from it and turns on whatever it was, as a lighter body does, but his heavy arms take
-    /// only part of the start and come up later, where a lighter body's would jerk.
+    /// Stung on the right: his whole bulk jerks away from it, twisting and leaning over to the left with his head snapped
+    /// aside and his near arm coming up to guard, hunches there a moment, then swings round on whatever it was with a growl
+    /// and his fists drawn, and lets it go. The body moves first, and his heavy arms come after it.
     /// </summary>
-    private static Act Wince => Acts.Flinch with
+    private static Act Wince
     {
-        Keys = [.. Acts.Flinch.Keys.Select(key => (key.Time < WinceDelayedUntil ? key.Time + WinceDelay : key.Time, key.Posture with
+        get
         {
-            Arms = key.Posture.Arms * HeavyArms,
-            Extra = key.Posture.Extra * HeavyArms,
-        }))],
-    };
+            var struck = new Posture { Shift = V(-0.1, -0.08, -0.03), Lean = V(-4, -8, 10), Spine = V(-6, 14, -8), Neck = V(-14, -16, 0), Head = V(-16, -10, 14) }
+                + new Posture { Arms = V(-16, 0, 26), Extra = V(-60, -26, 12), Jaw = 0.8f, Blink = 1 };
+            var hunched = new Posture { Shift = V(-0.12, -0.11, -0.04), Lean = V(2, -6, 8), Spine = V(10, 10, -6), Neck = V(-6, -8, 0), Head = V(6, -6, 8) }
+                + new Posture { Arms = V(-12, 0, 20), Extra = V(-80, -20, 8), Jaw = 0.4f, Blink = 0.7f };
+            var glaring = new Posture { Shift = V(-0.03, -0.06, 0.02), Lean = V(3, 8, -2), Spine = V(4, 18, 0), Neck = V(6, 32, 0), Head = V(-8, 16, -8) }
+                + new Posture { Arms = V(-14, 0, 18), Extra = V(-120, 24, 0), Jaw = 0.9f, Breath = 1.3f };
+            return new(
+                (0.16, struck), (0.45, hunched), (0.85, glaring), (1.2, glaring with { Neck = V(4, 28, 0), Jaw = 0.2f }),
+                (1.7, default))
+            {
+                Cues = [new(0.02f, "Hit"), new(0.6f, "SoftRoar")],
+            };
+        }
+    }
 
     /// <summary>
     /// He hauls his right arm back and sweeps it across, as a lighter body does, but the fist takes longer to come round and

@@ -14,8 +14,16 @@ public sealed partial class IceGiant : Upright
     // Degrees by which the sides of his skirt turn down about his thighs as they fall to the ground round a corpse.
     private const float HemFall = 45;
 
-    // Degrees by which the front of his skirt is laid up over his thighs as he lies on his back.
+    // Degrees by which the waist's share of his skirt swings up round his belly as he lies on his back, which tucks the back
+    // in under his seat and holds the sides out over his hips.
     private const float KiltOverThighs = 45;
+
+    // How far the front of his skirt stretches along his thighs as it lies on them, and how far it stands off them.
+    private static readonly Vector3 ApronLaid = V(0.05, 0.7, 0.05);
+
+    // Where round his waist the skirt goes from swinging with the side of a thigh to lying on its front, and to hanging
+    // between the two, as parts of the way from the back to the front.
+    private const float SideToFront = 0.62f, FrontOfThigh = 0.78f, BetweenThighs = 0.88f;
 
     private static readonly Color Glacier = Color.Hex(0x6FA9D6), Deep = Color.Hex(0x2C4F94), Snow = Color.Hex(0xF1F9FF);
     private static readonly Color Azure = Color.Hex(0x4AA8FF);
@@ -27,6 +35,7 @@ public sealed partial class IceGiant : Upright
     private readonly Bone ridge;
     private readonly Bone kilt;
     private readonly Bone flap;
+    private readonly Bone apron;
     private readonly Bone frost;
 
     public IceGiant()
@@ -60,8 +69,10 @@ public sealed partial class IceGiant : Upright
         // The hide skirt hangs from the waist by a bone of its own, so that it can fall in flat round a body that lies down.
         kilt = Skeleton.Add("Kilt", hips, V(0, 2.2, 0.02));
 
-        // Its hem swings with each thigh while he stands, by a bone at the hip that can let it fall flat when he lies down.
+        // Its hem swings with each thigh while he stands, by bones at the hip: one for the side, which lets it fall flat when
+        // he lies down, and one for the front, which keeps it lying over the thigh.
         flap = Skeleton.Add("Flap", hips, Plan.Legs[0].Upper.Position);
+        apron = Skeleton.Add("Apron", hips, Plan.Legs[0].Upper.Position);
         Figures.Add(figure = new("Skin", Skeleton, body, Coat)
         {
             BodyTriangles = 8400,
@@ -123,16 +134,18 @@ public sealed partial class IceGiant : Upright
         var limp = track(time).Limp;
         pose.Scales[ridge.Index] = pose.Scales[frost.Index] = new(1 - 0.7f * Ramp(0.5, 0.8, limp));
 
-        // On the ground, with nothing to hold its flare out, the skirt sinks onto the belly and lies its full length over the
-        // thighs, and what hangs at his sides falls outwards onto the ground.
+        // On the ground, with nothing to hold its flare out, the skirt sinks onto the belly, its front lies its full length
+        // over the thighs, and what hangs at his sides falls outwards onto the ground.
         var lying = Ramp(0.5, 1, limp);
         pose.Turn(kilt, V(-KiltOverThighs * lying, 0, 0));
         pose.Scales[kilt.Index] = Vector3.One + V(0.2, 0.1, -0.25) * lying;
-        foreach (var (side, hem) in (ReadOnlySpan<(int, Bone)>)[(1, flap), (-1, flap.Twin)])
+        foreach (var (side, hem, front) in (ReadOnlySpan<(int, Bone, Bone)>)[(1, flap, apron), (-1, flap.Twin, apron.Twin)])
         {
-            var thigh = side > 0 ? Plan.Legs[0].Upper : Plan.Legs[0].Upper.Twin;
-            pose.Orient(hem, pose.RotationOf(thigh) * Quaternion.Euler(0, -side * HemFall * lying, 0));
-            pose.Scales[hem.Index] = Vector3.One + V(0.2, -0.1, -0.3) * lying;
+            var thigh = pose.RotationOf(side > 0 ? Plan.Legs[0].Upper : Plan.Legs[0].Upper.Twin);
+            pose.Orient(hem, thigh * Quaternion.Euler(0, side * HemFall * lying, 0));
+            pose.Scales[hem.Index] = Vector3.One + V(0.2, -0.1, 0) * lying;
+            pose.Orient(front, thigh);
+            pose.Scales[front.Index] = Vector3.One + ApronLaid * lying;
         }
 
         // His feet go slack and point away, so that they lie on the ground rather than stand up on their heels.
@@ -180,7 +193,9 @@ public sealed partial class IceGiant : Upright
         figure.Add(
             new Piece(20, 3, Kilt)
             {
-                Weights = uv => [(hips, (1 - Swung(uv)) * (1 - uv.Y)), (kilt, (1 - Swung(uv)) * uv.Y), (flap, Swung(uv))],
+                Weights = uv => [
+                    (hips, (1 - Swung(uv)) * (1 - uv.Y)), (kilt, (1 - Swung(uv)) * uv.Y), (flap, Swung(uv) * (1 - Front(uv))),
+                    (apron, Swung(uv) * Front(uv) * (1 - Middle(uv))), (apron.Twin, Swung(uv) * Front(uv) * Middle(uv))],
                 Paint = Hide,
                 Paired = true,
                 TwoSided = true,
@@ -201,7 +216,12 @@ public sealed partial class IceGiant : Upright
             return top + (top - waist) * V(0.42, 0, 0.24) * MathF.Sqrt(MathF.Max(0, uv.Y)) + V(0, -drop * uv.Y, 0.06 * uv.Y);
         }
 
-        static float Swung(Vector2 uv) => 0.9f * uv.Y * Ramp(0, 0.12, MathF.Min(uv.X, 1 - uv.X));
+        static float Swung(Vector2 uv) => 0.9f * uv.Y * Ramp(0, 0.12, uv.X);
+
+        static float Front(Vector2 uv) => Ramp(SideToFront, FrontOfThigh, uv.X);
+
+        // Half and half at the middle, where the two halves of the skirt meet, so that they stay together as the legs part.
+        static float Middle(Vector2 uv) => 0.5f * Ramp(BetweenThighs, 1, uv.X);
     }
 
     private void SculptArm()

@@ -157,4 +157,69 @@ public partial class CreatureModelTests
         output.WriteLine($"The corpse is {width:F2} m wide, its wings {span:F2} m from tip to tip");
         Assert.True(width < 0.7f * span, $"The corpse lies {width:F2} m wide with wings of {span:F2} m");
     }
+
+    /// <summary>
+    /// The dead ice giant lies on his back in his skirt: seen from above, none of the flesh of his thighs that the skirt hides
+    /// while he stands shows through it, where a front that follows his belly rather than his thighs would leave them bare.
+    /// </summary>
+    [Fact]
+    public void The_dead_ice_giants_skirt_lies_over_his_thighs()
+    {
+        // Metres between the rays that look down on the corpse, and the share of the body that they see of which bare thigh may be.
+        const float Spacing = 0.04f, Bare = 0.002f;
+
+        using var creature = new BuiltCreature("IceGiant");
+        var skin = creature.Skins[0];
+        var (mesh, names, standing) = (skin.Mesh!, skin.Bones.Select(bone => bone.Name).ToArray(), creature.Vertices());
+        var skirt = Array.ConvertAll(mesh.BoneWeights, weights => Carried(weights, "Kilt", "Flap", "Apron"));
+        var skirtTriangles = Enumerable.Range(0, mesh.Triangles.Length / 3).Where(t => skirt[mesh.Triangles[3 * t]]).ToArray();
+
+        // Thigh that the skirt hides: a ray out from it, level, meets the skirt.
+        var hidden = Enumerable.Range(0, standing.Length).Select(i => !skirt[i] && names[mesh.BoneWeights[i].Bone0].StartsWith("LegUpper", StringComparison.Ordinal)
+            && skirtTriangles.Any(t => Hit(standing[i], Vector3.Normalize(mesh.Normals[i] with { Y = 0 }), standing, t) is not null)).ToArray();
+        Assert.True(hidden.Count(covered => covered) > 50, "the skirt hides hardly any thigh");
+
+        creature.PlayThrough("Death");
+        var lying = creature.Vertices();
+        var (low, high) = (lying.Aggregate(Vector3.Min), lying.Aggregate(Vector3.Max));
+        var (seen, bare) = (0, 0);
+        for (var x = low.X; x < high.X; x += Spacing)
+        {
+            for (var z = low.Z; z < high.Z; z += Spacing)
+            {
+                var (nearest, vertex) = (float.MaxValue, -1);
+                for (var t = 0; t < mesh.Triangles.Length / 3; t++)
+                {
+                    if (Hit(new(x, high.Y + 1, z), -Vector3.UnitY, lying, t) is { } distance && distance < nearest)
+                        (nearest, vertex) = (distance, mesh.Triangles[3 * t]);
+                }
+
+                (seen, bare) = vertex < 0 ? (seen, bare) : (seen + 1, bare + (hidden[vertex] ? 1 : 0));
+            }
+        }
+
+        output.WriteLine($"Bare thigh shows in {bare} of the {seen} places where the corpse is seen from above");
+        Assert.True(bare < Bare * seen, $"Bare thigh shows in {bare} of the {seen} places where the corpse is seen from above");
+
+        bool Carried(BoneWeight weights, params string[] bones) =>
+            Enumerable.Range(0, 4).Any(slot => weights.Weights[slot] > 0
+                && bones.Any(bone => names[slot switch { 0 => weights.Bone0, 1 => weights.Bone1, 2 => weights.Bone2, _ => weights.Bone3 }].StartsWith(bone, StringComparison.Ordinal)));
+
+        // How far along a ray it meets a triangle of the mesh, if it does.
+        float? Hit(Vector3 from, Vector3 way, Vector3[] places, int triangle)
+        {
+            var corner = places[mesh.Triangles[3 * triangle]];
+            var (edge, other) = (places[mesh.Triangles[3 * triangle + 1]] - corner, places[mesh.Triangles[3 * triangle + 2]] - corner);
+            var across = Vector3.Cross(way, other);
+            var determinant = Vector3.Dot(edge, across);
+            if (MathF.Abs(determinant) < 1e-9f)
+                return null;
+
+            var offset = from - corner;
+            var (u, turned) = (Vector3.Dot(offset, across) / determinant, Vector3.Cross(offset, edge));
+            var v = Vector3.Dot(way, turned) / determinant;
+            var distance = Vector3.Dot(other, turned) / determinant;
+            return u >= 0 && v >= 0 && u + v <= 1 && distance > 0 ? distance : null;
+        }
+    }
 }
