@@ -25,10 +25,12 @@ public sealed record Act(params (double Time, Posture Posture)[] Keys)
 
     public float Length => ((float)Keys[^1].Time + Settling) * Slowness;
 
+    /// <summary>The same act to the other side, each of its steps under the other foot (feet are numbered in pairs, right then left).</summary>
     public Act Mirrored => this with
     {
         Keys = [.. Keys.Select(key => (key.Time, key.Posture.Mirrored))],
         Overlay = time => Overlay(time).Mirrored,
+        Cues = [.. Cues.Select(cue => cue.Name == "Step" ? cue with { Index = cue.Index ^ 1 } : cue)],
     };
 
     /// <summary>1 between two times, easing in and out within them; for fading an overlay.</summary>

@@ -77,7 +77,7 @@ public sealed class Brachiosaurus : Walker
     // Near the door only the last of these is played, so that one keeps the head low.
     protected override (string, Act)[] Reactions =>
     [
-        ("IdleHitL", Mirror(Flinch)), ("IdleHitR", Flinch), ("IdleHitL2", Mirror(Stagger)), ("IdleHitR2", Stagger),
+        ("IdleHitL", Flinch.Mirrored), ("IdleHitR", Flinch), ("IdleHitL2", Stagger.Mirrored), ("IdleHitR2", Stagger),
         ("IdleRoar1", Acts.RearUp), ("IdleRoar2", Browse),
     ];
 
@@ -301,12 +301,6 @@ public sealed class Brachiosaurus : Walker
             };
         }
     }
-
-    /// <summary>The same act to the other side, each of its steps under the other foot.</summary>
-    private static Act Mirror(Act act) => act.Mirrored with
-    {
-        Cues = [.. act.Cues.Select(cue => cue.Name == "Step" ? cue with { Index = cue.Index ^ 1 } : cue)],
-    };
 
     private static Act Browse => Acts.Forage(new() { Spine = V(4, 0, 0), Neck = V(118, 0, 0), Head = V(-66, 0, 0) });
 

@@ -34,6 +34,33 @@ public partial class CreatureModelTests(ITestOutputHelper output)
         output.WriteLine($"{id} slides at most {worst:P1} of a stride.");
     }
 
+    /// <summary>
+    /// A hit or an idle action that steps leaves its footprint and its footfall under the foot that stepped: played to the
+    /// other side, the step goes to the other foot with the movement.
+    /// </summary>
+    [Theory]
+    [MemberData(nameof(BuiltCreature.Walkers), MemberType = typeof(BuiltCreature))]
+    public void A_step_on_the_spot_falls_under_the_foot_that_moved(string id)
+    {
+        using var creature = new BuiltCreature(id);
+        var (feet, hips) = (creature.Feet, creature.Root.FindDescendant("Hips")!.Position.Y);
+        var walks = creature.Walks.ToHashSet();
+        foreach (var clip in creature.Clips.Where(clip => !walks.Contains(clip) && !creature.Deaths.Contains(clip)))
+        {
+            var stepping = Enumerable.Range(0, feet.Length).Where(foot => creature.StepsIn(clip, foot) > 0).ToList();
+            if (stepping.Count == 0)
+                continue;
+
+            var frames = creature.Play(clip, 120).Select(_ => Array.ConvertAll(feet, foot => foot.Position)).ToList();
+            foreach (var foot in stepping)
+            {
+                var moved = frames.Max(frame => Vector3.Distance(frame[foot], frames[0][foot])) / hips;
+                output.WriteLine($"{clip}: foot {foot} steps and moves {moved:F3} hip heights");
+                Assert.True(moved > 0.02f, $"{clip}: a step of foot {foot} falls where that foot stands still ({moved:F3} hip heights)");
+            }
+        }
+    }
+
     [Theory]
     [InlineData("Werewolf", "Run")]
     [InlineData("Sabertooth", "Trot")]
