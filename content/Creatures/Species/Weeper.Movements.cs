@@ -15,6 +15,9 @@ public sealed partial class Weeper
     // on the ground.
     private const float HemDrift = 8, RagSlew = 60;
 
+    // Degrees by which the folds of a fallen robe bunch together in pairs round the waist.
+    private const float FoldBunching = 12;
+
     // Seconds by which the mouth follows a posture, as the head does; and its width and length, shut and wide open, as parts
     // of its size as it was made.
     private const float CryLag = 0.15f;
@@ -289,10 +292,10 @@ public sealed partial class Weeper
         // crumpled lies, and not as the spokes of a wheel.
         var fallen = Ramp(0.05, 0.55 + 0.4 * (1 - level), now.Limp);
         var (heaped, chance, slew) = (Ramp(-0.3, 0.6, outwards.X), Noise.Hash(fold.Index, 17) - 0.5f, RagSlew * turn * (0.5f + 0.5f * Noise.Hash(bone.Index, 29)) * level);
-        var (reach, aside) = (Quaternion.AngleAxis(40 * chance, Vector3.Up), Quaternion.AngleAxis(slew, Vector3.Up));
+        var (reach, aside) = (Quaternion.AngleAxis(40 * chance + FoldBunching * turn, Vector3.Up), Quaternion.AngleAxis(slew, Vector3.Up));
         var knee = reach * outwards * (0.34f * (1.3f - 0.6f * heaped + 0.7f * chance));
         var lying = knee + (aside * reach * outwards * (0.42f * (1.3f - 0.6f * heaped + 0.7f * chance)) + V(-0.12, 0, -0.1)) * level;
-        var place = Vector3.Lerp(pose.PositionOf(bone), lying with { Y = 0.22f - 0.13f * level + 0.14f * heaped }, fallen);
+        var place = Vector3.Lerp(pose.PositionOf(bone), lying with { Y = 0.22f - 0.13f * level + 0.14f * heaped + 0.12f * (Noise.Hash(fold.Index, 53) - 0.5f) }, fallen);
         pose.Shift(bone, place with { Y = MathF.Max(place.Y, 0.08f) } - pose.PositionOf(bone));
         var laid = Quaternion.AngleAxis(80 - 35 * heaped + 40 * chance, aside * hinge) * aside;
         pose.Orient(bone, Quaternion.Slerp(pose.RotationOf(bone), laid, fallen));
