@@ -171,7 +171,7 @@ public sealed partial class Weeper : Species
     private void AddMouth()
     {
         var (middle, radii) = (MouthTop.Y - MouthRadii.Y, MouthRadii);
-        figure.Add(new Piece(16, 4, uv =>
+        figure.Add(new Piece(12, 3, uv =>
         {
             var (sine, cosine) = MathF.SinCos(uv.X * MathF.Tau);
             var (x, y) = (-cosine * radii.X * uv.Y, middle + sine * radii.Y * uv.Y);
