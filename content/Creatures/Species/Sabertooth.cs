@@ -11,6 +11,10 @@ public sealed class Sabertooth : Walker
 {
     private const float TrotFrom = 0.5f;
 
+    // The inside of a leg is only a little paler than its outside, and lies in the shadow of the body and the other legs,
+    // so that the far legs read as the cat's own and not as white stockings.
+    private const float InnerLegPale = 0.3f, InnerLegShadow = 0.3f;
+
     // The head is drawn about the place where the skull meets the neck, and then raised and enlarged.
     private const float HeadSize = 1.38f;
     private static readonly Vector3 SkullBase = V(0, 1.24, 1.24), HeadPlace = V(0, 1.31, 1.15);
@@ -18,8 +22,12 @@ public sealed class Sabertooth : Walker
     private static readonly Color Tawny = Color.Hex(0xBE8B4C), Umber = Color.Hex(0x7C4C24), Sepia = Color.Hex(0x33211A);
     private static readonly Color Cream = Color.Hex(0xF1E4C8), Nose = Color.Hex(0x5A302C);
 
+    // Degrees by which the whiskers of a corpse lie back against the cheek.
+    private static readonly Vector3 LaidWhiskers = V(0, 60, 10);
+
     private readonly Sculpt body = new(0.0125f);
     private readonly Figure figure;
+    private readonly Bone whiskers;
 
     public Sabertooth()
     {
@@ -27,6 +35,7 @@ public sealed class Sabertooth : Walker
         var spine = Skeleton.Chain("Spine", hips, V(0, 1.14, -0.4), V(0, 1.16, 0), V(0, 1.2, 0.4));
         var neck = Skeleton.Chain("Neck", spine[^1], V(0, 1.18, 0.68), V(0, 1.23, 0.9));
         var head = Skeleton.Add("Head", neck[^1], Face(0, 1.24, 1.24));
+        whiskers = Skeleton.Add("Whiskers", head, Face(0.12, 1.175, 1.73));
         Plan = new(Skeleton, hips, head)
         {
             Spine = spine,
@@ -44,6 +53,7 @@ public sealed class Sabertooth : Walker
                     with { Fold = 70, Curl = 80 },
             ],
             Lag = 0.25f,
+            Flourish = LayWhiskers,
         };
         Figures.Add(figure = new("Skin", Skeleton, body, Coat) { BodyTriangles = 9400 });
         figure.Focus(Face(0, 1.23, 1.55), 0.4 * HeadSize, 2);
@@ -152,6 +162,13 @@ public sealed class Sabertooth : Walker
         }
     }
 
+    /// <summary>
+    /// As the body goes limp the whiskers sweep back along the cheeks, so that the head lies on them and the upper ones rest
+    /// on the face instead of standing up from it.
+    /// </summary>
+    private void LayWhiskers(Pose pose, Func<float, Posture> track, float time) =>
+        pose.TurnBoth(whiskers, LaidWhiskers * Scalar.Clamp01(track(time).Limp));
+
     /// <summary>A place on the head, as it was drawn at the size of life.</summary>
     private static Vector3 Face(double x, double y, double z) => HeadPlace + (V(x, y, z) - SkullBase) * HeadSize;
 
@@ -167,8 +184,8 @@ public sealed class Sabertooth : Walker
     {
         var (at, back) = (skin.Position, skin.Back + 0.1f * skin.Mottle(0.15));
         var (face, leg) = (Ramp(1.2, 1.42, at.Z), Ramp(0.74, 0.52, at.Y));
-        var pale = MathF.Max(Ramp(-0.4, -0.8, back),
-            MathF.Max(0.8f * leg * Ramp(-0.2, -0.8, skin.Normal.X), 0.7f * Ramp(0.18, 0.08, at.Y)));
+        var inner = leg * Ramp(-0.2, -0.8, skin.Normal.X);
+        var pale = MathF.Max(Ramp(-0.4, -0.8, back), MathF.Max(InnerLegPale * inner, 0.7f * Ramp(0.18, 0.08, at.Y)));
         var size = face > 0.5f ? 0.05 : leg > 0.5f ? 0.075 : 0.11;
         var (spot, heart) =
             (skin.Spots(size, 0.48f - 0.2f * face - 0.08f * leg), skin.Spots(size, 0.26f) * (1 - leg) * (1 - face));
@@ -176,6 +193,7 @@ public sealed class Sabertooth : Walker
             .Mix(Sepia.Mix(Umber, 0.25f + 0.75f * heart), 0.65f * spot * Ramp(1.69, 1.54, at.Z))
             .Mix(Cream, pale)
             .Mix(Sepia, Ramp(-1.3, -1.38, at.Z))
+            .Shade(1 - InnerLegShadow * inner * Ramp(0.06, 0.4, at.Y))
             .Shade(skin.Fur(0.009, face > 0.5f ? 0.04 : 0.08, skin.Flow + V(0, 0.4 - leg, 0.3 * Ramp(0.24, 0.12, at.Y)))
                 * (1 + 0.08f * skin.Mottle(0.5, seed: 2)));
     }
@@ -284,7 +302,7 @@ public sealed class Sabertooth : Walker
             figure.Add(Pieces.Spike(Face(0.12, 1.18 - droop / 4, 1.73), Face(0.33, 1.16 - droop, 1.68), 0.0028, V(0, 0.015, 0.015),
                 sides: 3) with
             {
-                Bones = head,
+                Bones = whiskers,
                 Paint = _ => Cream,
                 KeepsColour = true,
             });

@@ -11,8 +11,17 @@ public sealed partial class Weeper
     // Seconds by which the left arm follows the right, and the elbow and hand follow the shoulder.
     private const float ArmLag = 0.2f, WristLag = 0.12f;
 
-    // Degrees by which the hem's rags swing round the robe as they drift.
-    private const float HemDrift = 8;
+    // Degrees by which the hem's rags swing round the robe as they drift, and by which they turn aside at most as they lie
+    // on the ground.
+    private const float HemDrift = 8, RagSlew = 60;
+
+    // Degrees by which the folds of a fallen robe bunch together in pairs round the waist.
+    private const float FoldBunching = 12;
+
+    // Seconds by which the mouth follows a posture, as the head does; and its width and length, shut and wide open, as parts
+    // of its size as it was made.
+    private const float CryLag = 0.15f;
+    private static readonly Vector2 MouthShut = new(0.75f, 0.6f), MouthWide = new(1.5f, 3.4f);
 
     // How far cloth that has come down presses into the ground, in metres.
     private const float ClothPressed = 0.01f;
@@ -60,12 +69,12 @@ public sealed partial class Weeper
 
     private static Act GotHit => new(
         (0.12, new() { Shift = V(0, 0.04, -0.26), Spine = V(24, 0, 0), Head = V(12, 0, 0), Tail = V(-34, 0, 0), Arms = V(-50, -10, 0), Jaw = 1, Blink = 1 }),
-        (0.55, new() { Shift = V(0, 0, -0.2), Spine = V(-8, 0, 0), Arms = V(-20, -30, 0), Extra = V(-50, 0, 0), Jaw = 0.5f }), (1.2, default))
+        (0.55, new() { Shift = V(0, 0, -0.2), Spine = V(-8, 0, 0), Arms = V(-20, -30, 0), Extra = V(-50, 0, 0), Jaw = 0.8f }), (1.2, default))
     { Cues = [new(0.02f, "Hit")] };
 
     private static Act BackHit => new(
         (0.12, new() { Shift = V(0, 0.05, 0.24), Spine = V(-24, 0, 0), Head = V(-18, 0, 0), Tail = V(36, 0, 0), Arms = V(30, 30, 35), Jaw = 1, Blink = 1 }),
-        (0.7, new() { Shift = V(0, 0, 0.12), Lean = V(0, 30, 0), Spine = V(0, 36, 0), Head = V(0, 36, 0), Jaw = 0.3f }), (1.4, default))
+        (0.7, new() { Shift = V(0, 0, 0.12), Lean = V(0, 30, 0), Spine = V(0, 36, 0), Head = V(0, 36, 0), Jaw = 0.7f }), (1.4, default))
     { Cues = [new(0.02f, "Hit")] };
 
     /// <summary>Sobs into its hands.</summary>
@@ -177,7 +186,7 @@ public sealed partial class Weeper
             Head = V(5 + 3 * bob, 12 * sway, -6 * sway),
             Tail = V(4 * bob, 0, -12 * sway),
             Arms = V(5 * bob, 0, -5 * bob),
-            Jaw = 0.15f + 0.15f * bob,
+            Jaw = 0.1f + 0.08f * bob,
             Breath = bob,
             Blink = Ramp(0.2, 0.05, MathF.Abs(Scalar.Repeat(at, DriftSeconds) - 2)),
         };
@@ -227,8 +236,15 @@ public sealed partial class Weeper
 
         foreach (var (level, pleats) in new[] { knees, hem }.Index())
         {
-            foreach (var bone in pleats.Concat(pleats.Select(pleat => pleat.Twin)).Distinct())
-                Billow(pose, bone, level, now, time);
+            // Round each side, the rags of neighbouring folds turn towards each other and away by turns, so that they lie in
+            // bunches.
+            foreach (var (i, pleat) in pleats.Index())
+            {
+                var turn = i % 2 == 0 ? 1 : -1;
+                Billow(pose, pleat, knees[i], level, turn, now, time);
+                if (pleat.Twin != pleat)
+                    Billow(pose, pleat.Twin, knees[i].Twin, level, -turn, now, time);
+            }
         }
 
         // Cloth that has come down lies on the ground, pressed into it by no more than its own thickness.
@@ -244,8 +260,22 @@ public sealed partial class Weeper
         }
     }
 
-    /// <summary>A ripple runs down and round the robe. On the ground it spreads out flat instead.</summary>
-    private static void Billow(Pose pose, Bone bone, int level, Posture now, float time)
+    /// <summary>The mouth hangs open a little at rest and stretches long and wide as the jaw of a posture opens.</summary>
+    private void Cry(Pose pose, Func<float, Posture> track, float time)
+    {
+        var open = Math.Clamp(track(time - CryLag).Jaw, 0, 1.1f);
+        var (width, length) = (float.Lerp(MouthShut.X, MouthWide.X, open), float.Lerp(MouthShut.Y, MouthWide.Y, open));
+
+        // The mask curves back ever more steeply below it, as the square of the way down.
+        pose.Scales[mouth.Index] = V(width, length, length * length);
+    }
+
+    /// <summary>
+    /// A ripple runs down and round the robe. On the ground it spreads out flat instead, each fold from its knee, which
+    /// <paramref name="fold"/> is.
+    /// </summary>
+    /// <param name="turn">The way, 1 or −1, that its rags turn aside on the ground.</param>
+    private static void Billow(Pose pose, Bone bone, Bone fold, int level, int turn, Posture now, float time)
     {
         var outwards = (bone.Offset with { Y = 0 }).Normalized;
         var hinge = Vector3.Cross(outwards, Vector3.Up);
@@ -257,14 +287,18 @@ public sealed partial class Weeper
         // The rags of the hem drift round the robe as well, more slowly.
         pose.Turn(bone, Quaternion.AngleAxis(wind * level * HemDrift * Wave(phase / 2 + 0.35f), outwards));
 
-        // It falls unevenly: heaped up on its right, spread out on its left, each fold slewed and reaching its own way.
+        // It falls unevenly: heaped up on its right, spread out on its left. Each fold reaches out its own way from the waist,
+        // and its rags turn aside from it on the ground, across the next fold or away from it, as cloth that has slid and
+        // crumpled lies, and not as the spokes of a wheel.
         var fallen = Ramp(0.05, 0.55 + 0.4 * (1 - level), now.Limp);
-        var (heaped, chance) = (Ramp(-0.3, 0.6, outwards.X), Noise.Hash(bone.Index, 17) - 0.5f);
-        var lying = Quaternion.AngleAxis(40 * chance, Vector3.Up) * outwards * ((0.5f + 0.3f * level) * (1.3f - 0.6f * heaped + 0.7f * chance))
-            + V(-0.12, 0, -0.1) * level;
-        var place = Vector3.Lerp(pose.PositionOf(bone), lying with { Y = 0.17f - 0.09f * level + 0.14f * heaped }, fallen);
+        var (heaped, chance, slew) = (Ramp(-0.3, 0.6, outwards.X), Noise.Hash(fold.Index, 17) - 0.5f, RagSlew * turn * (0.5f + 0.5f * Noise.Hash(bone.Index, 29)) * level);
+        var (reach, aside) = (Quaternion.AngleAxis(40 * chance + FoldBunching * turn, Vector3.Up), Quaternion.AngleAxis(slew, Vector3.Up));
+        var knee = reach * outwards * (0.34f * (1.3f - 0.6f * heaped + 0.7f * chance));
+        var lying = knee + (aside * reach * outwards * (0.42f * (1.3f - 0.6f * heaped + 0.7f * chance)) + V(-0.12, 0, -0.1)) * level;
+        var place = Vector3.Lerp(pose.PositionOf(bone), lying with { Y = 0.22f - 0.13f * level + 0.14f * heaped + 0.12f * (Noise.Hash(fold.Index, 53) - 0.5f) }, fallen);
         pose.Shift(bone, place with { Y = MathF.Max(place.Y, 0.08f) } - pose.PositionOf(bone));
-        pose.Orient(bone, Quaternion.Slerp(pose.RotationOf(bone), Quaternion.AngleAxis(80 - 35 * heaped + 40 * chance, hinge), fallen));
+        var laid = Quaternion.AngleAxis(80 - 35 * heaped + 40 * chance, aside * hinge) * aside;
+        pose.Orient(bone, Quaternion.Slerp(pose.RotationOf(bone), laid, fallen));
 
         // The rags of the hem lie stretched out or bunched up.
         if (level > 0)

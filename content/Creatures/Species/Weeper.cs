@@ -8,6 +8,10 @@ public sealed partial class Weeper : Species
 {
     private const float HeadSize = 1.25f;
 
+    // Below the mouth the mask curves back to the chin, by this many metres for the square of the metres down; across, it
+    // curves back to the cheeks as a circle of this radius, in metres.
+    private const float ChinCurve = 4f, MaskCurve = 0.2f;
+
     // Bones round each half of the robe, front and back included.
     private const int Pleats = 4;
 
@@ -23,10 +27,13 @@ public sealed partial class Weeper : Species
     private static readonly Color Midnight = Color.Hex(0x2B2858), Violet = Color.Hex(0x554A9C), Mist = Color.Hex(0x8CEBE0);
     private static readonly Color Porcelain = Color.Hex(0xE6F1F4), Silver = Color.Hex(0xC5D2EC), Void = Color.Hex(0x0C0A20);
 
+    // The mouth's bone sits under its upper lip, just proud of the mask, and the mouth hangs from it.
+    private static readonly Vector3 MouthTop = Face(0, -0.087, 0.167), MouthRadii = V(0.031, 0.016, 0);
+
     private readonly Sculpt body = new(0.011f);
     private readonly BodyPlan plan;
     private readonly Figure figure;
-    private readonly Bone sleeve;
+    private readonly Bone sleeve, mouth;
     private readonly Bone[] arm, knees, hem;
 
     public Weeper()
@@ -35,6 +42,7 @@ public sealed partial class Weeper : Species
         var spine = Skeleton.Chain("Spine", hips, V(0, 2, 0), V(0, 2.25, 0.02));
         var neck = Skeleton.Chain("Neck", spine[^1], V(0, 2.55, 0.08));
         var head = Skeleton.Add("Head", neck[^1], Face(0, -0.14, -0.06));
+        mouth = Skeleton.Add("Mouth", head, MouthTop);
         var robe = Skeleton.Chain("Robe", hips, V(0, 1.65, 0), V(0, 1.1, -0.06));
         arm = Skeleton.Chain("Arm", spine[^1], V(0.3, 2.42, 0.03), V(0.5, 2, 0.02), V(0.6, 1.84, 0.46));
         sleeve = Skeleton.Add("Sleeve", arm[1], V(0.56, 1.82, 0.22));
@@ -50,7 +58,11 @@ public sealed partial class Weeper : Species
             Ribs = Skeleton.Add("Ribs", spine[1], V(0, 2.25, 0.05)),
             Lag = 0.45f,
             Limbs = [arm],
-            Flourish = MoveArmsAndRobe,
+            Flourish = (pose, track, time) =>
+            {
+                Cry(pose, track, time);
+                MoveArmsAndRobe(pose, track, time);
+            },
         };
         Figures.Add(figure = new("Skin", Skeleton, body, Coat)
         {
@@ -147,8 +159,35 @@ public sealed partial class Weeper : Species
         body.Mark(head, 0.004, new Loft(R(Face(0.026, 0.106, 0.155), 0.003, 0.02), R(Face(0.06, 0.084, 0.155), 0.005, 0.02), R(Face(0.112, 0.06, 0.125), 0.002, 0.02)), _ => Midnight);
         body.Mark(head, 0.005, new Loft(R(Face(0.076, -0.025, 0.16), 0.007, 0.03), R(Face(0.08, -0.06, 0.145), 0.003, 0.03), R(Face(0.074, -0.095, 0.128), 0.009, 0.03)), _ => Color.Hex(0x35C8E0));
         body.Carve(head, 0.008, Feature(Face(0, -0.098, 0.165), V(0.024, 0.012, 0.026)), Void);
+        AddMouth();
         plan.Eyelid = new Eye(Face(0.06, 0.018, 0.128), 0.06f, V(0.25, -0.05, 1), Color.Hex(0x46E4F0)) { Scowl = -24, LidAngle = 34, Pupil = new(0.46f, 0.5f) }
             .Add(figure, head);
+    }
+
+    /// <summary>
+    /// The hollow of the mouth: a dark, dished oval that lies on the mask over the carved mouth. It has no jaw; its bone
+    /// stretches it down from the upper lip and out to the corners as it cries.
+    /// </summary>
+    private void AddMouth()
+    {
+        var (middle, radii) = (MouthTop.Y - MouthRadii.Y, MouthRadii);
+        figure.Add(new Piece(12, 3, uv =>
+        {
+            var (sine, cosine) = MathF.SinCos(uv.X * MathF.Tau);
+            var (x, y) = (-cosine * radii.X * uv.Y, middle + sine * radii.Y * uv.Y);
+
+            // Its bone stretches its depth as the square of its length, which is as the mask curves from the lip to the chin;
+            // across, the mask curves back to the cheeks only as the square of its width, so the mouth is shaped for the
+            // two to agree as it opens widest.
+            var (below, across) = (MouthTop.Y - y, MouthWide.X / MouthWide.Y);
+            return V(x, y, MouthTop.Z - ChinCurve * below * below - across * across * x * x / (2 * MaskCurve));
+        })
+        {
+            Bones = mouth,
+            TwoSided = true,
+            KeepsColour = true,
+            Paint = skin => Void.Mix(Midnight, 0.35f * Ramp(0.6, 1, skin.Sheet.Y)),
+        });
     }
 
     /// <summary>A long, thin hand in a sleeve that hangs in rags.</summary>

@@ -1,0 +1,65 @@
+namespace Zorvane.Content.Tests.Creatures;
+
+public partial class CreatureModelTests
+{
+    /// <summary>
+    /// The weeper has no jaw, but its cry shows: its mouth is a small "o" while it hovers, and stretches long and wide in its
+    /// wail and its hits, as seen on its own face however the head is bowed or thrown back.
+    /// </summary>
+    [Fact]
+    public void The_weeper_cries_with_its_mouth_long_and_wide_open_and_rests_it_small()
+    {
+        using var creature = new BuiltCreature("Weeper");
+        var head = creature.Root.FindDescendant("Head")!;
+        var resting = Widest("Hover");
+        foreach (var clip in new[] { "Wail", "GotHit", "BackHit" })
+        {
+            var crying = Widest(clip);
+            output.WriteLine($"{clip}: the mouth opens {crying.X:F3} m wide and {crying.Y:F3} m long, at rest {resting.X:F3} by {resting.Y:F3} m");
+            Assert.True(crying.Y > 2.5f * resting.Y, $"{clip}: the mouth opens {crying.Y:F3} m long, at rest {resting.Y:F3} m");
+            Assert.True(crying.X > 1.5f * resting.X, $"{clip}: the mouth opens {crying.X:F3} m wide, at rest {resting.X:F3} m");
+        }
+
+        // The most that the mouth opens across and down in a clip, in the head's own frame.
+        Vector2 Widest(string clip)
+        {
+            var most = Vector2.Zero;
+            foreach (var _ in creature.Play(clip, (int)MathF.Round(creature.Length(clip) * 24)))
+            {
+                var turn = Quaternion.Inverse(head.Rotation);
+                var mouth = creature.Points().Where(point => point.Bone == "Mouth")
+                    .Select(point => Vector3.Transform(point.Place - head.Position, turn)).ToArray();
+                var (least, greatest) = (mouth.Aggregate(Vector3.Min), mouth.Aggregate(Vector3.Max));
+                most = Vector2.Max(most, new(greatest.X - least.X, greatest.Y - least.Y));
+            }
+
+            return most;
+        }
+    }
+
+    /// <summary>
+    /// The whiskers of a dead sabertooth lie back along its cheeks with its head: standing they reach out from the muzzle, and
+    /// they must not still stand out into the air from a head that lies on its cheek.
+    /// </summary>
+    [Fact]
+    public void The_dead_sabertooths_whiskers_lie_along_its_face()
+    {
+        using var creature = new BuiltCreature("Sabertooth");
+        var standing = Reach();
+        foreach (var clip in creature.Deaths)
+        {
+            creature.PlayThrough(clip);
+            var lying = Reach();
+            output.WriteLine($"{clip}: the whiskers reach {lying:F3} m from the skin, {standing:F3} m standing");
+            Assert.True(lying < 0.4f * standing, $"{clip}: the whiskers reach {lying:F3} m from the skin, {standing:F3} m standing");
+        }
+
+        // How far the farthest point of a whisker is from the nearest skin that is not a whisker.
+        float Reach()
+        {
+            var points = creature.Points().ToLookup(point => point.Bone.StartsWith("Whiskers", StringComparison.Ordinal), point => point.Place);
+            var skin = points[false].ToArray();
+            return points[true].Max(whisker => skin.Min(other => Vector3.Distance(whisker, other)));
+        }
+    }
+}
