@@ -38,6 +38,8 @@ public partial class CreatureModelTests
     [InlineData("Brachiosaurus", "IdleHitL2")]
     [InlineData("TRex", "HitR")]
     [InlineData("TRex", "HitL")]
+    [InlineData("Mammoth", "IdleHitR")]
+    [InlineData("Mammoth", "IdleHitL")]
     public void A_struck_giant_lifts_every_foot_that_it_moves(string id, string clip)
     {
         using var creature = new BuiltCreature(id);
