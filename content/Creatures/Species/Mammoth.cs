@@ -72,7 +72,7 @@ public sealed class Mammoth : Walker
     protected override string Footprint => "Round";
 
     protected override (string, Act)[] Reactions =>
-        [.. Hits[..2], ("IdleRoar1", Graze), ("IdleAttack1", SweepTusks), ("IdleRoar2", Acts.Call),
+        [("IdleHitL", Flinch.Mirrored), ("IdleHitR", Flinch), ("IdleRoar1", Graze), ("IdleAttack1", SweepTusks), ("IdleRoar2", Acts.Call),
             ("IdleAttack2", Acts.RearUp)];
 
     // Pillars that lay straight out from the flank would show their soles like a toppled table's legs: they fold at the
@@ -89,6 +89,77 @@ public sealed class Mammoth : Walker
 
     protected override Posture Showing =>
         new() { Head = V(-6, 4, 0), Extra = V(-70, 0, 0), Tail = V(30, 0, 0), Jaw = 0.4f };
+
+    /// <summary>
+    /// Stung on the right, the great woolly bulk rocks away: the hips slide and roll left, the far forefoot steps out under
+    /// the weight and the trunk is flung up and away; then it swings its head and tusks round at whatever it was, trumpets
+    /// with its ears spread, and steps back under itself as the trunk falls.
+    /// </summary>
+    private static Act Flinch
+    {
+        get
+        {
+            var (lifting, caught, returning) = (V(-0.05, 0.07, 0.01), V(-0.1, 0, 0.03), V(-0.05, 0.07, 0.02));
+            return Acts.Flinch with
+            {
+                Keys =
+                [
+                    (0.12, new()
+                    {
+                        Shift = V(-0.1, -0.06, -0.03),
+                        Lean = V(2, -8, 9),
+                        Spine = V(0, 12, -4),
+                        Neck = V(-10, -18, 0),
+                        Head = V(-14, -12, 12),
+                        Tail = V(12, -30, 0),
+                        Extra = V(-90, -30, 0),
+                        FrontLeft = lifting,
+                        Jaw = 0.6f,
+                        Blink = 1,
+                    }),
+                    (0.34, new()
+                    {
+                        Shift = V(-0.14, -0.09, -0.04),
+                        Lean = V(0, -5, 7),
+                        Spine = V(0, 8, -2),
+                        Neck = V(-6, -8, 0),
+                        Head = V(-6, -2, 6),
+                        Tail = V(8, -40, 0),
+                        Extra = V(-60, -10, 0),
+                        FrontLeft = caught,
+                        Jaw = 0.4f,
+                        Blink = 0.7f,
+                    }),
+                    (0.72, new()
+                    {
+                        Shift = V(-0.05, -0.05, 0),
+                        Lean = V(1, 7, -3),
+                        Spine = V(0, 14, 0),
+                        Neck = V(-6, 30, 0),
+                        Head = V(-16, 16, -8),
+                        Tail = V(4, 20, 0),
+                        Extra = V(-120, 40, 0),
+                        FrontLeft = caught,
+                        Jaw = 1,
+                    }),
+                    (1.05, new()
+                    {
+                        Shift = V(-0.03, -0.03, 0),
+                        Lean = V(1, 4, -1),
+                        Spine = V(0, 9, 0),
+                        Neck = V(-2, 24, 0),
+                        Head = V(-8, 10, -4),
+                        Tail = V(0, 10, 0),
+                        Extra = V(-50, 20, 0),
+                        FrontLeft = returning,
+                        Jaw = 0.5f,
+                    }),
+                    (1.35, new() { Shift = V(0, -0.02, 0), Neck = V(0, 10, 0), Extra = V(20, 0, 0), Tail = V(0, -6, 0) }),
+                    (1.7, default),
+                ],
+            };
+        }
+    }
 
     /// <summary>Gathers grass with its trunk and curls it into its mouth.</summary>
     private static Act Graze

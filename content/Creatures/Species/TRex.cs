@@ -92,6 +92,86 @@ public sealed class TRex : LeggedSpecies
     private static Act Death =>
         Acts.Death(upperHind: V(-0.85, -0.4, 0.8), lowerHind: V(-0.4, 0.1, 0.2)).WhileLying(new() { Lean = V(0, 0, -12) });
 
+    /// <summary>
+    /// Stung on the right, the whole weight of it is thrown away from the blow: the head snaps away and the tail swings out
+    /// the other way, the hips roll onto the far leg, which steps out wide to catch them; then it wheels its head round on
+    /// whatever struck it and snarls with its jaws wide, before it steps back under itself.
+    /// </summary>
+    private static Act Flinch
+    {
+        get
+        {
+            var (lifting, caught, returning) = (V(-0.06, 0.08, 0.02), V(-0.13, 0, 0.04), V(-0.06, 0.08, 0.02));
+            return Acts.Flinch with
+            {
+                Keys =
+                [
+                    (0.1, new()
+                    {
+                        Shift = V(-0.08, -0.06, -0.03),
+                        Lean = V(-4, -10, 9),
+                        Spine = V(0, 12, -4),
+                        Neck = V(-18, -26, 0),
+                        Head = V(-14, -10, 14),
+                        Tail = V(14, -38, 0),
+                        Arms = V(-35, 0, 30),
+                        HindLeft = lifting,
+                        Jaw = 0.75f,
+                        Blink = 1,
+                    }),
+                    (0.3, new()
+                    {
+                        Shift = V(-0.14, -0.1, -0.04),
+                        Lean = V(0, -6, 8),
+                        Spine = V(0, 10, -2),
+                        Neck = V(-8, -12, 0),
+                        Head = V(-4, -2, 6),
+                        Tail = V(10, -55, 0),
+                        Arms = V(-15, 0, 15),
+                        HindLeft = caught,
+                        Jaw = 0.4f,
+                        Blink = 0.7f,
+                    }),
+                    (0.65, new()
+                    {
+                        Shift = V(-0.08, -0.07, -0.02),
+                        Lean = V(-2, 8, 4),
+                        Spine = V(0, 16, 0),
+                        Neck = V(-6, 40, 0),
+                        Head = V(-10, 20, -10),
+                        Tail = V(6, 26, 0),
+                        HindLeft = caught,
+                        Jaw = 0.95f,
+                    }),
+                    (0.95, new()
+                    {
+                        Shift = V(-0.06, -0.05, 0),
+                        Lean = V(0, 6, 2),
+                        Spine = V(0, 12, 0),
+                        Neck = V(-4, 34, 0),
+                        Head = V(-8, 16, -6),
+                        Tail = V(2, 14, 0),
+                        HindLeft = caught,
+                        Jaw = 0.85f,
+                    }),
+                    (1.25, new()
+                    {
+                        Shift = V(-0.03, -0.03, 0),
+                        Lean = V(0, 3, 0),
+                        Spine = V(0, 6, 0),
+                        Neck = V(0, 16, 0),
+                        Head = V(0, 6, 0),
+                        Tail = V(0, 4, 0),
+                        HindLeft = returning,
+                        Jaw = 0.1f,
+                    }),
+                    (1.6, default),
+                ],
+                Cues = [new(0.02f, "Hit"), new(0.55f, "SoftRoar")],
+            };
+        }
+    }
+
     private static Act Sniff => Acts.Forage(new()
     {
         Shift = V(0, -0.08, -0.05),
@@ -106,7 +186,7 @@ public sealed class TRex : LeggedSpecies
     {
         // In the order of "index", from 1.
         (string State, Act Act)[] reactions =
-            [("HitR", Acts.Flinch), ("HitL", Acts.Flinch.Mirrored), ("Roar", Acts.Roar), ("Sniff", Sniff)];
+            [("HitR", Flinch), ("HitL", Flinch.Mirrored), ("Roar", Acts.Roar), ("Sniff", Sniff)];
         return new()
         {
             Parameters =

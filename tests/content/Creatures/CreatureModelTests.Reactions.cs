@@ -28,17 +28,21 @@ public partial class CreatureModelTests
     }
 
     /// <summary>
-    /// Struck, it steps out to take its weight and back under itself: a foot that leaves its place rises clear of the ground
-    /// on the way, and a foot that is down does not slide.
+    /// Struck, a heavy animal steps out to take its weight and back under itself: a foot that leaves its place rises clear of
+    /// the ground on the way, and a foot that is down does not slide.
     /// </summary>
     [Theory]
-    [InlineData("IdleHitR")]
-    [InlineData("IdleHitL")]
-    [InlineData("IdleHitR2")]
-    [InlineData("IdleHitL2")]
-    public void A_struck_brachiosaurus_lifts_every_foot_that_it_moves(string clip)
+    [InlineData("Brachiosaurus", "IdleHitR")]
+    [InlineData("Brachiosaurus", "IdleHitL")]
+    [InlineData("Brachiosaurus", "IdleHitR2")]
+    [InlineData("Brachiosaurus", "IdleHitL2")]
+    [InlineData("TRex", "HitR")]
+    [InlineData("TRex", "HitL")]
+    [InlineData("Mammoth", "IdleHitR")]
+    [InlineData("Mammoth", "IdleHitL")]
+    public void A_struck_giant_lifts_every_foot_that_it_moves(string id, string clip)
     {
-        using var creature = new BuiltCreature("Brachiosaurus");
+        using var creature = new BuiltCreature(id);
         var (feet, planted, hips) = (creature.Feet, PlantedBelow(creature), creature.Root.FindDescendant("Hips")!.Position.Y);
         var frames = creature.Play(clip, 240).Select(_ => Array.ConvertAll(feet, foot => foot.Position)).ToList();
         var stepping = 0;
