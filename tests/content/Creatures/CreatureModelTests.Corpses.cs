@@ -131,4 +131,36 @@ public partial class CreatureModelTests
         output.WriteLine($"The corpse is {width:F2} m wide, its wings {span:F2} m from tip to tip");
         Assert.True(width < 0.7f * span, $"The corpse lies {width:F2} m wide with wings of {span:F2} m");
     }
+
+    /// <summary>
+    /// A dead spider's legs curl in over its belly, the bend shared along each leg rather than folded square at one joint,
+    /// and no two legs alike.
+    /// </summary>
+    [Fact]
+    public void The_dead_spider_curls_its_legs_without_folding_them_square()
+    {
+        // Degrees: one joint of a curled leg bends by less than a right angle, and the leg turns by more from hip to tip.
+        const float Sharpest = 90, Curled = 100;
+
+        using var creature = new BuiltCreature("Spider");
+        creature.PlayThrough("Death");
+        var bends = new List<float>();
+        foreach (var leg in new[] { "Hind", "Third", "Second", "Front" })
+        {
+            foreach (var side in new[] { ".R", ".L" })
+            {
+                var (hip, knee, ankle, tip) = (At("Upper"), At("Lower"), At("Cannon"), At("Foot"));
+                var (atKnee, atAnkle) = (Vector3.Angle(knee - hip, ankle - knee), Vector3.Angle(ankle - knee, tip - ankle));
+                var whole = Vector3.Angle(knee - hip, tip - ankle);
+                output.WriteLine($"{leg}{side}: bent {atKnee:F0} degrees at the knee and {atAnkle:F0} at the ankle, {whole:F0} in all");
+                Assert.True(MathF.Max(atKnee, atAnkle) < Sharpest, $"{leg}{side} is folded {MathF.Max(atKnee, atAnkle):F0} degrees at one joint");
+                Assert.True(whole > Curled, $"{leg}{side} turns only {whole:F0} degrees from hip to tip");
+                bends.Add(atKnee);
+
+                Vector3 At(string part) => creature.Root.FindDescendant(leg + part + side)!.Position;
+            }
+        }
+
+        Assert.True(bends.Max() - bends.Min() > 5, "every dead leg is bent alike");
+    }
 }
