@@ -94,7 +94,9 @@ public sealed partial class Spider
     // in over the belly, the knee, which stands sharply bent, opens, and the ankle and toes curl in, so that the bend is
     // shared along the leg rather than folded square at the knee. By leg, each joint turns a few degrees more or less, so
     // that no two lie alike.
-    private static readonly float[] DeadCurl = [86, -38, 56, 40];
+    private static readonly float[] DeadCurl = [74, -38, 56, 40];
+    // Degrees less by which the front legs swing in at the hip, whose roots the skin of the head shares.
+    private const float FrontHipEase = 24;
     private static readonly float[] DeadUnevenness = [-6, 5, -2, 8, -9, 3, 7];
 
     private void BareFangsAndCurl(Pose pose, Func<float, Posture> track, float time)
@@ -110,7 +112,7 @@ public sealed partial class Spider
             var kick = track(time - 0.09f * i).Extra.Z;
             var (early, late) = (DeadUnevenness[i % DeadUnevenness.Length], DeadUnevenness[(i + 3) % DeadUnevenness.Length]);
             foreach (var (bone, angle) in leg.Bones.Zip(
-                [DeadCurl[0] + kick / 2 + early, DeadCurl[1] + kick + late, DeadCurl[2] + kick / 2 - early, DeadCurl[3] + late]))
+                [DeadCurl[0] - (i >= Plan.AllLegs.Length - 2 ? FrontHipEase : 0) + kick / 2 + early, DeadCurl[1] + kick + late, DeadCurl[2] + kick / 2 - early, DeadCurl[3] + late]))
             {
                 pose.Rotations[bone.Index] = Quaternion.Slerp(pose.Rotations[bone.Index], Quaternion.AngleAxis(angle, hinge), Ramp(0, 0.6, now.Limp));
                 pose.Offsets[bone.Index] = Vector3.Lerp(pose.Offsets[bone.Index], bone.Offset, Ramp(0, 0.3, now.Limp));
