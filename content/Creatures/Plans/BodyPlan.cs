@@ -433,14 +433,16 @@ public sealed class BodyPlan(Skeleton skeleton, Bone hips, Bone head)
 
         var lifted = footing.Lifted + 0.6f * MathF.Max(loose, Ramp(0, 0.15, moved.Y));
 
-        // The leg whose hip the body has rolled up over the other's lets its ankle go as it lies.
-        var slack = leg.Slack == default && leg.KneeFall == 0 ? 0 : now.Limp
-            * Ramp(0, 0.25, (pose.PositionOf(leg.Upper).Y - pose.PositionOf(leg.Twin.Upper).Y) / HipHeight);
-        leg.Reach(pose, target, frame, lifted, slack, now.Limp);
+        // The leg whose hip the body has rolled up over the other's lets its ankle go as it lies, and the one under it turns
+        // its foot on the ground.
+        var upper = Ramp(0, 0.25, (pose.PositionOf(leg.Upper).Y - pose.PositionOf(leg.Twin.Upper).Y) / HipHeight);
+        var slack = leg.Slack == default && leg.KneeFall == 0 ? 0 : now.Limp * upper;
+        var lying = leg.Lying == default ? 0 : now.Limp * (1 - upper);
+        leg.Reach(pose, target, frame, lifted, slack, now.Limp, lying);
 
         // A limp foot turns with the body as it falls, and its toes must not dig into the ground.
         if (now.Limp > 0 && Ground?.Clearance(pose, leg.Cannon, leg.Foot) is < 0 and var sunk)
-            leg.Reach(pose, target + Vector3.Up * -sunk, frame, lifted, slack, now.Limp);
+            leg.Reach(pose, target + Vector3.Up * -sunk, frame, lifted, slack, now.Limp, lying);
     }
 
     /// <summary>

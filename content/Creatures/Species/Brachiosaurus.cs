@@ -36,9 +36,9 @@ public sealed class Brachiosaurus : Walker
             Legs =
             [
                 Leg.Add(Skeleton, "Hind", hips, V(0.85, 3.7, -1.95), V(0.95, 2.05, -1.55), V(0.92, 0.7, -2),
-                    V(0.92, 0.22, -1.92)) with { Curl = 20, Fold = 22, Slack = V(35, 0, 0) },
+                    V(0.92, 0.22, -1.92)) with { Curl = 20, Fold = 22, Slack = V(75, 0, 0), Lying = V(70, 0, 0) },
                 Leg.Add(Skeleton, "Front", spine[^1], V(0.92, 4.7, 1.5), V(1.02, 2.75, 1.2), V(0.92, 0.95, 1.55),
-                    V(0.92, 0.22, 1.58)) with { Curl = 28, Slack = V(35, 0, 0) },
+                    V(0.92, 0.22, 1.58)) with { Curl = 28, Slack = V(70, 0, 0), Lying = V(-80, 0, 0) },
             ],
             Lag = 0.6f,
             Springiness = 0.4f,
@@ -83,14 +83,14 @@ public sealed class Brachiosaurus : Walker
 
     // It lies square on its side. Its neck, which rises from the shoulders, is bowed down so that it lies out along the
     // ground ahead of the chest rather than off to the side of its back, with the head on its cheek. The pillar legs lie
-    // out along the ground bent at the knees and elbows, the upper ones on the lower with their heavy feet fallen over,
-    // not drawn in against the belly.
+    // out along the ground bent at the knees and elbows, not drawn in against the belly; each upper foot rests over the
+    // lower one, and every heavy foot has fallen over to follow its shin, so that no sole faces the belly's way.
     protected override Act Death => Acts.Death(arch: -50).WhileLying(new()
     {
         Lean = V(0, 0, 11),
         Head = V(0, 0, 14),
-        HindRight = V(-0.3, -0.03, -0.19),
-        FrontRight = V(-0.32, 0.06, -0.08),
+        HindRight = V(0.08, -0.03, -0.36),
+        FrontRight = V(0.06, 0.06, -0.4),
         HindLeft = V(-0.16, 0.03, -0.36),
         FrontLeft = V(-0.16, 0.05, 0.16),
     });

@@ -24,7 +24,7 @@ public sealed partial class Pteranodon
         Clip[] flights =
         [
             Flap("Flap", 2, 0.95f, 1), FlapHard(), FlapLazily(),
-            Calling(Flap("Flap And Call", 3, 0.9f, 0.9f)), Glide("Soar", 2.6f, new() { Look = V(8, 20, 0) }),
+            Calling(Flap("Flap And Call", 3, 0.9f, 0.9f)), Glide("Soar", 2.6f, new() { Look = V(8, 0, 0) }, scan: 32),
             Glide("Glide", 2, default), Glide("Glide Left", 2, new() { Look = V(10, -35, 0), Turn = -1 }), Glide("Glide Right", 2, new() { Look = V(10, 35, 0), Turn = 1 }),
             Glide("Stoop", 1.8f, new() { Fold = 0.5f }), Glide("Dive", 1.5f, new() { Fold = 0.8f }),
         ];
@@ -126,11 +126,13 @@ public sealed partial class Pteranodon
     };
 
     /// <summary>On still wings, breathing once in each loop, so the chest swells and the head lifts with it.</summary>
-    private Clip Glide(string name, float length, Flight held) => new(name, length, time =>
+    /// <param name="scan">Degrees by which the head looks out to the right and then to the left in each loop.</param>
+    private Clip Glide(string name, float length, Flight held, float scan = 0) => new(name, length, time =>
     {
         var within = Within(length, time);
         var breath = 0.5f + 0.5f * Wave(time / length);
-        var pose = Fly(new() { Beat = time / length, Power = 0.1f * within, Fold = held.Fold * within, Look = held.Look * within });
+        var look = held.Look + V(0, scan * Wave(time / length), 0);
+        var pose = Fly(new() { Beat = time / length, Power = 0.1f * within, Fold = held.Fold * within, Look = look * within });
         pose.Scales[ribs.Index] = Vector3.One + V(1, 0.9, 0.3) * (GlideBreath * breath);
         pose.Bend(neck, V(-2 * breath, 0, 0));
         Bank(pose, held.Turn * within);

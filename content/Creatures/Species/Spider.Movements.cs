@@ -90,6 +90,15 @@ public sealed partial class Spider
     private static Gait Scuttle(float period, float duty) =>
         new(period, duty, 0, 0.5f, 0.55f, 0.05f, 0.1f, 0.6f, 0.65f, 0.15f) { Lift = 0.3f, Sway = 1.5f, Narrowing = 0 };
 
+    // Degrees by which each joint of a dead leg turns from rest, towards the belly, from the hip out: the hip swings the leg
+    // in over the belly, the knee, which stands sharply bent, opens, and the ankle and toes curl in, so that the bend is
+    // shared along the leg rather than folded square at the knee. By leg, each joint turns a few degrees more or less, so
+    // that no two lie alike.
+    private static readonly float[] DeadCurl = [74, -38, 56, 40];
+    // Degrees less by which the front legs swing in at the hip, whose roots the skin of the head shares.
+    private const float FrontHipEase = 24;
+    private static readonly float[] DeadUnevenness = [-6, 5, -2, 8, -9, 3, 7];
+
     private void BareFangsAndCurl(Pose pose, Func<float, Posture> track, float time)
     {
         var now = track(time);
@@ -101,7 +110,9 @@ public sealed partial class Spider
         {
             var hinge = Vector3.Cross(Vector3.Up, leg.Lower.Offset).Normalized;
             var kick = track(time - 0.09f * i).Extra.Z;
-            foreach (var (bone, angle) in leg.Bones.Zip([8 + kick / 2, kick + 4 * (i % 3) + 34, 84 + kick, 0]))
+            var (early, late) = (DeadUnevenness[i % DeadUnevenness.Length], DeadUnevenness[(i + 3) % DeadUnevenness.Length]);
+            foreach (var (bone, angle) in leg.Bones.Zip(
+                [DeadCurl[0] - (i >= Plan.AllLegs.Length - 2 ? FrontHipEase : 0) + kick / 2 + early, DeadCurl[1] + kick + late, DeadCurl[2] + kick / 2 - early, DeadCurl[3] + late]))
             {
                 pose.Rotations[bone.Index] = Quaternion.Slerp(pose.Rotations[bone.Index], Quaternion.AngleAxis(angle, hinge), Ramp(0, 0.6, now.Limp));
                 pose.Offsets[bone.Index] = Vector3.Lerp(pose.Offsets[bone.Index], bone.Offset, Ramp(0, 0.3, now.Limp));

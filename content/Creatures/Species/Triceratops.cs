@@ -71,16 +71,17 @@ public sealed class Triceratops : Walker
 
     protected override (string, Act)[] Reactions => [.. Hits, ("IdleAttack1", Challenge), ("IdleRoar1", Bellow)];
 
-    // The neck bends down to the ground and twists back against the roll of the body, so that the head comes to rest on its
-    // lower cheek with the muzzle lifted: the frill then tips back with it over the neck, low along the ground, instead of
-    // standing over the head. The upper legs, which the deep body holds out from the lower ones, sink onto them.
+    // The neck bends down to the ground and the head rolls on further than the body, so that it comes to rest on its lower
+    // cheek with the muzzle lifted and turned back: the frill tips over with it and stands edge on to whoever comes at it
+    // from in front, the horns reaching out level beside the head, instead of facing ahead as it does on a standing animal.
+    // The upper legs, which the deep body holds out from the lower ones, sink onto them.
     protected override Act Death => Acts.Death(arch: 0).WhileLying(new()
     {
         Lean = V(0, 0, -10),
-        Neck = V(-8, -36, -20),
-        Head = V(-30, 0, 10),
-        HindRight = V(-0.16, 0, 0),
-        FrontRight = V(-0.12, 0, 0),
+        Neck = V(-8, -36, 0),
+        Head = V(-30, -25, 40),
+        HindRight = V(-0.26, 0, 0),
+        FrontRight = V(-0.2, 0, 0),
     });
 
     protected override Posture Showing => new() { Neck = V(0, 6, 0), Head = V(2, 4, 4), Tail = V(20, -50, 0), Jaw = 0.5f };

@@ -222,4 +222,57 @@ public partial class CreatureModelTests
             return u >= 0 && v >= 0 && u + v <= 1 && distance > 0 ? distance : null;
         }
     }
+
+    /// <summary>
+    /// A dead spider's legs curl in over its belly, the bend shared along each leg rather than folded square at one joint,
+    /// and no two legs alike.
+    /// </summary>
+    [Fact]
+    public void The_dead_spider_curls_its_legs_without_folding_them_square()
+    {
+        // Degrees: one joint of a curled leg bends by less than a right angle, and the leg turns by more from hip to tip.
+        const float Sharpest = 90, Curled = 100;
+
+        using var creature = new BuiltCreature("Spider");
+        creature.PlayThrough("Death");
+        var bends = new List<float>();
+        foreach (var leg in new[] { "Hind", "Third", "Second", "Front" })
+        {
+            foreach (var side in new[] { ".R", ".L" })
+            {
+                var (hip, knee, ankle, tip) = (At("Upper"), At("Lower"), At("Cannon"), At("Foot"));
+                var (atKnee, atAnkle) = (Vector3.Angle(knee - hip, ankle - knee), Vector3.Angle(ankle - knee, tip - ankle));
+                var whole = Vector3.Angle(knee - hip, tip - ankle);
+                output.WriteLine($"{leg}{side}: bent {atKnee:F0} degrees at the knee and {atAnkle:F0} at the ankle, {whole:F0} in all");
+                Assert.True(MathF.Max(atKnee, atAnkle) < Sharpest, $"{leg}{side} is folded {MathF.Max(atKnee, atAnkle):F0} degrees at one joint");
+                Assert.True(whole > Curled, $"{leg}{side} turns only {whole:F0} degrees from hip to tip");
+                bends.Add(atKnee);
+
+                Vector3 At(string part) => creature.Root.FindDescendant(leg + part + side)!.Position;
+            }
+        }
+
+        Assert.True(bends.Max() - bends.Min() > 5, "every dead leg is bent alike");
+    }
+
+    /// <summary>
+    /// A dead triceratops's head lies on its cheek, and its frill tips over with it rather than facing ahead, where it would
+    /// show as a flat disc to whoever comes at the corpse from in front.
+    /// </summary>
+    [Fact]
+    public void The_dead_triceratops_lies_with_its_head_on_its_cheek()
+    {
+        // Degrees by which the top of the head turns from the sky, and the face of the frill, which leans back by a third of a
+        // right angle over the standing head, from the way that the animal faced and a little above, where one looks from.
+        const float OnItsCheek = 65, EdgeOn = 65;
+        var (frillFace, seenFrom) = (Quaternion.Euler(-33, 0, 0) * Vector3.Forward, Quaternion.Euler(-10, 0, 0) * Vector3.Forward);
+
+        using var creature = new BuiltCreature("Triceratops");
+        creature.PlayThrough("Death");
+        var head = creature.Root.FindDescendant("Head")!.Rotation;
+        var (rolled, facing) = (Vector3.Angle(head * Vector3.Up, Vector3.Up), Vector3.Angle(head * frillFace, seenFrom));
+        output.WriteLine($"the top of the head is turned {rolled:F0} degrees from the sky, the frill {facing:F0} degrees from ahead");
+        Assert.True(rolled > OnItsCheek, $"the top of the dead head is turned only {rolled:F0} degrees from the sky");
+        Assert.True(facing > EdgeOn, $"the dead frill faces within {facing:F0} degrees of ahead");
+    }
 }

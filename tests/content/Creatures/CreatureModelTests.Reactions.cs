@@ -63,23 +63,42 @@ public partial class CreatureModelTests
         Assert.True(stepping > 0, $"{clip}: no foot steps to take the blow");
     }
 
-    /// <summary>Seen from its belly, a dead giant's legs lie bent at the knees and elbows, not stuck out straight as they stand.</summary>
+    /// <summary>
+    /// Seen from its belly, a dead giant's legs lie bent at the knees and elbows, not stuck out straight as they stand; each
+    /// upper foot rests over the lower one, not on the ground beside it, and no sole is held square to the belly, where it
+    /// would show as a disc.
+    /// </summary>
     [Fact]
-    public void The_dead_brachiosaurus_lies_with_its_knees_and_elbows_bent()
+    public void The_dead_brachiosaurus_lies_with_its_legs_bent_and_its_feet_fallen_over()
     {
+        // Degrees from the way the belly faces by which a sole must turn, and hip heights by which an upper foot lies over the
+        // lower one and may lie off to the side of it.
+        const float Turned = 55, Over = 0.08f, Aside = 0.15f;
+
         using var creature = new BuiltCreature("Brachiosaurus");
+        var hips = creature.Root.FindDescendant("Hips")!.Position.Y;
         creature.PlayThrough("Death");
+        var belly = creature.Root.FindDescendant("Spine2")!.Rotation * Vector3.Down;
         foreach (var leg in new[] { "Hind", "Front" })
         {
             foreach (var side in new[] { ".R", ".L" })
             {
                 var (hip, knee, ankle) = (At("Upper"), At("Lower"), At("Cannon"));
                 var bend = Vector3.Angle(knee - hip, ankle - knee);
-                output.WriteLine($"{leg}{side}: bent {bend:F0} degrees at the knee");
+                var sole = Vector3.Angle(creature.Root.FindDescendant(leg + "Foot" + side)!.Rotation * Vector3.Down, belly);
+                output.WriteLine($"{leg}{side}: bent {bend:F0} degrees at the knee, its sole turned {sole:F0} degrees from the belly");
                 Assert.True(bend > 55, $"the dead brachiosaurus's {leg.ToLowerInvariant()} leg{side} is bent only {bend:F0} degrees");
+                Assert.True(sole > Turned, $"the dead brachiosaurus's {leg.ToLowerInvariant()} sole{side} faces its belly's way");
 
                 Vector3 At(string part) => creature.Root.FindDescendant(leg + part + side)!.Position;
             }
+
+            var (upper, lower) = (Foot(".R"), Foot(".L"));
+            var (over, aside) = ((upper.Y - lower.Y) / hips, Vector3.Distance(upper with { Y = 0 }, lower with { Y = 0 }) / hips);
+            output.WriteLine($"{leg}: the upper foot lies {over:F2} hip heights over the lower one and {aside:F2} aside");
+            Assert.True(over > Over && aside < Aside, $"the upper {leg.ToLowerInvariant()} foot lies {over:F2} hip heights over the lower one and {aside:F2} aside");
+
+            Vector3 Foot(string side) => creature.Root.FindDescendant(leg + "Foot" + side)!.Position;
         }
     }
 

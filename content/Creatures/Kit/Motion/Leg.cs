@@ -39,6 +39,12 @@ public sealed record Leg(Bone Upper, Bone Lower, Bone Cannon, Bone Foot)
     /// </summary>
     public Vector3 LimpToes { get; init; }
 
+    /// <summary>
+    /// Euler degrees by which the ankle and toes of the lower leg turn when the body lies on its side: a heavy foot that lies
+    /// on the ground turns to follow its bent shin rather than holding its sole square to the belly.
+    /// </summary>
+    public Vector3 Lying { get; init; }
+
     public Bone[] Bones => [Upper, Lower, Cannon, Foot];
 
     /// <summary>The leg on the other side.</summary>
@@ -50,6 +56,7 @@ public sealed record Leg(Bone Upper, Bone Lower, Bone Cannon, Bone Foot)
         Foot = Foot.Twin,
         Slack = Slack with { Y = -Slack.Y, Z = -Slack.Z },
         LimpToes = LimpToes with { Y = -LimpToes.Y, Z = -LimpToes.Z },
+        Lying = Lying with { Y = -Lying.Y, Z = -Lying.Z },
     };
 
     /// <summary>Adds a pair of legs to a skeleton and returns the right one.</summary>
@@ -69,9 +76,11 @@ public sealed record Leg(Bone Upper, Bone Lower, Bone Cannon, Bone Foot)
     /// <param name="limp">
     /// 0 … 1: how far the ankle and toes have turned by <see cref="LimpAnkle"/> and <see cref="LimpToes"/>.
     /// </param>
-    public void Reach(Pose pose, Vector3 target, Quaternion frame, float lifted = 0, float slack = 0, float limp = 0)
+    /// <param name="lying">0 … 1: how far they have turned by <see cref="Lying"/>.</param>
+    public void Reach(Pose pose, Vector3 target, Quaternion frame, float lifted = 0, float slack = 0, float limp = 0, float lying = 0)
     {
-        var given = slack > 0 && Slack != default ? Quaternion.Euler(Slack * slack) : Quaternion.Identity;
+        var given = (slack > 0 && Slack != default) || (lying > 0 && Lying != default)
+            ? Quaternion.Euler(Slack * slack + Lying * lying) : Quaternion.Identity;
         var hip = pose.PositionOf(Upper);
         var swing = Quaternion.FromTo(frame * (Foot.Position - Upper.Position), target - hip);
         var cannon = Quaternion.Slerp(Quaternion.Identity, swing, 0.8f) * frame
