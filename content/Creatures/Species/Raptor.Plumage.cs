@@ -100,8 +100,8 @@ public sealed partial class Raptor
     }
 
     /// <summary>
-    /// The folded wing: shorter feathers from the forearm, longer ones from the hand, all lying back and down, each a little
-    /// outside the one before, so that their tips fan out behind the elbow.
+    /// The folded wing: shorter feathers from the forearm, longer ones from the hand, all lying back along the arm and only a
+    /// little down, each a little outside the one before, so that they stay folded along the arm however it lies.
     /// </summary>
     private void AddWing(Bone[] arm)
     {
@@ -110,9 +110,9 @@ public sealed partial class Raptor
         foreach (var t in Steps(10))
         {
             var inside = t < 0.7f ? Vector3.Lerp(elbow, wrist, t / 0.7f) : Vector3.Lerp(wrist, fingers, (t - 0.7f) / 0.3f * 0.7f);
-            var angle = float.Lerp(72, 34, t) * Scalar.DegToRad;
-            var fall = V(0.06 + 0.08 * t, -MathF.Cos(angle), -MathF.Sin(angle)) * float.Lerp(0.15f, 0.3f, t);
-            feathers.Add(Quill(inside, V(0.5, -1, -0.3), fall, float.Lerp(0.04f, 0.052f, t), 0.1f, Tract.Wing, Vector3.Right) with
+            var angle = float.Lerp(86, 74, t) * Scalar.DegToRad;
+            var fall = V(0.02 + 0.03 * t, -MathF.Cos(angle), -MathF.Sin(angle)) * float.Lerp(0.15f, 0.3f, t);
+            feathers.Add(Quill(inside, V(0.5, -1, -0.3), fall, float.Lerp(0.04f, 0.052f, t), 0.05f, Tract.Wing, Vector3.Right) with
             {
                 Bones = bones,
             });

@@ -24,6 +24,10 @@ public sealed partial class Weeper : Species
     // The width of a skirt's top, as a part of the robe's there.
     private const float Gathered = 0.7f;
 
+    // How many folds' widths a skirt's pleats wander round by its hem; how many turns of the robe its slantwise folds run
+    // round from the waist to the hem, and what part of its folds they are there.
+    private const float FoldWander = 1.4f, CrossSlant = 0.35f, CrossShare = 0.55f;
+
     private static readonly Color Midnight = Color.Hex(0x2B2858), Violet = Color.Hex(0x554A9C), Mist = Color.Hex(0x8CEBE0);
     private static readonly Color Porcelain = Color.Hex(0xE6F1F4), Silver = Color.Hex(0xC5D2EC), Void = Color.Hex(0x0C0A20);
 
@@ -116,9 +120,12 @@ public sealed partial class Weeper : Species
         Midnight.Mix(Violet, 0.45f + 0.35f * skin.Mottle(0.3) + 0.25f * skin.Normal.Y).Shade(float.Lerp(1, skin.Fur(0.012, 0.15, Vector3.Up), 0.45f));
 
     /// <summary>Dark in its folds, with a few stars, and misty at the ends.</summary>
-    private static Color Drapery(SkinPoint skin, Color cloth, int folds, float mistFrom)
+    private static Color Drapery(SkinPoint skin, Color cloth, int folds, float mistFrom) =>
+        Drapery(skin, cloth, Wave(skin.Sheet.X * folds + 0.25f), mistFrom);
+
+    /// <param name="fold">How far the cloth stands out there, from −1 in a fold's hollow to 1 on its ridge.</param>
+    private static Color Drapery(SkinPoint skin, Color cloth, float fold, float mistFrom)
     {
-        var fold = Wave(skin.Sheet.X * folds + 0.25f);
         return cloth.Shade(0.86f + 0.24f * fold)
             .Mix(Silver, 0.8f * skin.Spots(0.09, 0.13f) * Ramp(0.2, 0.5, skin.Sheet.Y))
             .Mix(Mist.Shade(0.85f + 0.15f * fold), Ramp(mistFrom, 1.02, skin.Sheet.Y + 0.2f * (skin.Fur(0.03, 0.4, Vector3.Up) - 1)));
@@ -223,8 +230,8 @@ public sealed partial class Weeper : Species
     /// <summary>A pale gown, a robe that opens over it in front, a mantle on the shoulders, and a cord.</summary>
     private void AddRobes()
     {
-        Skirt(opening: 0, bottom: 0.56f, ease: 0.88f, folds: 6, skin => Drapery(skin, Violet.Mix(Silver, 0.45f), 6, 0.4f));
-        Skirt(opening: 0.13f, bottom: 0.8f, ease: 1.08f, folds: 7, skin => Drapery(skin, Coat(skin), 7, 0.62f).Mix(Silver, Ramp(0.975, 0.98, skin.Sheet.X)));
+        Skirt(opening: 0, bottom: 0.56f, ease: 0.88f, folds: 6, (skin, fold) => Drapery(skin, Violet.Mix(Silver, 0.45f), fold, 0.4f));
+        Skirt(opening: 0.13f, bottom: 0.8f, ease: 1.08f, folds: 7, (skin, fold) => Drapery(skin, Coat(skin), fold, 0.62f).Mix(Silver, Ramp(0.975, 0.98, skin.Sheet.X)));
 
         figure.Add(new Piece(28, 5, uv =>
         {
@@ -249,18 +256,39 @@ public sealed partial class Weeper : Species
     }
 
     /// <summary>
+    /// The folds of a skirt at a point of it (u round, v down), from −1 to 1, and how far out they stand there. Its pleats
+    /// wander round as they fall, closer together in some places and further apart in others, and lower down a second,
+    /// broader set runs slantwise across them; so that when the skirt lies spread on the ground its folds cross and bunch
+    /// rather than radiate from the waist.
+    /// </summary>
+    private static (float Fold, float Depth) SkirtFolds(Vector2 uv, int folds)
+    {
+        var wander = FoldWander * Ramp(0, 0.7, uv.Y) * Noise.Smooth(V(uv.X * 2.2f, uv.Y * 1.3f, folds));
+        var pleat = Wave(uv.X * folds + 0.25f + wander);
+        var across = Wave((uv.X + CrossSlant * uv.Y) * (folds - 3) + 0.4f * Noise.Hash(folds));
+        var (pleats, crossing) = (Ramp(-0.1, 0.6, uv.Y), CrossShare * Ramp(0.3, 0.8, uv.Y));
+        // Gathered in at the waist, the pleats are only creases.
+        var fold = pleat * float.Lerp(0.5f, 1, pleats) * (1 - crossing) + across * crossing;
+        return (Scalar.Clamp(fold, -1, 1), pleat * pleats * (1 - crossing) + across * crossing);
+    }
+
+    /// <summary>
     /// Cloth with a thickness: v runs down its outside and back up its inside, and the two meet in a rolled hem. A robe that
     /// is open in front thins to an edge there.
     /// </summary>
     /// <param name="opening">How much of the way round from the front is left open.</param>
     /// <param name="ease">Its width, as a part of the robe's.</param>
-    private void Skirt(float opening, float bottom, float ease, int folds, Paint paint)
+    private void Skirt(float opening, float bottom, float ease, int folds, Func<SkinPoint, float, Color> paint)
     {
         figure.Add(new Piece(folds * ColumnsPerRag, 2 * SkirtRows, uv => Thick(uv.X, Pieces.AlongRibs(uv.Y, SkirtRows), uv.Y < 0.5f))
         {
             Paired = true,
             Weights = uv => Weights(new(uv.X, Pieces.AlongRibs(uv.Y, SkirtRows))),
-            Paint = skin => paint(skin with { Sheet = skin.Sheet with { Y = Pieces.AlongRibs(skin.Sheet.Y, SkirtRows) } }),
+            Paint = skin =>
+            {
+                var sheet = skin.Sheet with { Y = Pieces.AlongRibs(skin.Sheet.Y, SkirtRows) };
+                return paint(skin with { Sheet = sheet }, SkirtFolds(sheet, folds).Fold);
+            },
         });
 
         Vector3 Thick(float u, float along, bool outside)
@@ -288,7 +316,7 @@ public sealed partial class Weeper : Species
 
         Vector3 Point(Vector2 uv)
         {
-            var (height, width) = (Height(uv), ease + 0.12f * Ramp(-0.1, 0.6, uv.Y) * Wave(uv.X * folds + 0.25f));
+            var (height, width) = (Height(uv), ease + 0.12f * SkirtFolds(uv, folds).Depth);
 
             // Its top is gathered in under the skin of the waist, where both its faces end as one.
             width *= float.Lerp(Gathered, 1, Ramp(0, 0.06, uv.Y));

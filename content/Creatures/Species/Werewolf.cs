@@ -8,6 +8,9 @@ public sealed partial class Werewolf : Upright
 {
     private const float HeadSize = 1.3f;
 
+    /// <summary>Locks round each ring of the tail's brush.</summary>
+    private const int BrushLocks = 8;
+
     /// <summary>How much further the tail swings from side to side than the body plan swings it.</summary>
     private const float TailSwing = 0.8f;
 
@@ -297,10 +300,11 @@ public sealed partial class Werewolf : Upright
             body.Add(back, 0.025, new Blob(V(0.075, 1.92 - 0.24 * t, 0.3 - 0.18 * t), V(0.085, 0.07, 0.06), V(25, 0, 0)) { Tone = -0.75f });
         body.Add(new([Plan.Spine[1], .. Plan.Neck, Plan.Head]), 0.1,
             new Loft(R(0, 2.34, 0.26, 0.33, 0.33), R(0, 2.52, 0.5, 0.31, 0.31), R(0, 2.65, 0.7, 0.26, 0.26)));
-        // The tail is slender at its root, fullest half way down, and tapers to a tip that the last locks draw out.
+        // The tail is slender at its root, fullest a third of the way down, and tapers from there in a long cone to a tip
+        // that the last locks draw out to a point.
         body.Add(new([.. Plan.Tail.Reverse(), Plan.Hips]), 0.04, new Loft(
-            R(TailLine[4], 0.03), R(Pieces.Through(TailLine, 0.82f), 0.09), R(Pieces.Through(TailLine, 0.6f), 0.13),
-            R(Pieces.Through(TailLine, 0.38f), 0.12), R(Pieces.Through(TailLine, 0.16f), 0.085), R(TailLine[0], 0.06))
+            R(TailLine[4], 0.025), R(Pieces.Through(TailLine, 0.82f), 0.065), R(Pieces.Through(TailLine, 0.6f), 0.1),
+            R(Pieces.Through(TailLine, 0.38f), 0.12), R(Pieces.Through(TailLine, 0.16f), 0.095), R(TailLine[0], 0.055))
         { Tone = 0.45f });
     }
 
@@ -441,15 +445,16 @@ public sealed partial class Werewolf : Upright
 
         // The brush: locks all round it that lie down along it, longest where it is fullest, and running on beyond its end as
         // a point; none in front of its root, where they would meet the thighs.
-        foreach (var along in Steps(7).Select(step => float.Lerp(0.14f, 0.86f, step)))
+        // Each ring of them is turned half a lock from the one before, so that they overlap as a coat rather than in rows.
+        foreach (var (ring, along) in Steps(10).Select(step => float.Lerp(0.14f, 0.88f, step)).Index())
         {
             var (at, down) = (Pieces.Through(TailLine, along), Pieces.Through(TailLine, along + 0.02f) - Pieces.Through(TailLine, along - 0.02f));
-            var (bone, full) = (Plan.Tail[Math.Min(3, (int)(along * 4))], MathF.Sin(along * MathF.PI));
-            foreach (var around in new[] { 0f, 60, 120, 180, 240, 300 })
+            var (bone, full) = (Plan.Tail[Math.Min(3, (int)(along * 4))], BrushFullness(along));
+            foreach (var around in Steps(BrushLocks + 1).Take(BrushLocks).Select(round => 360 * round + 180f / BrushLocks * (ring % 2)))
             {
                 var outwards = Quaternion.AngleAxis(around, down.Normalized) * Vector3.ProjectOnPlane(Vector3.Back, down).Normalized;
                 if (along > 0.3f || Vector3.Dot(outwards, Vector3.Forward) < 0.3f)
-                    Lock(bone, at, outwards, down.Normalized * float.Lerp(0.06f, 0.11f, full) + outwards * 0.03f, float.Lerp(0.07f, 0.11f, full), 0.45f);
+                    Lock(bone, at, outwards, down.Normalized * float.Lerp(0.05f, 0.1f, full) + outwards * 0.02f, float.Lerp(0.035f, 0.065f, full), 0.45f);
             }
         }
 
@@ -469,6 +474,9 @@ public sealed partial class Werewolf : Upright
                 Lock(bones, inside, outwards, fall + outwards * flare, width, silver ? -0.7f : outwards.Y);
         }
     }
+
+    /// <summary>How bushy the brush is along its length (0 at its root, 1 at its tip): fullest a third of the way down.</summary>
+    private static float BrushFullness(float along) => MathF.Sin(MathF.PI * MathF.Pow(along, 0.72f));
 
     /// <summary>
     /// A lock of the coat, sculpted into the body so that it is a tuft of the same skin, which breaks the outline with a
