@@ -23,12 +23,11 @@ public partial class CreatureModelTests
         // The second roar tosses the tip of the trunk.
         ["Mammoth"] = ["IdleRoar2"],
 
-        // The thigh swings through its stride faster than a frame allows at every pace and in the turns, and the swipe and
-        // the bellow fling the upper arm.
+        // The thigh swings through its stride faster than a frame allows at every pace and in the turns.
         ["Werewolf"] =
         [
             "StartLeft180", "StartRight110", "StartRight180", "SlowWalkLeft", "SlowWalkRight", "WalkLeft", "Walk", "WalkRight",
-            "TrotLeft", "Trot", "TrotRight", "RunLeft", "Run", "RunRight", "IdleAttackL", "IdleAttackR", "IdleRoar1",
+            "TrotLeft", "Trot", "TrotRight", "RunLeft", "Run", "RunRight",
         ],
 
         // The lower legs swing through their strides faster than a frame allows at every pace, in the turns and in the stops;
@@ -51,8 +50,6 @@ public partial class CreatureModelTests
             "HitU", "DodgeFwd", "DodgeRight", "DodgeLeft", "DodgeBwd",
         ],
 
-        // A hit from behind flings a forearm, and the wail a sleeve.
-        ["Weeper"] = ["BackHit", "Wail"],
     };
 
     /// <summary>
