@@ -30,24 +30,23 @@ public partial class CreatureModelTests
             "TrotLeft", "Trot", "TrotRight", "RunLeft", "Run", "RunRight",
         ],
 
-        // The lower legs swing through their strides faster than a frame allows at every pace, in the turns and in the stops;
-        // the roar and the stretch lift a foreleg in a frame.
+        // The lower legs swing through their strides faster than a frame allows at every pace, in the turns and in the stops.
         ["Sabertooth"] =
         [
             "StartLeft180", "StartLeft110", "StartRight110", "StartRight180", "WalkFwdStop_LU", "WalkFwdStop_RU", "SlowWalkLeft",
             "SlowWalkRight", "WalkLeft", "Walk", "WalkRight", "SlowTrotLeft", "SlowTrot", "SlowTrotRight", "TrotLeft", "Trot",
-            "TrotRight", "IdleRoar1", "IdleAttack1",
+            "TrotRight",
         ],
 
         // His knee swings through its stride faster than a frame allows.
         ["IceGiant"] = ["WalkLeft", "Walk", "WalkRight"],
 
-        // The thigh swings through its stride in the tight turns and the run; a knockdown and a dodge kick a foot out, and a
-        // hit from the front flings an arm up from the first frame.
+        // The thigh swings through its stride in the tight turns and the run; a knockdown kicks a foot out, and a dodge lands
+        // from its hop with the shin swung down in a frame.
         ["Raptor"] =
         [
-            "StartLeft180", "StartLeft90", "StartRight180", "RunLeft", "Run", "RunRight", "KnockdownR", "KnockdownL", "HitFront",
-            "HitU", "DodgeFwd", "DodgeRight", "DodgeLeft", "DodgeBwd",
+            "StartLeft180", "StartLeft90", "StartRight180", "RunLeft", "Run", "RunRight", "KnockdownR", "KnockdownL", "DodgeFwd",
+            "DodgeRight", "DodgeLeft", "DodgeBwd",
         ],
 
     };
