@@ -88,10 +88,10 @@ public sealed partial class IceGiant
             var reared = new Posture { Shift = V(0, 0.02, 0.04), Lean = V(-6, -6, 0), Spine = V(-22, -12, 0), Neck = V(-6, -8, 0), Head = V(-24, -10, 0) }
                 + new Posture { Arms = V(-105, 0, 24), Extra = V(-90, -50, 0), Jaw = 1.15f };
             var spent = new Posture { Shift = V(0, -0.06, 0), Spine = V(10, 0, 0), Head = V(12, 0, 0), Arms = V(6, 0, 4), Jaw = 0.3f, Breath = 1.2f };
-            return new((0.8, coiled), (1.3, reared), (2.6, reared with { Neck = V(-4, 6, 0), Head = V(-20, 6, 0) }), (3.2, spent), (3.9, default))
+            return new((0.8, coiled), (1.55, reared), (2.8, reared with { Neck = V(-4, 6, 0), Head = V(-20, 6, 0) }), (3.4, spent), (4.1, default))
             {
-                Overlay = time => new Posture { Head = V(0, 0, 7), Spine = V(0, 0, 2) } * (Wave(time * 5) * Act.During(1.3, 2.7, time)),
-                Cues = [new(1.05f, "Roar")],
+                Overlay = time => new Posture { Head = V(0, 0, 7), Spine = V(0, 0, 2) } * (Wave(time * 5) * Act.During(1.5, 2.9, time)),
+                Cues = [new(1.15f, "Roar")],
             };
         }
     }

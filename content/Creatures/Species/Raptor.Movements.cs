@@ -99,16 +99,23 @@ public sealed partial class Raptor
     private static Act DeathOnTheRight =>
         Death.Mirrored.WhileLying(new() { HindLeft = V(0, 0, HangingSwap), HindRight = V(0, 0, -HangingSwap) });
 
+    /// <summary>Struck hard from the front: it sags and shakes its head clear, its little arms thrown up a moment later than a bigger body's.</summary>
+    private static Act Reeling => Acts.Stagger with
+    {
+        Keys = [(0.2, Acts.Stagger.Keys[0].Posture), .. Acts.Stagger.Keys[1..]],
+        Overlay = time => new Posture { Neck = V(0, 12, 0), Head = V(0, 8, 14), Extra = V(0, 60, 0) } * (Wave(time * 3) * Act.During(0.5, 1.4, time)),
+    };
+
     /// <summary>Struck from above or behind: it ducks with its wings out.</summary>
     private static Act Cower => new(
-        (0.14, new()
+        (0.26, new()
         {
             Shift = V(0, -0.26, 0.08),
             Lean = V(8, 0, 0),
             Neck = V(30, 0, 0),
             Head = V(-30, 0, 0),
             Tail = V(30, 0, 0),
-            Arms = V(-10, 0, 65),
+            Arms = V(-10, 0, 55),
             Jaw = 0.8f,
             Blink = 1,
         }),
@@ -125,7 +132,7 @@ public sealed partial class Raptor
             ("KnockdownL", Knockdown.Mirrored, [Is("IsKnockdown")]),
             ("HitR", Acts.Flinch, [Is("IsHit"), .. Between("HitAngle", -90, 0)]),
             ("HitL", Acts.Flinch.Mirrored, [Is("IsHit"), .. Between("HitAngle", 0, 90)]),
-            ("HitFront", Acts.Stagger, [Is("IsHit"), .. Between("HitAngle", 90, 180)]),
+            ("HitFront", Reeling, [Is("IsHit"), .. Between("HitAngle", 90, 180)]),
             ("HitU", Cower, [Is("IsHit")]),
         ];
         (string State, Vector3 Way, Condition[] When)[] dodges =

@@ -19,6 +19,9 @@ public sealed class Sabertooth : Walker
     private const float HeadSize = 1.38f;
     private static readonly Vector3 SkullBase = V(0, 1.24, 1.24), HeadPlace = V(0, 1.31, 1.15);
 
+    // When each key of its roar is reached.
+    private static readonly double[] SnarlTimes = [0.7, 1.3, 2.8, 3.3, 3.8];
+
     private static readonly Color Tawny = Color.Hex(0xBE8B4C), Umber = Color.Hex(0x7C4C24), Sepia = Color.Hex(0x33211A);
     private static readonly Color Cream = Color.Hex(0xF1E4C8), Nose = Color.Hex(0x5A302C);
 
@@ -108,7 +111,17 @@ public sealed class Sabertooth : Walker
         Carriage = new() { Shift = V(0, 0.02, 0), Lean = V(-4, 0, 0), Neck = V(-10, 0, 0), Head = V(6, 0, 0), Tail = V(22, 0, 0), Jaw = 0.15f },
     };
 
-    protected override (string, Act)[] Reactions => [.. Hits, ("IdleRoar1", Acts.Roar), ("IdleAttack1", Stretch)];
+    protected override (string, Act)[] Reactions => [.. Hits, ("IdleRoar1", Snarl), ("IdleAttack1", Stretch)];
+
+    /// <summary>
+    /// It draws back and thrusts its head out to roar, as other beasts do, but takes longer over the thrust, so that its
+    /// forelegs bend under the weight coming onto them rather than fold in a moment.
+    /// </summary>
+    private static Act Snarl => Acts.Roar with
+    {
+        Keys = [.. Acts.Roar.Keys.Zip(SnarlTimes, (key, time) => (time, key.Posture))],
+        Cues = [new(1, "Roar")],
+    };
 
     // The head lies on its cheek as the body lies on its flank, not rolled over against the neck.
     protected override Act Death => Acts.Death().WhileLying(new() { Head = V(0, 0, 12) });
@@ -130,7 +143,7 @@ public sealed class Sabertooth : Walker
             Jaw = 0.06f,
         };
 
-    /// <summary>Walks its front paws out, sinks its chest and yawns, as any cat does.</summary>
+    /// <summary>Walks its front paws out, sinks its chest and yawns, as any cat does, each paw lifted and set down unhurried.</summary>
     private static Act Stretch
     {
         get
@@ -152,13 +165,13 @@ public sealed class Sabertooth : Walker
                 Tail = V(50, 0, 0),
             };
             return new(
-                (0.25, new() { FrontRight = lifted }), (0.45, ready with { FrontLeft = default }),
-                (0.65, ready with { FrontLeft = lifted }), (0.85, ready),
-                (1.6, bowed), (2.2, bowed with { Head = V(-26, 0, 8), Jaw = 1.1f, Blink = 1 }),
-                (2.8, bowed with { Head = V(-22, 0, -6), Jaw = 1, Blink = 1 }),
-                (3.5, ready), (3.7, ready with { FrontLeft = lifted }), (3.9, ready with { FrontLeft = default }),
-                (4.1, new() { FrontRight = lifted }), (4.3, default))
-            { Cues = [new(0.3f, "Idle"), new(1.9f, "SoftRoar")] };
+                (0.3, new() { FrontRight = lifted }), (0.6, ready with { FrontLeft = default }),
+                (0.9, ready with { FrontLeft = lifted }), (1.2, ready),
+                (1.95, bowed), (2.55, bowed with { Head = V(-26, 0, 8), Jaw = 1.1f, Blink = 1 }),
+                (3.15, bowed with { Head = V(-22, 0, -6), Jaw = 1, Blink = 1 }),
+                (3.85, ready), (4.15, ready with { FrontLeft = lifted }), (4.45, ready with { FrontLeft = default }),
+                (4.75, new() { FrontRight = lifted }), (5.05, default))
+            { Cues = [new(0.3f, "Idle"), new(2.25f, "SoftRoar")] };
         }
     }
 

@@ -74,7 +74,7 @@ public sealed partial class Weeper
 
     private static Act BackHit => new(
         (0.12, new() { Shift = V(0, 0.05, 0.24), Spine = V(-24, 0, 0), Head = V(-18, 0, 0), Tail = V(36, 0, 0), Arms = V(30, 30, 35), Jaw = 1, Blink = 1 }),
-        (0.7, new() { Shift = V(0, 0, 0.12), Lean = V(0, 30, 0), Spine = V(0, 36, 0), Head = V(0, 36, 0), Jaw = 0.7f }), (1.4, default))
+        (0.8, new() { Shift = V(0, 0, 0.12), Lean = V(0, 30, 0), Spine = V(0, 36, 0), Head = V(0, 36, 0), Jaw = 0.7f }), (1.5, default))
     { Cues = [new(0.02f, "Hit")] };
 
     /// <summary>Sobs into its hands.</summary>
@@ -105,12 +105,12 @@ public sealed partial class Weeper
             var swaying = Wailing with { Shift = V(0, 0.17, 0), Lean = V(0, 22, -5), Head = V(-10, 12, 8), Arms = V(-18, 36, 40), Extra = V(34, 0, 0), Jaw = 0.8f };
             var again = Wailing with { Lean = V(-2, -6, 4), Head = V(-18, -6, -4), Arms = V(-38, 40, 78), Extra = V(28, 0, 0) };
             var spent = new Posture { Shift = V(0, -0.07, 0), Spine = V(16, 0, 0), Head = V(18, 0, 0), Arms = V(8, -12, -8), Extra = V(-22, 0, 0), Jaw = 0.2f, Blink = 0.6f };
-            return new((0.65, gathered), (1.2, thrown), (1.95, swaying), (2.6, again), (3.35, spent), (4.1, default))
+            return new((0.6, gathered), (1.3, thrown), (2.0, swaying), (2.6, again), (3.35, spent), (4.1, default))
             {
                 // It trembles as it keens.
                 Overlay = time => new Posture { Lean = V(0, 0, 2.5 * Wave(time * 0.9f)), Arms = V(4 * Wave(time * 2.3f), 0, 6 * Wave(time * 1.7f)) }
                     * Act.During(1.1, 3.2, time),
-                Cues = [new(1, "LongRoar")],
+                Cues = [new(1.05f, "LongRoar")],
             };
         }
     }

@@ -102,7 +102,26 @@ public sealed partial class Werewolf : Upright
     ];
 
     protected override (string, Act)[] Reactions =>
-        [("IdleHitL", Acts.Flinch.Mirrored), ("IdleHitR", Acts.Flinch), ("IdleAttackL", Swipe.Mirrored), ("IdleAttackR", Swipe), ("IdleRoar1", Bellow), ("IdleRoar2", Howl)];
+        [("IdleHitL", Acts.Flinch.Mirrored), ("IdleHitR", Acts.Flinch), ("IdleAttackL", Slash.Mirrored), ("IdleAttackR", Slash), ("IdleRoar1", Flinging), ("IdleRoar2", Howl)];
+
+    /// <summary>
+    /// He hauls his right arm back and sweeps it across with his claws, the blow taking long enough to come round that the
+    /// arm is seen to swing through it rather than be there.
+    /// </summary>
+    private static Act Slash => Swipe with
+    {
+        Keys = Retimed(Swipe, 0.45, 1.05, 1.35, 2.0),
+        Cues = [new(0.3f, "SoftRoar"), new(0.65f, "Arc")],
+    };
+
+    /// <summary>He hunches, then flings his arms wide and roars, taking a moment longer over the fling than a lighter body.</summary>
+    private static Act Flinging => Bellow with
+    {
+        Keys = Retimed(Bellow, 0.7, 1.15, 2.7, 3.5),
+    };
+
+    /// <summary>An act's key postures at other times.</summary>
+    private static (double, Posture)[] Retimed(Act act, params double[] times) => [.. act.Keys.Zip(times, (key, time) => (time, key.Posture))];
 
     protected override float Slowness => 0.9f;
 

@@ -1,0 +1,70 @@
+namespace Zorvane.Content.Tests.Creatures;
+
+public partial class CreatureModelTests
+{
+    /// <summary>Clips known to turn a bone by more than a frame allows, by animal, each with the fault, until they are mended.</summary>
+    private static readonly Dictionary<string, string[]> KnownJumps = new()
+    {
+        // The roar's stamp swings the right knee.
+        ["Triceratops"] = ["IdleRoar1"],
+
+        // The dodge flings a foreleg out from the first frame.
+        ["Spider"] = ["Dodge"],
+
+        // A hit to the head jerks a front leg and one standing snaps the fangs in a frame.
+        ["Scolopendra"] = ["HeadHitR", "HeadHitL", "StandHitR", "StandHitL"],
+
+        // A hard flap beats the wing down in a frame, and a hit flings it from the first frame.
+        ["Pteranodon"] = ["Flap Hard", "HitL", "HitR"],
+
+        // The second roar tosses the tip of the trunk.
+        ["Mammoth"] = ["IdleRoar2"],
+
+        // A knockdown kicks a foot out, and a dodge lands from its hop with the shin swung down in a frame.
+        ["Raptor"] = ["KnockdownR", "KnockdownL", "DodgeFwd", "DodgeRight", "DodgeLeft", "DodgeBwd"],
+    };
+
+    /// <summary>
+    /// Every act on the spot, on every layer, moves each bone on smoothly from one frame to the next at 60 a second, by
+    /// no more than a dying body's limbs may: a fist flung up or a crouch winds up to it and follows through, rather than
+    /// being there a frame later. An eyelid shuts in a blink within a couple of frames, and a bone that is scaled to
+    /// nothing in either frame is not seen to move. The clips that carry it over the ground are left to the tests of its
+    /// feet: at a trot or in a tight turn a leg swings through its stride faster than any act moves a limb.
+    /// </summary>
+    [Theory]
+    [MemberData(nameof(BuiltCreature.Walkers), MemberType = typeof(BuiltCreature))]
+    [InlineData("Weeper")]
+    [InlineData("Scolopendra")]
+    [InlineData("Pteranodon")]
+    public void No_bone_jumps_between_frames_in_an_act(string id)
+    {
+        // Degrees by which a bone may turn against its parent from one frame to the next, as in a death; the scale below
+        // which a bone counts as hidden.
+        const float Turn = 8, Hidden = 0.01f;
+
+        using var creature = new BuiltCreature(id);
+        var bones = creature.Bones;
+        var moving = Array.ConvertAll(bones, bone => !bone.Name.StartsWith("Eyelid", StringComparison.Ordinal));
+        var known = KnownJumps.GetValueOrDefault(id, []);
+        var (jumps, mended) = (new List<string>(), new List<string>());
+        foreach (var clip in creature.Clips.Except(creature.Deaths).Except(creature.Walks))
+        {
+            var frames = new List<(Quaternion Turn, bool Shown)[]>();
+            foreach (var _ in creature.Play(clip, (int)MathF.Round(creature.Length(clip) * 60)))
+            {
+                frames.Add(Array.ConvertAll(bones, bone =>
+                    (bone.LocalRotation, MathF.Min(MathF.Abs(bone.WorldScale.X), MathF.Min(MathF.Abs(bone.WorldScale.Y), MathF.Abs(bone.WorldScale.Z))) > Hidden)));
+            }
+
+            var (turned, bone, frame) = Worst(bones, 1, frames.Count, (at, i) =>
+                moving[i] && frames[at - 1][i].Shown && frames[at][i].Shown ? Quaternion.Angle(frames[at - 1][i].Turn, frames[at][i].Turn) : 0);
+            var line = $"{clip}: {bone} turns {turned:F1} degrees in a frame at {frame / 60f:F2} s";
+            output.WriteLine(line);
+            if (known.Contains(clip) != turned >= Turn)
+                (known.Contains(clip) ? mended : jumps).Add(line);
+        }
+
+        Assert.True(jumps.Count == 0, string.Join("\n", jumps));
+        Assert.True(mended.Count == 0, $"No longer known to jump: {string.Join("\n", mended)}");
+    }
+}
