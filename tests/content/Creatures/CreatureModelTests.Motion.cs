@@ -8,9 +8,6 @@ public partial class CreatureModelTests
         // The roar's stamp swings the right knee.
         ["Triceratops"] = ["IdleRoar1"],
 
-        // The dodge flings a foreleg out from the first frame.
-        ["Spider"] = ["Dodge"],
-
         // A hit to the head jerks a front leg and one standing snaps the fangs in a frame.
         ["Scolopendra"] = ["HeadHitR", "HeadHitL", "StandHitR", "StandHitL"],
 
