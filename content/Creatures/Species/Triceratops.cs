@@ -110,8 +110,8 @@ public sealed class Triceratops : Walker
                 (0.3, new() { Shift = V(0, -0.02, -0.02), Neck = V(6, 0, 0), Jaw = 0.1f, Breath = 0.6f }),
                 (0.95, new()
                 {
-                    Shift = V(0, 0.01, -0.1),
-                    Lean = V(-6, 0, 0),
+                    Shift = V(0, -0.04, -0.1),
+                    Lean = V(-3, 0, 0),
                     Spine = V(-4, 0, 0),
                     Neck = V(-30, 0, 0),
                     Head = V(-22, 0, 0),

@@ -5,9 +5,6 @@ public partial class CreatureModelTests
     /// <summary>Clips known to turn a bone by more than a frame allows, by animal, each with the fault, until they are mended.</summary>
     private static readonly Dictionary<string, string[]> KnownJumps = new()
     {
-        // The roar's stamp swings the right knee.
-        ["Triceratops"] = ["IdleRoar1"],
-
         // A hit to the head jerks a front leg and one standing snaps the fangs in a frame.
         ["Scolopendra"] = ["HeadHitR", "HeadHitL", "StandHitR", "StandHitL"],
 
