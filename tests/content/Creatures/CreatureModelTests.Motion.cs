@@ -11,9 +11,6 @@ public partial class CreatureModelTests
         // A hard flap beats the wing down in a frame, and a hit flings it from the first frame.
         ["Pteranodon"] = ["Flap Hard", "HitL", "HitR"],
 
-        // The second roar tosses the tip of the trunk.
-        ["Mammoth"] = ["IdleRoar2"],
-
         // A knockdown kicks a foot out, and a dodge lands from its hop with the shin swung down in a frame.
         ["Raptor"] = ["KnockdownR", "KnockdownL", "DodgeFwd", "DodgeRight", "DodgeLeft", "DodgeBwd"],
     };
