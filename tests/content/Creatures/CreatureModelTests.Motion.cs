@@ -5,9 +5,6 @@ public partial class CreatureModelTests
     /// <summary>Clips known to turn a bone by more than a frame allows, by animal, each with the fault, until they are mended.</summary>
     private static readonly Dictionary<string, string[]> KnownJumps = new()
     {
-        // A hit to the head jerks a front leg and one standing snaps the fangs in a frame.
-        ["Scolopendra"] = ["HeadHitR", "HeadHitL", "StandHitR", "StandHitL"],
-
         // A hard flap beats the wing down in a frame, and a hit flings it from the first frame.
         ["Pteranodon"] = ["Flap Hard", "HitL", "HitR"],
 
