@@ -72,7 +72,7 @@ public sealed class Mammoth : Walker
     protected override string Footprint => "Round";
 
     protected override (string, Act)[] Reactions =>
-        [("IdleHitL", Flinch.Mirrored), ("IdleHitR", Flinch), ("IdleRoar1", Graze), ("IdleAttack1", SweepTusks), ("IdleRoar2", Acts.Call),
+        [("IdleHitL", Flinch.Mirrored), ("IdleHitR", Flinch), ("IdleRoar1", Graze), ("IdleAttack1", SweepTusks), ("IdleRoar2", Trumpet),
             ("IdleAttack2", Acts.RearUp)];
 
     // Pillars that lay straight out from the flank would show their soles like a toppled table's legs: they fold at the
@@ -173,6 +173,20 @@ public sealed class Mammoth : Walker
                 (3.4, feed with { Jaw = 0.1f, Blink = 0.7f }), (3.8, new() { Extra = V(80, 0, 0), Jaw = 0.5f }),
                 (4.5, default))
             { Cues = [new(1, "Idle")] };
+        }
+    }
+
+    /// <summary>
+    /// Points its trunk at the sky and trumpets. As it lowers its head to fill its chest it curls the trunk in, so that the
+    /// tip, which hangs nearly to the ground, comes no nearer it before it is flung up.
+    /// </summary>
+    private static Act Trumpet
+    {
+        get
+        {
+            var call = Acts.Call;
+            var (time, breath) = call.Keys[0];
+            return call with { Keys = [(time, breath + new Posture { Extra = V(40, 0, 0) }), .. call.Keys[1..]] };
         }
     }
 

@@ -18,6 +18,9 @@ public sealed partial class Scolopendra
     private const float LegsPerWave = 8;
     private const float HitSeconds = 1.3f;
 
+    /// <summary>The strokes of the legs as the head recoils from a blow.</summary>
+    private const int RecoilStrokes = 3;
+
     // Its death lasts so long, and from this moment it lies as it stays.
     private const float DeathSeconds = 3, StillFrom = 2.5f;
 
@@ -114,8 +117,8 @@ public sealed partial class Scolopendra
         var (rest, seek, stand) = (To("Rest", 0.5, Is("headState", 0)), To("Head Seeking", 0.8, Is("headState", 1)), To("Head Stand", 0.8, Is("headState", 2)));
         Clip[] hits =
         [
-            Hit("Head", 1, (pose, side, force) => Recoil(pose, side, force, 0.25f)), Hit("Head", -1, (pose, side, force) => Recoil(pose, side, force, 0.25f)),
-            Hit("Stand", 1, (pose, side, force) => Recoil(pose, side, force, 1)), Hit("Stand", -1, (pose, side, force) => Recoil(pose, side, force, 1)),
+            Struck("Head", 1, (pose, phase) => Recoil(pose, 1, phase, 0.25f)), Struck("Head", -1, (pose, phase) => Recoil(pose, -1, phase, 0.25f)),
+            Struck("Stand", 1, (pose, phase) => Recoil(pose, 1, phase, 1)), Struck("Stand", -1, (pose, phase) => Recoil(pose, -1, phase, 1)),
         ];
         var seeking = Loop("Head Seeking", 5, (pose, phase) => Rear(pose, 0.32f + 0.14f * Wave(2 * phase), 55 * MathF.Tanh(1.6f * Wave(phase)), 3 * phase));
         var standing = Loop("Head Stand", 4, (pose, phase) => Rear(pose, 1 + 0.05f * Wave(2 * phase), 26 * Wave(phase), 4 * phase));
@@ -274,8 +277,16 @@ public sealed partial class Scolopendra
         pose.TurnBoth(fang, V(0, height * (18 + 18 * Wave(paddling)), 0));
     }
 
-    private void Recoil(Pose pose, float side, float force, float height) =>
-        Rear(pose, height + (1.2f - height) * 0.7f * force, -side * 75 * force, 2 * force);
+    /// <summary>
+    /// Struck on the head, it rears higher and twists away, its legs paddling and its fangs working: they keep their own
+    /// pace through the recoil rather than the force's, which comes too suddenly for a stroke to follow, and are back where
+    /// they started as it ends.
+    /// </summary>
+    private void Recoil(Pose pose, float side, float phase, float height)
+    {
+        var force = Force(phase);
+        Rear(pose, height + (1.2f - height) * 0.7f * force, -side * 75 * force, RecoilStrokes * phase);
+    }
 
     /// <summary>The middle jerks up and away in a bow, which leaves the tail where it was.</summary>
     private void Hump(Pose pose, float side, float force)

@@ -51,7 +51,7 @@ public sealed partial class Spider
         {
             var guard = V(-0.45, 1, -0.55);
             var back = new Posture { Shift = V(0, -0.15, -0.45), Lean = V(-12, 0, 0), Tail = V(30, 0, 0), FrontRight = guard, FrontLeft = guard.Mirrored, Jaw = 0.7f };
-            return new((0.18, back), (0.6, back with { Head = V(0, 0, 20) }), (1.1, default)) { Cues = [new(0.03f, "SoftRoar")] };
+            return new((0.24, back), (0.6, back with { Head = V(0, 0, 20) }), (1.1, default)) { Cues = [new(0.03f, "SoftRoar")] };
         }
     }
 

@@ -108,10 +108,12 @@ public sealed class Triceratops : Walker
             var shake = new Posture { Neck = V(0, 10, 0), Head = V(0, 10, 14), Tail = V(0, -10, 0) };
             return new(
                 (0.3, new() { Shift = V(0, -0.02, -0.02), Neck = V(6, 0, 0), Jaw = 0.1f, Breath = 0.6f }),
+                // It rocks back with its chest held low enough for the forelegs to keep a bend: pulled straight, they
+                // would snap bent again as it thrusts.
                 (0.95, new()
                 {
-                    Shift = V(0, 0.01, -0.1),
-                    Lean = V(-6, 0, 0),
+                    Shift = V(0, -0.04, -0.1),
+                    Lean = V(-3, 0, 0),
                     Spine = V(-4, 0, 0),
                     Neck = V(-30, 0, 0),
                     Head = V(-22, 0, 0),

@@ -5,20 +5,8 @@ public partial class CreatureModelTests
     /// <summary>Clips known to turn a bone by more than a frame allows, by animal, each with the fault, until they are mended.</summary>
     private static readonly Dictionary<string, string[]> KnownJumps = new()
     {
-        // The roar's stamp swings the right knee.
-        ["Triceratops"] = ["IdleRoar1"],
-
-        // The dodge flings a foreleg out from the first frame.
-        ["Spider"] = ["Dodge"],
-
-        // A hit to the head jerks a front leg and one standing snaps the fangs in a frame.
-        ["Scolopendra"] = ["HeadHitR", "HeadHitL", "StandHitR", "StandHitL"],
-
         // A hard flap beats the wing down in a frame, and a hit flings it from the first frame.
         ["Pteranodon"] = ["Flap Hard", "HitL", "HitR"],
-
-        // The second roar tosses the tip of the trunk.
-        ["Mammoth"] = ["IdleRoar2"],
 
         // A knockdown kicks a foot out, and a dodge lands from its hop with the shin swung down in a frame.
         ["Raptor"] = ["KnockdownR", "KnockdownL", "DodgeFwd", "DodgeRight", "DodgeLeft", "DodgeBwd"],
