@@ -14,9 +14,6 @@ public partial class CreatureModelTests
         // A hit to the head jerks a front leg and one standing snaps the fangs in a frame.
         ["Scolopendra"] = ["HeadHitR", "HeadHitL", "StandHitR", "StandHitL"],
 
-        // A hard flap beats the wing down in a frame, and a hit flings it from the first frame.
-        ["Pteranodon"] = ["Flap Hard", "HitL", "HitR"],
-
         // The second roar tosses the tip of the trunk.
         ["Mammoth"] = ["IdleRoar2"],
 
