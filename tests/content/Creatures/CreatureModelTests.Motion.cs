@@ -17,8 +17,8 @@ public partial class CreatureModelTests
         // The second roar tosses the tip of the trunk.
         ["Mammoth"] = ["IdleRoar2"],
 
-        // A knockdown kicks a foot out, and a dodge lands from its hop with the shin swung down in a frame.
-        ["Raptor"] = ["KnockdownR", "KnockdownL", "DodgeFwd", "DodgeRight", "DodgeLeft", "DodgeBwd"],
+        // A knockdown kicks a foot out.
+        ["Raptor"] = ["KnockdownR", "KnockdownL"],
     };
 
     /// <summary>
