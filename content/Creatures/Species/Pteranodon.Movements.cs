@@ -80,11 +80,11 @@ public sealed partial class Pteranodon
     private Clip FlapHard()
     {
         const int Beats = 4;
-        const float Period = 0.5625f;
+        const float Period = 0.625f;
         return Beating("Flap Hard", Beats, Period, time =>
         {
             var within = Within(Beats * Period, time);
-            return new() { Beat = time / Period, Power = 1.5f * within, Upright = 0.16f * within, Look = V(-14, 0, 0) * within };
+            return new() { Beat = time / Period, Power = 1.35f * within, Upright = 0.16f * within, Look = V(-14, 0, 0) * within };
         });
     }
 
@@ -191,14 +191,14 @@ public sealed partial class Pteranodon
     /// </summary>
     private Clip Struck(string name, float side) => new(name, 0.7f, time =>
     {
-        var (jolt, slack) = (Ramp(0, 0.06, time) * Ramp(0.45, 0.12, time), Ramp(0.05, 0.6, time));
+        var (jolt, slack) = (Ramp(0, 0.12, time) * Ramp(0.45, 0.12, time), Ramp(0.05, 0.6, time));
         var pose = Fly(new()
         {
             Beat = 0.1f + time * 1.4f,
             Power = 1.3f * Ramp(0.55, 0.1, time),
             Fold = 0.3f * slack,
             Upright = 0.25f * jolt + 0.3f * Act.During(0.1, 0.7, time),
-            Roll = -side * 60 * Act.During(0, 0.75, time),
+            Roll = -side * 60 * Ramp(0, 0.3, time) * Ramp(0.75, 0.45, time),
             Gape = 1,
             Look = V(-10, -40 * side, 0) * slack,
         });

@@ -212,33 +212,41 @@ public sealed partial class Raptor
         MotionDocument Steered(Pace pace) => pace.Steered(Plan, repertoire, "InputAngle", FullTurn);
     }
 
-    /// <summary>A startled hop with the wings out. It travels only while both feet are off the ground.</summary>
+    /// <summary>
+    /// A startled hop with the wings out. It travels only while both feet are off the ground. The feet peel off the ground
+    /// and come back down to it at an even pace, so that each foot folds and opens gradually, and tuck up between.
+    /// </summary>
     private Clip Leap(string name, Vector3 way)
     {
-        var (tilt, tucked) = (V(way.Z * 10, 0, -way.X * 16), V(0, 0.42, 0));
-        var crouch = new Posture { Shift = V(0, -0.2, 0), Neck = V(14, 0, 0), Head = V(-14, 0, 0), Arms = V(0, 0, 20) };
-        var flight = new Posture
-        {
-            Shift = V(0, 0.17, 0),
-            Lean = tilt,
-            Tail = V(24, 0, 0),
-            Arms = V(-20, 0, 75),
-            Jaw = 0.7f,
-            HindRight = tucked,
-            HindLeft = tucked,
-        };
+        // When the feet leave the ground and land, the seconds over which they peel off it and come down onto it, and how
+        // high they are then and at the top of the hop, in hip heights.
+        const float Off = 0.12f, On = 0.58f, PeelOff = 0.13f, PeelOn = 0.17f, Peeled = 0.15f, Tucked = 0.25f;
+        var tilt = V(way.Z * 10, 0, -way.X * 16);
+        var crouch = new Posture { Shift = V(0, -0.15, 0), Neck = V(14, 0, 0), Head = V(-14, 0, 0), Arms = V(0, 0, 20) };
+        var flight = new Posture { Shift = V(0, 0.17, 0), Lean = tilt, Tail = V(24, 0, 0), Arms = V(-20, 0, 75), Jaw = 0.7f };
         var hop = Plan.Perform(name,
-            new Act((0.12, crouch), (0.32, flight), (0.52, crouch with { Lean = -tilt / 2 }), (0.8, default))
-            { Cues = [new(0.1f, "Idle"), new(0.5f, "Step", 0), new(0.52f, "Step", 1)] });
+            new Act((Off, crouch), ((Off + On) / 2, flight), (On, crouch with { Shift = V(0, -0.13, 0), Lean = -tilt / 2 }),
+                (On + 0.28, default))
+            {
+                Overlay = time => new Posture { HindRight = V(0, Lift(time), 0), HindLeft = V(0, Lift(time), 0) },
+                Cues = [new(0.1f, "Idle"), new(On - 0.02f, "Step", 0), new(On, "Step", 1)],
+            });
         return hop with
         {
             At = time =>
             {
                 var pose = hop.At(time);
-                pose.Travel = new(way * (LeapLength * Ramp(0.14, 0.5, time)), 0);
+                pose.Travel = new(way * (LeapLength * Ramp(Off + 0.02, On - 0.02, time)), 0);
                 return pose;
             },
         };
+
+        static float Lift(float time)
+        {
+            var peeled = Scalar.Clamp01((time - Off) / PeelOff) * Scalar.Clamp01((On - time) / PeelOn);
+            var tucked = Ramp(Off + PeelOff / 2, (Off + On) / 2, time) - Ramp((Off + On) / 2, On - PeelOn / 2, time);
+            return Peeled * peeled + (Tucked - Peeled) * tucked;
+        }
     }
 
     /// <summary>

@@ -5,11 +5,8 @@ public partial class CreatureModelTests
     /// <summary>Clips known to turn a bone by more than a frame allows, by animal, each with the fault, until they are mended.</summary>
     private static readonly Dictionary<string, string[]> KnownJumps = new()
     {
-        // A hard flap beats the wing down in a frame, and a hit flings it from the first frame.
-        ["Pteranodon"] = ["Flap Hard", "HitL", "HitR"],
-
-        // A knockdown kicks a foot out, and a dodge lands from its hop with the shin swung down in a frame.
-        ["Raptor"] = ["KnockdownR", "KnockdownL", "DodgeFwd", "DodgeRight", "DodgeLeft", "DodgeBwd"],
+        // A knockdown flings the arms out on the blow, turns the toes as it falls and rolls, and drapes the tail on the ground.
+        ["Raptor"] = ["KnockdownR", "KnockdownL"],
     };
 
     /// <summary>
