@@ -115,6 +115,26 @@ public sealed class CentipedeJourneyTests : IDisposable
         }
     }
 
+    [Theory]
+    [InlineData(1)]
+    [InlineData(-1)]
+    public void Struck_on_the_head_as_it_rests_round_its_burrow_it_flinches_over_the_rim_not_the_open_mouth(int side)
+    {
+        scene.Place(kind: CreatureKinds.Scolopendra);
+        var centipede = Assert.IsType<ScolopendraScript>(Core.snake);
+        CrawlUntilAtRest(centipede);
+
+        // Towards the burrow or away from it, which turns the flinch either way.
+        var head = centipede.Bones[0];
+        scene.Tap(head.Position + AnimalUtils.Horizontal(Core.portalPosition - head.Position).Normalized * (0.03f * side));
+        Assert.Equal(1, centipede.hitCount);
+        var nearest = float.MaxValue;
+        for (var end = Time.PreciseNow + 2; Time.PreciseNow < end; scene.Run.Step())
+            nearest = MathF.Min(nearest, Flat(head.Position - Core.portalPosition));
+
+        Assert.True(nearest > HoleManager.ExternalRadius, $"Its head came {nearest:F3} m from the mouth's middle, inside the rim at {HoleManager.ExternalRadius:F3} m.");
+    }
+
     /// <summary>A floor point in that direction from its head, a metre or more away, where a tap does not meet its body.</summary>
     private static (Vector3 Goal, float Way) ClearOfBody(ScolopendraScript centipede, float turn)
     {

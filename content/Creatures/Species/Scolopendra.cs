@@ -110,6 +110,11 @@ public sealed partial class Scolopendra : Serpent
     public override ComponentDocument Behaviour => ComponentDocument.Of("ScolopendraScript", new
     {
         TangentSpeed,
+
+        // It circles its burrow this far outside the rim, so its half width there is that of its feet, not of its plates: the
+        // legs on the inside of the circle then stand on the rim, and the body is short enough of the circle that its head
+        // stays clear of its tail.
+        ScolopendraRadius = LegReach,
         FluctuationHeight = 0.065,
         FluctuationPeriod = 1.8,
         ShadowPlanes = Shadows,
