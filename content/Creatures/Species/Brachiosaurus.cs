@@ -403,7 +403,7 @@ public sealed class Brachiosaurus : Walker
 
     private void SculptHead(Bone head, Bone jaw)
     {
-        body.Add(head, 0.12, new Loft(
+        var skull = body.Add(head, 0.12, new Loft(
             Slice(5.25, 10.15, 10.78, 0.36), Slice(5.65, 10.14, 10.68, 0.33),
             Slice(6, 10.08, 10.52, 0.3), Slice(6.22, 10.06, 10.44, 0.28))
         { Axis = Vector3.Forward, Boxiness = 0.4f, Tone = 0.1f });
@@ -416,16 +416,35 @@ public sealed class Brachiosaurus : Walker
         body.Carve(head, 0.06, new Blob(V(0.38, 10.55, 5.42), V(0.1, 0.11, 0.12)));
         body.Add(head, 0.07, new Blob(V(0.26, 10.7, 5.38), V(0.11, 0.07, 0.17)) { Tone = 0.4f });
         body.Carve(head, 0.03, new Loft(R(0, 10.12, 5.65, 0.2, 0.07), R(0, 10.05, 6.28, 0.18, 0.06)), Mouth.Gums);
-        body.Add(jaw, 0.06, new Loft(
+        var mandible = body.Add(jaw, 0.06, new Loft(
             Slice(5.3, 9.88, 10.28, 0.31), Slice(5.75, 9.88, 10.18, 0.28), Slice(6.2, 9.88, 10.11, 0.24))
         { Axis = Vector3.Forward, Boxiness = 0.4f });
         body.Carve(jaw, 0.03, new Loft(R(0, 10.2, 5.6, 0.19, 0.07), R(0, 10.11, 6.2, 0.15, 0.06)), Mouth.Gums);
         figure.Add(Mouth.Tongue(jaw, V(0, 10.14, 5.55), V(0, 10.09, 6.2), 0.13));
+
+        // Short, blunt pegs for stripping leaves, only along the front of the jaws.
+        figure.Add(Mouth.Teeth(head, skull, 0.6f, 6, -0.065f, 0.026).Select(Peg));
+        figure.Add(Mouth.Teeth(jaw, mandible, 0.6f, 5, 0.055f, 0.023).Select(Peg));
+
         var eye = new Eye(V(0.27, 10.55, 5.42), 0.105f, V(0.92, 0.05, 0.38), Color.Hex(0xB9772E))
         {
             Pupil = new(0.52f),
             Scowl = -6,
         };
         Plan.Eyelid = eye.Add(figure, head);
+    }
+
+    /// <summary>Rounds a tooth's point off into the end of a peg.</summary>
+    private static Piece Peg(Piece tooth)
+    {
+        var root = tooth.Anchor!.Value;
+        var tip = tooth.At(new(0, 1));
+        var radius = Vector3.Distance(tooth.At(new(0, 0)), root);
+        return tooth with
+        {
+            Rows = 3,
+            At = Pieces.Tube(4, 3, R(root, radius), R(Vector3.Lerp(root, tip, 0.6f), radius * 0.95),
+                R(Vector3.Lerp(root, tip, 0.88f), radius * 0.7), R(tip, 0)).At,
+        };
     }
 }
