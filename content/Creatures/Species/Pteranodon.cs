@@ -92,7 +92,11 @@ public sealed partial class Pteranodon : Species
     {
         var (at, back) = (skin.Position, skin.Back + 0.2f * skin.Mottle(0.08));
         var mask = Ramp(0.15, 0.115, Vector2.Distance(new(at.Y * 1.5f, at.Z), new(0.54f, 1.13f)));
-        return Down.Mix(Slate, Ramp(-0.4, 0.1, back))
+        // The belly is palest along its middle and greys towards the flanks, with faint streaks of the back's down, so that from
+        // below it shows rounded, as a body, and not as a flat white egg.
+        var streaks = Ramp(0.5, 0.9, Wave(at.X * 26 + 2 * skin.Mottle(0.2)));
+        return Down.Mix(Down.Mix(Slate, 0.45f), MathF.Max(0.85f * Ramp(-0.9, -0.45, back), 0.3f * streaks * Ramp(-0.6, -1, back)))
+            .Mix(Slate, Ramp(-0.4, 0.1, back))
             .Mix(Amber.Mix(Scarlet, 0.4f), Ramp(0.8, 1.05, at.Z) * Ramp(-0.2, -0.6, back))
             .Mix(Down.Mix(Amber, 0.25f), mask)
             .Shade(skin.Fur(0.014, 0.1, Vector3.Forward));
@@ -204,7 +208,7 @@ public sealed partial class Pteranodon : Species
         const int RowsEachSide = 3;
         var sail = Pieces.Membrane(2 * (ribs.Length - 1), RowsEachSide, 0.028f, [.. ribs.Zip(ribs.Skip(1), Slack).SelectMany(pair => pair), ribs[^1]]);
         figure.Add(
-            arm with { Weights = uv => WingWeights(arm.At(uv)), Paint = skin => Coat(skin with { Back = skin.Normal.Y + skin.Sheet.Y * 2 }) },
+            arm with { Weights = uv => WingWeights(arm.At(uv)), Paint = Arm },
             sail with
             {
                 Weights = uv => WingWeights(sail.At(uv)),
@@ -214,6 +218,11 @@ public sealed partial class Pteranodon : Species
         // ones reached out ahead of it, and the far wing's showed under the beak as a stray spike.
         foreach (var splay in new[] { -0.06, 0, 0.06 })
             figure.Add(Pieces.Spike(wrist, wrist + V(splay, -0.04, 0.14), 0.026, V(0, 0.025, 0), sides: 3) with { Bones = wing[2], Paint = Pieces.Fade(Slate, Dusk.Shade(0.7f)) });
+
+        // Out of the body, the arm is the thick front of the membrane and takes the colour of its hem below: pale down there
+        // showed from below as loose plates along the leading edge.
+        static Color Arm(SkinPoint skin) => Coat(skin with { Back = skin.Normal.Y + skin.Sheet.Y * 2 })
+            .Mix(Dusk.Mix(Leather, 0.3f).Shade(skin.Fur(0.014, 0.06, Vector3.Forward)), Ramp(0.16, 0.28, MathF.Abs(skin.Position.X)) * Ramp(0.35, -0.2, skin.Normal.Y));
 
         static Vector3[] Rib(Vector3 front, Vector3 rear) => [front, (front + rear) / 2 + V(0, Camber * (front.Z - rear.Z), 0), rear];
 
