@@ -12,6 +12,9 @@ public sealed class Mammoth : Walker
     private readonly Sculpt body = new(0.026f);
     private readonly Figure figure;
     private readonly Bone[] trunk;
+
+    // The bones share a trumpet's S by a cosine from root to tip; this is its sum over the tip half, which turns back out.
+    private readonly float bendShare;
     private readonly Bone ear;
     private readonly Rider rider;
 
@@ -24,6 +27,7 @@ public sealed class Mammoth : Walker
         trunk = Skeleton.Chain("Trunk", head,
             V(0, 2.45, 2.42), V(0, 2.08, 2.56), V(0, 1.72, 2.6), V(0, 1.38, 2.58), V(0, 1.06, 2.54), V(0, 0.78, 2.54),
             V(0, 0.55, 2.62));
+        bendShare = Steps(trunk.Length).Sum(along => MathF.Max(0, -MathF.Cos(MathF.PI * along)));
         ear = Skeleton.Add("Ear", head, V(0.47, 3.02, 1.56));
         Plan = new(Skeleton, hips, head)
         {
@@ -42,6 +46,8 @@ public sealed class Mammoth : Walker
             ],
             Springiness = 0.5f,
             Suppleness = 0.55f,
+            // The mouth hangs a little open, as an elephant's does, so that the lower lip shows beside the trunk.
+            Stance = new() { Jaw = 0.15f },
             Limbs = [trunk],
             Flourish = SwingTrunkAndEars,
         };
@@ -72,7 +78,7 @@ public sealed class Mammoth : Walker
     protected override string Footprint => "Round";
 
     protected override (string, Act)[] Reactions =>
-        [("IdleHitL", Flinch.Mirrored), ("IdleHitR", Flinch), ("IdleRoar1", Graze), ("IdleAttack1", SweepTusks), ("IdleRoar2", Trumpet),
+        [("IdleHitL", Flinch.Mirrored), ("IdleHitR", Flinch), ("IdleRoar1", Trumpet), ("IdleAttack1", SweepTusks), ("IdleRoar2", Bellow),
             ("IdleAttack2", Acts.RearUp)];
 
     // Pillars that lay straight out from the flank would show their soles like a toppled table's legs: they fold at the
@@ -161,26 +167,88 @@ public sealed class Mammoth : Walker
         }
     }
 
-    /// <summary>Gathers grass with its trunk and curls it into its mouth.</summary>
-    private static Act Graze
+    /// <summary>
+    /// Trumpets at the sky. It drops its head and draws its trunk in to fill its chest, then throws its head up and back
+    /// and raises the trunk straight over it, the tip curled out, with its mouth open beneath and its ears spread; a
+    /// forefoot comes off the ground and stamps down as the call ends, and it lowers its head and shakes it.
+    /// </summary>
+    private static Act Trumpet
     {
         get
         {
-            var reach = new Posture { Spine = V(4, 0, 0), Neck = V(6, 0, 0), Head = V(4, 0, 0), Extra = V(-50, 0, 0) };
-            var feed = new Posture { Head = V(-8, 0, 0), Extra = V(250, 0, 0), Jaw = 0.9f };
-            return new((0.9, reach), (1.4, reach with { Extra = V(-10, 70, 0) }),
-                (1.9, reach with { Extra = V(30, -60, 0) }), (2.9, feed),
-                (3.4, feed with { Jaw = 0.1f, Blink = 0.7f }), (3.8, new() { Extra = V(80, 0, 0), Jaw = 0.5f }),
-                (4.5, default))
-            { Cues = [new(1, "Idle")] };
+            var raised = new Posture
+            {
+                Shift = V(0, -0.03, -0.05),
+                Lean = V(-7, 0, 0),
+                Spine = V(-4, 0, 0),
+                Neck = V(-30, 0, 0),
+                Head = V(-32, 0, 0),
+                Tail = V(14, 0, 0),
+                Extra = V(-40, 0, 150),
+                FrontRight = V(0, 0.15, 0.1),
+                Jaw = 1,
+                Blink = 0.3f,
+            };
+            return new(
+                (0.75, new()
+                {
+                    Shift = V(0, -0.05, 0.03),
+                    Lean = V(3, 0, 0),
+                    Neck = V(14, 0, 0),
+                    Head = V(12, 0, 0),
+                    Extra = V(90, 0, 0),
+                    Jaw = 0.1f,
+                    Breath = 1.6f,
+                }),
+                (1.3, raised),
+                (2.5, raised with { Neck = V(-28, 8, 0), Head = V(-34, 4, 6), Extra = V(-36, -10, 160) }),
+                // The call ends as the forefoot stamps down, and the head sinks below where it rests as it lets the trunk fall.
+                (2.85, raised with
+                {
+                    Shift = V(0, -0.05, -0.02),
+                    Neck = V(-10, 6, 0),
+                    Head = V(-12, 0, 0),
+                    Extra = V(-20, 0, 60),
+                    FrontRight = default,
+                    Jaw = 0.5f,
+                }),
+                (3.4, new()
+                {
+                    Shift = V(0, -0.03, 0.01),
+                    Neck = V(10, 0, 0),
+                    Head = V(6, 0, 0),
+                    Extra = V(40, 0, 0),
+                    Jaw = 0.2f,
+                    Blink = 0.6f,
+                }),
+                (4.4, default))
+            {
+                Overlay = time => Quiver(time) * Act.During(1.3, 2.7, time) + Shake(time) * Act.During(3.1, 4.2, time),
+                Cues = [new(1.05f, "LongRoar"), new(2.85f, "Step", 2)],
+            };
+
+            // The head trembles with the call, and the trunk's tip quivers.
+            static Posture Quiver(float time) => new()
+            {
+                Head = V(2 * Wave(time * 5), 0, 4 * Wave(time * 3.5f)),
+                Extra = V(8 * Wave(time * 6), 0, 12 * Wave(time * 2.5f)),
+            };
+
+            // It shakes its head from side to side, the trunk swinging after it.
+            static Posture Shake(float time) => new()
+            {
+                Neck = V(0, 6 * Wave(time * 2.4f), 0),
+                Head = V(0, 10 * Wave(time * 2.4f), 12 * Wave(time * 2.4f - 0.1f)),
+                Extra = V(0, 40 * Wave(time * 2.4f - 0.2f), 0),
+            };
         }
     }
 
     /// <summary>
-    /// Points its trunk at the sky and trumpets. As it lowers its head to fill its chest it curls the trunk in, so that the
-    /// tip, which hangs nearly to the ground, comes no nearer it before it is flung up.
+    /// Flings its trunk out before it and bellows. As it lowers its head to fill its chest it curls the trunk in, so that
+    /// the tip, which hangs nearly to the ground, comes no nearer it before it is flung up.
     /// </summary>
-    private static Act Trumpet
+    private static Act Bellow
     {
         get
         {
@@ -223,9 +291,16 @@ public sealed class Mammoth : Walker
         // On the sides of the head, above the eyes, the hair of the brow is swept back, and about them it is short, so that
         // no fringe hangs over them and each shows in a clear patch of face. Between them it still falls.
         var brow = Ramp(1.8, 2.1, at.Z) * Ramp(2.62, 2.95, at.Y) * Ramp(0.3, 0.7, MathF.Abs(skin.Normal.X));
-        var fall = Vector3.Lerp(V(0, -1, -0.25 * Ramp(1.8, 3, at.Y)), V(0, -0.35, -1), brow);
+        // The head's hair is short and parts from the top of the dome, whence it falls every way: hair that fell one way
+        // over all of it would lie flat across the top, where the waves of the locks turn it at random, in streaks as wide
+        // as a hand.
+        var crown = Ramp(1.4, 1.7, at.Z) * Ramp(2.55, 2.85, at.Y);
+        var outwards = V(at.X, 0, at.Z - Crown.Z);
+        var parted = outwards / MathF.Max(outwards.Length(), 0.04f) + V(0, -0.5, 0);
+        var fall = Vector3.Lerp(Vector3.Lerp(V(0, -1, -0.25 * Ramp(1.8, 3, at.Y)), parted, crown), V(0, -0.35, -1), brow);
         var nearEye = Ramp(0.3, 0.17, Vector3.Distance(at with { X = MathF.Abs(at.X) }, EyeCentre));
-        var locks = float.Lerp(skin.Locks(0.09, 0.7, fall), skin.Locks(0.05, 0.2, fall), MathF.Max(brow, nearEye) * 0.8f);
+        var shorter = MathF.Max(MathF.Max(brow, nearEye) * 0.8f, crown);
+        var locks = float.Lerp(skin.Locks(0.09, 0.7, fall), skin.Locks(0.05, 0.22, fall), shorter);
         locks = float.Lerp(locks, 1, 0.6f * nearEye);
         var wool = Peat.Mix(Chestnut, Ramp(0.6, 2.3, at.Y + 0.25f * skin.Mottle(0.5)))
             .Mix(Ginger, MathF.Max(0.7f * Ramp(2.5, 3.6, at.Y + 0.6f * (locks - 1)), 0.3f * Ramp(1, 1.3, locks)))
@@ -233,19 +308,28 @@ public sealed class Mammoth : Walker
         return wool.Mix(Hide.Shade(skin.Creases(at.Y, 0.075, 0.3)), bare);
     }
 
+    /// <summary>
+    /// A posture's <see cref="Posture.Extra"/> moves the trunk: x curls it up (negative) or in, y swings it aside, and z bends
+    /// it into an S by as many degrees, up from the root and back out at the tip. Its ears spread as it opens its mouth.
+    /// </summary>
     private void SwingTrunkAndEars(Pose pose, Func<float, Posture> track, float time)
     {
         foreach (var (i, bone) in trunk.Index())
         {
-            // It curls more towards its tip, and sideways is a roll for something that hangs.
-            var curl = track(time - 0.05f * i).Extra * ((0.6f + 0.8f * i / (trunk.Length - 1)) / trunk.Length);
-            pose.Turn(bone, V(curl.X, 0, curl.Y));
+            // It curls more towards its tip, and sideways is a roll for something that hangs. The S of a trumpet lifts it
+            // from the root and turns the tip back out, the middle straight between them.
+            var along = (float)i / (trunk.Length - 1);
+            var extra = track(time - 0.05f * i).Extra;
+            var curl = extra * ((0.6f + 0.8f * along) / trunk.Length);
+            pose.Turn(bone, V(curl.X + extra.Z * Bend(along), 0, curl.Y));
         }
 
         var now = track(time - 0.1f);
         Plan.Ground?.Drape(pose, trunk, trunk[^1].Position + trunk[^1].Offset, 25 * Ramp(0.5, 1, now.Limp));
         pose.TurnBoth(ear, V(0, -30 * now.Jaw - 14 * now.Breath, 0));
     }
+
+    private float Bend(float along) => -MathF.Cos(MathF.PI * along) / bendShare;
 
     private void SculptBody()
     {
@@ -268,7 +352,7 @@ public sealed class Mammoth : Walker
         body.Carve(trunk[^1], 0.02, new Blob(V(0.03, 0.41, 2.89), V(0.035, 0.045, 0.05)), Peat.Shade(0.5f));
 
         // The sheath of the tusk, and the eye's socket and brow in a patch of bare hide.
-        body.Add(head, 0.1, new Loft(R(0.26, 2.55, 2.12, 0.18), R(0.35, 2.12, 2.28, 0.17)));
+        body.Add(head, 0.1, new Loft(R(0.29, 2.55, 2.12, 0.18), R(0.4, 2.12, 2.28, 0.17)));
         body.Carve(head, 0.07, new Blob(V(0.5, 2.84, 2.2), V(0.1, 0.1, 0.12)));
         body.Add(head, 0.07, new Blob(V(0.38, 2.97, 2.19), V(0.1, 0.055, 0.14), V(0, -30, 0)));
         body.Mark(head, 0.09, new Blob(V(0.43, 2.83, 2.18), V(0.15, 0.12, 0.15)), EyePatch);
@@ -276,20 +360,22 @@ public sealed class Mammoth : Walker
         // grows from the skin there, or it would float free when the body lies on its side.
         var flap = body.Add(ear, 0.05, new Blob(V(0.5, 2.9, 1.52), V(0.08, 0.23, 0.18), V(-10, -18, 0)));
         body.Mark(ear, 0.04, flap, skin => Coat(skin).Shade(0.62f));
-        // The mouth opens below the root of the trunk, between the tusks: a heavy lower jaw with a pointed lip that hangs below
-        // their sheaths. Its side is bare hide, and a dark line and a pink rim along its top edge part it from the upper jaw.
+        // The mouth opens below the root of the trunk, between the tusks: a heavy lower jaw with a broad lip that hangs below
+        // their sheaths, wider than the trunk so that it shows from the front, and clear of the trunk's back so that the skin
+        // does not web between them as the trunk rises. Its side is bare hide, and a dark line and a pink rim along its top
+        // edge part it from the upper jaw. The tusks stand far enough apart to show it between them and the trunk.
         var lip = body.Add(jaw, 0.05, new Loft(
-            Slice(1.7, 1.78, 2.3, 0.34), Slice(2.0, 1.66, 2.12, 0.3), Slice(2.26, 1.6, 1.98, 0.22), Slice(2.42, 1.63, 1.88, 0.1))
+            Slice(1.7, 1.76, 2.3, 0.38), Slice(1.98, 1.58, 2.16, 0.39), Slice(2.15, 1.5, 2.04, 0.36), Slice(2.27, 1.52, 1.92, 0.24))
         { Axis = Vector3.Forward });
         body.Mark(jaw, body.Cell, lip, JawHide);
-        body.Carve(head, 0.02, new Loft(R(0.24, 2.06, 1.86, 0.03), R(0.2, 2.02, 2.1, 0.04), R(0.1, 1.98, 2.3, 0.035), R(0, 1.97, 2.36, 0.03)), Mouth.Gums.Shade(0.4f));
-        body.Carve(jaw, 0.03, new Blob(V(0, 2.08, 2.12), V(0.11, 0.06, 0.22)), Mouth.Gums);
-        body.Carve(head, 0.03, new Blob(V(0, 2.2, 2.1), V(0.11, 0.05, 0.18)), Mouth.Gums);
+        body.Carve(head, 0.02, new Loft(R(0.26, 2.06, 1.86, 0.03), R(0.26, 2.03, 2.1, 0.04), R(0.2, 2.0, 2.24, 0.035)), Mouth.Gums.Shade(0.4f));
+        body.Carve(jaw, 0.03, new Blob(V(0, 2.08, 2.1), V(0.22, 0.07, 0.22)), Mouth.Gums.Shade(0.55f));
+        body.Carve(head, 0.03, new Blob(V(0, 2.2, 2.08), V(0.18, 0.05, 0.16)), Mouth.Gums.Shade(0.45f));
         figure.Add(Mouth.Tongue(jaw, V(0, 2.05, 1.95), V(0, 2.02, 2.28), 0.09));
         AddCheek(head, jaw);
 
         var tusk = Pieces.Tube(
-            8, 14, R(0.3, 2.36, 2.19, 0.1), R(0.45, 1.7, 2.55, 0.115), R(0.72, 1.42, 3.1, 0.105),
+            8, 14, R(0.35, 2.36, 2.19, 0.1), R(0.51, 1.7, 2.55, 0.115), R(0.72, 1.42, 3.1, 0.105),
             R(0.82, 1.62, 3.68, 0.085),
             R(0.62, 2.14, 3.95, 0.055), R(0.3, 2.55, 3.8, 0));
         figure.Add(tusk with { Bones = head, Paint = Pieces.Fade(Color.Hex(0xC4A574), Pieces.Ivory), Detail = 0.5f });
@@ -342,6 +428,9 @@ public sealed class Mammoth : Walker
     }
 
     private static readonly Vector3 EyeCentre = V(0.385, 2.84, 2.16);
+
+    /// <summary>The top of the dome.</summary>
+    private static readonly Vector3 Crown = V(0, 3.78, 1.9);
 
     /// <summary>Bare, wrinkled hide about the eye, darkening to a rim of lashes at its edge.</summary>
     private static Color EyePatch(SkinPoint skin)

@@ -126,4 +126,35 @@ public partial class CreatureModelTests
         Assert.True(frames[widest].Head.Z > 0.1f * hips, $"the head is thrust only {frames[widest].Head.Z:F2} m forward");
         Assert.True(frames[widest].Head.Y < windUp.Head.Y - 0.15f * hips, "the head does not come down from the wind-up as it roars");
     }
+
+    /// <summary>
+    /// The mammoth's first call is a trumpet: it drops its head to fill its chest, then throws it up and raises its trunk
+    /// high over it, with its mouth open beneath. Its second call flings the trunk out before it instead.
+    /// </summary>
+    [Fact]
+    public void The_mammoth_trumpets_with_its_trunk_raised_over_its_head_and_its_mouth_open()
+    {
+        using var creature = new BuiltCreature("Mammoth");
+        var (head, tip, jaw) = (Bone("Head"), Bone("Trunk7"), Bone("Jaw"));
+        var hips = Bone("Hips").Position.Y;
+        var (rest, closed) = (head.Position, jaw.LocalRotation);
+        var trumpet = Frames("IdleRoar1");
+        var call = Frames("IdleRoar2");
+
+        var peak = trumpet.MaxBy(frame => frame.Tip.Y);
+        var windUp = trumpet.Take(trumpet.IndexOf(peak)).Min(frame => frame.Head.Y);
+        var callPeak = call.MaxBy(frame => frame.Tip.Y);
+        output.WriteLine($"the trunk's tip rises {peak.Tip.Y:F2} m over the head, which drops {-windUp:F2} m first and then rises {peak.Head.Y:F2} m, with the mouth {peak.Gape:F0} degrees open; in the second call the tip rises {callPeak.Tip.Y:F2} m over the head and reaches {callPeak.Tip.Z:F2} m before it");
+        Assert.True(peak.Tip.Y > 0.4f * hips, $"the trunk's tip rises only {peak.Tip.Y:F2} m over the head");
+        Assert.True(peak.Gape > 20, $"the mouth is only {peak.Gape:F0} degrees open under the raised trunk");
+        Assert.True(windUp < -0.03f * hips, "the head does not drop before it trumpets");
+        Assert.True(peak.Head.Y > 0.1f * hips, $"the head rises only {peak.Head.Y:F2} m as it trumpets");
+        Assert.True(callPeak.Tip.Y < peak.Tip.Y - 0.2f * hips && callPeak.Tip.Z > peak.Tip.Z, "the second call raises the trunk as the first does");
+
+        SceneObject Bone(string name) => creature.Root.FindDescendant(name)!;
+
+        // The head against where it rests, and the trunk's tip against the head.
+        List<(Vector3 Head, Vector3 Tip, float Gape)> Frames(string clip) =>
+            [.. creature.Play(clip, 120).Select(_ => (head.Position - rest, tip.Position - head.Position, Quaternion.Angle(closed, jaw.LocalRotation)))];
+    }
 }
