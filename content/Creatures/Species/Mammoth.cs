@@ -170,7 +170,7 @@ public sealed class Mammoth : Walker
     /// <summary>
     /// Trumpets at the sky. It drops its head and draws its trunk in to fill its chest, then throws its head up and back
     /// and raises the trunk straight over it, the tip curled out, with its mouth open beneath and its ears spread; a
-    /// forefoot comes off the ground and stamps down as the call ends, and it lowers its head and shakes it.
+    /// forefoot comes off the ground and stamps down as the call ends, and it lowers its head, snorts and shakes it.
     /// </summary>
     private static Act Trumpet
     {
@@ -224,7 +224,7 @@ public sealed class Mammoth : Walker
                 (4.4, default))
             {
                 Overlay = time => Quiver(time) * Act.During(1.3, 2.7, time) + Shake(time) * Act.During(3.1, 4.2, time),
-                Cues = [new(1.05f, "LongRoar"), new(2.85f, "Step", 2)],
+                Cues = [new(1.05f, "LongRoar"), new(2.85f, "Step", 2), new(3.3f, "Idle")],
             };
 
             // The head trembles with the call, and the trunk's tip quivers.
