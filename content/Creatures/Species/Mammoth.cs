@@ -422,9 +422,11 @@ public sealed class Mammoth : Walker
     private static Color JawHide(SkinPoint skin)
     {
         var at = skin.Position;
-        var below = 2.3f - 0.58f * (at.Z - 1.7f) - at.Y;
+        // The lip's top edge as it is meshed, the jaw a little open, dropping faster towards the front.
+        var along = MathF.Max(0, at.Z - 1.72f);
+        var below = 2.3f - 0.655f * along - 0.6f * along * along - at.Y;
         var hide = Hide.Shade(1.1f * skin.Creases(at.Z, 0.05));
-        return hide.Mix(Peat.Shade(0.4f), Ramp(0.13, 0.07, below)).Mix(Color.Hex(0xB87A74), Ramp(0.06, 0.03, below));
+        return hide.Mix(Color.Hex(0xA87470), Ramp(0.1, 0.07, below)).Mix(Peat.Shade(0.4f), Ramp(0.05, 0.03, below));
     }
 
     private static readonly Vector3 EyeCentre = V(0.385, 2.84, 2.16);
