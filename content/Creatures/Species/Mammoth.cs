@@ -291,11 +291,11 @@ public sealed class Mammoth : Walker
         // On the sides of the head, above the eyes, the hair of the brow is swept back, and about them it is short, so that
         // no fringe hangs over them and each shows in a clear patch of face. Between them it still falls.
         var brow = Ramp(1.8, 2.1, at.Z) * Ramp(2.62, 2.95, at.Y) * Ramp(0.3, 0.7, MathF.Abs(skin.Normal.X));
-        // The head's hair is short and parts from the top of the dome, whence it falls every way: hair that fell one way
-        // over all of it would lie flat across the top, where the waves of the locks turn it at random, in streaks as wide
-        // as a hand.
+        // The head's hair is short and parts from the top of the dome and down the middle of the brow, whence it falls every
+        // way: hair that fell one way over all of it would lie flat across the top, where the waves of the locks turn it at
+        // random, in streaks as wide as a hand.
         var crown = Ramp(1.4, 1.7, at.Z) * Ramp(2.55, 2.85, at.Y);
-        var outwards = V(at.X, 0, at.Z - Crown.Z);
+        var outwards = V(at.X * 3, 0, at.Z - Crown.Z);
         var parted = outwards / MathF.Max(outwards.Length(), 0.04f) + V(0, -0.5, 0);
         var fall = Vector3.Lerp(Vector3.Lerp(V(0, -1, -0.25 * Ramp(1.8, 3, at.Y)), parted, crown), V(0, -0.35, -1), brow);
         var nearEye = Ramp(0.3, 0.17, Vector3.Distance(at with { X = MathF.Abs(at.X) }, EyeCentre));
