@@ -49,14 +49,15 @@ public sealed partial class Raptor
     {
         get
         {
+            // Lying on its left side, a turn of the tail to the right lifts it.
             var down = new Posture
             {
                 Shift = V(-0.55, -0.7, 0),
                 Lean = V(0, 0, 78),
                 Neck = V(-10, 30, 0),
+                Tail = V(0, -36, 0),
                 Arms = V(-40, 0, -10),
                 Jaw = 0.8f,
-                Limp = 0.9f,
             };
             return new(
                 (0.15, new()
@@ -65,20 +66,39 @@ public sealed partial class Raptor
                     Lean = V(-8, 0, 22),
                     Neck = V(-24, 20, 0),
                     Tail = V(20, -30, 0),
-                    Arms = V(-30, 0, 60),
                     Jaw = 1,
                     Blink = 1,
                 }),
-                (0.6, down), (1.1, down with { HindRight = V(0, 0.15, -0.3), Tail = V(0, -40, 0) }),
-                (1.5, down with { Neck = V(-10, 60, 0), Jaw = 0.2f }),
+                (0.7, down), (1.2, down with { HindRight = V(0, 0.15, -0.3), Tail = V(0, -40, 0) }),
+                (1.6, down with { Neck = V(-10, 60, 0), Tail = V(0, -30, 0), Jaw = 0.2f }),
+
+                // It rolls onto its chest with its legs coming under it before it pushes up.
                 (2.1, new()
+                {
+                    Shift = V(-0.35, -0.62, 0),
+                    Lean = V(4, 0, 38),
+                    Neck = V(-10, 24, 0),
+                    Tail = V(0, -14, 0),
+                    Arms = V(-30, 0, 20),
+                }),
+                (2.6, new()
                 {
                     Shift = V(-0.15, -0.42, 0),
                     Lean = V(10, 0, 12),
                     Neck = V(-10, 0, 0),
                     Arms = V(0, 0, 50),
-                }), (2.8, default))
-            { Cues = [new(0.02f, "Hit"), new(0.55f, "Crash"), new(1.2f, "SoftRoar")] };
+                }), (3.3, default))
+            {
+                // The little arms are flung out by the blow and fold in before it lands, too light to be there in the same
+                // instant. It goes limp over the whole fall and firms up over the whole scramble, not from key to key: its
+                // feet turn from standing to hanging as it goes limp, and would turn as fast as the body rolls.
+                Overlay = time => new Posture
+                {
+                    Arms = V(-25, 0, 45) * (Ramp(0.02, 0.32, time) * Ramp(0.62, 0.32, time)),
+                    Limp = 0.9f * (Ramp(0.1, 1.05, time) - Ramp(1.5, 2.7, time)),
+                },
+                Cues = [new(0.02f, "Hit"), new(0.72f, "Crash"), new(1.3f, "SoftRoar")],
+            };
         }
     }
 
