@@ -233,40 +233,129 @@ public sealed partial class Raptor
     }
 
     /// <summary>
-    /// A startled hop with the wings out. It travels only while both feet are off the ground. The feet peel off the ground
-    /// and come back down to it at an even pace, so that each foot folds and opens gradually, and tuck up between.
+    /// A spring aside: it crouches, leaps clear with its wings out and its feet tucked up, swings its tail across to balance
+    /// and lands with its knees giving under it. The body goes as a thrown body does, pushed up and along by the legs while
+    /// the feet are still down and caught by them once they are down again, so the feet leave the ground where they stood,
+    /// trail, swing through and reach for the ground where it comes down, and stay there.
     /// </summary>
     private Clip Leap(string name, Vector3 way)
     {
-        // When the feet leave the ground and land, the seconds over which they peel off it and come down onto it, and how
-        // high they are then and at the top of the hop, in hip heights.
-        const float Off = 0.12f, On = 0.58f, PeelOff = 0.13f, PeelOn = 0.17f, Peeled = 0.15f, Tucked = 0.25f;
-        var tilt = V(way.Z * 10, 0, -way.X * 16);
-        var crouch = new Posture { Shift = V(0, -0.15, 0), Neck = V(14, 0, 0), Head = V(-14, 0, 0), Arms = V(0, 0, 20) };
-        var flight = new Posture { Shift = V(0, 0.17, 0), Lean = tilt, Tail = V(24, 0, 0), Arms = V(-20, 0, 75), Jaw = 0.7f };
-        var hop = Plan.Perform(name,
-            new Act((Off, crouch), ((Off + On) / 2, flight), (On, crouch with { Shift = V(0, -0.13, 0), Lean = -tilt / 2 }),
-                (On + 0.28, default))
-            {
-                Overlay = time => new Posture { HindRight = V(0, Lift(time), 0), HindLeft = V(0, Lift(time), 0) },
-                Cues = [new(0.1f, "Idle"), new(On - 0.02f, "Step", 0), new(On, "Step", 1)],
-            });
-        return hop with
-        {
-            At = time =>
-            {
-                var pose = hop.At(time);
-                pose.Travel = new(way * (LeapLength * Ramp(Off + 0.02, On - 0.02, time)), 0);
-                return pose;
-            },
-        };
+        // Seconds: crouched, off the ground, down again, caught at the bottom of the landing, and standing. Hip heights of
+        // the hips above rest: crouched, as the feet leave, at the top, as they land and at the bottom of the landing; of
+        // the feet above the ground at the top, and forward and in under the belly; and how far the feet fold as they are
+        // tucked up, where 1 is a stride's. The
+        // legs are still bent as the feet leave and as they land: a knee that opens out straight at the speed of a leap
+        // turns faster than a limb may.
+        const float Crouched = 0.2f, Off = 0.36f, On = 0.86f, Caught = 1.05f, Standing = 1.5f;
+        const float Dip = 0.16f, Sprung = -0.06f, Apex = 0.14f, Landed = -0.04f, Give = 0.2f, Tuck = 0.5f, Forward = 0.08f, Inward = 0.05f, Folded = 0.9f;
+        const float Flight = On - Off, Arc = 4 * (Apex - (Sprung + Landed) / 2);
+        const float Rising = (Landed - Sprung + Arc) / Flight, Falling = (Landed - Sprung - Arc) / Flight;
 
-        static float Lift(float time)
+        // Metres a second along the way in the air; metres gone as the feet leave, and still to go as they land.
+        const float Speed = LeapLength / ((Off - Crouched) / 2 + Flight + (Caught - On) / 2);
+        const float Pushed = Speed * (Off - Crouched) / 2, Braked = Speed * (Caught - On) / 2;
+
+        var (side, ahead) = (way.X, way.Z);
+        var act = new Act(
+            (Crouched, new()
+            {
+                Lean = V(5, 0, 5 * side),
+                Neck = V(16, 0, 0),
+                Head = V(-16, 0, 0),
+                Tail = V(-6, 0, 0),
+                Arms = V(5, 0, 20),
+                Jaw = 0.3f,
+                Breath = 1,
+            }),
+
+            // It leans into the spring, and its tail trails; at the top the tail has swung across.
+            (Off, new()
+            {
+                Lean = V(-4 + 10 * ahead, 0, -12 * side),
+                Neck = V(-8, 0, 0),
+                Head = V(4, 0, 0),
+                Tail = V(18 - 8 * ahead, 22 * side, 0),
+                Arms = V(-20, 0, 60),
+                Jaw = 0.7f,
+            }),
+            ((Off + On) / 2, new()
+            {
+                Lean = V(-2 + 6 * ahead, 0, -6 * side),
+                Head = V(-4, 0, 0),
+                Tail = V(14 - 10 * ahead, -24 * side, 0),
+                Arms = V(-25, 0, 85),
+                Jaw = 0.6f,
+            }),
+
+            // The feet stop and the body goes on over them.
+            (On, new()
+            {
+                Lean = V(4 + 6 * ahead, 0, -8 * side),
+                Neck = V(6, 0, 0),
+                Tail = V(6, -10 * side, 0),
+                Arms = V(-10, 0, 45),
+                Jaw = 0.4f,
+            }),
+            (Caught, new()
+            {
+                Lean = V(8 + 2 * ahead, 0, 3 * side),
+                Neck = V(18, 0, 0),
+                Head = V(-18, 0, 0),
+                Tail = V(-4, 8 * side, 0),
+                Arms = V(0, 0, 20),
+                Jaw = 0.3f,
+            }),
+            (Standing, default))
         {
-            var peeled = Scalar.Clamp01((time - Off) / PeelOff) * Scalar.Clamp01((On - time) / PeelOn);
-            var tucked = Ramp(Off + PeelOff / 2, (Off + On) / 2, time) - Ramp((Off + On) / 2, On - PeelOn / 2, time);
-            return Peeled * peeled + (Tucked - Peeled) * tucked;
+            Cues = [new(0.1f, "Idle"), new(On, "Step", 0), new(On + 0.02f, "Step", 1)],
+        };
+        var track = act.Track();
+        return new(name, act.Length, At) { Cues = act.Cues };
+
+        Pose At(float time)
+        {
+            var pose = Plan.Pose(at => track(at) with { Shift = V(0, Rise(at), 0) }, time, (_, leg) => Foot(leg, time));
+            pose.Travel = new(way * Along(time), 0);
+            return pose;
         }
+
+        // The feet's place, against the body that the clip carries along.
+        Footing Foot(Leg leg, float time)
+        {
+            var (reach, lift) = time < Off ? (-Along(time), 0)
+                : time < On ? (Hermite(-Pushed, -Speed / 2, Braked, -Speed / 2, Off, On, time), Lift(time))
+                : (LeapLength - Along(time), 0);
+            var (folded, tucked) = (Folded * Ramp(Off, Off + 0.2, time) * Ramp(On, On - 0.2, time), lift / Tuck);
+            var under = V(-Math.Sign(leg.Foot.Position.X) * Inward, lift, Forward * tucked) * Plan.HipHeight;
+            return new(leg.Foot.Position + way * reach + under, 0, folded);
+        }
+
+        float Rise(float time) =>
+            time < Crouched ? -Dip * Ramp(0, Crouched, time)
+            : time < Off ? Hermite(-Dip, 0, Sprung, Rising, Crouched, Off, time)
+            : time < On ? Sprung + (Landed - Sprung) * (time - Off) / Flight + Arc * (time - Off) * (On - time) / (Flight * Flight)
+            : time < Caught ? Hermite(Landed, Falling, -Give, 0, On, Caught, time)
+            : -Give * Ramp(Standing, Caught, time);
+
+        // The feet rise and come down with the hips as they leave and meet the ground, and are tucked up between.
+        static float Lift(float time) => time < (Off + On) / 2
+            ? Hermite(0, Rising, Tuck, 0, Off, (Off + On) / 2, time)
+            : Hermite(Tuck, 0, 0, Falling, (Off + On) / 2, On, time);
+
+        static float Along(float time) =>
+            time < Crouched ? 0
+            : time < Off ? Hermite(0, 0, Pushed, Speed, Crouched, Off, time)
+            : time < On ? Pushed + Speed * (time - Off)
+            : time < Caught ? Hermite(LeapLength - Braked, Speed, LeapLength, 0, On, Caught, time)
+            : LeapLength;
+    }
+
+    /// <summary>Goes from one value to another between two times, leaving and arriving at the given rates a second.</summary>
+    private static float Hermite(float from, float fromRate, float to, float toRate, float start, float end, float time)
+    {
+        var (span, s) = (end - start, (time - start) / (end - start));
+        var (s2, s3) = (s * s, s * s * s);
+        return (2 * s3 - 3 * s2 + 1) * from + (s3 - 2 * s2 + s) * fromRate * span + (3 * s2 - 2 * s3) * to + (s3 - s2) * toRate * span;
     }
 
     /// <summary>
