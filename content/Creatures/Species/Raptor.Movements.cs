@@ -17,6 +17,21 @@ public sealed partial class Raptor
     // Seconds of the loop of a look aside, as long as the behaviour's longest look, and how far a breath taken in it swells the chest.
     private const float GlanceLength = 2.5f, GlanceBreath = 0.04f;
 
+    // Degrees by which a look turns the head round, and the tail the other way; the shares of it, and of each flick, that the
+    // neck and the chest take up; the seconds after a flick of the head at which they begin to follow it, and the seconds
+    // that each takes to move. The moment at which it blinks.
+    private const float Aside = 64, Balance = 12, NeckShare = 0.45f, ChestShare = 0.15f;
+    private const float HeadFlick = 0.15f, NeckLag = 0.06f, NeckFlick = 0.35f, ChestLag = 0.15f, ChestFlick = 0.6f, Blink = 1.62f;
+
+    /// <summary>
+    /// Where a look's head flicks to, and when: degrees further round, lower, and tilted with its crown away from the side it
+    /// looks to. The last is where the loop begins.
+    /// </summary>
+    private static readonly (float From, Vector3 Gaze)[] Glances =
+    [
+        (0.45f, V(16, -9, 12)), (0.95f, V(-6, 8, -6)), (1.5f, V(20, -6, 14)), (2, V(6, 6, 6)), (2.3f, V(0, 0, 2)),
+    ];
+
     // The behaviour asks for a stop on the left foot only about half way through a stride, as the left foot lifts, and for one
     // on the right foot at any time; each is taken in step, at its own moment of the stride, with that foot up.
     private static readonly (string State, string Flag, float Moment)[] Stops =
@@ -373,36 +388,54 @@ public sealed partial class Raptor
     }
 
     /// <summary>
-    /// A look to one side, up or down: the head turned furthest, the neck and chest less, the tail swung the other way to
-    /// balance it. While it looks the head tilts slowly, flicks a little further and back, and it blinks and breathes; the
-    /// clip ends as it began, and the hips and feet stay where they are.
+    /// A look to one side, up or down, as a bird of prey scans: the neck and head turned well round, the chest a little, the
+    /// tail swung the other way to balance it. The head flicks from one place to the next and holds still there, tilting as
+    /// it goes, while the neck and then the chest catch up under it; it blinks and breathes; the clip ends as it began, and
+    /// the hips and feet stay where they are.
     /// </summary>
     /// <param name="pitch">Degrees by which the head dips, negative for up.</param>
     /// <param name="side">1 for right, -1 for left.</param>
     private Clip Glance(string name, float pitch, int side)
     {
         var (neck, spine, tail) = (Plan.Neck, Plan.Spine, Plan.Tail);
-        return new(name, GlanceLength, At) { Loops = true };
+        return new(name, GlanceLength, At) { Loops = true, FramesPerSecond = 30 };
 
-        // The layer's weight turns it out and back; the clip holds the look and keeps it moving.
+        // The layer's weight turns it out and back; the clip holds the look and keeps it moving. The head is turned by what
+        // the neck and chest under it have not yet taken up, so that it stays where it flicked to while they follow.
         Pose At(float time)
         {
             var pose = new Pose(Skeleton);
-            var second = Ramp(1.02, 1.12, time) - Ramp(1.38, 1.5, time);
-            var tilt = float.Lerp(6, 18, Ramp(0.5, 0.95, time) - Ramp(1.5, 1.85, time));
-            pose.Turn(Plan.Head, V(pitch - 6 * second, side * (24 + 14 * second), side * tilt));
+            var gaze = Gaze(time, HeadFlick);
+            var (necked, chested) = (Gaze(time - NeckLag, NeckFlick) * NeckShare, Gaze(time - ChestLag, ChestFlick) * ChestShare);
+            var (neckTurn, chestTurn) = (Aside * NeckShare + necked.X, Aside * ChestShare + chested.X);
+            pose.Turn(Plan.Head, V(pitch * 2 / 3 + gaze.Y - necked.Y, side * (Aside + gaze.X - neckTurn - chestTurn), side * gaze.Z));
             foreach (var bone in neck)
-                pose.Turn(bone, V(pitch / 3, side * 30, 0) / neck.Length);
+                pose.Turn(bone, V(pitch / 3 + necked.Y, side * neckTurn, 0) / neck.Length);
             foreach (var bone in spine)
-                pose.Turn(bone, V(pitch / 8, side * 8, side * 2) / spine.Length);
+                pose.Turn(bone, V(pitch / 8, side * chestTurn, side * 2) / spine.Length);
             foreach (var bone in tail)
-                pose.Turn(bone, V(pitch / 6, side * 12, 0) / tail.Length);
+                pose.Turn(bone, V(pitch / 6, side * (Balance + chested.X), 0) / tail.Length);
 
-            var breath = Ramp(0.05, 0.7, time) - Ramp(1.6, 2.4, time);
+            var breath = 0.5f - 0.5f * MathF.Cos(MathF.Tau * time / GlanceLength);
             pose.Scales[Plan.Ribs!.Index] = Vector3.One + V(1, 0.8, 0) * (GlanceBreath * breath);
             pose.Turn(spine[^1], V(-1.5 * breath, 0, 0));
-            Plan.Eyelid?.Close(pose, Ramp(0.56, 0.6, time) - Ramp(0.64, 0.7, time));
+            Plan.Eyelid?.Close(pose, Ramp(Blink, Blink + 0.05, time) - Ramp(Blink + 0.1, Blink + 0.18, time));
             return pose;
         }
+    }
+
+    /// <summary>
+    /// Where the head looks at a moment of the loop, against the look's own heading: degrees further round, lower, and tilted.
+    /// Each place is held until the next flick, which takes so many seconds; the last flick, back to where the loop began,
+    /// may run over its end into its start.
+    /// </summary>
+    private static Vector3 Gaze(float time, float flick)
+    {
+        time = Scalar.Repeat(time, GlanceLength);
+        var (last, before) = (Glances[^1], Glances[^2].Gaze);
+        var gaze = Vector3.Lerp(before, last.Gaze, Ramp(last.From - GlanceLength, last.From - GlanceLength + flick, time));
+        foreach (var (from, next) in Glances)
+            gaze = Vector3.Lerp(gaze, next, Ramp(from, from + flick, time));
+        return gaze;
     }
 }

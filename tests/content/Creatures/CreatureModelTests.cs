@@ -550,22 +550,42 @@ public partial class CreatureModelTests(ITestOutputHelper output)
     }
 
     /// <summary>
-    /// A look aside is alive, not a held pose: the head turned, the chest with it a little, and the head moving on while it
-    /// looks. The layer loops on its own clock, so its end meets its start.
+    /// A look aside is a bird's scan, not a held pose or a slow drift. The behaviour fades the layer in at any moment of its
+    /// loop, so at every moment the head is turned well round to its side; it flicks from place to place and holds still in
+    /// between, and the chest turns with it a little. The layer loops on its own clock, so its end meets its start.
     /// </summary>
     [Fact]
-    public void The_raptors_look_aside_moves_and_loops_seamlessly()
+    public void The_raptors_look_aside_flicks_and_holds_all_through_its_loop()
     {
-        using var creature = new BuiltCreature("Raptor");
-        var bones = new[] { "Head", "Spine2" }.Select(name => creature.Root.FindDescendant(name)!).ToArray();
-        var rest = Array.ConvertAll(bones, bone => bone.LocalRotation);
-        var frames = creature.Turns("LookUpRight", bones, 24);
-        var (head, chest) = (frames.Max(frame => Quaternion.Angle(rest[0], frame[0])), frames.Max(frame => Quaternion.Angle(rest[1], frame[1])));
-        var seam = frames[0].Zip(frames[^1], Quaternion.Angle).Max();
-        output.WriteLine($"the head turns {head:F0}°, the chest {chest:F1}°; the loop's seam {seam:F2}°");
+        // Degrees: the least that the head is turned round at any moment, the least spread of the places it looks at, the
+        // most that it turns in a frame at 60 a second while it holds still and the least while it flicks; the share of the
+        // loop that it holds, and the fewest flicks.
+        const float Round = 45, Spread = 20, Still = 0.5f, Quick = 2, Holding = 0.5f;
+        const int Flicks = 4;
 
-        Assert.True(head > 20 && chest > 1, $"the head turns {head:F0}° and the chest {chest:F1}°");
-        Assert.True(Quaternion.Angle(frames[12][0], frames[30][0]) > 5, "the head is held still while it looks");
+        using var creature = new BuiltCreature("Raptor");
+        var (head, chest) = (creature.Root.FindDescendant("Head")!, creature.Root.FindDescendant("Spine2")!);
+        var (headRest, chestRest) = (head.Rotation, chest.LocalRotation);
+        var frames = new List<(float Heading, Quaternion Head, Quaternion[] Turns)>();
+        var bones = creature.Bones;
+        foreach (var _ in creature.Play("LookUpRight", (int)MathF.Round(creature.Length("LookUpRight") * 60)))
+        {
+            var facing = head.Rotation * headRest.Inverted * Vector3.Forward;
+            frames.Add((MathF.Atan2(facing.X, facing.Z) * 180 / MathF.PI, head.Rotation, Array.ConvertAll(bones, bone => bone.LocalRotation)));
+        }
+
+        var (least, most) = (frames.Min(frame => frame.Heading), frames.Max(frame => frame.Heading));
+        var moved = Enumerable.Range(1, frames.Count - 1).Select(i => Quaternion.Angle(frames[i - 1].Head, frames[i].Head)).ToList();
+        var held = (float)moved.Count(turn => turn < Still) / frames.Count;
+        var flicks = moved.Zip(moved.Skip(1)).Count(pair => pair.First <= Quick && pair.Second > Quick);
+        var turned = frames.Max(frame => Quaternion.Angle(chestRest, frame.Turns[Array.IndexOf(bones, chest)]));
+        var seam = frames[0].Turns.Zip(frames[^1].Turns, Quaternion.Angle).Max();
+        output.WriteLine($"the head looks {least:F0}° to {most:F0}° round in {flicks} flicks and holds still for {held:P0} of the loop; the chest turns {turned:F1}°; the loop's seam {seam:F2}°");
+
+        Assert.True(least > Round, $"the head is turned only {least:F0}° round at one moment");
+        Assert.True(most - least > Spread, $"the head looks about over only {most - least:F0}°");
+        Assert.True(flicks >= Flicks && held > Holding, $"the head flicks {flicks} times and holds still for {held:P0} of the loop");
+        Assert.True(turned > 1, $"the chest turns only {turned:F1}°");
         Assert.True(seam < 1, $"the loop jumps {seam:F1}° from its end to its start");
     }
 
