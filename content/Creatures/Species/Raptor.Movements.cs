@@ -258,11 +258,11 @@ public sealed partial class Raptor
         // Seconds: crouched, off the ground, down again, caught at the bottom of the landing, and standing. Hip heights of
         // the hips above rest: crouched, as the feet leave, at the top, as they land and at the bottom of the landing; of
         // the feet above the ground at the top, and forward and in under the belly; and how far the feet fold as they are
-        // tucked up, where 1 is a stride's. The
-        // legs are still bent as the feet leave and as they land: a knee that opens out straight at the speed of a leap
-        // turns faster than a limb may.
-        const float Crouched = 0.2f, Off = 0.36f, On = 0.86f, Caught = 1.05f, Standing = 1.5f;
-        const float Dip = 0.16f, Sprung = -0.06f, Apex = 0.14f, Landed = -0.04f, Give = 0.2f, Tuck = 0.5f, Forward = 0.08f, Inward = 0.05f, Folded = 0.9f;
+        // tucked up, where 1 is a stride's. The legs are still bent as the feet leave and as they land: a knee that opens
+        // out straight at the speed of a leap turns faster than a limb may.
+        const float Crouched = 0.2f, Off = 0.36f, On = 0.91f, Caught = 1.1f, Standing = 1.55f;
+        const float Dip = 0.16f, Sprung = -0.06f, Apex = 0.2f, Landed = -0.04f, Give = 0.2f;
+        const float Tuck = 0.55f, Forward = 0.1f, Inward = 0.05f, Folded = 0.9f;
         const float Flight = On - Off, Arc = 4 * (Apex - (Sprung + Landed) / 2);
         const float Rising = (Landed - Sprung + Arc) / Flight, Falling = (Landed - Sprung - Arc) / Flight;
 
@@ -334,13 +334,15 @@ public sealed partial class Raptor
             return pose;
         }
 
-        // The feet's place, against the body that the clip carries along.
+        // The feet's place, against the body that the clip carries along. In the air they swing from trailing behind it to
+        // reaching ahead, and they leave the ground and meet it at half its speed: at its whole speed they would swing
+        // through and back faster than a limb may.
         Footing Foot(Leg leg, float time)
         {
             var (reach, lift) = time < Off ? (-Along(time), 0)
                 : time < On ? (Hermite(-Pushed, -Speed / 2, Braked, -Speed / 2, Off, On, time), Lift(time))
                 : (LeapLength - Along(time), 0);
-            var (folded, tucked) = (Folded * Ramp(Off, Off + 0.2, time) * Ramp(On, On - 0.2, time), lift / Tuck);
+            var (folded, tucked) = (Folded * Ramp(Off, Off + 0.25, time) * Ramp(On, On - 0.25, time), lift / Tuck);
             var under = V(-Math.Sign(leg.Foot.Position.X) * Inward, lift, Forward * tucked) * Plan.HipHeight;
             return new(leg.Foot.Position + way * reach + under, 0, folded);
         }

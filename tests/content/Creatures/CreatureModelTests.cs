@@ -589,6 +589,49 @@ public partial class CreatureModelTests(ITestOutputHelper output)
         Assert.True(seam < 1, $"the loop jumps {seam:F1}° from its end to its start");
     }
 
+    /// <summary>
+    /// A dodge is a spring: it crouches, leaps clear with its feet tucked up under it and lands a good way off with its knees
+    /// giving. Its feet stay where they stand until they leave the ground, and where they come down from then on.
+    /// </summary>
+    [Fact]
+    public void A_dodging_raptor_springs_clear_with_its_feet_tucked_and_stays_where_it_lands()
+    {
+        // Hip heights: how far the hips dip before the spring and as it lands, how high both feet are lifted at once, how
+        // far off the ground a foot counts as up, how far a foot that is down may move, and the least length of the leap.
+        // The share of a leg's length at rest to which it is drawn up in the air.
+        const float Dip = 0.1f, Clear = 0.4f, Up = 0.01f, Slide = 0.01f, Leap = 1, Tucked = 0.8f;
+
+        using var creature = new BuiltCreature("Raptor");
+        var hips = creature.Root.FindDescendant("Hips")!;
+        var (feet, thighs) = (creature.Feet, new[] { "R", "L" }.Select(side => creature.Root.FindDescendant($"LegUpper.{side}")!).ToArray());
+        var (unit, standing, ground) = (hips.Position.Y, hips.Position.Y, feet.Min(foot => foot.Position.Y));
+        var reach = Vector3.Distance(thighs[0].Position, feet[0].Position);
+        foreach (var clip in new[] { "DodgeFwd", "DodgeRight", "DodgeLeft", "DodgeBwd" })
+        {
+            var frames = creature.Play(clip, (int)MathF.Round(creature.Length(clip) * 60)).Select(_ => (
+                Hips: hips.Position.Y,
+                Feet: Array.ConvertAll(feet, foot => foot.Position),
+                Leg: MathF.Max(Vector3.Distance(thighs[0].Position, feet[0].Position), Vector3.Distance(thighs[1].Position, feet[1].Position)))).ToList();
+            var aloft = frames.ConvertAll(frame => frame.Feet.Min(foot => foot.Y) - ground > Up * unit);
+            var (off, on) = (aloft.IndexOf(true), aloft.LastIndexOf(true) + 1);
+            Assert.True(off > 0 && on < frames.Count, $"{clip}: its feet never leave the ground, or never come down");
+
+            var flight = frames[off..on];
+            var (crouch, give) = ((standing - frames[..off].Min(frame => frame.Hips)) / unit, (standing - frames[on..].Min(frame => frame.Hips)) / unit);
+            var (lifted, drawn) = (flight.Max(frame => frame.Feet.Min(foot => foot.Y) - ground) / unit, flight.Min(frame => frame.Leg) / reach);
+            var slid = Enumerable.Range(0, feet.Length).Max(foot => MathF.Max(
+                frames[..off].Max(frame => Vector3.Distance(frame.Feet[foot], frames[0].Feet[foot])),
+                frames[on..].Max(frame => Vector3.Distance(frame.Feet[foot], frames[on].Feet[foot])))) / unit;
+            var leap = Vector3.Distance(frames[0].Feet[0] with { Y = 0 }, frames[^1].Feet[0] with { Y = 0 }) / unit;
+            output.WriteLine($"{clip}: it crouches {crouch:F2} and gives {give:F2}, lifts its feet {lifted:F2} with its legs drawn up to {drawn:P0}, leaps {leap:F2} and its feet slide {slid:F3}");
+
+            Assert.True(crouch > Dip && give > Dip, $"{clip}: it crouches by {crouch:F2} hip heights and gives by {give:F2} as it lands");
+            Assert.True(lifted > Clear && drawn < Tucked, $"{clip}: its feet rise {lifted:F2} hip heights, its legs drawn up to {drawn:P0}");
+            Assert.True(leap > Leap, $"{clip}: it leaps only {leap:F2} hip heights");
+            Assert.True(slid < Slide, $"{clip}: a foot on the ground moves by {slid:F3} hip heights");
+        }
+    }
+
     /// <summary>It dies on its side with its neck laid out before it, not bent back at a sharp angle behind its chest.</summary>
     [Theory]
     [InlineData("DeathLeft")]
