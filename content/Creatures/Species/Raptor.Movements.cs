@@ -29,7 +29,7 @@ public sealed partial class Raptor
     /// </summary>
     private static readonly (float From, Vector3 Gaze)[] Glances =
     [
-        (0.45f, V(16, -9, 12)), (0.95f, V(-6, 8, -6)), (1.5f, V(20, -6, 14)), (2, V(6, 6, 6)), (2.3f, V(0, 0, 2)),
+        (0.45f, V(16, -14, 12)), (0.95f, V(-6, 10, -6)), (1.5f, V(20, -10, 14)), (2, V(6, 8, 6)), (2.3f, V(0, 0, 2)),
     ];
 
     // The behaviour asks for a stop on the left foot only about half way through a stride, as the left foot lifts, and for one
