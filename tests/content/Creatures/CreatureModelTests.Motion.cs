@@ -3,11 +3,7 @@ namespace Zorvane.Content.Tests.Creatures;
 public partial class CreatureModelTests
 {
     /// <summary>Clips known to turn a bone by more than a frame allows, by animal, each with the fault, until they are mended.</summary>
-    private static readonly Dictionary<string, string[]> KnownJumps = new()
-    {
-        // A knockdown flings the arms out on the blow, turns the toes as it falls and rolls, and drapes the tail on the ground.
-        ["Raptor"] = ["KnockdownR", "KnockdownL"],
-    };
+    private static readonly Dictionary<string, string[]> KnownJumps = [];
 
     /// <summary>
     /// Every act on the spot, on every layer, moves each bone on smoothly from one frame to the next at 60 a second, by
