@@ -9,11 +9,13 @@ public sealed class Brachiosaurus : Walker
     private static readonly Color Dusk = Color.Hex(0x8590A6), Indigo = Color.Hex(0x3E4466), Chalk = Color.Hex(0xE2D9BE);
     private static readonly Color Coral = Color.Hex(0xD9703E);
 
-    // Degrees by which each bone of the neck turns, from its root, and the head nods, at the full weight of the duck: the
-    // root bows, the upper neck curls back, and the head comes down with its nose a little raised. The back bends down to
-    // the shoulders by the stoop, the front legs giving at the elbows so that the feet stay where they stand.
-    private static readonly float[] DuckNeck = [49, 14, 0, -64, -56, -12];
-    private const float DuckNod = 42, DuckStoop = 5;
+    // The duck at its full weight. It rocks back on its haunches and drops its shoulders, the knees and elbows giving so
+    // that the feet stay where they stand. Each bone of the neck turns by these degrees from its root: the root follows the
+    // shoulders down and the upper neck curves gently back up, so the neck runs forward and low; the head lifts its chin,
+    // which keeps it back over the threshold while the duck builds.
+    private static readonly Posture DuckStance = new() { Shift = V(0, -0.05, -0.31), Lean = V(3, 0, 0), Spine = V(20, 0, 0) };
+    private static readonly float[] DuckNeck = [1, 16, -10, -19.5f, -19.5f, -16];
+    private const float DuckNod = -10;
 
     private readonly Sculpt body = new(0.034f);
     private readonly Figure figure;
@@ -306,16 +308,16 @@ public sealed class Brachiosaurus : Walker
 
     /// <summary>
     /// Adds the layer by which the behaviour lowers the head at the door. The weight comes on only while the point over the
-    /// head is within a short reach of the door, and at no more than its whole a second: at a walk that reach is crossed in
-    /// about half a second. So the duck must hold the head back as it lowers it: the root of the neck bows, its upper part
-    /// curls back and the head is not nodded down, which would swing the point over it forwards. The head then lingers over
-    /// the threshold while the body walks on, the layer comes to nearly its whole weight as the head passes under the rim,
-    /// and once it is through, the head rises and swings on.
+    /// head is within a short reach of the door, and at no more than its whole a second: at a walk the head crosses that reach
+    /// in about half a second. So the duck must carry the head back as it lowers it, or the head would reach the door before
+    /// the duck had built up: the body rocks back on its haunches as the front goes down, and the head lifts its chin rather
+    /// than nodding, which would swing the point over it forwards. The head lingers over the threshold, low under the rim by
+    /// the time it first passes, and once it is through it rises and the body walks on after it.
     /// </summary>
     protected override ControllerDocument Controller(Repertoire repertoire)
     {
         var controller = base.Controller(repertoire);
-        var tuck = Plan.Pose(new Posture { Spine = V(DuckStoop, 0, 0) });
+        var tuck = Plan.Pose(DuckStance);
         foreach (var (bone, bow) in Plan.Neck.Zip(DuckNeck))
             tuck.Turn(bone, V(bow, 0, 0));
         tuck.Turn(Plan.Head, V(DuckNod, 0, 0));
