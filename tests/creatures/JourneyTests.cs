@@ -140,6 +140,59 @@ public sealed class JourneyTests(ITestOutputHelper output) : IDisposable
     }
 
     /// <summary>
+    /// Struck as it stands in the door with its neck through it, lightly or hard, it rocks and its neck is flung aside, but
+    /// every part of its skin that crosses the door's plane does so inside the rim, from where the plane cuts the base of its
+    /// neck to where it cuts its head.
+    /// </summary>
+    [Fact]
+    public void A_blow_in_the_door_keeps_the_brachiosaurus_inside_the_opening()
+    {
+        // Model units from the door to the creature's root, and the "HitNumber" of a heavy and a light blow from the right.
+        float[] standing = [2.5f, 3, 3.5f, 4, 4.5f, 5, 5.5f, 6];
+        int[] blows = [3, 1];
+
+        scene.Place(kind: "Brachiosaurus");
+        var creature = Core.dinosaurs[^1];
+        WalkUntilStill(creature);
+        var (unit, radius, door, across) = (creature.Scaling.defaultScale, Core.FullDoorRadius, Core.portalPosition, Core.portalDirection);
+        var (side, middle) = (Vector3.Cross(Vector3.Up, across).Normalized, door + Vector3.Up * (PortalEdge.cut * radius));
+        var (body, skins) = (creature.SceneObject, creature.SceneObject.GetAllInTree<SkinnedMeshRenderer>());
+        foreach (var blow in blows)
+        {
+            foreach (var distance in standing)
+            {
+                (body.Position, body.Rotation) = (door - across * (distance * unit), Quaternion.LookRotation(across, Vector3.Up));
+                scene.Run.Wait(2.5);
+                creature.animator.SetInteger("HitNumber", blow);
+                creature.animator.SetTrigger("IsHit");
+                var (outside, before) = (float.MinValue, Posed());
+                for (var time = 0.0; time < 4; time += scene.Run.FrameTime)
+                {
+                    scene.Run.Step();
+                    var now = Posed();
+                    for (var i = 0; i < now.Length; i++)
+                    {
+                        var (was, @is) = (Beyond(before[i]), Beyond(now[i]));
+                        if (was * @is <= 0 && was != @is)
+                            outside = MathF.Max(outside, Off(Vector3.Lerp(before[i], now[i], was / (was - @is))));
+                    }
+
+                    before = now;
+                }
+
+                output.WriteLine($"blow {blow} with its root {distance} units from the door: {outside / unit:F2} units outside the rim");
+                Assert.True(outside < 0, $"Struck by blow {blow} {distance} units from the door, it came {outside:F2} m outside the rim.");
+            }
+        }
+
+        Vector3[] Posed() => [.. skins.SelectMany(skin => skin.PosedVertices())];
+
+        float Beyond(Vector3 point) => Vector3.Dot(point - door, across);
+
+        float Off(Vector3 at) => new Vector2(Vector3.Dot(at - middle, side), (at - middle).Y).Length() - radius;
+    }
+
+    /// <summary>
     /// Walks until the creature has stood still, and answers the least weight of the "Head" layer and how far outside the rim
     /// came the point over its head (by which the behaviour ducks) at its worst, of every time that point crossed the door's
     /// plane: a head that reaches the plane before it has ducked, and draws back while the duck builds, counts. And, of the

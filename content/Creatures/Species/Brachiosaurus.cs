@@ -109,8 +109,9 @@ public sealed class Brachiosaurus : Walker
 
     /// <summary>
     /// Struck on the right, the whole tower of it rocks away: the hips and shoulders lurch left and the near forefoot steps
-    /// out to take the weight. The neck, slow to follow, whips away from the blow and back past upright as the tail swings
-    /// in answer; then it turns its head on whatever it was, and steps back under itself.
+    /// out to take the weight. The neck, slow to follow, whips away from the blow, out and a little down rather than high,
+    /// and back past upright as the tail swings in answer; then it turns its head on whatever it was, and steps back under
+    /// itself. Low and no wider than it must be, the neck stays inside the door's opening when the blow comes in the door.
     /// </summary>
     private static Act Flinch
     {
@@ -120,10 +121,10 @@ public sealed class Brachiosaurus : Walker
             return new(
                 (0.12, new()
                 {
-                    Shift = V(-0.24, -0.06, -0.02),
-                    Lean = V(0, -3, 5),
-                    Spine = V(0, -6, 3),
-                    Neck = V(-10, -12, 10),
+                    Shift = V(-0.19, -0.08, -0.02),
+                    Lean = V(0, -2.4, 4),
+                    Spine = V(0, -5, 2.4),
+                    Neck = V(-2, -10, 8),
                     Head = V(-8, -8, 10),
                     Tail = V(6, -22, 0),
                     FrontLeft = lifting,
@@ -132,10 +133,10 @@ public sealed class Brachiosaurus : Walker
                 }),
                 (0.38, new()
                 {
-                    Shift = V(-0.3, -0.08, -0.03),
-                    Lean = V(1, -4, 7),
-                    Spine = V(0, -8, 4),
-                    Neck = V(-6, -20, 18),
+                    Shift = V(-0.24, -0.1, -0.03),
+                    Lean = V(1, -3.2, 5.6),
+                    Spine = V(0, -6.4, 3.2),
+                    Neck = V(6, -16, 14),
                     Head = V(-4, -14, 14),
                     Tail = V(6, -36, 0),
                     FrontLeft = caught,
@@ -144,10 +145,10 @@ public sealed class Brachiosaurus : Walker
                 }),
                 (0.72, new()
                 {
-                    Shift = V(-0.14, -0.05, 0),
-                    Lean = V(0, 3, -2),
-                    Spine = V(0, 6, -1),
-                    Neck = V(2, 22, -14),
+                    Shift = V(-0.11, -0.06, 0),
+                    Lean = V(0, 2.4, -1.6),
+                    Spine = V(0, 5, -1),
+                    Neck = V(12, 18, -11),
                     Head = V(0, 12, -8),
                     Tail = V(2, 26, 0),
                     FrontLeft = caught,
@@ -155,9 +156,9 @@ public sealed class Brachiosaurus : Walker
                 }),
                 (1, new()
                 {
-                    Shift = V(-0.1, -0.04, 0),
+                    Shift = V(-0.08, -0.04, 0),
                     Lean = V(0, 0, 1),
-                    Neck = V(0, -2, 5),
+                    Neck = V(4, -2, 4),
                     Head = V(0, -4, 4),
                     Tail = V(0, -10, 0),
                     FrontLeft = caught,
@@ -193,8 +194,10 @@ public sealed class Brachiosaurus : Walker
 
     /// <summary>
     /// Struck hard on the right: the blow knocks it sideways onto its far legs, which step out under it one after the other
-    /// as it sags. The neck is flung away and up, whips back past upright and shakes, the tail thrashing the other way; then
-    /// it glares round at whatever it was and gathers its feet again.
+    /// as it sags. The neck is flung away and down, whips back past upright and shakes, the tail thrashing the other way;
+    /// then it glares round at whatever it was, its head kept low, and gathers its feet again. The blow shows in how far
+    /// the neck drops and the body sags rather than in how wide the neck is thrown, so that struck in the door it stays
+    /// inside the opening.
     /// </summary>
     private static Act Stagger
     {
@@ -204,11 +207,11 @@ public sealed class Brachiosaurus : Walker
             return new(
                 (0.12, new()
                 {
-                    Shift = V(-0.34, -0.12, -0.05),
-                    Lean = V(-3, -5, 9),
-                    Spine = V(0, -10, 5),
-                    Neck = V(-18, -22, 22),
-                    Head = V(-14, -12, 14),
+                    Shift = V(-0.23, -0.16, -0.05),
+                    Lean = V(-3, -3.5, 6),
+                    Spine = V(0, -6.5, 3.5),
+                    Neck = V(10, -14, 14),
+                    Head = V(-10, -8, 9),
                     Tail = V(12, -30, 0),
                     FrontLeft = frontOut / 2 + lift,
                     Jaw = 0.9f,
@@ -216,11 +219,11 @@ public sealed class Brachiosaurus : Walker
                 }),
                 (0.36, new()
                 {
-                    Shift = V(-0.44, -0.16, -0.06),
-                    Lean = V(2, -6, 11),
-                    Spine = V(0, -10, 6),
-                    Neck = V(-8, -34, 34),
-                    Head = V(-6, -16, 18),
+                    Shift = V(-0.29, -0.21, -0.06),
+                    Lean = V(2, -4, 7),
+                    Spine = V(0, -6.5, 4),
+                    Neck = V(18, -22.5, 22.5),
+                    Head = V(-6, -10.5, 12),
                     Tail = V(8, -50, 0),
                     FrontLeft = frontOut,
                     HindLeft = hindOut / 2 + lift,
@@ -229,11 +232,11 @@ public sealed class Brachiosaurus : Walker
                 }),
                 (0.62, new()
                 {
-                    Shift = V(-0.34, -0.17, -0.04),
-                    Lean = V(4, 2, 6),
-                    Spine = V(0, 2, 2),
-                    Neck = V(6, 20, -10),
-                    Head = V(6, 10, -8),
+                    Shift = V(-0.23, -0.22, -0.04),
+                    Lean = V(4, 1.3, 4),
+                    Spine = V(0, 1.3, 1.3),
+                    Neck = V(30, 13, -6.5),
+                    Head = V(6, 6.5, -5),
                     Tail = V(4, 20, 0),
                     FrontLeft = frontOut,
                     HindLeft = hindOut,
@@ -242,11 +245,11 @@ public sealed class Brachiosaurus : Walker
                 }),
                 (0.9, new()
                 {
-                    Shift = V(-0.26, -0.14, -0.02),
-                    Lean = V(3, 4, 0),
-                    Spine = V(0, 6, -1),
-                    Neck = V(8, 30, -20),
-                    Head = V(6, 14, -12),
+                    Shift = V(-0.17, -0.18, -0.02),
+                    Lean = V(3, 2.6, 0),
+                    Spine = V(0, 4, -1),
+                    Neck = V(28, 19, -13),
+                    Head = V(6, 8.7, -8),
                     Tail = V(2, 40, 0),
                     FrontLeft = frontOut,
                     HindLeft = hindOut,
@@ -255,9 +258,9 @@ public sealed class Brachiosaurus : Walker
                 }),
                 (1.3, new()
                 {
-                    Shift = V(-0.16, -0.08, 0),
-                    Lean = V(1, 0, 2),
-                    Neck = V(0, -4, 6),
+                    Shift = V(-0.1, -0.1, 0),
+                    Lean = V(1, 0, 1.3),
+                    Neck = V(12, -2.6, 4),
                     Head = V(0, 0, 0),
                     Tail = V(0, -16, 0),
                     FrontLeft = frontOut,
@@ -269,9 +272,9 @@ public sealed class Brachiosaurus : Walker
                 {
                     Shift = V(-0.1, -0.04, 0),
                     Lean = V(0, 4, 0),
-                    Spine = V(0, 10, 0),
-                    Neck = V(-6, 34, -8),
-                    Head = V(-6, 26, -10),
+                    Spine = V(0, 8, 0),
+                    Neck = V(4, 28, -6),
+                    Head = V(-6, 22, -8),
                     Tail = V(0, -16, 0),
                     FrontLeft = frontOut,
                     HindLeft = hindOut,
@@ -281,15 +284,15 @@ public sealed class Brachiosaurus : Walker
                 {
                     Shift = V(-0.06, -0.03, 0),
                     Lean = V(0, 3, 0),
-                    Spine = V(0, 8, 0),
-                    Neck = V(-4, 28, -6),
-                    Head = V(-4, 20, -6),
+                    Spine = V(0, 6, 0),
+                    Neck = V(4, 22, -5),
+                    Head = V(-4, 16, -5),
                     Tail = V(0, -10, 0),
                     FrontLeft = frontOut,
                     HindLeft = hindOut / 2 + lift,
                     Jaw = 0.2f,
                 }),
-                (2.4, new() { Shift = V(-0.03, -0.02, 0), Neck = V(0, 14, 0), Head = V(0, 10, 0), FrontLeft = frontOut / 2 + lift }),
+                (2.4, new() { Shift = V(-0.03, -0.02, 0), Neck = V(2, 11, 0), Head = V(0, 8, 0), FrontLeft = frontOut / 2 + lift }),
                 (2.7, new() { Neck = V(0, 4, 0), Head = V(0, 3, 0) }),
                 (3.1, default))
             {
