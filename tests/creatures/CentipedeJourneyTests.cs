@@ -135,6 +135,48 @@ public sealed class CentipedeJourneyTests : IDisposable
         Assert.True(nearest > HoleManager.ExternalRadius, $"Its head came {nearest:F3} m from the mouth's middle, inside the rim at {HoleManager.ExternalRadius:F3} m.");
     }
 
+    /// <summary>
+    /// Poked to death as it sets out round its burrow, on its way round or at rest there, it thrashes with its head clear of the
+    /// open mouth and lies with it out beyond the rim: the corpse is laid out from the middle of its body, so a front that curled
+    /// in towards the burrow would lay the head in the mouth.
+    /// </summary>
+    [Theory]
+    [InlineData(0.1)]
+    [InlineData(1.5)]
+    [InlineData(3.0)]
+    [InlineData(null)]
+    public void Poked_to_death_round_its_burrow_it_lies_with_its_head_over_the_floor(double? circling)
+    {
+        scene.Place(kind: CreatureKinds.Scolopendra);
+        var centipede = Assert.IsType<ScolopendraScript>(Core.snake);
+        scene.Run.Until(() => centipede.Path is [{ state: SplinePoint.State.Usual }, ..], 20);
+        if (circling is { } seconds)
+            scene.Run.Wait(seconds);
+        else
+            CrawlUntilAtRest(centipede);
+
+        for (var hits = 0; !centipede.IsDead(); hits++)
+        {
+            Assert.True(hits < centipede.hitCountToDeath, "It is still alive.");
+            scene.Tap(centipede.Bones[centipede.zeroBoneIndex + 2].Position);
+            scene.Run.Wait(0.1);
+        }
+
+        // Until it sinks.
+        var skin = centipede.SceneObject.GetInTree<SkinnedMeshRenderer>()!;
+        var head = skin.Mesh!.BoneWeights.Select(weights => skin.Bones[weights.Strongest].Name is "Head" or "Fang").ToArray();
+        var (nearest, lying) = (float.MaxValue, float.MaxValue);
+        for (var end = Time.PreciseNow + centipede.removeDelay - 0.1; Time.PreciseNow < end; scene.Run.Step())
+        {
+            var posed = skin.PosedVertices();
+            lying = Enumerable.Range(0, posed.Length).Where(i => head[i]).Min(i => Flat(posed[i] - Core.portalPosition));
+            nearest = MathF.Min(nearest, lying);
+        }
+
+        Assert.True(lying > HoleManager.ExternalRadius, $"The dead head lies {lying:F3} m from the mouth's middle, inside the rim at {HoleManager.ExternalRadius:F3} m.");
+        Assert.True(nearest > HoleManager.InnerRadius, $"The dying head came {nearest:F3} m from the mouth's middle, over the mouth, whose edge is at {HoleManager.InnerRadius:F3} m.");
+    }
+
     /// <summary>A floor point in that direction from its head, a metre or more away, where a tap does not meet its body.</summary>
     private static (Vector3 Goal, float Way) ClearOfBody(ScolopendraScript centipede, float turn)
     {

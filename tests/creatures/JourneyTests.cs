@@ -1,7 +1,9 @@
+using Xunit.Abstractions;
+
 namespace Zorvane.Creatures.Tests;
 
 /// <summary>Each ground creature, with its real pack, from its arrival to the arrival of the next one.</summary>
-public sealed class JourneyTests : IDisposable
+public sealed class JourneyTests(ITestOutputHelper output) : IDisposable
 {
     /// <summary>In model units: how far from its destination a creature may stop, as each brakes in its own way.</summary>
     private const float ArrivalUnits = 6;
@@ -94,9 +96,9 @@ public sealed class JourneyTests : IDisposable
 
     /// <summary>
     /// Its head stands as high as the door's rim, and it bows its neck under it as it comes through, straight through the
-    /// middle or to one side, and as it goes back: the duck has come to most of its weight by the time the head passes, so
-    /// that the head goes through well down from the rim; every part of its skin passes through the opening, and what
-    /// passes over the middle of the circle (the neck and the head) inside the rim.
+    /// middle or to one side, and as it goes back: the duck has come to most of its weight by the time the head first reaches
+    /// the door, so that the head goes through well down from the rim; every part of its skin passes through the opening,
+    /// and what passes over the middle of the circle (the neck and the head) inside the rim.
     /// </summary>
     [Theory]
     [InlineData(0, 60)]
@@ -127,6 +129,7 @@ public sealed class JourneyTests : IDisposable
 
         foreach (var (way, ducking, head, outside, overhead, height) in passages)
         {
+            output.WriteLine($"{way}: ducked {ducking:F2}, head {-head / radius:F3} of the radius inside the rim, skin {-outside / radius:F3} inside it, and {-overhead / radius:F3} overhead at {height:F2} m");
             Assert.True(ducking > Ducked, $"Coming {way} it had ducked no more than {ducking:F2} as its head passed.");
             Assert.True(head < -HeadDown * radius,
                 $"Coming {way} its head passed {-head:F2} m inside the rim of a door of {radius:F1} m radius.");
@@ -137,8 +140,62 @@ public sealed class JourneyTests : IDisposable
     }
 
     /// <summary>
-    /// Walks until the creature has stood still, and answers the weight of the "Head" layer and how far outside the rim came
-    /// the point over its head (by which the behaviour ducks) when that point last crossed the door's plane; and, of the
+    /// Struck as it stands in the door with its neck through it, lightly or hard, it rocks and its neck is flung aside, but
+    /// every part of its skin that crosses the door's plane does so inside the rim, from where the plane cuts the base of its
+    /// neck to where it cuts its head.
+    /// </summary>
+    [Fact]
+    public void A_blow_in_the_door_keeps_the_brachiosaurus_inside_the_opening()
+    {
+        // Model units from the door to the creature's root, and the "HitNumber" of a heavy and a light blow from the right.
+        float[] standing = [2.5f, 3, 3.5f, 4, 4.5f, 5, 5.5f, 6];
+        int[] blows = [3, 1];
+
+        scene.Place(kind: "Brachiosaurus");
+        var creature = Core.dinosaurs[^1];
+        WalkUntilStill(creature);
+        var (unit, radius, door, across) = (creature.Scaling.defaultScale, Core.FullDoorRadius, Core.portalPosition, Core.portalDirection);
+        var (side, middle) = (Vector3.Cross(Vector3.Up, across).Normalized, door + Vector3.Up * (PortalEdge.cut * radius));
+        var (body, skins) = (creature.SceneObject, creature.SceneObject.GetAllInTree<SkinnedMeshRenderer>());
+        foreach (var blow in blows)
+        {
+            foreach (var distance in standing)
+            {
+                (body.Position, body.Rotation) = (door - across * (distance * unit), Quaternion.LookRotation(across, Vector3.Up));
+                scene.Run.Wait(2.5);
+                creature.animator.SetInteger("HitNumber", blow);
+                creature.animator.SetTrigger("IsHit");
+                var (outside, before) = (float.MinValue, Posed());
+                for (var time = 0.0; time < 4; time += scene.Run.FrameTime)
+                {
+                    scene.Run.Step();
+                    var now = Posed();
+                    for (var i = 0; i < now.Length; i++)
+                    {
+                        var (was, @is) = (Beyond(before[i]), Beyond(now[i]));
+                        if (was * @is <= 0 && was != @is)
+                            outside = MathF.Max(outside, Off(Vector3.Lerp(before[i], now[i], was / (was - @is))));
+                    }
+
+                    before = now;
+                }
+
+                output.WriteLine($"blow {blow} with its root {distance} units from the door: {outside / unit:F2} units outside the rim");
+                Assert.True(outside < 0, $"Struck by blow {blow} {distance} units from the door, it came {outside:F2} m outside the rim.");
+            }
+        }
+
+        Vector3[] Posed() => [.. skins.SelectMany(skin => skin.PosedVertices())];
+
+        float Beyond(Vector3 point) => Vector3.Dot(point - door, across);
+
+        float Off(Vector3 at) => new Vector2(Vector3.Dot(at - middle, side), (at - middle).Y).Length() - radius;
+    }
+
+    /// <summary>
+    /// Walks until the creature has stood still, and answers the least weight of the "Head" layer and how far outside the rim
+    /// came the point over its head (by which the behaviour ducks) at its worst, of every time that point crossed the door's
+    /// plane: a head that reaches the plane before it has ducked, and draws back while the duck builds, counts. And, of the
     /// points of its skin that crossed the plane, how far outside the rim came the one that came nearest to it or furthest
     /// past it, and of those that crossed above the circle's middle, how far outside and how high.
     /// </summary>
@@ -147,12 +204,16 @@ public sealed class JourneyTests : IDisposable
         var (radius, door, across) = (Core.FullDoorRadius, Core.portalPosition, Core.portalDirection);
         var (side, middle) = (Vector3.Cross(Vector3.Up, across).Normalized, door + Vector3.Up * (PortalEdge.cut * radius));
         var (skins, layer) = (creature.SceneObject.GetAllInTree<SkinnedMeshRenderer>(), creature.animator.GetLayerIndex("Head"));
-        var (ducking, head, outside, overhead, height, crossed) = (0f, float.MinValue, float.MinValue, float.MinValue, 0f, false);
+        var (ducking, head, outside, overhead, height, crossed) = (-1f, float.MinValue, float.MinValue, float.MinValue, 0f, false);
         var (before, headBefore) = (Posed(), creature.head!.Position);
         WalkUntilStill(creature, () =>
         {
             if (Crossing(headBefore, creature.head.Position) is { } passed)
-                (ducking, head) = (creature.animator.GetLayerWeight(layer), Off(passed));
+            {
+                var weight = creature.animator.GetLayerWeight(layer);
+                (ducking, head) = (ducking < 0 ? weight : MathF.Min(ducking, weight), MathF.Max(head, Off(passed)));
+            }
+
             headBefore = creature.head.Position;
 
             var now = Posed();

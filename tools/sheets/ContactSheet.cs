@@ -10,6 +10,11 @@ namespace Zorvane.Sheets;
 internal sealed class ContactSheet
 {
     private const int Width = 1920, PanelHeight = 480, OutlineHeight = 240, ColouringHeight = 300, StripHeight = 200;
+
+    /// <summary>
+    /// A strip shows a clip at every eighth of its length from its first moment: a loop comes round to where it began, and a clip
+    /// that plays once also shows its last, so that its wind-up and its end both show.
+    /// </summary>
     private const int FramesPerStrip = 8;
 
     /// <summary>
@@ -33,6 +38,9 @@ internal sealed class ContactSheet
 
     private static readonly Quaternion HighQuarter = Quaternion.Euler(32, 230, 0);
 
+    /// <summary>The strips look on from a little above, or from as high as the three-quarter view on a long low body, whose bends and rolls happen over the floor.</summary>
+    private static readonly Quaternion StripView = Quaternion.Euler(10, 245, 0), HighStripView = Quaternion.Euler(32, 245, 0);
+
     /// <summary>Nearer the front than the three-quarter view, so that both eyes and the mouth show.</summary>
     private static readonly Quaternion FaceOn = Quaternion.Euler(8, 205, 0);
 
@@ -55,6 +63,7 @@ internal sealed class ContactSheet
     private readonly string model;
     private readonly string[] clips;
     private readonly string[] deaths;
+    private readonly HashSet<string> loops;
     private readonly SceneObject subject;
     private readonly List<SkinnedMeshRenderer> skins;
     private readonly Material?[][] colourings;
@@ -71,6 +80,7 @@ internal sealed class ContactSheet
         var layers = Documents.Read<ControllerDocument>(controller).Layers;
         (states, clips) = (layers[0], [.. layers.SelectMany(layer => layer.States).SelectMany(state => state.Motion?.ClipNames() ?? []).Distinct()]);
         deaths = [.. layers.SelectMany(layer => layer.States).Where(state => state.Name == "Death").SelectMany(state => state.Motion?.ClipNames() ?? [])];
+        loops = [.. layers.SelectMany(layer => layer.States).Where(state => state.Loop).SelectMany(state => state.Motion?.ClipNames() ?? [])];
         subject = studio.Show(model);
         subject.LocalPosition = Vector3.Up * RideHeight(folder.Name);
         skins = subject.GetAllInTree<SkinnedMeshRenderer>();
@@ -95,8 +105,9 @@ internal sealed class ContactSheet
         DrawOutlines(canvas, whole, quarter);
         if (colouringsHeight > 0)
             DrawColourings(canvas, PanelHeight + OutlineHeight, whole, quarter);
+        var strips = quarter == HighQuarter ? HighStripView : StripView;
         foreach (var (row, clip) in clips.Index())
-            DrawStrip(canvas, clip, PanelHeight + OutlineHeight + colouringsHeight + row * StripHeight);
+            DrawStrip(canvas, clip, PanelHeight + OutlineHeight + colouringsHeight + row * StripHeight, strips);
         foreach (var (row, death) in deaths.Index())
             DrawCorpse(canvas, death, PanelHeight + OutlineHeight + colouringsHeight + (clips.Length + row) * StripHeight);
 
@@ -303,14 +314,15 @@ internal sealed class ContactSheet
     }
 
     /// <summary>
-    /// Eight moments of a clip, each framed alike about all of them, so that what the clip carries the animal through, a turn or
+    /// Moments of a clip, each framed alike about all of them, so that what the clip carries the animal through, a turn or
     /// a stride, shows as it does in the app. A death shows its own moments, each with its time.
     /// </summary>
-    private void DrawStrip(SKCanvas canvas, string name, int top)
+    private void DrawStrip(SKCanvas canvas, string name, int top, Quaternion view)
     {
         var (pose, done) = Play(name);
         var isDeath = deaths.Contains(name);
-        var moments = isDeath ? MomentsOfAFall(pose) : [.. Enumerable.Range(1, FramesPerStrip).Select(frame => (float)frame / FramesPerStrip)];
+        var frames = loops.Contains(name) ? FramesPerStrip : FramesPerStrip + 1;
+        var moments = isDeath ? MomentsOfAFall(pose) : [.. Enumerable.Range(0, frames).Select(frame => (float)frame / FramesPerStrip)];
         List<Vector3> seen = [];
         foreach (var moment in moments)
             seen.AddRange(Posed(pose, moment));
@@ -320,7 +332,7 @@ internal sealed class ContactSheet
         {
             pose(moment);
             var place = SKRectI.Create(frame * width, top, width, StripHeight);
-            Tile(canvas, place, Quaternion.Euler(10, 245, 0), [.. seen], margin: 1.1f);
+            Tile(canvas, place, view, [.. seen], margin: 1.1f);
             if (isDeath)
                 Label(canvas, FormattableString.Invariant($"{moment * length:F2} s"), place);
         }

@@ -18,6 +18,9 @@ public sealed class BodyPlan(Skeleton skeleton, Bone hips, Bone head)
     // Degrees by which a lying limb is lifted at most, and the step in which that is tried.
     private const float MostLift = 60, LiftStep = 5;
 
+    // Degrees a second of turning whose bend of the spine, neck and head turns the head round by about a degree.
+    private const float LookingRound = 1.2f;
+
     // Poses a second of a fall, and the degrees a second by which a bone turns at most in it.
     private const float FallBeat = 120, FastestTurn = 420;
 
@@ -69,6 +72,12 @@ public sealed class BodyPlan(Skeleton skeleton, Bone hips, Bone head)
 
     /// <summary>Seconds by which the tail's tip follows the hips. The head follows in a third of that.</summary>
     public float Lag { get; init; } = 0.35f;
+
+    /// <summary>
+    /// How far the head looks round to where it is going as it sets off on a turn, before the feet take it there: 1 to face
+    /// it, with the spine bent into the turn and the tail following late; 0 to bend only as fast as it is turning.
+    /// </summary>
+    public float Leading { get; init; }
 
     /// <summary>
     /// How deep it breathes at rest, where 1 is the usual: above it for a chest whose skin hangs loose on it, or whose
@@ -188,7 +197,7 @@ public sealed class BodyPlan(Skeleton skeleton, Bone hips, Bone head)
     {
         var length = gait.Period * periods;
         var speeding = steady && periods > 1 ? length - gait.Period : length;
-        return Follow(name, gait, length, Path, fromRest: true);
+        return Follow(name, gait, length, Path, fromRest: true, ahead: time => Leading * LookingRound * (angle - Heading(time)));
 
         Travel Path(float time)
         {
@@ -263,7 +272,9 @@ public sealed class BodyPlan(Skeleton skeleton, Bone hips, Bone head)
         posture with { Shift = posture.Shift * float.Lerp(Springiness, 1, Ramp(-0.15, -0.5, posture.Shift.Y)) };
 
     /// <param name="vigour">How much of the gait's sway and bob the body makes at a time, 1 when not given.</param>
-    private Clip Follow(string name, Gait gait, float length, Func<float, Travel> path, bool fromRest, Func<float, float>? vigour = null)
+    /// <param name="ahead">Degrees a second of turning into which the body bends, when it is more than the turn it makes.</param>
+    private Clip Follow(string name, Gait gait, float length, Func<float, Travel> path, bool fromRest, Func<float, float>? vigour = null,
+        Func<float, float>? ahead = null)
     {
         var steps = Enumerable.Range(0, (int)MathF.Ceiling(length / gait.Period)).SelectMany(period => gait.Touchdowns.Select(
             (touchdown, foot) => new Cue((period + touchdown + 0.01f) * gait.Period, "Step", foot)));
@@ -282,9 +293,12 @@ public sealed class BodyPlan(Skeleton skeleton, Bone hips, Bone head)
         }
 
         // The body bends by the turn that is coming, so that the head leads into it.
-        Posture Body(float time) =>
-            gait.Body(time, (path(time + 0.5f).Yaw - path(time).Yaw) * 2) * (fromRest ? Ramp(0, gait.Period / 2, time) : 1)
-                * (vigour?.Invoke(time) ?? 1);
+        Posture Body(float time)
+        {
+            var (turning, leading) = ((path(time + 0.5f).Yaw - path(time).Yaw) * 2, ahead?.Invoke(time) ?? 0);
+            return gait.Body(time, MathF.Abs(leading) > MathF.Abs(turning) ? leading : turning)
+                * (fromRest ? Ramp(0, gait.Period / 2, time) : 1) * (vigour?.Invoke(time) ?? 1);
+        }
 
         // A foot that lands where it rose, once the body has come to rest, makes no step.
         bool Moves(Cue step)

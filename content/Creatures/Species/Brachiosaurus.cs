@@ -9,11 +9,13 @@ public sealed class Brachiosaurus : Walker
     private static readonly Color Dusk = Color.Hex(0x8590A6), Indigo = Color.Hex(0x3E4466), Chalk = Color.Hex(0xE2D9BE);
     private static readonly Color Coral = Color.Hex(0xD9703E);
 
-    // Degrees by which each bone of the neck turns, from its root, and the head nods, at the full weight of the duck: the
-    // root bows, the upper neck curls back, and the head comes down with its nose a little raised. The back bends down to
-    // the shoulders by the stoop, the front legs giving at the elbows so that the feet stay where they stand.
-    private static readonly float[] DuckNeck = [49, 14, 0, -64, -56, -12];
-    private const float DuckNod = 42, DuckStoop = 5;
+    // The duck at its full weight. It rocks back on its haunches and drops its shoulders, the knees and elbows giving so
+    // that the feet stay where they stand. Each bone of the neck turns by these degrees from its root: the root follows the
+    // shoulders down and the upper neck curves gently back up, so the neck runs forward and low; the head lifts its chin,
+    // which keeps it back over the threshold while the duck builds.
+    private static readonly Posture DuckStance = new() { Shift = V(0, -0.05, -0.31), Lean = V(3, 0, 0), Spine = V(20, 0, 0) };
+    private static readonly float[] DuckNeck = [1, 16, -10, -19.5f, -19.5f, -16];
+    private const float DuckNod = -10;
 
     private readonly Sculpt body = new(0.034f);
     private readonly Figure figure;
@@ -107,8 +109,9 @@ public sealed class Brachiosaurus : Walker
 
     /// <summary>
     /// Struck on the right, the whole tower of it rocks away: the hips and shoulders lurch left and the near forefoot steps
-    /// out to take the weight. The neck, slow to follow, whips away from the blow and back past upright as the tail swings
-    /// in answer; then it turns its head on whatever it was, and steps back under itself.
+    /// out to take the weight. The neck, slow to follow, whips away from the blow, out and a little down rather than high,
+    /// and back past upright as the tail swings in answer; then it turns its head on whatever it was, and steps back under
+    /// itself. Low and no wider than it must be, the neck stays inside the door's opening when the blow comes in the door.
     /// </summary>
     private static Act Flinch
     {
@@ -118,10 +121,10 @@ public sealed class Brachiosaurus : Walker
             return new(
                 (0.12, new()
                 {
-                    Shift = V(-0.24, -0.06, -0.02),
-                    Lean = V(0, -3, 5),
-                    Spine = V(0, -6, 3),
-                    Neck = V(-10, -12, 10),
+                    Shift = V(-0.19, -0.08, -0.02),
+                    Lean = V(0, -2.4, 4),
+                    Spine = V(0, -5, 2.4),
+                    Neck = V(-2, -10, 8),
                     Head = V(-8, -8, 10),
                     Tail = V(6, -22, 0),
                     FrontLeft = lifting,
@@ -130,10 +133,10 @@ public sealed class Brachiosaurus : Walker
                 }),
                 (0.38, new()
                 {
-                    Shift = V(-0.3, -0.08, -0.03),
-                    Lean = V(1, -4, 7),
-                    Spine = V(0, -8, 4),
-                    Neck = V(-6, -20, 18),
+                    Shift = V(-0.24, -0.1, -0.03),
+                    Lean = V(1, -3.2, 5.6),
+                    Spine = V(0, -6.4, 3.2),
+                    Neck = V(6, -16, 14),
                     Head = V(-4, -14, 14),
                     Tail = V(6, -36, 0),
                     FrontLeft = caught,
@@ -142,10 +145,10 @@ public sealed class Brachiosaurus : Walker
                 }),
                 (0.72, new()
                 {
-                    Shift = V(-0.14, -0.05, 0),
-                    Lean = V(0, 3, -2),
-                    Spine = V(0, 6, -1),
-                    Neck = V(2, 22, -14),
+                    Shift = V(-0.11, -0.06, 0),
+                    Lean = V(0, 2.4, -1.6),
+                    Spine = V(0, 5, -1),
+                    Neck = V(12, 18, -11),
                     Head = V(0, 12, -8),
                     Tail = V(2, 26, 0),
                     FrontLeft = caught,
@@ -153,9 +156,9 @@ public sealed class Brachiosaurus : Walker
                 }),
                 (1, new()
                 {
-                    Shift = V(-0.1, -0.04, 0),
+                    Shift = V(-0.08, -0.04, 0),
                     Lean = V(0, 0, 1),
-                    Neck = V(0, -2, 5),
+                    Neck = V(4, -2, 4),
                     Head = V(0, -4, 4),
                     Tail = V(0, -10, 0),
                     FrontLeft = caught,
@@ -191,8 +194,10 @@ public sealed class Brachiosaurus : Walker
 
     /// <summary>
     /// Struck hard on the right: the blow knocks it sideways onto its far legs, which step out under it one after the other
-    /// as it sags. The neck is flung away and up, whips back past upright and shakes, the tail thrashing the other way; then
-    /// it glares round at whatever it was and gathers its feet again.
+    /// as it sags. The neck is flung away and down, whips back past upright and shakes, the tail thrashing the other way;
+    /// then it glares round at whatever it was, its head kept low, and gathers its feet again. The blow shows in how far
+    /// the neck drops and the body sags rather than in how wide the neck is thrown, so that struck in the door it stays
+    /// inside the opening.
     /// </summary>
     private static Act Stagger
     {
@@ -202,11 +207,11 @@ public sealed class Brachiosaurus : Walker
             return new(
                 (0.12, new()
                 {
-                    Shift = V(-0.34, -0.12, -0.05),
-                    Lean = V(-3, -5, 9),
-                    Spine = V(0, -10, 5),
-                    Neck = V(-18, -22, 22),
-                    Head = V(-14, -12, 14),
+                    Shift = V(-0.23, -0.16, -0.05),
+                    Lean = V(-3, -3.5, 6),
+                    Spine = V(0, -6.5, 3.5),
+                    Neck = V(10, -14, 14),
+                    Head = V(-10, -8, 9),
                     Tail = V(12, -30, 0),
                     FrontLeft = frontOut / 2 + lift,
                     Jaw = 0.9f,
@@ -214,11 +219,11 @@ public sealed class Brachiosaurus : Walker
                 }),
                 (0.36, new()
                 {
-                    Shift = V(-0.44, -0.16, -0.06),
-                    Lean = V(2, -6, 11),
-                    Spine = V(0, -10, 6),
-                    Neck = V(-8, -34, 34),
-                    Head = V(-6, -16, 18),
+                    Shift = V(-0.29, -0.21, -0.06),
+                    Lean = V(2, -4, 7),
+                    Spine = V(0, -6.5, 4),
+                    Neck = V(18, -22.5, 22.5),
+                    Head = V(-6, -10.5, 12),
                     Tail = V(8, -50, 0),
                     FrontLeft = frontOut,
                     HindLeft = hindOut / 2 + lift,
@@ -227,11 +232,11 @@ public sealed class Brachiosaurus : Walker
                 }),
                 (0.62, new()
                 {
-                    Shift = V(-0.34, -0.17, -0.04),
-                    Lean = V(4, 2, 6),
-                    Spine = V(0, 2, 2),
-                    Neck = V(6, 20, -10),
-                    Head = V(6, 10, -8),
+                    Shift = V(-0.23, -0.22, -0.04),
+                    Lean = V(4, 1.3, 4),
+                    Spine = V(0, 1.3, 1.3),
+                    Neck = V(30, 13, -6.5),
+                    Head = V(6, 6.5, -5),
                     Tail = V(4, 20, 0),
                     FrontLeft = frontOut,
                     HindLeft = hindOut,
@@ -240,11 +245,11 @@ public sealed class Brachiosaurus : Walker
                 }),
                 (0.9, new()
                 {
-                    Shift = V(-0.26, -0.14, -0.02),
-                    Lean = V(3, 4, 0),
-                    Spine = V(0, 6, -1),
-                    Neck = V(8, 30, -20),
-                    Head = V(6, 14, -12),
+                    Shift = V(-0.17, -0.18, -0.02),
+                    Lean = V(3, 2.6, 0),
+                    Spine = V(0, 4, -1),
+                    Neck = V(28, 19, -13),
+                    Head = V(6, 8.7, -8),
                     Tail = V(2, 40, 0),
                     FrontLeft = frontOut,
                     HindLeft = hindOut,
@@ -253,9 +258,9 @@ public sealed class Brachiosaurus : Walker
                 }),
                 (1.3, new()
                 {
-                    Shift = V(-0.16, -0.08, 0),
-                    Lean = V(1, 0, 2),
-                    Neck = V(0, -4, 6),
+                    Shift = V(-0.1, -0.1, 0),
+                    Lean = V(1, 0, 1.3),
+                    Neck = V(12, -2.6, 4),
                     Head = V(0, 0, 0),
                     Tail = V(0, -16, 0),
                     FrontLeft = frontOut,
@@ -267,9 +272,9 @@ public sealed class Brachiosaurus : Walker
                 {
                     Shift = V(-0.1, -0.04, 0),
                     Lean = V(0, 4, 0),
-                    Spine = V(0, 10, 0),
-                    Neck = V(-6, 34, -8),
-                    Head = V(-6, 26, -10),
+                    Spine = V(0, 8, 0),
+                    Neck = V(4, 28, -6),
+                    Head = V(-6, 22, -8),
                     Tail = V(0, -16, 0),
                     FrontLeft = frontOut,
                     HindLeft = hindOut,
@@ -279,15 +284,15 @@ public sealed class Brachiosaurus : Walker
                 {
                     Shift = V(-0.06, -0.03, 0),
                     Lean = V(0, 3, 0),
-                    Spine = V(0, 8, 0),
-                    Neck = V(-4, 28, -6),
-                    Head = V(-4, 20, -6),
+                    Spine = V(0, 6, 0),
+                    Neck = V(4, 22, -5),
+                    Head = V(-4, 16, -5),
                     Tail = V(0, -10, 0),
                     FrontLeft = frontOut,
                     HindLeft = hindOut / 2 + lift,
                     Jaw = 0.2f,
                 }),
-                (2.4, new() { Shift = V(-0.03, -0.02, 0), Neck = V(0, 14, 0), Head = V(0, 10, 0), FrontLeft = frontOut / 2 + lift }),
+                (2.4, new() { Shift = V(-0.03, -0.02, 0), Neck = V(2, 11, 0), Head = V(0, 8, 0), FrontLeft = frontOut / 2 + lift }),
                 (2.7, new() { Neck = V(0, 4, 0), Head = V(0, 3, 0) }),
                 (3.1, default))
             {
@@ -306,16 +311,16 @@ public sealed class Brachiosaurus : Walker
 
     /// <summary>
     /// Adds the layer by which the behaviour lowers the head at the door. The weight comes on only while the point over the
-    /// head is within a short reach of the door, and at no more than its whole a second: at a walk that reach is crossed in
-    /// about half a second. So the duck must hold the head back as it lowers it: the root of the neck bows, its upper part
-    /// curls back and the head is not nodded down, which would swing the point over it forwards. The head then lingers over
-    /// the threshold while the body walks on, the layer comes to nearly its whole weight as the head passes under the rim,
-    /// and once it is through, the head rises and swings on.
+    /// head is within a short reach of the door, and at no more than its whole a second: at a walk the head crosses that reach
+    /// in about half a second. So the duck must carry the head back as it lowers it, or the head would reach the door before
+    /// the duck had built up: the body rocks back on its haunches as the front goes down, and the head lifts its chin rather
+    /// than nodding, which would swing the point over it forwards. The head lingers over the threshold, low under the rim by
+    /// the time it first passes, and once it is through it rises and the body walks on after it.
     /// </summary>
     protected override ControllerDocument Controller(Repertoire repertoire)
     {
         var controller = base.Controller(repertoire);
-        var tuck = Plan.Pose(new Posture { Spine = V(DuckStoop, 0, 0) });
+        var tuck = Plan.Pose(DuckStance);
         foreach (var (bone, bow) in Plan.Neck.Zip(DuckNeck))
             tuck.Turn(bone, V(bow, 0, 0));
         tuck.Turn(Plan.Head, V(DuckNod, 0, 0));

@@ -52,7 +52,7 @@ public sealed partial class IceGiant
 
     /// <summary>
     /// Struck in the back: he is thrown forward onto his right foot with his arms flung back, catches himself over it, twists
-    /// to glare and roar over his right shoulder with his fists drawn, and steps back into his place.
+    /// to glare and roar over his right shoulder with his fists drawn, turns slowly back, and steps back into his place.
     /// </summary>
     private static Act Stumble
     {
@@ -68,16 +68,19 @@ public sealed partial class IceGiant
             return new(
                 (0.14, thrown), (0.4, caught), (0.55, caught with { Shift = V(0.03, -0.1, 0.2), Lean = V(16, 0, -4) }),
                 (0.95, glaring), (1.45, glaring with { Neck = V(0, 34, 0), Jaw = 0.3f }),
-                (1.75, new Posture { Shift = V(0, -0.04, 0.06), Lean = V(3, 6, 0), Spine = V(4, 8, 0), HindRight = stepping }), (2.05, default))
+                (1.85, new Posture { Shift = V(0.02, -0.09, 0.1), Lean = V(6, 14, -3), Spine = V(6, 20, -3), Neck = V(0, 16, 0), Head = V(-4, 12, 0), Arms = V(3, 0, 12), Extra = V(-90, 14, 0), HindRight = planted }),
+                (2.15, new Posture { Shift = V(0, -0.04, 0.06), Lean = V(3, 5, 0), Spine = V(3, 6, 0), Neck = V(0, 4, 0), Arms = V(1, 0, 4), Extra = V(-40, 4, 0), HindRight = stepping }), (2.45, default))
             {
-                Cues = [new(0.02f, "Hit"), new(0.4f, "Step", 0), new(0.85f, "SoftRoar"), new(2.05f, "Step", 0)],
+                Cues = [new(0.02f, "Hit"), new(0.4f, "Step", 0), new(0.85f, "SoftRoar"), new(2.45f, "Step", 0)],
             };
         }
     }
 
     /// <summary>
     /// He crouches and coils to the right with his fists drawn back and his chest filling, then rears up and uncoils, his
-    /// one fist flung high and the other arm wide, head back and mouth wide, shakes the roar out and slumps as it ends.
+    /// one fist flung high and the other arm wide, head back and mouth wide, and shakes the roar out. As it dies away his
+    /// fist sinks, his arms come down heavily and he slumps, and then he straightens slowly into his stance again: his
+    /// arms are too heavy to drop back in one swing.
     /// </summary>
     private static Act Challenge
     {
@@ -87,10 +90,14 @@ public sealed partial class IceGiant
                 + new Posture { Arms = V(24, 0, 6), Extra = V(-190, 24, 0), Breath = 1.8f, Blink = 0.6f };
             var reared = new Posture { Shift = V(0, 0.02, 0.04), Lean = V(-6, -6, 0), Spine = V(-22, -12, 0), Neck = V(-6, -8, 0), Head = V(-24, -10, 0) }
                 + new Posture { Arms = V(-105, 0, 24), Extra = V(-90, -50, 0), Jaw = 1.15f };
+            var sinking = new Posture { Shift = V(0, -0.03, 0.02), Lean = V(-2, -3, 0), Spine = V(-6, -5, 0), Neck = V(-2, 2, 0), Head = V(-6, 2, 0) }
+                + new Posture { Arms = V(-48, 0, 16), Extra = V(-60, -22, 0), Jaw = 0.6f, Breath = 1.1f };
             var spent = new Posture { Shift = V(0, -0.06, 0), Spine = V(10, 0, 0), Head = V(12, 0, 0), Arms = V(6, 0, 4), Jaw = 0.3f, Breath = 1.2f };
-            return new((0.8, coiled), (1.55, reared), (2.8, reared with { Neck = V(-4, 6, 0), Head = V(-20, 6, 0) }), (3.4, spent), (4.1, default))
+            return new(
+                (0.8, coiled), (1.55, reared), (2.55, reared with { Neck = V(-4, 6, 0), Head = V(-20, 6, 0) }), (3.35, sinking), (4.05, spent),
+                (4.9, default))
             {
-                Overlay = time => new Posture { Head = V(0, 0, 7), Spine = V(0, 0, 2) } * (Wave(time * 5) * Act.During(1.5, 2.9, time)),
+                Overlay = time => new Posture { Head = V(0, 0, 7), Spine = V(0, 0, 2) } * (Wave(time * 5) * Act.During(1.5, 2.65, time)),
                 Cues = [new(1.15f, "Roar")],
             };
         }

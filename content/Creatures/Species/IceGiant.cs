@@ -25,6 +25,12 @@ public sealed partial class IceGiant : Upright
     // between the two, as parts of the way from the back to the front.
     private const float SideToFront = 0.62f, FrontOfThigh = 0.78f, BetweenThighs = 0.88f;
 
+    // Metres by which the middle of the skirt's front hangs lower than its sides, between his thighs.
+    private const float FrontFall = 0.12f;
+
+    // The middle of the hide that is wrapped between his thighs under the skirt.
+    private static readonly Vector3 Loincloth = V(0, 1.86, 0.08);
+
     private static readonly Color Glacier = Color.Hex(0x6FA9D6), Deep = Color.Hex(0x2C4F94), Snow = Color.Hex(0xF1F9FF);
     private static readonly Color Azure = Color.Hex(0x4AA8FF);
     private static readonly Color Glow = Color.Hex(0x7DF3F5), Pelt = Color.Hex(0x7A5638), Strap = Color.Hex(0x3C2B24);
@@ -209,10 +215,14 @@ public sealed partial class IceGiant : Upright
             Pieces.Ball(round[0] + V(0, 0, 0.05), V(0.24, 0.2, 0.08)) with { Bones = hips, Paint = _ => Color.Hex(0xC9CFD6) });
         AddCrystal(round[0] + V(0, 0, 0.05), V(0, 0, 0.2), 0.14f, hips);
 
+        // Under it he wears a hide wrapped between his thighs, in its shadow, so that whoever stands at his feet and looks up
+        // under the front of the skirt sees cloth and not a bare groin.
+        body.Mark(hips, 0.06, new Blob(Loincloth, V(0.36, 0.34, 0.62)), skin => Hide(skin).Shade(0.55f));
+
         Vector3 Kilt(Vector2 uv)
         {
             var (top, rag) = (Pieces.Through(round, 1 - uv.X), MathF.Abs(Scalar.Repeat(uv.X * 10, 1) - 0.5f));
-            var drop = 0.48f + 0.16f * MathF.Abs(1 - 2 * uv.X) + 0.26f * rag * uv.Y + 0.07f * Wave(uv.X * 3.3f);
+            var drop = 0.48f + 0.16f * MathF.Abs(1 - 2 * uv.X) + 0.26f * rag * uv.Y + 0.07f * Wave(uv.X * 3.3f) + FrontFall * Ramp(BetweenThighs - 0.1, 1, uv.X);
             return top + (top - waist) * V(0.42, 0, 0.24) * MathF.Sqrt(MathF.Max(0, uv.Y)) + V(0, -drop * uv.Y, 0.06 * uv.Y);
         }
 

@@ -19,6 +19,19 @@ public sealed partial class Pteranodon : Species
     /// </summary>
     private static readonly Vector4 WingVee = new(8, 9, 10, 12);
 
+    /// <summary>
+    /// Half the width and half the height of the arm at each point of the membrane's front edge beyond the body, in metres: the
+    /// width lies along the chord, so that its rear flattens into the sheet.
+    /// </summary>
+    private static readonly Vector2[] ArmRadii =
+    [
+        new(0.09f, 0.055f), new(0.075f, 0.045f), new(0.066f, 0.042f), new(0.058f, 0.038f), new(0.045f, 0.032f),
+        new(0.034f, 0.026f), new(0.027f, 0.021f), new(0.02f, 0.017f), new(0.012f, 0.01f), new(0, 0),
+    ];
+
+    /// <summary>Sides round the arm: an even number, so that an edge runs along its front and one along its rear, in the membrane.</summary>
+    private const int ArmSides = 6;
+
     /// <summary>How far the middle of each rib of the membrane is raised above its ends, as a share of its chord.</summary>
     private const float Camber = 0.08f;
 
@@ -38,7 +51,7 @@ public sealed partial class Pteranodon : Species
         leg = Skeleton.Chain("Leg", chest, V(0.1, -0.03, -0.42), V(0.22, -0.05, -0.78));
         Figures.Add(figure = new("Skin", Skeleton, body, Coat)
         {
-            BodyTriangles = 536,
+            BodyTriangles = 496,
 
             // The sun shines through the wings, which are nearly always seen from below.
             Material = new() { Floats = new() { ["_Rim"] = 0.2f, ["_Emission"] = 0.2f } },
@@ -194,8 +207,6 @@ public sealed partial class Pteranodon : Species
     {
         var (shoulder, elbow, wrist, knuckle, tip) = (wing[0].Position, wing[1].Position, wing[2].Position, wing[3].Position, Raised(V(3.6, 0.03, -0.36)));
         var finger = Raised(V(3.15, 0.06, 0.02));
-        var arm = Pieces.Tube(5, 10,
-            R(0.08, 0.05, 0.24, 0.15, 0.1), R(elbow, 0.058, 0.046), R(wrist, 0.048, 0.04), R(knuckle, 0.028), R(finger, 0.02, 0.018), R(tip, 0));
         Vector3[][] ribs =
         [
             Rib(shoulder + V(-0.06, -0.02, 0.16), Raised(V(0.14, -0.03, -0.74))), Rib(elbow + V(0, 0, 0.24), Raised(V(0.75, 0, -0.6))),
@@ -206,7 +217,14 @@ public sealed partial class Pteranodon : Species
         // them, drawn in only a little between two bones, where the skin sags below them. It thickens to a hem along that edge,
         // which shows as a dark line when the wing is seen edge on.
         const int RowsEachSide = 3;
-        var sail = Pieces.Membrane(2 * (ribs.Length - 1), RowsEachSide, 0.028f, [.. ribs.Zip(ribs.Skip(1), Slack).SelectMany(pair => pair), ribs[^1]]);
+        Vector3[][] spread = [.. ribs.Zip(ribs.Skip(1), Slack).SelectMany(pair => pair), ribs[^1]];
+        var sail = Pieces.Membrane(spread.Length - 1, RowsEachSide, 0.028f, spread);
+
+        // The arm is the membrane's thick front edge, one tapering limb from the body to the tip: it runs along that edge, the
+        // skin ahead of the elbow included, flattened into the sheet behind it, so that from below no bone shows through the
+        // membrane and the edge does not step in at the elbow. Its first ring lies in the body.
+        var arm = Pieces.Tube(ArmSides, spread.Length - 1,
+            [R(spread[0][0] + V(-0.06, -0.01, -0.04), 0.13, 0.085), .. spread.Skip(1).Zip(ArmRadii, (rib, radii) => R(rib[0] + V(0, 0.2 * radii.Y, -0.3 * radii.X), radii.X, radii.Y))]);
         figure.Add(
             arm with { Weights = uv => WingWeights(arm.At(uv)), Paint = Arm },
             sail with
@@ -222,7 +240,7 @@ public sealed partial class Pteranodon : Species
         // Out of the body, the arm is the thick front of the membrane and takes the colour of its hem below: pale down there
         // showed from below as loose plates along the leading edge.
         static Color Arm(SkinPoint skin) => Coat(skin with { Back = skin.Normal.Y + skin.Sheet.Y * 2 })
-            .Mix(Dusk.Mix(Leather, 0.3f).Shade(skin.Fur(0.014, 0.06, Vector3.Forward)), Ramp(0.16, 0.28, MathF.Abs(skin.Position.X)) * Ramp(0.35, -0.2, skin.Normal.Y));
+            .Mix(Dusk.Mix(Leather, 0.3f).Shade(skin.Fur(0.014, 0.06, Vector3.Forward)), Ramp(0.1, 0.2, MathF.Abs(skin.Position.X)) * Ramp(0.35, -0.2, skin.Normal.Y));
 
         static Vector3[] Rib(Vector3 front, Vector3 rear) => [front, (front + rear) / 2 + V(0, Camber * (front.Z - rear.Z), 0), rear];
 

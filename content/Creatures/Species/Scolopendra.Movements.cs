@@ -21,18 +21,26 @@ public sealed partial class Scolopendra
     /// <summary>The strokes of the legs as the head recoils from a blow.</summary>
     private const int RecoilStrokes = 3;
 
-    // Its death lasts so long, and from this moment it lies as it stays.
-    private const float DeathSeconds = 3, StillFrom = 2.5f;
+    // Its death lasts so long. It thrashes until the first moment; from the second its backbone lies as it stays, and from the
+    // third its legs have stopped twitching too.
+    private const float DeathSeconds = 3.4f, ThrashUntil = 1.8f, LaidFrom = 2.5f, StillFrom = 3.1f;
 
-    // Degrees a bone of the backbone: the curl in which the corpse lies, the writhe at its widest, and the kink of the flinch in the front;
-    // and how high the flinch heaves the front.
-    private const float DeathCurl = 8, WritheBend = 6, ShockKink = 7, ShockHeave = 0.05f;
+    // Degrees a bone of the backbone as it dies: the kink of the flinch in the front, how far the whole body whips to either
+    // side in its first throes, and how far the waves of the writhe that follows bend it; how many throes and waves come each
+    // second, at first; and how high the flinch heaves the front.
+    private const float ShockKink = 7, ThroeBend = 5, WritheBend = 13, ThroeTurns = 1.6f, WritheTurns = 1.3f, ShockHeave = 0.05f;
 
-    // The writhe's waves and the legs' strokes a second, at first.
-    private const float WritheTurns = 1.1f, PaddleTurns = 2.4f;
+    // As it thrashes, the front rears this high with the head raised by so many degrees more, the head whips from side to side
+    // by so many degrees, so many times a second at first, and the legs flail, so many strokes a second.
+    private const float RearHeight = 0.18f, HeadRaise = 30, HeadWhip = 22, WhipTurns = 2.2f, PaddleTurns = 2.2f;
 
-    // Degrees by which a dying leg swings as it paddles, and by which a dead one lies swept back, dropped and bent at its knee.
-    private const float DeadPaddle = 22, DeadSweep = 28, DeadDrop = 40, DeadKnee = 70;
+    // Degrees a bone of the backbone in the hook in which the corpse lies: the body behind the middle curls to its right, tighter
+    // towards the tail, and the front is flung a little the other way, so that the head lies out beyond the hook rather than in it.
+    private const float HookCurl = 9, HookTip = 4, FrontFlung = 4;
+
+    // Degrees by which a dying leg swings and kicks as it flails, by which a dead one lies swept back, dropped and bent at its
+    // knee, and by which its knee twitches as it dies.
+    private const float DeadPaddle = 24, DeadKick = 16, DeadSweep = 28, DeadDrop = 40, DeadKnee = 70, Twitch = 14;
 
     // How far the lips of the back plates stand above the backbone, where the girth is 1: on its back, it rests on them.
     private const float PlateCrown = 0.046f;
@@ -314,64 +322,112 @@ public sealed partial class Scolopendra
     }
 
     /// <summary>
-    /// Struck, it flinches: the front kinks away and heaves up, the fangs gape and the feelers fly back. Then it writhes in
-    /// long waves that run down the body and slow, rolls on its back from the head down, and curls to its right as it goes, as it
-    /// curls round its burrow, into the loose hook in which it stays; its legs paddle ever slower and fold in over its belly.
+    /// Struck dead, it flinches: the front kinks away and heaves up, the fangs gape and the feelers fly back. It thrashes: the
+    /// whole body whips from side to side, then writhes in waves that run down it and slow, while the head rears and whips about
+    /// and the legs flail. Then it rolls on its back from the head down and curls to its right, as it curls round its burrow,
+    /// into the loose hook in which it stays, its front flung out of it; its legs clutch in over its belly and twitch to stillness.
     /// </summary>
     private Clip Death() => new("Death", DeathSeconds, time =>
     {
         var pose = new Pose(Skeleton);
-        var shock = Ramp(0, 0.12, time) * Ramp(0.7, 0.25, time);
-        var writhe = Ramp(0.1, 0.6, time) * Ramp(StillFrom - 0.2f, 0.9, time);
-        var waves = Slowing(time, WritheTurns);
+        var shock = Ramp(0, 0.13, time) * Ramp(0.5, 0.15, time);
+        var thrash = Ramp(0.05, 0.3, time) * Ramp(ThrashUntil, 1.1, time);
+        var throes = Ramp(0.05, 0.2, time) * Ramp(0.8, 0.45, time);
+        var writhe = Ramp(0.3, 0.75, time) * Ramp(LaidFrom - 0.3f, 1.3, time);
+        var (waves, lashes) = (Slowing(time, WritheTurns, LaidFrom), Slowing(time, WhipTurns, ThrashUntil));
+        var whip = HeadWhip * thrash * Wave(lashes);
+        var reared = Ramp(0.1, 0.35, time) * Ramp(1.5, 0.9, time) * (0.7f + 0.3f * Wave(lashes + 0.25f));
+        var rise = new float[Backbone.Length];
+        for (var i = 0; i < rise.Length; i++)
+            rise[i] = Rise(i / (rise.Length - 1f), reared, shock);
         foreach (var (i, bone) in Backbone.Index())
         {
             var along = i / (Backbone.Length - 1f);
-            var curl = DeathCurl * (0.75f + 0.5f * Ramp(0.5, 1, along)) * Ramp(0.3 + 0.5 * along, 1.5 + 0.7 * along, time);
-            var bend = curl + WritheBend * writhe * Wave(waves - 1.2f * along) - ShockKink * shock * Ramp(0.5, 0.1, along);
-            pose.Turn(bone, V(0, i < Neck.Length ? bend : -bend, 0));
+            pose.Turn(bone, V(0, (i < Neck.Length ? 1 : -1) * Bend(i, along, time, shock, throes, writhe, waves), 0));
 
-            var rolled = Ramp(0.45 + 0.6 * along, 1.25 + 0.75 * along, time);
-            var heave = ShockHeave * shock * Ramp(0.45, 0, along);
-            pose.Turn(segments[i], V(0, 0, 180 * rolled));
-            pose.Shift(segments[i], V(0, heave + 0.09 * MathF.Sin(MathF.PI * rolled) - (Clearance - PlateCrown * Girth(i)) * rolled, 0));
+            // The head lashes about on the bone whose turn leaves the rest of the body where it is.
+            if (i == 0)
+                pose.Turn(bone, V(0, whip, 0));
+
+            var rolled = Ramp(1.15 + 0.55 * along, 1.75 + 0.6 * along, time);
+            var lifted = MathF.Atan2(rise[i] - rise[Math.Min(i + 1, rise.Length - 1)], Spacing) * Scalar.RadToDeg;
+            pose.Turn(segments[i], V(-lifted, 0, 180 * rolled));
+            pose.Shift(segments[i], V(0, rise[i] + 0.09 * MathF.Sin(MathF.PI * rolled) - (Clearance - PlateCrown * Girth(i)) * rolled, 0));
         }
 
         FoldDeadLegs(pose, time);
         var flung = V(-30, 20, 0) * shock;
-        pose.TurnBoth(feeler[0], flung + V(34, 15, 0) * Ramp(0.7, 2, time));
-        pose.TurnBoth(feeler[1], V(18, 10, 0) * Ramp(0.9, 2.3, time) + V(0, 8, 0) * writhe * Wave(waves + 0.3f));
-        pose.TurnBoth(fang, V(0, 30 * shock - 6 * Ramp(0.8, 2, time), 0));
-        pose.TurnBoth(streamer[0], V(-12, 0, 0) * Ramp(1, 2.2, time) + V(0, 10, 0) * writhe * Wave(waves - 1.2f));
+        pose.Turn(head, V(-HeadRaise * reared, 0.6f * whip, 0));
+        pose.TurnBoth(feeler[0], flung + V(34, 15, 0) * Ramp(1.3, 2.4, time) + V(0, 18, 0) * thrash * Wave(lashes - 0.15f) + V(10, 0, 0) * Twitching(time, 0.3f));
+        pose.TurnBoth(feeler[1], V(18, 10, 0) * Ramp(1.5, 2.6, time) + V(0, 10, 0) * writhe * Wave(waves + 0.3f) + V(12, 0, 0) * Twitching(time, 0.8f));
+        pose.TurnBoth(fang, V(0, 30 * shock + 14 * thrash * (0.5f + 0.5f * Wave(Slowing(time, PaddleTurns, ThrashUntil))) - 6 * Ramp(1.2, 2.2, time), 0));
+        pose.TurnBoth(streamer[0], V(-12, 0, 0) * Ramp(1.6, 2.6, time) + V(0, 14, 0) * (thrash + writhe) * 0.5f * Wave(waves - 1.1f) + V(8, 0, 0) * Twitching(time, 0.55f));
         return pose;
     })
-    { Cues = [new(0.03f, "Roar"), new(1.3f, "Crash")] };
+    { FramesPerSecond = 48, Cues = [new(0.03f, "Roar"), new(1.6f, "Crash")] };
 
     /// <summary>
-    /// The legs splay at the blow, paddle in a wave that slows to a stop, and fold in over the belly: each sweeps back along
-    /// the body, drops under it and closes its knee, the front ones first.
+    /// Degrees to its right by which a bone of the backbone bends as it dies. The waves of the writhe run down the body behind
+    /// the middle, spanning it once over the bones whose turns move those after them, so that where it bends one way it bends
+    /// back as far elsewhere: they ripple down it without swinging its ends round, over the curl that grows beneath, and
+    /// without sweeping the head in over the burrow that it circles.
+    /// </summary>
+    private float Bend(int i, float along, float time, float shock, float throes, float writhe, float waves)
+    {
+        var behind = i - Neck.Length;
+        var hook = behind < 0
+            ? -FrontFlung * Ramp(1.5, 2.3, time)
+            : (HookCurl + HookTip * Ramp(0.5, 1, along)) * Ramp(0.9 + 0.5 * along, 1.8 + 0.6 * along, time);
+        var span = Spine.Length - 1f;
+        var ripple = behind >= 0 && behind < span ? WritheBend * writhe * Wave(waves - behind / span) : 0;
+        var throe = ThroeBend * throes * Wave(ThroeTurns * time + 0.1f);
+        return hook + ripple + throe - ShockKink * shock * Ramp(0.5, 0.1, along);
+    }
+
+    /// <summary>
+    /// The legs splay at the blow, flail in a wave that slows, and clutch in over the belly once that part has rolled over: each
+    /// sweeps back along the body, drops under it and closes its knee, the front ones first; then they twitch to stillness.
     /// </summary>
     private void FoldDeadLegs(Pose pose, float time)
     {
         var splay = Ramp(0, 0.1, time) * Ramp(0.6, 0.2, time);
-        var paddling = Ramp(0.1, 0.4, time) * Ramp(StillFrom - 0.1f, 0.8, time);
-        var strokes = Slowing(time, PaddleTurns);
+        var flailing = Ramp(0.05, 0.3, time) * Ramp(LaidFrom, 1.3, time);
+        var strokes = Slowing(time, PaddleTurns, LaidFrom);
         foreach (var (i, leg) in legs.Index())
         {
             var along = i / (legs.Length - 1f);
-            var fold = Ramp(0.8 + 0.5 * along, 1.9 + 0.4 * along, time);
-            var swing = DeadPaddle * paddling * Wave(strokes - i / LegsPerWave);
-            pose.TurnBoth(leg, V(0, swing + DeadSweep * fold + 6 * Wave(i * 0.37f) * fold, 14 * splay - DeadDrop * fold));
+            var fold = Ramp(1.5 + 0.55 * along, 2.2 + 0.5 * along, time);
+            var stroke = strokes - i / LegsPerWave;
+            var swing = DeadPaddle * flailing * Wave(stroke) + DeadSweep * fold + 6 * Wave(i * 0.37f) * fold;
+            var lift = 14 * splay + DeadKick * flailing * Wave(stroke + 0.25f) - DeadDrop * fold;
+            var twitch = Twitch * Twitching(time, i * 0.618f);
+            pose.TurnBoth(leg, V(0, swing + 0.3f * twitch, lift));
             if (shins[i] is { } shin)
-                pose.TurnBoth(shin, V(0, 0, 20 * splay - DeadKnee * fold));
+                pose.TurnBoth(shin, V(0, 0, 20 * splay - DeadKnee * fold + twitch));
         }
     }
 
-    /// <summary>Turns of a movement that starts at a pace of so many a second and slows evenly to a stop at its stillness.</summary>
-    private static float Slowing(float time, float turnsEachSecond)
+    /// <summary>
+    /// Now and then a jerk, which comes at a moment of its own for each phase, and dies away as the body is stilled: 0 … 1.
+    /// </summary>
+    private static float Twitching(float time, float phase)
     {
-        var until = MathF.Min(time, StillFrom);
-        return turnsEachSecond * (until - until * until / (2 * StillFrom));
+        var jerk = MathF.Max(0, Wave(1.7f * time + phase));
+        return jerk * jerk * jerk * Ramp(1.9, 2.3, time) * Ramp(StillFrom, 2.5, time);
+    }
+
+    /// <summary>Turns of a movement that starts at a pace of so many a second and slows evenly to a stop at a moment.</summary>
+    private static float Slowing(float time, float turnsEachSecond, float stop)
+    {
+        var until = MathF.Min(time, stop);
+        return turnsEachSecond * (until - until * until / (2 * stop));
+    }
+
+    /// <summary>How high a place along the body, from the head (0) to the tail (1), is lifted as it rears and as the blow heaves it.</summary>
+    private static float Rise(float along, float reared, float shock)
+    {
+        var front = Ramp(0.35, 0, along);
+        return RearHeight * reared * front * front + ShockHeave * shock * Ramp(0.45, 0, along);
     }
 
     /// <summary>Winding along on the spot.</summary>

@@ -37,11 +37,12 @@ public sealed class TRex : LeggedSpecies
             Spine = spine,
             Neck = neck,
             Jaw = Skeleton.Add("Jaw", head, V(0, 3.55, 3.3), spread: V(26, 0, 0)),
-            Gape = 44,
+            Gape = 52,
             Ribs = Skeleton.Add("Ribs", spine[0], V(0, 2.9, 1.1)),
             Tail = Skeleton.Chain("Tail", hips, [.. Steps(7).Select(t => V(0, 3.1 - 0.1 * t, -0.75 - 4.3 * t))]),
             Arm = Skeleton.Chain("Arm", spine[^1], V(0.56, 2.55, 2.15), V(0.8, 2.14, 2.22), V(0.76, 2.05, 2.62)),
             Legs = [leg],
+            Leading = 1,
         };
         Figures.Add(figure = new("Skin", Skeleton, body, Coat) { BodyTriangles = 9600 });
         figure.Focus(V(0, 3.7, 4.2), 1.2);
@@ -80,7 +81,7 @@ public sealed class TRex : LeggedSpecies
         Head = V(-12, 4, 4),
         Tail = V(24, -60, 0),
         Arms = V(-10, 0, 10),
-        Jaw = 0.9f,
+        Jaw = 0.76f,
     };
 
     // The upper leg's great thigh would hold its foot up over the belly and stand up over the flank: the leg falls forwards
@@ -172,6 +173,75 @@ public sealed class TRex : LeggedSpecies
         }
     }
 
+    /// <summary>
+    /// It gathers itself for it: the head drawn down and back, the body sunk on bent legs, the chest filling. Then the head is
+    /// flung forward and up with the jaws at their widest, the legs braced, the arms tense and the tail lifting; at the height
+    /// of it the head shakes, and the roar is swept across from one side to the other before the jaws close, the head dips
+    /// with the last of its breath, and it settles.
+    /// </summary>
+    private static Act Roar
+    {
+        get
+        {
+            var flung = new Posture
+            {
+                Shift = V(0, -0.06, 0.12),
+                Lean = V(2, 0, 0),
+                Spine = V(-3, 0, 0),
+                Neck = V(-8, 0, 0),
+                Head = V(-26, 0, 0),
+                Tail = V(24, 0, 0),
+                Arms = V(30, 0, 22),
+                Jaw = 1.1f,
+                Breath = 1.2f,
+            };
+            var aside = new Posture { Spine = V(0, 5, 0), Neck = V(0, 18, 0), Head = V(0, 8, 8), Tail = V(0, -20, 0) };
+            return new(
+                (0.3, new() { Shift = V(0, -0.03, -0.02), Neck = V(6, 0, 0), Head = V(4, 0, 0), Arms = V(-8, 0, 0), Breath = 0.8f }),
+                (0.95, new()
+                {
+                    Shift = V(0, -0.13, -0.14),
+                    Lean = V(-1, 0, 0),
+                    Neck = V(30, 0, 0),
+                    Head = V(10, 0, 0),
+                    Tail = V(-10, 0, 0),
+                    Arms = V(-28, 0, -6),
+                    Jaw = 0.06f,
+                    Breath = 2.6f,
+                    Blink = 0.3f,
+                }),
+                (1.2, flung + aside.Mirrored * 0.6f),
+                (1.5, flung with { Neck = V(-12, 0, 0), Head = V(-30, 0, 0) }),
+                (2.7, flung + aside with { Shift = V(0, -0.06, 0.06), Breath = 0.3f }),
+                (3.1, new()
+                {
+                    Shift = V(0, -0.06, 0.03),
+                    Lean = V(2, 0, 0),
+                    Neck = V(14, 6, 0),
+                    Head = V(8, 2, 0),
+                    Tail = V(6, -6, 0),
+                    Arms = V(8, 0, 6),
+                    Jaw = 0.3f,
+                    Blink = 0.6f,
+                }),
+                (3.6, new() { Shift = V(0, -0.02, 0), Neck = V(4, 0, 0), Head = V(2, 0, 0), Jaw = 0.08f }),
+                (4.2, default))
+            {
+                Overlay = time => Shake(time) * Act.During(1.45, 2.35, time),
+                Cues = [new(1.05f, "Roar")],
+            };
+
+            // The head is shaken about its snout, the neck a little behind it.
+            static Posture Shake(float time) => new()
+            {
+                Neck = V(0, 4 * Wave(time * 3 - 0.1f), 0),
+                Head = V(3 * Wave(time * 6), 7 * Wave(time * 3), 13 * Wave(time * 3)),
+                Arms = V(4 * Wave(time * 7), 0, 0),
+                Jaw = 0.06f * Wave(time * 6),
+            };
+        }
+    }
+
     private static Act Sniff => Acts.Forage(new()
     {
         Shift = V(0, -0.08, -0.05),
@@ -186,7 +256,7 @@ public sealed class TRex : LeggedSpecies
     {
         // In the order of "index", from 1.
         (string State, Act Act)[] reactions =
-            [("HitR", Flinch), ("HitL", Flinch.Mirrored), ("Roar", Acts.Roar), ("Sniff", Sniff)];
+            [("HitR", Flinch), ("HitL", Flinch.Mirrored), ("Roar", Roar), ("Sniff", Sniff)];
         return new()
         {
             Parameters =

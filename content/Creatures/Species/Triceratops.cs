@@ -11,6 +11,10 @@ public sealed class Triceratops : Walker
     /// <summary>Half the thickness of the frill at its edge, in metres, which the rounded rim closes.</summary>
     private const float RimThickness = 0.06f;
 
+    /// <summary>Ribs of bone across the back of the frill, and how far the highest stands out, in metres.</summary>
+    private const int FrillRibs = 9;
+    private const float RibHeight = 0.05f;
+
     private static readonly Color Slate = Color.Hex(0x55858D), Navy = Color.Hex(0x27404F), Sand = Color.Hex(0xDCCDA2);
     private static readonly Color Ember = Color.Hex(0xBF5530), Gold = Color.Hex(0xEFB544), Horn = Color.Hex(0x4A4038);
 
@@ -208,13 +212,41 @@ public sealed class Triceratops : Walker
             .Shade(skin.Scales(0.075));
     }
 
+    /// <summary>
+    /// The back of the frill, the same skin as the neck that it shelters: slate flecked with sand, paler along the bony
+    /// ribs and darker in the grooves between them, warming to a band of the front's ember just inside the dark rim.
+    /// </summary>
+    private static Color FrillBackColour(SkinPoint skin)
+    {
+        var (rib, outwards) = (FrillRib(skin.Sheet), skin.Sheet.Y + 0.03f * skin.Mottle(0.15));
+        return Slate.Mix(Sand, 0.35f + 0.35f * Ramp(0.1, 1, rib))
+            .Mix(Sand, 0.5f * skin.Spots(0.16, 0.2f) * Ramp(0.15, 0.4, outwards))
+            .Mix(Navy, 0.15f * Ramp(0.35, 0, rib) * Ramp(0.1, 0.3, outwards))
+            .Mix(Ember.Mix(Gold, 0.25f), 0.75f * Ramp(0.74, 0.84, outwards) * Ramp(0.96, 0.9, outwards))
+            .Mix(Navy, 0.6f * Ramp(0.93, 1, outwards))
+            .Shade(skin.Scales(0.07, 0.7) * (0.92f + 0.2f * rib) * (1 + 0.1f * skin.Mottle(0.6, seed: 3)));
+    }
+
+    /// <summary>
+    /// 0 … 1: how high a bony rib stands on the back of the frill at (u, v): one along the middle, the strongest, and others
+    /// fanning out from the skull, fading before they reach the rim.
+    /// </summary>
+    private static float FrillRib(Vector2 uv)
+    {
+        var across = uv.X - 0.5f;
+        var fan = MathF.Pow(MathF.Max(0, MathF.Cos(across * FrillRibs * MathF.Tau)), 3);
+        var middle = MathF.Exp(-MathF.Pow(across / 0.035f, 2));
+        return MathF.Max(fan * 0.7f, middle) * Ramp(0.03, 0.25, uv.Y) * Ramp(0.95, 0.75, uv.Y);
+    }
+
     /// <param name="face">1 for the front of the frill, −1 for its back.</param>
     private static Vector3 FrillPoint(Vector2 uv, float face)
     {
         var (sine, cosine) = MathF.SinCos((uv.X * 2 - 1) * FrillSpan * Scalar.DegToRad);
         var radius = uv.Y * (1.14f + 0.24f * cosine);
         // A bony shield: thickest where it grows from the skull, and still thick enough at its edge for the rim to close it.
-        var thickness = RimThickness + 0.08f * MathF.Pow(1 - uv.Y, 1.5f);
+        // Its back is ribbed.
+        var thickness = RimThickness + 0.08f * MathF.Pow(1 - uv.Y, 1.5f) + (face < 0 ? RibHeight * FrillRib(uv) : 0);
         var swept = -0.6f * sine * sine * radius + 0.14f * uv.Y * uv.Y;
         return V(0, 2.02, 2.55) + Quaternion.Euler(-33, 0, 0)
             * V(sine * radius * 0.96, cosine * radius, swept + face * thickness);
@@ -288,10 +320,11 @@ public sealed class Triceratops : Walker
     {
         figure.Add(
             new Piece(22, 7, uv => FrillPoint(uv, 1)) { Bones = head, Paint = FrillColour, Detail = 1.3f },
-            new Piece(22, 4, uv => FrillPoint(uv with { X = 1 - uv.X }, -1))
+            new Piece(6 * FrillRibs, 6, uv => FrillPoint(uv with { X = 1 - uv.X }, -1))
             {
                 Bones = head,
-                Paint = skin => Slate.Mix(Navy, skin.Sheet.Y).Shade(skin.Scales(0.09)),
+                Paint = FrillBackColour,
+                Detail = 1.1f,
             });
         Ring[] edge = [.. Steps(23).Select(u => R(FrillPoint(new(u, 1), 0), u is 0 or 1 ? RimThickness * 0.6 : RimThickness * 1.1))];
         figure.Add(Pieces.Tube(8, 44, edge) with

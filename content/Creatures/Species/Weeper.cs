@@ -28,6 +28,9 @@ public sealed partial class Weeper : Species
     // round from the waist to the hem, and what part of its folds they are there.
     private const float FoldWander = 1.4f, CrossSlant = 0.35f, CrossShare = 0.55f;
 
+    // How far down a skirt, as a part of its length, its pleats begin to open.
+    private const float PleatsFrom = 0.12f;
+
     private static readonly Color Midnight = Color.Hex(0x2B2858), Violet = Color.Hex(0x554A9C), Mist = Color.Hex(0x8CEBE0);
     private static readonly Color Porcelain = Color.Hex(0xE6F1F4), Silver = Color.Hex(0xC5D2EC), Void = Color.Hex(0x0C0A20);
 
@@ -172,30 +175,59 @@ public sealed partial class Weeper : Species
     }
 
     /// <summary>
-    /// The hollow of the mouth: a dark, dished oval that lies on the mask over the carved mouth. It has no jaw; its bone
-    /// stretches it down from the upper lip and out to the corners as it cries.
+    /// The mouth: a dark, dished hollow ringed by a lip of porcelain that stands out from the mask, so that from beside it
+    /// shows as an opening with a rim and not as a disc laid on the face. It has no jaw; its bone stretches it down from the
+    /// upper lip and out to the corners as it cries.
     /// </summary>
     private void AddMouth()
     {
         var (middle, radii) = (MouthTop.Y - MouthRadii.Y, MouthRadii);
-        figure.Add(new Piece(12, 3, uv =>
+        figure.Add(new Piece(20, MouthProfile.Length - 1, uv =>
         {
             var (sine, cosine) = MathF.SinCos(uv.X * MathF.Tau);
-            var (x, y) = (-cosine * radii.X * uv.Y, middle + sine * radii.Y * uv.Y);
+            var (reach, forward) = Profile(uv.Y);
+            var (x, y) = (-cosine * radii.X * reach, middle + sine * radii.Y * reach);
 
             // Its bone stretches its depth as the square of its length, which is as the mask curves from the lip to the chin;
             // across, the mask curves back to the cheeks only as the square of its width, so the mouth is shaped for the
             // two to agree as it opens widest.
             var (below, across) = (MouthTop.Y - y, MouthWide.X / MouthWide.Y);
-            return V(x, y, MouthTop.Z - ChinCurve * below * below - across * across * x * x / (2 * MaskCurve));
+            return V(x, y, MouthTop.Z + forward - ChinCurve * below * below - across * across * x * x / (2 * MaskCurve));
         })
         {
             Bones = mouth,
-            TwoSided = true,
             KeepsColour = true,
-            Paint = skin => Void.Mix(Midnight, 0.35f * Ramp(0.6, 1, skin.Sheet.Y)),
+            Paint = skin =>
+            {
+                // Black inside, with a little of the hood's violet on its lower wall, and a lip of porcelain, greyed on its
+                // inner slope.
+                var (along, lower) = (skin.Sheet.Y, Ramp(0, -0.6, MathF.Sin(skin.Sheet.X * MathF.Tau)));
+                var lip = Ramp(LipFrom - 0.05, LipFrom + 0.1, along);
+                return Void.Mix(Midnight.Mix(Violet, 0.3f), 0.5f * Ramp(0.2, 0.6, along) * lower)
+                    .Mix(Porcelain.Mix(Silver, 0.3f + 0.4f * Ramp(LipFrom + 0.25, LipFrom, along)).Shade(0.74f + 0.12f * Ramp(LipFrom, LipFrom + 0.3, along)), lip);
+            },
         });
+
+        static (float Reach, float Forward) Profile(float v)
+        {
+            var place = v * (MouthProfile.Length - 1);
+            var i = Math.Min((int)place, MouthProfile.Length - 2);
+            var (a, b) = (MouthProfile[i], MouthProfile[i + 1]);
+            return (float.Lerp(a.X, b.X, place - i), float.Lerp(a.Y, b.Y, place - i));
+        }
     }
+
+    /// <summary>
+    /// Round the mouth from its middle out, at even steps: how far out as a part of its radii, and how far forward in metres
+    /// as it was made. The hollow lies on the mask, set in below the lip that rises round it and rolls back into the mask.
+    /// </summary>
+    private static readonly Vector2[] MouthProfile =
+    [
+        new(0, 0), new(0.5f, 0), new(0.86f, 0), new(0.98f, 0.0009f), new(1.07f, 0.0013f), new(1.16f, 0.0006f), new(1.26f, -0.012f),
+    ];
+
+    /// <summary>The part of the way out along the mouth's profile at which its lip begins.</summary>
+    private const float LipFrom = 0.5f;
 
     /// <summary>A long, thin hand in a sleeve that hangs in rags.</summary>
     private void AddArm()
@@ -263,13 +295,15 @@ public sealed partial class Weeper : Species
     /// </summary>
     private static (float Fold, float Depth) SkirtFolds(Vector2 uv, int folds)
     {
-        var wander = FoldWander * Ramp(0, 0.7, uv.Y) * Noise.Smooth(V(uv.X * 2.2f, uv.Y * 1.3f, folds));
+        var wander = FoldWander * Ramp(0, 0.5, uv.Y) * Noise.Smooth(V(uv.X * 2.2f, uv.Y * 1.3f, folds));
         var pleat = Wave(uv.X * folds + 0.25f + wander);
         var across = Wave((uv.X + CrossSlant * uv.Y) * (folds - 3) + 0.4f * Noise.Hash(folds));
-        var (pleats, crossing) = (Ramp(-0.1, 0.6, uv.Y), CrossShare * Ramp(0.3, 0.8, uv.Y));
-        // Gathered in at the waist, the pleats are only creases.
-        var fold = pleat * float.Lerp(0.5f, 1, pleats) * (1 - crossing) + across * crossing;
-        return (Scalar.Clamp(fold, -1, 1), pleat * pleats * (1 - crossing) + across * crossing);
+
+        // Gathered in under the cord, the cloth lies smooth, and its pleats open only below the waist: creases that ran
+        // from the cord showed on a fallen robe as short spokes round it.
+        var (pleats, crossing) = (Ramp(PleatsFrom, 0.6, uv.Y), CrossShare * Ramp(0.3, 0.8, uv.Y));
+        var fold = pleat * pleats * (1 - crossing) + across * crossing;
+        return (Scalar.Clamp(fold, -1, 1), fold);
     }
 
     /// <summary>
@@ -328,7 +362,9 @@ public sealed partial class Weeper : Species
         {
             var (place, height) = (Scalar.Clamp01(Round(uv)) * (Pleats - 1), Height(uv));
             var (pleat, past) = (Math.Min((int)place, Pleats - 2), place - Math.Min((int)place, Pleats - 2));
-            var (loose, low) = (Scalar.InverseLerp(1.9f, 1.2f, height), Scalar.InverseLerp(1.2f, 0.65f, height));
+            // The cloth leaves the hips gently, so that where the folds of a fallen robe turn out from the body they do not
+            // crumple round the cord.
+            var (loose, low) = (Ramp(1.9, 1.2, height), Scalar.InverseLerp(1.2f, 0.65f, height));
             return
             [
                 (plan.Hips, 1 - loose), (knees[pleat], (loose - low) * (1 - past)), (knees[pleat + 1], (loose - low) * past),

@@ -3,11 +3,7 @@ namespace Zorvane.Content.Tests.Creatures;
 public partial class CreatureModelTests
 {
     /// <summary>Clips known to turn a bone by more than a frame allows, by animal, each with the fault, until they are mended.</summary>
-    private static readonly Dictionary<string, string[]> KnownJumps = new()
-    {
-        // A knockdown flings the arms out on the blow, turns the toes as it falls and rolls, and drapes the tail on the ground.
-        ["Raptor"] = ["KnockdownR", "KnockdownL"],
-    };
+    private static readonly Dictionary<string, string[]> KnownJumps = [];
 
     /// <summary>
     /// Every act on the spot, on every layer, moves each bone on smoothly from one frame to the next at 60 a second, by
@@ -51,5 +47,30 @@ public partial class CreatureModelTests
 
         Assert.True(jumps.Count == 0, string.Join("\n", jumps));
         Assert.True(mended.Count == 0, $"No longer known to jump: {string.Join("\n", mended)}");
+    }
+
+    /// <summary>
+    /// A heavy body comes back to its stance at the end of an idle more slowly than it moves in the act itself: a roar
+    /// that lets its raised fist fall back in one swing reads as a hold and a snap. The steps it takes back into its place
+    /// move its legs faster than its arms fall.
+    /// </summary>
+    [Theory]
+    [InlineData("IceGiant", "IdleRoarL")]
+    [InlineData("IceGiant", "IdleRoarR")]
+    [InlineData("IceGiant", "IdleAttack1")]
+    [InlineData("IceGiant", "IdleBored1R")]
+    [InlineData("IceGiant", "IdleBored2R")]
+    [InlineData("IceGiant", "IdleBored3")]
+    public void An_idle_eases_back_into_the_stance(string id, string clip)
+    {
+        // Degrees a second that no bone turns faster than in the last part of the clip.
+        const float Easy = 240, Ending = 0.4f;
+
+        using var creature = new BuiltCreature(id);
+        var bones = creature.Bones;
+        var turns = creature.Turns(clip, bones, 60);
+        var (turned, bone, frame) = Worst(bones, (int)(turns.Count * (1 - Ending)), turns.Count, (at, i) =>
+            bones[i].Name.StartsWith("Eyelid", StringComparison.Ordinal) ? 0 : Quaternion.Angle(turns[at - 1][i], turns[at][i]) * 60);
+        Assert.True(turned < Easy, $"{bone} turns at {turned:F0} degrees a second at {frame / 60f:F2} s of {turns.Count / 60f:F2} s");
     }
 }

@@ -63,6 +63,33 @@ public partial class CreatureModelTests
         Assert.InRange(feet.Worst.OfStride, 0, 0.1f);
     }
 
+    /// <summary>
+    /// Setting off on a turn, the T-rex's head leads: it looks round to where it is going while the hips have hardly begun to
+    /// come round, the spine bent well into the turn, and it does not look far past it.
+    /// </summary>
+    [Theory]
+    [InlineData("StartLeft30", -30)]
+    [InlineData("StartRight30", 30)]
+    [InlineData("StartLeft90", -90)]
+    public void The_trex_head_leads_it_into_a_turn(string clip, float angle)
+    {
+        using var creature = new BuiltCreature("TRex");
+        var (head, hips, turn) = (creature.Root.FindDescendant("Head")!, creature.Root.FindDescendant("Hips")!, MathF.Abs(angle));
+
+        // Into the turn, in degrees.
+        var frames = creature.Play(clip, 120).Select(_ => (Head: Heading(head), Hips: Heading(hips))).ToList();
+        var bend = frames.Max(frame => frame.Head - frame.Hips);
+        var looking = frames.Find(frame => frame.Head > 0.8f * turn);
+        var furthest = frames.Max(frame => frame.Head);
+        output.WriteLine($"{clip}: the head faces within a fifth of the turn when the hips have turned {looking.Hips:F0} degrees; the spine bends {bend:F0} degrees, and the head looks {furthest - turn:F0} degrees past the turn");
+        Assert.True(looking.Hips < 0.25f * turn, $"{clip}: the hips have turned {looking.Hips:F0} degrees before the head faces the way");
+        Assert.True(bend > 0.6f * turn, $"{clip}: the head turns only {bend:F0} degrees further than the hips");
+        Assert.True(furthest < turn + 15, $"{clip}: the head looks {furthest - turn:F0} degrees past the turn");
+
+        float Heading(SceneObject bone) =>
+            MathF.Sign(angle) * MathF.Atan2((bone.Rotation * Vector3.Forward).X, (bone.Rotation * Vector3.Forward).Z) * Scalar.RadToDeg;
+    }
+
     /// <summary>Drives the controller's parameters as the walkers' behaviours do, frame by frame.</summary>
     private sealed class Driver(BuiltCreature creature)
     {

@@ -157,4 +157,38 @@ public partial class CreatureModelTests
         List<(Vector3 Head, Vector3 Tip, float Gape)> Frames(string clip) =>
             [.. creature.Play(clip, 120).Select(_ => (head.Position - rest, tip.Position - head.Position, Quaternion.Angle(closed, jaw.LocalRotation)))];
     }
+
+    /// <summary>
+    /// The T-rex's roar: it gathers itself first, the hips sinking on bent legs and the head drawn down and back; then it flings
+    /// the head forward and up with its jaws at their widest, holds them open for as long as the roar lasts and shakes its head
+    /// meanwhile, and its tail lifts.
+    /// </summary>
+    [Fact]
+    public void The_trex_gathers_itself_and_roars_with_its_jaws_at_their_widest()
+    {
+        const string Clip = "Roar";
+        using var creature = new BuiltCreature("TRex");
+        var (head, jaw, hips, tip) = (creature.Root.FindDescendant("Head")!, creature.Root.FindDescendant("Jaw")!,
+            creature.Root.FindDescendant("Hips")!, creature.Root.FindDescendant("Tail7")!);
+        var height = hips.Position.Y;
+        var (rest, closed, tipRest) = (head.Position, jaw.LocalRotation, tip.Position.Y);
+        var frames = creature.Play(Clip, 240).Select(_ => (Head: head.Position - rest, Hips: hips.Position.Y - height,
+            Tail: tip.Position.Y - tipRest, Roll: (head.Rotation * Vector3.Up).X, Gape: Quaternion.Angle(closed, jaw.LocalRotation))).ToList();
+
+        var widest = frames.IndexOf(frames.MaxBy(frame => frame.Gape));
+        var roaring = frames.FindAll(frame => frame.Gape > 0.8f * frames[widest].Gape);
+        var open = roaring.Count * creature.Length(Clip) / frames.Count;
+        var shakes = roaring.Zip(roaring.Skip(1), (before, now) => now.Roll - before.Roll).Zip(
+            roaring.Zip(roaring.Skip(1), (before, now) => now.Roll - before.Roll).Skip(1), (before, now) => before * now < 0).Count(turned => turned);
+        var (windUp, crouch) = (frames.Take(widest).MinBy(frame => frame.Head.Y), frames.Take(widest).Min(frame => frame.Hips));
+        var (flung, lifted) = (frames[widest].Head - windUp.Head, frames[widest].Tail);
+        output.WriteLine($"the jaws open {frames[widest].Gape:F0} degrees, for {open:F2} s, and the head turns back {shakes} times meanwhile; the hips sink {-crouch / height:P0} of their height and the head {-windUp.Head.Y / height:P0} as it winds up; the head is flung {flung.Z / height:P0} forward and {flung.Y / height:P0} up from there, and the tail lifts {lifted / height:P0}");
+        Assert.True(frames[widest].Gape > 52, $"the jaws open only {frames[widest].Gape:F0} degrees");
+        Assert.True(open > 1.2f, $"the jaws are wide open for only {open:F2} s");
+        Assert.True(shakes >= 3, $"the head turns back only {shakes} times while it roars");
+        Assert.True(crouch < -0.08f * height, $"the hips sink only {-crouch / height:P0} of their height before the roar");
+        Assert.True(windUp.Head.Y < -0.15f * height && windUp.Head.Z < 0, "the head is not drawn down and back before the roar");
+        Assert.True(flung.Y > 0.15f * height && flung.Z > 0.08f * height, "the head is not flung forward and up as it roars");
+        Assert.True(lifted > 0.1f * height, $"the tail lifts only {lifted / height:P0} of the hips' height as it roars");
+    }
 }

@@ -550,23 +550,86 @@ public partial class CreatureModelTests(ITestOutputHelper output)
     }
 
     /// <summary>
-    /// A look aside is alive, not a held pose: the head turned, the chest with it a little, and the head moving on while it
-    /// looks. The layer loops on its own clock, so its end meets its start.
+    /// A look aside is a bird's scan, not a held pose or a slow drift. The behaviour fades the layer in at any moment of its
+    /// loop, so at every moment the head is turned well round to its side; it flicks from place to place and holds still in
+    /// between, and the chest turns with it a little. The layer loops on its own clock, so its end meets its start.
     /// </summary>
     [Fact]
-    public void The_raptors_look_aside_moves_and_loops_seamlessly()
+    public void The_raptors_look_aside_flicks_and_holds_all_through_its_loop()
     {
-        using var creature = new BuiltCreature("Raptor");
-        var bones = new[] { "Head", "Spine2" }.Select(name => creature.Root.FindDescendant(name)!).ToArray();
-        var rest = Array.ConvertAll(bones, bone => bone.LocalRotation);
-        var frames = creature.Turns("LookUpRight", bones, 24);
-        var (head, chest) = (frames.Max(frame => Quaternion.Angle(rest[0], frame[0])), frames.Max(frame => Quaternion.Angle(rest[1], frame[1])));
-        var seam = frames[0].Zip(frames[^1], Quaternion.Angle).Max();
-        output.WriteLine($"the head turns {head:F0}°, the chest {chest:F1}°; the loop's seam {seam:F2}°");
+        // Degrees: the least that the head is turned round at any moment, the least spread of the places it looks at, the
+        // most that it turns in a frame at 60 a second while it holds still and the least while it flicks; the share of the
+        // loop that it holds, and the fewest flicks.
+        const float Round = 45, Spread = 20, Still = 0.5f, Quick = 2, Holding = 0.5f;
+        const int Flicks = 4;
 
-        Assert.True(head > 20 && chest > 1, $"the head turns {head:F0}° and the chest {chest:F1}°");
-        Assert.True(Quaternion.Angle(frames[12][0], frames[30][0]) > 5, "the head is held still while it looks");
+        using var creature = new BuiltCreature("Raptor");
+        var (head, chest) = (creature.Root.FindDescendant("Head")!, creature.Root.FindDescendant("Spine2")!);
+        var (headRest, chestRest) = (head.Rotation, chest.LocalRotation);
+        var frames = new List<(float Heading, Quaternion Head, Quaternion[] Turns)>();
+        var bones = creature.Bones;
+        foreach (var _ in creature.Play("LookUpRight", (int)MathF.Round(creature.Length("LookUpRight") * 60)))
+        {
+            var facing = head.Rotation * headRest.Inverted * Vector3.Forward;
+            frames.Add((MathF.Atan2(facing.X, facing.Z) * 180 / MathF.PI, head.Rotation, Array.ConvertAll(bones, bone => bone.LocalRotation)));
+        }
+
+        var (least, most) = (frames.Min(frame => frame.Heading), frames.Max(frame => frame.Heading));
+        var moved = Enumerable.Range(1, frames.Count - 1).Select(i => Quaternion.Angle(frames[i - 1].Head, frames[i].Head)).ToList();
+        var held = (float)moved.Count(turn => turn < Still) / frames.Count;
+        var flicks = moved.Zip(moved.Skip(1)).Count(pair => pair.First <= Quick && pair.Second > Quick);
+        var turned = frames.Max(frame => Quaternion.Angle(chestRest, frame.Turns[Array.IndexOf(bones, chest)]));
+        var seam = frames[0].Turns.Zip(frames[^1].Turns, Quaternion.Angle).Max();
+        output.WriteLine($"the head looks {least:F0}° to {most:F0}° round in {flicks} flicks and holds still for {held:P0} of the loop; the chest turns {turned:F1}°; the loop's seam {seam:F2}°");
+
+        Assert.True(least > Round, $"the head is turned only {least:F0}° round at one moment");
+        Assert.True(most - least > Spread, $"the head looks about over only {most - least:F0}°");
+        Assert.True(flicks >= Flicks && held > Holding, $"the head flicks {flicks} times and holds still for {held:P0} of the loop");
+        Assert.True(turned > 1, $"the chest turns only {turned:F1}°");
         Assert.True(seam < 1, $"the loop jumps {seam:F1}° from its end to its start");
+    }
+
+    /// <summary>
+    /// A dodge is a spring: it crouches, leaps clear with its feet tucked up under it and lands a good way off with its knees
+    /// giving. Its feet stay where they stand until they leave the ground, and where they come down from then on.
+    /// </summary>
+    [Fact]
+    public void A_dodging_raptor_springs_clear_with_its_feet_tucked_and_stays_where_it_lands()
+    {
+        // Hip heights: how far the hips dip before the spring and as it lands, how high both feet are lifted at once, how
+        // far off the ground a foot counts as up, how far a foot that is down may move, and the least length of the leap.
+        // The share of a leg's length at rest to which it is drawn up in the air.
+        const float Dip = 0.1f, Clear = 0.4f, Up = 0.01f, Slide = 0.01f, Leap = 1, Tucked = 0.8f;
+
+        using var creature = new BuiltCreature("Raptor");
+        var hips = creature.Root.FindDescendant("Hips")!;
+        var (feet, thighs) = (creature.Feet, new[] { "R", "L" }.Select(side => creature.Root.FindDescendant($"LegUpper.{side}")!).ToArray());
+        var (unit, standing, ground) = (hips.Position.Y, hips.Position.Y, feet.Min(foot => foot.Position.Y));
+        var reach = Vector3.Distance(thighs[0].Position, feet[0].Position);
+        foreach (var clip in new[] { "DodgeFwd", "DodgeRight", "DodgeLeft", "DodgeBwd" })
+        {
+            var frames = creature.Play(clip, (int)MathF.Round(creature.Length(clip) * 60)).Select(_ => (
+                Hips: hips.Position.Y,
+                Feet: Array.ConvertAll(feet, foot => foot.Position),
+                Leg: MathF.Max(Vector3.Distance(thighs[0].Position, feet[0].Position), Vector3.Distance(thighs[1].Position, feet[1].Position)))).ToList();
+            var aloft = frames.ConvertAll(frame => frame.Feet.Min(foot => foot.Y) - ground > Up * unit);
+            var (off, on) = (aloft.IndexOf(true), aloft.LastIndexOf(true) + 1);
+            Assert.True(off > 0 && on < frames.Count, $"{clip}: its feet never leave the ground, or never come down");
+
+            var flight = frames[off..on];
+            var (crouch, give) = ((standing - frames[..off].Min(frame => frame.Hips)) / unit, (standing - frames[on..].Min(frame => frame.Hips)) / unit);
+            var (lifted, drawn) = (flight.Max(frame => frame.Feet.Min(foot => foot.Y) - ground) / unit, flight.Min(frame => frame.Leg) / reach);
+            var slid = Enumerable.Range(0, feet.Length).Max(foot => MathF.Max(
+                frames[..off].Max(frame => Vector3.Distance(frame.Feet[foot], frames[0].Feet[foot])),
+                frames[on..].Max(frame => Vector3.Distance(frame.Feet[foot], frames[on].Feet[foot])))) / unit;
+            var leap = Vector3.Distance(frames[0].Feet[0] with { Y = 0 }, frames[^1].Feet[0] with { Y = 0 }) / unit;
+            output.WriteLine($"{clip}: it crouches {crouch:F2} and gives {give:F2}, lifts its feet {lifted:F2} with its legs drawn up to {drawn:P0}, leaps {leap:F2} and its feet slide {slid:F3}");
+
+            Assert.True(crouch > Dip && give > Dip, $"{clip}: it crouches by {crouch:F2} hip heights and gives by {give:F2} as it lands");
+            Assert.True(lifted > Clear && drawn < Tucked, $"{clip}: its feet rise {lifted:F2} hip heights, its legs drawn up to {drawn:P0}");
+            Assert.True(leap > Leap, $"{clip}: it leaps only {leap:F2} hip heights");
+            Assert.True(slid < Slide, $"{clip}: a foot on the ground moves by {slid:F3} hip heights");
+        }
     }
 
     /// <summary>It dies on its side with its neck laid out before it, not bent back at a sharp angle behind its chest.</summary>
