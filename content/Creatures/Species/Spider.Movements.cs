@@ -102,13 +102,13 @@ public sealed partial class Spider
 
     // Once it has fallen, the hip swings the leg up over the belly, the knee opens and lays the shin over to the side, along
     // the body, and the ankle bends the foot in and down onto it: the leg, drawn in, lies low over the body.
-    private static readonly float[] FallenCurl = [88, -80, 62, 40];
+    private static readonly float[] FallenCurl = [88, -92, 62, 40];
     // Degrees by which the hinge of each joint of a fallen leg is laid over, from across the leg towards along it, so that
     // the shin and foot fold sideways rather than standing up. The hind legs lay theirs back, the front ones forward.
     private static readonly float[] FallenLay = [0, -72, -30, 0];
     // Degrees less by which each fallen leg swings in at the hip, in the order of the footprints: those that have slumped
     // furthest lie with their knees on the ground beside the body.
-    private static readonly float[] Slump = [4, 72, -6, 14, 68, 0, 10, 44];
+    private static readonly float[] Slump = [4, 66, -6, 14, 68, 0, 10, 44];
 
     // Degrees less by which the front legs swing in at the hip, whose roots the skin of the head shares.
     private const float FrontHipEase = 24;
@@ -132,7 +132,7 @@ public sealed partial class Spider
             foreach (var (j, bone) in leg.Bones.Index())
             {
                 var along = j + 1 < leg.Bones.Length ? Vector3.Cross(leg.Bones[j + 1].Offset.Normalized, hinge) : default;
-                var laid = (FallenLay[j] - 1.5f * MathF.Abs(late)) * Scalar.DegToRad;
+                var laid = (FallenLay[j] - MathF.Abs(late)) * Scalar.DegToRad;
                 var axis = hinge * MathF.Cos(laid) + along * (backwards * MathF.Sin(laid));
                 var curl = Quaternion.Slerp(Quaternion.AngleAxis(kicking[j], hinge), Quaternion.AngleAxis(lying[j], axis), fallen);
                 pose.Rotations[bone.Index] = Quaternion.Slerp(pose.Rotations[bone.Index], curl, Ramp(0, 0.6, now.Limp));
