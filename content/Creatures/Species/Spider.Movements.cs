@@ -21,16 +21,19 @@ public sealed partial class Spider
     protected override Posture Showing =>
         new() { Lean = V(-7, 0, 3), Head = V(0, 8, 10), Tail = V(56, 0, 0), Arms = V(-10, 0, 0), FrontLeft = V(0.1, 2, -0.2), Jaw = 0.3f };
 
-    /// <summary>It jumps, turns over in the air and lands on its back, kicking.</summary>
+    /// <summary>It jumps, turns over in the air and lands on its back, kicking; then its legs draw in and fall over it.</summary>
     protected override Act Death
     {
         get
         {
+            // Its legs kick, curled up in the air, and then, as the kicking dies away, draw in and fall over low onto the body,
+            // which Extra.X counts from 0 to 1.
             var lying = new Posture { Shift = V(-0.5, -0.3, 0), Lean = V(0, 0, 176), Tail = V(20, 0, 0), Jaw = 0.4f, Limp = 1 };
             return new(
                 (0.25, new() { Shift = V(0, -0.3, 0), Jaw = 1 }),
                 (0.6, new() { Shift = V(-0.25, 1, 0), Lean = V(0, 0, 85), Jaw = 1, Limp = 0.55f }),
-                (0.95, lying), (1.4, lying with { Lean = V(0, 0, 164) }), (1.9, lying with { Lean = V(0, 0, 184) }), (2.8, lying))
+                (0.95, lying), (1.4, lying with { Lean = V(0, 0, 164) }), (1.9, lying with { Lean = V(0, 0, 184), Extra = V(0.35, 0, 0) }),
+                (2.8, lying with { Extra = V(1, 0, 0) }))
             {
                 Overlay = time => new Posture { Extra = V(0, 0, 22 * Wave(time * 3.5f)) } * Act.During(0.7, 2.6, time),
                 Cues = [new(0.02f, "Hit"), new(0.2f, "Roar"), new(0.95f, "Crash")],
@@ -90,14 +93,25 @@ public sealed partial class Spider
     private static Gait Scuttle(float period, float duty) =>
         new(period, duty, 0, 0.5f, 0.55f, 0.05f, 0.1f, 0.6f, 0.65f, 0.15f) { Lift = 0.3f, Sway = 1.5f, Narrowing = 0 };
 
-    // Degrees by which each joint of a dead leg turns from rest, towards the belly, from the hip out: the hip swings the leg
-    // in over the belly, the knee, which stands sharply bent, opens, and the ankle and toes curl in, so that the bend is
-    // shared along the leg rather than folded square at the knee. By leg, each joint turns a few degrees more or less, so
-    // that no two lie alike.
-    private static readonly float[] DeadCurl = [74, -38, 56, 40];
+    // Degrees by which each joint of a dying leg turns from rest, towards the belly, from the hip out, while it kicks: the
+    // hip swings the leg in over the belly, the knee, which stands sharply bent, opens, and the ankle and toes curl in, so
+    // that the bend is shared along the leg rather than folded square at the knee. By leg, each joint turns a few degrees
+    // more or less, so that no two lie alike.
+    private static readonly float[] KickingCurl = [74, -38, 56, 40];
+    private static readonly float[] DeadUnevenness = [-6, 5, -2, 8, -9, 3, 7];
+
+    // Once it has fallen, the hip swings the leg up over the belly, the knee opens and lays the shin over to the side, along
+    // the body, and the ankle bends the foot in and down onto it: the leg, drawn in, lies low over the body.
+    private static readonly float[] FallenCurl = [88, -92, 62, 40];
+    // Degrees by which the hinge of each joint of a fallen leg is laid over, from across the leg towards along it, so that
+    // the shin and foot fold sideways rather than standing up. The hind legs lay theirs back, the front ones forward.
+    private static readonly float[] FallenLay = [0, -72, -30, 0];
+    // Degrees less by which each fallen leg swings in at the hip, in the order of the footprints: those that have slumped
+    // furthest lie with their knees on the ground beside the body.
+    private static readonly float[] Slump = [4, 66, -6, 14, 68, 0, 10, 44];
+
     // Degrees less by which the front legs swing in at the hip, whose roots the skin of the head shares.
     private const float FrontHipEase = 24;
-    private static readonly float[] DeadUnevenness = [-6, 5, -2, 8, -9, 3, 7];
 
     private void BareFangsAndCurl(Pose pose, Func<float, Posture> track, float time)
     {
@@ -109,12 +123,19 @@ public sealed partial class Spider
         foreach (var (i, leg) in Plan.AllLegs.Index())
         {
             var hinge = Vector3.Cross(Vector3.Up, leg.Lower.Offset).Normalized;
-            var kick = track(time - 0.09f * i).Extra.Z;
+            var backwards = (leg.Lower.Offset.Z < 0) == (leg.Lower.Offset.X > 0) ? 1 : -1;
+            var (kick, fallen) = (track(time - 0.09f * i).Extra.Z, Scalar.Clamp01(track(time - 0.12f * i).Extra.X));
             var (early, late) = (DeadUnevenness[i % DeadUnevenness.Length], DeadUnevenness[(i + 3) % DeadUnevenness.Length]);
-            foreach (var (bone, angle) in leg.Bones.Zip(
-                [DeadCurl[0] - (i >= Plan.AllLegs.Length - 2 ? FrontHipEase : 0) + kick / 2 + early, DeadCurl[1] + kick + late, DeadCurl[2] + kick / 2 - early, DeadCurl[3] + late]))
+            var ease = i >= Plan.AllLegs.Length - 2 ? FrontHipEase : 0;
+            float[] kicking = [KickingCurl[0] - ease + kick / 2 + early, KickingCurl[1] + kick + late, KickingCurl[2] + kick / 2 - early, KickingCurl[3] + late];
+            float[] lying = [FallenCurl[0] - ease - Slump[i] + kick / 2, FallenCurl[1] + kick - MathF.Abs(early) / 2, FallenCurl[2] + kick / 2 + late, FallenCurl[3] - early];
+            foreach (var (j, bone) in leg.Bones.Index())
             {
-                pose.Rotations[bone.Index] = Quaternion.Slerp(pose.Rotations[bone.Index], Quaternion.AngleAxis(angle, hinge), Ramp(0, 0.6, now.Limp));
+                var along = j + 1 < leg.Bones.Length ? Vector3.Cross(leg.Bones[j + 1].Offset.Normalized, hinge) : default;
+                var laid = (FallenLay[j] - MathF.Abs(late)) * Scalar.DegToRad;
+                var axis = hinge * MathF.Cos(laid) + along * (backwards * MathF.Sin(laid));
+                var curl = Quaternion.Slerp(Quaternion.AngleAxis(kicking[j], hinge), Quaternion.AngleAxis(lying[j], axis), fallen);
+                pose.Rotations[bone.Index] = Quaternion.Slerp(pose.Rotations[bone.Index], curl, Ramp(0, 0.6, now.Limp));
                 pose.Offsets[bone.Index] = Vector3.Lerp(pose.Offsets[bone.Index], bone.Offset, Ramp(0, 0.3, now.Limp));
             }
         }

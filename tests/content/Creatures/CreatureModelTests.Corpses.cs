@@ -256,6 +256,38 @@ public partial class CreatureModelTests
     }
 
     /// <summary>
+    /// A dead spider's legs are drawn in tight and low over its belly, not held up over it: seen from the side, the corpse is
+    /// far broader than it is high, and no leg stands much above the top of its body. Some legs have fallen onto the
+    /// ground beside it, and not all lie alike.
+    /// </summary>
+    [Fact]
+    public void The_dead_spider_draws_its_legs_in_low_over_its_belly()
+    {
+        // As shares of the height of the body's top: how far a leg may stand above it, how near the ground a fallen leg
+        // comes, and how far apart the tops of the highest and lowest legs are at least. Legs curled up in the air stand
+        // more than the body's height above it. The corpse is lower than it is broad by this share at least.
+        const float Standing = 0.75f, Fallen = 0.15f, Uneven = 0.25f, Flat = 0.8f;
+
+        using var creature = new BuiltCreature("Spider");
+        creature.PlayThrough("Death");
+        var points = creature.Points().ToArray();
+        var legs = points.Where(point => LegBone().IsMatch(point.Bone)).GroupBy(point => LegBone().Replace(point.Bone, "$2"))
+            .ToDictionary(leg => leg.Key, leg => (Low: leg.Min(point => point.Place.Y), High: leg.Max(point => point.Place.Y)));
+        var (body, high) = (creature.Trunk().Max(vertex => vertex.Y), points.Max(point => point.Place.Y));
+        var broad = Enumerable.Range(0, 12).Select(step => Quaternion.Euler(0, step * 15f, 0) * Vector3.Right)
+            .Min(across => points.Max(point => Vector3.Dot(point.Place, across)) - points.Min(point => Vector3.Dot(point.Place, across)));
+        foreach (var (leg, (low, top)) in legs.OrderBy(leg => leg.Key))
+            output.WriteLine($"{leg}: from {low:F2} m to {top:F2} m");
+        var (highest, lowest) = (legs.Values.Max(leg => leg.High), legs.Values.Min(leg => leg.Low));
+        output.WriteLine($"the body's top is {body:F2} m up, the highest leg {highest - body:F2} m above it; the corpse is {high:F2} m high and {broad:F2} m broad where narrowest");
+
+        Assert.True(highest - body < Standing * body, $"a dead leg stands {highest - body:F2} m above the body, which is {body:F2} m high");
+        Assert.True(high < Flat * broad, $"the corpse is {high:F2} m high and only {broad:F2} m broad");
+        Assert.True(lowest < Fallen * body, $"no dead leg lies on the ground: the lowest is {lowest:F2} m up");
+        Assert.True(highest - legs.Values.Min(leg => leg.High) > Uneven * body, "every dead leg lies as high as the others");
+    }
+
+    /// <summary>
     /// A dead triceratops's head lies on its cheek, and its frill tips over with it rather than facing ahead, where it would
     /// show as a flat disc to whoever comes at the corpse from in front.
     /// </summary>
@@ -275,4 +307,7 @@ public partial class CreatureModelTests
         Assert.True(rolled > OnItsCheek, $"the top of the dead head is turned only {rolled:F0} degrees from the sky");
         Assert.True(facing > EdgeOn, $"the dead frill faces within {facing:F0} degrees of ahead");
     }
+
+    [System.Text.RegularExpressions.GeneratedRegex(@"(Upper|Lower|Cannon|Foot)(\.[LR])?$")]
+    private static partial System.Text.RegularExpressions.Regex LegBone();
 }
