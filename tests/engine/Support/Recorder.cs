@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace Zorvane.Engine.Tests;
 
 /// <summary>Writes down everything that the engine tells it, as "object.what".</summary>
@@ -34,6 +36,8 @@ internal class Recorder : Component, IAnimationEventReceiver, ITriggerListener
         return taken;
     }
 
+    // Kept out of line, so that an exception thrown from a hook names it in its stack trace however hot the hook has run.
+    [MethodImpl(MethodImplOptions.NoInlining)]
     public void Note(string what)
     {
         Heard.Enqueue($"{Name}.{what}");
