@@ -27,7 +27,7 @@ public static class CreatureSteps
         For<Brachiosaurus>(),
         For<Sabertooth>(),
         For<Mammoth>(moreSources: "Rider"),
-        For<Werewolf>(),
+        For<Werewolf>(moreSources: "Werewolf.Movements"),
         For<IceGiant>(moreSources: "IceGiant.Movements"),
         For<Spider>(moreSources: "Spider.Movements"),
         For<Weeper>(moreSources: "Weeper.Movements"),

@@ -67,6 +67,12 @@ public sealed class BodyPlan(Skeleton skeleton, Bone hips, Bone head)
     /// </summary>
     public float LimpFootLift { get; init; } = 0.06f;
 
+    /// <summary>
+    /// Whether a corpse comes down no lower than its thighs allow as they hang from the hips, before its legs are laid: not
+    /// for one that falls on its front with its legs trailing out behind it, which lie along the ground once they are laid.
+    /// </summary>
+    public bool RestsOnThighs { get; init; } = true;
+
     /// <summary>The legs of its corpse kick in the air, as a spider's do on its back, and are not laid on the ground.</summary>
     public bool KicksWhenDead { get; init; }
 
@@ -343,7 +349,7 @@ public sealed class BodyPlan(Skeleton skeleton, Bone hips, Bone head)
         // A body sinks a little into the ground under its own weight.
         var trunk = Ground.Clearance(pose, [hips, .. Spine, Ribs ?? hips]) + 0.02f * HipHeight;
         var haunches = Ground.Clearance(pose, AllLegs.Select(leg => leg.Upper)) + 0.06f * HipHeight;
-        var clearance = limp > 0 ? MathF.Min(trunk, haunches) : trunk;
+        var clearance = limp > 0 && RestsOnThighs ? MathF.Min(trunk, haunches) : trunk;
         pose.Shift(hips, Vector3.Down * (clearance < 0 ? clearance : clearance * Ramp(0.6, 1, limp)));
 
         var sag = 22 * Ramp(0.5, 1, limp);

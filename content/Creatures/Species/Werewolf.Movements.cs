@@ -88,9 +88,9 @@ public sealed partial class Werewolf
                 }),
 
                 // He lands with his head still up, bounces, and his head comes down after.
-                (1.45, lying with { Lean = V(88, 18, 0), Neck = V(-40, 0, 0), Jaw = 0.8f, Blink = 0.8f, Limp = 0.7f }),
-                (1.6, lying with { Lean = V(76, 21, 0), Neck = V(-58, 0, 0), Jaw = 0.6f, Limp = 0.8f }),
-                (1.8, lying with { Neck = V(-46, 0, 0), Limp = 0.88f }),
+                (1.45, lying with { Lean = V(70, 18, 0), Neck = V(0, 0, 0), Jaw = 0.8f, Blink = 0.8f, Limp = 0.7f }),
+                (1.6, lying with { Lean = V(58, 21, 0), Neck = V(24, 0, 0), Jaw = 0.6f, Limp = 0.8f }),
+                (1.8, lying with { Neck = V(12, 0, 0), Limp = 0.88f }),
                 (2.1, lying with { Limp = 0.95f }),
 
                 // A last breath lifts his head and draws up his upper leg, which slides back down as it goes out.
@@ -109,22 +109,24 @@ public sealed partial class Werewolf
     }
 
     /// <summary>
-    /// Face down and stretched out at his length: the muzzle laid on the ground ahead, the arms flung out beyond the head,
-    /// the legs trailing apart and the tail between them.
+    /// Face down and stretched out at his length: the hips and belly down on the ground and the back bowed up to the deep chest
+    /// that lies on its keel, the head on its cheek ahead, the arms flung out beyond it, the legs trailing out straight behind
+    /// and apart, and the tail between them. Legs drawn in under him would stand on their knees and hold his rump up.
     /// </summary>
     private static Posture Sprawled => new()
     {
         Shift = V(0, -0.7, 0.1),
-        Lean = V(82, 20, 0),
-        Neck = V(-50, 0, 0),
-        Head = V(-30, 0, 30),
+        Lean = V(64, 20, 0),
+        Spine = V(-40, 0, 0),
+        Neck = V(16, 0, 0),
+        Head = V(-10, 0, 40),
         Tail = V(0, 0, 0),
         Arms = V(-100, 0, 30),
         Extra = V(-50, 40, 0),
         Jaw = 0.3f,
         Blink = 1,
         Limp = 1,
-        HindRight = V(0.25, -0.05, 0.05),
-        HindLeft = V(-0.15, -0.05, 0.05),
+        HindRight = V(0.3, -0.45, -0.25),
+        HindLeft = V(-0.22, -0.4, -0.22),
     };
 }

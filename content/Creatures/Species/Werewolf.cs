@@ -59,6 +59,7 @@ public sealed partial class Werewolf : Upright
             // The ruff and the shaggy chest hide much of the swell.
             Breathing = 1.6f,
             Limbs = [Arm],
+            RestsOnThighs = false,
             Stance = Hunch,
             Flourish = SwingArmsAndTuckTail,
         };

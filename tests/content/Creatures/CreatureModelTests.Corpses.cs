@@ -92,6 +92,34 @@ public partial class CreatureModelTests
         }
     }
 
+    /// <summary>
+    /// A dead werewolf lies flat on his front: his hips and belly are down on the ground, not held up on bent legs in a crouch,
+    /// and his tail lies along the ground behind rather than hanging from a raised rump.
+    /// </summary>
+    [Fact]
+    public void The_dead_werewolf_lies_flat_on_his_belly()
+    {
+        // Hip heights up to which the hip joint of a body lying on its front lies, within its own flesh; metres over the
+        // ground at which the underside of the belly and rump still lies on it; and up to which the lying tail reaches.
+        const float HipsDown = 0.2f, Underside = 0.1f, TailDown = 0.5f;
+
+        using var creature = new BuiltCreature("Werewolf");
+        var hips = creature.Root.FindDescendant("Hips")!;
+        var standing = hips.Position.Y;
+        foreach (var clip in creature.Deaths)
+        {
+            creature.PlayThrough(clip);
+            var points = creature.Points().ToArray();
+            var belly = new[] { "Hips", "Spine1" }.Select(bone => points.Where(point => point.Bone == bone).Min(point => point.Place.Y)).ToArray();
+            var tail = points.Where(point => point.Bone.StartsWith("Tail", StringComparison.Ordinal)).Max(point => point.Place.Y);
+            var raised = hips.Position.Y / standing;
+            output.WriteLine($"{clip}: hips {hips.Position.Y:F2} m up, {raised:F2} of standing; rump {belly[0]:F2} m and belly {belly[1]:F2} m over the ground; tail up to {tail:F2} m");
+            Assert.True(raised < HipsDown, $"{clip}: the hips are held {raised:F2} hip heights up");
+            Assert.True(belly.Max() < Underside, $"{clip}: the rump lies {belly[0]:F2} m and the belly {belly[1]:F2} m over the ground");
+            Assert.True(tail < TailDown, $"{clip}: the tail reaches {tail:F2} m up");
+        }
+    }
+
     [Theory]
     [MemberData(nameof(BuiltCreature.Walkers), MemberType = typeof(BuiltCreature))]
     [InlineData("Weeper")]
