@@ -1,6 +1,7 @@
 using System.Reflection.Metadata;
 using System.Reflection.PortableExecutable;
 using System.Text.RegularExpressions;
+using Zorvane.Content.Creatures;
 using Zorvane.Content.Pipeline;
 using Zorvane.Testing;
 
@@ -21,6 +22,22 @@ public sealed partial class StepSourcesTests
             .ToArray();
 
         Assert.Empty(uncovered);
+    }
+
+    /// <summary>
+    /// A species' movements and parts live in files of their own beside it; a file that no step names would leave its model
+    /// as it was when the file changes.
+    /// </summary>
+    [Fact]
+    public void Every_file_of_a_species_is_a_source_of_a_step()
+    {
+        var sources = CreatureSteps.All.SelectMany(step => step.Sources).Select(source => Path.Combine(Repository.Root, source)).ToArray();
+        var unnamed = Directory.GetFiles(Path.Combine(Repository.Root, "content", "Creatures", "Species"), "*.cs")
+            .Where(file => !sources.Any(source => Covers(source, file)))
+            .Select(Path.GetFileName)
+            .ToArray();
+
+        Assert.Empty(unnamed);
     }
 
     private static bool Covers(string source, string file) =>
