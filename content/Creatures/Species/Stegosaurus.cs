@@ -68,8 +68,9 @@ public sealed class Stegosaurus : Walker
         ("IdleAttack1", TailSwipe), ("IdleRoar1", Bellow),
     ];
 
-    // Its short legs lie out from the belly along the ground, bent, so that they show from behind, and its small head lies
-    // on its cheek as the body lies on its flank.
+    // Its small head lies on its cheek as the body lies on its flank. The short legs lie out from the belly bent at knee and
+    // elbow, each a little differently: the upper hind foot drawn forward and the upper forefoot back, in over the lower legs,
+    // which trail out along the ground. Every heavy foot has fallen over to follow its shin, so no sole faces the belly's way.
     protected override Act Death => Acts.Death(arch: 8).WhileLying(new()
     {
         Head = V(0, 0, 12),
