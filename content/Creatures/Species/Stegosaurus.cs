@@ -35,9 +35,9 @@ public sealed class Stegosaurus : Walker
             Legs =
             [
                 Leg.Add(Skeleton, "Hind", hips, V(0.56, 2.3, -0.85), V(0.66, 1.25, -0.52), V(0.64, 0.45, -0.88),
-                    V(0.64, 0.15, -0.8)) with { Curl = 25 },
+                    V(0.64, 0.15, -0.8)) with { Curl = 25, Slack = V(70, 0, 0), Lying = V(70, 0, 0) },
                 Leg.Add(Skeleton, "Front", spine[^1], V(0.52, 1.45, 1.25), V(0.68, 0.86, 0.98), V(0.6, 0.34, 1.24),
-                    V(0.6, 0.12, 1.27)),
+                    V(0.6, 0.12, 1.27)) with { Slack = V(70, 0, 0), Lying = V(-80, 0, 0) },
             ],
         };
         Figures.Add(figure = new("Skin", Skeleton, body, Coat) { BodyTriangles = 8200 });
@@ -68,16 +68,17 @@ public sealed class Stegosaurus : Walker
         ("IdleAttack1", TailSwipe), ("IdleRoar1", Bellow),
     ];
 
-    // Its short legs lie out from the belly along the ground, bent, so that they show from behind, and its small head lies
-    // on its cheek as the body lies on its flank.
+    // Its small head lies on its cheek as the body lies on its flank. The short legs lie out from the belly bent at knee and
+    // elbow, each a little differently: the upper hind foot drawn forward and the upper forefoot back, in over the lower legs,
+    // which trail out along the ground. Every heavy foot has fallen over to follow its shin, so no sole faces the belly's way.
     protected override Act Death => Acts.Death(arch: 8).WhileLying(new()
     {
         Head = V(0, 0, 12),
         Tail = V(14, 0, -75),
-        HindRight = V(-0.2, -0.35, -0.1),
-        FrontRight = V(-0.2, -0.35, 0.1),
-        HindLeft = V(0.05, -0.45, -0.1),
-        FrontLeft = V(0.05, -0.45, 0.1),
+        HindRight = V(-0.15, 0.05, 0.15),
+        FrontRight = V(-0.15, 0.2, -0.15),
+        HindLeft = V(0.05, -0.05, -0.15),
+        FrontLeft = V(0.05, -0.1, 0.15),
     });
 
     protected override Posture Showing =>

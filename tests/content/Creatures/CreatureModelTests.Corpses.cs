@@ -40,6 +40,33 @@ public partial class CreatureModelTests
     }
 
     /// <summary>
+    /// A dead stegosaurus's legs lie bent at knee and elbow, no straighter than they stand, and not alike: four straight,
+    /// parallel legs read as a standing beast tipped over. Bends are the turn from thigh to shin, in degrees.
+    /// </summary>
+    [Fact]
+    public void The_dead_stegosaurus_lies_with_its_legs_bent_unevenly()
+    {
+        using var creature = new BuiltCreature("Stegosaurus");
+        (string Limb, string Side)[] legs = [("Hind", "R"), ("Hind", "L"), ("Front", "R"), ("Front", "L")];
+        float Bend((string Limb, string Side) leg)
+        {
+            var at = (string bone) => creature.Root.FindDescendant($"{leg.Limb}{bone}.{leg.Side}")!.Position;
+            return Vector3.Angle(at("Lower") - at("Upper"), at("Cannon") - at("Lower"));
+        }
+
+        var standing = legs.ToDictionary(leg => leg, Bend);
+        creature.PlayThrough("Death");
+        var lying = legs.ToDictionary(leg => leg, Bend);
+        foreach (var leg in legs)
+        {
+            output.WriteLine($"{leg.Limb}.{leg.Side}: bent {standing[leg]:F0} degrees standing, {lying[leg]:F0} dead");
+            Assert.True(lying[leg] > standing[leg], $"{leg.Limb}.{leg.Side} lies straighter than it stands: {lying[leg]:F0} degrees");
+        }
+
+        Assert.True(lying.Values.Max() - lying.Values.Min() > 15, "the four dead legs are bent alike");
+    }
+
+    /// <summary>
     /// A fallen beast lies on its side or over onto its front: on its back, with its belly up, its bent legs stand in the air.
     /// The ice giant falls as a man does, and the spider dies kicking on its back. An upright animal's back faces behind it
     /// as it stands, and a level one's the sky.
