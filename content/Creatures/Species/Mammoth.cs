@@ -82,9 +82,11 @@ public sealed class Mammoth : Walker
             ("IdleAttack2", Acts.RearUp)];
 
     // Pillars that lay straight out from the flank would show their soles like a toppled table's legs: they fold at the
-    // knees, the feet drawn in towards the belly, the hind ones back and the front ones forward.
+    // knees, the feet drawn in towards the belly, the hind ones back and the front ones forward. The mouth falls shut, or
+    // its lip would stand off the trunk as a slab with the mouth's red inside showing over it from above.
     protected override Act Death => Acts.Death(arch: 0).WhileLying(new()
     {
+        Jaw = -0.3f,
         HindRight = V(0, 0.3, -0.15),
         HindLeft = V(0, 0.3, -0.15),
         FrontRight = V(0, 0.3, 0.12),
