@@ -299,7 +299,10 @@ public sealed class Mammoth : Walker
         var crown = Ramp(1.4, 1.7, at.Z) * Ramp(2.55, 2.85, at.Y);
         var outwards = V(at.X * 3, 0, at.Z - Crown.Z);
         var parted = outwards / MathF.Max(outwards.Length(), 0.04f) + V(0, -0.5, 0);
-        var fall = Vector3.Lerp(Vector3.Lerp(V(0, -1, -0.25 * Ramp(1.8, 3, at.Y)), parted, crown), V(0, -0.35, -1), brow);
+        // Under the belly the skin faces the way the hair falls, which leaves the locks no way to run along it, and those of
+        // the two flanks meet head-on down its middle in a seam of pinched stars; there they run back along the body.
+        var hanging = Vector3.Lerp(V(0, -1, -0.25 * Ramp(1.8, 3, at.Y)), V(0, 0, -1), Ramp(-0.5, -0.85, skin.Normal.Y));
+        var fall = Vector3.Lerp(Vector3.Lerp(hanging, parted, crown), V(0, -0.35, -1), brow);
         var nearEye = Ramp(0.3, 0.17, Vector3.Distance(at with { X = MathF.Abs(at.X) }, EyeCentre));
         var shorter = MathF.Max(MathF.Max(brow, nearEye) * 0.8f, crown);
         var locks = float.Lerp(skin.Locks(0.09, 0.7, fall), skin.Locks(0.05, 0.22, fall), shorter);
