@@ -142,7 +142,7 @@ public sealed partial class IceGiant
             var filling = new Posture { Shift = V(0, -0.05, -0.02), Lean = V(3, 0, 0), Spine = V(10, 0, 0), Neck = V(6, 0, 0), Head = V(10, 0, 0) }
                 + new Posture { Arms = V(-20, 0, 20), Extra = V(-90, 0, 0), Breath = 1.8f, Blink = 0.5f };
             var drumming = new Posture { Shift = V(0, 0.02, 0.02), Lean = V(-6, 0, 0), Spine = V(-14, 0, 0), Neck = V(-6, 0, 0), Head = V(-18, 0, 0) }
-                + new Posture { Arms = V(-32, -35, -25), Extra = V(-150, 0, 0), Jaw = 0.9f, Breath = 1.6f };
+                + new Posture { Arms = V(-14, -30, -28), Extra = V(-140, 0, 0), Jaw = 0.9f, Breath = 1.6f };
             var spent = new Posture { Shift = V(0, -0.07, 0.02), Lean = V(5, 0, 0), Spine = V(12, 0, 0), Neck = V(6, 0, 0), Head = V(8, 0, 0) }
                 + new Posture { Arms = V(10, 0, 8), Jaw = 0.4f, Breath = 0.4f };
             return new(
@@ -150,7 +150,7 @@ public sealed partial class IceGiant
                 (3.5, spent with { Neck = V(4, 24, 0), Head = V(0, 14, 0), Jaw = 0.1f }),
                 (4.0, spent with { Neck = V(4, -20, 0), Head = V(0, -12, 0), Jaw = 0.1f }), (4.6, default))
             {
-                Overlay = time => new Posture { Extra = V(0, 28, 0), Lean = V(0, 3, 0), Head = V(0, 0, 4) } * (Wave(time * 2.5f) * Act.During(1.1, 2.6, time)),
+                Overlay = time => new Posture { Extra = V(0, 16, 0), Lean = V(0, 3, 0), Head = V(0, 0, 4) } * (Wave(time * 2.5f) * Act.During(1.1, 2.6, time)),
                 Cues = [new(1.2f, "Roar")],
             };
         }

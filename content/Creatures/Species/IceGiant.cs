@@ -315,8 +315,11 @@ public sealed partial class IceGiant : Upright
             Cluster(root, V(0.35, 0.9 - 0.5 * t, -1), count: t < 0.5f ? 3 : 2, length: 0.52f - 0.24f * t, spread: 0.3f, ridge);
         }
 
-        Cluster(Vector3.Lerp(Arm[1].Position, Arm[2].Position, 0.4f), V(1, 0.35, -0.5), count: 3, length: 0.48f, spread: 0.4f, Arm[1]);
-        Cluster(V(0.66, 0.75, 0.03), V(1, 0.5, -0.3), count: 2, length: 0.3f, spread: 0.4f, Plan.Legs[0].Lower);
+        // Those of the forearm and shin sweep up along the limb, as frost grows from what it clings to, rather than stand
+        // straight out of it.
+        foreach (var t in Steps(2))
+            Cluster(Vector3.Lerp(Arm[1].Position, Arm[2].Position, 0.25f + 0.35f * t), V(0.9, 0.9, -0.4), count: 3, length: 0.36f - 0.08f * t, spread: 0.35f, Arm[1]);
+        Cluster(V(0.66, 0.78, 0.03), V(0.9, 0.8, 0.1), count: 3, length: 0.32f, spread: 0.45f, Plan.Legs[0].Lower);
         foreach (var t in Steps(3))
         {
             var way = V(0.45 * t, 0.8, -0.7 - 0.1 * t);

@@ -82,9 +82,11 @@ public sealed class Mammoth : Walker
             ("IdleAttack2", Acts.RearUp)];
 
     // Pillars that lay straight out from the flank would show their soles like a toppled table's legs: they fold at the
-    // knees, the feet drawn in towards the belly, the hind ones back and the front ones forward.
+    // knees, the feet drawn in towards the belly, the hind ones back and the front ones forward. The mouth falls shut, or
+    // its lip would stand off the trunk as a slab with the mouth's red inside showing over it from above.
     protected override Act Death => Acts.Death(arch: 0).WhileLying(new()
     {
+        Jaw = -0.3f,
         HindRight = V(0, 0.3, -0.15),
         HindLeft = V(0, 0.3, -0.15),
         FrontRight = V(0, 0.3, 0.12),
@@ -297,7 +299,10 @@ public sealed class Mammoth : Walker
         var crown = Ramp(1.4, 1.7, at.Z) * Ramp(2.55, 2.85, at.Y);
         var outwards = V(at.X * 3, 0, at.Z - Crown.Z);
         var parted = outwards / MathF.Max(outwards.Length(), 0.04f) + V(0, -0.5, 0);
-        var fall = Vector3.Lerp(Vector3.Lerp(V(0, -1, -0.25 * Ramp(1.8, 3, at.Y)), parted, crown), V(0, -0.35, -1), brow);
+        // Under the belly the skin faces the way the hair falls, which leaves the locks no way to run along it, and those of
+        // the two flanks meet head-on down its middle in a seam of pinched stars; there they run back along the body.
+        var hanging = Vector3.Lerp(V(0, -1, -0.25 * Ramp(1.8, 3, at.Y)), V(0, 0, -1), Ramp(-0.5, -0.85, skin.Normal.Y));
+        var fall = Vector3.Lerp(Vector3.Lerp(hanging, parted, crown), V(0, -0.35, -1), brow);
         var nearEye = Ramp(0.3, 0.17, Vector3.Distance(at with { X = MathF.Abs(at.X) }, EyeCentre));
         var shorter = MathF.Max(MathF.Max(brow, nearEye) * 0.8f, crown);
         var locks = float.Lerp(skin.Locks(0.09, 0.7, fall), skin.Locks(0.05, 0.22, fall), shorter);

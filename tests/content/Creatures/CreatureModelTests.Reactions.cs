@@ -191,4 +191,39 @@ public partial class CreatureModelTests
         Assert.True(flung.Y > 0.15f * height && flung.Z > 0.08f * height, "the head is not flung forward and up as it roars");
         Assert.True(lifted > 0.1f * height, $"the tail lifts only {lifted / height:P0} of the hips' height as it roars");
     }
+
+    /// <summary>
+    /// The ice giant drums on his chest with both fists, which stay clear of his face and of the icicles of his beard while
+    /// they come right up against his chest.
+    /// </summary>
+    [Theory]
+    [InlineData("IdleBored2R")]
+    [InlineData("IdleBored2L")]
+    public void The_ice_giant_beats_his_chest_with_his_fists_clear_of_his_face(string clip)
+    {
+        using var creature = new BuiltCreature("IceGiant");
+        var height = creature.Size.Y;
+        var (nearestFace, nearestChest) = (float.MaxValue, new[] { float.MaxValue, float.MaxValue });
+        var worst = 0;
+        foreach (var frame in creature.Play(clip, 60))
+        {
+            var points = creature.Points().ToList();
+            var face = points.FindAll(point => point.Bone is "Head" or "Jaw").ConvertAll(point => point.Place);
+            var chest = points.FindAll(point => point.Bone.StartsWith("Spine", StringComparison.Ordinal) || point.Bone == "Ribs").ConvertAll(point => point.Place);
+            foreach (var (side, name) in new[] { (0, "Arm3.R"), (1, "Arm3.L") })
+            {
+                var fist = points.FindAll(point => point.Bone == name).ConvertAll(point => point.Place);
+                var toFace = Nearest(fist, face);
+                if (toFace < nearestFace)
+                    (nearestFace, worst) = (toFace, frame);
+                nearestChest[side] = MathF.Min(nearestChest[side], Nearest(fist, chest));
+            }
+        }
+
+        output.WriteLine($"{clip}: a fist comes within {nearestFace / height:P1} of his height of his face or beard, at {worst / 60f:P0} of the way; the fists come within {nearestChest[0] / height:P1} and {nearestChest[1] / height:P1} of his chest");
+        Assert.True(nearestFace > 0.035f * height, $"{clip}: a fist comes within {nearestFace / height:P1} of his height of his face or beard");
+        Assert.True(nearestChest.Max() < 0.015f * height, $"{clip}: a fist stays {nearestChest.Max() / height:P1} of his height off his chest");
+
+        static float Nearest(List<Vector3> some, List<Vector3> others) => some.Min(point => others.Min(other => Vector3.Distance(point, other)));
+    }
 }
