@@ -44,7 +44,7 @@ internal sealed unsafe class ShadowMap(GL gl, Painter painter, Quality quality) 
         drawn = wanted;
         Resize(quality.SmallestShadowMap << (int)light.ShadowResolution);
         Fit(light);
-        DrawCasters();
+        DrawCasters(light.ShadowCasterPlane);
     }
 
     /// <summary>Whether a shadow can fall on anything within a box.</summary>
@@ -119,19 +119,26 @@ internal sealed unsafe class ShadowMap(GL gl, Painter painter, Quality quality) 
             float.Exp2(MathF.Ceiling(MathF.Log2(length) * StepsPerDoubling) / StepsPerDoubling);
     }
 
-    private void DrawCasters()
+    private void DrawCasters(Plane? plane)
     {
         gl.BindFramebuffer(GLEnum.Framebuffer, framebuffer);
         gl.Viewport(0, 0, (uint)size, (uint)size);
         painter.Pipeline.Scissor(null);
         painter.Pipeline.Clear(ClearFlags.Depth, Color.Clear);
+        painter.Pipeline.UseClipPlanes(plane.HasValue);
+        var kept = plane is { } cut ? new Vector4(cut.Normal, cut.D) : Vector4.UnitW;
         foreach (var (renderer, _) in casters)
         {
             var material = renderer.SharedMaterial!;
             var state = material.State.Cull == CullMode.Back ? casting : castingBothSides;
             if (painter.Use(CasterShader, 0, material, Painter.FeaturesOf(renderer)) is { } program)
+            {
+                program.Set(Uniform.CasterPlane, kept);
                 painter.Draw(program, state, renderer, worldToClip);
+            }
         }
+
+        painter.Pipeline.UseClipPlanes(false);
     }
 
     private void Resize(int side)

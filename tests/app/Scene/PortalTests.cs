@@ -59,6 +59,22 @@ public sealed class PortalTests
     }
 
     [Fact]
+    public void The_room_s_light_casts_only_what_is_on_the_room_s_side_of_the_door_while_there_is_one()
+    {
+        using var scene = new SceneRun();
+        scene.Core.DinosaurPack = _ => null;
+        scene.Place().Run.Wait(1.1);
+        var (light, foot, through) = (scene.Core.DirectionalLight, scene.Core.portalPosition, scene.Core.portalDirection);
+        bool Casts(Vector3 point) => light.ShadowCasterPlane is not { } plane || Plane.DotCoordinate(plane, point) >= 0;
+
+        Assert.Equal([true, false], [Casts(foot - (through * 0.1f) + Vector3.Up), Casts(foot + (through * 0.1f) + Vector3.Up)]);
+
+        scene.Core.IsLandVisible = false;
+        scene.Run.Wait(1.1);
+        Assert.Null(light.ShadowCasterPlane);
+    }
+
+    [Fact]
     public void A_body_that_changed_worlds_while_hidden_comes_back_on_its_new_layer()
     {
         var body = new SceneObject("Body");

@@ -51,6 +51,25 @@ public class LightingTests
         Assert.Equal(0, stage.Shoot().Share(IsDark));
     });
 
+    [Theory]
+    [InlineData(-1, 0, 1)]
+    [InlineData(1, 0, 0)]
+    [InlineData(1, 0.5f, 0.5f)]
+    [InlineData(-1, -0.5f, 0.5f)]
+    public void Only_the_part_of_a_caster_in_front_of_the_lights_plane_casts(float normalX, float offset, float share) => Play(stage =>
+    {
+        SetUpShadow(stage, Shaders.ShadowCatcher);
+        var sun = Scenes.Find("Sun")!.Require<Light>();
+        var whole = stage.Shoot().Share(IsDark);
+
+        // The caster spans x from -0.75 to -0.25; these planes keep all of it, none, its right half and its left half.
+        sun.ShadowCasterPlane = new Plane(new Vector3(normalX, 0, 0), offset);
+        Assert.InRange(stage.Shoot().Share(IsDark), (share * whole) - 0.01, (share * whole) + 0.01);
+
+        sun.ShadowCasterPlane = null;
+        Assert.Equal(whole, stage.Shoot().Share(IsDark));
+    });
+
     [Fact]
     public void A_steady_frame_allocates_nothing_even_as_a_herd_first_comes_into_view() => Play(stage =>
     {

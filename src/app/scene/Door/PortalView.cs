@@ -50,7 +50,15 @@ public sealed class PortalView : Component
 
         // One sun over both worlds, or a shadow would jump as its creature crosses.
         land?.Sun?.SceneObject.Rotation = scene.DirectionalLight.SceneObject.Rotation;
+        scene.DirectionalLight.ShadowCasterPlane = hasDoor ? RoomSide(scene) : null;
     }
+
+    /// <summary>
+    /// The room's light casts only what stands on the room's side of the door's plane: what reaches through into the
+    /// valley is not in the room, and throws no shadow on its floor.
+    /// </summary>
+    private static Plane RoomSide(SceneCore scene) =>
+        new(-scene.portalDirection, Vector3.Dot(scene.portalDirection, scene.portalPosition));
 
     private static Bounds RimOf(SceneObject door, Camera camera) =>
         door.Get<PortalEdge>() is { } rim && rim.StandsOutFor(door.InverseTransformPoint(camera.SceneObject.Position)) ? standingOut : doorBox;

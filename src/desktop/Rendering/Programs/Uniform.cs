@@ -20,4 +20,5 @@ internal enum Uniform
     WorldToShadow,
     Shadow,
     ShadowMap,
+    CasterPlane,
 }

@@ -52,6 +52,12 @@ public sealed class Light : Component
     /// <summary>How fine its shadow map is.</summary>
     public ShadowResolution ShadowResolution { get; set; } = ShadowResolution.High;
 
+    /// <summary>
+    /// When set, only what lies on the side of this plane that its normal faces casts shadows; the rest of a caster
+    /// is cut away. Null lets all of every caster cast.
+    /// </summary>
+    public Plane? ShadowCasterPlane { get; set; }
+
     protected internal override void OnEnable() => All.Add(this);
 
     protected internal override void OnDisable() => All.Remove(this);
