@@ -36,6 +36,7 @@ public sealed class Triceratops : Walker
             Springiness = 0.7f,
             Suppleness = 0.7f,
             Ribs = Skeleton.Add("Ribs", spine[0], V(0, 1.7, -0.1)),
+            Breathing = 1.8f,
             Tail = Skeleton.Chain("Tail", hips, [.. Steps(5).Select(t => V(0, 2.1 - 0.65 * t, -1.8 - 2.1 * t))]),
             Legs =
             [
