@@ -203,11 +203,13 @@ public sealed class Brachiosaurus : Walker
     {
         get
         {
-            var (frontOut, hindOut, lift) = (V(-0.14, 0, 0.04), V(-0.12, 0, -0.03), V(0, 0.08, 0));
+            // The far hind foot steps straight out to the side, low and a little forward, so that seen from the near side its knee
+            // does not swing across the near leg as a stumble's would.
+            var (frontOut, hindOut, lift, hindLift) = (V(-0.14, 0, 0.04), V(-0.16, 0, 0.02), V(0, 0.08, 0), V(0, 0.045, 0));
             return new(
                 (0.12, new()
                 {
-                    Shift = V(-0.23, -0.16, -0.05),
+                    Shift = V(-0.23, -0.12, -0.05),
                     Lean = V(-3, -3.5, 6),
                     Spine = V(0, -6.5, 3.5),
                     Neck = V(10, -14, 14),
@@ -219,20 +221,20 @@ public sealed class Brachiosaurus : Walker
                 }),
                 (0.36, new()
                 {
-                    Shift = V(-0.29, -0.21, -0.06),
+                    Shift = V(-0.29, -0.14, -0.06),
                     Lean = V(2, -4, 7),
                     Spine = V(0, -6.5, 4),
                     Neck = V(18, -22.5, 22.5),
                     Head = V(-6, -10.5, 12),
                     Tail = V(8, -50, 0),
                     FrontLeft = frontOut,
-                    HindLeft = hindOut / 2 + lift,
+                    HindLeft = hindOut / 2 + hindLift,
                     Jaw = 0.6f,
                     Blink = 1,
                 }),
                 (0.62, new()
                 {
-                    Shift = V(-0.23, -0.22, -0.04),
+                    Shift = V(-0.23, -0.15, -0.04),
                     Lean = V(4, 1.3, 4),
                     Spine = V(0, 1.3, 1.3),
                     Neck = V(30, 13, -6.5),
@@ -245,7 +247,7 @@ public sealed class Brachiosaurus : Walker
                 }),
                 (0.9, new()
                 {
-                    Shift = V(-0.17, -0.18, -0.02),
+                    Shift = V(-0.17, -0.13, -0.02),
                     Lean = V(3, 2.6, 0),
                     Spine = V(0, 4, -1),
                     Neck = V(28, 19, -13),
@@ -289,7 +291,7 @@ public sealed class Brachiosaurus : Walker
                     Head = V(-4, 16, -5),
                     Tail = V(0, -10, 0),
                     FrontLeft = frontOut,
-                    HindLeft = hindOut / 2 + lift,
+                    HindLeft = hindOut / 2 + hindLift,
                     Jaw = 0.2f,
                 }),
                 (2.4, new() { Shift = V(-0.03, -0.02, 0), Neck = V(2, 11, 0), Head = V(0, 8, 0), FrontLeft = frontOut / 2 + lift }),

@@ -273,7 +273,7 @@ public sealed partial class Pteranodon
     // The corpse: how high its origin lies, how far it has rolled onto its right side, and how each wing is turned at the shoulder
     // and the wrist to lay it on the ground.
     private const float LyingHeight = 0.33f, LyingRoll = 26;
-    private static readonly (float Lift, float Droop) NearWing = (12, -6), FarWing = (-48, 17);
+    private static readonly (float Lift, float Droop) NearWing = (12, -7.5f), FarWing = (-48, 15.5f);
 
     /// <summary>How high the head's joint lies when the head lies on its side.</summary>
     private const float HeadOnGround = 0.15f;

@@ -35,6 +35,7 @@ public sealed partial class Raptor : LeggedSpecies
             Jaw = Skeleton.Add("Jaw", head, V(0, 1.5, 1), spread: V(26, 0, 0)),
             Gape = 42,
             Ribs = Skeleton.Add("Ribs", spine[0], V(0, 1, 0.35)),
+            Breathing = 1.6f,
             Tail = Skeleton.Chain("Tail", hips, [.. Steps(6).Select(t => V(0, 1.12 + 0.05 * t, -0.25 - 1.3 * t))]),
             Arm = Skeleton.Chain("Arm", spine[^1], V(0.16, 1.04, 0.58), V(0.26, 0.84, 0.46), V(0.25, 0.86, 0.76)),
             Legs = [Leg.Add(Skeleton, "Leg", hips, V(0.16, 1.04, 0), V(0.2, 0.68, 0.22), V(0.18, 0.31, -0.12),

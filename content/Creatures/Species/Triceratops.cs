@@ -36,6 +36,7 @@ public sealed class Triceratops : Walker
             Springiness = 0.7f,
             Suppleness = 0.7f,
             Ribs = Skeleton.Add("Ribs", spine[0], V(0, 1.7, -0.1)),
+            Breathing = 1.8f,
             Tail = Skeleton.Chain("Tail", hips, [.. Steps(5).Select(t => V(0, 2.1 - 0.65 * t, -1.8 - 2.1 * t))]),
             Legs =
             [
@@ -75,15 +76,16 @@ public sealed class Triceratops : Walker
 
     protected override (string, Act)[] Reactions => [.. Hits, ("IdleAttack1", Challenge), ("IdleRoar1", Bellow)];
 
-    // The neck bends down to the ground and the head rolls on further than the body, so that it comes to rest on its lower
-    // cheek with the muzzle lifted and turned back: the frill tips over with it and stands edge on to whoever comes at it
-    // from in front, the horns reaching out level beside the head, instead of facing ahead as it does on a standing animal.
+    // The neck bends down to the ground and the head, turned back, rolls less far than the body, so that it comes to rest
+    // tipped onto its lower cheek with the muzzle lifted: the frill tips over with it and stands edge on to whoever comes at
+    // it from in front, instead of facing ahead as it does on a standing animal, while from over the back the face, its
+    // horns and its eye still show before the frill rather than being pressed into the ground under it.
     // The upper legs, which the deep body holds out from the lower ones, sink onto them.
     protected override Act Death => Acts.Death(arch: 0).WhileLying(new()
     {
         Lean = V(0, 0, -10),
         Neck = V(-8, -36, 0),
-        Head = V(-30, -25, 40),
+        Head = V(-30, -25, -15),
         HindRight = V(-0.26, 0, 0),
         FrontRight = V(-0.2, 0, 0),
     });

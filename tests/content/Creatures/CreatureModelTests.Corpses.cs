@@ -343,15 +343,17 @@ public partial class CreatureModelTests
     }
 
     /// <summary>
-    /// A dead triceratops's head lies on its cheek, and its frill tips over with it rather than facing ahead, where it would
-    /// show as a flat disc to whoever comes at the corpse from in front.
+    /// A dead triceratops's head lies tipped onto its lower cheek, and its frill tips over with it rather than facing ahead,
+    /// where it would show as a flat disc to whoever comes at the corpse from in front. It is not rolled over onto its side
+    /// with the body, or seen from over the back the face would be buried and the head would read as the frill alone.
     /// </summary>
     [Fact]
     public void The_dead_triceratops_lies_with_its_head_on_its_cheek()
     {
-        // Degrees by which the top of the head turns from the sky, and the face of the frill, which leans back by a third of a
-        // right angle over the standing head, from the way that the animal faced and a little above, where one looks from.
-        const float OnItsCheek = 65, EdgeOn = 65;
+        // Degrees by which the top of the head turns from the sky, at least and at most, and by which the face of the frill,
+        // which leans back by a third of a right angle over the standing head, turns from the way that the animal faced and a
+        // little above, where one looks from.
+        const float Tipped = 20, OnItsCheek = 55, EdgeOn = 65;
         var (frillFace, seenFrom) = (Quaternion.Euler(-33, 0, 0) * Vector3.Forward, Quaternion.Euler(-10, 0, 0) * Vector3.Forward);
 
         using var creature = new BuiltCreature("Triceratops");
@@ -359,7 +361,8 @@ public partial class CreatureModelTests
         var head = creature.Root.FindDescendant("Head")!.Rotation;
         var (rolled, facing) = (Vector3.Angle(head * Vector3.Up, Vector3.Up), Vector3.Angle(head * frillFace, seenFrom));
         output.WriteLine($"the top of the head is turned {rolled:F0} degrees from the sky, the frill {facing:F0} degrees from ahead");
-        Assert.True(rolled > OnItsCheek, $"the top of the dead head is turned only {rolled:F0} degrees from the sky");
+        Assert.True(rolled > Tipped, $"the top of the dead head is turned only {rolled:F0} degrees from the sky");
+        Assert.True(rolled < OnItsCheek, $"the dead head is rolled over {rolled:F0} degrees from the sky, its face to the ground");
         Assert.True(facing > EdgeOn, $"the dead frill faces within {facing:F0} degrees of ahead");
     }
 
