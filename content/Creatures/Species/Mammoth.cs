@@ -16,6 +16,10 @@ public sealed class Mammoth : Walker
     // The bones share a trumpet's S by a cosine from root to tip; this is its sum over the tip half, which turns back out.
     private readonly float bendShare;
     private readonly Bone ear;
+
+    // Carry the ends of the flank's long locks, over the rump and over the chest, so that a corpse's wool can fall with its
+    // weight; standing, they go with the hips and the chest.
+    private readonly Bone woolHind, woolFore;
     private readonly Rider rider;
 
     public Mammoth()
@@ -29,6 +33,8 @@ public sealed class Mammoth : Walker
             V(0, 0.55, 2.62));
         bendShare = Steps(trunk.Length).Sum(along => MathF.Max(0, -MathF.Cos(MathF.PI * along)));
         ear = Skeleton.Add("Ear", head, V(0.47, 3.02, 1.56));
+        (woolHind, woolFore) = (Skeleton.Add("WoolHind", hips, V(0.85, BellyEdge, -0.75)),
+            Skeleton.Add("WoolFore", spine[^1], V(0.85, BellyEdge, 0.4)));
         Plan = new(Skeleton, hips, head)
         {
             Spine = spine,
@@ -48,8 +54,12 @@ public sealed class Mammoth : Walker
             Suppleness = 0.55f,
             // The mouth hangs a little open, as an elephant's does, so that the lower lip shows beside the trunk.
             Stance = new() { Jaw = 0.15f },
-            Limbs = [trunk],
-            Flourish = SwingTrunkAndEars,
+            Limbs = [trunk, [woolHind], [woolFore]],
+            Flourish = (pose, track, time) =>
+            {
+                SwingTrunkAndEars(pose, track, time);
+                LetWoolFall(pose, track(time).Limp);
+            },
         };
         Figures.Add(figure = new("Skin", Skeleton, body, Coat) { BodyTriangles = 5200 });
         figure.Focus(V(0, 2.7, 2.2), 0.7, 1.5);
@@ -290,14 +300,17 @@ public sealed class Mammoth : Walker
         // The trunk, the lips and the soles are bare.
         var bare = MathF.Max(Ramp(2.2, 2.4, at.Z) * Ramp(2.5, 1.7, at.Y), Ramp(0.3, 0.15, at.Y));
         bare = MathF.Max(bare, Ramp(1.8, 2, at.Z) * Ramp(2.12, 1.98, at.Y) * Ramp(1.5, 1.6, at.Y));
+        // Above the mouth the upper lip is bare too, so that the line of the mouth shows between two lips from the side.
+        bare = MathF.Max(bare, Ramp(1.72, 1.85, at.Z) * Ramp(2.34, 2.24, at.Y) * Ramp(1.5, 1.6, at.Y));
         // On the sides of the head, above the eyes, the hair of the brow is swept back, and about them it is short, so that
         // no fringe hangs over them and each shows in a clear patch of face. Between them it still falls.
         var brow = Ramp(1.8, 2.1, at.Z) * Ramp(2.62, 2.95, at.Y) * Ramp(0.3, 0.7, MathF.Abs(skin.Normal.X));
-        // The head's hair is short and parts from the top of the dome and down the middle of the brow, whence it falls every
-        // way: hair that fell one way over all of it would lie flat across the top, where the waves of the locks turn it at
-        // random, in streaks as wide as a hand.
+        // The head's hair is short and falls every way from the top of the dome: hair that fell one way over all of it would
+        // lie flat across the top, where the waves of the locks turn it at random, in streaks as wide as a hand. Down the
+        // middle it runs straight, forward over the brow and back over the nape, since the two sides share their texels and
+        // hair that ran aside there would meet its mirror image in a seam of chevrons.
         var crown = Ramp(1.4, 1.7, at.Z) * Ramp(2.55, 2.85, at.Y);
-        var outwards = V(at.X * 3, 0, at.Z - Crown.Z);
+        var outwards = V(at.X * 3 * Ramp(0.04, 0.3, MathF.Abs(at.X)), 0, at.Z - Crown.Z);
         var parted = outwards / MathF.Max(outwards.Length(), 0.04f) + V(0, -0.5, 0);
         // Under the belly the skin faces the way the hair falls, which leaves the locks no way to run along it, and those of
         // the two flanks meet head-on down its middle in a seam of pinched stars; there they run back along the body.
@@ -332,6 +345,46 @@ public sealed class Mammoth : Walker
         var now = track(time - 0.1f);
         Plan.Ground?.Drape(pose, trunk, trunk[^1].Position + trunk[^1].Offset, 25 * Ramp(0.5, 1, now.Limp));
         pose.TurnBoth(ear, V(0, -30 * now.Jaw - 14 * now.Breath, 0));
+    }
+
+    /// <summary>
+    /// The locks of the upper flank of a body that lies on its side fall over the edge of its belly and lie down along it,
+    /// instead of standing out from it as they hung. Those under it lie as they are.
+    /// </summary>
+    private void LetWoolFall(Pose pose, float limp)
+    {
+        if (limp <= 0 || Plan.Ground is null)
+            return;
+
+        foreach (var wool in (Bone[])[woolHind, woolFore, woolHind.Twin, woolFore.Twin])
+        {
+            var above = pose.PositionOf(wool).Y - pose.PositionOf(wool.Twin).Y;
+            var sag = WoolSag * Ramp(0.3, 1, limp) * Ramp(0, 0.8, above);
+            if (sag > 0)
+                Plan.Ground.Drape(pose, [wool], wool.Position + Vector3.Down, sag);
+        }
+    }
+
+    /// <summary>
+    /// The weights of a long lock of the flank: the skin's where it grows, going over to the wool's bones below the edge of the
+    /// belly, those of the rump or the chest as it grows nearer one or the other.
+    /// </summary>
+    private Func<Vector2, (Bone, float)[]> Hanging(Piece piece)
+    {
+        var anchor = piece.Anchor!.Value;
+        var rooted = new Lazy<(Bone, float)[]>(() =>
+        {
+            var weights = body.Weights(anchor, Skeleton.Count);
+            var sum = weights.Sum();
+            return [.. Skeleton.Bones.Where(bone => weights[bone.Index] > 0).Select(bone => (bone, weights[bone.Index] / sum))];
+        });
+        var fore = Ramp(woolHind.Position.Z, woolFore.Position.Z, anchor.Z);
+        return uv =>
+        {
+            var hung = Ramp(BellyEdge + 0.25, BellyEdge - 0.1, piece.At(uv).Y);
+            return [.. rooted.Value.Select(root => (root.Item1, root.Item2 * (1 - hung))), (woolHind, hung * (1 - fore)),
+                (woolFore, hung * fore)];
+        };
     }
 
     private float Bend(float along) => -MathF.Cos(MathF.PI * along) / bendShare;
@@ -423,16 +476,20 @@ public sealed class Mammoth : Walker
         });
     }
 
-    /// <summary>The lower jaw's hide, creased across, under a dark lip line and the pink rim of the lip.</summary>
+    /// <summary>The lower jaw's hide, creased across, under a dark lip line and the broad pink rim of the lip.</summary>
     private static Color JawHide(SkinPoint skin)
     {
         var at = skin.Position;
         // The lip's top edge as it is meshed, the jaw a little open, dropping faster towards the front.
         var along = MathF.Max(0, at.Z - 1.72f);
         var below = 2.3f - 0.655f * along - 0.6f * along * along - at.Y;
-        var hide = Hide.Shade(1.1f * skin.Creases(at.Z, 0.05));
-        return hide.Mix(Color.Hex(0xA87470), Ramp(0.1, 0.07, below)).Mix(Peat.Shade(0.4f), Ramp(0.05, 0.03, below));
+        // The chin darkens into the shade under the head, so that the lip's pale rim stands out above it from afar.
+        var hide = Hide.Shade(1.1f * skin.Creases(at.Z, 0.05) * (1 - 0.25f * Ramp(0.15, 0.4, below)));
+        return hide.Mix(Color.Hex(0xB4807A), Ramp(0.16, 0.1, below)).Mix(Peat.Shade(0.35f), Ramp(0.065, 0.04, below));
     }
+
+    /// <summary>How high the flank turns under into the belly, and the most by which its locks fall there, in degrees.</summary>
+    private const float BellyEdge = 1.2f, WoolSag = 85;
 
     private static readonly Vector3 EyeCentre = V(0.385, 2.84, 2.16);
 
@@ -458,7 +515,7 @@ public sealed class Mammoth : Walker
             {
                 var ends = MathF.Pow(2 * t - 1, 5) * 1.4f;
                 Lock(V(0, 2.05, float.Lerp(-1.3f, 0.95f, t) + dice.Spread(0.04f)), V(1, drop + dice.Spread(0.1f), ends),
-                    length * dice.Range(0.78f, 1.18f), width * dice.Range(0.85f, 1.15f), 0.4);
+                    length * dice.Range(0.78f, 1.18f), width * dice.Range(0.85f, 1.15f), 0.4, hangs: true);
             }
         }
 
@@ -476,13 +533,15 @@ public sealed class Mammoth : Walker
 
         figure.Add(Pieces.Blade(V(0, 1.95, -2.06), V(0, 1.2, -2.1), V(0.11, 0, 0), 0.07, default, 0.4, 1, 0.8, 0));
 
-        void Lock(Vector3 inside, Vector3 outwards, float length, double width, double lift = 0.7)
+        void Lock(Vector3 inside, Vector3 outwards, float length, double width, double lift = 0.7, bool hangs = false)
         {
             var fall = (outwards with { Y = 0 }).Normalized * (0.06f + 0.12f * MathF.Max(0, outwards.Y))
                 + V(0, -length, dice.Spread(0.06f));
-            figure.Add(Fur.Lock(body, inside, outwards, fall, width, lift) with
+            var piece = Fur.Lock(body, inside, outwards, fall, width, lift);
+            figure.Add(piece with
             {
                 Paint = skin => Coat(skin).Shade(1 + 0.3f * Ramp(0.3, 1, skin.Sheet.Y)),
+                Weights = hangs ? Hanging(piece) : null,
             });
         }
     }

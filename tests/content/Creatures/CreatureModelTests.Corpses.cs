@@ -366,6 +366,36 @@ public partial class CreatureModelTests
         Assert.True(facing > EdgeOn, $"the dead frill faces within {facing:F0} degrees of ahead");
     }
 
+    /// <summary>
+    /// The wool that hangs below a standing mammoth's belly falls with its weight once it lies on its side: the locks of the
+    /// upper flank drop over the edge of the belly and lie down along it, instead of standing out past it as they hung, stiff
+    /// as cards. Measured from the backbone towards the belly, over the upper half of the body, in the mammoth's heights.
+    /// </summary>
+    [Fact]
+    public void The_dead_mammoth_s_upper_wool_falls_over_its_belly()
+    {
+        // How much less far than it hangs standing the wool may reach out past the backbone over the belly of the corpse.
+        const float Fallen = 0.08f;
+        string[] trunk = ["Hips", "Spine1", "Spine2", "Ribs", "WoolHind.R", "WoolFore.R", "WoolHind.L", "WoolFore.L"];
+
+        using var creature = new BuiltCreature("Mammoth");
+        var (spine, height) = (creature.Root.FindDescendant("Spine1")!, creature.Size.Y);
+        var standing = Reach(_ => true);
+        creature.PlayThrough("Death");
+        var lying = Reach(place => place.Y > spine.Position.Y);
+        output.WriteLine($"the wool reaches {standing / height:F2} heights below the backbone standing, {lying / height:F2} over the dead belly");
+        Assert.True(lying < standing - Fallen * height,
+            $"the dead mammoth's upper wool stands {lying / height:F2} heights out over its belly, as far as it hangs standing");
+
+        // How far the trunk and its wool reach from the backbone towards the belly, of what is in the part of the body given.
+        float Reach(Func<Vector3, bool> part)
+        {
+            var belly = spine.Rotation * Vector3.Down;
+            return creature.Points().Where(point => trunk.Contains(point.Bone) && part(point.Place))
+                .Max(point => Vector3.Dot(point.Place - spine.Position, belly));
+        }
+    }
+
     [System.Text.RegularExpressions.GeneratedRegex(@"(Upper|Lower|Cannon|Foot)(\.[LR])?$")]
     private static partial System.Text.RegularExpressions.Regex LegBone();
 }
