@@ -70,7 +70,7 @@ public sealed partial class IceGiant : Upright
 
             // His shoulders sit forward on his deep chest and his arms hang forward from them with soft elbows, so that from
             // the side his fists hang before his knees with light between them and his thighs.
-            Stance = new() { Arms = V(-15, 0, 4), Extra = V(-30, 0, 0) },
+            Stance = new() { Arms = V(-10, 0, 4), Extra = V(-24, 0, 0) },
             Flourish = SwingArmsAndShatter,
         };
 
