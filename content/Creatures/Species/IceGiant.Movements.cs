@@ -140,7 +140,7 @@ public sealed partial class IceGiant
         get
         {
             var filling = new Posture { Shift = V(0, -0.05, -0.02), Lean = V(3, 0, 0), Spine = V(10, 0, 0), Neck = V(6, 0, 0), Head = V(10, 0, 0) }
-                + new Posture { Arms = V(-20, 0, 20), Extra = V(-90, 0, 0), Breath = 1.8f, Blink = 0.5f };
+                + new Posture { Arms = V(-4, 0, 10), Extra = V(-150, 0, 0), Breath = 1.8f, Blink = 0.5f };
             var drumming = new Posture { Shift = V(0, 0.02, 0.02), Lean = V(-6, 0, 0), Spine = V(-14, 0, 0), Neck = V(-6, 0, 0), Head = V(-18, 0, 0) }
                 + new Posture { Arms = V(11, -30, -42), Extra = V(-206, 0, 0), Jaw = 0.9f, Breath = 1.6f };
             var spent = new Posture { Shift = V(0, -0.07, 0.02), Lean = V(5, 0, 0), Spine = V(12, 0, 0), Neck = V(6, 0, 0), Head = V(8, 0, 0) }
