@@ -131,8 +131,8 @@ public sealed partial class IceGiant
     }
 
     /// <summary>
-    /// He draws himself up and fills his chest, brings both fists in before it, and drums on it, left and right, with his head
-    /// thrown back and his mouth wide; then he lets his arms drop, blows the breath out with his shoulders sagging, and looks
+    /// He draws himself up and fills his chest, brings both fists in before it, and drums on it, left and right, low and
+    /// either side of his beard so that it shows between them from in front, with his head thrown back and his mouth wide; then he lets his arms drop, blows the breath out with his shoulders sagging, and looks
     /// round to see who heard.
     /// </summary>
     private static Act ChestBeat
@@ -140,9 +140,9 @@ public sealed partial class IceGiant
         get
         {
             var filling = new Posture { Shift = V(0, -0.05, -0.02), Lean = V(3, 0, 0), Spine = V(10, 0, 0), Neck = V(6, 0, 0), Head = V(10, 0, 0) }
-                + new Posture { Arms = V(-20, 0, 20), Extra = V(-90, 0, 0), Breath = 1.8f, Blink = 0.5f };
+                + new Posture { Arms = V(-4, 0, 10), Extra = V(-150, 0, 0), Breath = 1.8f, Blink = 0.5f };
             var drumming = new Posture { Shift = V(0, 0.02, 0.02), Lean = V(-6, 0, 0), Spine = V(-14, 0, 0), Neck = V(-6, 0, 0), Head = V(-18, 0, 0) }
-                + new Posture { Arms = V(-14, -30, -28), Extra = V(-140, 0, 0), Jaw = 0.9f, Breath = 1.6f };
+                + new Posture { Arms = V(11, -30, -42), Extra = V(-206, 0, 0), Jaw = 0.9f, Breath = 1.6f };
             var spent = new Posture { Shift = V(0, -0.07, 0.02), Lean = V(5, 0, 0), Spine = V(12, 0, 0), Neck = V(6, 0, 0), Head = V(8, 0, 0) }
                 + new Posture { Arms = V(10, 0, 8), Jaw = 0.4f, Breath = 0.4f };
             return new(

@@ -48,9 +48,11 @@ public sealed partial class IceGiant : Upright
     {
         var hips = Skeleton.Add("Hips", null, V(0, 2, 0));
         var spine = Skeleton.Chain("Spine", hips, V(0, 2.45, 0), V(0, 3.05, 0.05));
-        var neck = Skeleton.Chain("Neck", spine[^1], V(0, 4.02, 0.38));
+        // His neck juts forward and up out of his shoulders, so that from the side his head stands clear of the hump in a
+        // stoop instead of sinking between his shoulders.
+        var neck = Skeleton.Chain("Neck", spine[^1], V(0, 4.2, 0.62));
         var head = Skeleton.Add("Head", neck[^1], Face(0, -0.2, -0.14));
-        Arm = Skeleton.Chain("Arm", spine[^1], V(1.25, 3.7, 0.05), V(1.95, 2.76, 0.02), V(2.2, 1.74, 0.36));
+        Arm = Skeleton.Chain("Arm", spine[^1], V(1.25, 3.7, 0.25), V(1.95, 2.76, 0.22), V(2.2, 1.74, 0.56));
         ridge = Skeleton.Add("Ridge", spine[^1], V(0, 3.5, -0.45));
 
         // The crystals on his shoulders grow from a bone of their own, so that they can break off under a corpse.
@@ -66,9 +68,9 @@ public sealed partial class IceGiant : Upright
             Suppleness = 0.7f,
             Limbs = [Arm],
 
-            // His fists hang a little before his thighs and his elbows stay soft, so that his arms stand clear of his body and
-            // from the side hang before its middle, with his chest bulging out ahead of them and his hump behind.
-            Stance = new() { Arms = V(-9, 0, 2), Extra = V(-20, 0, 0) },
+            // His shoulders sit forward on his deep chest and his arms hang forward from them with soft elbows, so that from
+            // the side his fists hang before his knees with light between them and his thighs.
+            Stance = new() { Arms = V(-10, 0, 4), Extra = V(-24, 0, 0) },
             Flourish = SwingArmsAndShatter,
         };
 
@@ -107,7 +109,7 @@ public sealed partial class IceGiant : Upright
     protected override string Footprint => "Giant";
 
     /// <summary>A place on the head, from the middle of the skull.</summary>
-    private static Vector3 Face(double x, double y, double z) => V(0, 4.64, 0.96) + V(x, y, z) * HeadSize;
+    private static Vector3 Face(double x, double y, double z) => V(0, 4.84, 1.24) + V(x, y, z) * HeadSize;
 
     private static Blob Feature(Vector3 centre, Vector3 radii, Vector3 angles = default, float boxiness = 0) =>
         new(centre, radii * HeadSize, angles) { Tone = -0.5f, Boxiness = boxiness };

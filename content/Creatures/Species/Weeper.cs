@@ -12,6 +12,9 @@ public sealed partial class Weeper : Species
     // curves back to the cheeks as a circle of this radius, in metres.
     private const float ChinCurve = 4f, MaskCurve = 0.2f;
 
+    // How far the mask stands forward of the middle of the skull, in the skull's units, further than the hood reaches.
+    private const float MaskForward = 0.1f;
+
     // Bones round each half of the robe, front and back included.
     private const int Pleats = 4;
 
@@ -35,7 +38,7 @@ public sealed partial class Weeper : Species
     private static readonly Color Porcelain = Color.Hex(0xE6F1F4), Silver = Color.Hex(0xC5D2EC), Void = Color.Hex(0x0C0A20);
 
     // The mouth's bone sits under its upper lip, just proud of the mask, and the mouth hangs from it.
-    private static readonly Vector3 MouthTop = Face(0, -0.087, 0.167), MouthRadii = V(0.031, 0.016, 0);
+    private static readonly Vector3 MouthTop = Mask(0, -0.087, 0.167), MouthRadii = V(0.031, 0.016, 0);
 
     private readonly Sculpt body = new(0.011f);
     private readonly BodyPlan plan;
@@ -100,6 +103,9 @@ public sealed partial class Weeper : Species
     /// <summary>A place on the head, from the middle of the skull.</summary>
     private static Vector3 Face(double x, double y, double z) => V(0, 2.84, 0.2) + V(x, y, z) * HeadSize;
 
+    /// <summary>A place on the mask, which stands forward in the hood so that its profile shows past the hood's sides.</summary>
+    private static Vector3 Mask(double x, double y, double z) => Face(x, y, z + MaskForward);
+
     private static Blob Feature(Vector3 centre, Vector3 radii, Vector3 angles = default) => new(centre, radii * HeadSize, angles);
 
     /// <summary>A point of the robe before it is folded; <paramref name="round"/> runs from the front (0) to the back (1).</summary>
@@ -157,20 +163,20 @@ public sealed partial class Weeper : Species
     {
         Shape[] mask =
         [
-            body.Add(head, 0.005, Feature(Face(0, 0.01, 0.06), V(0.142, 0.155, 0.125))),
-            body.Add(jaw, 0.07, Feature(Face(0, -0.115, 0.09), V(0.05, 0.065, 0.06))),
-            body.Add(head, 0.02, Feature(Face(0, -0.035, 0.176), V(0.012, 0.022, 0.016), V(-20, 0, 0))),
+            body.Add(head, 0.005, Feature(Mask(0, 0.01, 0.06), V(0.142, 0.155, 0.125))),
+            body.Add(jaw, 0.07, Feature(Mask(0, -0.115, 0.09), V(0.05, 0.065, 0.06))),
+            body.Add(head, 0.02, Feature(Mask(0, -0.035, 0.176), V(0.012, 0.022, 0.016), V(-20, 0, 0))),
         ];
         foreach (var shape in mask)
             body.Mark(head, 0.025, shape, skin => Porcelain.Mix(Silver, 0.15f + 0.2f * skin.Mottle(0.08)));
 
-        body.Carve(head, 0.015, Feature(Face(0.066, 0.018, 0.18), V(0.048, 0.044, 0.024), V(0, 24, -20)));
-        body.Mark(head, 0.022, Feature(Face(0.065, 0.016, 0.15), V(0.046, 0.042, 0.05), V(0, 20, -24)), _ => Violet);
-        body.Mark(head, 0.004, new Loft(R(Face(0.026, 0.106, 0.155), 0.003, 0.02), R(Face(0.06, 0.084, 0.155), 0.005, 0.02), R(Face(0.112, 0.06, 0.125), 0.002, 0.02)), _ => Midnight);
-        body.Mark(head, 0.005, new Loft(R(Face(0.076, -0.025, 0.16), 0.007, 0.03), R(Face(0.08, -0.06, 0.145), 0.003, 0.03), R(Face(0.074, -0.095, 0.128), 0.009, 0.03)), _ => Color.Hex(0x35C8E0));
-        body.Carve(head, 0.008, Feature(Face(0, -0.098, 0.165), V(0.024, 0.012, 0.026)), Void);
+        body.Carve(head, 0.015, Feature(Mask(0.066, 0.018, 0.18), V(0.048, 0.044, 0.024), V(0, 24, -20)));
+        body.Mark(head, 0.022, Feature(Mask(0.065, 0.016, 0.15), V(0.046, 0.042, 0.05), V(0, 20, -24)), _ => Violet);
+        body.Mark(head, 0.004, new Loft(R(Mask(0.026, 0.106, 0.155), 0.003, 0.02), R(Mask(0.06, 0.084, 0.155), 0.005, 0.02), R(Mask(0.112, 0.06, 0.125), 0.002, 0.02)), _ => Midnight);
+        body.Mark(head, 0.005, new Loft(R(Mask(0.076, -0.025, 0.16), 0.007, 0.03), R(Mask(0.08, -0.06, 0.145), 0.003, 0.03), R(Mask(0.074, -0.095, 0.128), 0.009, 0.03)), _ => Color.Hex(0x35C8E0));
+        body.Carve(head, 0.008, Feature(Mask(0, -0.098, 0.165), V(0.024, 0.012, 0.026)), Void);
         AddMouth();
-        plan.Eyelid = new Eye(Face(0.06, 0.018, 0.128), 0.06f, V(0.25, -0.05, 1), Color.Hex(0x46E4F0)) { Scowl = -24, LidAngle = 34, Pupil = new(0.46f, 0.5f) }
+        plan.Eyelid = new Eye(Mask(0.06, 0.018, 0.128), 0.06f, V(0.25, -0.05, 1), Color.Hex(0x46E4F0)) { Scowl = -24, LidAngle = 34, Pupil = new(0.46f, 0.5f) }
             .Add(figure, head);
     }
 

@@ -38,6 +38,30 @@ public partial class CreatureModelTests
     }
 
     /// <summary>
+    /// The weeper's mask stands forward in its hood, so that from the side its profile and its mouth show past the hood's
+    /// sides instead of being hidden behind them.
+    /// </summary>
+    [Fact]
+    public void The_weepers_face_shows_past_its_hood_from_the_side()
+    {
+        using var creature = new BuiltCreature("Weeper");
+        var head = creature.Root.FindDescendant("Head")!;
+        foreach (var _ in creature.Play("Hover", 1))
+        {
+        }
+
+        var turn = Quaternion.Inverse(head.Rotation);
+        var points = creature.Points().Where(point => point.Bone is "Head" or "Mouth")
+            .Select(point => (Place: Vector3.Transform(point.Place - head.Position, turn), point.Bone)).ToArray();
+        var mouth = points.Where(point => point.Bone == "Mouth").Max(point => point.Place.Z);
+
+        // The hood's sides are what lies further out than the mask is wide.
+        var sides = points.Where(point => point.Bone == "Head" && MathF.Abs(point.Place.X) > HoodSide).Max(point => point.Place.Z);
+        output.WriteLine($"the mouth stands {mouth - sides:F3} m before the hood's sides");
+        Assert.True(mouth - sides > 0.08f, $"the mouth stands only {mouth - sides:F3} m before the hood's sides");
+    }
+
+    /// <summary>
     /// The whiskers of a dead sabertooth lie back along its cheeks with its head: standing they reach out from the muzzle, and
     /// they must not still stand out into the air from a head that lies on its cheek.
     /// </summary>
@@ -62,4 +86,7 @@ public partial class CreatureModelTests
             return points[true].Max(whisker => skin.Min(other => Vector3.Distance(whisker, other)));
         }
     }
+
+    // Metres to either side of the middle beyond which the weeper's head is hood, not mask.
+    private const float HoodSide = 0.2f;
 }

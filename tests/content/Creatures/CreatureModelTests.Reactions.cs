@@ -194,7 +194,7 @@ public partial class CreatureModelTests
 
     /// <summary>
     /// The ice giant drums on his chest with both fists, which stay clear of his face and of the icicles of his beard while
-    /// they come right up against his chest.
+    /// they come right up against his chest; seen from in front, too, so that no fist hides the edge of his beard.
     /// </summary>
     [Theory]
     [InlineData("IdleBored2R")]
@@ -203,7 +203,7 @@ public partial class CreatureModelTests
     {
         using var creature = new BuiltCreature("IceGiant");
         var height = creature.Size.Y;
-        var (nearestFace, nearestChest) = (float.MaxValue, new[] { float.MaxValue, float.MaxValue });
+        var (nearestFace, nearestChest, nearestInFront) = (float.MaxValue, new[] { float.MaxValue, float.MaxValue }, float.MaxValue);
         var worst = 0;
         foreach (var frame in creature.Play(clip, 60))
         {
@@ -217,12 +217,16 @@ public partial class CreatureModelTests
                 if (toFace < nearestFace)
                     (nearestFace, worst) = (toFace, frame);
                 nearestChest[side] = MathF.Min(nearestChest[side], Nearest(fist, chest));
+                nearestInFront = MathF.Min(nearestInFront, Nearest(fist.ConvertAll(InFront), face.ConvertAll(InFront)));
             }
         }
 
-        output.WriteLine($"{clip}: a fist comes within {nearestFace / height:P1} of his height of his face or beard, at {worst / 60f:P0} of the way; the fists come within {nearestChest[0] / height:P1} and {nearestChest[1] / height:P1} of his chest");
+        output.WriteLine($"{clip}: a fist comes within {nearestFace / height:P1} of his height of his face or beard, at {worst / 60f:P0} of the way; the fists come within {nearestChest[0] / height:P1} and {nearestChest[1] / height:P1} of his chest, and {nearestInFront / height:P1} of his face or beard seen from in front");
         Assert.True(nearestFace > 0.035f * height, $"{clip}: a fist comes within {nearestFace / height:P1} of his height of his face or beard");
         Assert.True(nearestChest.Max() < 0.015f * height, $"{clip}: a fist stays {nearestChest.Max() / height:P1} of his height off his chest");
+        Assert.True(nearestInFront > 0.01f * height, $"{clip}: seen from in front, a fist comes within {nearestInFront / height:P1} of his height of his face or beard");
+
+        static Vector3 InFront(Vector3 point) => point with { Z = 0 };
 
         static float Nearest(List<Vector3> some, List<Vector3> others) => some.Min(point => others.Min(other => Vector3.Distance(point, other)));
     }
