@@ -226,8 +226,9 @@ public sealed partial class Pteranodon
 
     /// <summary>
     /// The origin ends on the ground. The body slams into it chest first and bounces once, throwing the head back, then rolls
-    /// over onto one side: the wing beneath it buckles and folds half shut at once, the other is flung up and then collapses
-    /// across the ground last, crumpled at the wrist, while the neck flops down and the head comes to lie on its side.
+    /// over onto one side: the wing beneath it buckles and folds shut at once, the other is flung up and then folds last, and
+    /// both come to lie folded flat on the ground, while the legs are laid back with the feet on it, the neck flops down and the
+    /// head comes to lie on its side.
     /// </summary>
     private Clip Crash() => new("Death", 2, time =>
     {
