@@ -350,6 +350,12 @@ public sealed partial class Pteranodon
         }
     }
 
+    /// <summary>
+    /// Degrees by which the legs are held apart in flight, spreading the skin that runs to the knees: trailed straight back,
+    /// they carried the line of the bill and the body on behind it, and from below the animal read as one long stick.
+    /// </summary>
+    private const float LegSplay = 14;
+
     /// <summary>Degrees by which the shoulder, the elbow, the wrist and the knuckle sweep back as the wing rises flexed.</summary>
     private static readonly Vector4 Flex = new(14, 8, 16, 18);
 
@@ -370,7 +376,7 @@ public sealed partial class Pteranodon
         pose.Bend(neck, V(34 * upright - 7 * power * Stroke(0.1f), 0, 0) + flight.Look / 2);
         pose.Turn(head, V(6 + 28 * upright + 4 * power * Stroke(0.1f) - 12 * flight.Gape, 0, 0) + flight.Look / 2);
         pose.Turn(jaw, V(32 * flight.Gape, 0, 0));
-        pose.TurnBoth(leg[0], V(-60 * upright + 7 * power * Stroke(0.3f), 0, 0));
+        pose.TurnBoth(leg[0], V(-60 * upright + 7 * power * Stroke(0.3f), -LegSplay, 0));
         pose.TurnBoth(leg[1], V(25 * upright + 8 * power * Stroke(0.4f), 0, 0));
         return pose;
 
