@@ -226,8 +226,9 @@ public sealed partial class Pteranodon
 
     /// <summary>
     /// The origin ends on the ground. The body slams into it chest first and bounces once, throwing the head back, then rolls
-    /// over onto one side: the wing beneath it buckles and folds half shut at once, the other is flung up and then collapses
-    /// across the ground last, crumpled at the wrist, while the neck flops down and the head comes to lie on its side.
+    /// over onto one side: the wing beneath it buckles and folds shut at once, the other is flung up and then folds last, and
+    /// both come to lie folded flat on the ground, while the legs are laid back with the feet on it, the neck flops down and the
+    /// head comes to lie on its side.
     /// </summary>
     private Clip Crash() => new("Death", 2, time =>
     {
@@ -244,36 +245,67 @@ public sealed partial class Pteranodon
         // The near wing lies under the side that it rolls onto, the far one reaches across.
         Buckle(pose, false, fold: 0.75f + 0.7f * buckled, lift: -20 * jolt + NearWing.Lift * buckled, droop: NearWing.Droop * buckled);
         Buckle(pose, true, fold: 0.6f + 0.25f * collapsed, lift: 40 * jolt * (1 - collapsed) + FarWing.Lift * collapsed, droop: FarWing.Droop * collapsed);
-        pose.Turn(leg[0], V(-8, -10, 0) * buckled);
-        pose.Turn(leg[0].Twin, V(-30, 25, 0) * collapsed);
         LayHead(pose, flopped);
-        Flatten(pose, buckled);
+        var (folded, sprawled, last) = (Ramp(0.2, 0.95, time), Ramp(0.3, 1.2, time), Ramp(0.35, 1.65, time));
+        FoldOnGround(pose, wing, FoldedWing, folded);
+        FoldOnGround(pose, [.. wing.Select(bone => bone.Twin)], FoldedWing, last);
+        FoldOnGround(pose, leg, LaidLeg, sprawled);
+        FoldOnGround(pose, [.. leg.Select(bone => bone.Twin)], LaidLeg, sprawled);
         return pose;
     })
     { Cues = [new(0.14f, "Crash")] };
 
-    /// <summary>
-    /// Takes a share of the vee out of both wings, joint by joint, so that however they are folded each part of a wing that lies
-    /// on the ground lies as it would if the wing had been built flat.
-    /// </summary>
-    private void Flatten(Pose pose, float share)
-    {
-        ReadOnlySpan<float> vee = [WingVee.X, WingVee.Y, WingVee.Z, WingVee.W];
-        for (var i = 0; i < wing.Length; i++)
-        {
-            var (inner, outer) = (share * (i == 0 ? 0 : vee[i - 1]), share * vee[i]);
-            Unbend(wing[i], 1);
-            Unbend(wing[i].Twin, -1);
-
-            void Unbend(Bone bone, float side) =>
-                pose.Rotations[bone.Index] = Quaternion.Euler(0, 0, side * inner) * pose.Rotations[bone.Index] * Quaternion.Euler(0, 0, -side * outer);
-        }
-    }
-
     // The corpse: how high its origin lies, how far it has rolled onto its right side, and how each wing is turned at the shoulder
-    // and the wrist to lay it on the ground.
+    // and the wrist as it falls.
     private const float LyingHeight = 0.33f, LyingRoll = 26;
     private static readonly (float Lift, float Droop) NearWing = (12, -7.5f), FarWing = (-48, 15.5f);
+
+    /// <summary>
+    /// How a dead wing lies folded, bone by bone: in degrees from straight out to the side towards the tail, the upper arm out and
+    /// back, the forearm forward to the wrist, and the long finger folded back beside the body, with the skin between; and in
+    /// metres, how high each bone's end lies, over the skin that sags below the bones.
+    /// </summary>
+    private static readonly (float Degrees, float Height)[] FoldedWing = [(35, 0.14f), (-50, 0.12f), (78, 0.1f), (92, 0.06f)];
+
+    /// <summary>The same for a dead leg: the thigh held back from the hip, and the shin laid back on the ground, a little apart.</summary>
+    private static readonly (float Degrees, float Height)[] LaidLeg = [(80, 0.2f), (88, 0.13f)];
+
+    /// <summary>
+    /// Lays a share of a limb of the right or left side on the ground, bone by bone from the body out, each in its own direction
+    /// and reaching down or up from where its joint now is to its own height, with the skin that it carries spread flat and
+    /// facing up, so that no tilted part of the membrane props the rest up.
+    /// </summary>
+    private void FoldOnGround(Pose pose, Bone[] limb, (float Degrees, float Height)[] lie, float share)
+    {
+        if (share <= 0)
+            return;
+        var side = limb[0].Position.X < 0 ? -1 : 1;
+        Quaternion[] held = [.. limb.Select(bone => pose.Rotations[bone.Index])];
+        for (var i = 0; i < limb.Length; i++)
+        {
+            var rest = RestEnd(limb, i) - limb[i].Position;
+            var along = lie[i].Degrees * Scalar.DegToRad;
+            var heading = V(side * MathF.Cos(along), 0, -MathF.Sin(along));
+            var drop = Math.Clamp((pose.PositionOf(limb[i]).Y - lie[i].Height) / rest.Length(), -0.5f, 1);
+            var lying = heading * MathF.Sqrt(1 - drop * drop) + Vector3.Down * drop;
+            var skin = Vector3.Cross(rest, Vector3.Back) is var normal && normal.Y < 0 ? -normal : normal;
+            var laid = Quaternion.LookRotation(lying, Vector3.Up) * Quaternion.LookRotation(rest, skin).Inverted;
+            pose.Orient(limb[i], laid);
+        }
+
+        // Each joint turns from where it was to where it lies by itself, so that no bone swings round the long way as the others move.
+        foreach (var (bone, rotation) in limb.Zip(held))
+            pose.Rotations[bone.Index] = Quaternion.Slerp(rotation, pose.Rotations[bone.Index], share);
+    }
+
+    /// <summary>Where a bone of a limb ends at rest: at its child, or, for the last, at the tip of the wing or the ankle.</summary>
+    private Vector3 RestEnd(Bone[] limb, int i)
+    {
+        if (i + 1 < limb.Length)
+            return limb[i + 1].Position;
+        var end = limb[i] == leg[^1] || limb[i] == leg[^1].Twin ? Ankle : WingTip;
+        return limb[i].Position.X < 0 ? end.Mirrored : end;
+    }
 
     /// <summary>How high the head's joint lies when the head lies on its side.</summary>
     private const float HeadOnGround = 0.15f;
@@ -318,22 +350,33 @@ public sealed partial class Pteranodon
         }
     }
 
+    /// <summary>
+    /// Degrees by which the legs are held apart in flight, spreading the skin that runs to the knees: trailed straight back,
+    /// they carried the line of the bill and the body on behind it, and from below the animal read as one long stick.
+    /// </summary>
+    private const float LegSplay = 14;
+
+    /// <summary>Degrees by which the shoulder, the elbow, the wrist and the knuckle sweep back as the wing rises flexed.</summary>
+    private static readonly Vector4 Flex = new(14, 8, 16, 18);
+
     private Pose Fly(Flight flight)
     {
         var (pose, power, upright) = (new Pose(Skeleton), flight.Power, flight.Upright);
 
-        // The wing rises half folded and comes down spread; each joint follows the one before it.
-        var fold = flight.Fold + 0.4f * power * MathF.Max(0, Stroke(-0.2f));
+        // The wing rises flexed and comes down spread; each joint follows the one before it. The flex sweeps every joint back a
+        // little, so that the leading edge bows in one curve: folding the elbow forward against a wrist swept back broke it at
+        // the wrist into a zigzag, which from below read as a bent stick.
+        var (fold, flex) = (flight.Fold, 0.4f * power * MathF.Max(0, Stroke(-0.2f)));
         pose.Shift(chest, V(0, -0.13 * power * Stroke(0.05f), 0));
         pose.Turn(chest, V(-62 * upright + 3 * power * Stroke(0.2f), 0, flight.Roll));
-        pose.TurnBoth(wing[0], V(-9 * power * Stroke(-0.25f), 22 * fold - 8 * upright, 9 + 34 * power * Stroke(0)));
-        pose.TurnBoth(wing[1], V(0, -30 * fold, -3 + 12 * power * Stroke(0.1f)));
-        pose.TurnBoth(wing[2], V(0, 52 * fold, -9 + 17 * power * Stroke(0.17f)));
-        pose.TurnBoth(wing[3], V(0, 16 * fold, 2 + 14 * power * Stroke(0.26f)));
+        pose.TurnBoth(wing[0], V(-9 * power * Stroke(-0.25f), 22 * fold + Flex.X * flex - 8 * upright, 9 + 34 * power * Stroke(0)));
+        pose.TurnBoth(wing[1], V(0, -30 * fold + Flex.Y * flex, -3 + 12 * power * Stroke(0.1f)));
+        pose.TurnBoth(wing[2], V(0, 52 * fold + Flex.Z * flex, -9 + 17 * power * Stroke(0.17f)));
+        pose.TurnBoth(wing[3], V(0, 16 * fold + Flex.W * flex, 2 + 14 * power * Stroke(0.26f)));
         pose.Bend(neck, V(34 * upright - 7 * power * Stroke(0.1f), 0, 0) + flight.Look / 2);
         pose.Turn(head, V(6 + 28 * upright + 4 * power * Stroke(0.1f) - 12 * flight.Gape, 0, 0) + flight.Look / 2);
         pose.Turn(jaw, V(32 * flight.Gape, 0, 0));
-        pose.TurnBoth(leg[0], V(-60 * upright + 7 * power * Stroke(0.3f), 0, 0));
+        pose.TurnBoth(leg[0], V(-60 * upright + 7 * power * Stroke(0.3f), -LegSplay, 0));
         pose.TurnBoth(leg[1], V(25 * upright + 8 * power * Stroke(0.4f), 0, 0));
         return pose;
 

@@ -203,17 +203,20 @@ public sealed partial class Pteranodon : Species
             Scarlet.Mix(Amber, skin.Stripes(skin.Position.Z, 0.2, 0.3f * Ramp(0.25, 0.6, skin.Sheet.Y), 0.15)).Mix(Dusk, Ramp(0.7, 0.95, skin.Sheet.Y));
     }
 
+    /// <summary>The tip of the long finger, and the ankle, at rest: where the last bones of the wing and the leg end.</summary>
+    private static readonly Vector3 WingTip = Raised(V(3.6, 0.03, -0.36)), Ankle = V(0.2, -0.05, -1.14);
+
     private void AddWing()
     {
-        var (shoulder, elbow, wrist, knuckle, tip) = (wing[0].Position, wing[1].Position, wing[2].Position, wing[3].Position, Raised(V(3.6, 0.03, -0.36)));
+        var (shoulder, elbow, wrist, knuckle, tip) = (wing[0].Position, wing[1].Position, wing[2].Position, wing[3].Position, WingTip);
         var finger = Raised(V(3.15, 0.06, 0.02));
         Vector3[][] ribs =
         [
-            Rib(shoulder + V(-0.06, -0.02, 0.16), Raised(V(0.14, -0.03, -0.74))), Rib(elbow + V(0, 0, 0.24), Raised(V(0.75, 0, -0.6))),
+            Rib(shoulder + V(-0.06, -0.02, 0.16), leg[1].Position + V(0.01, 0, -0.02)), Rib(elbow + V(0, 0, 0.24), Raised(V(0.75, 0, -0.6))),
             Rib(wrist, Raised(V(1.5, 0.02, -0.5))), Rib(knuckle, Raised(V(2.4, 0.03, -0.38))), Rib(finger, Raised(V(3.05, 0.03, -0.3))), Rib(tip, tip - V(0.03, 0, 0.02)),
         ];
 
-        // The skin is stretched from the ankle to the tip of the long finger, so the trailing edge runs in one shallow curve between
+        // The skin is stretched from the knee to the tip of the long finger, so the trailing edge runs in one shallow curve between
         // them, drawn in only a little between two bones, where the skin sags below them. It thickens to a hem along that edge,
         // which shows as a dark line when the wing is seen edge on.
         const int RowsEachSide = 3;
@@ -264,16 +267,20 @@ public sealed partial class Pteranodon : Species
         return point with { Y = point.Y + rise };
     }
 
-    /// <summary>Each joint takes over by the distance from the body, however far behind the arm the skin lies.</summary>
+    /// <summary>
+    /// Each joint takes over by the distance from the body, however far behind the arm the skin lies; and near the body, the
+    /// skin behind it goes with the thigh, so that the membrane runs on to the knee and the leg moves it.
+    /// </summary>
     private (Bone, float)[] WingWeights(Vector3 point)
     {
         float[] beyond = [1, .. wing.Select(joint => Ramp(joint.Position.X * 0.75, joint.Position.X * 1.25 + 0.08, point.X)), 0];
-        return [.. wing.Prepend(chest).Select((bone, i) => (bone, beyond[i] - beyond[i + 1]))];
+        var thigh = Ramp(-0.45, -0.7, point.Z) * Ramp(0.55, 0.3, point.X);
+        return [.. wing.Prepend(chest).Select((bone, i) => (bone, (1 - thigh) * (beyond[i] - beyond[i + 1]))), (leg[0], thigh)];
     }
 
     private void AddLeg()
     {
-        var ankle = V(0.2, -0.05, -1.14);
+        var ankle = Ankle;
         figure.Add(Pieces.Tube(4, 3, R(0.07, -0.02, -0.34, 0.09), R(leg[1].Position, 0.045), R(0.21, -0.05, -0.97, 0.03), R(ankle, 0.028))
             with
         { Bones = leg, Paint = Pieces.Fade(Slate, Leather) });

@@ -184,14 +184,17 @@ public partial class CreatureModelTests
     }
 
     /// <summary>
-    /// A shot pteranodon ends a heap on the ground: its wings folded in and laid on the ground, not held out spread as in a
-    /// glide, and its head lying on its side there at the end of its neck, neither in the ground nor held up over it.
+    /// A shot pteranodon ends a heap on the ground: its wings folded in and laid flat on the ground from the elbow out, not held
+    /// out spread as in a glide nor propped up on a tilted part of their skin, and its head lying on its side there at the end of
+    /// its neck, neither in the ground nor held up over it.
     /// </summary>
     [Fact]
     public void The_dead_pteranodon_lies_crumpled_on_the_ground()
     {
-        // Metres of the model by which skin pressed on the ground gives, and over it a part still counts as lying on it.
-        const float Pressed = 0.03f, Lying = 0.05f;
+        // Metres of the model by which skin pressed on the ground gives, and over it a part still counts as lying on it; how high
+        // the forearm, the finger and the skin they carry may reach, the skin sagging below the bones and hemmed at its edge; and
+        // the share of the span across which the folded wings lie.
+        const float Pressed = 0.03f, Lying = 0.05f, Flat = 0.2f, Folded = 0.5f;
 
         using var creature = new BuiltCreature("Pteranodon");
         var span = creature.Size.X;
@@ -208,9 +211,15 @@ public partial class CreatureModelTests
             Assert.True(low < Lying, $"{part} ends {low:F2} m over the ground");
         }
 
+        foreach (var part in new[] { "Wing2", "Wing3", "Wing4" }.SelectMany(bone => new[] { $"{bone}.R", $"{bone}.L" }))
+        {
+            var high = points.Where(point => point.Bone == part).Max(point => point.Place.Y);
+            Assert.True(high < Flat, $"{part} reaches {high:F2} m over the ground");
+        }
+
         var width = points.Max(point => point.Place.X) - points.Min(point => point.Place.X);
         output.WriteLine($"The corpse is {width:F2} m wide, its wings {span:F2} m from tip to tip");
-        Assert.True(width < 0.7f * span, $"The corpse lies {width:F2} m wide with wings of {span:F2} m");
+        Assert.True(width < Folded * span, $"The corpse lies {width:F2} m wide with wings of {span:F2} m");
     }
 
     /// <summary>
