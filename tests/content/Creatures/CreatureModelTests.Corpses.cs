@@ -173,6 +173,27 @@ public partial class CreatureModelTests
         }
     }
 
+    /// <summary>
+    /// A dead brachiosaurus's neck curves out from its body along the ground, so that seen from behind it still shows as a
+    /// long-necked animal: a neck stretched out straight ahead of the body hides behind it, with only the head clear of its side.
+    /// </summary>
+    [Fact]
+    public void The_dead_brachiosaurus_curves_its_neck_out_clear_of_its_body()
+    {
+        // The share of the trunk's breadth, seen from behind, by which the head lies clear of its side at least.
+        const float Clear = 0.4f;
+
+        using var creature = new BuiltCreature("Brachiosaurus");
+        creature.PlayThrough("Death");
+        var points = creature.Points().ToArray();
+        var trunk = points.Where(point => point.Bone is "Hips" or "Spine1" or "Spine2" or "Ribs").Select(point => point.Place.X).ToArray();
+        var head = points.Where(point => point.Bone == "Head").Select(point => point.Place.X).ToArray();
+        var (low, high) = (trunk.Min(), trunk.Max());
+        var clear = MathF.Max(low - head.Max(), head.Min() - high) / (high - low);
+        output.WriteLine($"seen from behind, the head lies {clear:F2} of the trunk's breadth clear of its side");
+        Assert.True(clear > Clear, $"seen from behind, the head lies only {clear:F2} of the trunk's breadth clear of its side");
+    }
+
     [Theory]
     [MemberData(nameof(BuiltCreature.Walkers), MemberType = typeof(BuiltCreature))]
     [InlineData("Weeper")]
