@@ -458,6 +458,8 @@ public sealed class BodyPlan(Skeleton skeleton, Bone hips, Bone head)
         var upper = Ramp(0, 0.25, (pose.PositionOf(leg.Upper).Y - pose.PositionOf(leg.Twin.Upper).Y) / HipHeight);
         var slack = leg.Slack == default && leg.KneeFall == 0 ? 0 : now.Limp * upper;
         var lying = leg.Lying == default ? 0 : now.Limp * (1 - upper);
+        if (leg.Sink > 0)
+            pose.Shift(leg.Upper, Vector3.Down * (leg.Sink * now.Limp * upper));
         leg.Reach(pose, target, frame, lifted, slack, now.Limp, lying);
 
         // A limp foot turns with the body as it falls, and its toes must not dig into the ground.

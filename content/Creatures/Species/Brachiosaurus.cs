@@ -83,13 +83,15 @@ public sealed class Brachiosaurus : Walker
         ("IdleRoar1", Acts.RearUp), ("IdleRoar2", Browse),
     ];
 
-    // It lies square on its side. Its neck, which rises from the shoulders, is bowed down so that it lies out along the
-    // ground ahead of the chest rather than off to the side of its back, with the head on its cheek. The pillar legs lie
+    // It lies square on its side. Its neck, which rises from the shoulders, is bowed down to lie along the ground, but not so
+    // far that it runs straight out ahead of the chest: it curves out from the shoulders towards the side of its back, so
+    // that seen from behind it still shows as a long neck beside the body, with the head on its cheek at its end. The pillar legs lie
     // out along the ground bent at the knees and elbows, not drawn in against the belly; each upper foot rests over the
     // lower one, and every heavy foot has fallen over to follow its shin, so that no sole faces the belly's way.
     protected override Act Death => Acts.Death(arch: -50).WhileLying(new()
     {
         Lean = V(0, 0, 11),
+        Neck = V(-30, 0, 0),
         Head = V(0, 0, 14),
         HindRight = V(0.08, -0.03, -0.36),
         FrontRight = V(0.06, 0.06, -0.4),

@@ -26,11 +26,13 @@ public sealed class TRex : LeggedSpecies
         var spine = Skeleton.Chain("Spine", hips, V(0, 3.05, 0.7), V(0, 3.0, 1.5));
         var neck = Skeleton.Chain("Neck", spine[^1], V(0, 3.1, 2.25), V(0, 3.5, 2.75));
         var head = Skeleton.Add("Head", neck[^1], V(0, 3.9, 3.2));
-        // A dead ankle lets the heavy upper foot fall over to lie on the ground.
+        // A dead ankle lets the heavy upper foot fall over to lie on the ground, and the heavy thigh settles into the flank.
         var leg = Leg.Add(
             Skeleton, "Leg", hips, V(0.6, 2.95, 0), V(0.74, 1.85, 0.58), V(0.66, 0.85, -0.2), V(0.64, 0.17, 0.15)) with
         {
             Slack = V(0, 0, 35),
+            KneeFall = 0.8f,
+            Sink = 0.5f,
         };
         Plan = new(Skeleton, hips, head)
         {
@@ -84,14 +86,15 @@ public sealed class TRex : LeggedSpecies
         Jaw = 0.76f,
     };
 
-    // The upper leg's great thigh would hold its foot up over the belly and stand up over the flank: the leg falls forwards
-    // over the belly, so that the thigh lies against it and the foot rests on the ground in front of it, close in; reached
+    // The upper leg's great thigh would hold its foot up over the belly and stand up over the flank: its hip settles into
+    // the flank and the leg falls forwards over the belly, bent at the knee, so that the thigh lies against it, the knee
+    // drops towards the ground and the foot is drawn in to rest on the ground in front of the belly, close in; reached
     // out sideways, the foot would stand on its toes with the shin held up off the floor. Its limp ankle lets the foot fall
     // over onto its sole, so that the shin comes down with it rather than standing on the toes. The lower leg, which the
     // thick body would hold out in the air at the height of its hip, comes down to the ground as well. It settles a little
     // short of its side, so that its pale belly, which reaches far up the flanks, is turned to the ground.
     private static Act Death =>
-        Acts.Death(upperHind: V(-0.85, -0.4, 0.8), lowerHind: V(-0.4, 0.1, 0.2)).WhileLying(new() { Lean = V(0, 0, -12) });
+        Acts.Death(upperHind: V(-0.9, -0.3, 0.35), lowerHind: V(-0.4, 0.1, 0.2)).WhileLying(new() { Lean = V(0, 0, -12) });
 
     /// <summary>
     /// Stung on the right, the whole weight of it is thrown away from the blow: the head snaps away and the tail swings out

@@ -110,19 +110,21 @@ public sealed partial class Werewolf
 
     /// <summary>
     /// Face down and stretched out at his length: the hips and belly down on the ground and the back bowed up to the deep chest
-    /// that lies on its keel, the head on its cheek ahead, the arms flung out beyond it, the legs trailing out straight behind
-    /// and apart, and the tail between them. Legs drawn in under him would stand on their knees and hold his rump up.
+    /// that lies on its keel, the neck sunk from the shoulders and the head on its cheek ahead, the arms lying out at his sides
+    /// from the shoulders, the legs trailing out straight behind and apart, and the tail between them. Legs drawn in under him
+    /// would stand on their knees and hold his rump up; arms flung out ahead of him would draw the upper arms up along the
+    /// ruff, so that from the side each would seem to grow out of the mane.
     /// </summary>
     private static Posture Sprawled => new()
     {
         Shift = V(0, -0.7, 0.1),
         Lean = V(64, 20, 0),
         Spine = V(-40, 0, 0),
-        Neck = V(16, 0, 0),
+        Neck = V(30, 0, 0),
         Head = V(-10, 0, 40),
         Tail = V(0, 0, 0),
-        Arms = V(-100, 0, 30),
-        Extra = V(-50, 40, 0),
+        Arms = V(20, 0, 55),
+        Extra = V(-20, 0, 0),
         Jaw = 0.3f,
         Blink = 1,
         Limp = 1,

@@ -147,6 +147,53 @@ public partial class CreatureModelTests
         }
     }
 
+    /// <summary>
+    /// A dead werewolf's arms lie out at his sides, each reaching down from its shoulder to the ground: flung out ahead of him,
+    /// an arm runs up from the hand along the ruff, and from the side it seems to grow out of the mane rather than the shoulder.
+    /// </summary>
+    [Fact]
+    public void The_dead_werewolf_lays_his_arms_out_from_his_shoulders()
+    {
+        // The share of an arm's length by which its hand may lie ahead of its shoulder, along the way that the body lies.
+        const float Ahead = 0.25f;
+
+        using var creature = new BuiltCreature("Werewolf");
+        var at = (string bone) => creature.Root.FindDescendant(bone)!.Position;
+        var reach = Vector3.Distance(at("Arm1.R"), at("Arm2.R")) + Vector3.Distance(at("Arm2.R"), at("Arm3.R"));
+        foreach (var clip in creature.Deaths)
+        {
+            creature.PlayThrough(clip);
+            var forward = Vector3.Normalize((at("Spine2") - at("Hips")) with { Y = 0 });
+            foreach (var side in new[] { "R", "L" })
+            {
+                var ahead = Vector3.Dot(at($"Arm3.{side}") - at($"Arm1.{side}"), forward) / reach;
+                output.WriteLine($"{clip}: the {side} hand lies {ahead:F2} of the arm's length ahead of its shoulder");
+                Assert.True(ahead < Ahead, $"{clip}: the {side} hand lies {ahead:F2} of the arm's length ahead of its shoulder");
+            }
+        }
+    }
+
+    /// <summary>
+    /// A dead brachiosaurus's neck curves out from its body along the ground, so that seen from behind it still shows as a
+    /// long-necked animal: a neck stretched out straight ahead of the body hides behind it, with only the head clear of its side.
+    /// </summary>
+    [Fact]
+    public void The_dead_brachiosaurus_curves_its_neck_out_clear_of_its_body()
+    {
+        // The share of the trunk's breadth, seen from behind, by which the head lies clear of its side at least.
+        const float Clear = 0.4f;
+
+        using var creature = new BuiltCreature("Brachiosaurus");
+        creature.PlayThrough("Death");
+        var points = creature.Points().ToArray();
+        var trunk = points.Where(point => point.Bone is "Hips" or "Spine1" or "Spine2" or "Ribs").Select(point => point.Place.X).ToArray();
+        var head = points.Where(point => point.Bone == "Head").Select(point => point.Place.X).ToArray();
+        var (low, high) = (trunk.Min(), trunk.Max());
+        var clear = MathF.Max(low - head.Max(), head.Min() - high) / (high - low);
+        output.WriteLine($"seen from behind, the head lies {clear:F2} of the trunk's breadth clear of its side");
+        Assert.True(clear > Clear, $"seen from behind, the head lies only {clear:F2} of the trunk's breadth clear of its side");
+    }
+
     [Theory]
     [MemberData(nameof(BuiltCreature.Walkers), MemberType = typeof(BuiltCreature))]
     [InlineData("Weeper")]

@@ -504,6 +504,12 @@ public partial class CreatureModelTests(ITestOutputHelper output)
         Assert.True(ankle < 0.1f * creature.Size.Y, $"the dead T-rex's upper hind foot stands on its toes, its ankle {ankle:F2} m up");
         Assert.True(thigh < trunk + 0.02f * creature.Size.Y, $"the dead T-rex's upper thigh stands {thigh - trunk:F2} m over its trunk");
 
+        // Nor does it lie out stiff from the hip: the knee is bent, drawing the foot in under the belly. Degrees from thigh to shin.
+        var at = (string bone) => creature.Root.FindDescendant($"Leg{bone}.R")!.Position;
+        var bent = Vector3.Angle(at("Lower") - at("Upper"), at("Cannon") - at("Lower"));
+        output.WriteLine($"its knee is bent by {bent:F0} degrees");
+        Assert.True(bent > 30, $"the dead T-rex's upper hind leg lies straight, its knee bent by {bent:F0} degrees");
+
         float Highest(params string[] bones) => points.Where(point => bones.Contains(point.Bone)).Max(point => point.Place.Y);
     }
 

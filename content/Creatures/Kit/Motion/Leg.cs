@@ -29,6 +29,12 @@ public sealed record Leg(Bone Upper, Bone Lower, Bone Cannon, Bone Foot)
     public float KneeFall { get; init; }
 
     /// <summary>
+    /// Metres by which the hip joint of the upper leg sinks towards the ground when the body lies on its side: a heavy thigh
+    /// that no muscle holds out settles into the flank under its own weight rather than standing over it.
+    /// </summary>
+    public float Sink { get; init; }
+
+    /// <summary>
     /// Degrees by which a limp leg's ankle folds shut beyond a lifted foot's: a bird's dead leg is drawn up at the ankle.
     /// </summary>
     public float LimpAnkle { get; init; }
