@@ -70,10 +70,10 @@ public sealed partial class Scolopendra
     private const float FoldSweep = 65, FoldDrop = 15, FoldKnee = 75;
 
     /// <summary>
-    /// Degrees by which the right feeler is held higher than its mirror image and the left one lower: from the side, one
-    /// would hide straight behind the other.
+    /// Degrees by which the right feeler is held higher than the left: from the side, one would hide straight behind the
+    /// other. The left one stays clear of the eyes from the front.
     /// </summary>
-    private const float FeelerSpread = 10;
+    private const float FeelerSpread = 20;
 
     /// <summary>How far the head turns from side to side and nods as it casts about, in degrees.</summary>
     private static readonly Vector2 HeadCast = new(7, 3);
@@ -289,7 +289,6 @@ public sealed partial class Scolopendra
         }
 
         pose.Turn(feeler[0], V(-FeelerSpread, 0, 0));
-        pose.Turn(feeler[0].Twin, V(FeelerSpread, 0, 0));
 
         pose.TurnBoth(fang, V(0, 8 + 8 * Wave(2 * phase), 0));
         pose.Turn(head, V(HeadCast.Y * Wave(2 * phase - 0.15f), HeadCast.X * Wave(phase - 0.1f), 0));

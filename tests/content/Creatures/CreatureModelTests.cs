@@ -265,9 +265,9 @@ public partial class CreatureModelTests(ITestOutputHelper output)
     [Fact]
     public void From_the_side_the_touring_centipede_shows_its_length_and_both_feelers()
     {
-        // Degrees from the length of the view at which a part of the body still shows its side; height between the feelers' tops
-        // for most of the tour, through which they wave.
-        const float Broadside = 65, Apart = 0.015f;
+        // Degrees from the length of the view at which a part of the body still shows its side; height by which one feeler's top
+        // is held over the other's as they wave, which as mirror images would stand level on average.
+        const float Broadside = 65, Apart = 0.03f;
 
         using var creature = new BuiltCreature("Scolopendra");
         string[] names = [.. Enumerable.Range(1, 7).Reverse().Select(i => $"neck.{i}"), .. Enumerable.Range(1, 14).Select(i => $"spine.{i}")];
@@ -278,7 +278,7 @@ public partial class CreatureModelTests(ITestOutputHelper output)
         foreach (var _ in creature.Play("Parade", 48))
         {
             var posed = creature.Vertices();
-            gaps.Add(MathF.Abs(right.Max(v => posed[v].Y) - left.Max(v => posed[v].Y)));
+            gaps.Add(right.Max(v => posed[v].Y) - left.Max(v => posed[v].Y));
             for (var i = 1; i < backbone.Length; i++)
             {
                 var way = backbone[i - 1].Position - backbone[i].Position;
@@ -286,10 +286,10 @@ public partial class CreatureModelTests(ITestOutputHelper output)
             }
         }
 
-        var apart = gaps.Order().ElementAt(gaps.Count / 5);
-        output.WriteLine($"In its tour the body turns at most {turned:F0} degrees from its length; the feelers' tops stand {apart:F3} apart or more for four fifths of it.");
+        var apart = gaps.Average();
+        output.WriteLine($"In its tour the body turns at most {turned:F0} degrees from its length; the right feeler's top stands {apart:F3} over the left's on average.");
         Assert.True(turned < Broadside, $"A part of the touring body turns {turned:F0} degrees from its length");
-        Assert.True(apart > Apart, $"From the side one feeler hides behind the other, their tops {apart:F3} apart");
+        Assert.True(apart > Apart, $"From the side one feeler hides behind the other, the right one's top {apart:F3} over the left's on average");
 
         int[] Feeler(string side) =>
             [.. Enumerable.Range(0, rest.Length).Where(v => skin.Bones[skin.Mesh!.BoneWeights[v].Strongest].Name is var name
