@@ -177,6 +177,44 @@ public sealed class CentipedeJourneyTests : IDisposable
         Assert.True(nearest > HoleManager.InnerRadius, $"The dying head came {nearest:F3} m from the mouth's middle, over the mouth, whose edge is at {HoleManager.InnerRadius:F3} m.");
     }
 
+    /// <summary>
+    /// Killed on its way round its burrow with no hit before, when no flinch has the body's animation showing yet, it still
+    /// throes at once: its body whips back and forth across the curve that it slowly gives up, rather than only unbending.
+    /// </summary>
+    [Fact]
+    public void Killed_as_it_crawls_without_a_hit_it_throes_at_once()
+    {
+        scene.Place(kind: CreatureKinds.Scolopendra);
+        var centipede = Assert.IsType<ScolopendraScript>(Core.snake);
+        scene.Run.Until(() => centipede.Path is [{ state: SplinePoint.State.Usual }, ..], 20);
+        scene.Run.Wait(1.5);
+        Assert.True(centipede.Kill());
+
+        // How far its curl swings to and fro beyond the way from the first curl to the last.
+        var (first, last, travelled) = (Curl(centipede), 0f, 0f);
+        var before = first;
+        for (var end = Time.PreciseNow + 1.2; Time.PreciseNow < end; scene.Run.Step())
+        {
+            last = Curl(centipede);
+            travelled += MathF.Abs(last - before);
+            before = last;
+        }
+
+        var swung = travelled - MathF.Abs(last - first);
+        Assert.True(swung > 60, $"Its body swings only {swung:F0} degrees to and fro as it dies, curled from {first:F0} to {last:F0} degrees.");
+
+        // Degrees that the body turns along the floor from its head to its tail.
+        static float Curl(ScolopendraScript centipede)
+        {
+            var (bones, turned) = (centipede.Bones, 0f);
+            for (var i = 2; i < bones.Count; i++)
+                turned += Scalar.DeltaAngle(Heading(bones[i - 1].Position - bones[i - 2].Position), Heading(bones[i].Position - bones[i - 1].Position));
+            return turned;
+        }
+
+        static float Heading(Vector3 way) => MathF.Atan2(way.X, way.Z) * Scalar.RadToDeg;
+    }
+
     /// <summary>A floor point in that direction from its head, a metre or more away, where a tap does not meet its body.</summary>
     private static (Vector3 Goal, float Way) ClearOfBody(ScolopendraScript centipede, float turn)
     {

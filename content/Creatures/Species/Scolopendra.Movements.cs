@@ -69,8 +69,27 @@ public sealed partial class Scolopendra
     private const float LegReach = 0.31f, FoldFrom = 0.2f, FoldFull = 0.6f;
     private const float FoldSweep = 65, FoldDrop = 15, FoldKnee = 75;
 
+    /// <summary>
+    /// Degrees by which the right feeler is held higher than the left: from the side, one would hide straight behind the
+    /// other. The left one stays clear of the eyes from the front.
+    /// </summary>
+    private const float FeelerSpread = 20;
+
     /// <summary>How far the head turns from side to side and nods as it casts about, in degrees.</summary>
     private static readonly Vector2 HeadCast = new(7, 3);
+
+    /// <summary>
+    /// How far the body winds in its tour, as a part of the S that it is wound into for its portrait. Wound further, the middle
+    /// of the S turns end on to a view from the side, and there the bright lips of its plates nest into a yellow tangle over
+    /// the body.
+    /// </summary>
+    private const float TourCoil = 0.7f;
+
+    /// <summary>
+    /// Degrees by which the tour turns the S, which bends the body to its left on the whole, so that it lies across a view
+    /// from the side: the S turns so far on average from the head, as a part of <see cref="TourCoil"/>.
+    /// </summary>
+    private const float TourTurn = 22.7f * TourCoil;
 
     /// <summary>The pitch of each neck bone and then of the head, when it stands as tall as it can.</summary>
     private static readonly float[] Reared = [-20, -26, -24, -12, 4, 18, 26, 22];
@@ -80,12 +99,12 @@ public sealed partial class Scolopendra
     public override Lens PortraitLens => Lens.From(30, 24);
 
     /// <summary>Reared and coiled tighter than it winds on the spot, so that its long body fills a picture as a bulkier animal does.</summary>
-    public override Pose PortraitPose() => Show(0.1f, rearing: 1, coil: 1.35f);
+    public override Pose PortraitPose() => Show(0.1f, rearing: 1, coil: 1.35f, turn: 0);
 
     public override ControllerDocument Choreograph(Repertoire repertoire)
     {
-        repertoire.Add(new("Parade", ShowSteps * StepPeriod, time => Show(time, 0)));
-        repertoire.Add(new("Display", ShowSteps * StepPeriod, time => Show(time, Ramp(0, 1, time) * Ramp(4.8, 3.8, time))));
+        repertoire.Add(new("Parade", ShowSteps * StepPeriod, time => Show(time, 0, TourCoil, TourTurn)));
+        repertoire.Add(new("Display", ShowSteps * StepPeriod, time => Show(time, Ramp(0, 1, time) * Ramp(4.8, 3.8, time), TourCoil, TourTurn)));
         var walk = Loop("Walk", StepPeriod, Step) with { FramesPerSecond = 48, Cues = [new(0.1f, "Step")] };
         return new()
         {
@@ -258,8 +277,8 @@ public sealed partial class Scolopendra
     }
 
     /// <summary>
-    /// The feelers sweep from side to side and tap down, each out of step with the other, the tips later than the roots; the
-    /// head casts about after them.
+    /// The feelers sweep from side to side and tap down, each out of step with the other and one held above the other, the
+    /// tips later than the roots; the head casts about after them.
     /// </summary>
     private void WaveFeelers(Pose pose, float phase)
     {
@@ -268,6 +287,8 @@ public sealed partial class Scolopendra
             pose.Turn(bone, Feel(phase - 0.06f * i));
             pose.Turn(bone.Twin, -Feel(phase - 0.06f * i + 0.37f).Mirrored);
         }
+
+        pose.Turn(feeler[0], V(-FeelerSpread, 0, 0));
 
         pose.TurnBoth(fang, V(0, 8 + 8 * Wave(2 * phase), 0));
         pose.Turn(head, V(HeadCast.Y * Wave(2 * phase - 0.15f), HeadCast.X * Wave(phase - 0.1f), 0));
@@ -430,11 +451,11 @@ public sealed partial class Scolopendra
         return RearHeight * reared * front * front + ShockHeave * shock * Ramp(0.45, 0, along);
     }
 
-    /// <summary>Winding along on the spot.</summary>
-    private Pose Show(float time, float rearing, float coil = 1)
+    /// <summary>Winding along on the spot, its S wound so far and turned by so many degrees.</summary>
+    private Pose Show(float time, float rearing, float coil, float turn)
     {
         var (pose, phase) = (new Pose(Skeleton), time / (ShowSteps * StepPeriod));
-        Wind(pose, along => V(0, coil * Ramp(0.1, 0.5, along) * (62 * Wave(along * 1.15f + 0.3f) - 38) + 12 * Wave(1.5f * along - 2 * phase), 0));
+        Wind(pose, along => V(0, turn + coil * Ramp(0.1, 0.5, along) * (62 * Wave(along * 1.15f + 0.3f) - 38) + 12 * Wave(1.5f * along - 2 * phase), 0));
         Step(pose, time / StepPeriod);
         Rear(pose, MathF.Max(RestRearing, rearing), 0, 4 * phase);
         Alert(pose, 1 - MathF.Min(1, rearing));

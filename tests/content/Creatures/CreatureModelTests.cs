@@ -258,6 +258,45 @@ public partial class CreatureModelTests(ITestOutputHelper output)
     }
 
     /// <summary>
+    /// Its tour, which the catalogue shows it in from every side, winds it along its length without turning any of it end on to
+    /// a view from the side, where its plates' lips would nest into a tangle; and from the side both feelers show, one above
+    /// the other.
+    /// </summary>
+    [Fact]
+    public void From_the_side_the_touring_centipede_shows_its_length_and_both_feelers()
+    {
+        // Degrees from the length of the view at which a part of the body still shows its side; height by which one feeler's top
+        // is held over the other's as they wave, which as mirror images would stand level on average.
+        const float Broadside = 65, Apart = 0.03f;
+
+        using var creature = new BuiltCreature("Scolopendra");
+        string[] names = [.. Enumerable.Range(1, 7).Reverse().Select(i => $"neck.{i}"), .. Enumerable.Range(1, 14).Select(i => $"spine.{i}")];
+        var backbone = Array.ConvertAll(names, name => creature.Root.FindDescendant(name)!);
+        var (skin, rest) = (creature.Skins[0], creature.Vertices());
+        var (right, left) = (Feeler(".R"), Feeler(".L"));
+        var (turned, gaps) = (0f, new List<float>());
+        foreach (var _ in creature.Play("Parade", 48))
+        {
+            var posed = creature.Vertices();
+            gaps.Add(right.Max(v => posed[v].Y) - left.Max(v => posed[v].Y));
+            for (var i = 1; i < backbone.Length; i++)
+            {
+                var way = backbone[i - 1].Position - backbone[i].Position;
+                turned = MathF.Max(turned, MathF.Abs(MathF.Atan2(way.X, way.Z) * Scalar.RadToDeg));
+            }
+        }
+
+        var apart = gaps.Average();
+        output.WriteLine($"In its tour the body turns at most {turned:F0} degrees from its length; the right feeler's top stands {apart:F3} over the left's on average.");
+        Assert.True(turned < Broadside, $"A part of the touring body turns {turned:F0} degrees from its length");
+        Assert.True(apart > Apart, $"From the side one feeler hides behind the other, the right one's top {apart:F3} over the left's on average");
+
+        int[] Feeler(string side) =>
+            [.. Enumerable.Range(0, rest.Length).Where(v => skin.Bones[skin.Mesh!.BoneWeights[v].Strongest].Name is var name
+                && name.StartsWith("Feeler", StringComparison.Ordinal) && name.EndsWith(side, StringComparison.Ordinal))];
+    }
+
+    /// <summary>
     /// Struck on the tail, the end of the body rears up curling, its joints nearer the tip bent further than those nearer the
     /// middle, and not as a stiff rod bent evenly at every joint.
     /// </summary>

@@ -70,7 +70,9 @@ public sealed partial class ScolopendraScript
     };
 
     /// <summary>Bends the body, as it lies on its trail, by what the clips add to the rest pose. Death replaces the trail's pose.</summary>
-    private void AddAnimatedPose(float death)
+    /// <param name="death">How much of the dying movement shows, 0 … 1.</param>
+    /// <param name="takeover">How far the dying pose has replaced the trail's, 0 … 1.</param>
+    private void AddAnimatedPose(float death, float takeover)
     {
         var weight = MathF.Max(MathF.Max(idleWeight, hitWeight), death);
         if (weight == 0)
@@ -80,7 +82,7 @@ public sealed partial class ScolopendraScript
         {
             var bend = boneDefaultLocalRotations[i].Inverted * pose[i];
             if (death > 0)
-                bend = Quaternion.Slerp(bend, bones[i].LocalRotation.Inverted * pose[i], death);
+                bend = Quaternion.Slerp(bend, bones[i].LocalRotation.Inverted * pose[i], takeover);
             bones[i].LocalRotation *= Quaternion.Slerp(Quaternion.Identity, bend, weight);
         }
     }

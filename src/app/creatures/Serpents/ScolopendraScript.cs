@@ -14,8 +14,9 @@ public sealed partial class ScolopendraScript : Snake
     private const float HeadLength = 0.3f;
 
     /// <summary>
-    /// The parts of its death in which the dying movement takes over the legs and plates from the stride, and the backbone from
-    /// the trail: soon enough for the flinch to show, and slowly enough that the body never snaps out of the curve it lay in.
+    /// The parts of its death in which the dying movement takes over the legs and plates from the stride and shows in full over
+    /// the backbone as it lies on its trail, soon enough for the flinch and the first throes to show, as they do after a hit;
+    /// and in which the dying pose replaces the trail's curve, slowly enough that the body never snaps out of it.
     /// </summary>
     private const float LimbsTakeover = 0.1f, BodyTakeover = 0.45f;
 
@@ -100,7 +101,7 @@ public sealed partial class ScolopendraScript : Snake
         AnimateHead();
         Controller.SetBool("walk", splineTime <= BrakingTime);
         WeighHit();
-        AddAnimatedPose(Scalar.SmoothStep(0, BodyTakeover, death));
+        AddAnimatedPose(Scalar.SmoothStep(0, LimbsTakeover, death), Scalar.SmoothStep(0, BodyTakeover, death));
         if (death > 0 && needDeathToPatch && points is [var first, ..])
             Flatten(NormalOf(first.plane));
         if (death == 1)
