@@ -95,6 +95,32 @@ public sealed class JourneyTests(ITestOutputHelper output) : IDisposable
     }
 
     /// <summary>
+    /// Sent off just as it would do something of its own after standing about, it goes: its start fades in over the idle,
+    /// and the idle action that falls due meanwhile does not take the order's place.
+    /// </summary>
+    [Theory]
+    [InlineData("Spider")]
+    [InlineData("Stegosaurus")]
+    public void An_order_given_as_it_is_about_to_act_on_its_own_is_carried_out(string kind)
+    {
+        scene.Place(kind: kind);
+        var creature = Core.dinosaurs[^1];
+        var (body, unit) = (creature.SceneObject, creature.Scaling.defaultScale);
+        WalkUntilStill(creature);
+
+        // Its count of idle time starts again as it comes back from the action that it takes once it has stood long enough.
+        scene.Run.Until(() => !creature.IsIdle(), creature.IdleTimer + 1);
+        scene.Run.Until(creature.IsIdle, 10);
+        scene.Run.Wait(creature.IdleTimer - 0.1);
+        var goal = body.Position + (body.Forward with { Y = 0 }).Normalized * (12 * unit);
+        creature.NetworkGoTo(goal);
+        WalkUntilStill(creature);
+
+        var left = Flat(body.Position - goal) / unit;
+        Assert.True(left < ArrivalUnits, $"It is still {left:F1} units from where it was sent.");
+    }
+
+    /// <summary>
     /// Its head stands as high as the door's rim, and it bows its neck under it as it comes through, straight through the
     /// middle or to one side, and as it goes back: the duck has come to most of its weight by the time the head first reaches
     /// the door, so that the head goes through well down from the rim; every part of its skin passes through the opening,

@@ -9,6 +9,10 @@ public sealed class BodyPlan(Skeleton skeleton, Bone hips, Bone head)
 {
     private const float BreathSwell = 0.05f;
 
+    // How much of a breath's swell goes across the chest and how much into its depth, from the back to the belly: the ribs
+    // fill out more below than to the sides.
+    private const float SwellAcross = 0.5f, SwellDeep = 1f;
+
     // How deep a breath at rest is, where 1 is that of the movements.
     private const float RestingBreath = 2.2f;
 
@@ -142,7 +146,7 @@ public sealed class BodyPlan(Skeleton skeleton, Bone hips, Bone head)
         foreach (var (i, bone) in Arm.Index())
             pose.TurnBoth(bone, track(time - i * Lag / 6).Arms * (i == 0 ? Vector3.One : V(0.6, 0.6, 0.15)));
         if (Ribs is not null)
-            pose.Scales[Ribs.Index] = Vector3.One + V(1, 0.8, 0) * (now.Breath * BreathSwell);
+            Swell(pose, Ribs, now.Breath);
 
         RestOnGround(pose, now.Limp);
         foreach (var (foot, leg) in AllLegs.Index())
@@ -315,6 +319,19 @@ public sealed class BodyPlan(Skeleton skeleton, Bone hips, Bone head)
             Vector3 Placed(float time) =>
                 path(time).ToGround(gait.Foot(step.Index, leg.Foot.Position, HipHeight, path, time, fromRest).Position);
         }
+    }
+
+    /// <summary>
+    /// Swells the chest with a breath about the spine from which its ribs hang, as a real one fills out: the belly sinks and
+    /// the chest deepens before the spine, and only what lies above the spine rises with it. Its depth lies across the
+    /// trunk, so an upright chest deepens forwards.
+    /// </summary>
+    private void Swell(Pose pose, Bone ribs, float breath)
+    {
+        var along = ((Spine.Length > 0 ? Spine[^1] : head).Position - hips.Position).Normalized;
+        var scale = Vector3.One + V(SwellAcross, SwellDeep * along.Z * along.Z, SwellDeep * along.Y * along.Y) * (breath * BreathSwell);
+        pose.Scales[ribs.Index] = scale;
+        pose.Shift(ribs, pose.RotationOf(ribs) * ((Vector3.One - scale) * (ribs.Parent!.Position - ribs.Position)));
     }
 
     private void PoseNeckAndHead(Pose pose, Func<float, Posture> track, float time)

@@ -46,6 +46,7 @@ public sealed class Sabertooth : Walker
             Jaw = Skeleton.Add("Jaw", head, Face(0, 1.13, 1.38), spread: V(34, 0, 0)),
             Gape = 60,
             Ribs = Skeleton.Add("Ribs", spine[1], V(0, 0.9, 0.2)),
+            Breathing = 0.6f,
             Tail = Skeleton.Chain("Tail", hips, V(0, 1.22, -1.03), V(0, 1.17, -1.2), V(0, 1.08, -1.33)),
             Legs =
             [

@@ -57,7 +57,7 @@ public sealed partial class Werewolf : Upright
             Lag = 0.25f,
 
             // The ruff and the shaggy chest hide much of the swell.
-            Breathing = 1.6f,
+            Breathing = 1.2f,
             Limbs = [Arm],
             RestsOnThighs = false,
             Stance = Hunch,

@@ -8,6 +8,10 @@ public partial class CreatureModelTests
     // How far the chest's skin moves in and out in one breath, as a share of the chest's depth, to be seen from across a room.
     private const float LeastBreath = 0.04f;
 
+    // How far a big animal's chest deepens at the least with a breath at rest, seen from the side, and widens at the most,
+    // seen from the front: as shares of its depth and of its width, from one end of a breath to the other.
+    private const float LeastDeepening = 0.03f, MostWidening = 0.08f;
+
     /// <summary>
     /// What it plays while it rests, and the bones that carry its chest or belly: at rest its skin there must rise and
     /// fall at a breath's pace, by enough to see, while its feet stay where they stand.
@@ -71,6 +75,41 @@ public partial class CreatureModelTests
         Assert.True(slid < 0.005f * creature.Size.Y, $"{id}'s feet move {slid / creature.Size.Y:P1} of its height as it breathes");
     }
 
+    /// <summary>Those whose chests are seen from across the room, and whose idle breathes twice in its loop.</summary>
+    public static TheoryData<string> Big => ["Brachiosaurus", "Mammoth", "Stegosaurus", "Triceratops", "TRex"];
+
+    /// <summary>
+    /// Seen from the side, a big animal's chest deepens with each breath as it fills out below and its back rises, and seen
+    /// from the front it swells without ballooning: the flesh of the trunk about its ribs, between the hips and the shoulders,
+    /// measured from its back to its belly and from flank to flank.
+    /// </summary>
+    [Theory]
+    [MemberData(nameof(Big))]
+    public void A_big_animal_s_breath_shows_from_the_side_without_ballooning_from_the_front(string id)
+    {
+        const int Steps = 120, Breaths = 2;
+        using var creature = new BuiltCreature(id);
+        var skin = creature.Skins[0];
+        var rest = creature.Vertices();
+        var bones = Array.ConvertAll(skin.Mesh!.BoneWeights, weights => skin.Bones[weights.Bone0].Name);
+        var ribs = Enumerable.Range(0, rest.Length).Where(i => bones[i] == "Ribs").Select(i => rest[i].Z).Order().ToArray();
+        var (behind, ahead) = (ribs[ribs.Length / 4], ribs[3 * ribs.Length / 4]);
+        var chest = Enumerable.Range(0, rest.Length)
+            .Where(i => TrunkBone().IsMatch(bones[i]) && rest[i].Z >= behind && rest[i].Z <= ahead).ToArray();
+        var frames = creature.Play("Idle", Steps).Select(_ => creature.Vertices())
+            .Select(posed => (Depth: Extent(posed, point => point.Y), Width: Extent(posed, point => point.X))).ToList();
+
+        var (depth, width) = (frames.Average(frame => frame.Depth), frames.Average(frame => frame.Width));
+        var deepening = Swing(frames.ConvertAll(frame => frame.Depth), Breaths) / depth;
+        var widening = Swing(frames.ConvertAll(frame => frame.Width), Breaths) / width;
+        output.WriteLine($"{id}: a breath deepens the chest by {deepening:P1} and widens it by {widening:P1}");
+        Assert.True(deepening >= LeastDeepening, $"{id}'s chest deepens by {deepening:P1} as it breathes");
+        Assert.True(widening <= MostWidening, $"{id}'s chest widens by {widening:P1} as it breathes");
+
+        float Extent(Vector3[] posed, Func<Vector3, float> along) =>
+            chest.Max(i => along(posed[i])) - chest.Min(i => along(posed[i]));
+    }
+
     /// <summary>From one end to the other of the part of a course that repeats so many times in the loop.</summary>
     private static float Swing(List<float> path, int rhythm)
     {
@@ -83,4 +122,7 @@ public partial class CreatureModelTests
 
         return 4 * MathF.Sqrt(cos * cos + sin * sin) / path.Count;
     }
+
+    [System.Text.RegularExpressions.GeneratedRegex(@"^(Hips|Spine\d+|Ribs)$")]
+    private static partial System.Text.RegularExpressions.Regex TrunkBone();
 }

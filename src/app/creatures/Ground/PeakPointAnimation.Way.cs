@@ -31,6 +31,11 @@ public abstract partial class PeakPointAnimation
 
         (destination, stop) = (AnimalUtils.Horizontal(position), false);
         CheckWay();
+
+        // An order ends its standing about. The idle plays on while the start fades in over it, and an idle action that
+        // fell due meanwhile would drop the order.
+        if (destination is not null)
+            idleTimer = 0;
     }
 
     public void NetworkGoTo(Vector3 position)
