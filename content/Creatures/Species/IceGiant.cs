@@ -76,11 +76,11 @@ public sealed partial class IceGiant : Upright
             // with its knee bent, his hips turned with it, so that from the side light shows between his legs.
             Rest = new()
             {
-                Shift = V(-0.03, -0.03, 0.01),
-                Lean = V(0, -4, 3),
-                Spine = V(0, 4, -2),
-                HindRight = V(0.06, 0, 0.22),
-                HindLeft = V(0, 0, -0.1),
+                Shift = V(-0.035, -0.08, 0.02),
+                Lean = V(0, -12, 3),
+                Spine = V(0, 12, -2),
+                HindRight = V(0.07, 0, 0.38),
+                HindLeft = V(0, 0, -0.18),
             },
             Flourish = SwingArmsAndShatter,
         };
