@@ -110,6 +110,13 @@ public sealed class BodyPlan(Skeleton skeleton, Bone hips, Bone head)
     /// </summary>
     public Posture Stance { get; init; }
 
+    /// <summary>
+    /// How it stands while it idles, added to its idle and to its movements on the spot: where its feet stand, as a posture
+    /// takes them from their places, and how its body settles over them. Its starts set off from those feet, and its halts
+    /// bring them back there; its paces go from their places. It gives way as the body goes limp.
+    /// </summary>
+    public Posture Rest { get; init; }
+
     /// <summary>Moves what only this species has; given the posture for any time, and the time.</summary>
     public Action<Pose, Func<float, Posture>, float>? Flourish { get; set; }
 
@@ -161,7 +168,7 @@ public sealed class BodyPlan(Skeleton skeleton, Bone hips, Bone head)
     public Clip Perform(string name, Act act)
     {
         var track = act.Track();
-        Func<float, Pose> posed = time => Pose(at => Stiffened(track(at)), time);
+        Func<float, Pose> posed = time => Pose(at => Rested(Stiffened(track(at))), time);
         return new(name, act.Length, act.Keys[^1].Posture.Limp > 0 ? Collapsing(posed, act.Length) : posed)
         {
             Cues = [.. act.Cues.Select(cue => cue with { Time = cue.Time * act.Slowness })],
@@ -177,7 +184,7 @@ public sealed class BodyPlan(Skeleton skeleton, Bone hips, Bone head)
         var phase = at / length;
         var (wave, drift) = (Wave(2 * phase), Wave(phase));
         var (breath, glance) = (wave * Breathing, MathF.Tanh(2.5f * drift));
-        return new Posture
+        return Rest + new Posture
         {
             Shift = V(0.012 * drift * Settling, 0.008 * breath - 0.006, 0),
             Lean = V(-0.9 * breath, 0, 0.8 * drift * Settling),
@@ -207,7 +214,8 @@ public sealed class BodyPlan(Skeleton skeleton, Bone hips, Bone head)
     {
         var length = gait.Period * periods;
         var speeding = steady && periods > 1 ? length - gait.Period : length;
-        return Follow(name, gait, length, Path, fromRest: true, ahead: time => Leading * LookingRound * (angle - Heading(time)));
+        return Follow(name, gait, length, Path, fromRest: true, ahead: time => Leading * LookingRound * (angle - Heading(time)),
+            resting: time => Ramp(gait.Period / 2, 0, time));
 
         Travel Path(float time)
         {
@@ -236,7 +244,10 @@ public sealed class BodyPlan(Skeleton skeleton, Bone hips, Bone head)
         // lands before the rest of the period is out.
         var (slowing, halted) = (from * gait.Period, (from + 0.5f) * gait.Period);
         var length = halted + gait.Period * (1.1f - gait.Duty / 2);
-        return Follow(name, gait, length, Path, fromRest: false, time => Ramp(length, slowing, time));
+        // Every foot comes down at least once after the body has slowed for a while, and those steps take it to where it
+        // stands at rest.
+        return Follow(name, gait, length, Path, fromRest: false, time => Ramp(length, slowing, time), resting: time => Ramp(slowing, length, time),
+            settling: lands => Ramp(slowing - 0.2f * gait.Period, slowing + 0.3f * gait.Period, lands));
 
         Travel Path(float time)
         {
@@ -283,9 +294,15 @@ public sealed class BodyPlan(Skeleton skeleton, Bone hips, Bone head)
 
     /// <param name="vigour">How much of the gait's sway and bob the body makes at a time, 1 when not given.</param>
     /// <param name="ahead">Degrees a second of turning into which the body bends, when it is more than the turn it makes.</param>
+    /// <param name="resting">How far the body holds itself as it does at rest at a time, 0 … 1.</param>
+    /// <param name="settling">
+    /// How far a foot that comes down at a time stands at its place at rest, 0 … 1. Feet that have not yet lifted as it sets
+    /// off stand there.
+    /// </param>
     private Clip Follow(string name, Gait gait, float length, Func<float, Travel> path, bool fromRest, Func<float, float>? vigour = null,
-        Func<float, float>? ahead = null)
+        Func<float, float>? ahead = null, Func<float, float>? resting = null, Func<float, float>? settling = null)
     {
+        var restingBody = Rest with { HindRight = default, HindLeft = default, FrontRight = default, FrontLeft = default };
         var steps = Enumerable.Range(0, (int)MathF.Ceiling(length / gait.Period)).SelectMany(period => gait.Touchdowns.Select(
             (touchdown, foot) => new Cue((period + touchdown + 0.01f) * gait.Period, "Step", foot)));
         return new(name, length, At)
@@ -297,7 +314,7 @@ public sealed class BodyPlan(Skeleton skeleton, Bone hips, Bone head)
 
         Pose At(float time)
         {
-            var pose = Pose(Body, time, (foot, leg) => gait.Foot(foot, leg.Foot.Position, HipHeight, path, time, fromRest));
+            var pose = Pose(Body, time, (foot, leg) => Footing(foot, leg, time));
             pose.Travel = path(time);
             return pose;
         }
@@ -307,8 +324,11 @@ public sealed class BodyPlan(Skeleton skeleton, Bone hips, Bone head)
         {
             var (turning, leading) = ((path(time + 0.5f).Yaw - path(time).Yaw) * 2, ahead?.Invoke(time) ?? 0);
             return gait.Body(time, MathF.Abs(leading) > MathF.Abs(turning) ? leading : turning)
-                * (fromRest ? Ramp(0, gait.Period / 2, time) : 1) * (vigour?.Invoke(time) ?? 1);
+                * (fromRest ? Ramp(0, gait.Period / 2, time) : 1) * (vigour?.Invoke(time) ?? 1) + restingBody * (resting?.Invoke(time) ?? 0);
         }
+
+        Footing Footing(int foot, Leg leg, float time) =>
+            gait.Foot(foot, leg.Foot.Position, HipHeight, path, time, fromRest, RestingFoot(foot) * HipHeight, settling);
 
         // A foot that lands where it rose, once the body has come to rest, makes no step.
         bool Moves(Cue step)
@@ -317,7 +337,7 @@ public sealed class BodyPlan(Skeleton skeleton, Bone hips, Bone head)
             return Vector3.Distance(Placed(rose), Placed(step.Time)) > 0.02f * HipHeight;
 
             Vector3 Placed(float time) =>
-                path(time).ToGround(gait.Foot(step.Index, leg.Foot.Position, HipHeight, path, time, fromRest).Position);
+                path(time).ToGround(Footing(step.Index, leg, time).Position);
         }
     }
 
@@ -450,11 +470,23 @@ public sealed class BodyPlan(Skeleton skeleton, Bone hips, Bone head)
         }
     }
 
+    /// <summary>The posture's offset of a foot from its place, by its number.</summary>
+    private Vector3 Moved(Posture posture, int foot)
+    {
+        var (right, front) = (foot % 2 == 0, foot >= 2 && foot >= 2 * Legs.Length - 2);
+        return front ? (right ? posture.FrontRight : posture.FrontLeft) : foot >= 2 ? default : right
+            ? posture.HindRight : posture.HindLeft;
+    }
+
+    private Vector3 RestingFoot(int foot) => Moved(Rest, foot);
+
+    /// <summary>With its stance at rest, which gives way as it goes limp.</summary>
+    private Posture Rested(Posture posture) => Rest == default ? posture : posture + Rest * (1 - Scalar.Clamp01(posture.Limp));
+
     private void PoseLeg(Pose pose, Posture now, int foot, Leg leg, Footing footing)
     {
         var (right, front) = (foot % 2 == 0, foot >= 2 && foot >= 2 * Legs.Length - 2);
-        var moved = front ? (right ? now.FrontRight : now.FrontLeft) : foot >= 2 ? default : right
-            ? now.HindRight : now.HindLeft;
+        var moved = Moved(now, foot);
         var (target, frame) = (footing.Position + moved * HipHeight, Quaternion.Euler(0, footing.Yaw, 0));
 
         var loose = Scalar.Clamp01(MathF.Max(now.Limp, front ? now.Rear : 0));

@@ -77,7 +77,10 @@ public sealed record Gait(float Period, float Duty, params float[] Touchdowns)
     /// </summary>
     /// <param name="home">The foot's place at rest.</param>
     /// <param name="fromRest">Whether the feet start at their places, not in mid-stride.</param>
-    public Footing Foot(int foot, Vector3 home, float hipHeight, Func<float, Travel> path, float time, bool fromRest)
+    /// <param name="rest">How far the foot stands from its place while the creature idles.</param>
+    /// <param name="settled">How far a foot that comes down at a time stands there, 0 … 1; not at all when not given.</param>
+    public Footing Foot(int foot, Vector3 home, float hipHeight, Func<float, Travel> path, float time, bool fromRest,
+        Vector3 rest = default, Func<float, float>? settled = null)
     {
         var phase = time / Period - Touchdowns[foot];
         var step = MathF.Floor(phase);
@@ -102,13 +105,14 @@ public sealed record Gait(float Period, float Duty, params float[] Touchdowns)
         {
             var lands = (number + Touchdowns[foot]) * Period;
             if (fromRest && lands <= skipped)
-                return new(home, 0);
+                return new(home + rest, 0);
 
             // Feet are drawn in under a body that goes, not under one that stands.
             var (midStance, travel) = (path(lands + Duty * Period / 2),
                 Vector3.Distance(path(lands).Position, path(lands + Duty * Period).Position) / hipHeight);
             var narrowing = Narrowing * Ramp(0, StillStep, travel);
-            return new(midStance.ToGround(home with { X = home.X * (1 - narrowing) }), midStance.Yaw);
+            var standing = rest == default || settled is null ? default : rest * settled(lands);
+            return new(midStance.ToGround((home with { X = home.X * (1 - narrowing) }) + standing), midStance.Yaw);
         }
     }
 

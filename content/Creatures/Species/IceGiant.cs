@@ -71,6 +71,17 @@ public sealed partial class IceGiant : Upright
             // His shoulders sit forward on his deep chest and his arms hang forward from them with soft elbows, so that from
             // the side his fists hang before his knees with light between them and his thighs.
             Stance = new() { Arms = V(-10, 0, 4), Extra = V(-24, 0, 0) },
+
+            // At rest he stands as a heavy body does: his weight on his left leg, his right foot set a little forward and out
+            // with its knee bent, his hips turned with it, so that from the side light shows between his legs.
+            Rest = new()
+            {
+                Shift = V(-0.035, -0.08, 0.02),
+                Lean = V(0, -12, 3),
+                Spine = V(0, 12, -2),
+                HindRight = V(0.07, 0, 0.38),
+                HindLeft = V(0, 0, -0.18),
+            },
             Flourish = SwingArmsAndShatter,
         };
 

@@ -47,11 +47,13 @@ public partial class CreatureModelTests
         var rest = creature.Vertices();
         var depth = Bounds.Around([.. carried.Select(i => rest[i])]).Size;
         // How far each point of the chest's skin is from the chest's middle, which the body's sway and bob leave alone; and
-        // how far any foot that stands on the ground has moved.
+        // how far any foot that stands on the ground has moved from where the loop stands it, which need not be its place in
+        // the rest pose.
         var feet = ((IEnumerable<object[]>)BuiltCreature.Walkers).Any(row => (string)row[0] == id) ? creature.Feet : [];
-        var (standing, slid) = (Array.ConvertAll(feet, foot => foot.Position), 0f);
+        var (standing, slid) = ((Vector3[]?)null, 0f);
         var frames = creature.Play(clip, Steps).Select(_ => creature.Vertices()).Select(posed =>
         {
+            standing ??= Array.ConvertAll(feet, foot => foot.Position);
             slid = feet.Select((foot, i) => Vector3.Distance(foot.Position, standing[i])).Append(slid).Max();
             var middle = carried.Aggregate(Vector3.Zero, (sum, i) => sum + posed[i]) / carried.Length;
             return Array.ConvertAll(carried, i => Vector3.Distance(posed[i], middle));

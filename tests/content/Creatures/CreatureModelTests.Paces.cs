@@ -34,6 +34,41 @@ public partial class CreatureModelTests
         Assert.InRange(worst.Slide.OfStride, 0, 0.1f);
     }
 
+    /// <summary>
+    /// The ice giant idles with his right foot set forward of his left, so that his legs part from the side; his starts set
+    /// off from those feet, and each of his halts brings them back there, where his idle takes over.
+    /// </summary>
+    [Fact]
+    public void The_ice_giant_idles_with_one_foot_forward_and_comes_back_to_it_when_he_halts()
+    {
+        using var creature = new BuiltCreature("IceGiant");
+        var feet = creature.Feet;
+        var idling = Standing("Idle", first: true);
+        output.WriteLine($"At rest his right foot stands {(idling[0].Z - idling[1].Z) / creature.Size.Y:P1} of his height before his left.");
+        Assert.True(idling[0].Z - idling[1].Z > 0.08f * creature.Size.Y, "His feet stand side by side at rest");
+
+        foreach (var (clip, first) in new[] { ("StartRight45", true), ("Forward", true), ("WalkFwdStop_LU", false), ("WalkFwdStop_RU", false) })
+        {
+            var standing = Standing(clip, first);
+            var off = standing.Zip(idling, Vector3.Distance).Max();
+            Assert.True(off < 0.01f * creature.Size.Y, $"{clip} {(first ? "begins" : "ends")} with a foot {off / creature.Size.Y:P1} of his height from where he idles");
+        }
+
+        // Where his feet stand at the first or last moment of a clip, in his own frame.
+        Vector3[] Standing(string clip, bool first)
+        {
+            var places = Array.Empty<Vector3>();
+            foreach (var _ in creature.Play(clip, 30))
+            {
+                places = Array.ConvertAll(feet, foot => Quaternion.Inverse(creature.Root.Rotation) * (foot.Position - creature.Root.Position));
+                if (first)
+                    break;
+            }
+
+            return places;
+        }
+    }
+
     [Theory]
     [InlineData("Sabertooth")]
     [InlineData("Spider")]
