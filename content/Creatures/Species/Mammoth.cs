@@ -18,8 +18,9 @@ public sealed class Mammoth : Walker
     private readonly Bone ear;
 
     // Carry the ends of the flank's long locks, over the rump and over the chest, so that a corpse's wool can fall with its
-    // weight; standing, they go with the hips and the chest.
-    private readonly Bone woolHind, woolFore;
+    // weight; standing, they go with the hips and the chest. The first pair turns at the edge of the belly, the second
+    // higher up, where the upper rows of locks grow.
+    private readonly Bone woolHind, woolFore, flankHind, flankFore;
     private readonly Rider rider;
 
     public Mammoth()
@@ -35,6 +36,8 @@ public sealed class Mammoth : Walker
         ear = Skeleton.Add("Ear", head, V(0.47, 3.02, 1.56));
         (woolHind, woolFore) = (Skeleton.Add("WoolHind", hips, V(0.85, BellyEdge, -0.75)),
             Skeleton.Add("WoolFore", spine[^1], V(0.85, BellyEdge, 0.4)));
+        (flankHind, flankFore) = (Skeleton.Add("WoolHindFlank", hips, V(0.85, FlankRoots, -0.75)),
+            Skeleton.Add("WoolForeFlank", spine[^1], V(0.85, FlankRoots, 0.4)));
         Plan = new(Skeleton, hips, head)
         {
             Spine = spine,
@@ -52,16 +55,18 @@ public sealed class Mammoth : Walker
             ],
             Springiness = 0.5f,
             Suppleness = 0.55f,
+            // The heavy pillars of the upper side lie down on those under them, not held out at the height of the hip.
+            LimpFootLift = 0,
             // The mouth hangs a little open, as an elephant's does, so that the lower lip shows beside the trunk.
             Stance = new() { Jaw = 0.15f },
-            Limbs = [trunk, [woolHind], [woolFore]],
+            Limbs = [trunk, [woolHind], [woolFore], [flankHind], [flankFore]],
             Flourish = (pose, track, time) =>
             {
                 SwingTrunkAndEars(pose, track, time);
                 LetWoolFall(pose, track(time).Limp);
             },
         };
-        Figures.Add(figure = new("Skin", Skeleton, body, Coat) { BodyTriangles = 5200 });
+        Figures.Add(figure = new("Skin", Skeleton, body, Coat) { BodyTriangles = 5120 });
         figure.Focus(V(0, 2.7, 2.2), 0.7, 1.5);
 
         SculptBody();
@@ -349,27 +354,32 @@ public sealed class Mammoth : Walker
 
     /// <summary>
     /// The locks of the upper flank of a body that lies on its side fall over the edge of its belly and lie down along it,
-    /// instead of standing out from it as they hung. Those under it lie as they are.
+    /// instead of standing out from it as they hung, and those higher up lie down on the flank. Those under it lie as they
+    /// are.
     /// </summary>
     private void LetWoolFall(Pose pose, float limp)
     {
         if (limp <= 0 || Plan.Ground is null)
             return;
 
-        foreach (var wool in (Bone[])[woolHind, woolFore, woolHind.Twin, woolFore.Twin])
+        foreach (var (wool, most) in new[] { (woolHind, WoolSag), (woolFore, WoolSag), (flankHind, FlankSag), (flankFore, FlankSag) })
         {
-            var above = pose.PositionOf(wool).Y - pose.PositionOf(wool.Twin).Y;
-            var sag = WoolSag * Ramp(0.3, 1, limp) * Ramp(0, 0.8, above);
-            if (sag > 0)
-                Plan.Ground.Drape(pose, [wool], wool.Position + Vector3.Down, sag);
+            foreach (var side in (Bone[])[wool, wool.Twin])
+            {
+                var above = pose.PositionOf(side).Y - pose.PositionOf(side.Twin).Y;
+                var sag = most * Ramp(0.3, 1, limp) * Ramp(0, 0.8, above);
+                if (sag > 0)
+                    Plan.Ground.Drape(pose, [side], side.Position + Vector3.Down, sag);
+            }
         }
     }
 
     /// <summary>
     /// The weights of a long lock of the flank: the skin's where it grows, going over to the wool's bones below the edge of the
-    /// belly, those of the rump or the chest as it grows nearer one or the other.
+    /// belly, those of the rump or the chest as it grows nearer one or the other. A lock of the upper rows goes over to the
+    /// flank's bones along its length, so that it lies down on the body from its root to its end in a curve.
     /// </summary>
-    private Func<Vector2, (Bone, float)[]> Hanging(Piece piece)
+    private Func<Vector2, (Bone, float)[]> Hanging(Piece piece, bool upper)
     {
         var anchor = piece.Anchor!.Value;
         var rooted = new Lazy<(Bone, float)[]>(() =>
@@ -381,9 +391,11 @@ public sealed class Mammoth : Walker
         var fore = Ramp(woolHind.Position.Z, woolFore.Position.Z, anchor.Z);
         return uv =>
         {
-            var hung = Ramp(BellyEdge + 0.25, BellyEdge - 0.1, piece.At(uv).Y);
-            return [.. rooted.Value.Select(root => (root.Item1, root.Item2 * (1 - hung))), (woolHind, hung * (1 - fore)),
-                (woolFore, hung * fore)];
+            // Over the edge of the belly the lock bends by degrees, not at a crease with a straight stick beyond it.
+            var hung = Ramp(BellyEdge + 0.25, BellyEdge - 0.35, piece.At(uv).Y);
+            var laid = (upper ? Ramp(0.1, 0.85, uv.Y) : 0) * (1 - hung);
+            return [.. rooted.Value.Select(root => (root.Item1, root.Item2 * (1 - hung - laid))), (woolHind, hung * (1 - fore)),
+                (woolFore, hung * fore), (flankHind, laid * (1 - fore)), (flankFore, laid * fore)];
         };
     }
 
@@ -470,7 +482,9 @@ public sealed class Mammoth : Walker
         {
             Weights = uv => [(head, 1 - uv.Y), (jaw, uv.Y)],
             Paired = true,
-            Paint = _ => Mouth.Gums.Shade(0.35f),
+            // Along its top edge it is the dark hide of the inside of the upper lip, which is all of it that shows between the
+            // lips when the mouth is shut: red there would read as a gap. The open mouth shows the red below it.
+            Paint = skin => Mouth.Gums.Shade(0.35f).Mix(Hide.Shade(0.55f), Ramp(0.45, 0.2, skin.Sheet.Y)),
             KeepsColour = true,
             Detail = 0.3f,
         });
@@ -491,6 +505,9 @@ public sealed class Mammoth : Walker
     /// <summary>How high the flank turns under into the belly, and the most by which its locks fall there, in degrees.</summary>
     private const float BellyEdge = 1.2f, WoolSag = 85;
 
+    /// <summary>How high the upper rows of locks grow on the flank, and the most by which they lie down on it, in degrees.</summary>
+    private const float FlankRoots = 2.1f, FlankSag = 30;
+
     private static readonly Vector3 EyeCentre = V(0.385, 2.84, 2.16);
 
     /// <summary>The top of the dome.</summary>
@@ -508,14 +525,14 @@ public sealed class Mammoth : Walker
         // Three rows of locks overlap down each flank, the lowest the longest: a skirt that hangs below the belly and ends in
         // a ragged but soft line, each lock a little longer or shorter than its neighbours.
         var dice = new Dice(Id);
-        foreach (var (drop, count, length, width) in new[]
-            { (-0.6f, 17, 0.8f, 0.12), (-0.15f, 14, 0.6f, 0.13), (0.35f, 11, 0.5f, 0.14) })
+        foreach (var (row, (drop, count, length, width)) in new[]
+            { (-0.6f, 17, 0.8f, 0.12), (-0.15f, 14, 0.6f, 0.13), (0.35f, 11, 0.5f, 0.14) }.Index())
         {
             foreach (var t in Steps(count))
             {
                 var ends = MathF.Pow(2 * t - 1, 5) * 1.4f;
                 Lock(V(0, 2.05, float.Lerp(-1.3f, 0.95f, t) + dice.Spread(0.04f)), V(1, drop + dice.Spread(0.1f), ends),
-                    length * dice.Range(0.78f, 1.18f), width * dice.Range(0.85f, 1.15f), 0.4, hangs: true);
+                    length * dice.Range(0.78f, 1.18f), width * dice.Range(0.85f, 1.15f), 0.4, hangs: row > 0 ? Hangs.OnFlank : Hangs.OverBelly);
             }
         }
 
@@ -533,16 +550,31 @@ public sealed class Mammoth : Walker
 
         figure.Add(Pieces.Blade(V(0, 1.95, -2.06), V(0, 1.2, -2.1), V(0.11, 0, 0), 0.07, default, 0.4, 1, 0.8, 0));
 
-        void Lock(Vector3 inside, Vector3 outwards, float length, double width, double lift = 0.7, bool hangs = false)
+        void Lock(Vector3 inside, Vector3 outwards, float length, double width, double lift = 0.7, Hangs hangs = Hangs.Stiff)
         {
             var fall = (outwards with { Y = 0 }).Normalized * (0.06f + 0.12f * MathF.Max(0, outwards.Y))
                 + V(0, -length, dice.Spread(0.06f));
             var piece = Fur.Lock(body, inside, outwards, fall, width, lift);
             figure.Add(piece with
             {
+                // The skirt's locks bend over the belly along their length: a row more of quads lets them curve there.
+                Rows = piece.Rows + (hangs == Hangs.OverBelly ? 1 : 0),
                 Paint = skin => Coat(skin).Shade(1 + 0.3f * Ramp(0.3, 1, skin.Sheet.Y)),
-                Weights = hangs ? Hanging(piece) : null,
+                Weights = hangs == Hangs.Stiff ? null : Hanging(piece, hangs == Hangs.OnFlank),
             });
         }
+    }
+
+    /// <summary>How a lock of the coat lies when the body lies on its side.</summary>
+    private enum Hangs
+    {
+        /// <summary>As it grows: a short lock.</summary>
+        Stiff,
+
+        /// <summary>Down on the flank, from root to end.</summary>
+        OnFlank,
+
+        /// <summary>Over the edge of the belly and along it.</summary>
+        OverBelly,
     }
 }
