@@ -9,6 +9,12 @@ public sealed partial class Raptor
     // A feather's thickness at its root, as a part of its width: enough to show as a blade seen edge on.
     private const float Thickness = 0.2f;
 
+    // Degrees by which each side of the tail's frond droops from level, as a roof does.
+    private const float FrondDroop = 36;
+
+    // The right-hand hinges of the tail's frond, one to each bone of the tail.
+    private Bone[] fronds = [];
+
     private enum Tract
     {
         Crest,
@@ -121,20 +127,35 @@ public sealed partial class Raptor
 
     /// <summary>
     /// Down each side of the tail, splaying less and growing longer towards its tip, where they run on beyond it. The frond
-    /// droops to each side as a shallow roof, so that it shows from the side as well as from above.
+    /// droops to each side as a shallow roof, so that it shows from the side as well as from above. Each side of it is hinged
+    /// along the tail where it leaves the skin, a hinge to each bone of the tail, so that a dead raptor's frond can open out flat
+    /// on the ground: held as a roof, one of its lower edges would prop the tail up off the ground.
     /// </summary>
     private void AddTailFrond()
     {
-        const float Droop = 36 * Scalar.DegToRad;
-        foreach (var t in Steps(12))
+        var (outwards, droop) = (V(1, 0.4, 0), FrondDroop * Scalar.DegToRad);
+        var quills = Steps(12).Select(t =>
         {
             var z = float.Lerp(-0.7f, -1.74f, t);
             var inside = V(0, float.Lerp(1.13f, 1.175f, Ramp(-0.6, -1.8, z)), z);
             var splay = float.Lerp(66, 16, MathF.Sqrt(t)) * Scalar.DegToRad;
-            var fall = V(MathF.Sin(splay) * MathF.Cos(Droop), -MathF.Sin(splay) * MathF.Sin(Droop), -MathF.Cos(splay))
+            var fall = V(MathF.Sin(splay) * MathF.Cos(droop), -MathF.Sin(splay) * MathF.Sin(droop), -MathF.Cos(splay))
                 * float.Lerp(0.17f, 0.46f, MathF.Sqrt(t));
-            feathers.Add(Quill(inside, V(1, 0.4, 0), fall, float.Lerp(0.05f, 0.08f, t), 0.05f, Tract.Tail,
-                V(MathF.Sin(Droop), MathF.Cos(Droop), 0)));
+            var quill = Quill(inside, outwards, fall, float.Lerp(0.05f, 0.08f, t), 0.05f, Tract.Tail,
+                V(MathF.Sin(droop), MathF.Cos(droop), 0));
+            return (Quill: quill, Weights: body.Weights(quill.Anchor!.Value, Skeleton.Count));
+        }).ToArray();
+
+        // Each feather is carried as the skin under its root is, but by the hinges of the tail's bones in their place.
+        var hinges = Plan.Tail.Where(bone => quills.Any(quill => quill.Weights[bone.Index] > 0))
+            .ToDictionary(bone => bone, bone => Skeleton.Add($"Frond{bone.Name[4..]}", bone, body.Surface(bone.Position, outwards)));
+        fronds = [.. hinges.Values];
+        foreach (var (quill, weights) in quills)
+        {
+            var total = weights.Sum();
+            (Bone, float)[] hinged = [.. Skeleton.Bones.Take(weights.Length).Where(bone => weights[bone.Index] > 0)
+                .Select(bone => (hinges.GetValueOrDefault(bone, bone), weights[bone.Index] / total))];
+            feathers.Add(quill with { Weights = _ => hinged });
         }
     }
 

@@ -108,7 +108,8 @@ public sealed partial class Raptor : LeggedSpecies
 
     /// <summary>
     /// Twists the tail back as the body rolls over, or half the fan would be in the ground. The tail has sagged already, so
-    /// the twist only lifts what it turns into the ground: sagging it again would double its fall.
+    /// the twist only lifts what it turns into the ground: sagging it again would double its fall. Dead, the frond opens out
+    /// flat from its roof as the body goes limp.
     /// </summary>
     private void KeepFanFlat(Pose pose, Func<float, Posture> track, float time)
     {
@@ -116,6 +117,12 @@ public sealed partial class Raptor : LeggedSpecies
             pose.Orient(bone,
                 Quaternion.AngleAxis(track(time).Lean.Z / -3, pose.RotationOf(bone) * Vector3.Forward)
                     * pose.RotationOf(bone));
+        if (track(time).Limp is > 0 and var limp)
+        {
+            foreach (var frond in fronds)
+                pose.TurnBoth(frond, V(0, 0, FrondDroop * Scalar.Clamp01(limp)));
+        }
+
         Plan.Ground?.Drape(pose, Plan.Tail, V(0, 1.18, -2.2), 0);
     }
 

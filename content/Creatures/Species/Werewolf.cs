@@ -20,6 +20,12 @@ public sealed partial class Werewolf : Upright
     /// <summary>Degrees by which the toes of a dead foot fall back from where the body would carry them, to lie flat.</summary>
     private const float LyingToes = 80;
 
+    /// <summary>
+    /// The shares of their height and depth that the hump of the shoulders and the mane over it and the scruff keep when he
+    /// lies dead on his face, so that they lie down over his back rather than heap up.
+    /// </summary>
+    private static readonly Vector3 LyingMane = V(1, 0.5, 0.35);
+
     /// <summary>How far down the thigh from the hip joint a trouser leg leaves the seat, in front and under the buttock.</summary>
     private const float FoldInFront = 0.02f, FoldBehind = 0.3f;
 
@@ -35,8 +41,20 @@ public sealed partial class Werewolf : Upright
     private static readonly Color Slate = Color.Hex(0x6A7082), Night = Color.Hex(0x2A2B3A), Silver = Color.Hex(0xDAD8D6);
     private static readonly Color Cloth = Color.Hex(0x8E3434), Rope = Color.Hex(0xC9A66A), Horn = Color.Hex(0xD8CDB4);
 
+    /// <summary>The middle of the round of muscle that humps the back between the shoulders.</summary>
+    private static readonly Vector3 Hump = V(0, 2.44, 0.14);
+
     private readonly Sculpt body = new(0.0125f);
     private readonly Figure figure;
+
+    /// <summary>What carries the hump of the shoulders and the mane over it and up the scruff, from the back up the neck.</summary>
+    private readonly Bone[] mane;
+
+    /// <summary>
+    /// For each bone of the mane, where what it carries lies down towards: the middle of the hump, and where the locks grow
+    /// along the top of the neck.
+    /// </summary>
+    private Vector3[] maneRoots = [];
 
     public Werewolf()
     {
@@ -65,6 +83,11 @@ public sealed partial class Werewolf : Upright
         };
         Figures.Add(figure = new("Skin", Skeleton, body, Coat) { BodyTriangles = 7600 });
         figure.Focus(Face(0, 0, 0.2), 0.42, 2);
+
+        // The shoulders' hump and the mane over it and the scruff hang from bones of their own, each in the place of a bone of
+        // the back or neck and going with it, so that they can lie down over his back when he is dead.
+        Bone[] carriers = [spine[1], .. neck];
+        mane = [.. carriers.Select((bone, i) => Skeleton.Add($"Mane{i + 1}", bone, bone.Position))];
 
         SculptTrunk();
         SculptLeg(Plan.Legs[0]);
@@ -278,6 +301,14 @@ public sealed partial class Werewolf : Upright
         {
             foreach (var leg in Plan.AllLegs)
                 LayFoot(pose, leg, fallen);
+
+            // The mane, which stands up over his shoulders, lies down towards where it grows as he lies on his face.
+            var lain = Vector3.Lerp(Vector3.One, LyingMane, Scalar.Clamp01(fallen));
+            foreach (var (bone, root) in mane.Zip(maneRoots))
+            {
+                pose.Scales[bone.Index] = lain;
+                pose.Offsets[bone.Index] += (Vector3.One - lain) * (root - bone.Position);
+            }
         }
     }
 
@@ -314,7 +345,7 @@ public sealed partial class Werewolf : Upright
 
         // A deep keel of a chest in front of a tucked waist, as a running dog has, so that from the side it is no post.
         body.Add(Plan.Ribs!, 0.09, new Blob(V(0, 2.08, 0.36), V(0.27, 0.3, 0.24)) { Tone = -0.8f });
-        body.Add(Plan.Spine[1], 0.1, new Blob(V(0, 2.44, 0.14), V(0.34, 0.25, 0.3)) { Tone = 1 });
+        body.Add(mane[0], 0.1, new Blob(Hump, V(0.34, 0.25, 0.3)) { Tone = 1 });
         body.Add(Plan.Ribs!, 0.04, new Blob(V(0.18, 2.13, 0.42), V(0.21, 0.17, 0.14), V(20, 15, 10)) { Tone = -0.6f });
         foreach (var t in Steps(3))
             body.Add(back, 0.025, new Blob(V(0.075, 1.92 - 0.24 * t, 0.3 - 0.18 * t), V(0.085, 0.07, 0.06), V(25, 0, 0)) { Tone = -0.75f });
@@ -445,10 +476,13 @@ public sealed partial class Werewolf : Upright
     private void AddMane()
     {
         var dice = new Dice(Id);
-        var (skull, scruff, back) = (Plan.Head, new Binding([Plan.Spine[1], .. Plan.Neck], 0.5f), Plan.Spine[1]);
+
+        // The mane under the throat goes with the neck, and does not lie down.
+        var (skull, scruff, throat, back) = (Plan.Head, new Binding(mane, 0.5f), new Binding([.. mane.Select(bone => bone.Parent!)], 0.5f), mane[0]);
+        maneRoots = [Hump, .. new[] { V(0, 2.42, 0.3), V(0, 2.52, 0.48) }.Select(inside => body.Surface(inside, Vector3.Up))];
         Collar(skull, Face(0, -0.03, 0), from: 70, to: 140, count: 6, V(0, -0.05, -0.12), flare: 0.09f, width: 0.075, silver: true);
         Collar(skull, Face(0, -0.02, -0.12), from: 12, to: 165, count: 8, V(0, -0.08, -0.2), flare: 0.13f, width: 0.08);
-        Collar(scruff, V(0, 2.52, 0.48), from: 8, to: 172, count: 8, V(0, -0.1, -0.2), flare: 0.08f, width: 0.11);
+        Collar(scruff, V(0, 2.52, 0.48), from: 8, to: 172, count: 8, V(0, -0.1, -0.2), flare: 0.08f, width: 0.11, under: throat);
         Collar(scruff, V(0, 2.42, 0.3), from: 10, to: 75, count: 5, V(0, -0.06, -0.22), flare: 0.07f, width: 0.12);
         Collar(back, V(0, 2.4, 0.1), from: 8, to: 60, count: 4, V(0, -0.1, -0.2), flare: 0.05f, width: 0.12);
         foreach (var t in Steps(5))
@@ -488,10 +522,12 @@ public sealed partial class Werewolf : Upright
         void Lock(Binding bones, Vector3 inside, Vector3 outwards, Vector3 fall, double width, float tone) =>
             Tuft(bones, inside, outwards, fall * dice.Range(0.85f, 1.2f), width, tone);
 
-        void Collar(Binding bones, Vector3 inside, float from, float to, int count, Vector3 fall, float flare, double width, bool silver = false)
+        // Those locks that face down are carried by the bones under, if any.
+        void Collar(Binding bones, Vector3 inside, float from, float to, int count, Vector3 fall, float flare, double width, bool silver = false,
+            Binding? under = null)
         {
             foreach (var outwards in Steps(count).Select(t => Quaternion.Euler(0, 0, -float.Lerp(from, to, t)) * Vector3.Up))
-                Lock(bones, inside, outwards, fall + outwards * flare, width, silver ? -0.7f : outwards.Y);
+                Lock(outwards.Y < 0 && under is not null ? under : bones, inside, outwards, fall + outwards * flare, width, silver ? -0.7f : outwards.Y);
         }
     }
 

@@ -148,6 +148,53 @@ public partial class CreatureModelTests
     }
 
     /// <summary>
+    /// The far half of a dead raptor's tail lies on the ground, frond and all: held as a roof drooping to each side, the frond
+    /// props the tail up on one of its lower edges however the tail twists.
+    /// </summary>
+    [Fact]
+    public void The_dead_raptors_tail_and_frond_lie_on_the_ground()
+    {
+        // Metres over the ground at which the lowest skin or feather of a bone still lies on it.
+        const float OnGround = 0.05f;
+
+        using var creature = new BuiltCreature("Raptor");
+        foreach (var clip in creature.Deaths)
+        {
+            creature.PlayThrough(clip);
+            var points = creature.Points().ToArray();
+            foreach (var link in new[] { "4", "5", "6" })
+            {
+                var lowest = points.Where(point => point.Bone == $"Tail{link}" || point.Bone.StartsWith($"Frond{link}.", StringComparison.Ordinal))
+                    .Min(point => point.Place.Y);
+                output.WriteLine($"{clip}: Tail{link} lies {lowest:F3} m over the ground");
+                Assert.True(lowest < OnGround, $"{clip}: Tail{link} and its frond are held {lowest:F3} m over the ground");
+            }
+        }
+    }
+
+    /// <summary>
+    /// A dead werewolf's shoulders and the mane over them lie low on his back: standing out behind them as they do when he
+    /// is alive, they heap up into a hump however he lies.
+    /// </summary>
+    [Fact]
+    public void The_dead_werewolf_lays_his_shoulders_and_mane_low()
+    {
+        // Hip heights up to which the skin of the upper back, the scruff and the mane over them reaches.
+        const float Highest = 0.67f;
+
+        using var creature = new BuiltCreature("Werewolf");
+        var standing = creature.Root.FindDescendant("Hips")!.Position.Y;
+        foreach (var clip in creature.Deaths)
+        {
+            creature.PlayThrough(clip);
+            var top = creature.Points().Where(point => point.Bone is "Spine2" or "Neck1" || point.Bone.StartsWith("Mane", StringComparison.Ordinal))
+                .Max(point => point.Place.Y);
+            output.WriteLine($"{clip}: the shoulders and mane reach {top:F2} m up, {top / standing:F2} hip heights");
+            Assert.True(top / standing < Highest, $"{clip}: the shoulders and mane heap up {top:F2} m, {top / standing:F2} hip heights");
+        }
+    }
+
+    /// <summary>
     /// A dead werewolf's arms lie out at his sides, each reaching down from its shoulder to the ground: flung out ahead of him,
     /// an arm runs up from the hand along the ruff, and from the side it seems to grow out of the mane rather than the shoulder.
     /// </summary>
