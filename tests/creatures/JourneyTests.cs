@@ -95,6 +95,36 @@ public sealed class JourneyTests(ITestOutputHelper output) : IDisposable
     }
 
     /// <summary>
+    /// Sent a few strides off to one side, as across a room, it turns and walks most of the way there: with a stop distance
+    /// near its own length it stopped after a step or two, half the way short, still facing where it had been facing.
+    /// </summary>
+    [Theory]
+    [InlineData("Mammoth")]
+    [InlineData("Triceratops")]
+    [InlineData("Stegosaurus")]
+    [InlineData("Brachiosaurus")]
+    public void Sent_a_short_way_to_one_side_it_turns_and_walks_there(string kind)
+    {
+        // In model units: how far off it is sent, and how near it must come.
+        const float Away = 6, Near = 2.5f;
+
+        scene.Place(kind: kind);
+        var creature = Core.dinosaurs[^1];
+        var (body, unit) = (creature.SceneObject, creature.Scaling.defaultScale);
+        WalkUntilStill(creature);
+
+        var aside = MathF.PI * 50 / 180;
+        var way = ((body.Forward * MathF.Cos(aside) + body.Right * MathF.Sin(aside)) with { Y = 0 }).Normalized;
+        var goal = body.Position + way * (Away * unit);
+        creature.NetworkGoTo(goal);
+        WalkUntilStill(creature);
+
+        var left = Flat(body.Position - goal) / unit;
+        output.WriteLine($"{kind} stopped {left:F2} units from where it was sent");
+        Assert.True(left < Near, $"It stopped {left:F1} units short of where it was sent, {Away} units off.");
+    }
+
+    /// <summary>
     /// Sent off just as it would do something of its own after standing about, it goes: its start fades in over the idle,
     /// and the idle action that falls due meanwhile does not take the order's place.
     /// </summary>

@@ -59,7 +59,7 @@ public sealed class Brachiosaurus : Walker
 
     public override ComponentDocument Behaviour =>
         ComponentDocument.Of("BrachiosaurusAnimation",
-            new { BodyCenterY = 4.5, HeadOffset = 6.5, RunSpeed = 8, StopDistance = 5.5 });
+            new { BodyCenterY = 4.5, HeadOffset = 6.5, RunSpeed = 8, StopDistance = 3 });
 
     public override Voice Voice => new(Id, VoiceKind.Trumpeter, 16);
 

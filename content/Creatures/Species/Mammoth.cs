@@ -80,7 +80,7 @@ public sealed class Mammoth : Walker
     }
 
     public override ComponentDocument Behaviour =>
-        ComponentDocument.Of("WalkAnimation", new { BodyCenterY = 2.1, HeadOffset = 3.6, RunSpeed = 6, StopDistance = 4 });
+        ComponentDocument.Of("WalkAnimation", new { BodyCenterY = 2.1, HeadOffset = 3.6, RunSpeed = 6, StopDistance = 2 });
 
     public override Voice Voice => new(Id, VoiceKind.Trumpeter, 6);
 

@@ -53,7 +53,7 @@ public sealed class Stegosaurus : Walker
 
     public override ComponentDocument Behaviour =>
         ComponentDocument.Of("StegosaurusAnimation",
-            new { BodyCenterY = 2, HeadOffset = 3.8, RunSpeed = 6, StopDistance = 4 });
+            new { BodyCenterY = 2, HeadOffset = 3.8, RunSpeed = 6, StopDistance = 2 });
 
     public override Voice Voice => new(Id, VoiceKind.Bellower, 8.5f);
 

@@ -58,7 +58,7 @@ public sealed class Triceratops : Walker
 
     public override ComponentDocument Behaviour =>
         ComponentDocument.Of("WalkTrotAnimation",
-            new { BodyCenterY = 1.8, HeadOffset = 4, RunSpeed = 6, StopDistance = 4 });
+            new { BodyCenterY = 1.8, HeadOffset = 4, RunSpeed = 6, StopDistance = 2 });
 
     public override Voice Voice => new(Id, VoiceKind.Bellower, 8);
 
