@@ -523,7 +523,7 @@ public sealed class Mammoth : Walker
     private const float FlankRoots = 2.1f, FlankSag = 30;
 
     /// <summary>The share of the hanging of a lock that grows on the foreleg that the leg keeps.</summary>
-    private const float LegHold = 0.7f;
+    private const float LegHold = 0.5f;
 
     /// <summary>How far a corpse's tongue sinks into its jaw, in degrees.</summary>
     private const float TongueSink = 20;
