@@ -21,6 +21,10 @@ public sealed class Mammoth : Walker
     // weight; standing, they go with the hips and the chest. The first pair turns at the edge of the belly, the second
     // higher up, where the upper rows of locks grow.
     private readonly Bone woolHind, woolFore, flankHind, flankFore;
+
+    // Carries the tongue from the hinge of the jaw, so that a corpse can sink it into the floor of its mouth: between the
+    // shut lips of a dead mammoth its tip would show as a red spot.
+    private readonly Bone tongue;
     private readonly Rider rider;
 
     public Mammoth()
@@ -38,11 +42,13 @@ public sealed class Mammoth : Walker
             Skeleton.Add("WoolFore", spine[^1], V(0.85, BellyEdge, 0.4)));
         (flankHind, flankFore) = (Skeleton.Add("WoolHindFlank", hips, V(0.85, FlankRoots, -0.75)),
             Skeleton.Add("WoolForeFlank", spine[^1], V(0.85, FlankRoots, 0.4)));
+        var jaw = Skeleton.Add("Jaw", head, V(0, 2.2, 1.7), spread: V(14, 0, 0));
+        tongue = Skeleton.Add("Tongue", jaw, jaw.Position);
         Plan = new(Skeleton, hips, head)
         {
             Spine = spine,
             Neck = neck,
-            Jaw = Skeleton.Add("Jaw", head, V(0, 2.2, 1.7), spread: V(14, 0, 0)),
+            Jaw = jaw,
             Gape = 36,
             Ribs = Skeleton.Add("Ribs", spine[0], V(0, 2, -0.2)),
             Tail = Skeleton.Chain("Tail", hips, V(0, 2.4, -1.88), V(0, 2.1, -2.04), V(0, 1.8, -2.08)),
@@ -64,6 +70,7 @@ public sealed class Mammoth : Walker
             {
                 SwingTrunkAndEars(pose, track, time);
                 LetWoolFall(pose, track(time).Limp);
+                pose.Turn(tongue, V(TongueSink * Ramp(0.3, 1, track(time).Limp), 0, 0));
             },
         };
         Figures.Add(figure = new("Skin", Skeleton, body, Coat) { BodyTriangles = 5120 });
@@ -388,11 +395,18 @@ public sealed class Mammoth : Walker
             var sum = weights.Sum();
             return [.. Skeleton.Bones.Where(bone => weights[bone.Index] > 0).Select(bone => (bone, weights[bone.Index] / sum))];
         });
+        // A lock that grows from the skin of the foreleg keeps with the leg further down its length: a dead foreleg drawn
+        // forward swings the skin of the shoulder round with it, and a lock held there by the leg and below by the wool's bone
+        // would bend between the two and stand off the chest.
+        var foreleg = Plan.Legs[1];
+        Bone[] legBones = [foreleg.Upper, foreleg.Lower, foreleg.Cannon, foreleg.Foot];
+        var onLeg = new Lazy<float>(() => rooted.Value.Where(root => legBones.Contains(root.Item1) || legBones.Contains(root.Item1.Twin))
+            .Sum(root => root.Item2));
         var fore = Ramp(woolHind.Position.Z, woolFore.Position.Z, anchor.Z);
         return uv =>
         {
             // Over the edge of the belly the lock bends by degrees, not at a crease with a straight stick beyond it.
-            var hung = Ramp(BellyEdge + 0.25, BellyEdge - 0.35, piece.At(uv).Y);
+            var hung = Ramp(BellyEdge + 0.25, BellyEdge - 0.35, piece.At(uv).Y) * (1 - LegHold * onLeg.Value);
             var laid = (upper ? Ramp(0.1, 0.85, uv.Y) : 0) * (1 - hung);
             return [.. rooted.Value.Select(root => (root.Item1, root.Item2 * (1 - hung - laid))), (woolHind, hung * (1 - fore)),
                 (woolFore, hung * fore), (flankHind, laid * (1 - fore)), (flankFore, laid * fore)];
@@ -441,7 +455,7 @@ public sealed class Mammoth : Walker
         body.Carve(head, 0.02, new Loft(R(0.26, 2.06, 1.86, 0.03), R(0.26, 2.03, 2.1, 0.04), R(0.2, 2.0, 2.24, 0.035)), Mouth.Gums.Shade(0.4f));
         body.Carve(jaw, 0.03, new Blob(V(0, 2.08, 2.1), V(0.22, 0.07, 0.22)), Mouth.Gums.Shade(0.55f));
         body.Carve(head, 0.03, new Blob(V(0, 2.2, 2.08), V(0.18, 0.05, 0.16)), Mouth.Gums.Shade(0.45f));
-        figure.Add(Mouth.Tongue(jaw, V(0, 2.05, 1.95), V(0, 2.02, 2.28), 0.09));
+        figure.Add(Mouth.Tongue(tongue, V(0, 2.05, 1.95), V(0, 2.02, 2.28), 0.09));
         AddCheek(head, jaw);
 
         var tusk = Pieces.Tube(
@@ -507,6 +521,12 @@ public sealed class Mammoth : Walker
 
     /// <summary>How high the upper rows of locks grow on the flank, and the most by which they lie down on it, in degrees.</summary>
     private const float FlankRoots = 2.1f, FlankSag = 30;
+
+    /// <summary>The share of the hanging of a lock that grows on the foreleg that the leg keeps.</summary>
+    private const float LegHold = 0.5f;
+
+    /// <summary>How far a corpse's tongue sinks into its jaw, in degrees.</summary>
+    private const float TongueSink = 20;
 
     private static readonly Vector3 EyeCentre = V(0.385, 2.84, 2.16);
 
