@@ -76,7 +76,7 @@ public sealed partial class Pteranodon
     private Clip Flap(string name, int beats, float period, float power) =>
         Beating(name, beats, period, time => new() { Beat = time / period, Power = power * Within(beats * period, time) });
 
-    /// <summary>Short, deep beats with the body thrown nose up and heaving, the neck stretched and the feet drawn in: it climbs.</summary>
+    /// <summary>Short, deep beats with the body thrown nose up and heaving, and the neck stretched: it climbs.</summary>
     private Clip FlapHard()
     {
         const int Beats = 4;
@@ -140,13 +140,13 @@ public sealed partial class Pteranodon
     });
 
     // In degrees at the height of a turn: how far the body rolls into it, how far the inner wing drops at the shoulder and the
-    // outer one rises, how much of the roll the head takes back, and how far the feet swing out behind.
-    private const float BankRoll = 16, BankLift = 8, LevelHead = 0.7f, FeetTrail = 14;
+    // outer one rises, how much of the roll the head takes back, and how far the knees swing out behind.
+    private const float BankRoll = 16, BankLift = 8, LevelHead = 0.7f, KneeSwing = 14;
 
     /// <summary>
     /// Banks into a turn to the right for a positive share, to the left for a negative one: the body rolls, the inner wing flexes
     /// and drops while the outer one stretches and rises, the head stays nearly level as it looks along the curve, and the
-    /// trailing feet swing out to the outside.
+    /// knees swing out to the outside.
     /// </summary>
     private void Bank(Pose pose, float turn)
     {
@@ -157,8 +157,8 @@ public sealed partial class Pteranodon
         Buckle(pose, !rightInside, fold: 0.12f * share, lift: -BankLift * share, droop: -5 * share);
         Buckle(pose, rightInside, fold: -0.06f * share, lift: 0.6f * BankLift * share, droop: 3 * share);
         pose.Turn(head, V(0, 0, LevelHead * BankRoll * turn));
-        pose.Turn(leg[0], V(0, FeetTrail * turn, 0));
-        pose.Turn(leg[0].Twin, V(0, FeetTrail * turn, 0));
+        pose.Turn(leg[0], V(0, KneeSwing * turn, 0));
+        pose.Turn(leg[0].Twin, V(0, KneeSwing * turn, 0));
     }
 
     /// <summary>Stoops with folded wings, then throws them open to brake.</summary>
@@ -356,6 +356,13 @@ public sealed partial class Pteranodon
     /// </summary>
     private const float LegSplay = 14;
 
+    /// <summary>
+    /// Degrees by which the knee folds the shin forward over the thigh in flight, turned on itself so that the toes lie along the
+    /// thigh: left trailing, the shins and feet stuck out behind the skin as two sticks, and from below it read as a kite with a
+    /// tail rather than a body and its wings. The knee stays the rear corner of the skin.
+    /// </summary>
+    private const float KneeTuck = 165;
+
     /// <summary>Degrees by which the shoulder, the elbow, the wrist and the knuckle sweep back as the wing rises flexed.</summary>
     private static readonly Vector4 Flex = new(14, 8, 16, 18);
 
@@ -377,7 +384,7 @@ public sealed partial class Pteranodon
         pose.Turn(head, V(6 + 28 * upright + 4 * power * Stroke(0.1f) - 12 * flight.Gape, 0, 0) + flight.Look / 2);
         pose.Turn(jaw, V(32 * flight.Gape, 0, 0));
         pose.TurnBoth(leg[0], V(-60 * upright + 7 * power * Stroke(0.3f), -LegSplay, 0));
-        pose.TurnBoth(leg[1], V(25 * upright + 8 * power * Stroke(0.4f), 0, 0));
+        pose.TurnBoth(leg[1], V(KneeTuck + 8 * power * Stroke(0.4f), 0, 180));
         return pose;
 
         float Stroke(float lateness) => Wave(flight.Beat - lateness);
@@ -386,7 +393,7 @@ public sealed partial class Pteranodon
     /// <summary>One moment in the air.</summary>
     /// <param name="Beat">Counts wing beats; the wings are highest at a quarter.</param>
     /// <param name="Power">0 for still wings, 1 for a full stroke.</param>
-    /// <param name="Upright">1 while it hangs in the air with its feet forward.</param>
+    /// <param name="Upright">1 while it hangs in the air with its body upright.</param>
     /// <param name="Turn">1 for a banked turn to the right, −1 to the left.</param>
     private readonly record struct Flight(float Beat, float Power, float Fold, float Upright, float Roll, float Gape, Vector3 Look, float Turn);
 }
