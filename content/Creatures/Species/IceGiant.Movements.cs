@@ -132,8 +132,9 @@ public sealed partial class IceGiant
 
     /// <summary>
     /// He draws himself up and fills his chest, brings both fists in before it, and drums on it, left and right, low and
-    /// either side of his beard so that it shows between them from in front, with his head thrown back and his mouth wide; then he lets his arms drop, blows the breath out with his shoulders sagging, and looks
-    /// round to see who heard.
+    /// either side of his beard so that it shows between them from in front, and below it, so that from three-quarters the far
+    /// fist does not rise against its side, with his head thrown well back and his mouth wide; then he lets his arms drop, blows
+    /// the breath out with his shoulders sagging, and looks round to see who heard.
     /// </summary>
     private static Act ChestBeat
     {
@@ -141,12 +142,12 @@ public sealed partial class IceGiant
         {
             var filling = new Posture { Shift = V(0, -0.05, -0.02), Lean = V(3, 0, 0), Spine = V(10, 0, 0), Neck = V(6, 0, 0), Head = V(10, 0, 0) }
                 + new Posture { Arms = V(-4, 0, 10), Extra = V(-150, 0, 0), Breath = 1.8f, Blink = 0.5f };
-            var drumming = new Posture { Shift = V(0, 0.02, 0.02), Lean = V(-6, 0, 0), Spine = V(-14, 0, 0), Neck = V(-6, 0, 0), Head = V(-18, 0, 0) }
-                + new Posture { Arms = V(11, -30, -42), Extra = V(-206, 0, 0), Jaw = 0.9f, Breath = 1.6f };
+            var drumming = new Posture { Shift = V(0, 0.02, 0.02), Lean = V(-6, 0, 0), Spine = V(-14, 0, 0), Neck = V(-10, 0, 0), Head = V(-22, 0, 0) }
+                + new Posture { Arms = V(18, -30, -42), Extra = V(-206, 0, 0), Jaw = 0.9f, Breath = 1.6f };
             var spent = new Posture { Shift = V(0, -0.07, 0.02), Lean = V(5, 0, 0), Spine = V(12, 0, 0), Neck = V(6, 0, 0), Head = V(8, 0, 0) }
                 + new Posture { Arms = V(10, 0, 8), Jaw = 0.4f, Breath = 0.4f };
             return new(
-                (0.6, filling), (1.1, drumming), (2.5, drumming with { Head = V(-22, 0, 0), Jaw = 1 }), (3.0, spent),
+                (0.6, filling), (1.1, drumming), (2.5, drumming with { Head = V(-26, 0, 0), Jaw = 1 }), (3.0, spent),
                 (3.5, spent with { Neck = V(4, 24, 0), Head = V(0, 14, 0), Jaw = 0.1f }),
                 (4.0, spent with { Neck = V(4, -20, 0), Head = V(0, -12, 0), Jaw = 0.1f }), (4.6, default))
             {

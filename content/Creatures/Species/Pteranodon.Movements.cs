@@ -76,7 +76,7 @@ public sealed partial class Pteranodon
     private Clip Flap(string name, int beats, float period, float power) =>
         Beating(name, beats, period, time => new() { Beat = time / period, Power = power * Within(beats * period, time) });
 
-    /// <summary>Short, deep beats with the body thrown nose up and heaving, the neck stretched and the feet drawn in: it climbs.</summary>
+    /// <summary>Short, deep beats with the body thrown nose up and heaving, and the neck stretched: it climbs.</summary>
     private Clip FlapHard()
     {
         const int Beats = 4;
@@ -140,13 +140,13 @@ public sealed partial class Pteranodon
     });
 
     // In degrees at the height of a turn: how far the body rolls into it, how far the inner wing drops at the shoulder and the
-    // outer one rises, how much of the roll the head takes back, and how far the feet swing out behind.
-    private const float BankRoll = 16, BankLift = 8, LevelHead = 0.7f, FeetTrail = 14;
+    // outer one rises, how much of the roll the head takes back, and how far the knees swing out behind.
+    private const float BankRoll = 16, BankLift = 8, LevelHead = 0.7f, KneeSwing = 14;
 
     /// <summary>
     /// Banks into a turn to the right for a positive share, to the left for a negative one: the body rolls, the inner wing flexes
     /// and drops while the outer one stretches and rises, the head stays nearly level as it looks along the curve, and the
-    /// trailing feet swing out to the outside.
+    /// knees swing out to the outside.
     /// </summary>
     private void Bank(Pose pose, float turn)
     {
@@ -157,8 +157,8 @@ public sealed partial class Pteranodon
         Buckle(pose, !rightInside, fold: 0.12f * share, lift: -BankLift * share, droop: -5 * share);
         Buckle(pose, rightInside, fold: -0.06f * share, lift: 0.6f * BankLift * share, droop: 3 * share);
         pose.Turn(head, V(0, 0, LevelHead * BankRoll * turn));
-        pose.Turn(leg[0], V(0, FeetTrail * turn, 0));
-        pose.Turn(leg[0].Twin, V(0, FeetTrail * turn, 0));
+        pose.Turn(leg[0], V(0, KneeSwing * turn, 0));
+        pose.Turn(leg[0].Twin, V(0, KneeSwing * turn, 0));
     }
 
     /// <summary>Stoops with folded wings, then throws them open to brake.</summary>
@@ -225,10 +225,10 @@ public sealed partial class Pteranodon
     { Loops = true };
 
     /// <summary>
-    /// The origin ends on the ground. The body slams into it chest first and bounces once, throwing the head back, then rolls
-    /// over onto one side: the wing beneath it buckles and folds shut at once, the other is flung up and then folds last, and
-    /// both come to lie folded flat on the ground, while the legs are laid back with the feet on it, the neck flops down and the
-    /// head comes to lie on its side.
+    /// The origin ends on the ground. The body slams into it chest first and bounces once, throwing the head back, lurches
+    /// towards one side and settles back onto its belly with its hips sinking to the ground: the wing on that side buckles and
+    /// folds shut at once, the other is flung up and then folds last, and both come to lie folded flat on the ground, while the
+    /// legs are laid back along it, the neck flops down and the head comes to lie on its side.
     /// </summary>
     private Clip Crash() => new("Death", 2, time =>
     {
@@ -237,12 +237,12 @@ public sealed partial class Pteranodon
         var (buckled, collapsed, flopped) = (Ramp(0.1, 0.6, time), Ramp(0.45, 1.35, time), Ramp(0.35, 1.25, time));
         var pose = Fly(new() { Gape = 0.7f * Ramp(0.3, 0.08, time) + 0.9f * jolt + 0.15f * flopped });
         pose.Shift(chest, V(0, LyingHeight + 0.45 * drop + 0.12 * bounce, 0));
-        // It rolls past its side, and back.
-        pose.Turn(chest, V(14 * jolt + 6 * tumble, 0, -LyingRoll / 0.65 * tumble));
+        // It lurches over and back, nose up, so that its hips come down.
+        pose.Turn(chest, V(14 * jolt + LyingPitch / 0.65 * tumble, 0, -LyingRoll / 0.65 * tumble));
         pose.Bend(neck, V(-44 * jolt, 0, 0) + V(0, 36, 0) * flopped);
         pose.Turn(head, V(-34 * jolt, 0, 0));
 
-        // The near wing lies under the side that it rolls onto, the far one reaches across.
+        // The near wing lies on the side that it lurches towards, the far one reaches across.
         Buckle(pose, false, fold: 0.75f + 0.7f * buckled, lift: -20 * jolt + NearWing.Lift * buckled, droop: NearWing.Droop * buckled);
         Buckle(pose, true, fold: 0.6f + 0.25f * collapsed, lift: 40 * jolt * (1 - collapsed) + FarWing.Lift * collapsed, droop: FarWing.Droop * collapsed);
         LayHead(pose, flopped);
@@ -255,9 +255,10 @@ public sealed partial class Pteranodon
     })
     { Cues = [new(0.14f, "Crash")] };
 
-    // The corpse: how high its origin lies, how far it has rolled onto its right side, and how each wing is turned at the shoulder
-    // and the wrist as it falls.
-    private const float LyingHeight = 0.33f, LyingRoll = 26;
+    // The corpse: how high its origin lies, how far it leans onto its right side, and how far its nose is raised, so that its
+    // belly, which rises towards the tail, lies along the ground and its hips are down between its legs rather than held up over
+    // them; and how each wing is turned at the shoulder and the wrist as it falls.
+    private const float LyingHeight = 0.3f, LyingRoll = 6, LyingPitch = -10;
     private static readonly (float Lift, float Droop) NearWing = (12, -7.5f), FarWing = (-48, 15.5f);
 
     /// <summary>
@@ -267,8 +268,8 @@ public sealed partial class Pteranodon
     /// </summary>
     private static readonly (float Degrees, float Height)[] FoldedWing = [(35, 0.14f), (-50, 0.12f), (78, 0.1f), (92, 0.06f)];
 
-    /// <summary>The same for a dead leg: the thigh held back from the hip, and the shin laid back on the ground, a little apart.</summary>
-    private static readonly (float Degrees, float Height)[] LaidLeg = [(80, 0.2f), (88, 0.13f)];
+    /// <summary>The same for a dead leg: the thigh held back from the hip, low, and the shin laid back on the ground, a little apart.</summary>
+    private static readonly (float Degrees, float Height)[] LaidLeg = [(80, 0.11f), (88, 0.08f)];
 
     /// <summary>
     /// Lays a share of a limb of the right or left side on the ground, bone by bone from the body out, each in its own direction
@@ -356,6 +357,13 @@ public sealed partial class Pteranodon
     /// </summary>
     private const float LegSplay = 14;
 
+    /// <summary>
+    /// Degrees by which the knee folds the shin forward over the thigh in flight, turned on itself so that the toes lie along the
+    /// thigh: left trailing, the shins and feet stuck out behind the skin as two sticks, and from below it read as a kite with a
+    /// tail rather than a body and its wings. The knee stays the rear corner of the skin.
+    /// </summary>
+    private const float KneeTuck = 165;
+
     /// <summary>Degrees by which the shoulder, the elbow, the wrist and the knuckle sweep back as the wing rises flexed.</summary>
     private static readonly Vector4 Flex = new(14, 8, 16, 18);
 
@@ -377,7 +385,7 @@ public sealed partial class Pteranodon
         pose.Turn(head, V(6 + 28 * upright + 4 * power * Stroke(0.1f) - 12 * flight.Gape, 0, 0) + flight.Look / 2);
         pose.Turn(jaw, V(32 * flight.Gape, 0, 0));
         pose.TurnBoth(leg[0], V(-60 * upright + 7 * power * Stroke(0.3f), -LegSplay, 0));
-        pose.TurnBoth(leg[1], V(25 * upright + 8 * power * Stroke(0.4f), 0, 0));
+        pose.TurnBoth(leg[1], V(KneeTuck + 8 * power * Stroke(0.4f), 0, 180));
         return pose;
 
         float Stroke(float lateness) => Wave(flight.Beat - lateness);
@@ -386,7 +394,7 @@ public sealed partial class Pteranodon
     /// <summary>One moment in the air.</summary>
     /// <param name="Beat">Counts wing beats; the wings are highest at a quarter.</param>
     /// <param name="Power">0 for still wings, 1 for a full stroke.</param>
-    /// <param name="Upright">1 while it hangs in the air with its feet forward.</param>
+    /// <param name="Upright">1 while it hangs in the air with its body upright.</param>
     /// <param name="Turn">1 for a banked turn to the right, −1 to the left.</param>
     private readonly record struct Flight(float Beat, float Power, float Fold, float Upright, float Roll, float Gape, Vector3 Look, float Turn);
 }

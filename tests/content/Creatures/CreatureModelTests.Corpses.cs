@@ -317,6 +317,27 @@ public partial class CreatureModelTests
     }
 
     /// <summary>
+    /// The dead pteranodon lies on its belly, nearly level from side to side, with its hips down between its laid-back legs:
+    /// rolled onto one side with its hips held up, from behind it stood over its legs.
+    /// </summary>
+    [Fact]
+    public void The_dead_pteranodon_lies_on_its_belly_with_its_hips_down()
+    {
+        // Degrees by which the body may lean over onto a side, and how high its hip joints may lie, in metres: the thigh is
+        // about 0.2 m thick there.
+        const float Leaning = 12, Hips = 0.26f;
+
+        using var creature = new BuiltCreature("Pteranodon");
+        creature.PlayThrough("Death");
+        var up = creature.Root.FindDescendant("Chest")!.Rotation * Vector3.Up;
+        var leaning = MathF.Abs(MathF.Atan2(up.X, up.Y)) * Scalar.RadToDeg;
+        var hips = new[] { "Leg1.R", "Leg1.L" }.Max(hip => creature.Root.FindDescendant(hip)!.Position.Y);
+        output.WriteLine($"the body leans {leaning:F0} degrees onto its side, and its hips lie {hips:F2} m up");
+        Assert.True(leaning < Leaning, $"the body leans {leaning:F0} degrees onto its side");
+        Assert.True(hips < Hips, $"the hips lie {hips:F2} m up");
+    }
+
+    /// <summary>
     /// The dead ice giant lies on his back in his skirt: seen from above, none of the flesh of his thighs that the skirt hides
     /// while he stands shows through it, where a front that follows his belly rather than his thighs would leave them bare.
     /// </summary>

@@ -21,4 +21,31 @@ public partial class CreatureModelTests
         Assert.True(headings.Max() > LooksOut, $"the head looks only {headings.Max():F0} degrees to the right");
         Assert.True(headings.Min() < -LooksOut, $"the head looks only {-headings.Min():F0} degrees to the left");
     }
+
+    /// <summary>
+    /// A flying pteranodon keeps its shins and feet tucked in, so that from below it shows as a body and its wings: they reach no
+    /// further back than its thighs and the skin, where trailed straight out they stuck out behind it as two sticks.
+    /// </summary>
+    [Theory]
+    [InlineData("Flap")]
+    [InlineData("Glide")]
+    [InlineData("Hover")]
+    public void The_flying_pteranodon_tucks_its_feet_in(string clip)
+    {
+        // Metres by which the shin may reach behind the rest of the animal: the knee is the rear corner of the skin.
+        const float Beyond = 0.03f;
+
+        using var creature = new BuiltCreature("Pteranodon");
+        var chest = creature.Root.FindDescendant("Chest")!;
+        var worst = float.MinValue;
+        foreach (var _ in creature.Play(clip, 30))
+        {
+            var back = creature.Points().Select(point => (Z: (chest.Rotation.Inverted * (point.Place - chest.Position)).Z, point.Bone)).ToList();
+            var (shins, rest) = (back.Where(point => point.Bone.StartsWith("Leg2", StringComparison.Ordinal)), back.Where(point => !point.Bone.StartsWith("Leg2", StringComparison.Ordinal)));
+            worst = MathF.Max(worst, rest.Min(point => point.Z) - shins.Min(point => point.Z));
+        }
+
+        output.WriteLine($"{clip}: the shins and feet reach {worst:F2} m behind the rest of the animal");
+        Assert.True(worst < Beyond, $"{clip}: the shins and feet reach {worst:F2} m behind the rest of the animal");
+    }
 }

@@ -194,7 +194,8 @@ public partial class CreatureModelTests
 
     /// <summary>
     /// The ice giant drums on his chest with both fists, which stay clear of his face and of the icicles of his beard while
-    /// they come right up against his chest; seen from in front, too, so that no fist hides the edge of his beard.
+    /// they come right up against his chest; seen from in front, too, so that no fist hides the edge of his beard, and from
+    /// three-quarters on either side, where the far fist, raised level with his beard, showed pressed against its side.
     /// </summary>
     [Theory]
     [InlineData("IdleBored2R")]
@@ -203,7 +204,8 @@ public partial class CreatureModelTests
     {
         using var creature = new BuiltCreature("IceGiant");
         var height = creature.Size.Y;
-        var (nearestFace, nearestChest, nearestInFront) = (float.MaxValue, new[] { float.MaxValue, float.MaxValue }, float.MaxValue);
+        var (nearestFace, nearestChest, nearestInFront, nearestAside) = (float.MaxValue, new[] { float.MaxValue, float.MaxValue }, float.MaxValue, float.MaxValue);
+        Vector3[] quarters = [Vector3.Normalize(new(0.9f, 0, 0.42f)), Vector3.Normalize(new(-0.9f, 0, 0.42f))];
         var worst = 0;
         foreach (var frame in creature.Play(clip, 60))
         {
@@ -219,14 +221,25 @@ public partial class CreatureModelTests
                 nearestChest[side] = MathF.Min(nearestChest[side], Nearest(fist, chest));
                 nearestInFront = MathF.Min(nearestInFront, Nearest(fist.ConvertAll(InFront), face.ConvertAll(InFront)));
             }
+
+            // The far fist, seen from three-quarters: flattened across the line of sight.
+            foreach (var quarter in quarters)
+            {
+                var far = new[] { "Arm3.R", "Arm3.L" }.Select(name => points.FindAll(point => point.Bone == name).ConvertAll(point => point.Place))
+                    .MinBy(fist => fist.Average(point => Vector3.Dot(point, quarter)))!;
+                nearestAside = MathF.Min(nearestAside, Nearest(far.ConvertAll(point => Across(point, quarter)), face.ConvertAll(point => Across(point, quarter))));
+            }
         }
 
-        output.WriteLine($"{clip}: a fist comes within {nearestFace / height:P1} of his height of his face or beard, at {worst / 60f:P0} of the way; the fists come within {nearestChest[0] / height:P1} and {nearestChest[1] / height:P1} of his chest, and {nearestInFront / height:P1} of his face or beard seen from in front");
+        output.WriteLine($"{clip}: a fist comes within {nearestFace / height:P1} of his height of his face or beard, at {worst / 60f:P0} of the way; the fists come within {nearestChest[0] / height:P1} and {nearestChest[1] / height:P1} of his chest, and {nearestInFront / height:P1} of his face or beard seen from in front, and the far fist {nearestAside / height:P1} seen from three-quarters");
         Assert.True(nearestFace > 0.035f * height, $"{clip}: a fist comes within {nearestFace / height:P1} of his height of his face or beard");
         Assert.True(nearestChest.Max() < 0.015f * height, $"{clip}: a fist stays {nearestChest.Max() / height:P1} of his height off his chest");
         Assert.True(nearestInFront > 0.01f * height, $"{clip}: seen from in front, a fist comes within {nearestInFront / height:P1} of his height of his face or beard");
+        Assert.True(nearestAside > 0.035f * height, $"{clip}: seen from three-quarters, the far fist comes within {nearestAside / height:P1} of his height of his face or beard");
 
         static Vector3 InFront(Vector3 point) => point with { Z = 0 };
+
+        static Vector3 Across(Vector3 point, Vector3 sight) => point - (sight * Vector3.Dot(point, sight));
 
         static float Nearest(List<Vector3> some, List<Vector3> others) => some.Min(point => others.Min(other => Vector3.Distance(point, other)));
     }
