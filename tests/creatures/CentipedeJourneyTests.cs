@@ -178,6 +178,38 @@ public sealed class CentipedeJourneyTests : IDisposable
     }
 
     /// <summary>
+    /// Its corpse lies still, curled, for a while after its long death before it sinks: counted from the death, the time
+    /// before sinking ran out half a second after the dying movement ended.
+    /// </summary>
+    [Fact]
+    public void Its_corpse_lies_a_while_before_it_sinks()
+    {
+        // Seconds.
+        const float Lying = 2;
+
+        scene.Place(kind: CreatureKinds.Scolopendra);
+        var centipede = Assert.IsType<ScolopendraScript>(Core.snake);
+        scene.Run.Until(() => centipede.Path is [{ state: SplinePoint.State.Usual }, ..], 20);
+        CrawlUntilAtRest(centipede);
+        for (var hits = 0; !centipede.IsDead(); hits++)
+        {
+            Assert.True(hits < centipede.hitCountToDeath, "It is still alive.");
+            scene.Tap(centipede.Bones[centipede.zeroBoneIndex + 2].Position);
+            scene.Run.Wait(0.1);
+        }
+
+        var controller = centipede.animator!;
+        var death = controller.GetLayerIndex("Death");
+        scene.Run.Until(() => controller.GetCurrentState(death) is { Name: "Death", NormalizedTime: >= 1 }, 10);
+        var (body, still) = (centipede.SceneObject, Time.PreciseNow);
+        var lying = body.Position;
+        scene.Run.Until(() => Vector3.Distance(body.Position, lying) > 0.002f, 10);
+
+        var lay = Time.PreciseNow - still;
+        Assert.True(lay > Lying, $"It lay {lay:F2} s after its dying movement before it sank.");
+    }
+
+    /// <summary>
     /// Killed on its way round its burrow with no hit before, when no flinch has the body's animation showing yet, it still
     /// throes at once: its body whips back and forth across the curve that it slowly gives up, rather than only unbending.
     /// </summary>

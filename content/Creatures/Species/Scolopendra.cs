@@ -119,6 +119,9 @@ public sealed partial class Scolopendra : Serpent
         FluctuationPeriod = 1.8,
         ShadowPlanes = Shadows,
         Coffin = "Coffin",
+
+        // Its death is long, and the corpse is to be seen lying curled before it sinks.
+        RemoveDelay = 6,
     });
 
     public override Voice Voice => new(Id, VoiceKind.Chitterer, 2.2f);
