@@ -29,7 +29,10 @@ internal sealed record Subject(string Description, Func<IEnumerable<Vector3>> Po
         return Vector3.Angle(eye.Forward, bird.SceneObject.Position - eye.Position);
     }
 
-    /// <summary>The middles of its colliders, from the trunk outwards.</summary>
+    /// <summary>
+    /// The middles of its colliders, from the trunk outwards; those above the floor only while some are, since the parts of a
+    /// centipede still in its burrow lie under the floor, where a tap meets the floor first.
+    /// </summary>
     private static IEnumerable<Vector3> BodyOf(Component? animal)
     {
         if (animal is null)
@@ -38,6 +41,8 @@ internal sealed record Subject(string Description, Func<IEnumerable<Vector3>> Po
         var parts = animal.SceneObject.GetAllInTree<ConvexCollider>()
             .Select(part => part.SceneObject.TransformPoint(part.Center))
             .ToList();
+        if (World.Core is { } core && parts.Where(part => part.Y > core.floorPosition.Y).ToList() is { Count: > 0 } above)
+            parts = above;
         var middle = parts.Aggregate(Vector3.Zero, Vector3.Add) / parts.Count;
         return parts.OrderBy(part => Vector3.Distance(part, middle)).DefaultIfEmpty(animal.SceneObject.Position);
     }
