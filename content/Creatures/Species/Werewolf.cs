@@ -20,6 +20,12 @@ public sealed partial class Werewolf : Upright
     /// <summary>Degrees by which the toes of a dead foot fall back from where the body would carry them, to lie flat.</summary>
     private const float LyingToes = 80;
 
+    /// <summary>Degrees by which the dead right elbow is bent further than the body plan bends it.</summary>
+    private const float DeadElbow = -35;
+
+    /// <summary>How much further than a blink the dead eye's lid is drawn down, as a share of a blink.</summary>
+    private const float DeadLid = 0.8f;
+
     /// <summary>
     /// The shares of their height and depth that the hump of the shoulders and the mane over it and the scruff keep when he
     /// lies dead on his face, so that they lie down over his back rather than heap up.
@@ -277,6 +283,10 @@ public sealed partial class Werewolf : Upright
         // Seconds by which the tail is laid back ahead of the body going limp, so that it is on its way down as he falls.
         const float Forethought = 0.5f;
 
+        // Dead, the right elbow gives as he falls on that arm, so that it lies bent out from his side.
+        if (track(time).Limp is > 0 and var falling)
+            pose.Turn(Arm[1], V(DeadElbow * Scalar.Clamp01(falling), 0, 0));
+
         SwingArms(pose, track, time);
 
         // The heavy brush swings wider than the body's sway alone would take it, each bone of it later than the one before.
@@ -301,6 +311,9 @@ public sealed partial class Werewolf : Upright
         {
             foreach (var leg in Plan.AllLegs)
                 LayFoot(pose, leg, fallen);
+
+            // The heavy brow leaves the eye showing under a lid closed as far as in a blink: dead, it is shut all the way.
+            Plan.Eyelid?.Close(pose, DeadLid * Scalar.Clamp01(fallen));
 
             // The mane, which stands up over his shoulders, lies down towards where it grows as he lies on his face.
             var lain = Vector3.Lerp(Vector3.One, LyingMane, Scalar.Clamp01(fallen));
