@@ -110,22 +110,23 @@ public sealed partial class Werewolf
 
     /// <summary>
     /// Face down and stretched out at his length: the hips and belly down on the ground and the back bowed up to the deep chest
-    /// that lies on its keel, the neck sunk from the shoulders and the head on its cheek ahead, the arms lying out at his sides
-    /// from the shoulders, the legs trailing out straight behind and apart, and the tail between them. Legs drawn in under him
-    /// would stand on their knees and hold his rump up; arms flung out ahead of him would draw the upper arms up along the
-    /// ruff, so that from the side each would seem to grow out of the mane.
+    /// that lies on its keel, the neck sunk from the shoulders and the head down on its cheek ahead with the jaw shut, the left
+    /// arm lying back along his side and the right one out from it bent at the elbow, the legs trailing out straight behind and
+    /// apart, and the tail between them. Legs drawn in under him would stand on their knees and hold his rump up; arms flung
+    /// out ahead of him would draw the upper arms up along the ruff, so that from the side each would seem to grow out of the
+    /// mane; arms laid out alike to either side would make a stiff star of him from above.
     /// </summary>
     private static Posture Sprawled => new()
     {
         Shift = V(0, -0.7, 0.1),
         Lean = V(64, 20, 0),
         Spine = V(-40, 0, 0),
-        Neck = V(30, 0, 0),
-        Head = V(-10, 0, 40),
+        Neck = V(36, 0, 0),
+        Head = V(12, 0, 40),
         Tail = V(0, 0, 0),
         Arms = V(20, 0, 55),
-        Extra = V(-20, 0, 0),
-        Jaw = 0.3f,
+        Extra = V(-20, -60, 35),
+        Jaw = 0.05f,
         Blink = 1,
         Limp = 1,
         HindRight = V(0.3, -0.45, -0.25),

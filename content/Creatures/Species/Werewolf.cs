@@ -20,6 +20,12 @@ public sealed partial class Werewolf : Upright
     /// <summary>Degrees by which the toes of a dead foot fall back from where the body would carry them, to lie flat.</summary>
     private const float LyingToes = 80;
 
+    /// <summary>Degrees by which the dead right elbow is bent further than the body plan bends it.</summary>
+    private const float DeadElbow = -35;
+
+    /// <summary>How much further than a blink the dead eye's lid is drawn down, as a share of a blink.</summary>
+    private const float DeadLid = 0.8f;
+
     /// <summary>
     /// The shares of their height and depth that the hump of the shoulders and the mane over it and the scruff keep when he
     /// lies dead on his face, so that they lie down over his back rather than heap up.
@@ -33,10 +39,10 @@ public sealed partial class Werewolf : Upright
     private const float FoldWidth = 0.03f, FoldBlend = 0.015f;
 
     /// <summary>
-    /// Down the middle of the tail from its root to its tip: back from the rump, then hanging in a curve that turns a little in
-    /// under itself at the end, as a wolf's tail hangs at rest.
+    /// Down the middle of the tail from its root to its tip: back from the rump, then hanging in a curve that runs on down to
+    /// the tip, as a wolf's tail hangs at rest. Hooked in under itself at the end, the tip shows as a bent stub.
     /// </summary>
-    private static readonly Vector3[] TailLine = [V(0, 1.5, -0.3), V(0, 1.3, -0.44), V(0, 1.06, -0.56), V(0, 0.8, -0.61), V(0, 0.54, -0.57)];
+    private static readonly Vector3[] TailLine = [V(0, 1.5, -0.3), V(0, 1.3, -0.44), V(0, 1.06, -0.56), V(0, 0.8, -0.61), V(0, 0.56, -0.6)];
 
     private static readonly Color Slate = Color.Hex(0x6A7082), Night = Color.Hex(0x2A2B3A), Silver = Color.Hex(0xDAD8D6);
     private static readonly Color Cloth = Color.Hex(0x8E3434), Rope = Color.Hex(0xC9A66A), Horn = Color.Hex(0xD8CDB4);
@@ -277,6 +283,10 @@ public sealed partial class Werewolf : Upright
         // Seconds by which the tail is laid back ahead of the body going limp, so that it is on its way down as he falls.
         const float Forethought = 0.5f;
 
+        // Dead, the right elbow gives as he falls on that arm, so that it lies bent out from his side.
+        if (track(time).Limp is > 0 and var falling)
+            pose.Turn(Arm[1], V(DeadElbow * Scalar.Clamp01(falling), 0, 0));
+
         SwingArms(pose, track, time);
 
         // The heavy brush swings wider than the body's sway alone would take it, each bone of it later than the one before.
@@ -301,6 +311,9 @@ public sealed partial class Werewolf : Upright
         {
             foreach (var leg in Plan.AllLegs)
                 LayFoot(pose, leg, fallen);
+
+            // The heavy brow leaves the eye showing under a lid closed as far as in a blink: dead, it is shut all the way.
+            Plan.Eyelid?.Close(pose, DeadLid * Scalar.Clamp01(fallen));
 
             // The mane, which stands up over his shoulders, lies down towards where it grows as he lies on his face.
             var lain = Vector3.Lerp(Vector3.One, LyingMane, Scalar.Clamp01(fallen));
@@ -354,7 +367,7 @@ public sealed partial class Werewolf : Upright
         // The tail is slender at its root, fullest a third of the way down, and tapers from there in a long cone to a tip
         // that the last locks draw out to a point.
         body.Add(new([.. Plan.Tail.Reverse(), Plan.Hips]), 0.04, new Loft(
-            R(TailLine[4], 0.025), R(Pieces.Through(TailLine, 0.82f), 0.065), R(Pieces.Through(TailLine, 0.6f), 0.1),
+            R(TailLine[4], 0.025), R(Pieces.Through(TailLine, 0.93f), 0.045), R(Pieces.Through(TailLine, 0.82f), 0.065), R(Pieces.Through(TailLine, 0.6f), 0.1),
             R(Pieces.Through(TailLine, 0.38f), 0.12), R(Pieces.Through(TailLine, 0.16f), 0.095), R(TailLine[0], 0.055))
         { Tone = 0.45f });
     }
@@ -497,10 +510,10 @@ public sealed partial class Werewolf : Upright
             Lock(Arm[0], Arm[0].Position, V(1, 0.7, t - 0.7), V(0.17, -0.12, -0.08), 0.08, 0.7f);
         }
 
-        // The brush: locks all round it that lie down along it, longest where it is fullest, and running on beyond its end as
-        // a point; none in front of its root, where they would meet the thighs.
+        // The brush: locks all round it that lie down along it, longest where it is fullest and on almost to its end, so that
+        // it narrows into the point that runs on beyond it; none in front of its root, where they would meet the thighs.
         // Each ring of them is turned half a lock from the one before, so that they overlap as a coat rather than in rows.
-        foreach (var (ring, along) in Steps(10).Select(step => float.Lerp(0.14f, 0.88f, step)).Index())
+        foreach (var (ring, along) in Steps(11).Select(step => float.Lerp(0.14f, 0.96f, step)).Index())
         {
             var (at, down) = (Pieces.Through(TailLine, along), Pieces.Through(TailLine, along + 0.02f) - Pieces.Through(TailLine, along - 0.02f));
             var (bone, full) = (Plan.Tail[Math.Min(3, (int)(along * 4))], BrushFullness(along));

@@ -221,6 +221,29 @@ public partial class CreatureModelTests
     }
 
     /// <summary>
+    /// A dead werewolf's arms lie unevenly, as they fell: one along his side and the other bent out from it. Laid out alike
+    /// to either side, they make a stiff star of him from above.
+    /// </summary>
+    [Fact]
+    public void The_dead_werewolf_lays_his_arms_unevenly()
+    {
+        // The share of an arm's length by which one hand lies further back from its shoulder than the other, at least.
+        const float Uneven = 0.3f;
+
+        using var creature = new BuiltCreature("Werewolf");
+        var at = (string bone) => creature.Root.FindDescendant(bone)!.Position;
+        var reach = Vector3.Distance(at("Arm1.R"), at("Arm2.R")) + Vector3.Distance(at("Arm2.R"), at("Arm3.R"));
+        foreach (var clip in creature.Deaths)
+        {
+            creature.PlayThrough(clip);
+            var forward = Vector3.Normalize((at("Spine2") - at("Hips")) with { Y = 0 });
+            var ahead = new[] { "R", "L" }.Select(side => Vector3.Dot(at($"Arm3.{side}") - at($"Arm1.{side}"), forward) / reach).ToArray();
+            output.WriteLine($"{clip}: the hands lie {ahead[0]:F2} and {ahead[1]:F2} of the arm's length ahead of their shoulders");
+            Assert.True(MathF.Abs(ahead[0] - ahead[1]) > Uneven, $"{clip}: the hands lie {ahead[0]:F2} and {ahead[1]:F2} of the arm's length ahead of their shoulders");
+        }
+    }
+
+    /// <summary>
     /// A dead brachiosaurus's neck curves out from its body along the ground, so that seen from behind it still shows as a
     /// long-necked animal: a neck stretched out straight ahead of the body hides behind it, with only the head clear of its side.
     /// </summary>
