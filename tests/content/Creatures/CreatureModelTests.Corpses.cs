@@ -195,40 +195,16 @@ public partial class CreatureModelTests
     }
 
     /// <summary>
-    /// A dead werewolf's arms lie out at his sides, each reaching down from its shoulder to the ground: flung out ahead of him,
-    /// an arm runs up from the hand along the ruff, and from the side it seems to grow out of the mane rather than the shoulder.
+    /// A dead werewolf's arms lie out at his sides, each reaching down from its shoulder to the ground, and unevenly, as they
+    /// fell: one along his side and the other bent out from it. Flung out ahead of him, an arm runs up from the hand along the
+    /// ruff and from the side seems to grow out of the mane; laid out alike to either side, they make a stiff star of him.
     /// </summary>
     [Fact]
-    public void The_dead_werewolf_lays_his_arms_out_from_his_shoulders()
+    public void The_dead_werewolf_lays_his_arms_out_from_his_shoulders_unevenly()
     {
-        // The share of an arm's length by which its hand may lie ahead of its shoulder, along the way that the body lies.
-        const float Ahead = 0.25f;
-
-        using var creature = new BuiltCreature("Werewolf");
-        var at = (string bone) => creature.Root.FindDescendant(bone)!.Position;
-        var reach = Vector3.Distance(at("Arm1.R"), at("Arm2.R")) + Vector3.Distance(at("Arm2.R"), at("Arm3.R"));
-        foreach (var clip in creature.Deaths)
-        {
-            creature.PlayThrough(clip);
-            var forward = Vector3.Normalize((at("Spine2") - at("Hips")) with { Y = 0 });
-            foreach (var side in new[] { "R", "L" })
-            {
-                var ahead = Vector3.Dot(at($"Arm3.{side}") - at($"Arm1.{side}"), forward) / reach;
-                output.WriteLine($"{clip}: the {side} hand lies {ahead:F2} of the arm's length ahead of its shoulder");
-                Assert.True(ahead < Ahead, $"{clip}: the {side} hand lies {ahead:F2} of the arm's length ahead of its shoulder");
-            }
-        }
-    }
-
-    /// <summary>
-    /// A dead werewolf's arms lie unevenly, as they fell: one along his side and the other bent out from it. Laid out alike
-    /// to either side, they make a stiff star of him from above.
-    /// </summary>
-    [Fact]
-    public void The_dead_werewolf_lays_his_arms_unevenly()
-    {
-        // The share of an arm's length by which one hand lies further back from its shoulder than the other, at least.
-        const float Uneven = 0.3f;
+        // Shares of an arm's length: how far its hand may lie ahead of its shoulder, along the way that the body lies, and by
+        // how much one hand lies further back than the other at least.
+        const float Ahead = 0.25f, Uneven = 0.3f;
 
         using var creature = new BuiltCreature("Werewolf");
         var at = (string bone) => creature.Root.FindDescendant(bone)!.Position;
@@ -238,8 +214,10 @@ public partial class CreatureModelTests
             creature.PlayThrough(clip);
             var forward = Vector3.Normalize((at("Spine2") - at("Hips")) with { Y = 0 });
             var ahead = new[] { "R", "L" }.Select(side => Vector3.Dot(at($"Arm3.{side}") - at($"Arm1.{side}"), forward) / reach).ToArray();
-            output.WriteLine($"{clip}: the hands lie {ahead[0]:F2} and {ahead[1]:F2} of the arm's length ahead of their shoulders");
-            Assert.True(MathF.Abs(ahead[0] - ahead[1]) > Uneven, $"{clip}: the hands lie {ahead[0]:F2} and {ahead[1]:F2} of the arm's length ahead of their shoulders");
+            var hands = $"{clip}: the hands lie {ahead[0]:F2} and {ahead[1]:F2} of the arm's length ahead of their shoulders";
+            output.WriteLine(hands);
+            Assert.True(ahead.Max() < Ahead, hands);
+            Assert.True(MathF.Abs(ahead[0] - ahead[1]) > Uneven, hands);
         }
     }
 
