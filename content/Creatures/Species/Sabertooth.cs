@@ -124,8 +124,16 @@ public sealed class Sabertooth : Walker
         Cues = [new(1, "Roar")],
     };
 
-    // The head lies on its cheek as the body lies on its flank, not rolled over against the neck.
-    protected override Act Death => Acts.Death().WhileLying(new() { Head = V(0, 0, 12) });
+    // The head lies out from the neck on its cheek as the body lies on its flank, not rolled over against the neck nor tucked
+    // down onto the chest, so that the fangs run along the ground and the side of the face shows; the mouth falls shut and the
+    // upper forepaw sinks back beside the lower one, clear of the muzzle.
+    protected override Act Death => Acts.Death().WhileLying(new()
+    {
+        Neck = V(-14, 0, 0),
+        Head = V(-24, 0, 12),
+        Jaw = -0.25f,
+        FrontRight = V(0, -0.05, -0.3),
+    });
 
     protected override float Slowness => 0.85f;
 
@@ -326,6 +334,7 @@ public sealed class Sabertooth : Walker
         {
             Scowl = 16,
             LidAngle = 24,
+            ShutAngle = 100,
         };
         Plan.Eyelid = eye.Add(figure, head);
     }
