@@ -25,6 +25,9 @@ public sealed class Sabertooth : Walker
     private static readonly Color Tawny = Color.Hex(0xBE8B4C), Umber = Color.Hex(0x7C4C24), Sepia = Color.Hex(0x33211A);
     private static readonly Color Cream = Color.Hex(0xF1E4C8), Nose = Color.Hex(0x5A302C);
 
+    // Hip heights by which a forefoot and the other side's hind foot stand ahead of their fellows at rest.
+    private static readonly Vector3 Stagger = V(0, 0, 0.09);
+
     // Degrees by which the whiskers of a corpse lie back against the cheek.
     private static readonly Vector3 LaidWhiskers = V(0, 60, 10);
 
@@ -57,6 +60,10 @@ public sealed class Sabertooth : Walker
                     with { Fold = 70, Curl = 80 },
             ],
             Lag = 0.25f,
+
+            // At rest a forefoot and the other side's hind foot stand a little ahead of their fellows, so that from the side
+            // the far legs show between the near ones instead of hiding behind them.
+            Rest = new() { FrontRight = Stagger, HindLeft = Stagger },
             Flourish = LayWhiskers,
         };
         Figures.Add(figure = new("Skin", Skeleton, body, Coat) { BodyTriangles = 9400 });
@@ -162,7 +169,8 @@ public sealed class Sabertooth : Walker
             {
                 Shift = V(0, -0.04, 0),
                 Lean = V(4, 0, 0),
-                FrontRight = outstretched,
+                // The right forefoot, which stands ahead at rest, is walked out as far as the left and no further.
+                FrontRight = outstretched - Stagger,
                 FrontLeft = outstretched,
             };
             var bowed = ready with
