@@ -25,6 +25,9 @@ public sealed class Sabertooth : Walker
     private static readonly Color Tawny = Color.Hex(0xBE8B4C), Umber = Color.Hex(0x7C4C24), Sepia = Color.Hex(0x33211A);
     private static readonly Color Cream = Color.Hex(0xF1E4C8), Nose = Color.Hex(0x5A302C);
 
+    // Hip heights by which a forefoot and the other side's hind foot stand ahead of their fellows at rest.
+    private static readonly Vector3 Stagger = V(0, 0, 0.09);
+
     // Degrees by which the whiskers of a corpse lie back against the cheek.
     private static readonly Vector3 LaidWhiskers = V(0, 60, 10);
 
@@ -57,6 +60,10 @@ public sealed class Sabertooth : Walker
                     with { Fold = 70, Curl = 80 },
             ],
             Lag = 0.25f,
+
+            // At rest a forefoot and the other side's hind foot stand a little ahead of their fellows, so that from the side
+            // the far legs show between the near ones instead of hiding behind them.
+            Rest = new() { FrontRight = Stagger, HindLeft = Stagger },
             Flourish = LayWhiskers,
         };
         Figures.Add(figure = new("Skin", Skeleton, body, Coat) { BodyTriangles = 9400 });
@@ -124,8 +131,16 @@ public sealed class Sabertooth : Walker
         Cues = [new(1, "Roar")],
     };
 
-    // The head lies on its cheek as the body lies on its flank, not rolled over against the neck.
-    protected override Act Death => Acts.Death().WhileLying(new() { Head = V(0, 0, 12) });
+    // The head lies out from the neck on its cheek as the body lies on its flank, not rolled over against the neck nor tucked
+    // down onto the chest, so that the fangs run along the ground and the side of the face shows; the mouth falls shut and the
+    // upper forepaw sinks back beside the lower one, clear of the muzzle.
+    protected override Act Death => Acts.Death().WhileLying(new()
+    {
+        Neck = V(-14, 0, 0),
+        Head = V(-24, 0, 12),
+        Jaw = -0.25f,
+        FrontRight = V(0, -0.05, -0.3),
+    });
 
     protected override float Slowness => 0.85f;
 
@@ -154,7 +169,8 @@ public sealed class Sabertooth : Walker
             {
                 Shift = V(0, -0.04, 0),
                 Lean = V(4, 0, 0),
-                FrontRight = outstretched,
+                // The right forefoot, which stands ahead at rest, is walked out as far as the left and no further.
+                FrontRight = outstretched - Stagger,
                 FrontLeft = outstretched,
             };
             var bowed = ready with
@@ -326,6 +342,7 @@ public sealed class Sabertooth : Walker
         {
             Scowl = 16,
             LidAngle = 24,
+            ShutAngle = 100,
         };
         Plan.Eyelid = eye.Add(figure, head);
     }

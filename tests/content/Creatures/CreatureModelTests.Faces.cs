@@ -87,6 +87,27 @@ public partial class CreatureModelTests
         }
     }
 
+    /// <summary>
+    /// The sabertooth's large eyes look forwards, so a shut lid that ended only a little below their middle would leave the
+    /// lower iris glaring at anyone before the dead face: its lids come down over the whole of the eye's front.
+    /// </summary>
+    [Fact]
+    public void The_dead_sabertooths_lids_come_down_over_its_eyes()
+    {
+        using var creature = new BuiltCreature("Sabertooth");
+        var (head, lid) = (creature.Root.FindDescendant("Head")!, creature.Root.FindDescendant("Eyelid.R")!);
+        foreach (var clip in creature.Deaths)
+        {
+            creature.PlayThrough(clip);
+            var turn = Quaternion.Inverse(head.Rotation);
+            var points = creature.Points().Where(point => point.Bone == lid.Name)
+                .Select(point => Vector3.Transform(point.Place - lid.Position, turn)).ToArray();
+            var below = -points.Min(point => point.Y) / points.Max(point => point.Length());
+            output.WriteLine($"{clip}: the shut lid reaches {below:F2} of its radius below the middle of the eye");
+            Assert.True(below > 0.7f, $"{clip}: the shut lid reaches only {below:F2} of its radius below the middle of the eye");
+        }
+    }
+
     // Metres to either side of the middle beyond which the weeper's head is hood, not mask.
     private const float HoodSide = 0.2f;
 }

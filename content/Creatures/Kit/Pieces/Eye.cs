@@ -7,7 +7,6 @@ namespace Zorvane.Content.Creatures;
 public sealed record Eye(Vector3 Centre, float Radius, Vector3 Look, Color Iris)
 {
     private const float LidSize = 1.12f;
-    private const float ShutAngle = -50;
 
     /// <summary>Half the pupil's width and height, as parts of the radius.</summary>
     public Vector2 Pupil { get; init; } = new(0.36f, 0.4f);
@@ -23,6 +22,12 @@ public sealed record Eye(Vector3 Centre, float Radius, Vector3 Look, Color Iris)
 
     /// <summary>Degrees by which the lid slopes down towards the nose, for a fierce look.</summary>
     public float Scowl { get; init; }
+
+    /// <summary>
+    /// Degrees below the eye's middle at which the shut lid ends: further for a large eye that looks forwards, whose iris
+    /// would otherwise show under a shut lid to anyone before the face.
+    /// </summary>
+    public float ShutAngle { get; init; } = 50;
 
     private Quaternion Frame => Quaternion.LookRotation(Look);
 
@@ -50,7 +55,7 @@ public sealed record Eye(Vector3 Centre, float Radius, Vector3 Look, Color Iris)
             Bones = lid,
             Paint = skin => figure.Coat(skin).Shade(0.3f + 0.6f * Ramp(0.03, 0.1, skin.Sheet.Y)),
         });
-        return new(lid, LidFrame * Vector3.Right, LidAngle - ShutAngle);
+        return new(lid, LidFrame * Vector3.Right, LidAngle + ShutAngle);
     }
 
     private Vector3 LidPoint(Vector2 uv)
