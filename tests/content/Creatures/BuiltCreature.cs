@@ -185,6 +185,16 @@ internal sealed partial class BuiltCreature : IDisposable
         }
     }
 
+    /// <summary>Plays each of its deaths through in turn, and gives the clip's name as it lies dead at the end of it.</summary>
+    public IEnumerable<string> LieDead()
+    {
+        foreach (var clip in Deaths)
+        {
+            PlayThrough(clip);
+            yield return clip;
+        }
+    }
+
     public void Dispose() => run.Dispose();
 
     [System.Text.RegularExpressions.GeneratedRegex(@"(Upper|Lower|Cannon|Foot)(\.[LR])?$")]

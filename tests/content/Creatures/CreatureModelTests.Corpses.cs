@@ -27,9 +27,8 @@ public partial class CreatureModelTests
     {
         using var creature = new BuiltCreature(id);
         var hipHeight = creature.Root.FindDescendant("Hips")!.Position.Y;
-        foreach (var clip in creature.Deaths)
+        foreach (var clip in creature.LieDead())
         {
-            creature.PlayThrough(clip);
             foreach (var foot in creature.Feet)
             {
                 var ball = foot.Position.Y / hipHeight;
@@ -84,9 +83,8 @@ public partial class CreatureModelTests
     {
         using var creature = new BuiltCreature(id);
         var chest = creature.Root.FindDescendant("Spine2")!;
-        foreach (var clip in creature.Deaths)
+        foreach (var clip in creature.LieDead())
         {
-            creature.PlayThrough(clip);
             var rolled = Vector3.Angle(chest.Rotation * (upright ? Vector3.Back : Vector3.Up), Vector3.Up);
             output.WriteLine($"{clip}: the back faces {rolled:F0} degrees from the sky");
             Assert.True(rolled < 110, $"{clip}: the corpse lies on its back, which faces {rolled:F0} degrees from the sky");
@@ -104,9 +102,8 @@ public partial class CreatureModelTests
         const float Broadest = 2;
 
         using var creature = new BuiltCreature("Werewolf");
-        foreach (var clip in creature.Deaths)
+        foreach (var clip in creature.LieDead())
         {
-            creature.PlayThrough(clip);
             var points = creature.Points().Select(point => point.Place).ToArray();
             var high = points.Max(point => point.Y);
             var (broad, bearing) = Enumerable.Range(0, 12).Select(step => step * 15f).Select(bearing =>
@@ -133,9 +130,8 @@ public partial class CreatureModelTests
         using var creature = new BuiltCreature("Werewolf");
         var hips = creature.Root.FindDescendant("Hips")!;
         var standing = hips.Position.Y;
-        foreach (var clip in creature.Deaths)
+        foreach (var clip in creature.LieDead())
         {
-            creature.PlayThrough(clip);
             var points = creature.Points().ToArray();
             var belly = new[] { "Hips", "Spine1" }.Select(bone => points.Where(point => point.Bone == bone).Min(point => point.Place.Y)).ToArray();
             var tail = points.Where(point => point.Bone.StartsWith("Tail", StringComparison.Ordinal)).Max(point => point.Place.Y);
@@ -158,9 +154,8 @@ public partial class CreatureModelTests
         const float OnGround = 0.05f;
 
         using var creature = new BuiltCreature("Raptor");
-        foreach (var clip in creature.Deaths)
+        foreach (var clip in creature.LieDead())
         {
-            creature.PlayThrough(clip);
             var points = creature.Points().ToArray();
             foreach (var link in new[] { "4", "5", "6" })
             {
@@ -184,9 +179,8 @@ public partial class CreatureModelTests
 
         using var creature = new BuiltCreature("Werewolf");
         var standing = creature.Root.FindDescendant("Hips")!.Position.Y;
-        foreach (var clip in creature.Deaths)
+        foreach (var clip in creature.LieDead())
         {
-            creature.PlayThrough(clip);
             var top = creature.Points().Where(point => point.Bone is "Spine2" or "Neck1" || point.Bone.StartsWith("Mane", StringComparison.Ordinal))
                 .Max(point => point.Place.Y);
             output.WriteLine($"{clip}: the shoulders and mane reach {top:F2} m up, {top / standing:F2} hip heights");
@@ -209,9 +203,8 @@ public partial class CreatureModelTests
         using var creature = new BuiltCreature("Werewolf");
         var at = (string bone) => creature.Root.FindDescendant(bone)!.Position;
         var reach = Vector3.Distance(at("Arm1.R"), at("Arm2.R")) + Vector3.Distance(at("Arm2.R"), at("Arm3.R"));
-        foreach (var clip in creature.Deaths)
+        foreach (var clip in creature.LieDead())
         {
-            creature.PlayThrough(clip);
             var forward = Vector3.Normalize((at("Spine2") - at("Hips")) with { Y = 0 });
             var ahead = new[] { "R", "L" }.Select(side => Vector3.Dot(at($"Arm3.{side}") - at($"Arm1.{side}"), forward) / reach).ToArray();
             var hands = $"{clip}: the hands lie {ahead[0]:F2} and {ahead[1]:F2} of the arm's length ahead of their shoulders";

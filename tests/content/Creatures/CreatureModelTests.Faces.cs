@@ -70,9 +70,8 @@ public partial class CreatureModelTests
     {
         using var creature = new BuiltCreature("Sabertooth");
         var standing = Reach();
-        foreach (var clip in creature.Deaths)
+        foreach (var clip in creature.LieDead())
         {
-            creature.PlayThrough(clip);
             var lying = Reach();
             output.WriteLine($"{clip}: the whiskers reach {lying:F3} m from the skin, {standing:F3} m standing");
             Assert.True(lying < 0.4f * standing, $"{clip}: the whiskers reach {lying:F3} m from the skin, {standing:F3} m standing");
@@ -96,9 +95,8 @@ public partial class CreatureModelTests
     {
         using var creature = new BuiltCreature("Sabertooth");
         var (head, lid) = (creature.Root.FindDescendant("Head")!, creature.Root.FindDescendant("Eyelid.R")!);
-        foreach (var clip in creature.Deaths)
+        foreach (var clip in creature.LieDead())
         {
-            creature.PlayThrough(clip);
             var turn = Quaternion.Inverse(head.Rotation);
             var points = creature.Points().Where(point => point.Bone == lid.Name)
                 .Select(point => Vector3.Transform(point.Place - lid.Position, turn)).ToArray();
