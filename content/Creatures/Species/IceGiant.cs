@@ -80,12 +80,12 @@ public sealed partial class IceGiant : Upright
             // before his belly over them.
             Rest = new()
             {
-                Shift = V(-0.035, -0.06, 0.04),
+                Shift = V(-0.035, -0.07, 0.07),
                 Lean = V(-4, 0, 3),
                 Spine = V(0, 0, -2),
                 Extra = RestingElbows,
-                HindRight = V(0.05, 0, 0.56),
-                HindLeft = V(0, 0, -0.4),
+                HindRight = V(0.05, 0, 0.68),
+                HindLeft = V(0, 0, -0.46),
             },
             Flourish = SwingArmsAndShatter,
         };
@@ -201,7 +201,7 @@ public sealed partial class IceGiant : Upright
         var bones = new Binding(leg.Bones, 0.4f);
         body.Add(bones, 0.1, new Loft(R(0.4, 1.9, 0, 0.5, 0.6), R(0.55, 1.52, 0.1, 0.52, 0.5), R(0.62, 1.14, 0.22, 0.32)) { Tone = 0.1f });
         body.Add(bones, 0.06, new Loft(R(0.62, 1.1, 0.2, 0.3), R(0.66, 0.8, -0.02, 0.38, 0.4), R(0.68, 0.38, -0.05, 0.23)) { Tone = 0.3f });
-        body.Add(leg.Lower, 0.1, new Blob(V(0.67, 0.92, -0.12), V(0.3, 0.32, 0.26)) { Tone = 0.3f });
+        body.Add(leg.Lower, 0.1, new Blob(V(0.67, 0.94, -0.1), V(0.29, 0.3, 0.23)) { Tone = 0.3f });
         body.Add(leg.Lower, 0.04, new Blob(V(0.63, 1.12, 0.44), V(0.21, 0.22, 0.15)) { Tone = 0, Boxiness = 0.6f });
         body.Add(leg.Foot, 0.12, new Blob(V(0.7, 0.2, 0.12), V(0.4, 0.2, 0.56)) { Tone = 0.2f, Boxiness = 0.7f });
         foreach (var t in Steps(4))
