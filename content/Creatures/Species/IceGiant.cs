@@ -187,7 +187,7 @@ public sealed partial class IceGiant : Upright
         // back that rounds over into his shoulders without rising behind them in a hump of its own, and a seat.
         body.Add(Plan.Spine[1], 0.35, new Blob(V(0, 3.42, 0.6), V(1.02, 0.74, 0.9)) { Tone = -0.2f });
         body.Add(back, 0.3, new Blob(V(0, 2.62, 0.42), V(0.74, 0.58, 0.72)) { Tone = -0.5f });
-        body.Add(Plan.Spine[1], 0.35, new Blob(V(0, 3.8, -0.34), V(0.96, 0.66, 0.56)) { Tone = 0.9f });
+        body.Add(Plan.Spine[1], 0.35, new Blob(V(0, 3.66, -0.36), V(0.96, 0.62, 0.56)) { Tone = 0.9f });
         body.Add(Plan.Hips, 0.25, new Blob(V(0.3, 1.98, -0.45), V(0.45, 0.42, 0.48)) { Tone = 0.5f });
         body.Add(Plan.Spine[1], 0.08, new Blob(V(0.46, 3.4, -0.45), V(0.42, 0.52, 0.26), V(0, -15, -15)) { Tone = 0.8f });
         body.Add(Plan.Ribs!, 0.05, new Blob(V(0.45, 3.44, 1.16), V(0.5, 0.38, 0.3), V(0, 16, 8)) { Tone = -0.6f, Boxiness = 0.5f });
