@@ -75,14 +75,15 @@ public sealed partial class IceGiant : Upright
             // the side his fists hang before his knees with light between them and his thighs.
             Stance = new() { Arms = V(-10, 0, 4), Extra = V(-24, 0, 0) },
 
-            // At rest he stands square to whoever sees him from the side, in a long step: his right foot well forward and a
-            // little out, his left one back, so that light shows between his legs from the knees down, and his fists held up
-            // before his belly over them.
+            // At rest he stands square to whoever sees him from the side, upright with his chest out and his head up over
+            // it, in a long step: his right foot well forward and a little out, his left one back, so that light shows between
+            // his shins, and his fists held up before his belly over them.
             Rest = new()
             {
                 Shift = V(-0.035, -0.07, 0.07),
                 Lean = V(-4, 0, 3),
-                Spine = V(0, 0, -2),
+                Spine = V(-8, 0, -2),
+                Head = V(6, 0, 0),
                 Extra = RestingElbows,
                 HindRight = V(0.05, 0, 0.68),
                 HindLeft = V(0, 0, -0.46),
