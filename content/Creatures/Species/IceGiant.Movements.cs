@@ -47,7 +47,7 @@ public sealed partial class IceGiant
 
     protected override float Slowness => 1.2f;
 
-    // His page shows him as he stands at rest, so that from the side his legs part and his fists hang clear of them.
+    // His page shows him as he stands at rest, so that from the side his legs part and his fists are held clear of them.
     public override Pose PagePose() => Plan.Pose(Plan.Rest + new Posture { Jaw = Showing.Jaw * 0.7f });
 
     // His behaviour sets off gently.
