@@ -28,6 +28,9 @@ public sealed partial class IceGiant : Upright
     // Metres by which the middle of the skirt's front hangs lower than its sides, between his thighs.
     private const float FrontFall = 0.12f;
 
+    // How far his elbows bend as he stands at rest, which brings his fists up before his belly, clear of his legs from the side.
+    private static readonly Vector3 RestingElbows = V(-45, 0, 0);
+
     // The middle of the hide that is wrapped between his thighs under the skirt.
     private static readonly Vector3 Loincloth = V(0, 1.86, 0.08);
 
@@ -72,15 +75,18 @@ public sealed partial class IceGiant : Upright
             // the side his fists hang before his knees with light between them and his thighs.
             Stance = new() { Arms = V(-10, 0, 4), Extra = V(-24, 0, 0) },
 
-            // At rest he stands as a heavy body does: his weight on his left leg, his right foot set a little forward and out
-            // with its knee bent, his hips turned with it, so that from the side light shows between his legs.
+            // At rest he stands square to whoever sees him from the side, upright with his chest out and his head up over
+            // it, in a long step: his right foot well forward and a little out, his left one back, so that light shows between
+            // his shins, and his fists held up before his belly over them.
             Rest = new()
             {
-                Shift = V(-0.035, -0.08, 0.02),
-                Lean = V(0, -12, 3),
-                Spine = V(0, 12, -2),
-                HindRight = V(0.07, 0, 0.38),
-                HindLeft = V(0, 0, -0.18),
+                Shift = V(-0.035, -0.07, 0.07),
+                Lean = V(-4, 0, 3),
+                Spine = V(-8, 0, -2),
+                Head = V(6, 0, 0),
+                Extra = RestingElbows,
+                HindRight = V(0.05, 0, 0.68),
+                HindLeft = V(0, 0, -0.46),
             },
             Flourish = SwingArmsAndShatter,
         };
@@ -179,10 +185,10 @@ public sealed partial class IceGiant : Upright
         body.Add(Plan.Spine[1], 0.2, new Blob(V(0, 3.92, -0.06), V(0.74, 0.4, 0.46)) { Tone = 0.8f });
 
         // The bulk that makes a giant of him from the side and from above: a deep chest, a gut that hangs over the belt, a
-        // back that rounds over into his shoulders, and a seat.
+        // back that rounds over into his shoulders without rising behind them in a hump of its own, and a seat.
         body.Add(Plan.Spine[1], 0.35, new Blob(V(0, 3.42, 0.6), V(1.02, 0.74, 0.9)) { Tone = -0.2f });
         body.Add(back, 0.3, new Blob(V(0, 2.62, 0.42), V(0.74, 0.58, 0.72)) { Tone = -0.5f });
-        body.Add(Plan.Spine[1], 0.35, new Blob(V(0, 3.78, -0.5), V(1.0, 0.7, 0.72)) { Tone = 0.9f });
+        body.Add(Plan.Spine[1], 0.35, new Blob(V(0, 3.66, -0.36), V(0.96, 0.62, 0.56)) { Tone = 0.9f });
         body.Add(Plan.Hips, 0.25, new Blob(V(0.3, 1.98, -0.45), V(0.45, 0.42, 0.48)) { Tone = 0.5f });
         body.Add(Plan.Spine[1], 0.08, new Blob(V(0.46, 3.4, -0.45), V(0.42, 0.52, 0.26), V(0, -15, -15)) { Tone = 0.8f });
         body.Add(Plan.Ribs!, 0.05, new Blob(V(0.45, 3.44, 1.16), V(0.5, 0.38, 0.3), V(0, 16, 8)) { Tone = -0.6f, Boxiness = 0.5f });
@@ -194,9 +200,9 @@ public sealed partial class IceGiant : Upright
     private void SculptLeg(Leg leg)
     {
         var bones = new Binding(leg.Bones, 0.4f);
-        body.Add(bones, 0.1, new Loft(R(0.4, 1.9, 0, 0.5, 0.6), R(0.55, 1.52, 0.1, 0.56, 0.62), R(0.62, 1.14, 0.22, 0.37)) { Tone = 0.1f });
-        body.Add(bones, 0.06, new Loft(R(0.62, 1.1, 0.2, 0.33), R(0.66, 0.8, 0.0, 0.5, 0.56), R(0.68, 0.38, -0.05, 0.33)) { Tone = 0.3f });
-        body.Add(leg.Lower, 0.12, new Blob(V(0.67, 0.88, -0.18), V(0.38, 0.36, 0.34)) { Tone = 0.3f });
+        body.Add(bones, 0.1, new Loft(R(0.4, 1.9, 0, 0.5, 0.6), R(0.55, 1.52, 0.1, 0.52, 0.5), R(0.62, 1.14, 0.22, 0.32)) { Tone = 0.1f });
+        body.Add(bones, 0.06, new Loft(R(0.62, 1.1, 0.2, 0.3), R(0.66, 0.8, -0.02, 0.38, 0.4), R(0.68, 0.38, -0.05, 0.23)) { Tone = 0.3f });
+        body.Add(leg.Lower, 0.1, new Blob(V(0.67, 0.94, -0.1), V(0.29, 0.3, 0.23)) { Tone = 0.3f });
         body.Add(leg.Lower, 0.04, new Blob(V(0.63, 1.12, 0.44), V(0.21, 0.22, 0.15)) { Tone = 0, Boxiness = 0.6f });
         body.Add(leg.Foot, 0.12, new Blob(V(0.7, 0.2, 0.12), V(0.4, 0.2, 0.56)) { Tone = 0.2f, Boxiness = 0.7f });
         foreach (var t in Steps(4))

@@ -131,13 +131,15 @@ public sealed class Sabertooth : Walker
         Cues = [new(1, "Roar")],
     };
 
-    // The head lies out from the neck on its cheek as the body lies on its flank, not rolled over against the neck nor tucked
-    // down onto the chest, so that the fangs run along the ground and the side of the face shows; the mouth falls shut and the
-    // upper forepaw sinks back beside the lower one, clear of the muzzle.
+    // The head lies out from the neck as the body lies on its flank, not rolled over against the neck nor tucked down onto the
+    // chest, and partly back up off its cheek onto its jaw, so that the fangs point down into the ground rather than out at
+    // whoever looks at it, the face shows from in front and the side of it from above and behind, and the pale underside of
+    // the jaw is turned to the ground; the mouth falls shut and the upper forepaw sinks back beside the lower one, clear of
+    // the muzzle.
     protected override Act Death => Acts.Death().WhileLying(new()
     {
         Neck = V(-14, 0, 0),
-        Head = V(-24, 0, 12),
+        Head = V(-24, 0, -36),
         Jaw = -0.25f,
         FrontRight = V(0, -0.05, -0.3),
     });

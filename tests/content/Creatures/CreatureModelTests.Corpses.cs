@@ -332,6 +332,22 @@ public partial class CreatureModelTests
     }
 
     /// <summary>
+    /// The dead ice giant's head falls to the ground beside his chest: held up on the hump of his back and bent back, his
+    /// beard stood up above the line of his chest, which reads as a body propped up rather than one lying limp.
+    /// </summary>
+    [Fact]
+    public void The_dead_ice_giants_head_lies_below_his_chest()
+    {
+        using var creature = new BuiltCreature("IceGiant");
+        creature.PlayThrough("Death");
+        var points = creature.Points().ToList();
+        var head = points.Where(point => point.Bone is "Head" or "Jaw").Max(point => point.Place.Y);
+        var chest = points.Where(point => point.Bone.StartsWith("Spine", StringComparison.Ordinal) || point.Bone == "Ribs").Max(point => point.Place.Y);
+        output.WriteLine($"His head and beard reach {head:F2} m up, his chest {chest:F2} m");
+        Assert.True(head < chest, $"His head and beard reach {head:F2} m up, above his chest at {chest:F2} m");
+    }
+
+    /// <summary>
     /// The dead ice giant lies on his back in his skirt: seen from above, none of the flesh of his thighs that the skirt hides
     /// while he stands shows through it, where a front that follows his belly rather than his thighs would leave them bare.
     /// </summary>

@@ -87,6 +87,26 @@ public partial class CreatureModelTests
     }
 
     /// <summary>
+    /// A dead sabertooth lies on its flank with its head rolled partly back up off its cheek, so that the side of its face
+    /// shows from above and behind and its face from in front; a head rolled over with the body turns the pale underside of
+    /// its jaw to whoever looks at it from the side, and juts its fangs out sideways. Degrees from straight down.
+    /// </summary>
+    [Fact]
+    public void The_dead_sabertooths_jaw_faces_the_ground_more_than_the_side()
+    {
+        const float Rolled = 60;
+
+        using var creature = new BuiltCreature("Sabertooth");
+        var head = creature.Root.FindDescendant("Head")!;
+        foreach (var clip in creature.LieDead())
+        {
+            var under = Vector3.Angle(head.Rotation * Vector3.Down, Vector3.Down);
+            output.WriteLine($"{clip}: the underside of the jaw faces {under:F0} degrees from straight down");
+            Assert.True(under < Rolled, $"{clip}: the underside of the jaw faces {under:F0} degrees from straight down");
+        }
+    }
+
+    /// <summary>
     /// The sabertooth's large eyes look forwards, so a shut lid that ended only a little below their middle would leave the
     /// lower iris glaring at anyone before the dead face: its lids come down over the whole of the eye's front.
     /// </summary>

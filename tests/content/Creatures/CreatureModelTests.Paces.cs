@@ -35,6 +35,29 @@ public partial class CreatureModelTests
     }
 
     /// <summary>
+    /// Seen from the side as he idles, the ice giant stands on two legs: at the height of his shins there is daylight
+    /// between them, not one block of leg with a notch at the ground. Heights and gaps are parts of his height.
+    /// </summary>
+    [Fact]
+    public void From_the_side_light_shows_between_the_resting_ice_giants_shins()
+    {
+        const float Shin = 0.1f, Band = 0.02f, Gap = 0.06f;
+
+        using var creature = new BuiltCreature("IceGiant");
+        foreach (var _ in creature.Play("Idle", 1))
+        {
+        }
+
+        var height = creature.Size.Y;
+        var turn = Quaternion.Inverse(creature.Root.Rotation);
+        var along = creature.Points().Select(point => Vector3.Transform(point.Place - creature.Root.Position, turn))
+            .Where(place => MathF.Abs(place.Y - Shin * height) < Band * height).Select(place => place.Z).Order().ToArray();
+        var widest = along.Zip(along.Skip(1), (back, front) => front - back).Max();
+        output.WriteLine($"At {Shin:P0} of his height the widest gap across his legs from the side is {widest / height:P1} of his height");
+        Assert.True(widest > Gap * height, $"At {Shin:P0} of his height his legs part by only {widest / height:P1} of his height");
+    }
+
+    /// <summary>
     /// The ice giant idles with his right foot set forward of his left, so that his legs part from the side; his starts set
     /// off from those feet, and each of his halts brings them back there, where his idle takes over.
     /// </summary>
