@@ -15,6 +15,10 @@ public sealed partial class Weeper : Species
     // that from the side its brow, its nose and its jaw show past the hood's rim.
     private const float MaskForward = 0.135f;
 
+    // How far forward of the skull's middle the hood's opening is hollowed, in the skull's units: set back, its rim leaves
+    // the side of the mask in view.
+    private const float HoodOpening = 0.13f;
+
     // Degrees by which the jaw drops when a posture opens it all the way: hinged far back in the skull, its lip comes down
     // by about a quarter of the mask's height.
     private const float JawGape = 15;
@@ -151,8 +155,8 @@ public sealed partial class Weeper : Species
         body.Add(head, 0.05, Feature(Face(0, 0, -0.02), V(0.225, 0.27, 0.25)));
         body.Add(head, 0.08, Feature(Face(0, 0.2, 0.1), V(0.08, 0.09, 0.18), V(8, 0, 0)));
         body.Add(head, 0.08, new Loft(R(Face(0, 0.1, -0.12), 0.19), R(Face(0, 0.17, -0.32), 0.11), R(Face(0, 0.08, -0.48), 0.06), R(Face(0, -0.12, -0.55), 0.022)));
-        var opening = Feature(Face(0, -0.015, 0.17), V(0.17, 0.225, 0.24));
-        body.Mark(head, 0.004, Feature(Face(0, -0.015, 0.17), V(0.2, 0.255, 0.26)), _ => Silver);
+        var opening = Feature(Face(0, -0.015, HoodOpening), V(0.17, 0.225, 0.24));
+        body.Mark(head, 0.004, Feature(Face(0, -0.015, HoodOpening), V(0.2, 0.255, 0.26)), _ => Silver);
         body.Carve(head, 0.02, opening, Void);
         foreach (var t in Steps(3))
         {
