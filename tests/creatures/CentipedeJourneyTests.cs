@@ -247,6 +247,35 @@ public sealed class CentipedeJourneyTests : IDisposable
         static float Heading(Vector3 way) => MathF.Atan2(way.X, way.Z) * Scalar.RadToDeg;
     }
 
+    /// <summary>
+    /// Its stride and the sway of its feelers and hind legs give way to the dying movement exactly as far as that has played,
+    /// and its crawl runs down to a stop by the time half of it has.
+    /// </summary>
+    [Fact]
+    public void Dying_it_gives_up_its_stride_as_its_death_plays_and_lies_still_from_halfway()
+    {
+        scene.Place(kind: CreatureKinds.Scolopendra);
+        var centipede = Assert.IsType<ScolopendraScript>(Core.snake);
+        scene.Run.Until(() => centipede.Path is [{ state: SplinePoint.State.Usual }, ..], 20);
+        scene.Run.Wait(1.5);
+        Assert.True(centipede.Kill());
+
+        var controller = centipede.animator!;
+        var (death, walk) = (controller.GetLayerIndex("Death"), controller.GetLayerIndex("Walk"));
+        var (played, halfway, end) = (0f, (Vector3?)null, Time.PreciseNow + 10);
+        while (played < 1)
+        {
+            Assert.True(Time.PreciseNow < end, "Its death never plays to its end.");
+            scene.Run.Step();
+            var state = controller.GetCurrentState(death);
+            played = state.IsName("Death") ? Scalar.Clamp01(state.NormalizedTime) : 0;
+            Assert.Equal(1 - played, controller.GetLayerWeight(walk), 0.001f);
+            halfway ??= played >= 0.5f ? centipede.splinePoint : null;
+            if (halfway is { } stopped)
+                Assert.Equal(stopped, centipede.splinePoint);
+        }
+    }
+
     /// <summary>A floor point in that direction from its head, a metre or more away, where a tap does not meet its body.</summary>
     private static (Vector3 Goal, float Way) ClearOfBody(ScolopendraScript centipede, float turn)
     {

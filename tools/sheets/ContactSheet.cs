@@ -99,7 +99,7 @@ internal sealed class ContactSheet
             new SKImageInfo(Width, PanelHeight + OutlineHeight + colouringsHeight + (clips.Length + deaths.Length) * StripHeight));
         var (canvas, whole, wide) = (surface.Canvas, skins.SelectMany(skin => skin.PosedVertices()).ToArray(), Width * 2 / 5);
         var quarter = QuarterOn(whole);
-        Tile(canvas, SKRectI.Create(0, 0, wide, PanelHeight), Side, whole);
+        DrawSide(canvas, SKRectI.Create(0, 0, wide, PanelHeight), whole);
         Tile(canvas, SKRectI.Create(wide, 0, Width * 7 / 20, PanelHeight), quarter, whole);
         DrawFace(canvas, SKRectI.Create(Width * 3 / 4, 0, Width / 4, PanelHeight));
         DrawOutlines(canvas, whole, quarter);
@@ -115,6 +115,20 @@ internal sealed class ContactSheet
         using var image = surface.Snapshot();
         using var file = image.Encode(SKEncodedImageFormat.Png, 100);
         return file.ToArray();
+    }
+
+    /// <summary>
+    /// From the side the floor is seen so nearly edge on that each row of pixels lies centimetres beyond the last, and a shadow
+    /// as fine as the map's texels falls between rows: the contact shadow under a low body broke into dashes. A coarser map
+    /// softens it over more than a row, for this view alone.
+    /// </summary>
+    private void DrawSide(SKCanvas canvas, SKRectI place, Vector3[] whole)
+    {
+        foreach (var light in Light.All)
+            light.ShadowResolution = ShadowResolution.Low;
+        Tile(canvas, place, Side, whole);
+        foreach (var light in Light.All)
+            light.ShadowResolution = ShadowResolution.High;
     }
 
     /// <summary>The three-quarter view of a body: from higher up on one that lies low and long.</summary>

@@ -21,14 +21,24 @@ public sealed partial class Scolopendra
     /// <summary>The strokes of the legs as the head recoils from a blow.</summary>
     private const int RecoilStrokes = 3;
 
-    // Its death lasts so long. It thrashes until the first moment; from the second its backbone lies as it stays, and from the
-    // third its legs have stopped twitching too.
-    private const float DeathSeconds = 3.4f, ThrashUntil = 1.8f, LaidFrom = 2.5f, StillFrom = 3.1f;
+    // Its death lasts so long. The behaviour shows the clip as far as it has played, so the flinch is a short lead-in and the
+    // throes come once a good part of it shows: its whole body whips to and fro between the first two moments, it thrashes
+    // until the third, from the fourth its backbone lies as it stays, and from the fifth its legs have stopped twitching too.
+    private const float DeathSeconds = 3.2f, ThroesFrom = 0.3f, ThroesUntil = 1.4f, ThrashUntil = 2, LaidFrom = 2.5f, StillFrom = 2.95f;
+
+    // When it begins to curl into the hook in which it lies, and to roll on its back, from the head down.
+    private const float CurlFrom = 1.15f, RollFrom = 1.35f;
 
     // Degrees a bone of the backbone as it dies: the kink of the flinch in the front, how far the whole body whips to either
     // side in its first throes, and how far the waves of the writhe that follows bend it; how many throes and waves come each
     // second, at first; and how high the flinch heaves the front.
-    private const float ShockKink = 7, ThroeBend = 5, WritheBend = 13, ThroeTurns = 1.6f, WritheTurns = 1.3f, ShockHeave = 0.05f;
+    private const float ShockKink = 7, ThroeBend = 6.5f, WritheBend = 13, ThroeTurns = 2, WritheTurns = 1.3f, ShockHeave = 0.05f;
+
+    /// <summary>
+    /// How much of the throes' bend the neck takes, as a part of the body's: the body whips its hind end about, and the head,
+    /// carried on the neck, is not swept in over the burrow that it circles.
+    /// </summary>
+    private const float NeckThroe = 0.3f;
 
     // As it thrashes, the front rears this high with the head raised by so many degrees more, the head whips from side to side
     // by so many degrees, so many times a second at first, and the legs flail, so many strokes a second.
@@ -351,13 +361,13 @@ public sealed partial class Scolopendra
     private Clip Death() => new("Death", DeathSeconds, time =>
     {
         var pose = new Pose(Skeleton);
-        var shock = Ramp(0, 0.13, time) * Ramp(0.5, 0.15, time);
-        var thrash = Ramp(0.05, 0.3, time) * Ramp(ThrashUntil, 1.1, time);
-        var throes = Ramp(0.05, 0.2, time) * Ramp(0.8, 0.45, time);
-        var writhe = Ramp(0.3, 0.75, time) * Ramp(LaidFrom - 0.3f, 1.3, time);
+        var shock = Ramp(0, 0.13, time) * Ramp(0.55, 0.2, time);
+        var thrash = Ramp(ThroesFrom - 0.05f, ThroesFrom + 0.3f, time) * Ramp(ThrashUntil, 1.4, time);
+        var throes = Ramp(ThroesFrom, ThroesFrom + 0.3f, time) * Ramp(ThroesUntil, ThroesUntil - 0.35f, time);
+        var writhe = Ramp(0.9, 1.3, time) * Ramp(LaidFrom - 0.3f, 1.7, time);
         var (waves, lashes) = (Slowing(time, WritheTurns, LaidFrom), Slowing(time, WhipTurns, ThrashUntil));
         var whip = HeadWhip * thrash * Wave(lashes);
-        var reared = Ramp(0.1, 0.35, time) * Ramp(1.5, 0.9, time) * (0.7f + 0.3f * Wave(lashes + 0.25f));
+        var reared = Ramp(ThroesFrom, ThroesFrom + 0.3f, time) * Ramp(1.75, 1.25, time) * (0.7f + 0.3f * Wave(lashes + 0.25f));
         var rise = new float[Backbone.Length];
         for (var i = 0; i < rise.Length; i++)
             rise[i] = Rise(i / (rise.Length - 1f), reared, shock);
@@ -370,7 +380,7 @@ public sealed partial class Scolopendra
             if (i == 0)
                 pose.Turn(bone, V(0, whip, 0));
 
-            var rolled = Ramp(1.15 + 0.55 * along, 1.75 + 0.6 * along, time);
+            var rolled = Ramp(RollFrom + 0.4 * along, RollFrom + 0.65 + 0.45 * along, time);
             var lifted = MathF.Atan2(rise[i] - rise[Math.Min(i + 1, rise.Length - 1)], Spacing) * Scalar.RadToDeg;
             pose.Turn(segments[i], V(-lifted, 0, 180 * rolled));
             pose.Shift(segments[i], V(0, rise[i] + 0.09 * MathF.Sin(MathF.PI * rolled) - (Clearance - PlateCrown * Girth(i)) * rolled, 0));
@@ -379,13 +389,13 @@ public sealed partial class Scolopendra
         FoldDeadLegs(pose, time);
         var flung = V(-30, 20, 0) * shock;
         pose.Turn(head, V(-HeadRaise * reared, 0.6f * whip, 0));
-        pose.TurnBoth(feeler[0], flung + V(34, 15, 0) * Ramp(1.3, 2.4, time) + V(0, 18, 0) * thrash * Wave(lashes - 0.15f) + V(10, 0, 0) * Twitching(time, 0.3f));
-        pose.TurnBoth(feeler[1], V(18, 10, 0) * Ramp(1.5, 2.6, time) + V(0, 10, 0) * writhe * Wave(waves + 0.3f) + V(12, 0, 0) * Twitching(time, 0.8f));
-        pose.TurnBoth(fang, V(0, 30 * shock + 14 * thrash * (0.5f + 0.5f * Wave(Slowing(time, PaddleTurns, ThrashUntil))) - 6 * Ramp(1.2, 2.2, time), 0));
-        pose.TurnBoth(streamer[0], V(-12, 0, 0) * Ramp(1.6, 2.6, time) + V(0, 14, 0) * (thrash + writhe) * 0.5f * Wave(waves - 1.1f) + V(8, 0, 0) * Twitching(time, 0.55f));
+        pose.TurnBoth(feeler[0], flung + V(34, 15, 0) * Ramp(1.5, 2.5, time) + V(0, 18, 0) * thrash * Wave(lashes - 0.15f) + V(10, 0, 0) * Twitching(time, 0.3f));
+        pose.TurnBoth(feeler[1], V(18, 10, 0) * Ramp(1.7, 2.7, time) + V(0, 10, 0) * writhe * Wave(waves + 0.3f) + V(12, 0, 0) * Twitching(time, 0.8f));
+        pose.TurnBoth(fang, V(0, 30 * shock + 14 * thrash * (0.5f + 0.5f * Wave(Slowing(time, PaddleTurns, ThrashUntil))) - 6 * Ramp(1.4, 2.3, time), 0));
+        pose.TurnBoth(streamer[0], V(-12, 0, 0) * Ramp(1.8, 2.7, time) + V(0, 14, 0) * (thrash + writhe) * 0.5f * Wave(waves - 1.1f) + V(8, 0, 0) * Twitching(time, 0.55f));
         return pose;
     })
-    { FramesPerSecond = 48, Cues = [new(0.03f, "Roar"), new(1.6f, "Crash")] };
+    { FramesPerSecond = 48, Cues = [new(0.03f, "Roar"), new(1.8f, "Crash")] };
 
     /// <summary>
     /// Degrees to its right by which a bone of the backbone bends as it dies. The waves of the writhe run down the body behind
@@ -397,11 +407,11 @@ public sealed partial class Scolopendra
     {
         var behind = i - Neck.Length;
         var hook = behind < 0
-            ? -FrontFlung * Ramp(1.5, 2.3, time)
-            : (HookCurl + HookTip * Ramp(0.5, 1, along)) * Ramp(0.9 + 0.5 * along, 1.8 + 0.6 * along, time);
+            ? -FrontFlung * Ramp(1.7, 2.35, time)
+            : (HookCurl + HookTip * Ramp(0.5, 1, along)) * Ramp(CurlFrom + 0.45 * along, CurlFrom + 0.8 + 0.5 * along, time);
         var span = Spine.Length - 1f;
         var ripple = behind >= 0 && behind < span ? WritheBend * writhe * Wave(waves - behind / span) : 0;
-        var throe = ThroeBend * throes * Wave(ThroeTurns * time + 0.1f);
+        var throe = ThroeBend * throes * Wave(ThroeTurns * time + 0.6f) * (behind < 0 ? NeckThroe : 1);
         return hook + ripple + throe - ShockKink * shock * Ramp(0.5, 0.1, along);
     }
 
@@ -411,13 +421,13 @@ public sealed partial class Scolopendra
     /// </summary>
     private void FoldDeadLegs(Pose pose, float time)
     {
-        var splay = Ramp(0, 0.1, time) * Ramp(0.6, 0.2, time);
-        var flailing = Ramp(0.05, 0.3, time) * Ramp(LaidFrom, 1.3, time);
+        var splay = Ramp(0, 0.1, time) * Ramp(0.7, 0.3, time);
+        var flailing = Ramp(ThroesFrom - 0.05f, ThroesFrom + 0.3f, time) * Ramp(LaidFrom, 1.6, time);
         var strokes = Slowing(time, PaddleTurns, LaidFrom);
         foreach (var (i, leg) in legs.Index())
         {
             var along = i / (legs.Length - 1f);
-            var fold = Ramp(1.5 + 0.55 * along, 2.2 + 0.5 * along, time);
+            var fold = Ramp(1.75 + 0.4 * along, 2.3 + 0.4 * along, time);
             var stroke = strokes - i / LegsPerWave;
             var swing = DeadPaddle * flailing * Wave(stroke) + DeadSweep * fold + 6 * Wave(i * 0.37f) * fold;
             var lift = 14 * splay + DeadKick * flailing * Wave(stroke + 0.25f) - DeadDrop * fold;
@@ -434,7 +444,7 @@ public sealed partial class Scolopendra
     private static float Twitching(float time, float phase)
     {
         var jerk = MathF.Max(0, Wave(1.7f * time + phase));
-        return jerk * jerk * jerk * Ramp(1.9, 2.3, time) * Ramp(StillFrom, 2.5, time);
+        return jerk * jerk * jerk * Ramp(2.1, 2.4, time) * Ramp(StillFrom, 2.6, time);
     }
 
     /// <summary>Turns of a movement that starts at a pace of so many a second and slows evenly to a stop at a moment.</summary>

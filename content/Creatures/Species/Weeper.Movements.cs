@@ -18,11 +18,6 @@ public sealed partial class Weeper
     // Degrees by which the folds of a fallen robe bunch together in pairs round the waist.
     private const float FoldBunching = 12;
 
-    // Seconds by which the mouth follows a posture, as the head does; and its width and length, shut and wide open, as parts
-    // of its size as it was made.
-    private const float CryLag = 0.15f;
-    private static readonly Vector2 MouthShut = new(0.75f, 0.6f), MouthWide = new(1.5f, 3.4f);
-
     // How far cloth that has come down presses into the ground, in metres.
     private const float ClothPressed = 0.01f;
 
@@ -258,16 +253,6 @@ public sealed partial class Weeper
 
             plan.Settle(pose, ground, now.Limp);
         }
-    }
-
-    /// <summary>The mouth hangs open a little at rest and stretches long and wide as the jaw of a posture opens.</summary>
-    private void Cry(Pose pose, Func<float, Posture> track, float time)
-    {
-        var open = Math.Clamp(track(time - CryLag).Jaw, 0, 1.1f);
-        var (width, length) = (float.Lerp(MouthShut.X, MouthWide.X, open), float.Lerp(MouthShut.Y, MouthWide.Y, open));
-
-        // The mask curves back ever more steeply below it, as the square of the way down.
-        pose.Scales[mouth.Index] = V(width, length, length * length);
     }
 
     /// <summary>

@@ -8,12 +8,20 @@ public sealed partial class Weeper : Species
 {
     private const float HeadSize = 1.25f;
 
-    // Below the mouth the mask curves back to the chin, by this many metres for the square of the metres down; across, it
-    // curves back to the cheeks as a circle of this radius, in metres.
-    private const float ChinCurve = 4f, MaskCurve = 0.2f;
+    // Across, the mask curves back to the cheeks as a circle of this radius, in the skull's units.
+    private const float MaskCurve = 0.16f;
 
-    // How far the mask stands forward of the middle of the skull, in the skull's units, further than the hood reaches.
-    private const float MaskForward = 0.1f;
+    // How far the mask stands forward of the middle of the skull, in the skull's units, further than the hood reaches, so
+    // that from the side its brow, its nose and its jaw show past the hood's rim.
+    private const float MaskForward = 0.135f;
+
+    // How far forward of the skull's middle the hood's opening is hollowed, in the skull's units: set back, its rim leaves
+    // the side of the mask in view.
+    private const float HoodOpening = 0.13f;
+
+    // Degrees by which the jaw drops when a posture opens it all the way: hinged far back in the skull, its lip comes down
+    // by about a quarter of the mask's height.
+    private const float JawGape = 15;
 
     // Bones round each half of the robe, front and back included.
     private const int Pleats = 4;
@@ -37,8 +45,11 @@ public sealed partial class Weeper : Species
     private static readonly Color Midnight = Color.Hex(0x2B2858), Violet = Color.Hex(0x554A9C), Mist = Color.Hex(0x8CEBE0);
     private static readonly Color Porcelain = Color.Hex(0xE6F1F4), Silver = Color.Hex(0xC5D2EC), Void = Color.Hex(0x0C0A20);
 
-    // The mouth's bone sits under its upper lip, just proud of the mask, and the mouth hangs from it.
-    private static readonly Vector3 MouthTop = Mask(0, -0.087, 0.167), MouthRadii = V(0.031, 0.016, 0);
+    // The line of the lips, in the skull's units on the mask: the mouth's bone sits there and carries the upper teeth.
+    private const float LipLine = -0.085f, LipFront = 0.158f;
+
+    /// <summary>Where the teeth of each half of a lip stand, out from the middle, in the skull's units.</summary>
+    private static readonly float[] TeethAcross = [0.008f, 0.024f, 0.04f, 0.055f];
 
     private readonly Sculpt body = new(0.011f);
     private readonly BodyPlan plan;
@@ -52,7 +63,7 @@ public sealed partial class Weeper : Species
         var spine = Skeleton.Chain("Spine", hips, V(0, 2, 0), V(0, 2.25, 0.02));
         var neck = Skeleton.Chain("Neck", spine[^1], V(0, 2.55, 0.08));
         var head = Skeleton.Add("Head", neck[^1], Face(0, -0.14, -0.06));
-        mouth = Skeleton.Add("Mouth", head, MouthTop);
+        mouth = Skeleton.Add("Mouth", head, Mask(0, LipLine, LipFront));
         var robe = Skeleton.Chain("Robe", hips, V(0, 1.65, 0), V(0, 1.1, -0.06));
         arm = Skeleton.Chain("Arm", spine[^1], V(0.3, 2.42, 0.03), V(0.5, 2, 0.02), V(0.6, 1.84, 0.46));
         sleeve = Skeleton.Add("Sleeve", arm[1], V(0.56, 1.82, 0.22));
@@ -64,15 +75,11 @@ public sealed partial class Weeper : Species
             Neck = neck,
             Tail = robe,
             Jaw = Skeleton.Add("Jaw", head, Face(0, -0.06, -0.06)),
-            Gape = 15,
+            Gape = JawGape,
             Ribs = Skeleton.Add("Ribs", spine[1], V(0, 2.25, 0.05)),
             Lag = 0.45f,
             Limbs = [arm],
-            Flourish = (pose, track, time) =>
-            {
-                Cry(pose, track, time);
-                MoveArmsAndRobe(pose, track, time);
-            },
+            Flourish = MoveArmsAndRobe,
         };
         Figures.Add(figure = new("Skin", Skeleton, body, Coat)
         {
@@ -148,8 +155,8 @@ public sealed partial class Weeper : Species
         body.Add(head, 0.05, Feature(Face(0, 0, -0.02), V(0.225, 0.27, 0.25)));
         body.Add(head, 0.08, Feature(Face(0, 0.2, 0.1), V(0.08, 0.09, 0.18), V(8, 0, 0)));
         body.Add(head, 0.08, new Loft(R(Face(0, 0.1, -0.12), 0.19), R(Face(0, 0.17, -0.32), 0.11), R(Face(0, 0.08, -0.48), 0.06), R(Face(0, -0.12, -0.55), 0.022)));
-        var opening = Feature(Face(0, -0.015, 0.17), V(0.17, 0.225, 0.24));
-        body.Mark(head, 0.004, Feature(Face(0, -0.015, 0.17), V(0.2, 0.255, 0.26)), _ => Silver);
+        var opening = Feature(Face(0, -0.015, HoodOpening), V(0.17, 0.225, 0.24));
+        body.Mark(head, 0.004, Feature(Face(0, -0.015, HoodOpening), V(0.2, 0.255, 0.26)), _ => Silver);
         body.Carve(head, 0.02, opening, Void);
         foreach (var t in Steps(3))
         {
@@ -164,7 +171,7 @@ public sealed partial class Weeper : Species
         Shape[] mask =
         [
             body.Add(head, 0.005, Feature(Mask(0, 0.01, 0.06), V(0.142, 0.155, 0.125))),
-            body.Add(jaw, 0.07, Feature(Mask(0, -0.115, 0.09), V(0.05, 0.065, 0.06))),
+            body.Add(jaw, 0.012, new Blob(Mask(0, -0.128, 0.07), V(0.09, 0.046, 0.095) * HeadSize) { Boxiness = 0.45f }),
             body.Add(head, 0.02, Feature(Mask(0, -0.035, 0.176), V(0.012, 0.022, 0.016), V(-20, 0, 0))),
         ];
         foreach (var shape in mask)
@@ -174,66 +181,29 @@ public sealed partial class Weeper : Species
         body.Mark(head, 0.022, Feature(Mask(0.065, 0.016, 0.15), V(0.046, 0.042, 0.05), V(0, 20, -24)), _ => Violet);
         body.Mark(head, 0.004, new Loft(R(Mask(0.026, 0.106, 0.155), 0.003, 0.02), R(Mask(0.06, 0.084, 0.155), 0.005, 0.02), R(Mask(0.112, 0.06, 0.125), 0.002, 0.02)), _ => Midnight);
         body.Mark(head, 0.005, new Loft(R(Mask(0.076, -0.025, 0.16), 0.007, 0.03), R(Mask(0.08, -0.06, 0.145), 0.003, 0.03), R(Mask(0.074, -0.095, 0.128), 0.009, 0.03)), _ => Color.Hex(0x35C8E0));
-        body.Carve(head, 0.008, Feature(Mask(0, -0.098, 0.165), V(0.024, 0.012, 0.026)), Void);
-        AddMouth();
+        AddMouth(head, jaw);
         plan.Eyelid = new Eye(Mask(0.06, 0.018, 0.128), 0.06f, V(0.25, -0.05, 1), Color.Hex(0x46E4F0)) { Scowl = -24, LidAngle = 34, Pupil = new(0.46f, 0.5f) }
             .Add(figure, head);
     }
 
     /// <summary>
-    /// The mouth: a dark, dished hollow ringed by a lip of porcelain that stands out from the mask, so that from beside it
-    /// shows as an opening with a rim and not as a disc laid on the face. It has no jaw; its bone stretches it down from the
-    /// upper lip and out to the corners as it cries.
+    /// The mouth: a dark slot between the mask and its jaw, which the jaw opens as it drops, with a row of small, even teeth
+    /// along each lip that meet while it is shut, so that the face reads as a wraith's that gapes and not as a doll's.
     /// </summary>
-    private void AddMouth()
+    private void AddMouth(Bone head, Bone jaw)
     {
-        var (middle, radii) = (MouthTop.Y - MouthRadii.Y, MouthRadii);
-        figure.Add(new Piece(20, MouthProfile.Length - 1, uv =>
+        body.Carve(head, 0.006, Feature(Mask(0, LipLine, LipFront), V(0.062, 0.011, 0.05)), Void);
+        foreach (var (i, x) in TeethAcross.Index())
         {
-            var (sine, cosine) = MathF.SinCos(uv.X * MathF.Tau);
-            var (reach, forward) = Profile(uv.Y);
-            var (x, y) = (-cosine * radii.X * reach, middle + sine * radii.Y * reach);
-
-            // Its bone stretches its depth as the square of its length, which is as the mask curves from the lip to the chin;
-            // across, the mask curves back to the cheeks only as the square of its width, so the mouth is shaped for the
-            // two to agree as it opens widest.
-            var (below, across) = (MouthTop.Y - y, MouthWide.X / MouthWide.Y);
-            return V(x, y, MouthTop.Z + forward - ChinCurve * below * below - across * across * x * x / (2 * MaskCurve));
-        })
-        {
-            Bones = mouth,
-            KeepsColour = true,
-            Paint = skin =>
-            {
-                // Black inside, with a little of the hood's violet on its lower wall, and a lip of porcelain, greyed on its
-                // inner slope.
-                var (along, lower) = (skin.Sheet.Y, Ramp(0, -0.6, MathF.Sin(skin.Sheet.X * MathF.Tau)));
-                var lip = Ramp(LipFrom - 0.05, LipFrom + 0.1, along);
-                return Void.Mix(Midnight.Mix(Violet, 0.3f), 0.5f * Ramp(0.2, 0.6, along) * lower)
-                    .Mix(Porcelain.Mix(Silver, 0.3f + 0.4f * Ramp(LipFrom + 0.25, LipFrom, along)).Shade(0.74f + 0.12f * Ramp(LipFrom, LipFrom + 0.3, along)), lip);
-            },
-        });
-
-        static (float Reach, float Forward) Profile(float v)
-        {
-            var place = v * (MouthProfile.Length - 1);
-            var i = Math.Min((int)place, MouthProfile.Length - 2);
-            var (a, b) = (MouthProfile[i], MouthProfile[i + 1]);
-            return (float.Lerp(a.X, b.X, place - i), float.Lerp(a.Y, b.Y, place - i));
+            // Set back as the mask curves round to the cheeks, and shorter towards the corners.
+            var (z, length) = (LipFront - 0.006 - x * x / (2 * MaskCurve), 0.0115 - 0.0015 * i);
+            figure.Add(
+                Pieces.Tooth(mouth, Mask(x, LipLine + 0.012, z), Mask(x, LipLine + 0.012 - length, z + 0.002), 0.0055) with { Paired = true, Paint = Enamel },
+                Pieces.Tooth(jaw, Mask(x, LipLine - 0.012, z - 0.008), Mask(x, LipLine - 0.012 + length * 0.85, z - 0.006), 0.005) with { Paired = true, Paint = Enamel });
         }
+
+        static Color Enamel(SkinPoint skin) => Porcelain.Mix(Silver, 0.35f * (1 - skin.Sheet.Y));
     }
-
-    /// <summary>
-    /// Round the mouth from its middle out, at even steps: how far out as a part of its radii, and how far forward in metres
-    /// as it was made. The hollow lies on the mask, set in below the lip that rises round it and rolls back into the mask.
-    /// </summary>
-    private static readonly Vector2[] MouthProfile =
-    [
-        new(0, 0), new(0.5f, 0), new(0.86f, 0), new(0.98f, 0.0009f), new(1.07f, 0.0013f), new(1.16f, 0.0006f), new(1.26f, -0.012f),
-    ];
-
-    /// <summary>The part of the way out along the mouth's profile at which its lip begins.</summary>
-    private const float LipFrom = 0.5f;
 
     /// <summary>A long, thin hand in a sleeve that hangs in rags.</summary>
     private void AddArm()

@@ -3,34 +3,38 @@ namespace Zorvane.Content.Tests.Creatures;
 public partial class CreatureModelTests
 {
     /// <summary>
-    /// The weeper has no jaw, but its cry shows: its mouth is a small "o" while it hovers, and stretches long and wide in its
-    /// wail and its hits, as seen on its own face however the head is bowed or thrown back.
+    /// The weeper gapes: its jaw drops in its wail and its hits and parts the teeth of its lips, which all but meet while it
+    /// hovers, as seen on its own face however the head is bowed or thrown back.
     /// </summary>
     [Fact]
-    public void The_weeper_cries_with_its_mouth_long_and_wide_open_and_rests_it_small()
+    public void The_weeper_gapes_in_its_cry_and_rests_with_its_teeth_together()
     {
         using var creature = new BuiltCreature("Weeper");
         var head = creature.Root.FindDescendant("Head")!;
         var resting = Widest("Hover");
+        output.WriteLine($"Hover: the teeth part by at most {resting:F3} m");
+        Assert.InRange(resting, -0.01f, 0.03f);
         foreach (var clip in new[] { "Wail", "GotHit", "BackHit" })
         {
             var crying = Widest(clip);
-            output.WriteLine($"{clip}: the mouth opens {crying.X:F3} m wide and {crying.Y:F3} m long, at rest {resting.X:F3} by {resting.Y:F3} m");
-            Assert.True(crying.Y > 2.5f * resting.Y, $"{clip}: the mouth opens {crying.Y:F3} m long, at rest {resting.Y:F3} m");
-            Assert.True(crying.X > 1.5f * resting.X, $"{clip}: the mouth opens {crying.X:F3} m wide, at rest {resting.X:F3} m");
+            output.WriteLine($"{clip}: the teeth part by {crying:F3} m");
+            Assert.True(crying > 0.06f, $"{clip}: the teeth part by only {crying:F3} m");
         }
 
-        // The most that the mouth opens across and down in a clip, in the head's own frame.
-        Vector2 Widest(string clip)
+        // The most by which the tips of the upper teeth, which the mouth's bone carries, stand above those of the lower ones,
+        // the highest points of the jaw under them, in the head's own frame.
+        float Widest(string clip)
         {
-            var most = Vector2.Zero;
+            var most = float.MinValue;
             foreach (var _ in creature.Play(clip, (int)MathF.Round(creature.Length(clip) * 24)))
             {
                 var turn = Quaternion.Inverse(head.Rotation);
-                var mouth = creature.Points().Where(point => point.Bone == "Mouth")
-                    .Select(point => Vector3.Transform(point.Place - head.Position, turn)).ToArray();
-                var (least, greatest) = (mouth.Aggregate(Vector3.Min), mouth.Aggregate(Vector3.Max));
-                most = Vector2.Max(most, new(greatest.X - least.X, greatest.Y - least.Y));
+                var face = creature.Points().Where(point => point.Bone is "Mouth" or "Jaw")
+                    .Select(point => (Place: Vector3.Transform(point.Place - head.Position, turn), point.Bone)).ToArray();
+                var upper = face.Where(point => point.Bone == "Mouth").ToArray();
+                var (across, front) = (upper.Max(point => MathF.Abs(point.Place.X)), upper.Min(point => point.Place.Z));
+                var lower = face.Where(point => point.Bone == "Jaw" && MathF.Abs(point.Place.X) <= across && point.Place.Z >= front - 0.01f);
+                most = MathF.Max(most, upper.Min(point => point.Place.Y) - lower.Max(point => point.Place.Y));
             }
 
             return most;

@@ -187,8 +187,9 @@ public partial class CreatureModelTests(ITestOutputHelper output)
     [Fact]
     public void The_dying_centipede_curls_into_the_hook_that_it_lies_in_and_never_springs_straight()
     {
-        // The flinch and the writhe that rides on the curl may turn it back by so many degrees; then it lies still.
-        const float Flinch = 0.8f, Writhe = 15, Still = 2.6f;
+        // Its throes whip it to and fro until the first moment; after them the writhe that rides on the curl may turn it back by
+        // so many degrees; then it lies still.
+        const float Throes = 1.4f, Writhe = 15, Still = 2.6f;
 
         using var creature = new BuiltCreature("Scolopendra");
         string[] names = [.. Enumerable.Range(1, 14).Reverse().Select(i => $"spine.{i}"), .. Enumerable.Range(1, 7).Select(i => $"neck.{i}")];
@@ -199,7 +200,7 @@ public partial class CreatureModelTests(ITestOutputHelper output)
         {
             var (curl, time) = (Curl(), length * (frame + 1) / frames);
             curls.Add(curl);
-            if (time < Flinch)
+            if (time < Throes)
                 continue;
 
             most = MathF.Max(most, curl);

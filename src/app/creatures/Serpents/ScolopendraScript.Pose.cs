@@ -69,10 +69,12 @@ public sealed partial class ScolopendraScript
         _ => headState,
     };
 
-    /// <summary>Bends the body, as it lies on its trail, by what the clips add to the rest pose. Death replaces the trail's pose.</summary>
-    /// <param name="death">How much of the dying movement shows, 0 … 1.</param>
-    /// <param name="takeover">How far the dying pose has replaced the trail's, 0 … 1.</param>
-    private void AddAnimatedPose(float death, float takeover)
+    /// <summary>
+    /// Bends the body, as it lies on its trail, by what the clips add to the rest pose. As it dies, the dying pose replaces the
+    /// trail's and shows ever more, both as far as the death has come, so that at its end the clip alone lays the body.
+    /// </summary>
+    /// <param name="death">How far its death has come, 0 … 1.</param>
+    private void AddAnimatedPose(float death)
     {
         var weight = MathF.Max(MathF.Max(idleWeight, hitWeight), death);
         if (weight == 0)
@@ -82,7 +84,7 @@ public sealed partial class ScolopendraScript
         {
             var bend = boneDefaultLocalRotations[i].Inverted * pose[i];
             if (death > 0)
-                bend = Quaternion.Slerp(bend, bones[i].LocalRotation.Inverted * pose[i], takeover);
+                bend = Quaternion.Slerp(bend, bones[i].LocalRotation.Inverted * pose[i], death);
             bones[i].LocalRotation *= Quaternion.Slerp(Quaternion.Identity, bend, weight);
         }
     }

@@ -13,13 +13,6 @@ public sealed partial class ScolopendraScript : Snake
     /// <summary>How far head and feelers reach beyond the first bone, at scale 1.</summary>
     private const float HeadLength = 0.3f;
 
-    /// <summary>
-    /// The parts of its death in which the dying movement takes over the legs and plates from the stride and shows in full over
-    /// the backbone as it lies on its trail, soon enough for the flinch and the first throes to show, as they do after a hit;
-    /// and in which the dying pose replaces the trail's curve, slowly enough that the body never snaps out of it.
-    /// </summary>
-    private const float LimbsTakeover = 0.1f, BodyTakeover = 0.45f;
-
     /// <summary>Its swing grows and fades by this much a second.</summary>
     private const float SwingRate = 1;
 
@@ -101,14 +94,13 @@ public sealed partial class ScolopendraScript : Snake
         AnimateHead();
         Controller.SetBool("walk", splineTime <= BrakingTime);
         WeighHit();
-        AddAnimatedPose(Scalar.SmoothStep(0, LimbsTakeover, death), Scalar.SmoothStep(0, BodyTakeover, death));
+        AddAnimatedPose(death);
         if (death > 0 && needDeathToPatch && points is [var first, ..])
             Flatten(NormalOf(first.plane));
         if (death == 1)
             SinkIntoPlane();
-        var dying = Scalar.SmoothStep(0, LimbsTakeover, death);
-        WeighLayers(dying);
-        FoldInnerLegs(1 - dying);
+        WeighLayers(death);
+        FoldInnerLegs(1 - death);
 
         TravelUnderground();
         PlaceShadows();
