@@ -216,11 +216,7 @@ public sealed class CentipedeJourneyTests : IDisposable
     [Fact]
     public void Killed_as_it_crawls_without_a_hit_it_throes_at_once()
     {
-        scene.Place(kind: CreatureKinds.Scolopendra);
-        var centipede = Assert.IsType<ScolopendraScript>(Core.snake);
-        scene.Run.Until(() => centipede.Path is [{ state: SplinePoint.State.Usual }, ..], 20);
-        scene.Run.Wait(1.5);
-        Assert.True(centipede.Kill());
+        var centipede = KilledAsItCrawls();
 
         // How far its curl swings to and fro beyond the way from the first curl to the last.
         var (first, last, travelled) = (Curl(centipede), 0f, 0f);
@@ -254,11 +250,7 @@ public sealed class CentipedeJourneyTests : IDisposable
     [Fact]
     public void Dying_it_gives_up_its_stride_as_its_death_plays_and_lies_still_from_halfway()
     {
-        scene.Place(kind: CreatureKinds.Scolopendra);
-        var centipede = Assert.IsType<ScolopendraScript>(Core.snake);
-        scene.Run.Until(() => centipede.Path is [{ state: SplinePoint.State.Usual }, ..], 20);
-        scene.Run.Wait(1.5);
-        Assert.True(centipede.Kill());
+        var centipede = KilledAsItCrawls();
 
         var controller = centipede.animator!;
         var (death, walk) = (controller.GetLayerIndex("Death"), controller.GetLayerIndex("Walk"));
@@ -277,6 +269,17 @@ public sealed class CentipedeJourneyTests : IDisposable
     }
 
     /// <summary>A floor point in that direction from its head, a metre or more away, where a tap does not meet its body.</summary>
+    /// <summary>Places a centipede and kills it with no hit before, once it has crawled out onto its way for a moment.</summary>
+    private ScolopendraScript KilledAsItCrawls()
+    {
+        scene.Place(kind: CreatureKinds.Scolopendra);
+        var centipede = Assert.IsType<ScolopendraScript>(Core.snake);
+        scene.Run.Until(() => centipede.Path is [{ state: SplinePoint.State.Usual }, ..], 20);
+        scene.Run.Wait(1.5);
+        Assert.True(centipede.Kill());
+        return centipede;
+    }
+
     private static (Vector3 Goal, float Way) ClearOfBody(ScolopendraScript centipede, float turn)
     {
         var (head, heading) = (centipede.splinePoint with { Y = 0 }, AnimalUtils.Horizontal(centipede.splineSpeed).Normalized);
