@@ -72,10 +72,12 @@ public sealed class Stegosaurus : Walker
     // Its small head lies on its cheek as the body lies on its flank. The short legs lie out from the belly bent at knee and
     // elbow, each a little differently: the upper hind foot drawn forward and the upper forefoot back, in over the lower legs,
     // which trail out along the ground. Every heavy foot has fallen over to follow its shin, so no sole faces the belly's way.
+    // The tail lies on its side with the body and twists back hardly at all, so that the plates and spikes, which are bone set
+    // in the skin, keep to their two rows and stand out from the back along all of it as they do in life.
     protected override Act Death => Acts.Death(arch: 8).WhileLying(new()
     {
         Head = V(0, 0, 12),
-        Tail = V(14, 0, -75),
+        Tail = V(14, 0, -10),
         HindRight = V(-0.15, 0.05, 0.15),
         FrontRight = V(-0.15, 0.2, -0.15),
         HindLeft = V(0.05, -0.05, -0.15),

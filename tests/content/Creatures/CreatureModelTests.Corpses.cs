@@ -66,6 +66,37 @@ public partial class CreatureModelTests
     }
 
     /// <summary>
+    /// A dead stegosaurus's plates and spikes are bone set in its skin: they keep to their two rows along the back, standing
+    /// out from it as they do in life, so each turns with the body within a little. A tail that twists back upright as the
+    /// body lies on its side fans them out from the flank into the air one after another, like a crest of loose blades.
+    /// </summary>
+    [Fact]
+    public void The_dead_stegosaurus_keeps_its_plates_in_two_rows_along_its_back()
+    {
+        // Degrees by which a piece of the back may turn away from the way that the body as a whole has turned.
+        const float Along = 30;
+
+        using var creature = new BuiltCreature("Stegosaurus");
+        var skin = creature.Skins[0];
+        var rest = creature.Vertices();
+        var backbone = new System.Text.RegularExpressions.Regex(@"^(Hips|Spine\d|Neck\d|Tail\d)$");
+        var pieces = Pieces(skin.Mesh!.Triangles, rest).Where(piece => piece.Length < rest.Length / 10
+            && backbone.IsMatch(skin.Bones[skin.Mesh!.BoneWeights[piece[0]].Bone0].Name)).ToList();
+        creature.PlayThrough("Death");
+        var (dead, body) = (creature.Vertices(), creature.Root.FindDescendant("Hips")!.Rotation);
+        var (worst, at) = pieces.Select(piece =>
+        {
+            var middle = piece.Aggregate(Vector3.Zero, (sum, vertex) => sum + rest[vertex]) / piece.Length;
+            var tip = piece.MaxBy(vertex => Vector3.Distance(rest[vertex], middle));
+            var deadMiddle = piece.Aggregate(Vector3.Zero, (sum, vertex) => sum + dead[vertex]) / piece.Length;
+            return (Vector3.Angle(dead[tip] - deadMiddle, body * (rest[tip] - middle)), middle.Z);
+        }).Max();
+        output.WriteLine($"{pieces.Count} pieces on the back; the one {at:F2} m along turns {worst:F0} degrees from the body");
+        Assert.True(pieces.Count > 15, $"only {pieces.Count} pieces found on the back");
+        Assert.True(worst < Along, $"the piece of the back {at:F2} m along turns {worst:F0} degrees away from the body");
+    }
+
+    /// <summary>
     /// A fallen beast lies on its side or over onto its front: on its back, with its belly up, its bent legs stand in the air.
     /// The ice giant falls as a man does, and the spider dies kicking on its back. An upright animal's back faces behind it
     /// as it stands, and a level one's the sky.
