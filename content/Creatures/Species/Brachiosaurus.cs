@@ -35,12 +35,15 @@ public sealed class Brachiosaurus : Walker
             Gape = 28,
             Ribs = Skeleton.Add("Ribs", spine[0], V(0, 3.95, 0)),
             Tail = Skeleton.Chain("Tail", hips, [.. Steps(7).Select(t => V(0, 3.8 - 1.25 * t, -2.8 - 4.4 * t))]),
+            // A dead foot falls over towards the ground: its sole turns down and back, at a slant to every side the corpse is
+            // seen from, where square on it would show as a disc ringed with nails. The lower legs lie on the left, so their
+            // turn is the mirror of the one given here.
             Legs =
             [
                 Leg.Add(Skeleton, "Hind", hips, V(0.85, 3.7, -1.95), V(0.95, 2.05, -1.55), V(0.92, 0.7, -2),
-                    V(0.92, 0.22, -1.92)) with { Curl = 20, Fold = 22, Slack = V(75, 0, 0), Lying = V(70, 0, 0) },
+                    V(0.92, 0.22, -1.92)) with { Curl = 20, Fold = 22, Slack = V(51, 0, -55), Lying = V(51, 0, 55) },
                 Leg.Add(Skeleton, "Front", spine[^1], V(0.92, 4.7, 1.5), V(1.02, 2.75, 1.2), V(0.92, 0.95, 1.55),
-                    V(0.92, 0.22, 1.58)) with { Curl = 28, Slack = V(70, 0, 0), Lying = V(-80, 0, 0) },
+                    V(0.92, 0.22, 1.58)) with { Curl = 28, KneeFall = 1, Slack = V(46, 0, -55), Lying = V(46, 0, 55) },
             ],
             Lag = 0.6f,
             Springiness = 0.4f,
@@ -87,7 +90,8 @@ public sealed class Brachiosaurus : Walker
     // far that it runs straight out ahead of the chest: it curves out from the shoulders towards the side of its back, so
     // that seen from behind it still shows as a long neck beside the body, with the head on its cheek at its end. The pillar legs lie
     // out along the ground bent at the knees and elbows, not drawn in against the belly; each upper foot rests over the
-    // lower one, and every heavy foot has fallen over to follow its shin, so that no sole faces the belly's way.
+    // lower one, and the upper foreleg lies down from the shoulder with its elbow sunk to the ground rather than held out
+    // off the floor.
     protected override Act Death => Acts.Death(arch: -50).WhileLying(new()
     {
         Lean = V(0, 0, 11),

@@ -97,6 +97,34 @@ public partial class CreatureModelTests
     }
 
     /// <summary>
+    /// A dead giant's heavy feet lie turned, so that no round sole faces the ground around the corpse, square on to whoever
+    /// looks at it from the front, behind or either side, nor the sky. Looked at square on, a sole with its nails is a disc
+    /// ringed with beads rather than a foot.
+    /// </summary>
+    [Theory]
+    [InlineData("Brachiosaurus")]
+    [InlineData("Stegosaurus")]
+    [InlineData("Triceratops")]
+    public void A_dead_giant_shows_no_sole_square_on_from_round_it(string id)
+    {
+        // Degrees by which a sole must turn away from each of the four ways along the ground and from the sky.
+        const float Turned = 35;
+        Vector3[] ways = [Vector3.Right, Vector3.Left, Vector3.Forward, Vector3.Back, Vector3.Up];
+
+        using var creature = new BuiltCreature(id);
+        creature.PlayThrough("Death");
+        var soles = new[] { "HindFoot.R", "HindFoot.L", "FrontFoot.R", "FrontFoot.L" }.Select(foot =>
+        {
+            var sole = creature.Root.FindDescendant(foot)!.Rotation * Vector3.Down;
+            var (nearest, way) = ways.Select(way => (Vector3.Angle(sole, way), way)).Min();
+            output.WriteLine($"{foot}: its sole faces {sole.X:F2} {sole.Y:F2} {sole.Z:F2}, {nearest:F0} degrees from {way}");
+            return (nearest, foot, way);
+        }).ToList();
+        var (worst, at, towards) = soles.Min();
+        Assert.True(worst > Turned, $"{at}: its sole faces within {worst:F0} degrees of {towards}");
+    }
+
+    /// <summary>
     /// A fallen beast lies on its side or over onto its front: on its back, with its belly up, its bent legs stand in the air.
     /// The ice giant falls as a man does, and the spider dies kicking on its back. An upright animal's back faces behind it
     /// as it stands, and a level one's the sky.
