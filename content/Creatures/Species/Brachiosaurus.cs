@@ -17,6 +17,10 @@ public sealed class Brachiosaurus : Walker
     private static readonly float[] DuckNeck = [1, 16, -10, -19.5f, -19.5f, -16];
     private const float DuckNod = -10;
 
+    // Degrees by which the tail bows down further as it rears, more than it can: the ground takes the rest, so that the tail
+    // lies pressed along it.
+    private const float TailProp = 70;
+
     private readonly Sculpt body = new(0.034f);
     private readonly Figure figure;
 
@@ -83,7 +87,7 @@ public sealed class Brachiosaurus : Walker
     protected override (string, Act)[] Reactions =>
     [
         ("IdleHitL", Flinch.Mirrored), ("IdleHitR", Flinch), ("IdleHitL2", Stagger.Mirrored), ("IdleHitR2", Stagger),
-        ("IdleRoar1", Acts.RearUp), ("IdleRoar2", Browse),
+        ("IdleRoar1", RearUp), ("IdleRoar2", Browse),
     ];
 
     // It lies square on its side. Its neck, which rises from the shoulders, is bowed down to lie along the ground, but not so
@@ -314,6 +318,15 @@ public sealed class Brachiosaurus : Walker
             };
         }
     }
+
+    /// <summary>
+    /// Rises on its hind legs to call, its long tail bowed down behind it onto the ground, where it bears on it as the third
+    /// leg of the stand, and comes down with a thud.
+    /// </summary>
+    private static Act RearUp => Acts.RearUp with
+    {
+        Keys = [.. Acts.RearUp.Keys.Select(key => (key.Time, key.Posture + new Posture { Tail = V(-TailProp, 0, 0) } * key.Posture.Rear))],
+    };
 
     private static Act Browse => Acts.Forage(new() { Spine = V(4, 0, 0), Neck = V(118, 0, 0), Head = V(-66, 0, 0) });
 

@@ -28,6 +28,24 @@ public partial class CreatureModelTests
     }
 
     /// <summary>
+    /// Reared up on its hind legs, the brachiosaurus bears on its tail as on a third leg: all the while it stands up, the
+    /// tail lies pressed on the ground behind it rather than held clear of it over its own shadow.
+    /// </summary>
+    [Fact]
+    public void The_rearing_brachiosaurus_props_itself_on_its_tail()
+    {
+        // Metres over the ground at which the lowest of the tail may lie, and the part of the clip in which it stands reared.
+        const float OnTheGround = 0.05f;
+        const int Steps = 40, From = 16, To = 24;
+
+        using var creature = new BuiltCreature("Brachiosaurus");
+        var highest = creature.Play("IdleRoar1", Steps).Where(step => step is >= From and <= To).Select(_ => creature.Points()
+            .Where(point => point.Bone.StartsWith("Tail", StringComparison.Ordinal)).Min(point => point.Place.Y)).Max();
+        output.WriteLine($"reared, the lowest of the tail lies at most {highest:F2} m over the ground");
+        Assert.True(highest < OnTheGround, $"reared, the tail is held {highest:F2} m clear of the ground");
+    }
+
+    /// <summary>
     /// Struck, a heavy animal steps out to take its weight and back under itself: a foot that leaves its place rises clear of
     /// the ground on the way, and a foot that is down does not slide.
     /// </summary>
