@@ -367,6 +367,7 @@ public sealed class Brachiosaurus : Walker
             .Mix(Chalk, belly)
             .Mix(Coral, 0.7f * belly * Ramp(7, 9.6, at.Y) * (1 - face))
             .Mix(Indigo, 0.55f * Ramp(1.8, 0.2, at.Y))
+            .Mix(Limbs.SolePad(skin, Chalk.Shade(0.6f)), Limbs.Sole(skin))
             .Shade(skin.Scales(face > 0.5f ? 0.06 : 0.13, 0.7) * folds * (1 + 0.1f * skin.Mottle(2, seed: 2)));
     }
 

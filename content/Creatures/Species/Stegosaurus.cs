@@ -275,6 +275,7 @@ public sealed class Stegosaurus : Walker
             .Mix(Forest, 0.7f * Ramp(0.65, 1, back))
             .Mix(Straw, belly)
             .Mix(Forest, 0.45f * Ramp(0.9, 0.1, at.Y))
+            .Mix(Limbs.SolePad(skin, Straw.Shade(0.55f)), Limbs.Sole(skin))
             .Shade(skin.Scales(trunk > 0.5f ? 0.08 : 0.04) * folds * (1 + 0.1f * skin.Mottle(1.1, seed: 2)));
     }
 

@@ -203,6 +203,7 @@ public sealed class Triceratops : Walker
             .Mix(Ember, 0.85f * (1 - trunk) * Ramp(0.45, 0.85, back))
             .Mix(Sand, belly)
             .Mix(Navy, 0.4f * Ramp(1, 0.1, at.Y) * (1 - belly))
+            .Mix(Limbs.SolePad(skin, Sand.Shade(0.55f)), Limbs.Sole(skin))
             .Shade(skin.Scales(trunk > 0.5f ? 0.095 : 0.06) * folds * (1 + 0.1f * skin.Mottle(1.1, seed: 2)));
     }
 
