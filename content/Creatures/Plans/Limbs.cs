@@ -38,6 +38,13 @@ public static class Limbs
         }
     }
 
+    /// <summary>0 … 1: how far a point of a giant's skin is the sole of a foot, which faces the ground at the bottom of the leg.</summary>
+    public static float Sole(in SkinPoint skin) => Ramp(-0.55, -0.8, skin.Normal.Y) * Ramp(0.16, 0.08, skin.Position.Y);
+
+    /// <summary>The worn, cracked pad of a sole, in a colour of its own, so that a foot seen from below reads as one.</summary>
+    public static Color SolePad(in SkinPoint skin, Color pad) =>
+        pad.Shade((0.8f + 0.25f * skin.Mottle(0.08, seed: 5)) * skin.Creases(skin.Position.X + skin.Position.Z, 0.05));
+
     /// <summary>A hunter's toe, lying on the ground, with its claw.</summary>
     public static void Toe(Figure figure, Leg leg, float splay, float length, float radius, Color claw)
     {

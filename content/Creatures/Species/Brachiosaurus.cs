@@ -17,6 +17,10 @@ public sealed class Brachiosaurus : Walker
     private static readonly float[] DuckNeck = [1, 16, -10, -19.5f, -19.5f, -16];
     private const float DuckNod = -10;
 
+    // Degrees by which the tail bows down further as it rears, more than it can: the ground takes the rest, so that the tail
+    // lies pressed along it.
+    private const float TailProp = 70;
+
     private readonly Sculpt body = new(0.034f);
     private readonly Figure figure;
 
@@ -35,12 +39,15 @@ public sealed class Brachiosaurus : Walker
             Gape = 28,
             Ribs = Skeleton.Add("Ribs", spine[0], V(0, 3.95, 0)),
             Tail = Skeleton.Chain("Tail", hips, [.. Steps(7).Select(t => V(0, 3.8 - 1.25 * t, -2.8 - 4.4 * t))]),
+            // A dead foot falls over towards the ground: its sole turns down and back, at a slant to every side the corpse is
+            // seen from, where square on it would show as a disc ringed with nails. The lower legs lie on the left, so their
+            // turn is the mirror of the one given here.
             Legs =
             [
                 Leg.Add(Skeleton, "Hind", hips, V(0.85, 3.7, -1.95), V(0.95, 2.05, -1.55), V(0.92, 0.7, -2),
-                    V(0.92, 0.22, -1.92)) with { Curl = 20, Fold = 22, Slack = V(75, 0, 0), Lying = V(70, 0, 0) },
+                    V(0.92, 0.22, -1.92)) with { Curl = 20, Fold = 22, Slack = V(51, 0, -55), Lying = V(51, 0, 55) },
                 Leg.Add(Skeleton, "Front", spine[^1], V(0.92, 4.7, 1.5), V(1.02, 2.75, 1.2), V(0.92, 0.95, 1.55),
-                    V(0.92, 0.22, 1.58)) with { Curl = 28, Slack = V(70, 0, 0), Lying = V(-80, 0, 0) },
+                    V(0.92, 0.22, 1.58)) with { Curl = 28, KneeFall = 1, Slack = V(46, 0, -55), Lying = V(46, 0, 55) },
             ],
             Lag = 0.6f,
             Springiness = 0.4f,
@@ -80,14 +87,15 @@ public sealed class Brachiosaurus : Walker
     protected override (string, Act)[] Reactions =>
     [
         ("IdleHitL", Flinch.Mirrored), ("IdleHitR", Flinch), ("IdleHitL2", Stagger.Mirrored), ("IdleHitR2", Stagger),
-        ("IdleRoar1", Acts.RearUp), ("IdleRoar2", Browse),
+        ("IdleRoar1", RearUp), ("IdleRoar2", Browse),
     ];
 
     // It lies square on its side. Its neck, which rises from the shoulders, is bowed down to lie along the ground, but not so
     // far that it runs straight out ahead of the chest: it curves out from the shoulders towards the side of its back, so
     // that seen from behind it still shows as a long neck beside the body, with the head on its cheek at its end. The pillar legs lie
     // out along the ground bent at the knees and elbows, not drawn in against the belly; each upper foot rests over the
-    // lower one, and every heavy foot has fallen over to follow its shin, so that no sole faces the belly's way.
+    // lower one, and the upper foreleg lies down from the shoulder with its elbow sunk to the ground rather than held out
+    // off the floor.
     protected override Act Death => Acts.Death(arch: -50).WhileLying(new()
     {
         Lean = V(0, 0, 11),
@@ -311,6 +319,15 @@ public sealed class Brachiosaurus : Walker
         }
     }
 
+    /// <summary>
+    /// Rises on its hind legs to call, its long tail bowed down behind it onto the ground, where it bears on it as the third
+    /// leg of the stand, and comes down with a thud.
+    /// </summary>
+    private static Act RearUp => Acts.RearUp with
+    {
+        Keys = [.. Acts.RearUp.Keys.Select(key => (key.Time, key.Posture + new Posture { Tail = V(-TailProp, 0, 0) } * key.Posture.Rear))],
+    };
+
     private static Act Browse => Acts.Forage(new() { Spine = V(4, 0, 0), Neck = V(118, 0, 0), Head = V(-66, 0, 0) });
 
     /// <summary>
@@ -350,6 +367,7 @@ public sealed class Brachiosaurus : Walker
             .Mix(Chalk, belly)
             .Mix(Coral, 0.7f * belly * Ramp(7, 9.6, at.Y) * (1 - face))
             .Mix(Indigo, 0.55f * Ramp(1.8, 0.2, at.Y))
+            .Mix(Limbs.SolePad(skin, Chalk.Shade(0.6f)), Limbs.Sole(skin))
             .Shade(skin.Scales(face > 0.5f ? 0.06 : 0.13, 0.7) * folds * (1 + 0.1f * skin.Mottle(2, seed: 2)));
     }
 

@@ -33,12 +33,15 @@ public sealed class Stegosaurus : Walker
             Ribs = Skeleton.Add("Ribs", spine[0], V(0, 1.8, 0.2)),
             Breathing = 2.2f,
             Tail = Skeleton.Chain("Tail", hips, [.. Steps(6).Select(t => V(0, 2.42 - 0.42 * t, -1.55 - 2.75 * t))]),
+            // A dead foot falls over towards the ground: its sole turns down and back, at a slant to every side the corpse is
+            // seen from, where square on it would show as a disc ringed with nails. The lower legs lie on the left, so their
+            // turn is the mirror of the one given here.
             Legs =
             [
                 Leg.Add(Skeleton, "Hind", hips, V(0.56, 2.3, -0.85), V(0.66, 1.25, -0.52), V(0.64, 0.45, -0.88),
-                    V(0.64, 0.15, -0.8)) with { Curl = 25, Slack = V(70, 0, 0), Lying = V(70, 0, 0) },
+                    V(0.64, 0.15, -0.8)) with { Curl = 25, Slack = V(37, 0, -49), Lying = V(37, 0, 49) },
                 Leg.Add(Skeleton, "Front", spine[^1], V(0.52, 1.45, 1.25), V(0.68, 0.86, 0.98), V(0.6, 0.34, 1.24),
-                    V(0.6, 0.12, 1.27)) with { Slack = V(70, 0, 0), Lying = V(-80, 0, 0) },
+                    V(0.6, 0.12, 1.27)) with { Slack = V(28, 0, -49), Lying = V(28, 0, 49) },
             ],
         };
         Figures.Add(figure = new("Skin", Skeleton, body, Coat) { BodyTriangles = 8200 });
@@ -71,15 +74,17 @@ public sealed class Stegosaurus : Walker
 
     // Its small head lies on its cheek as the body lies on its flank. The short legs lie out from the belly bent at knee and
     // elbow, each a little differently: the upper hind foot drawn forward and the upper forefoot back, in over the lower legs,
-    // which trail out along the ground. Every heavy foot has fallen over to follow its shin, so no sole faces the belly's way.
+    // which trail out along the ground.
+    // The tail lies on its side with the body and twists back hardly at all, so that the plates and spikes, which are bone set
+    // in the skin, keep to their two rows and stand out from the back along all of it as they do in life.
     protected override Act Death => Acts.Death(arch: 8).WhileLying(new()
     {
         Head = V(0, 0, 12),
-        Tail = V(14, 0, -75),
+        Tail = V(14, 0, -10),
         HindRight = V(-0.15, 0.05, 0.15),
         FrontRight = V(-0.15, 0.2, -0.15),
         HindLeft = V(0.05, -0.05, -0.15),
-        FrontLeft = V(0.05, -0.1, 0.15),
+        FrontLeft = V(0.05, -0.1, 0.3),
     });
 
     protected override Posture Showing =>
@@ -270,6 +275,7 @@ public sealed class Stegosaurus : Walker
             .Mix(Forest, 0.7f * Ramp(0.65, 1, back))
             .Mix(Straw, belly)
             .Mix(Forest, 0.45f * Ramp(0.9, 0.1, at.Y))
+            .Mix(Limbs.SolePad(skin, Straw.Shade(0.55f)), Limbs.Sole(skin))
             .Shade(skin.Scales(trunk > 0.5f ? 0.08 : 0.04) * folds * (1 + 0.1f * skin.Mottle(1.1, seed: 2)));
     }
 

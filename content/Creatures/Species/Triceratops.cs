@@ -38,12 +38,15 @@ public sealed class Triceratops : Walker
             Ribs = Skeleton.Add("Ribs", spine[0], V(0, 1.7, -0.1)),
             Breathing = 1.8f,
             Tail = Skeleton.Chain("Tail", hips, [.. Steps(5).Select(t => V(0, 2.1 - 0.65 * t, -1.8 - 2.1 * t))]),
+            // A dead foot falls over towards the ground: its sole turns down and back, at a slant to every side the corpse is
+            // seen from, where square on it would show as a disc ringed with nails. The lower legs lie on the left, so their
+            // turn is the mirror of the one given here.
             Legs =
             [
                 Leg.Add(Skeleton, "Hind", hips, V(0.7, 2.1, -1.15), V(0.8, 1.2, -0.8), V(0.78, 0.48, -1.2),
-                    V(0.78, 0.15, -1.1)) with { Curl = 25 },
+                    V(0.78, 0.15, -1.1)) with { Curl = 25, Slack = V(29, 0, -42), Lying = V(29, 0, 42) },
                 Leg.Add(Skeleton, "Front", spine[^1], V(0.66, 1.65, 1.1), V(0.84, 0.98, 0.8), V(0.76, 0.4, 1.08),
-                    V(0.76, 0.13, 1.12)),
+                    V(0.76, 0.13, 1.12)) with { Slack = V(20, 0, -42), Lying = V(20, 0, 42) },
             ],
         };
         Figures.Add(figure = new("Skin", Skeleton, body, Coat) { BodyTriangles = 8400 });
@@ -200,6 +203,7 @@ public sealed class Triceratops : Walker
             .Mix(Ember, 0.85f * (1 - trunk) * Ramp(0.45, 0.85, back))
             .Mix(Sand, belly)
             .Mix(Navy, 0.4f * Ramp(1, 0.1, at.Y) * (1 - belly))
+            .Mix(Limbs.SolePad(skin, Sand.Shade(0.55f)), Limbs.Sole(skin))
             .Shade(skin.Scales(trunk > 0.5f ? 0.095 : 0.06) * folds * (1 + 0.1f * skin.Mottle(1.1, seed: 2)));
     }
 

@@ -66,6 +66,65 @@ public partial class CreatureModelTests
     }
 
     /// <summary>
+    /// A dead stegosaurus's plates and spikes are bone set in its skin: they keep to their two rows along the back, standing
+    /// out from it as they do in life, so each turns with the body within a little. A tail that twists back upright as the
+    /// body lies on its side fans them out from the flank into the air one after another, like a crest of loose blades.
+    /// </summary>
+    [Fact]
+    public void The_dead_stegosaurus_keeps_its_plates_in_two_rows_along_its_back()
+    {
+        // Degrees by which a piece of the back may turn away from the way that the body as a whole has turned.
+        const float Along = 30;
+
+        using var creature = new BuiltCreature("Stegosaurus");
+        var skin = creature.Skins[0];
+        var rest = creature.Vertices();
+        var backbone = new System.Text.RegularExpressions.Regex(@"^(Hips|Spine\d|Neck\d|Tail\d)$");
+        var pieces = Pieces(skin.Mesh!.Triangles, rest).Where(piece => piece.Length < rest.Length / 10
+            && backbone.IsMatch(skin.Bones[skin.Mesh!.BoneWeights[piece[0]].Bone0].Name)).ToList();
+        creature.PlayThrough("Death");
+        var (dead, body) = (creature.Vertices(), creature.Root.FindDescendant("Hips")!.Rotation);
+        var (worst, at) = pieces.Select(piece =>
+        {
+            var middle = piece.Aggregate(Vector3.Zero, (sum, vertex) => sum + rest[vertex]) / piece.Length;
+            var tip = piece.MaxBy(vertex => Vector3.Distance(rest[vertex], middle));
+            var deadMiddle = piece.Aggregate(Vector3.Zero, (sum, vertex) => sum + dead[vertex]) / piece.Length;
+            return (Vector3.Angle(dead[tip] - deadMiddle, body * (rest[tip] - middle)), middle.Z);
+        }).Max();
+        output.WriteLine($"{pieces.Count} pieces on the back; the one {at:F2} m along turns {worst:F0} degrees from the body");
+        Assert.True(pieces.Count > 15, $"only {pieces.Count} pieces found on the back");
+        Assert.True(worst < Along, $"the piece of the back {at:F2} m along turns {worst:F0} degrees away from the body");
+    }
+
+    /// <summary>
+    /// A dead giant's heavy feet lie turned, so that no round sole faces the ground around the corpse, square on to whoever
+    /// looks at it from the front, behind or either side, nor the sky. Looked at square on, a sole with its nails is a disc
+    /// ringed with beads rather than a foot.
+    /// </summary>
+    [Theory]
+    [InlineData("Brachiosaurus")]
+    [InlineData("Stegosaurus")]
+    [InlineData("Triceratops")]
+    public void A_dead_giant_shows_no_sole_square_on_from_round_it(string id)
+    {
+        // Degrees by which a sole must turn away from each of the four ways along the ground and from the sky.
+        const float Turned = 35;
+        Vector3[] ways = [Vector3.Right, Vector3.Left, Vector3.Forward, Vector3.Back, Vector3.Up];
+
+        using var creature = new BuiltCreature(id);
+        creature.PlayThrough("Death");
+        var soles = new[] { "HindFoot.R", "HindFoot.L", "FrontFoot.R", "FrontFoot.L" }.Select(foot =>
+        {
+            var sole = creature.Root.FindDescendant(foot)!.Rotation * Vector3.Down;
+            var (nearest, way) = ways.Select(way => (Vector3.Angle(sole, way), way)).Min();
+            output.WriteLine($"{foot}: its sole faces {sole.X:F2} {sole.Y:F2} {sole.Z:F2}, {nearest:F0} degrees from {way}");
+            return (nearest, foot, way);
+        }).ToList();
+        var (worst, at, towards) = soles.Min();
+        Assert.True(worst > Turned, $"{at}: its sole faces within {worst:F0} degrees of {towards}");
+    }
+
+    /// <summary>
     /// A fallen beast lies on its side or over onto its front: on its back, with its belly up, its bent legs stand in the air.
     /// The ice giant falls as a man does, and the spider dies kicking on its back. An upright animal's back faces behind it
     /// as it stands, and a level one's the sky.

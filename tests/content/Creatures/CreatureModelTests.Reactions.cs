@@ -28,6 +28,24 @@ public partial class CreatureModelTests
     }
 
     /// <summary>
+    /// Reared up on its hind legs, the brachiosaurus bears on its tail as on a third leg: all the while it stands up, the
+    /// tail lies pressed on the ground behind it rather than held clear of it over its own shadow.
+    /// </summary>
+    [Fact]
+    public void The_rearing_brachiosaurus_props_itself_on_its_tail()
+    {
+        // Metres over the ground at which the lowest of the tail may lie, and the part of the clip in which it stands reared.
+        const float OnTheGround = 0.05f;
+        const int Steps = 40, From = 16, To = 24;
+
+        using var creature = new BuiltCreature("Brachiosaurus");
+        var highest = creature.Play("IdleRoar1", Steps).Where(step => step is >= From and <= To).Select(_ => creature.Points()
+            .Where(point => point.Bone.StartsWith("Tail", StringComparison.Ordinal)).Min(point => point.Place.Y)).Max();
+        output.WriteLine($"reared, the lowest of the tail lies at most {highest:F2} m over the ground");
+        Assert.True(highest < OnTheGround, $"reared, the tail is held {highest:F2} m clear of the ground");
+    }
+
+    /// <summary>
     /// Struck, a heavy animal steps out to take its weight and back under itself: a foot that leaves its place rises clear of
     /// the ground on the way, and a foot that is down does not slide.
     /// </summary>
@@ -66,7 +84,8 @@ public partial class CreatureModelTests
     /// <summary>
     /// Seen from its belly, a dead giant's legs lie bent at the knees and elbows, not stuck out straight as they stand; each
     /// upper foot rests over the lower one, not on the ground beside it, and no sole is held square to the belly, where it
-    /// would show as a disc.
+    /// would show as a disc. The upper foreleg lies down from the shoulder with its elbow sunk towards the ground, rather than
+    /// held out level off the floor.
     /// </summary>
     [Fact]
     public void The_dead_brachiosaurus_lies_with_its_legs_bent_and_its_feet_fallen_over()
@@ -74,6 +93,9 @@ public partial class CreatureModelTests
         // Degrees from the way the belly faces by which a sole must turn, and hip heights by which an upper foot lies over the
         // lower one and may lie off to the side of it.
         const float Turned = 55, Over = 0.08f, Aside = 0.15f;
+
+        // The most of its shoulder's height at which the upper elbow lies.
+        const float Sunk = 0.5f;
 
         using var creature = new BuiltCreature("Brachiosaurus");
         var hips = creature.Root.FindDescendant("Hips")!.Position.Y;
@@ -100,6 +122,10 @@ public partial class CreatureModelTests
 
             Vector3 Foot(string side) => creature.Root.FindDescendant(leg + "Foot" + side)!.Position;
         }
+
+        var (shoulder, elbow) = (creature.Root.FindDescendant("FrontUpper.R")!.Position.Y, creature.Root.FindDescendant("FrontLower.R")!.Position.Y);
+        output.WriteLine($"the upper elbow lies {elbow / shoulder:P0} as high as its shoulder");
+        Assert.True(elbow < Sunk * shoulder, $"the upper elbow is held {elbow / shoulder:P0} as high as its shoulder");
     }
 
     /// <summary>
