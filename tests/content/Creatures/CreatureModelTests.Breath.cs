@@ -10,7 +10,7 @@ public partial class CreatureModelTests
 
     // How far a big animal's chest deepens at the least with a breath at rest, seen from the side, and widens at the most,
     // seen from the front: as shares of its depth and of its width, from one end of a breath to the other.
-    private const float LeastDeepening = 0.03f, MostWidening = 0.08f;
+    private const float LeastDeepening = 0.08f, MostWidening = 0.08f;
 
     /// <summary>
     /// What it plays while it rests, and the bones that carry its chest or belly: at rest its skin there must rise and
