@@ -13,8 +13,12 @@ public sealed class BodyPlan(Skeleton skeleton, Bone hips, Bone head)
     // fill out more below than to the sides.
     private const float SwellAcross = 0.5f, SwellDeep = 1f;
 
-    // How deep a breath at rest is, where 1 is that of the movements.
-    private const float RestingBreath = 2.2f;
+    // The breath beyond which the ribs spread no further to the sides, and a deeper one goes into the belly alone.
+    private const float WidestBreath = 2.4f;
+
+    // How deep a breath at rest is, where 1 is that of the movements: deep enough that the belly line is seen to rise and
+    // fall from across the room.
+    private const float RestingBreath = 4.4f;
 
     // How far flesh that lies on the ground presses into it, in metres.
     private const float Pressed = 0.015f;
@@ -91,7 +95,8 @@ public sealed class BodyPlan(Skeleton skeleton, Bone hips, Bone head)
 
     /// <summary>
     /// How deep it breathes at rest, where 1 is the usual: above it for a chest whose skin hangs loose on it, or whose
-    /// coat hides how far it swells. The shoulders and head ride on it as far.
+    /// coat hides how far it swells. The shoulders and head ride on each breath by the same touch whatever its depth, so
+    /// that a deep chest does not nod the head.
     /// </summary>
     public float Breathing { get; init; } = 1;
 
@@ -183,17 +188,17 @@ public sealed class BodyPlan(Skeleton skeleton, Bone hips, Bone head)
     {
         var phase = at / length;
         var (wave, drift) = (Wave(2 * phase), Wave(phase));
-        var (breath, glance) = (wave * Breathing, MathF.Tanh(2.5f * drift));
+        var glance = MathF.Tanh(2.5f * drift);
         return Rest + new Posture
         {
-            Shift = V(0.012 * drift * Settling, 0.008 * breath - 0.006, 0),
-            Lean = V(-0.9 * breath, 0, 0.8 * drift * Settling),
-            Spine = V(-1.2 * breath, 0, 0),
-            Neck = V(-1.5 * breath, 9 * glance, 0) * liveliness,
-            Head = V(1.5 * breath, 7 * glance, 3 * glance) * liveliness,
+            Shift = V(0.012 * drift * Settling, 0.008 * wave - 0.006, 0),
+            Lean = V(-0.9 * wave, 0, 0.8 * drift * Settling),
+            Spine = V(-1.2 * wave, 0, 0),
+            Neck = V(-1.5 * wave, 9 * glance, 0) * liveliness,
+            Head = V(1.5 * wave, 7 * glance, 3 * glance) * liveliness,
             Tail = V(2 * wave, 16 * drift, 0) * liveliness,
-            Arms = V(5 * breath, 0, 0),
-            Extra = V(-10 * breath, 14 * drift, 0),
+            Arms = V(5 * wave, 0, 0),
+            Extra = V(-10 * wave, 14 * drift, 0),
             Jaw = 0.05f + 0.05f * wave,
             Breath = RestingBreath * Breathing * (0.5f + 0.5f * wave),
             Blink = Ramp(0.14, 0.03, MathF.Abs(Scalar.Repeat(at, length) - 0.47f * length)),
@@ -344,12 +349,14 @@ public sealed class BodyPlan(Skeleton skeleton, Bone hips, Bone head)
     /// <summary>
     /// Swells the chest with a breath about the spine from which its ribs hang, as a real one fills out: the belly sinks and
     /// the chest deepens before the spine, and only what lies above the spine rises with it. Its depth lies across the
-    /// trunk, so an upright chest deepens forwards.
+    /// trunk, so an upright chest deepens forwards. The ribs spread to the sides only so far, so that a deep breath at rest
+    /// does not balloon the chest seen from the front.
     /// </summary>
     private void Swell(Pose pose, Bone ribs, float breath)
     {
         var along = ((Spine.Length > 0 ? Spine[^1] : head).Position - hips.Position).Normalized;
-        var scale = Vector3.One + V(SwellAcross, SwellDeep * along.Z * along.Z, SwellDeep * along.Y * along.Y) * (breath * BreathSwell);
+        var across = WidestBreath * MathF.Tanh(breath / WidestBreath);
+        var scale = Vector3.One + V(SwellAcross * across, SwellDeep * along.Z * along.Z * breath, SwellDeep * along.Y * along.Y * breath) * BreathSwell;
         pose.Scales[ribs.Index] = scale;
         pose.Shift(ribs, pose.RotationOf(ribs) * ((Vector3.One - scale) * (ribs.Parent!.Position - ribs.Position)));
     }

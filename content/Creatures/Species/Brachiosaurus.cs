@@ -38,6 +38,7 @@ public sealed class Brachiosaurus : Walker
             Jaw = Skeleton.Add("Jaw", head, V(0, 10.2, 5.3), spread: V(22, 0, 0)),
             Gape = 28,
             Ribs = Skeleton.Add("Ribs", spine[0], V(0, 3.95, 0)),
+            Breathing = 1.35f,
             Tail = Skeleton.Chain("Tail", hips, [.. Steps(7).Select(t => V(0, 3.8 - 1.25 * t, -2.8 - 4.4 * t))]),
             // A dead foot falls over towards the ground: its sole turns down and back, at a slant to every side the corpse is
             // seen from, where square on it would show as a disc ringed with nails. The lower legs lie on the left, so their

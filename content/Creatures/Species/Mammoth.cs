@@ -51,6 +51,7 @@ public sealed class Mammoth : Walker
             Jaw = jaw,
             Gape = 36,
             Ribs = Skeleton.Add("Ribs", spine[0], V(0, 2, -0.2)),
+            Breathing = 1.25f,
             Tail = Skeleton.Chain("Tail", hips, V(0, 2.4, -1.88), V(0, 2.1, -2.04), V(0, 1.8, -2.08)),
             Legs =
             [

@@ -31,7 +31,7 @@ public sealed class Stegosaurus : Walker
             Gape = 38,
             Springiness = 0.6f,
             Ribs = Skeleton.Add("Ribs", spine[0], V(0, 1.8, 0.2)),
-            Breathing = 2.2f,
+            Breathing = 2.6f,
             Tail = Skeleton.Chain("Tail", hips, [.. Steps(6).Select(t => V(0, 2.42 - 0.42 * t, -1.55 - 2.75 * t))]),
             // A dead foot falls over towards the ground: its sole turns down and back, at a slant to every side the corpse is
             // seen from, where square on it would show as a disc ringed with nails. The lower legs lie on the left, so their

@@ -10,7 +10,11 @@ public partial class CreatureModelTests
 
     // How far a big animal's chest deepens at the least with a breath at rest, seen from the side, and widens at the most,
     // seen from the front: as shares of its depth and of its width, from one end of a breath to the other.
-    private const float LeastDeepening = 0.03f, MostWidening = 0.08f;
+    private const float LeastDeepening = 0.08f, MostWidening = 0.08f;
+
+    // How far the head rises and falls at the most with a breath at rest, as a share of the chest's depth: it rides on the
+    // shoulders a touch, and a deeper chest must not nod it.
+    private const float MostNodding = 0.18f;
 
     /// <summary>
     /// What it plays while it rests, and the bones that carry its chest or belly: at rest its skin there must rise and
@@ -83,7 +87,7 @@ public partial class CreatureModelTests
     /// <summary>
     /// Seen from the side, a big animal's chest deepens with each breath as it fills out below and its back rises, and seen
     /// from the front it swells without ballooning: the flesh of the trunk about its ribs, between the hips and the shoulders,
-    /// measured from its back to its belly and from flank to flank.
+    /// measured from its back to its belly and from flank to flank. Its head rides on the breath by no more than that.
     /// </summary>
     [Theory]
     [MemberData(nameof(Big))]
@@ -98,15 +102,19 @@ public partial class CreatureModelTests
         var (behind, ahead) = (ribs[ribs.Length / 4], ribs[3 * ribs.Length / 4]);
         var chest = Enumerable.Range(0, rest.Length)
             .Where(i => TrunkBone().IsMatch(bones[i]) && rest[i].Z >= behind && rest[i].Z <= ahead).ToArray();
+        var head = creature.Bones.Single(bone => bone.Name == "Head");
         var frames = creature.Play("Idle", Steps).Select(_ => creature.Vertices())
-            .Select(posed => (Depth: Extent(posed, point => point.Y), Width: Extent(posed, point => point.X))).ToList();
+            .Select(posed => (Depth: Extent(posed, point => point.Y), Width: Extent(posed, point => point.X), Head: head.Position.Y))
+            .ToList();
 
         var (depth, width) = (frames.Average(frame => frame.Depth), frames.Average(frame => frame.Width));
         var deepening = Swing(frames.ConvertAll(frame => frame.Depth), Breaths) / depth;
         var widening = Swing(frames.ConvertAll(frame => frame.Width), Breaths) / width;
-        output.WriteLine($"{id}: a breath deepens the chest by {deepening:P1} and widens it by {widening:P1}");
+        var nodding = Swing(frames.ConvertAll(frame => frame.Head), Breaths) / depth;
+        output.WriteLine($"{id}: a breath deepens the chest by {deepening:P1}, widens it by {widening:P1} and raises the head by {nodding:P1} of the chest's depth");
         Assert.True(deepening >= LeastDeepening, $"{id}'s chest deepens by {deepening:P1} as it breathes");
         Assert.True(widening <= MostWidening, $"{id}'s chest widens by {widening:P1} as it breathes");
+        Assert.True(nodding <= MostNodding, $"{id}'s head rises and falls by {nodding:P1} of its chest's depth as it breathes");
 
         float Extent(Vector3[] posed, Func<Vector3, float> along) =>
             chest.Max(i => along(posed[i])) - chest.Min(i => along(posed[i]));
