@@ -552,6 +552,57 @@ public partial class CreatureModelTests(ITestOutputHelper output)
         float Highest(params string[] bones) => points.Where(point => bones.Contains(point.Bone)).Max(point => point.Place.Y);
     }
 
+    /// <summary>
+    /// Both dead hind feet lie on their soles with their toes on the floor, and the upper leg is bent at the ankle: a foot
+    /// left on its side holds its splayed toes fanned up off the ground, and the leg reads as a standing leg tipped over.
+    /// </summary>
+    [Fact]
+    public void The_dead_T_rex_lays_its_feet_flat_and_its_upper_leg_bent()
+    {
+        // Degrees by which a sole may face away from the ground, the T-rex's heights to which its toes may reach, and the
+        // degrees to which the upper ankle may open.
+        const float Flat = 30, Toes = 0.12f, Ankle = 145;
+
+        using var creature = new BuiltCreature("TRex");
+        creature.PlayThrough("Death");
+        var points = creature.Points().ToList();
+        foreach (var side in new[] { "R", "L" })
+        {
+            var foot = creature.Root.FindDescendant($"LegFoot.{side}")!;
+            var (tilt, toes) = (Vector3.Angle(foot.Rotation * Vector3.Up, Vector3.Up),
+                points.Where(point => point.Bone == foot.Name).Max(point => point.Place.Y) / creature.Size.Y);
+            output.WriteLine($"the {side} sole faces {tilt:F0} degrees from the ground, its toes reach {toes:F2} heights up");
+            Assert.True(tilt < Flat, $"the dead T-rex's {side} foot lies on its side, its sole {tilt:F0} degrees from the ground");
+            Assert.True(toes < Toes, $"the dead T-rex's {side} toes stand {toes:F2} of its height up");
+        }
+
+        var at = (string bone) => creature.Root.FindDescendant($"Leg{bone}.R")!.Position;
+        var ankle = Vector3.Angle(at("Lower") - at("Cannon"), at("Foot") - at("Cannon"));
+        output.WriteLine($"the upper ankle opens {ankle:F0} degrees");
+        Assert.True(ankle < Ankle, $"the dead T-rex's upper hind leg lies straight, its ankle open {ankle:F0} degrees");
+    }
+
+    /// <summary>
+    /// The dead head lies on its cheek, turned a little over towards the side that the back faces, so that its eye and jaw
+    /// show from over the back as well as from above and in front; its snout is not driven down into the floor.
+    /// </summary>
+    [Fact]
+    public void The_dead_T_rex_shows_its_face_from_over_its_back()
+    {
+        // Degrees by which the upper cheek turns towards the back at least, and by which the snout dips at most.
+        const float Turned = 15, Dipped = 28;
+
+        using var creature = new BuiltCreature("TRex");
+        creature.PlayThrough("Death");
+        var (head, hips) = (creature.Root.FindDescendant("Head")!.Rotation, creature.Root.FindDescendant("Hips")!.Rotation);
+        var back = (hips * Vector3.Up with { Y = 0 }).Normalized;
+        var (cheek, snout) = (head * Vector3.Right, head * Vector3.Forward);
+        var (towards, dip) = (90 - Vector3.Angle(cheek, back), -MathF.Asin(snout.Y) * 180 / MathF.PI);
+        output.WriteLine($"the upper cheek turns {towards:F0} degrees towards the back, the snout dips {dip:F0} degrees");
+        Assert.True(towards > Turned, $"the dead T-rex's upper cheek turns only {towards:F0} degrees towards its back");
+        Assert.True(dip < Dipped, $"the dead T-rex's snout dips {dip:F0} degrees into the floor");
+    }
+
     /// <summary>A dead leg lies under its own weight, not sticking up from the hip, on either side that it falls.</summary>
     [Theory]
     [InlineData("DeathLeft", "LegFoot.R")]
