@@ -619,15 +619,17 @@ public partial class CreatureModelTests(ITestOutputHelper output)
 
     /// <summary>
     /// A dead bird-like leg lies along the ground, bent at the knee and drawn up at the ankle, its toes curled in beside it:
-    /// not held out stiff, with its foot or sickle claw standing up, on either side that it falls.
+    /// not held out stiff, with its foot or sickle claw standing up, nor with its ankle propped up over the ground, on either
+    /// side that it falls.
     /// </summary>
     [Theory]
     [InlineData("DeathLeft")]
     [InlineData("DeathRight")]
     public void The_dead_raptor_lays_both_legs_bent_and_low(string clip)
     {
-        // Hip heights over the ground that a toe or claw may reach, and degrees that a knee or ankle may open at most.
-        const float Highest = 0.16f, Widest = 130;
+        // Hip heights over the ground that a toe or claw and an ankle may reach, and degrees that a knee or ankle may open at
+        // most. An upper ankle held higher stands up from the body in a hump, its shadow cast beside it.
+        const float Highest = 0.16f, AnkleHighest = 0.13f, Widest = 130;
 
         using var creature = new BuiltCreature("Raptor");
         var hipHeight = creature.Root.FindDescendant("Hips")!.Position.Y;
@@ -639,8 +641,10 @@ public partial class CreatureModelTests(ITestOutputHelper output)
             var (knee, ankle) = (Vector3.Angle(at("Upper") - at("Lower"), at("Cannon") - at("Lower")),
                 Vector3.Angle(at("Lower") - at("Cannon"), at("Foot") - at("Cannon")));
             var toes = points.Where(point => point.Bone == $"LegFoot.{side}").Max(point => point.Place.Y) / hipHeight;
-            output.WriteLine($"{clip}, {side}: the knee opens {knee:F0}°, the ankle {ankle:F0}°, the toes reach {toes:F2} hip heights up");
+            var raised = at("Cannon").Y / hipHeight;
+            output.WriteLine($"{clip}, {side}: the knee opens {knee:F0}°, the ankle {ankle:F0}° {raised:F2} hip heights up, the toes reach {toes:F2}");
             Assert.True(toes < Highest, $"{clip}: a toe of the {side} foot stands {toes:F2} hip heights up");
+            Assert.True(raised < AnkleHighest, $"{clip}: the {side} ankle is held {raised:F2} hip heights up");
             Assert.True(knee < Widest && ankle < Widest, $"{clip}: the {side} leg lies stiff, its knee at {knee:F0}° and ankle at {ankle:F0}°");
         }
     }
