@@ -650,6 +650,35 @@ public partial class CreatureModelTests(ITestOutputHelper output)
     }
 
     /// <summary>
+    /// Seen from above, as its colouring page draws it, each leg of a resting spider bends at its knee: run straight out from
+    /// the body, the eight legs read as the spokes of a wheel.
+    /// </summary>
+    [Fact]
+    public void From_above_every_leg_of_a_resting_spider_bends_at_the_knee()
+    {
+        // Degrees by which the shin turns from the thigh, seen from above, at least.
+        const float Bent = 12;
+
+        using var creature = new BuiltCreature("Spider");
+        foreach (var _ in creature.Play("Idle", 1))
+        {
+        }
+
+        foreach (var leg in new[] { "Hind", "Third", "Second", "Front" })
+        {
+            foreach (var side in new[] { ".R", ".L" })
+            {
+                var (hip, knee, ankle) = (Flat("Upper"), Flat("Lower"), Flat("Cannon"));
+                var bend = Vector3.Angle(knee - hip, ankle - knee);
+                output.WriteLine($"{leg}{side}: seen from above, the knee bends by {bend:F0} degrees");
+                Assert.True(bend > Bent, $"{leg}{side} runs straight out from the body, bent by {bend:F0} degrees at the knee");
+
+                Vector3 Flat(string part) => creature.Root.FindDescendant(leg + part + side)!.Position with { Y = 0 };
+            }
+        }
+    }
+
+    /// <summary>
     /// A look aside is a bird's scan, not a held pose or a slow drift. The behaviour fades the layer in at any moment of its
     /// loop, so at every moment the head is turned well round to its side; it flicks from place to place and holds still in
     /// between, and the chest turns with it a little. The layer loops on its own clock, so its end meets its start.
