@@ -43,6 +43,10 @@ public sealed partial class Raptor : LeggedSpecies
             {
                 Fold = 50,
                 KneeFall = 0.6f,
+
+                // The upper shin lies down along the ground beside the lower leg: held square, the upper ankle would stand
+                // up over the body in a hump, its foot reaching down from it.
+                Slack = V(0, 0, 20),
                 LimpAnkle = 50,
                 LimpToes = V(50, 0, -55),
             }],

@@ -11,10 +11,17 @@ public sealed partial class Spider : Walker
 
     private static readonly Vector3 Thorax = V(0, 0.85, 0.1), Abdomen = V(0, 1.16, -1.3);
 
+    // Degrees by which a living knee swings out towards the flank about the line from its hip to its ankle, as a part of the
+    // angle between the way its leg reaches and straight out to the side, and the least swing.
+    private const float KneeBow = 0.45f, LeastKneeBow = 9;
+
     private readonly Sculpt body = new(0.016f);
     private readonly Dice dice = new(nameof(Spider));
     private readonly Figure figure;
     private readonly Bone fang;
+
+    // By leg, in the order of the footprints.
+    private readonly float[] bows;
 
     public Spider()
     {
@@ -32,10 +39,12 @@ public sealed partial class Spider : Walker
             KicksWhenDead = true,
             Flourish = (pose, track, time) =>
             {
+                BowKnees(pose, track(time).Limp);
                 BareFangsAndCurl(pose, track, time);
                 Breathe(pose, track(time));
             },
         };
+        bows = [.. Plan.AllLegs.Select(Bow)];
         Figures.Add(figure = new("Skin", Skeleton, body, Coat) { BodyTriangles = 7400, SharesSides = false });
         figure.Focus(Face(0, 1, 0.75), 0.45, 1.7);
 
@@ -190,6 +199,41 @@ public sealed partial class Spider : Walker
         void Joint(Bone bone, Vector3 centre, float radius) => body.Add(bone, 0.012, new Blob(centre, new(radius)));
 
         void Band(Vector3 centre, float reach, Color colour) => body.Mark(leg.Upper, 0.035, new Blob(centre, new(reach)), skin => colour.Shade(Nap(skin)));
+    }
+
+    /// <summary>
+    /// Degrees by which a knee swings out about the line from its hip to its ankle, signed so that it moves towards its flank:
+    /// the most for the front and hind legs, which reach furthest along the body.
+    /// </summary>
+    private static float Bow(Leg leg)
+    {
+        var line = (leg.Cannon.Position - leg.Upper.Position) with { Y = 0 };
+        var flank = V(MathF.Sign(leg.Upper.Position.X), 0, 0);
+        var (aside, outwards) = (Vector3.Angle(line, flank), Vector3.Dot(Vector3.Cross(line, Vector3.Up), flank));
+        return MathF.Max(aside * KneeBow, LeastKneeBow) * MathF.Sign(outwards);
+    }
+
+    /// <summary>
+    /// Seen from above, a living leg's knee bows out towards the flank, away from the way that the foot reaches, so that the
+    /// leg shows its joint rather than running out as a straight spoke. The knee swings about the line from the hip to the
+    /// ankle, which leaves the ankle and foot where they stand. A dead leg curls from its straight rest.
+    /// </summary>
+    private void BowKnees(Pose pose, float limp)
+    {
+        var share = 1 - Scalar.Clamp01(limp);
+        if (share <= 0)
+            return;
+
+        foreach (var (i, leg) in Plan.AllLegs.Index())
+        {
+            var line = (pose.PositionOf(leg.Cannon) - pose.PositionOf(leg.Upper)).Normalized;
+            var turn = Quaternion.AngleAxis(bows[i] * share, line);
+            var (lower, cannon, foot) = (pose.RotationOf(leg.Lower), pose.RotationOf(leg.Cannon), pose.RotationOf(leg.Foot));
+            pose.Orient(leg.Upper, turn * pose.RotationOf(leg.Upper));
+            pose.Orient(leg.Lower, turn * lower);
+            pose.Orient(leg.Cannon, cannon);
+            pose.Orient(leg.Foot, foot);
+        }
     }
 
     /// <summary>At rest the abdomen swells with each breath and rises a little; it is still once the spider lies dead.</summary>

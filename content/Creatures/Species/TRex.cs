@@ -26,11 +26,16 @@ public sealed class TRex : LeggedSpecies
         var spine = Skeleton.Chain("Spine", hips, V(0, 3.05, 0.7), V(0, 3.0, 1.5));
         var neck = Skeleton.Chain("Neck", spine[^1], V(0, 3.1, 2.25), V(0, 3.5, 2.75));
         var head = Skeleton.Add("Head", neck[^1], V(0, 3.9, 3.2));
-        // A dead ankle lets the heavy upper foot fall over to lie on the ground, and the heavy thigh settles into the flank.
+        // A dead ankle folds, and lets the heavy upper foot fall over to lie on the ground; the heavy thigh settles into the
+        // flank. The lower shin lies along the ground on its side, and each broad foot rolls at the ball onto its sole, since
+        // its splayed toes would otherwise stand fanned up off the floor one over another.
         var leg = Leg.Add(
             Skeleton, "Leg", hips, V(0.6, 2.95, 0), V(0.74, 1.85, 0.58), V(0.66, 0.85, -0.2), V(0.64, 0.17, 0.15)) with
         {
-            Slack = V(0, 0, 35),
+            Slack = V(0, 0, 10),
+            Lying = V(0, 0, -20),
+            LimpAnkle = 40,
+            Flattening = 1,
             KneeFall = 0.8f,
             Sink = 0.5f,
         };
@@ -45,6 +50,9 @@ public sealed class TRex : LeggedSpecies
             Arm = Skeleton.Chain("Arm", spine[^1], V(0.56, 2.55, 2.15), V(0.8, 2.14, 2.22), V(0.76, 2.05, 2.62)),
             Legs = [leg],
             Leading = 1,
+
+            // A dead foot lies on its sole, as low as it stands.
+            LimpFootLift = 0,
         };
         Figures.Add(figure = new("Skin", Skeleton, body, Coat) { BodyTriangles = 9600 });
         figure.Focus(V(0, 3.7, 4.2), 1.2);
@@ -93,8 +101,12 @@ public sealed class TRex : LeggedSpecies
     // over onto its sole, so that the shin comes down with it rather than standing on the toes. The lower leg, which the
     // thick body would hold out in the air at the height of its hip, comes down to the ground as well. It settles a little
     // short of its side, so that its pale belly, which reaches far up the flanks, is turned to the ground.
+    // The neck sags to the floor and the head lies on its cheek, rolled a little further over than the body and its snout
+    // raised off the floor, with the jaws agape: laid along with the body, it would lie nose down with only its brow showing
+    // from over the back, and its pale throat from the belly.
     private static Act Death =>
-        Acts.Death(upperHind: V(-0.9, -0.3, 0.35), lowerHind: V(-0.4, 0.1, 0.2)).WhileLying(new() { Lean = V(0, 0, -12) });
+        Acts.Death(upperHind: V(-0.9, -0.35, 0.2), lowerHind: V(-0.4, 0.1, 0.2))
+            .WhileLying(new() { Lean = V(0, 0, -12), Neck = V(0, -45, 0), Head = V(0, 60, 25), Jaw = 0.25f });
 
     /// <summary>
     /// Stung on the right, the whole weight of it is thrown away from the blow: the head snaps away and the tail swings out

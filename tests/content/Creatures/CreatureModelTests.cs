@@ -553,6 +553,57 @@ public partial class CreatureModelTests(ITestOutputHelper output)
         float Highest(params string[] bones) => points.Where(point => bones.Contains(point.Bone)).Max(point => point.Place.Y);
     }
 
+    /// <summary>
+    /// Both dead hind feet lie on their soles with their toes on the floor, and the upper leg is bent at the ankle: a foot
+    /// left on its side holds its splayed toes fanned up off the ground, and the leg reads as a standing leg tipped over.
+    /// </summary>
+    [Fact]
+    public void The_dead_T_rex_lays_its_feet_flat_and_its_upper_leg_bent()
+    {
+        // Degrees by which a sole may face away from the ground, the T-rex's heights to which its toes may reach, and the
+        // degrees to which the upper ankle may open.
+        const float Flat = 30, Toes = 0.12f, Ankle = 145;
+
+        using var creature = new BuiltCreature("TRex");
+        creature.PlayThrough("Death");
+        var points = creature.Points().ToList();
+        foreach (var side in new[] { "R", "L" })
+        {
+            var foot = creature.Root.FindDescendant($"LegFoot.{side}")!;
+            var (tilt, toes) = (Vector3.Angle(foot.Rotation * Vector3.Up, Vector3.Up),
+                points.Where(point => point.Bone == foot.Name).Max(point => point.Place.Y) / creature.Size.Y);
+            output.WriteLine($"the {side} sole faces {tilt:F0} degrees from the ground, its toes reach {toes:F2} heights up");
+            Assert.True(tilt < Flat, $"the dead T-rex's {side} foot lies on its side, its sole {tilt:F0} degrees from the ground");
+            Assert.True(toes < Toes, $"the dead T-rex's {side} toes stand {toes:F2} of its height up");
+        }
+
+        var at = (string bone) => creature.Root.FindDescendant($"Leg{bone}.R")!.Position;
+        var ankle = Vector3.Angle(at("Lower") - at("Cannon"), at("Foot") - at("Cannon"));
+        output.WriteLine($"the upper ankle opens {ankle:F0} degrees");
+        Assert.True(ankle < Ankle, $"the dead T-rex's upper hind leg lies straight, its ankle open {ankle:F0} degrees");
+    }
+
+    /// <summary>
+    /// The dead head lies on its cheek, turned a little over towards the side that the back faces, so that its eye and jaw
+    /// show from over the back as well as from above and in front; its snout is not driven down into the floor.
+    /// </summary>
+    [Fact]
+    public void The_dead_T_rex_shows_its_face_from_over_its_back()
+    {
+        // Degrees by which the upper cheek turns towards the back at least, and by which the snout dips at most.
+        const float Turned = 15, Dipped = 28;
+
+        using var creature = new BuiltCreature("TRex");
+        creature.PlayThrough("Death");
+        var (head, hips) = (creature.Root.FindDescendant("Head")!.Rotation, creature.Root.FindDescendant("Hips")!.Rotation);
+        var back = (hips * Vector3.Up with { Y = 0 }).Normalized;
+        var (cheek, snout) = (head * Vector3.Right, head * Vector3.Forward);
+        var (towards, dip) = (90 - Vector3.Angle(cheek, back), -MathF.Asin(snout.Y) * 180 / MathF.PI);
+        output.WriteLine($"the upper cheek turns {towards:F0} degrees towards the back, the snout dips {dip:F0} degrees");
+        Assert.True(towards > Turned, $"the dead T-rex's upper cheek turns only {towards:F0} degrees towards its back");
+        Assert.True(dip < Dipped, $"the dead T-rex's snout dips {dip:F0} degrees into the floor");
+    }
+
     /// <summary>A dead leg lies under its own weight, not sticking up from the hip, on either side that it falls.</summary>
     [Theory]
     [InlineData("DeathLeft", "LegFoot.R")]
@@ -569,15 +620,17 @@ public partial class CreatureModelTests(ITestOutputHelper output)
 
     /// <summary>
     /// A dead bird-like leg lies along the ground, bent at the knee and drawn up at the ankle, its toes curled in beside it:
-    /// not held out stiff, with its foot or sickle claw standing up, on either side that it falls.
+    /// not held out stiff, with its foot or sickle claw standing up, nor with its ankle propped up over the ground, on either
+    /// side that it falls.
     /// </summary>
     [Theory]
     [InlineData("DeathLeft")]
     [InlineData("DeathRight")]
     public void The_dead_raptor_lays_both_legs_bent_and_low(string clip)
     {
-        // Hip heights over the ground that a toe or claw may reach, and degrees that a knee or ankle may open at most.
-        const float Highest = 0.16f, Widest = 130;
+        // Hip heights over the ground that a toe or claw and an ankle may reach, and degrees that a knee or ankle may open at
+        // most. An upper ankle held higher stands up from the body in a hump, its shadow cast beside it.
+        const float Highest = 0.16f, AnkleHighest = 0.13f, Widest = 130;
 
         using var creature = new BuiltCreature("Raptor");
         var hipHeight = creature.Root.FindDescendant("Hips")!.Position.Y;
@@ -589,9 +642,40 @@ public partial class CreatureModelTests(ITestOutputHelper output)
             var (knee, ankle) = (Vector3.Angle(at("Upper") - at("Lower"), at("Cannon") - at("Lower")),
                 Vector3.Angle(at("Lower") - at("Cannon"), at("Foot") - at("Cannon")));
             var toes = points.Where(point => point.Bone == $"LegFoot.{side}").Max(point => point.Place.Y) / hipHeight;
-            output.WriteLine($"{clip}, {side}: the knee opens {knee:F0}°, the ankle {ankle:F0}°, the toes reach {toes:F2} hip heights up");
+            var raised = at("Cannon").Y / hipHeight;
+            output.WriteLine($"{clip}, {side}: the knee opens {knee:F0}°, the ankle {ankle:F0}° {raised:F2} hip heights up, the toes reach {toes:F2}");
             Assert.True(toes < Highest, $"{clip}: a toe of the {side} foot stands {toes:F2} hip heights up");
+            Assert.True(raised < AnkleHighest, $"{clip}: the {side} ankle is held {raised:F2} hip heights up");
             Assert.True(knee < Widest && ankle < Widest, $"{clip}: the {side} leg lies stiff, its knee at {knee:F0}° and ankle at {ankle:F0}°");
+        }
+    }
+
+    /// <summary>
+    /// Seen from above, as its colouring page draws it, each leg of a resting spider bends at its knee: run straight out from
+    /// the body, the eight legs read as the spokes of a wheel.
+    /// </summary>
+    [Fact]
+    public void From_above_every_leg_of_a_resting_spider_bends_at_the_knee()
+    {
+        // Degrees by which the shin turns from the thigh, seen from above, at least.
+        const float Bent = 12;
+
+        using var creature = new BuiltCreature("Spider");
+        foreach (var _ in creature.Play("Idle", 1))
+        {
+        }
+
+        foreach (var leg in new[] { "Hind", "Third", "Second", "Front" })
+        {
+            foreach (var side in new[] { ".R", ".L" })
+            {
+                var (hip, knee, ankle) = (Flat("Upper"), Flat("Lower"), Flat("Cannon"));
+                var bend = Vector3.Angle(knee - hip, ankle - knee);
+                output.WriteLine($"{leg}{side}: seen from above, the knee bends by {bend:F0} degrees");
+                Assert.True(bend > Bent, $"{leg}{side} runs straight out from the body, bent by {bend:F0} degrees at the knee");
+
+                Vector3 Flat(string part) => creature.Root.FindDescendant(leg + part + side)!.Position with { Y = 0 };
+            }
         }
     }
 

@@ -51,6 +51,12 @@ public sealed record Leg(Bone Upper, Bone Lower, Bone Cannon, Bone Foot)
     /// </summary>
     public Vector3 Lying { get; init; }
 
+    /// <summary>
+    /// 0 … 1: how far a limp foot rolls at the ball towards lying on its sole: a broad foot of splayed toes that has fallen
+    /// on its side would hold them fanned up one over another, off the ground.
+    /// </summary>
+    public float Flattening { get; init; }
+
     public Bone[] Bones => [Upper, Lower, Cannon, Foot];
 
     /// <summary>The leg on the other side.</summary>
@@ -110,7 +116,16 @@ public sealed record Leg(Bone Upper, Bone Lower, Bone Cannon, Bone Foot)
         pose.Orient(Upper, Quaternion.FromTo(plane * Lower.Offset, knee - hip) * plane);
         pose.Orient(Lower, Quaternion.FromTo(plane * Cannon.Offset, ankle - knee) * plane);
         pose.Orient(Cannon, cannon);
-        pose.Orient(Foot, frame * Quaternion.Euler(Curl * lifted, 0, 0) * given * Quaternion.Euler(LimpToes * limp));
+        var foot = frame * Quaternion.Euler(Curl * lifted, 0, 0) * given * Quaternion.Euler(LimpToes * limp);
+        pose.Orient(Foot, limp > 0 && Flattening > 0 ? Flattened(foot, Flattening * limp) : foot);
+    }
+
+    /// <summary>A foot rolled about its length by a share of the way that sets its sole face down.</summary>
+    private static Quaternion Flattened(Quaternion foot, float share)
+    {
+        var (along, sole) = (foot * Vector3.Forward, foot * Vector3.Down);
+        var down = Vector3.ProjectOnPlane(Vector3.Down, along);
+        return down.Length() < 0.01f ? foot : Quaternion.AngleAxis(Vector3.SignedAngle(sole, down, along) * share, along) * foot;
     }
 
     /// <summary>The leg's plane turned about its line by a share of the way that brings the knee lowest.</summary>
