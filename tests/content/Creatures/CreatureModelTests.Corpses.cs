@@ -144,6 +144,30 @@ public partial class CreatureModelTests
     }
 
     /// <summary>
+    /// A dead werewolf lies as a body that fell, with one knee bent out to his side and that shin lying along the ground, not
+    /// with both legs trailing straight in a vee. Turned with his body, a bent knee would dig into the ground and lift the shin.
+    /// Bends are the turn from thigh to shin, in degrees, and heights are of the knee and the hock, in hip heights.
+    /// </summary>
+    [Fact]
+    public void The_dead_werewolf_lies_with_a_knee_bent_along_the_ground()
+    {
+        const float Bent = 70, Low = 0.25f;
+
+        using var creature = new BuiltCreature("Werewolf");
+        var at = (string bone) => creature.Root.FindDescendant(bone)!.Position;
+        var standing = at("Hips").Y;
+        foreach (var clip in creature.LieDead())
+        {
+            var legs = new[] { "R", "L" }.Select(side => (Knee: at($"LegLower.{side}"), Hock: at($"LegCannon.{side}"), Hip: at($"LegUpper.{side}")))
+                .Select(leg => (Bend: Vector3.Angle(leg.Knee - leg.Hip, leg.Hock - leg.Knee), Height: MathF.Max(leg.Knee.Y, leg.Hock.Y) / standing))
+                .MaxBy(leg => leg.Bend);
+            output.WriteLine($"{clip}: a knee is bent {legs.Bend:F0} degrees, its knee and hock up to {legs.Height:F2} hip heights");
+            Assert.True(legs.Bend > Bent, $"{clip}: the most bent knee is bent {legs.Bend:F0} degrees");
+            Assert.True(legs.Height < Low, $"{clip}: the bent leg's knee or hock is lifted {legs.Height:F2} hip heights");
+        }
+    }
+
+    /// <summary>
     /// The far half of a dead raptor's tail lies on the ground, frond and all: held as a roof drooping to each side, the frond
     /// props the tail up on one of its lower edges however the tail twists.
     /// </summary>
