@@ -335,6 +335,30 @@ public partial class CreatureModelTests
     }
 
     /// <summary>
+    /// A pteranodon that hits the ground crumples at once: in the first quarter of a second both wings come down towards the
+    /// body, rather than one being held up, or flung higher, before they fold. Heights are of the knuckle over the chest, in metres.
+    /// </summary>
+    [Fact]
+    public void A_crashing_pteranodon_brings_both_wings_down_at_once()
+    {
+        // How far each knuckle comes down at least, and over how many of the clip's sixtieths of a second.
+        const float Down = 0.1f;
+        const int Frames = 15;
+
+        using var creature = new BuiltCreature("Pteranodon");
+        var at = (string bone) => creature.Root.FindDescendant(bone)!.Position;
+        var heights = new List<float[]>();
+        foreach (var _ in creature.Play("Death", (int)(creature.Length("Death") * 60)).Take(Frames + 1))
+            heights.Add([.. new[] { "R", "L" }.Select(side => at($"Wing4.{side}").Y - at("Chest").Y)]);
+
+        foreach (var (i, side) in new[] { "R", "L" }.Index())
+        {
+            output.WriteLine($"Wing4.{side} lies {heights[0][i]:F2} m over the chest, and {heights[^1][i]:F2} m a quarter of a second later");
+            Assert.True(heights[^1][i] < heights[0][i] - Down, $"Wing4.{side} comes from {heights[0][i]:F2} m only to {heights[^1][i]:F2} m over the chest");
+        }
+    }
+
+    /// <summary>
     /// The dead pteranodon lies on its belly, nearly level from side to side, with its hips down between its laid-back legs:
     /// rolled onto one side with its hips held up, from behind it stood over its legs.
     /// </summary>
