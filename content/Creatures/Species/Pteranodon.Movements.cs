@@ -227,8 +227,9 @@ public sealed partial class Pteranodon
     /// <summary>
     /// The origin ends on the ground. The body slams into it chest first and bounces once, throwing the head back, lurches
     /// towards one side and settles back onto its belly with its hips sinking to the ground: the wing on that side buckles and
-    /// folds shut at once, the other comes down from the air as it folds, a little behind, and both come to lie folded flat on the ground, while the
-    /// legs are laid back along it, the neck flops down and the head comes to lie on its side.
+    /// folds shut at once, the other comes down out of the air as it folds, a little behind, and both come to lie folded flat
+    /// on the ground, while the legs are laid back along it, the neck flops down and the head comes to lie on its side. It
+    /// crumples from the first moment: held up before it folds, a wing read as the flight going on after the fall had ended.
     /// </summary>
     private Clip Crash() => new("Death", 2, time =>
     {
