@@ -265,9 +265,10 @@ public sealed partial class Pteranodon
     /// <summary>
     /// How a dead wing lies folded, bone by bone: in degrees from straight out to the side towards the tail, the upper arm out and
     /// back, the forearm forward to the wrist, and the long finger folded back beside the body, with the skin between; and in
-    /// metres, how high each bone's end lies, over the skin that sags below the bones.
+    /// metres, how high each bone's end lies, over the skin that sags below the bones. The wrist comes in close to the shoulder:
+    /// held out further, the folded wings still spread so wide that from behind it lay as though gliding.
     /// </summary>
-    private static readonly (float Degrees, float Height)[] FoldedWing = [(35, 0.14f), (-50, 0.12f), (78, 0.1f), (92, 0.06f)];
+    private static readonly (float Degrees, float Height)[] FoldedWing = [(45, 0.14f), (-62, 0.12f), (78, 0.1f), (92, 0.06f)];
 
     /// <summary>The same for a dead leg: the thigh held back from the hip, low, and the shin laid back on the ground, a little apart.</summary>
     private static readonly (float Degrees, float Height)[] LaidLeg = [(80, 0.11f), (88, 0.08f)];
