@@ -351,19 +351,19 @@ public sealed partial class Werewolf : Upright
         // along the ground: turned with the body, a bent knee would dig into the ground and lift the foot behind it.
         var (share, body, bent) = (Ramp(0.3, 0.9, limp), pose.RotationOf(Plan.Hips), leg == Plan.Legs[0]);
         var ball = bent ? Vector3.Lerp(pose.PositionOf(leg.Foot), DrawnUp(pose, leg), share) : pose.PositionOf(leg.Foot);
-        if (bent)
-            body *= Quaternion.Euler(0, KneeOut * Scalar.Clamp01(limp), 0);
-        var frame = Quaternion.Slerp(Quaternion.Identity, body, Scalar.Clamp01(limp));
-        var toes = body * Quaternion.Euler(LyingToes * share, 0, 0) * body.Inverted;
+        var turned = bent ? body * Quaternion.Euler(0, KneeOut * Scalar.Clamp01(limp), 0) : body;
+        var (frame, flat) = (Quaternion.Slerp(Quaternion.Identity, turned, Scalar.Clamp01(limp)), Quaternion.Slerp(Quaternion.Identity, body, Scalar.Clamp01(limp)));
+        var (toes, lifted) = (body * Quaternion.Euler(LyingToes * share, 0, 0) * body.Inverted, 0.6f * Scalar.Clamp01(limp));
         var floor = leg.Foot.Position.Y;
         Place(ball with { Y = float.Lerp(ball.Y, floor, share) });
         if (ground.Clearance(pose, leg.Cannon, leg.Foot) is < 0 and var sunk)
             Place(pose.PositionOf(leg.Foot) + Vector3.Up * -sunk);
 
+        // The foot of the leg turned out at the hip still lies flat, as the other does: turned with the knee, it stood on its edge.
         void Place(Vector3 target)
         {
-            leg.Reach(pose, target, frame, 0.6f * Scalar.Clamp01(limp));
-            pose.Orient(leg.Foot, toes * pose.RotationOf(leg.Foot));
+            leg.Reach(pose, target, frame, lifted);
+            pose.Orient(leg.Foot, toes * flat * Quaternion.Euler(leg.Curl * lifted, 0, 0));
         }
     }
 
