@@ -227,14 +227,15 @@ public sealed partial class Pteranodon
     /// <summary>
     /// The origin ends on the ground. The body slams into it chest first and bounces once, throwing the head back, lurches
     /// towards one side and settles back onto its belly with its hips sinking to the ground: the wing on that side buckles and
-    /// folds shut at once, the other is flung up and then folds last, and both come to lie folded flat on the ground, while the
-    /// legs are laid back along it, the neck flops down and the head comes to lie on its side.
+    /// folds shut at once, the other comes down out of the air as it folds, a little behind, and both come to lie folded flat
+    /// on the ground, while the legs are laid back along it, the neck flops down and the head comes to lie on its side. It
+    /// crumples from the first moment: held up before it folds, a wing read as the flight going on after the fall had ended.
     /// </summary>
     private Clip Crash() => new("Death", 2, time =>
     {
         var (drop, jolt) = (Ramp(0.14, 0, time), Ramp(0.03, 0.2, time) * Ramp(0.55, 0.22, time));
         var (bounce, tumble) = (Wave(Scalar.Clamp01((time - 0.14f) / 0.42f) / 2), Ramp(0.1, 0.75, time) - 0.35f * Ramp(0.7, 1.4, time));
-        var (buckled, collapsed, flopped) = (Ramp(0.1, 0.6, time), Ramp(0.45, 1.35, time), Ramp(0.35, 1.25, time));
+        var (buckled, collapsed, flopped) = (Ramp(-0.15, 0.4, time), Ramp(-0.1, 0.9, time), Ramp(0.35, 1.25, time));
         var pose = Fly(new() { Gape = 0.7f * Ramp(0.3, 0.08, time) + 0.9f * jolt + 0.15f * flopped });
         pose.Shift(chest, V(0, LyingHeight + 0.45 * drop + 0.12 * bounce, 0));
         // It lurches over and back, nose up, so that its hips come down.
@@ -244,9 +245,9 @@ public sealed partial class Pteranodon
 
         // The near wing lies on the side that it lurches towards, the far one reaches across.
         Buckle(pose, false, fold: 0.75f + 0.7f * buckled, lift: -20 * jolt + NearWing.Lift * buckled, droop: NearWing.Droop * buckled);
-        Buckle(pose, true, fold: 0.6f + 0.25f * collapsed, lift: 40 * jolt * (1 - collapsed) + FarWing.Lift * collapsed, droop: FarWing.Droop * collapsed);
+        Buckle(pose, true, fold: 0.6f + 0.25f * collapsed, lift: FarWing.Lift * collapsed, droop: FarWing.Droop * collapsed);
         LayHead(pose, flopped);
-        var (folded, sprawled, last) = (Ramp(0.2, 0.95, time), Ramp(0.3, 1.2, time), Ramp(0.35, 1.65, time));
+        var (folded, sprawled, last) = (Ramp(0, 0.8, time), Ramp(0.05, 1, time), Ramp(0.05, 1.4, time));
         FoldOnGround(pose, wing, FoldedWing, folded);
         FoldOnGround(pose, [.. wing.Select(bone => bone.Twin)], FoldedWing, last);
         FoldOnGround(pose, leg, LaidLeg, sprawled);
@@ -264,9 +265,10 @@ public sealed partial class Pteranodon
     /// <summary>
     /// How a dead wing lies folded, bone by bone: in degrees from straight out to the side towards the tail, the upper arm out and
     /// back, the forearm forward to the wrist, and the long finger folded back beside the body, with the skin between; and in
-    /// metres, how high each bone's end lies, over the skin that sags below the bones.
+    /// metres, how high each bone's end lies, over the skin that sags below the bones. The wrist comes in close to the shoulder:
+    /// held out further, the folded wings still spread so wide that from behind it lay as though gliding.
     /// </summary>
-    private static readonly (float Degrees, float Height)[] FoldedWing = [(35, 0.14f), (-50, 0.12f), (78, 0.1f), (92, 0.06f)];
+    private static readonly (float Degrees, float Height)[] FoldedWing = [(45, 0.14f), (-62, 0.12f), (78, 0.1f), (92, 0.06f)];
 
     /// <summary>The same for a dead leg: the thigh held back from the hip, low, and the shin laid back on the ground, a little apart.</summary>
     private static readonly (float Degrees, float Height)[] LaidLeg = [(80, 0.11f), (88, 0.08f)];

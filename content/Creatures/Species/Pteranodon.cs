@@ -203,6 +203,9 @@ public sealed partial class Pteranodon : Species
             Scarlet.Mix(Amber, skin.Stripes(skin.Position.Z, 0.2, 0.3f * Ramp(0.25, 0.6, skin.Sheet.Y), 0.15)).Mix(Dusk, Ramp(0.7, 0.95, skin.Sheet.Y));
     }
 
+    /// <summary>Metres from the wrist along the leading edge to the tip of the longest small finger's claw.</summary>
+    private const float ClawLength = 0.15f;
+
     /// <summary>The tip of the long finger, and the ankle, at rest: where the last bones of the wing and the leg end.</summary>
     private static readonly Vector3 WingTip = Raised(V(3.6, 0.03, -0.36)), Ankle = V(0.2, -0.05, -1.14);
 
@@ -235,10 +238,17 @@ public sealed partial class Pteranodon : Species
                 Weights = uv => WingWeights(sail.At(uv)),
                 Paint = skin => Membrane(skin with { Sheet = skin.Sheet with { Y = Pieces.AlongRibs(skin.Sheet.Y, RowsEachSide) } }),
             });
-        // The three small fingers at the wrist are hooked claws held in along the leading edge, dark like the arm: long pale
-        // ones reached out ahead of it, and the far wing's showed under the beak as a stray spike.
-        foreach (var splay in new[] { -0.06, 0, 0.06 })
-            figure.Add(Pieces.Spike(wrist, wrist + V(splay, -0.04, 0.14), 0.026, V(0, 0.025, 0), sides: 3) with { Bones = wing[2], Paint = Pieces.Fade(Slate, Dusk.Shade(0.7f)) });
+        // The three small fingers at the wrist are claws laid back along the forearm towards the body, just ahead of the leading
+        // edge and in the sheet of the wing, dark like the arm, and they go with the forearm however the wrist folds: long pale
+        // ones reached out ahead of it, and the far wing's showed under the beak as a stray spike; held out across the edge,
+        // they stood up like pins from a dead wing folded flat. Lying along the arm, they need no hook, which would not show.
+        var inwards = (elbow - wrist).Normalized;
+        var ahead = Vector3.ProjectOnPlane(Vector3.Forward, inwards).Normalized;
+        foreach (var splay in new[] { 0, 0.025f, 0.05f })
+        {
+            var (root, point) = (wrist + ahead * 0.03f, wrist + inwards * (ClawLength - splay) + ahead * (0.05f + splay));
+            figure.Add(Pieces.Spike(root, point, 0.026, sides: 3, rows: 1) with { Bones = wing[1], Paint = Pieces.Fade(Slate, Dusk.Shade(0.7f)) });
+        }
 
         // Out of the body, the arm is the thick front of the membrane and takes the colour of its hem below: pale down there
         // showed from below as loose plates along the leading edge.

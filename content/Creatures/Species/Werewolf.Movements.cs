@@ -111,8 +111,9 @@ public sealed partial class Werewolf
     /// <summary>
     /// Face down and stretched out at his length: the hips and belly down on the ground and the back bowed up to the deep chest
     /// that lies on its keel, the neck sunk from the shoulders and the head down on its cheek ahead with the jaw shut, the left
-    /// arm lying back along his side and the right one out from it bent at the elbow, the legs trailing out straight behind and
-    /// apart, and the tail between them. Legs drawn in under him would stand on their knees and hold his rump up; arms flung
+    /// arm lying back along his side and the right one out from it bent at the elbow, the left leg trailing out straight behind
+    /// and the right one bent at the knee out to his side with its shin along the ground, and the tail between them. Legs drawn
+    /// in under him would stand on their knees and hold his rump up; arms flung
     /// out ahead of him would draw the upper arms up along the ruff, so that from the side each would seem to grow out of the
     /// mane; arms laid out alike to either side would make a stiff star of him from above.
     /// </summary>

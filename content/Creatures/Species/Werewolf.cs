@@ -14,11 +14,24 @@ public sealed partial class Werewolf : Upright
     /// <summary>How much further the tail swings from side to side than the body plan swings it.</summary>
     private const float TailSwing = 0.8f;
 
+    /// <summary>
+    /// Degrees by which an arm swings further forward on the outside of a turn, and back on the inside, for each degree that
+    /// his back bends into it: thrown as far as a trunk is swung, the outer arm shot straight out at the height of his
+    /// shoulder. It stays low and swings little further than it does going straight, as an arm that keeps his balance.
+    /// </summary>
+    private const float TurnSwing = 0.15f;
+
     /// <summary>Degrees by which the dead tail is drawn in from the line that it hangs in at rest, down onto the ground behind.</summary>
     private const float LyingTail = -85;
 
     /// <summary>Degrees by which the toes of a dead foot fall back from where the body would carry them, to lie flat.</summary>
     private const float LyingToes = 80;
+
+    /// <summary>Degrees by which the dead right leg is turned out at the hip, so that its bent knee lies out to the side.</summary>
+    private const float KneeOut = 80;
+
+    /// <summary>Metres out to the side of its hip and ahead of it at which the bent leg's foot lies.</summary>
+    private static readonly Vector2 DrawnFoot = new(0.5f, -1f);
 
     /// <summary>Degrees by which the dead right elbow is bent further than the body plan bends it.</summary>
     private const float DeadElbow = -35;
@@ -116,7 +129,7 @@ public sealed partial class Werewolf : Upright
     public override Voice Voice => new(Id, VoiceKind.Howler, 3);
 
     public override Pace Walk =>
-        new("Walk", Gait.OnTwoLegs(0.8f) with { Lift = 0.14f, Bob = 0.02f, Carriage = Stoop(0.1f) }, 2.6f, 70);
+        new("Walk", Gait.OnTwoLegs(0.8f) with { Lift = 0.14f, Bob = 0.02f, TurnSwing = TurnSwing, Carriage = Stoop(0.1f) }, 2.6f, 70);
 
     // The behaviour brakes as though it went at half its run speed at the least input.
     protected override float SlowestWalk => 0.96f;
@@ -125,10 +138,10 @@ public sealed partial class Werewolf : Upright
 
     protected override (string, float, Pace)[] FasterPaces =>
     [
-        ("Trot Blend Tree", 0.44f, new("Trot", Gait.OnTwoLegs(0.72f, 0.4f) with { Lift = 0.2f, Bob = 0.04f, Sway = 4, Carriage = Stoop(0.75f) }, 3.6f, 80)),
+        ("Trot Blend Tree", 0.44f, new("Trot", Gait.OnTwoLegs(0.72f, 0.4f) with { Lift = 0.2f, Bob = 0.04f, Sway = 4, TurnSwing = TurnSwing, Carriage = Stoop(0.75f) }, 3.6f, 80)),
 
         // Bent low over long bounds, with both feet off the ground between them.
-        ("Run Blend Tree", 0.78f, new("Run", Gait.OnTwoLegs(0.6f, 0.3f) with { Lift = 0.3f, Bob = 0.06f, Sway = 5.5f, Carriage = Stoop(1.5f) }, 5.2f, 85)),
+        ("Run Blend Tree", 0.78f, new("Run", Gait.OnTwoLegs(0.6f, 0.3f) with { Lift = 0.3f, Bob = 0.06f, Sway = 5.5f, TurnSwing = TurnSwing, Carriage = Stoop(1.5f) }, 5.2f, 85)),
     ];
 
     protected override (string, Act)[] Reactions =>
@@ -334,20 +347,32 @@ public sealed partial class Werewolf : Upright
         if (Plan.Ground is not { } ground)
             return;
 
-        var (share, body) = (Ramp(0.3, 0.9, limp), pose.RotationOf(Plan.Hips));
-        var frame = Quaternion.Slerp(Quaternion.Identity, body, Scalar.Clamp01(limp));
-        var toes = body * Quaternion.Euler(LyingToes * share, 0, 0) * body.Inverted;
-        var ball = pose.PositionOf(leg.Foot);
+        // The right leg is turned out at the hip as it goes down, so that its knee comes to lie out to the side and bends there
+        // along the ground: turned with the body, a bent knee would dig into the ground and lift the foot behind it.
+        var (share, body, bent) = (Ramp(0.3, 0.9, limp), pose.RotationOf(Plan.Hips), leg == Plan.Legs[0]);
+        var ball = bent ? Vector3.Lerp(pose.PositionOf(leg.Foot), DrawnUp(pose, leg), share) : pose.PositionOf(leg.Foot);
+        var turned = bent ? body * Quaternion.Euler(0, KneeOut * Scalar.Clamp01(limp), 0) : body;
+        var (frame, flat) = (Quaternion.Slerp(Quaternion.Identity, turned, Scalar.Clamp01(limp)), Quaternion.Slerp(Quaternion.Identity, body, Scalar.Clamp01(limp)));
+        var (toes, lifted) = (body * Quaternion.Euler(LyingToes * share, 0, 0) * body.Inverted, 0.6f * Scalar.Clamp01(limp));
         var floor = leg.Foot.Position.Y;
         Place(ball with { Y = float.Lerp(ball.Y, floor, share) });
         if (ground.Clearance(pose, leg.Cannon, leg.Foot) is < 0 and var sunk)
             Place(pose.PositionOf(leg.Foot) + Vector3.Up * -sunk);
 
+        // The foot of the leg turned out at the hip still lies flat, as the other does: turned with the knee, it stood on its edge.
         void Place(Vector3 target)
         {
-            leg.Reach(pose, target, frame, 0.6f * Scalar.Clamp01(limp));
-            pose.Orient(leg.Foot, toes * pose.RotationOf(leg.Foot));
+            leg.Reach(pose, target, frame, lifted);
+            pose.Orient(leg.Foot, toes * flat * Quaternion.Euler(leg.Curl * lifted, 0, 0));
         }
+    }
+
+    /// <summary>Where the ball of the bent leg's foot lies: behind the hip and out from it, along the ground that he lies on.</summary>
+    private Vector3 DrawnUp(Pose pose, Leg leg)
+    {
+        var ahead = ((pose.RotationOf(Plan.Hips) * Vector3.Up) with { Y = 0 }).Normalized;
+        var outside = V(ahead.Z, 0, -ahead.X);
+        return pose.PositionOf(leg.Upper) + outside * DrawnFoot.X + ahead * DrawnFoot.Y;
     }
 
     private void SculptTrunk()

@@ -203,6 +203,30 @@ public partial class CreatureModelTests
     }
 
     /// <summary>
+    /// A dead werewolf lies as a body that fell, with one knee bent out to his side and that shin lying along the ground, not
+    /// with both legs trailing straight in a vee. Turned with his body, a bent knee would dig into the ground and lift the shin.
+    /// Bends are the turn from thigh to shin, in degrees, and heights are of the knee and the hock, in hip heights.
+    /// </summary>
+    [Fact]
+    public void The_dead_werewolf_lies_with_a_knee_bent_along_the_ground()
+    {
+        const float Bent = 70, Low = 0.25f;
+
+        using var creature = new BuiltCreature("Werewolf");
+        var at = (string bone) => creature.Root.FindDescendant(bone)!.Position;
+        var standing = at("Hips").Y;
+        foreach (var clip in creature.LieDead())
+        {
+            var legs = new[] { "R", "L" }.Select(side => (Knee: at($"LegLower.{side}"), Hock: at($"LegCannon.{side}"), Hip: at($"LegUpper.{side}")))
+                .Select(leg => (Bend: Vector3.Angle(leg.Knee - leg.Hip, leg.Hock - leg.Knee), Height: MathF.Max(leg.Knee.Y, leg.Hock.Y) / standing))
+                .MaxBy(leg => leg.Bend);
+            output.WriteLine($"{clip}: a knee is bent {legs.Bend:F0} degrees, its knee and hock up to {legs.Height:F2} hip heights");
+            Assert.True(legs.Bend > Bent, $"{clip}: the most bent knee is bent {legs.Bend:F0} degrees");
+            Assert.True(legs.Height < Low, $"{clip}: the bent leg's knee or hock is lifted {legs.Height:F2} hip heights");
+        }
+    }
+
+    /// <summary>
     /// The far half of a dead raptor's tail lies on the ground, frond and all: held as a roof drooping to each side, the frond
     /// props the tail up on one of its lower edges however the tail twists.
     /// </summary>
@@ -367,6 +391,30 @@ public partial class CreatureModelTests
         var width = points.Max(point => point.Place.X) - points.Min(point => point.Place.X);
         output.WriteLine($"The corpse is {width:F2} m wide, its wings {span:F2} m from tip to tip");
         Assert.True(width < Folded * span, $"The corpse lies {width:F2} m wide with wings of {span:F2} m");
+    }
+
+    /// <summary>
+    /// A pteranodon that hits the ground crumples at once: in the first quarter of a second both wings come down towards the
+    /// body, rather than one being held up, or flung higher, before they fold. Heights are of the knuckle over the chest, in metres.
+    /// </summary>
+    [Fact]
+    public void A_crashing_pteranodon_brings_both_wings_down_at_once()
+    {
+        // How far each knuckle comes down at least, and over how many of the clip's sixtieths of a second.
+        const float Down = 0.1f;
+        const int Frames = 15;
+
+        using var creature = new BuiltCreature("Pteranodon");
+        var at = (string bone) => creature.Root.FindDescendant(bone)!.Position;
+        var heights = new List<float[]>();
+        foreach (var _ in creature.Play("Death", (int)(creature.Length("Death") * 60)).Take(Frames + 1))
+            heights.Add([.. new[] { "R", "L" }.Select(side => at($"Wing4.{side}").Y - at("Chest").Y)]);
+
+        foreach (var (i, side) in new[] { "R", "L" }.Index())
+        {
+            output.WriteLine($"Wing4.{side} lies {heights[0][i]:F2} m over the chest, and {heights[^1][i]:F2} m a quarter of a second later");
+            Assert.True(heights[^1][i] < heights[0][i] - Down, $"Wing4.{side} comes from {heights[0][i]:F2} m only to {heights[^1][i]:F2} m over the chest");
+        }
     }
 
     /// <summary>

@@ -122,6 +122,46 @@ public partial class CreatureModelTests
     }
 
     /// <summary>
+    /// A werewolf swings his arms low as he turns, for balance, hardly higher than he swings them going straight: thrown with
+    /// the bend of his back, the outer arm shot straight out at the height of his shoulder. Heights are of the hand over the
+    /// shoulder, in arm's lengths.
+    /// </summary>
+    [Fact]
+    public void The_werewolf_keeps_his_arms_low_in_a_turn()
+    {
+        // How much higher a hand may rise in a turn than it does straight on.
+        const float Higher = 0.2f;
+
+        using var creature = new BuiltCreature("Werewolf");
+        var at = (string bone) => creature.Root.FindDescendant(bone)!.Position;
+        foreach (var pace in new[] { "Walk", "Trot", "Run" })
+        {
+            var straight = Highest(pace);
+            foreach (var turn in new[] { pace + "Left", pace + "Right" })
+            {
+                var turning = Highest(turn);
+                output.WriteLine($"{turn}: a hand rises to {turning:F2}, and to {straight:F2} in the {pace}");
+                Assert.True(turning < straight + Higher, $"{turn}: a hand rises to {turning:F2}, and to only {straight:F2} in the {pace}");
+            }
+        }
+
+        float Highest(string clip)
+        {
+            var highest = float.MinValue;
+            foreach (var _ in creature.Play(clip, 60))
+            {
+                foreach (var side in new[] { "R", "L" })
+                {
+                    var (shoulder, elbow, hand) = (at($"Arm1.{side}"), at($"Arm2.{side}"), at($"Arm3.{side}"));
+                    highest = MathF.Max(highest, (hand.Y - shoulder.Y) / (Vector3.Distance(shoulder, elbow) + Vector3.Distance(elbow, hand)));
+                }
+            }
+
+            return highest;
+        }
+    }
+
+    /// <summary>
     /// Setting off on a turn, the T-rex's head leads: it looks round to where it is going while the hips have hardly begun to
     /// come round, the spine bent well into the turn, and it does not look far past it.
     /// </summary>
