@@ -25,17 +25,34 @@ public static class Limbs
             R(foot with { Y = shin * 0.25f }, shin * 1.06, shin * 1.14))
         { Tone = tone, Axis = Vector3.Down, Cap = 0.24f });
 
-        foreach (var splay in new[] { -44, -10, 24, 58 })
+        foreach (var splay in NailSplays)
+            figure.Add(Nail(figure, leg, foot with { Y = shin * 0.19f }, splay, shin, nails));
+    }
+
+    /// <summary>
+    /// Degrees from straight ahead, leaning to the outer side: a row of nails across the front of the foot, not a ring round it.
+    /// </summary>
+    private static readonly int[] NailSplays = [-30, -8, 14, 36];
+
+    /// <summary>
+    /// A broad, low nail half sunk in the front of a round foot: a shallow dome on the skin, wider than tall, darker where it
+    /// goes in, so that from the side or from below it reads as a nail and not a bead.
+    /// </summary>
+    private static Piece Nail(Figure figure, Leg leg, Vector3 middle, int splay, float shin, Color colour)
+    {
+        var way = Quaternion.Euler(0, splay, 0) * Vector3.Forward;
+        var (across, heading) = (Vector3.Cross(Vector3.Up, way).Normalized, (way + Vector3.Down * 0.25f).Normalized);
+        var root = figure.Body.Surface(middle, way) - heading * (shin * 0.05f);
+        var (width, height) = (shin * 0.3f, shin * 0.16f);
+        return Pieces.Tube(10, 3, across,
+            R(root, width, height), R(root + heading * (shin * 0.07f), width * 0.94f, height * 0.9f),
+            R(root + heading * (shin * 0.1f), width * 0.65f, height * 0.6f), R(root + heading * (shin * 0.11f), 0)) with
         {
-            var way = Quaternion.Euler(0, splay, 0) * Vector3.Forward;
-            var toe = figure.Body.Surface(foot with { Y = shin * 0.24f }, way) - way * (shin * 0.05f);
-            figure.Add(Pieces.Ball(toe, V(0.27, 0.27, 0.17) * shin, V(-15, splay, 0), sides: 6, rows: 3) with
-            {
-                Bones = leg.Foot,
-                Paint = _ => nails.Shade(0.85f),
-                KeepsColour = true,
-            });
-        }
+            Anchor = root,
+            Bones = leg.Foot,
+            Paint = Pieces.Fade(colour.Shade(0.55f), colour.Shade(0.85f)),
+            KeepsColour = true,
+        };
     }
 
     /// <summary>0 … 1: how far a point of a giant's skin is the sole of a foot, which faces the ground at the bottom of the leg.</summary>

@@ -509,12 +509,18 @@ public sealed class Mammoth : Walker
     private static Color JawHide(SkinPoint skin)
     {
         var at = skin.Position;
-        // The lip's top edge as it is meshed, the jaw a little open, dropping faster towards the front.
-        var along = MathF.Max(0, at.Z - 1.72f);
+        // The lip's top edge as it is meshed, the jaw a little open, dropping faster towards the front. Past the last of its
+        // slices it runs level over the rounded end, or it would wrap down round that end into a ring about a dark middle.
+        var along = Math.Clamp(at.Z - 1.72f, 0, LipFront - 1.72f);
         var below = 2.3f - 0.655f * along - 0.6f * along * along - at.Y;
         // The chin darkens into the shade under the head, so that the lip's pale rim stands out above it from afar.
         var hide = Hide.Shade(1.1f * skin.Creases(at.Z, 0.05) * (1 - 0.25f * Ramp(0.15, 0.4, below)));
-        return hide.Mix(Color.Hex(0xB4807A), Ramp(0.16, 0.1, below)).Mix(Peat.Shade(0.35f), Ramp(0.065, 0.04, below));
+        // The dark of the line stops where the lip rounds off at the front, and that end is the lip's pink all over: the shut
+        // mouth of a corpse turns it up under the trunk, in shade, where a dark top would read as a hole.
+        var front = Ramp(LipFront - 0.04, LipFront + 0.04, at.Z);
+        var rim = MathF.Max(Ramp(0.16, 0.1, below), front);
+        var line = Ramp(0.065, 0.04, below) * (1 - front);
+        return hide.Mix(LipPink, rim).Mix(Peat.Shade(0.35f), line);
     }
 
     /// <summary>How high the flank turns under into the belly, and the most by which its locks fall there, in degrees.</summary>
@@ -525,6 +531,11 @@ public sealed class Mammoth : Walker
 
     /// <summary>The share of the hanging of a lock that grows on the foreleg that the leg keeps.</summary>
     private const float LegHold = 0.5f;
+
+    /// <summary>Where the last slice of the lower lip stands, before its rounded end.</summary>
+    private const float LipFront = 2.27f;
+
+    private static readonly Color LipPink = Color.Hex(0xB4807A);
 
     /// <summary>How far a corpse's tongue sinks into its jaw, in degrees.</summary>
     private const float TongueSink = 20;
