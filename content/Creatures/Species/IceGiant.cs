@@ -76,16 +76,17 @@ public sealed partial class IceGiant : Upright
             Stance = new() { Arms = V(-10, 0, 4), Extra = V(-24, 0, 0) },
 
             // At rest he stands square to whoever sees him from the side, upright with his chest out and his head up over
-            // it, in a long step: his right foot well forward and a little out, his left one back, so that light shows between
-            // his shins, and his fists held up before his belly over them.
+            // it, in a long step: his right foot well forward and a little out, his left one back, and his hips turned with
+            // his step under a chest turned back square, so that from the side his thighs part below the skirt and light
+            // shows between his legs up to its hem, and his fists held up before his belly over them.
             Rest = new()
             {
-                Shift = V(-0.035, -0.07, 0.07),
-                Lean = V(-4, 0, 3),
-                Spine = V(-8, 0, -2),
+                Shift = V(-0.035, -0.12, 0.07),
+                Lean = V(-4, 18, 3),
+                Spine = V(-8, -18, -2),
                 Head = V(6, 0, 0),
                 Extra = RestingElbows,
-                HindRight = V(0.05, 0, 0.68),
+                HindRight = V(0.05, 0, 0.78),
                 HindLeft = V(0, 0, -0.46),
             },
             Flourish = SwingArmsAndShatter,
@@ -200,7 +201,7 @@ public sealed partial class IceGiant : Upright
     private void SculptLeg(Leg leg)
     {
         var bones = new Binding(leg.Bones, 0.4f);
-        body.Add(bones, 0.1, new Loft(R(0.4, 1.9, 0, 0.5, 0.6), R(0.55, 1.52, 0.1, 0.52, 0.5), R(0.62, 1.14, 0.22, 0.32)) { Tone = 0.1f });
+        body.Add(bones, 0.1, new Loft(R(0.4, 1.9, 0, 0.5, 0.46), R(0.55, 1.52, 0.1, 0.5, 0.4), R(0.62, 1.14, 0.22, 0.3)) { Tone = 0.1f });
         body.Add(bones, 0.06, new Loft(R(0.62, 1.1, 0.2, 0.3), R(0.66, 0.8, -0.02, 0.38, 0.4), R(0.68, 0.38, -0.05, 0.23)) { Tone = 0.3f });
         body.Add(leg.Lower, 0.1, new Blob(V(0.67, 0.94, -0.1), V(0.29, 0.3, 0.23)) { Tone = 0.3f });
         body.Add(leg.Lower, 0.04, new Blob(V(0.63, 1.12, 0.44), V(0.21, 0.22, 0.15)) { Tone = 0, Boxiness = 0.6f });
@@ -321,17 +322,19 @@ public sealed partial class IceGiant : Upright
     }
 
     /// <summary>
-    /// Crystals grow where the frost has bitten deepest: out of the tops of his shoulders, in a ridge down either side of his
+    /// Crystals grow where the frost has bitten deepest: out of the tops of his shoulders, in a row down either side of his
     /// spine, along the outside of his forearms and shins, and a few at the back of his skull. Each leans out of the hide
-    /// the way the skin under it faces, so that they follow his shape instead of hiding it.
+    /// the way the skin under it faces, so that they follow his shape instead of hiding it; those of the back are short and
+    /// lie out to the sides along it, so that from the side his outline is a man's back with crystals on it rather than a
+    /// ridge of spikes over his shoulders.
     /// </summary>
     private void GrowCrystals(Bone head)
     {
-        Cluster(Arm[0].Position, V(0.6, 1, -0.5), count: 5, length: 0.62f, spread: 0.42f, frost);
+        Cluster(Arm[0].Position, V(0.75, 1, -0.3), count: 5, length: 0.54f, spread: 0.42f, frost);
         foreach (var t in Steps(4))
         {
-            var root = V(0.3 + 0.06 * t, 3.95 - 0.95 * t, -0.5);
-            Cluster(root, V(0.35, 0.9 - 0.5 * t, -1), count: t < 0.5f ? 3 : 2, length: 0.52f - 0.24f * t, spread: 0.3f, ridge);
+            var root = V(0.38 + 0.06 * t, 3.8 - 0.9 * t, -0.5);
+            Cluster(root, V(0.75, 0.5 - 0.6 * t, -0.7), count: t < 0.5f ? 3 : 2, length: 0.4f - 0.18f * t, spread: 0.3f, ridge);
         }
 
         // Those of the forearm and shin sweep up along the limb, as frost grows from what it clings to, rather than stand

@@ -19,6 +19,13 @@ public sealed class Sabertooth : Walker
     private const float HeadSize = 1.38f;
     private static readonly Vector3 SkullBase = V(0, 1.24, 1.24), HeadPlace = V(0, 1.31, 1.15);
 
+    // The right eye's middle.
+    private static readonly Vector3 EyeCentre = Face(0.108, 1.33, 1.555);
+
+    // Where across the lid, from its rim to the part tucked under the brow, the lashes lie that show as the line of a shut
+    // eye, and how wide they are.
+    private const float ShutLashes = 0.46f, LashWidth = 0.09f;
+
     // When each key of its roar is reached.
     private static readonly double[] SnarlTimes = [0.7, 1.3, 2.8, 3.3, 3.8];
 
@@ -219,11 +226,15 @@ public sealed class Sabertooth : Walker
         var inner = leg * Ramp(-0.2, -0.8, skin.Normal.X);
         var pale = MathF.Max(Ramp(-0.4, -0.8, back), MathF.Max(InnerLegPale * inner, 0.7f * Ramp(0.18, 0.08, at.Y)));
         var size = face > 0.5f ? 0.05 : leg > 0.5f ? 0.075 : 0.11;
+        // The lid is plain fur, a little paler than the brow, with a dark line of lashes across its lower half where it
+        // meets the cheek as it shuts, so that a shut eye reads as a slit and not as an amber iris with a spot for a pupil.
+        var lid = Ramp(0.085, 0.07, Vector3.Distance(at with { X = MathF.Abs(at.X) }, EyeCentre)) * Ramp(0.05, 0.15, skin.Sheet.Y);
         var (spot, heart) =
-            (skin.Spots(size, 0.48f - 0.2f * face - 0.08f * leg), skin.Spots(size, 0.26f) * (1 - leg) * (1 - face));
+            (skin.Spots(size, 0.48f - 0.2f * face - 0.08f * leg) * (1 - lid), skin.Spots(size, 0.26f) * (1 - leg) * (1 - face));
         return Tawny.Mix(Umber, 0.65f * Ramp(0.3, 1, back))
             .Mix(Sepia.Mix(Umber, 0.25f + 0.75f * heart), 0.65f * spot * Ramp(1.69, 1.54, at.Z))
-            .Mix(Cream, pale)
+            .Mix(Cream, MathF.Max(pale, 0.4f * lid))
+            .Mix(Sepia, lid * Ramp(LashWidth, LashWidth / 3, MathF.Abs(skin.Sheet.Y - ShutLashes)))
             .Mix(Sepia, Ramp(-1.3, -1.38, at.Z))
             .Shade(1 - InnerLegShadow * inner * Ramp(0.06, 0.4, at.Y))
             .Shade(skin.Fur(0.009, face > 0.5f ? 0.04 : 0.08, skin.Flow + V(0, 0.4 - leg, 0.3 * Ramp(0.24, 0.12, at.Y)))
@@ -340,7 +351,7 @@ public sealed class Sabertooth : Walker
             });
         }
 
-        var eye = new Eye(Face(0.108, 1.33, 1.555), 0.04f * HeadSize, V(0.45, 0.05, 0.9), Color.Hex(0xE0B030))
+        var eye = new Eye(EyeCentre, 0.04f * HeadSize, V(0.45, 0.05, 0.9), Color.Hex(0xE0B030))
         {
             Scowl = 16,
             LidAngle = 24,
