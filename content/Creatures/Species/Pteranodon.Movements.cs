@@ -263,22 +263,24 @@ public sealed partial class Pteranodon
     private static readonly (float Lift, float Droop) NearWing = (12, -7.5f), FarWing = (-48, 15.5f);
 
     /// <summary>
-    /// How a dead wing lies folded, bone by bone: in degrees from straight out to the side towards the tail, the upper arm out and
-    /// back, the forearm forward to the wrist, and the long finger folded back beside the body, with the skin between; and in
-    /// metres, how high each bone's end lies, over the skin that sags below the bones. The wrist comes in close to the shoulder:
-    /// held out further, the folded wings still spread so wide that from behind it lay as though gliding.
+    /// How a dead wing lies folded, bone by bone: in degrees from straight out to the side towards the tail, the upper arm back
+    /// along the flank, the forearm forward to the wrist beside the shoulder, and the long finger folded back along the flank,
+    /// with the skin between; in metres, how high each bone's end lies, over the skin that sags below the bones; and whether the
+    /// bone lies rolled over onto its back. The forearm does, so that the skin behind it is gathered in under the body with the
+    /// rest: lying face up, pointing forwards, it spread that skin out to the side like a sail, and with the wrist held further
+    /// out, the folded wings lay from behind as a broad W like a cape and from above as a paper plane.
     /// </summary>
-    private static readonly (float Degrees, float Height)[] FoldedWing = [(45, 0.14f), (-62, 0.12f), (78, 0.1f), (92, 0.06f)];
+    private static readonly (float Degrees, float Height, bool Over)[] FoldedWing = [(68, 0.05f, false), (-80, 0.08f, true), (86, 0.13f, false), (94, 0.06f, false)];
 
     /// <summary>The same for a dead leg: the thigh held back from the hip, low, and the shin laid back on the ground, a little apart.</summary>
-    private static readonly (float Degrees, float Height)[] LaidLeg = [(80, 0.11f), (88, 0.08f)];
+    private static readonly (float Degrees, float Height, bool Over)[] LaidLeg = [(80, 0.11f, false), (88, 0.08f, false)];
 
     /// <summary>
     /// Lays a share of a limb of the right or left side on the ground, bone by bone from the body out, each in its own direction
     /// and reaching down or up from where its joint now is to its own height, with the skin that it carries spread flat and
-    /// facing up, so that no tilted part of the membrane props the rest up.
+    /// facing up, or facing down for a bone laid over, so that no tilted part of the membrane props the rest up.
     /// </summary>
-    private void FoldOnGround(Pose pose, Bone[] limb, (float Degrees, float Height)[] lie, float share)
+    private void FoldOnGround(Pose pose, Bone[] limb, (float Degrees, float Height, bool Over)[] lie, float share)
     {
         if (share <= 0)
             return;
@@ -299,6 +301,18 @@ public sealed partial class Pteranodon
         // Each joint turns from where it was to where it lies by itself, so that no bone swings round the long way as the others move.
         foreach (var (bone, rotation) in limb.Zip(held))
             pose.Rotations[bone.Index] = Quaternion.Slerp(rotation, pose.Rotations[bone.Index], share);
+
+        // A bone laid over rolls onto its back about its own length as it goes down, and the bone beyond it keeps its own way.
+        for (var i = 0; i < limb.Length; i++)
+        {
+            if (!lie[i].Over)
+                continue;
+            var length = pose.RotationOf(limb[i]) * (RestEnd(limb, i) - limb[i].Position).Normalized;
+            var beyond = i + 1 < limb.Length ? pose.RotationOf(limb[i + 1]) : Quaternion.Identity;
+            pose.Orient(limb[i], Quaternion.AngleAxis(side * 180 * share, length) * pose.RotationOf(limb[i]));
+            if (i + 1 < limb.Length)
+                pose.Orient(limb[i + 1], beyond);
+        }
     }
 
     /// <summary>Where a bone of a limb ends at rest: at its child, or, for the last, at the tip of the wing or the ankle.</summary>

@@ -111,13 +111,16 @@ public partial class CreatureModelTests
     }
 
     /// <summary>
-    /// The sabertooth's large eyes look forwards, so a shut lid that ended only a little below their middle would leave the
-    /// lower iris glaring at anyone before the dead face: its lids come down over the whole of the eye's front.
+    /// The sabertooth's large eyes look forwards, and the T-rex's half so, so a shut lid that ended only a little below their
+    /// middle would leave the lower iris glaring at anyone before the dead face: its lids come down over the whole of the
+    /// eye's front.
     /// </summary>
-    [Fact]
-    public void The_dead_sabertooths_lids_come_down_over_its_eyes()
+    [Theory]
+    [InlineData("Sabertooth")]
+    [InlineData("TRex")]
+    public void The_dead_animal_s_lids_come_down_over_its_eyes(string id)
     {
-        using var creature = new BuiltCreature("Sabertooth");
+        using var creature = new BuiltCreature(id);
         var (head, lid) = (creature.Root.FindDescendant("Head")!, creature.Root.FindDescendant("Eyelid.R")!);
         foreach (var clip in creature.LieDead())
         {

@@ -604,6 +604,23 @@ public partial class CreatureModelTests(ITestOutputHelper output)
         Assert.True(dip < Dipped, $"the dead T-rex's snout dips {dip:F0} degrees into the floor");
     }
 
+    /// <summary>
+    /// The dead jaw hangs slack, a little open: agape as in a roar, the head pressed to the floor reads as roaring rather than
+    /// dead. Degrees by which the lower jaw has dropped from the skull.
+    /// </summary>
+    [Fact]
+    public void The_dead_T_rex_s_jaw_hangs_slack()
+    {
+        const float Slack = 15;
+
+        using var creature = new BuiltCreature("TRex");
+        creature.PlayThrough("Death");
+        var (head, jaw) = (creature.Root.FindDescendant("Head")!.Rotation, creature.Root.FindDescendant("Jaw")!.Rotation);
+        var dropped = Quaternion.Angle(head, jaw);
+        output.WriteLine($"the dead jaw has dropped {dropped:F0} degrees");
+        Assert.True(dropped < Slack, $"the dead T-rex's jaws gape {dropped:F0} degrees");
+    }
+
     /// <summary>A dead leg lies under its own weight, not sticking up from the hip, on either side that it falls.</summary>
     [Theory]
     [InlineData("DeathLeft", "LegFoot.R")]
