@@ -8,6 +8,9 @@ public sealed partial class Weeper
 {
     private const float DriftSeconds = 4, TurnSeconds = 1, RipplesPerSecond = 0.75f;
 
+    // The part of a drift's loop by which its breath runs ahead of its sway, so that it does not fill as it leans.
+    private const float SighLead = 0.25f;
+
     // Seconds by which the left arm follows the right, and the elbow and hand follow the shoulder.
     private const float ArmLag = 0.2f, WristLag = 0.12f;
 
@@ -171,18 +174,23 @@ public sealed partial class Weeper
         };
     }
 
+    /// <summary>
+    /// It floats, bobbing twice in the loop, and breathes once: a slow sigh that lifts its head and parts its lips a little,
+    /// for a quicker breath reads as panting.
+    /// </summary>
     private Clip Drift(string name, Posture carriage) => new(name, DriftSeconds, time => plan.Pose(at =>
     {
         var (bob, sway) = (Wave(2 * at / DriftSeconds), Wave(at / DriftSeconds));
+        var sigh = Wave(at / DriftSeconds + SighLead);
         return carriage + new Posture
         {
             Shift = V(0.03 * sway, 0.03 * bob, 0),
             Lean = V(0, 0, 2.5 * sway),
-            Head = V(5 + 3 * bob, 12 * sway, -6 * sway),
+            Head = V(5 - 3 * sigh, 12 * sway, -6 * sway),
             Tail = V(4 * bob, 0, -12 * sway),
             Arms = V(5 * bob, 0, -5 * bob),
-            Jaw = 0.1f + 0.08f * bob,
-            Breath = bob,
+            Jaw = 0.1f + 0.08f * sigh,
+            Breath = sigh,
             Blink = Ramp(0.2, 0.05, MathF.Abs(Scalar.Repeat(at, DriftSeconds) - 2)),
         };
     }, time))
