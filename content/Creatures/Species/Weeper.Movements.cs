@@ -8,6 +8,9 @@ public sealed partial class Weeper
 {
     private const float DriftSeconds = 4, TurnSeconds = 1, RipplesPerSecond = 0.75f;
 
+    // The part of a drift's loop by which its breath runs ahead of its sway, so that it does not fill as it leans.
+    private const float SighLead = 0.25f;
+
     // Seconds by which the left arm follows the right, and the elbow and hand follow the shoulder.
     private const float ArmLag = 0.2f, WristLag = 0.12f;
 
@@ -28,8 +31,11 @@ public sealed partial class Weeper
     // steps: there it drifts, upright, rather than leaning into a glide.
     private const float HoverUpTo = 0.4f;
 
-    // Set once the body is meshed: the skin that each fold of the robe carries.
-    private (Ground Ground, (Bone Fold, int[] Skin)[] Skins)? folds;
+    // The part of the skin of each fold of the hem, the lowest at rest, that is the end of its rags.
+    private const float RagEnds = 0.15f;
+
+    // Set once the body is meshed: the skin that each fold of the robe carries, and the ends of the rags of those of the hem.
+    private (Ground Ground, (Bone Fold, int[] Skin)[] Skins, (Bone Fold, int[] Ends)[] Rags, SkinVertex[] Vertices)? folds;
 
     public override string[] Showpieces => ["Hover", "Weep", "Hover", "Wail"];
 
@@ -138,8 +144,13 @@ public sealed partial class Weeper
     public override ControllerDocument Choreograph(Repertoire repertoire)
     {
         var ground = new Ground(Skeleton, Meshes[0], []);
-        folds = (ground, [.. knees.Concat(hem).SelectMany(bone => new[] { bone, bone.Twin }).Distinct()
-            .Select(bone => (bone, ground.CarriedBy(carrier => carrier == bone.Index)))]);
+        var skins = knees.Concat(hem).SelectMany(bone => new[] { bone, bone.Twin }).Distinct()
+            .Select(bone => (Fold: bone, Skin: ground.CarriedBy(carrier => carrier == bone.Index))).ToArray();
+        var vertices = Meshes[0].Vertices.ToArray();
+        var rags = skins.Where(each => hem.Contains(each.Fold) || hem.Contains(each.Fold.Twin))
+            .Select(each => (each.Fold, each.Skin.OrderBy(i => vertices[i].Position.Y).Take((int)MathF.Ceiling(RagEnds * each.Skin.Length)).ToArray()))
+            .ToArray();
+        folds = (ground, skins, rags, vertices);
 
         // In the order of "index".
         (string State, Act Act)[] reactions = [("Dodge", Dodge), ("GotHit", GotHit), ("BackHit", BackHit), ("Weep", Weep), ("Wail", Wail)];
@@ -171,18 +182,23 @@ public sealed partial class Weeper
         };
     }
 
+    /// <summary>
+    /// It floats, bobbing twice in the loop, and breathes once: a slow sigh that lifts its head and parts its lips a little,
+    /// for a quicker breath reads as panting.
+    /// </summary>
     private Clip Drift(string name, Posture carriage) => new(name, DriftSeconds, time => plan.Pose(at =>
     {
         var (bob, sway) = (Wave(2 * at / DriftSeconds), Wave(at / DriftSeconds));
+        var sigh = Wave(at / DriftSeconds + SighLead);
         return carriage + new Posture
         {
             Shift = V(0.03 * sway, 0.03 * bob, 0),
             Lean = V(0, 0, 2.5 * sway),
-            Head = V(5 + 3 * bob, 12 * sway, -6 * sway),
+            Head = V(5 - 3 * sigh, 12 * sway, -6 * sway),
             Tail = V(4 * bob, 0, -12 * sway),
             Arms = V(5 * bob, 0, -5 * bob),
-            Jaw = 0.1f + 0.08f * bob,
-            Breath = bob,
+            Jaw = 0.1f + 0.08f * sigh,
+            Breath = sigh,
             Blink = Ramp(0.2, 0.05, MathF.Abs(Scalar.Repeat(at, DriftSeconds) - 2)),
         };
     }, time))
@@ -243,8 +259,11 @@ public sealed partial class Weeper
         }
 
         // Cloth that has come down lies on the ground, pressed into it by no more than its own thickness.
-        if (now.Limp > 0 && folds is var (ground, skins))
+        if (now.Limp > 0 && folds is var (ground, skins, rags, vertices))
         {
+            foreach (var (fold, ends) in rags)
+                LayDown(pose, fold, ends, vertices, Ramp(0.3, 1, now.Limp));
+
             foreach (var (fold, skin) in skins)
             {
                 if (ground.Lowest(pose, skin) is { Y: < -ClothPressed } lowest)
@@ -253,6 +272,33 @@ public sealed partial class Weeper
 
             plan.Settle(pose, ground, now.Limp);
         }
+    }
+
+    /// <summary>
+    /// Tilts a fold of the hem whose rags end over the ground down about its knee until their ends reach it, by a share of
+    /// the way: laid tilted up from where it fell, it held them up in the air.
+    /// </summary>
+    private static void LayDown(Pose pose, Bone fold, int[] ends, SkinVertex[] vertices, float share)
+    {
+        var matrices = pose.SkinMatrices();
+        var end = Vector3.Zero;
+        foreach (var i in ends)
+            end += Vector3.Transform(vertices[i].Position, vertices[i].Influence.Blend(matrices)) / ends.Length;
+
+        var (knee, reach) = (pose.PositionOf(fold), end - pose.PositionOf(fold));
+        var flat = reach with { Y = 0 };
+        if (end.Y <= ClothThickness || flat.Length() < 1e-3f)
+            return;
+
+        // Rolled about its length first, so that its cloth lies level across and neither edge digs into the ground.
+        var (along, across) = (reach.Normalized, pose.RotationOf(fold) * Vector3.Right);
+        across -= along * Vector3.Dot(across, along);
+        var roll = MathF.Asin(Scalar.Clamp(across.Y / across.Length(), -1, 1));
+        pose.Orient(fold, Quaternion.AngleAxis(roll * Scalar.RadToDeg * share, along) * pose.RotationOf(fold));
+
+        var (rise, wanted) = (MathF.Atan2(reach.Y, flat.Length()), MathF.Asin(Scalar.Clamp((ClothThickness - knee.Y) / reach.Length(), -1, 1)));
+        var dip = Quaternion.AngleAxis((rise - wanted) * Scalar.RadToDeg * share, Vector3.Cross(Vector3.Up, flat).Normalized);
+        pose.Orient(fold, dip * pose.RotationOf(fold));
     }
 
     /// <summary>

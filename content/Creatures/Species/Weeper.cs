@@ -172,19 +172,31 @@ public sealed partial class Weeper : Species
         [
             body.Add(head, 0.005, Feature(Mask(0, 0.01, 0.06), V(0.142, 0.155, 0.125))),
             body.Add(jaw, 0.012, new Blob(Mask(0, -0.128, 0.07), V(0.09, 0.046, 0.095) * HeadSize) { Boxiness = 0.45f }),
-            body.Add(head, 0.02, Feature(Mask(0, -0.035, 0.176), V(0.012, 0.022, 0.016), V(-20, 0, 0))),
+            .. SculptProfile(head, jaw),
         ];
         foreach (var shape in mask)
             body.Mark(head, 0.025, shape, skin => Porcelain.Mix(Silver, 0.15f + 0.2f * skin.Mottle(0.08)));
 
         body.Carve(head, 0.015, Feature(Mask(0.066, 0.018, 0.18), V(0.048, 0.044, 0.024), V(0, 24, -20)));
         body.Mark(head, 0.022, Feature(Mask(0.065, 0.016, 0.15), V(0.046, 0.042, 0.05), V(0, 20, -24)), _ => Violet);
-        body.Mark(head, 0.004, new Loft(R(Mask(0.026, 0.106, 0.155), 0.003, 0.02), R(Mask(0.06, 0.084, 0.155), 0.005, 0.02), R(Mask(0.112, 0.06, 0.125), 0.002, 0.02)), _ => Midnight);
+        body.Mark(head, 0.004, new Loft(R(Mask(0.026, 0.106, 0.168), 0.003, 0.024), R(Mask(0.06, 0.086, 0.172), 0.005, 0.024), R(Mask(0.112, 0.06, 0.14), 0.002, 0.024)), _ => Midnight);
         body.Mark(head, 0.005, new Loft(R(Mask(0.076, -0.025, 0.16), 0.007, 0.03), R(Mask(0.08, -0.06, 0.145), 0.003, 0.03), R(Mask(0.074, -0.095, 0.128), 0.009, 0.03)), _ => Color.Hex(0x35C8E0));
         AddMouth(head, jaw);
         plan.Eyelid = new Eye(Mask(0.06, 0.018, 0.128), 0.06f, V(0.25, -0.05, 1), Color.Hex(0x46E4F0)) { Scowl = -24, LidAngle = 34, Pupil = new(0.46f, 0.5f) }
             .Add(figure, head);
     }
+
+    /// <summary>
+    /// What the mask shows from the side: a brow that juts over the eyes, a nose from between them down to a tip that stands
+    /// out over the lip, and a chin on the jaw, so that its profile reads as a face and not as the edge of a plate.
+    /// </summary>
+    private Shape[] SculptProfile(Bone head, Bone jaw) =>
+    [
+        body.Add(head, 0.014, Feature(Mask(0.058, 0.074, 0.146), V(0.06, 0.018, 0.034), V(-12, 20, -24))),
+        body.Add(head, 0.008, new Loft(R(Mask(0, 0.06, 0.17), 0.012, 0.012), R(Mask(0, 0.01, 0.186), 0.011, 0.012), R(Mask(0, -0.04, 0.218), 0.019, 0.016))),
+        body.Add(head, 0.01, Feature(Mask(0, -0.05, 0.19), V(0.026, 0.012, 0.018))),
+        body.Add(jaw, 0.014, Feature(Mask(0, -0.152, 0.152), V(0.036, 0.03, 0.028))),
+    ];
 
     /// <summary>
     /// The mouth: a dark slot between the mask and its jaw, which the jaw opens as it drops, with a row of small, even teeth

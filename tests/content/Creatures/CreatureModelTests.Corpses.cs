@@ -637,6 +637,31 @@ public partial class CreatureModelTests
         }
     }
 
+    /// <summary>
+    /// The dead weeper's robe lies on the ground to the ends of its rags: the skin of each fold of its hem that hangs lowest
+    /// while it hovers, which a fold laid tilted up from the ground would hold up in the air.
+    /// </summary>
+    [Fact]
+    public void The_dead_weeper_lays_the_ends_of_its_rags_on_the_ground()
+    {
+        // Metres over the ground up to which the end of a rag may lie, on the cloth of the robe heaped under it, and the share
+        // of each fold's skin, the lowest at rest, that is its end.
+        const float OnGround = 0.2f, End = 0.15f;
+
+        using var creature = new BuiltCreature("Weeper");
+        var ends = creature.Points().Select((point, i) => (point, i)).Where(each => each.point.Bone.StartsWith("Hem", StringComparison.Ordinal))
+            .GroupBy(each => each.point.Bone)
+            .ToDictionary(fold => fold.Key, fold => fold.OrderBy(each => each.point.Place.Y).Take((int)MathF.Ceiling(End * fold.Count())).Select(each => each.i).ToHashSet());
+        Assert.NotEmpty(ends);
+        creature.PlayThrough("Death");
+        var points = creature.Points().ToArray();
+        var heights = ends.Select(fold => (Fold: fold.Key, Height: fold.Value.Average(i => points[i].Place.Y))).ToList();
+        foreach (var (fold, height) in heights)
+            output.WriteLine($"the end of {fold} lies {height:F3} m over the ground");
+        var (highest, over) = heights.MaxBy(fold => fold.Height);
+        Assert.True(over < OnGround, $"the end of {highest} is held {over:F3} m over the ground");
+    }
+
     [System.Text.RegularExpressions.GeneratedRegex(@"(Upper|Lower|Cannon|Foot)(\.[LR])?$")]
     private static partial System.Text.RegularExpressions.Regex LegBone();
 }
