@@ -348,6 +348,35 @@ public partial class CreatureModelTests
         Assert.True(clear > Clear, $"seen from behind, the head lies only {clear:F2} of the trunk's breadth clear of its side");
     }
 
+    /// <summary>
+    /// A dead brachiosaurus's legs lie out long from its belly, heavy pillars fallen over and bent a little at knee and elbow,
+    /// not folded tight against it as a sleeping dog's: each foot lies most of the leg's standing length from its hip.
+    /// </summary>
+    [Fact]
+    public void The_dead_brachiosaurus_lies_with_its_legs_out_long()
+    {
+        // The least share of its standing length from hip to ball of foot at which a dead leg lies.
+        const float Long = 0.72f;
+
+        using var creature = new BuiltCreature("Brachiosaurus");
+        string[] legs = ["Hind.R", "Hind.L", "Front.R", "Front.L"];
+        float Reach(string leg)
+        {
+            var (limb, side) = (leg[..leg.IndexOf('.')], leg[(leg.IndexOf('.') + 1)..]);
+            var at = (string bone) => creature.Root.FindDescendant($"{limb}{bone}.{side}")!.Position;
+            return Vector3.Distance(at("Upper"), at("Foot"));
+        }
+
+        var standing = legs.ToDictionary(leg => leg, Reach);
+        creature.PlayThrough("Death");
+        foreach (var leg in legs)
+        {
+            var share = Reach(leg) / standing[leg];
+            output.WriteLine($"{leg}: its foot lies {share:F2} of its standing length from the hip");
+            Assert.True(share > Long, $"{leg} lies folded up: its foot lies {share:F2} of its standing length from the hip");
+        }
+    }
+
     [Theory]
     [MemberData(nameof(BuiltCreature.Walkers), MemberType = typeof(BuiltCreature))]
     [InlineData("Weeper")]
