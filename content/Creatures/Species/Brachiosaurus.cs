@@ -94,18 +94,18 @@ public sealed class Brachiosaurus : Walker
     // It lies square on its side. Its neck, which rises from the shoulders, is bowed down to lie along the ground, but not so
     // far that it runs straight out ahead of the chest: it curves out from the shoulders towards the side of its back, so
     // that seen from behind it still shows as a long neck beside the body, with the head on its cheek at its end. The pillar legs lie
-    // out along the ground bent at the knees and elbows, not drawn in against the belly; each upper foot rests over the
-    // lower one, and the upper foreleg lies down from the shoulder with its elbow sunk to the ground rather than held out
-    // off the floor.
+    // out long along the ground, bent a little at the knees and elbows as heavy pillars fallen over, not drawn in against
+    // the belly; each upper foot rests over the lower one, and the upper foreleg lies down from the shoulder with its elbow
+    // sunk to the ground rather than held out off the floor.
     protected override Act Death => Acts.Death(arch: -50).WhileLying(new()
     {
         Lean = V(0, 0, 11),
         Neck = V(-30, 0, 0),
         Head = V(0, 0, 14),
-        HindRight = V(0.08, -0.03, -0.36),
-        FrontRight = V(0.06, 0.06, -0.4),
-        HindLeft = V(-0.16, 0.03, -0.36),
-        FrontLeft = V(-0.16, 0.05, 0.16),
+        HindRight = V(0.06, -0.07, -0.36),
+        FrontRight = V(0.06, -0.04, -0.4),
+        HindLeft = V(-0.16, -0.06, -0.36),
+        FrontLeft = V(-0.16, -0.05, 0.16),
     });
 
     protected override float Slowness => 1.4f;

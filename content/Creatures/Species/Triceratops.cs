@@ -83,12 +83,15 @@ public sealed class Triceratops : Walker
     // tipped onto its lower cheek with the muzzle lifted: the frill tips over with it and stands edge on to whoever comes at
     // it from in front, instead of facing ahead as it does on a standing animal, while from over the back the face, its
     // horns and its eye still show before the frill rather than being pressed into the ground under it.
-    // The upper legs, which the deep body holds out from the lower ones, sink onto them.
+    // The upper legs, which the deep body holds out from the lower ones, sink onto them. The tail curves away over the
+    // ground towards the side of its back, so that from behind it sweeps out across the floor instead of pointing back at
+    // whoever stands there.
     protected override Act Death => Acts.Death(arch: 0).WhileLying(new()
     {
         Lean = V(0, 0, -10),
         Neck = V(-8, -36, 0),
         Head = V(-30, -25, -15),
+        Tail = V(-40, 0, 0),
         HindRight = V(-0.26, 0, 0),
         FrontRight = V(-0.2, 0, 0),
     });
@@ -110,7 +113,7 @@ public sealed class Triceratops : Walker
                 Spine = V(2, 0, 0),
                 Neck = V(9, 0, 0),
                 Head = V(-3, 0, 0),
-                Tail = V(-16, 0, 0),
+                Tail = V(-40, 0, 0),
                 Jaw = 1.1f,
                 Breath = 0.5f,
             };
@@ -126,7 +129,7 @@ public sealed class Triceratops : Walker
                     Spine = V(-4, 0, 0),
                     Neck = V(-30, 0, 0),
                     Head = V(-22, 0, 0),
-                    Tail = V(14, 0, 0),
+                    Tail = V(-40, 0, 0),
                     Jaw = 0.25f,
                     Breath = 1.8f,
                 }),
@@ -138,7 +141,7 @@ public sealed class Triceratops : Walker
                     Lean = V(-2, 0, 0),
                     Neck = V(-14, 0, 0),
                     Head = V(-12, 0, 0),
-                    Tail = V(6, 0, 0),
+                    Tail = V(-40, 0, 0),
                     Jaw = 0.3f,
                     Blink = 0.6f,
                 }),
@@ -163,7 +166,7 @@ public sealed class Triceratops : Walker
                 Spine = V(4, 0, 0),
                 Neck = V(8, 0, 0),
                 Head = V(28, 0, 0),
-                Tail = V(20, 0, 0),
+                Tail = V(-40, 0, 0),
             };
             var (reach, scrape) =
                 (lowered with { FrontRight = V(0, 0.14, 0.14) }, lowered with { FrontRight = V(0, 0.01, -0.22) });
@@ -173,7 +176,7 @@ public sealed class Triceratops : Walker
                 Lean = V(-5, 0, 0),
                 Neck = V(-16, 14, 0),
                 Head = V(-24, 0, 20),
-                Tail = V(10, 30, 0),
+                Tail = V(-40, 0, 0),
                 Jaw = 1,
                 Rear = 0.5f,
             };

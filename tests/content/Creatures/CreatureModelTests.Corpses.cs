@@ -251,6 +251,36 @@ public partial class CreatureModelTests
     }
 
     /// <summary>
+    /// A dead giant's tail lies along the ground to its tip, which otherwise floats clear of its own shadow, and it curves off
+    /// to one side of the body, so that seen from behind it sweeps out across the ground rather than pointing straight back
+    /// like a stake.
+    /// </summary>
+    [Theory]
+    [InlineData("Triceratops")]
+    public void A_dead_giants_tail_lies_on_the_ground_curving_to_one_side(string id)
+    {
+        // Metres over the ground at which the lowest skin of a link still lies on it; and how far, for each metre it runs
+        // back from the hips, the tip lies out to the side at least.
+        const float OnGround = 0.08f;
+        const float Sweep = 0.8f;
+
+        using var creature = new BuiltCreature(id);
+        creature.PlayThrough("Death");
+        var points = creature.Points().ToArray();
+        var links = points.Select(point => point.Bone).Where(bone => bone.StartsWith("Tail", StringComparison.Ordinal)).Distinct().Order().ToArray();
+        var hips = creature.Root.FindDescendant("Hips")!.Position;
+        var last = points.Where(point => point.Bone == links[^1]).Select(point => point.Place).ToArray();
+        var tip = last.MaxBy(place => Vector3.Distance(place, hips));
+        var end = last.Where(place => Vector3.Distance(place, tip) < 0.3f).Min(place => place.Y);
+        output.WriteLine($"the end of the tail lies {end:F3} m over the ground");
+        Assert.True(end < OnGround, $"the end of the tail is held {end:F3} m over the ground");
+
+        var sweep = MathF.Abs(tip.X - hips.X) / MathF.Abs(tip.Z - hips.Z);
+        output.WriteLine($"the tip lies {sweep:F2} m out to the side for each metre back");
+        Assert.True(sweep > Sweep, $"the tail points straight back: its tip lies only {sweep:F2} m out to the side for each metre back");
+    }
+
+    /// <summary>
     /// A dead werewolf's shoulders and the mane over them lie low on his back: standing out behind them as they do when he
     /// is alive, they heap up into a hump however he lies.
     /// </summary>
@@ -316,6 +346,35 @@ public partial class CreatureModelTests
         var clear = MathF.Max(low - head.Max(), head.Min() - high) / (high - low);
         output.WriteLine($"seen from behind, the head lies {clear:F2} of the trunk's breadth clear of its side");
         Assert.True(clear > Clear, $"seen from behind, the head lies only {clear:F2} of the trunk's breadth clear of its side");
+    }
+
+    /// <summary>
+    /// A dead brachiosaurus's legs lie out long from its belly, heavy pillars fallen over and bent a little at knee and elbow,
+    /// not folded tight against it as a sleeping dog's: each foot lies most of the leg's standing length from its hip.
+    /// </summary>
+    [Fact]
+    public void The_dead_brachiosaurus_lies_with_its_legs_out_long()
+    {
+        // The least share of its standing length from hip to ball of foot at which a dead leg lies.
+        const float Long = 0.72f;
+
+        using var creature = new BuiltCreature("Brachiosaurus");
+        string[] legs = ["Hind.R", "Hind.L", "Front.R", "Front.L"];
+        float Reach(string leg)
+        {
+            var (limb, side) = (leg[..leg.IndexOf('.')], leg[(leg.IndexOf('.') + 1)..]);
+            var at = (string bone) => creature.Root.FindDescendant($"{limb}{bone}.{side}")!.Position;
+            return Vector3.Distance(at("Upper"), at("Foot"));
+        }
+
+        var standing = legs.ToDictionary(leg => leg, Reach);
+        creature.PlayThrough("Death");
+        foreach (var leg in legs)
+        {
+            var share = Reach(leg) / standing[leg];
+            output.WriteLine($"{leg}: its foot lies {share:F2} of its standing length from the hip");
+            Assert.True(share > Long, $"{leg} lies folded up: its foot lies {share:F2} of its standing length from the hip");
+        }
     }
 
     [Theory]
