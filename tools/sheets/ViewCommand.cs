@@ -14,7 +14,8 @@ internal sealed class ViewCommand : Command
 
     private readonly Argument<string[]> subjects = new("templates")
     {
-        Description = "Name or PACKFILE:Name, and optionally @X,Y,Z[,YAW[,SCALE]]",
+        Description = "Name or PACKFILE:Name, and optionally @X,Y,Z[,YAW[,SCALE]]. A creature's body is its pack's <Id>Pack "
+            + "(e.g. artifacts/content/server/10900/Android/weeper:WeeperPack); its shell <Id> holds none",
     };
     private readonly Option<string> output = new("--out") { DefaultValueFactory = _ => "view.png" };
     private readonly Option<string> from = new("--from") { HelpName = "X,Y,Z", DefaultValueFactory = _ => "0,1.5,0" };
