@@ -407,7 +407,7 @@ public sealed class Mammoth : Walker
         return uv =>
         {
             // Over the edge of the belly the lock bends by degrees, not at a crease with a straight stick beyond it.
-            var hung = Ramp(BellyEdge + 0.25, BellyEdge - 0.35, piece.At(uv).Y) * (1 - LegHold * onLeg.Value);
+            var hung = Ramp(BellyEdge + 0.25, BellyEdge - 0.35, piece.At(uv).Y) * (1 - LegHold * onLeg.Value * Ramp(1, 0.4, uv.Y));
             var laid = (upper ? Ramp(0.1, 0.85, uv.Y) : 0) * (1 - hung);
             return [.. rooted.Value.Select(root => (root.Item1, root.Item2 * (1 - hung - laid))), (woolHind, hung * (1 - fore)),
                 (woolFore, hung * fore), (flankHind, laid * (1 - fore)), (flankFore, laid * fore)];
