@@ -362,8 +362,8 @@ public sealed class Mammoth : Walker
 
     /// <summary>
     /// The locks of the upper flank of a body that lies on its side fall over the edge of its belly and lie down along it,
-    /// instead of standing out from it as they hung, and those higher up lie down on the flank. Those under it lie as they
-    /// are.
+    /// instead of standing out from it as they hung, and those higher up lie down on the flank. The skirt under it sinks as
+    /// far as the ground lets it.
     /// </summary>
     private void LetWoolFall(Pose pose, float limp)
     {
@@ -378,6 +378,11 @@ public sealed class Mammoth : Walker
                 var sag = most * Ramp(0.3, 1, limp) * Ramp(0, 0.8, above);
                 if (sag > 0)
                     Plan.Ground.Drape(pose, [side], side.Position + Vector3.Down, sag);
+
+                // The skirt of the lower flank would stand out sideways from under the belly: it sinks onto the ground.
+                var tuck = (wool == woolHind || wool == woolFore ? WoolTuck : 0) * Ramp(0.3, 1, limp) * Ramp(0, 0.8, -above);
+                if (tuck > 0)
+                    Plan.Ground.Drape(pose, [side], side.Position + Vector3.Down, tuck);
             }
         }
     }
@@ -525,6 +530,9 @@ public sealed class Mammoth : Walker
 
     /// <summary>How high the flank turns under into the belly, and the most by which its locks fall there, in degrees.</summary>
     private const float BellyEdge = 1.2f, WoolSag = 85;
+
+    /// <summary>The most by which the skirt of the lower flank of a corpse sinks towards the ground, in degrees.</summary>
+    private const float WoolTuck = 45;
 
     /// <summary>How high the upper rows of locks grow on the flank, and the most by which they lie down on it, in degrees.</summary>
     private const float FlankRoots = 2.1f, FlankSag = 30;
