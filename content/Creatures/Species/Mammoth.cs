@@ -362,8 +362,8 @@ public sealed class Mammoth : Walker
 
     /// <summary>
     /// The locks of the upper flank of a body that lies on its side fall over the edge of its belly and lie down along it,
-    /// instead of standing out from it as they hung, and those higher up lie down on the flank. Those under it lie as they
-    /// are.
+    /// instead of standing out from it as they hung, and those higher up lie down on the flank. The skirt under it sinks as
+    /// far as the ground lets it.
     /// </summary>
     private void LetWoolFall(Pose pose, float limp)
     {
@@ -378,6 +378,11 @@ public sealed class Mammoth : Walker
                 var sag = most * Ramp(0.3, 1, limp) * Ramp(0, 0.8, above);
                 if (sag > 0)
                     Plan.Ground.Drape(pose, [side], side.Position + Vector3.Down, sag);
+
+                // The skirt of the lower flank would stand out sideways from under the belly: it sinks onto the ground.
+                var tuck = (wool == woolHind || wool == woolFore ? WoolTuck : 0) * Ramp(0.3, 1, limp) * Ramp(0, 0.8, -above);
+                if (tuck > 0)
+                    Plan.Ground.Drape(pose, [side], side.Position + Vector3.Down, tuck);
             }
         }
     }
@@ -407,7 +412,7 @@ public sealed class Mammoth : Walker
         return uv =>
         {
             // Over the edge of the belly the lock bends by degrees, not at a crease with a straight stick beyond it.
-            var hung = Ramp(BellyEdge + 0.25, BellyEdge - 0.35, piece.At(uv).Y) * (1 - LegHold * onLeg.Value);
+            var hung = Ramp(BellyEdge + 0.25, BellyEdge - 0.35, piece.At(uv).Y) * (1 - LegHold * onLeg.Value * Ramp(1, 0.4, uv.Y));
             var laid = (upper ? Ramp(0.1, 0.85, uv.Y) : 0) * (1 - hung);
             return [.. rooted.Value.Select(root => (root.Item1, root.Item2 * (1 - hung - laid))), (woolHind, hung * (1 - fore)),
                 (woolFore, hung * fore), (flankHind, laid * (1 - fore)), (flankFore, laid * fore)];
@@ -525,6 +530,9 @@ public sealed class Mammoth : Walker
 
     /// <summary>How high the flank turns under into the belly, and the most by which its locks fall there, in degrees.</summary>
     private const float BellyEdge = 1.2f, WoolSag = 85;
+
+    /// <summary>The most by which the skirt of the lower flank of a corpse sinks towards the ground, in degrees.</summary>
+    private const float WoolTuck = 45;
 
     /// <summary>How high the upper rows of locks grow on the flank, and the most by which they lie down on it, in degrees.</summary>
     private const float FlankRoots = 2.1f, FlankSag = 30;
