@@ -31,15 +31,15 @@ public sealed partial class IceGiant
 
     /// <summary>
     /// His arms fall wider than a slighter body's, since his bulk lies between them. He comes to rest rolled a little onto
-    /// his left side, so that his shoulders lie on the ground beside the hump of his back; his neck falls back and his head
-    /// rolls over onto its cheek, down on the ground beside his chest with his beard lying along it, and his legs reach out
-    /// along the ground rather than fold up at the knees.
+    /// his left side, so that his shoulders lie on the ground beside the hump of his back; his neck falls aside and his head
+    /// lies limp on its cheek on the ground beside his chest, his face turned out to the side and his chin dropped towards
+    /// his chest, and his legs reach out along the ground rather than fold up at the knees.
     /// </summary>
     protected override Act Death => Topple(stoop: 4).WhileLying(new Posture
     {
         Lean = V(4, 0, 32),
-        Neck = V(-40, 10, 0),
-        Head = V(-12, 44, 0),
+        Neck = V(0, 55, 0),
+        Head = V(12, 30, 0),
         Arms = V(0, 0, 12),
         HindRight = V(0, -0.2, 0.25),
         HindLeft = V(0, -0.2, 0.64),
