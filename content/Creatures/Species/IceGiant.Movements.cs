@@ -47,7 +47,7 @@ public sealed partial class IceGiant
 
     protected override float Slowness => 1.2f;
 
-    // His page shows him as he stands at rest, so that from the side his legs part and his fists are held clear of them.
+    // His page shows him as he stands at rest, so that from the side his legs part and his fists hang clear of them.
     public override Pose PagePose() => Plan.Pose(Plan.Rest + new Posture { Jaw = Showing.Jaw * 0.7f });
 
     // His behaviour sets off gently.
@@ -147,9 +147,9 @@ public sealed partial class IceGiant
         get
         {
             var filling = new Posture { Shift = V(0, -0.05, -0.02), Lean = V(3, 0, 0), Spine = V(10, 0, 0), Neck = V(6, 0, 0), Head = V(10, 0, 0) }
-                + new Posture { Arms = V(-4, 0, 10), Extra = V(-150, 0, 0) - RestingElbows, Breath = 1.8f, Blink = 0.5f };
+                + new Posture { Arms = V(-4, 0, 10) - RestingArms, Extra = V(-150, 0, 0) - RestingElbows, Breath = 1.8f, Blink = 0.5f };
             var drumming = new Posture { Shift = V(0, 0.02, 0.02), Lean = V(-6, 0, 0), Spine = V(-14, 0, 0), Neck = V(-10, 0, 0), Head = V(-22, 0, 0) }
-                + new Posture { Arms = V(18, -30, -42), Extra = V(-206, 0, 0) - RestingElbows, Jaw = 0.9f, Breath = 1.6f };
+                + new Posture { Arms = V(18, -30, -42) - RestingArms, Extra = V(-206, 0, 0) - RestingElbows, Jaw = 0.9f, Breath = 1.6f };
             var spent = new Posture { Shift = V(0, -0.07, 0.02), Lean = V(5, 0, 0), Spine = V(12, 0, 0), Neck = V(6, 0, 0), Head = V(8, 0, 0) }
                 + new Posture { Arms = V(10, 0, 8), Jaw = 0.4f, Breath = 0.4f };
             return new(
