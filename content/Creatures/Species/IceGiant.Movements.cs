@@ -18,6 +18,9 @@ public sealed partial class IceGiant
         Bob = 0.022f,
         Sway = 3.4f,
         Narrowing = 0.1f,
+
+        // His heavy arms swing out only a little to the outside of a turn rather than fly out from his shoulders.
+        TurnSwing = 0.15f,
         Carriage = new() { Shift = V(0, -0.06, 0), Lean = V(5, 0, 0), Head = V(-5, 0, 0), Arms = V(6, 0, 3) },
     }, 1.75f, 45);
 
