@@ -18,6 +18,9 @@ public sealed partial class IceGiant
         Bob = 0.022f,
         Sway = 3.4f,
         Narrowing = 0.1f,
+
+        // His heavy arms swing out only a little to the outside of a turn rather than fly out from his shoulders.
+        TurnSwing = 0.15f,
         Carriage = new() { Shift = V(0, -0.06, 0), Lean = V(5, 0, 0), Head = V(-5, 0, 0), Arms = V(6, 0, 3) },
     }, 1.75f, 45);
 
@@ -31,15 +34,15 @@ public sealed partial class IceGiant
 
     /// <summary>
     /// His arms fall wider than a slighter body's, since his bulk lies between them. He comes to rest rolled a little onto
-    /// his left side, so that his shoulders lie on the ground beside the hump of his back; his neck falls back and his head
-    /// rolls over onto its cheek, down on the ground beside his chest with his beard lying along it, and his legs reach out
-    /// along the ground rather than fold up at the knees.
+    /// his left side, so that his shoulders lie on the ground beside the hump of his back; his neck falls aside and his head
+    /// lies limp on its cheek on the ground beside his chest, his face turned out to the side and his chin dropped towards
+    /// his chest, and his legs reach out along the ground rather than fold up at the knees.
     /// </summary>
     protected override Act Death => Topple(stoop: 4).WhileLying(new Posture
     {
         Lean = V(4, 0, 32),
-        Neck = V(-40, 10, 0),
-        Head = V(-12, 44, 0),
+        Neck = V(0, 55, 0),
+        Head = V(12, 30, 0),
         Arms = V(0, 0, 12),
         HindRight = V(0, -0.2, 0.25),
         HindLeft = V(0, -0.2, 0.64),
@@ -47,7 +50,7 @@ public sealed partial class IceGiant
 
     protected override float Slowness => 1.2f;
 
-    // His page shows him as he stands at rest, so that from the side his legs part and his fists are held clear of them.
+    // His page shows him as he stands at rest, so that from the side his legs part and his fists hang clear of them.
     public override Pose PagePose() => Plan.Pose(Plan.Rest + new Posture { Jaw = Showing.Jaw * 0.7f });
 
     // His behaviour sets off gently.
@@ -147,9 +150,9 @@ public sealed partial class IceGiant
         get
         {
             var filling = new Posture { Shift = V(0, -0.05, -0.02), Lean = V(3, 0, 0), Spine = V(10, 0, 0), Neck = V(6, 0, 0), Head = V(10, 0, 0) }
-                + new Posture { Arms = V(-4, 0, 10), Extra = V(-150, 0, 0) - RestingElbows, Breath = 1.8f, Blink = 0.5f };
+                + new Posture { Arms = V(-4, 0, 10) - RestingArms, Extra = V(-150, 0, 0) - RestingElbows, Breath = 1.8f, Blink = 0.5f };
             var drumming = new Posture { Shift = V(0, 0.02, 0.02), Lean = V(-6, 0, 0), Spine = V(-14, 0, 0), Neck = V(-10, 0, 0), Head = V(-22, 0, 0) }
-                + new Posture { Arms = V(18, -30, -42), Extra = V(-206, 0, 0) - RestingElbows, Jaw = 0.9f, Breath = 1.6f };
+                + new Posture { Arms = V(18, -30, -42) - RestingArms, Extra = V(-206, 0, 0) - RestingElbows, Jaw = 0.9f, Breath = 1.6f };
             var spent = new Posture { Shift = V(0, -0.07, 0.02), Lean = V(5, 0, 0), Spine = V(12, 0, 0), Neck = V(6, 0, 0), Head = V(8, 0, 0) }
                 + new Posture { Arms = V(10, 0, 8), Jaw = 0.4f, Breath = 0.4f };
             return new(

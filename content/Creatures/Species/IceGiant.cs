@@ -28,8 +28,9 @@ public sealed partial class IceGiant : Upright
     // Metres by which the middle of the skirt's front hangs lower than its sides, between his thighs.
     private const float FrontFall = 0.12f;
 
-    // How far his elbows bend as he stands at rest, which brings his fists up before his belly, clear of his legs from the side.
-    private static readonly Vector3 RestingElbows = V(-45, 0, 0);
+    // How his arms hang as he stands at rest: drawn back under his shoulders and a little out, with the elbows opened to a
+    // soft bend, so that they hang heavy with his fists low by his thighs, clear of them from the side.
+    private static readonly Vector3 RestingArms = V(-13, 0, 6), RestingElbows = V(44, 0, 0);
 
     // The middle of the hide that is wrapped between his thighs under the skirt.
     private static readonly Vector3 Loincloth = V(0, 1.86, 0.08);
@@ -78,13 +79,14 @@ public sealed partial class IceGiant : Upright
             // At rest he stands square to whoever sees him from the side, upright with his chest out and his head up over
             // it, in a long step: his right foot well forward and a little out, his left one back, and his hips turned with
             // his step under a chest turned back square, so that from the side his thighs part below the skirt and light
-            // shows between his legs up to its hem, and his fists held up before his belly over them.
+            // shows between his legs up to its hem, and his arms hanging heavy at his sides.
             Rest = new()
             {
                 Shift = V(-0.035, -0.12, 0.07),
                 Lean = V(-4, 18, 3),
                 Spine = V(-8, -18, -2),
                 Head = V(6, 0, 0),
+                Arms = RestingArms,
                 Extra = RestingElbows,
                 HindRight = V(0.05, 0, 0.78),
                 HindLeft = V(0, 0, -0.46),

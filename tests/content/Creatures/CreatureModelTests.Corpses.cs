@@ -514,6 +514,28 @@ public partial class CreatureModelTests
     }
 
     /// <summary>
+    /// The dead ice giant's head lies turned on its cheek: his face looks out to the side rather than up at the sky, and his
+    /// chin is dropped no higher than the crown of his head, where a head thrown back past level shows the face upside down
+    /// with the beard standing up off his chest.
+    /// </summary>
+    [Fact]
+    public void The_dead_ice_giants_head_lies_on_its_cheek_with_the_chin_down()
+    {
+        // The most by which his face may look up or down, and his chin stand above his crown, as sines of the angle.
+        const float Facing = 0.6f, ChinOverCrown = 0.25f;
+
+        using var creature = new BuiltCreature("IceGiant");
+        var head = creature.Root.FindDescendant("Head")!;
+        var standing = head.Rotation;
+        creature.PlayThrough("Death");
+        var turn = head.Rotation * Quaternion.Inverse(standing);
+        var (face, crown) = (turn * Vector3.Forward, turn * Vector3.Up);
+        output.WriteLine($"His face looks {face.Y:F2} up and his crown points {crown.Y:F2} up");
+        Assert.True(MathF.Abs(face.Y) < Facing, $"His face looks {face.Y:F2} up, not out to the side");
+        Assert.True(crown.Y > -ChinOverCrown, $"His crown points {crown.Y:F2} up: his head is thrown back with the chin above it");
+    }
+
+    /// <summary>
     /// The dead ice giant lies on his back in his skirt: seen from above, none of the flesh of his thighs that the skirt hides
     /// while he stands shows through it, where a front that follows his belly rather than his thighs would leave them bare.
     /// </summary>

@@ -58,6 +58,39 @@ public partial class CreatureModelTests
     }
 
     /// <summary>
+    /// At rest the ice giant's arms hang heavy: his fists are down by his thighs, no higher than his hips rather than held up
+    /// before his belly in a guard, and seen from the side there is still light between each fist and his legs.
+    /// </summary>
+    [Fact]
+    public void The_resting_ice_giants_fists_hang_low_and_clear_of_his_legs()
+    {
+        // The most by which the middle of a fist may stand above his hips, and the least gap between a fist and his legs from
+        // the side, as parts of his height.
+        const float Above = 0.02f, Gap = 0.01f;
+
+        using var creature = new BuiltCreature("IceGiant");
+        foreach (var _ in creature.Play("Idle", 1))
+        {
+        }
+
+        var (height, hips) = (creature.Size.Y, creature.Root.FindDescendant("Hips")!.Position.Y - creature.Root.Position.Y);
+        var turn = Quaternion.Inverse(creature.Root.Rotation);
+        var points = creature.Points().Select(point => (Place: Vector3.Transform(point.Place - creature.Root.Position, turn), point.Bone)).ToList();
+        var legs = points.FindAll(point => point.Bone.StartsWith("Leg", StringComparison.Ordinal)).ConvertAll(point => Side(point.Place));
+        foreach (var name in new[] { "Arm3.R", "Arm3.L" })
+        {
+            var fist = points.FindAll(point => point.Bone == name).ConvertAll(point => point.Place);
+            var middle = fist.Aggregate(Vector3.Add) / fist.Count;
+            var gap = fist.Min(place => legs.Min(leg => Vector2.Distance(Side(place), leg)));
+            output.WriteLine($"{name}: the fist hangs {(middle.Y - hips) / height:P1} of his height from his hips, {gap / height:P1} clear of his legs from the side");
+            Assert.True(middle.Y < hips + Above * height, $"{name}: the fist is held {(middle.Y - hips) / height:P1} of his height above his hips");
+            Assert.True(gap > Gap * height, $"{name}: from the side the fist comes within {gap / height:P1} of his height of his legs");
+        }
+
+        static Vector2 Side(Vector3 place) => new(place.Z, place.Y);
+    }
+
+    /// <summary>
     /// The ice giant idles with his right foot set forward of his left, so that his legs part from the side; his starts set
     /// off from those feet, and each of his halts brings them back there, where his idle takes over.
     /// </summary>
