@@ -50,8 +50,10 @@ public sealed partial class IceGiant
 
     protected override float Slowness => 1.2f;
 
-    // His page shows him as he stands at rest, so that from the side his legs part and his fists hang clear of them.
-    public override Pose PagePose() => Plan.Pose(Plan.Rest + new Posture { Jaw = Showing.Jaw * 0.7f });
+    // His page shows him as he stands at rest but with his arms brought forward, so that from the side his legs part and his
+    // fists are held clear of them, and a colour put on a thigh lands on the thigh and not on the fist that hangs by it.
+    public override Pose PagePose() =>
+        Plan.Pose(Plan.Rest + new Posture { Arms = PageArms - RestingArms, Extra = PageElbows - RestingElbows, Jaw = Showing.Jaw * 0.7f });
 
     // His behaviour sets off gently.
     protected override float StartInput => 0.1f;

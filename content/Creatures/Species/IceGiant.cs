@@ -28,9 +28,12 @@ public sealed partial class IceGiant : Upright
     // Metres by which the middle of the skirt's front hangs lower than its sides, between his thighs.
     private const float FrontFall = 0.12f;
 
-    // How his arms hang as he stands at rest: drawn back under his shoulders and a little out, with the elbows opened to a
-    // soft bend, so that they hang heavy with his fists low by his thighs, clear of them from the side.
-    private static readonly Vector3 RestingArms = V(-13, 0, 6), RestingElbows = V(44, 0, 0);
+    // How his arms hang as he stands at rest: drawn back and in under his shoulders, with the elbows opened to a soft bend,
+    // so that they hang heavy down his flanks with his fists low by his thighs, clear of them.
+    private static readonly Vector3 RestingArms = V(10, 0, -9), RestingElbows = V(30, 0, 0);
+
+    // How his arms are held on his page: forward and out from his shoulders, with his fists before his thighs.
+    private static readonly Vector3 PageArms = V(-13, 0, 6), PageElbows = V(44, 0, 0);
 
     // The middle of the hide that is wrapped between his thighs under the skirt.
     private static readonly Vector3 Loincloth = V(0, 1.86, 0.08);

@@ -58,36 +58,44 @@ public partial class CreatureModelTests
     }
 
     /// <summary>
-    /// At rest the ice giant's arms hang heavy: his fists are down by his thighs, no higher than his hips rather than held up
-    /// before his belly in a guard, and seen from the side there is still light between each fist and his legs.
+    /// At rest the ice giant's arms hang heavy from his shoulders: seen from the side his upper arms hang down along his
+    /// flanks and his forearms go on down from the elbows, rather than reaching forward from them in a guard; his fists hang
+    /// low by his thighs, well below his hips, and clear of them, not sunk into them. Angles are degrees from the vertical
+    /// as seen from the side, and heights and gaps parts of his height.
     /// </summary>
     [Fact]
-    public void The_resting_ice_giants_fists_hang_low_and_clear_of_his_legs()
+    public void The_resting_ice_giants_arms_hang_heavy_with_his_fists_low_by_his_thighs()
     {
-        // The most by which the middle of a fist may stand above his hips, and the least gap between a fist and his legs from
-        // the side, as parts of his height.
-        const float Above = 0.02f, Gap = 0.01f;
+        const float UpperArm = 15, Forearm = 32, BelowHips = 0.06f, Gap = 0.02f;
 
         using var creature = new BuiltCreature("IceGiant");
         foreach (var _ in creature.Play("Idle", 1))
         {
         }
 
-        var (height, hips) = (creature.Size.Y, creature.Root.FindDescendant("Hips")!.Position.Y - creature.Root.Position.Y);
+        var height = creature.Size.Y;
         var turn = Quaternion.Inverse(creature.Root.Rotation);
-        var points = creature.Points().Select(point => (Place: Vector3.Transform(point.Place - creature.Root.Position, turn), point.Bone)).ToList();
-        var legs = points.FindAll(point => point.Bone.StartsWith("Leg", StringComparison.Ordinal)).ConvertAll(point => Side(point.Place));
-        foreach (var name in new[] { "Arm3.R", "Arm3.L" })
+        Vector3 Local(Vector3 place) => Vector3.Transform(place - creature.Root.Position, turn);
+        var hips = Local(creature.Root.FindDescendant("Hips")!.Position).Y;
+        var points = creature.Points().Select(point => (Place: Local(point.Place), point.Bone)).ToList();
+        var legs = points.FindAll(point => point.Bone.StartsWith("Leg", StringComparison.Ordinal)).ConvertAll(point => point.Place);
+        foreach (var side in new[] { "R", "L" })
         {
-            var fist = points.FindAll(point => point.Bone == name).ConvertAll(point => point.Place);
+            var (shoulder, elbow, wrist) = (Joint("Arm1"), Joint("Arm2"), Joint("Arm3"));
+            var (upper, fore) = (Forward(shoulder, elbow), Forward(elbow, wrist));
+            var fist = points.FindAll(point => point.Bone == "Arm3." + side).ConvertAll(point => point.Place);
             var middle = fist.Aggregate(Vector3.Add) / fist.Count;
-            var gap = fist.Min(place => legs.Min(leg => Vector2.Distance(Side(place), leg)));
-            output.WriteLine($"{name}: the fist hangs {(middle.Y - hips) / height:P1} of his height from his hips, {gap / height:P1} clear of his legs from the side");
-            Assert.True(middle.Y < hips + Above * height, $"{name}: the fist is held {(middle.Y - hips) / height:P1} of his height above his hips");
-            Assert.True(gap > Gap * height, $"{name}: from the side the fist comes within {gap / height:P1} of his height of his legs");
+            var gap = fist.Min(place => legs.Min(leg => Vector3.Distance(place, leg)));
+            output.WriteLine($"{side}: from the side the upper arm hangs {upper:F0} degrees forward and the forearm {fore:F0}; the fist hangs {(hips - middle.Y) / height:P1} of his height below his hips, {gap / height:P1} clear of his legs");
+            Assert.True(MathF.Abs(upper) < UpperArm, $"{side}: from the side the upper arm hangs {upper:F0} degrees forward");
+            Assert.True(MathF.Abs(fore) < Forearm, $"{side}: from the side the forearm reaches {fore:F0} degrees forward from the elbow");
+            Assert.True(middle.Y < hips - BelowHips * height, $"{side}: the fist is held only {(hips - middle.Y) / height:P1} of his height below his hips");
+            Assert.True(gap > Gap * height, $"{side}: the fist comes within {gap / height:P1} of his height of his legs");
+
+            Vector3 Joint(string bone) => Local(creature.Root.FindDescendant($"{bone}.{side}")!.Position);
         }
 
-        static Vector2 Side(Vector3 place) => new(place.Z, place.Y);
+        static float Forward(Vector3 from, Vector3 to) => MathF.Atan2(to.Z - from.Z, from.Y - to.Y) * 180 / MathF.PI;
     }
 
     /// <summary>
