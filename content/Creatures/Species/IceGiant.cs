@@ -18,8 +18,9 @@ public sealed partial class IceGiant : Upright
     // in under his seat and holds the sides out over his hips.
     private const float KiltOverThighs = 45;
 
-    // How far the front of his skirt stretches along his thighs as it lies on them, and how far it stands off them.
-    private static readonly Vector3 ApronLaid = V(0.05, 0.7, 0.05);
+    // How far the front of his skirt stretches along his thighs as it lies on them, and how far its flare closes in there, so
+    // that it lies on them rather than standing up off his hips.
+    private static readonly Vector3 ApronLaid = V(0.05, 0.7, -0.5);
 
     // Where round his waist the skirt goes from swinging with the side of a thigh to lying on its front, and to hanging
     // between the two, as parts of the way from the back to the front.

@@ -719,6 +719,27 @@ public partial class CreatureModelTests
     }
 
     /// <summary>
+    /// The front of the dead ice giant's skirt lies on his thighs and belly: laid with the flare that it hangs with while he
+    /// stands, it stood up off his hips like a board. Distances are from a point of it to the nearest of his skin or the
+    /// ground, in metres; his skin's points lie about a tenth of a metre apart.
+    /// </summary>
+    [Fact]
+    public void The_front_of_the_dead_ice_giants_skirt_lies_on_him()
+    {
+        const float Lying = 0.3f;
+
+        using var creature = new BuiltCreature("IceGiant");
+        creature.PlayThrough("Death");
+        var points = creature.Points().ToList();
+        var body = points.FindAll(point => !point.Bone.StartsWith("Apron", StringComparison.Ordinal)
+            && !point.Bone.StartsWith("Flap", StringComparison.Ordinal) && point.Bone != "Kilt").ConvertAll(point => point.Place);
+        var apron = points.FindAll(point => point.Bone.StartsWith("Apron", StringComparison.Ordinal))
+            .ConvertAll(point => MathF.Min(point.Place.Y, body.Min(place => Vector3.Distance(place, point.Place))));
+        output.WriteLine($"The front of his skirt lies {apron.Average():F2} m off him on average, and {apron.Max():F2} m at most");
+        Assert.True(apron.Average() < Lying, $"The front of his skirt stands {apron.Average():F2} m off him on average");
+    }
+
+    /// <summary>
     /// The dead weeper's robe lies on the ground to the ends of its rags: the skin of each fold of its hem that hangs lowest
     /// while it hovers, which a fold laid tilted up from the ground would hold up in the air.
     /// </summary>
