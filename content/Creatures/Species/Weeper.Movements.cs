@@ -34,6 +34,11 @@ public sealed partial class Weeper
     // The part of the skin of each fold of the hem, the lowest at rest, that is the end of its rags.
     private const float RagEnds = 0.15f;
 
+    // How many times folds of a fallen robe that have gone into the ground are lifted and their rags laid down again, and how
+    // far in metres the ends of a fold must reach out past the place that it turns about.
+    private const int RelayingPasses = 12;
+    private const float MinimumReach = 0.05f;
+
     // Set once the body is meshed: the skin that each fold of the robe carries, and the ends of the rags of those of the hem.
     private (Ground Ground, (Bone Fold, int[] Skin)[] Skins, (Bone Fold, int[] Ends)[] Rags, SkinVertex[] Vertices)? folds;
 
@@ -261,13 +266,24 @@ public sealed partial class Weeper
         // Cloth that has come down lies on the ground, pressed into it by no more than its own thickness.
         if (now.Limp > 0 && folds is var (ground, skins, rags, vertices))
         {
+            var share = Ramp(0.3, 1, now.Limp);
             foreach (var (fold, ends) in rags)
-                LayDown(pose, fold, ends, vertices, Ramp(0.3, 1, now.Limp));
+                LayDown(pose, fold, ends, vertices, share);
 
-            foreach (var (fold, skin) in skins)
+            // A fold whose cloth has gone into the ground, where it meets a neighbour that lies at another angle, is lifted
+            // out of it; a fold of the hem then tips over the place that it rests on, so that its rags come down to the
+            // ground again rather than being held up with it.
+            for (var pass = 0; pass < RelayingPasses; pass++)
             {
-                if (ground.Lowest(pose, skin) is { Y: < -ClothPressed } lowest)
+                foreach (var (fold, skin) in skins)
+                {
+                    if (ground.Lowest(pose, skin) is not { Y: < -ClothPressed } lowest)
+                        continue;
+
                     pose.Shift(fold, Vector3.Up * (-ClothPressed - lowest.Y));
+                    if (pass < RelayingPasses - 1 && Array.FindIndex(rags, rag => rag.Fold == fold) is >= 0 and var i)
+                        LayDown(pose, fold, rags[i].Ends, vertices, share, lowest with { Y = -ClothPressed });
+                }
             }
 
             plan.Settle(pose, ground, now.Limp);
@@ -275,20 +291,31 @@ public sealed partial class Weeper
     }
 
     /// <summary>
-    /// Tilts a fold of the hem whose rags end over the ground down about its knee until their ends reach it, by a share of
-    /// the way: laid tilted up from where it fell, it held them up in the air.
+    /// Tilts a fold of the hem whose rags end over the ground down about its knee, or about a place where it rests on the
+    /// ground, until their ends reach it, by a share of the way: laid tilted up from where it fell, it held them up in the air.
     /// </summary>
-    private static void LayDown(Pose pose, Bone fold, int[] ends, SkinVertex[] vertices, float share)
+    private static void LayDown(Pose pose, Bone fold, int[] ends, SkinVertex[] vertices, float share, Vector3? resting = null)
     {
         var matrices = pose.SkinMatrices();
         var end = Vector3.Zero;
         foreach (var i in ends)
             end += Vector3.Transform(vertices[i].Position, vertices[i].Influence.Blend(matrices)) / ends.Length;
 
-        var (knee, reach) = (pose.PositionOf(fold), end - pose.PositionOf(fold));
+        var knee = resting ?? pose.PositionOf(fold);
+        var reach = end - knee;
         var flat = reach with { Y = 0 };
-        if (end.Y <= ClothThickness || flat.Length() < 1e-3f)
+        if (end.Y <= ClothThickness || flat.Length() < MinimumReach)
             return;
+
+        if (resting is { } pivot)
+        {
+            var (tilt, aimed) = (MathF.Atan2(reach.Y, flat.Length()), MathF.Asin(Scalar.Clamp((ClothThickness - pivot.Y) / reach.Length(), -1, 1)));
+            var over = Quaternion.AngleAxis((tilt - aimed) * Scalar.RadToDeg * share, Vector3.Cross(Vector3.Up, flat).Normalized);
+            var at = pose.PositionOf(fold);
+            pose.Shift(fold, pivot + (over * (at - pivot)) - at);
+            pose.Orient(fold, over * pose.RotationOf(fold));
+            return;
+        }
 
         // Rolled about its length first, so that its cloth lies level across and neither edge digs into the ground.
         var (along, across) = (reach.Normalized, pose.RotationOf(fold) * Vector3.Right);

@@ -741,14 +741,15 @@ public partial class CreatureModelTests
 
     /// <summary>
     /// The dead weeper's robe lies on the ground to the ends of its rags: the skin of each fold of its hem that hangs lowest
-    /// while it hovers, which a fold laid tilted up from the ground would hold up in the air.
+    /// while it hovers, which a fold laid tilted up from the ground would hold up in the air, or one lifted whole where its
+    /// cloth went into the ground beside a neighbour that lay at another angle. None of its cloth is in the ground.
     /// </summary>
     [Fact]
     public void The_dead_weeper_lays_the_ends_of_its_rags_on_the_ground()
     {
-        // Metres over the ground up to which the end of a rag may lie, on the cloth of the robe heaped under it, and the share
-        // of each fold's skin, the lowest at rest, that is its end.
-        const float OnGround = 0.2f, End = 0.15f;
+        // Metres over the ground up to which the end of a rag may lie, and into it, by less than its thickness, that cloth may
+        // be pressed; and the share of each fold's skin, the lowest at rest, that is its end.
+        const float OnGround = 0.1f, Pressed = 0.02f, End = 0.15f;
 
         using var creature = new BuiltCreature("Weeper");
         var ends = creature.Points().Select((point, i) => (point, i)).Where(each => each.point.Bone.StartsWith("Hem", StringComparison.Ordinal))
@@ -761,7 +762,10 @@ public partial class CreatureModelTests
         foreach (var (fold, height) in heights)
             output.WriteLine($"the end of {fold} lies {height:F3} m over the ground");
         var (highest, over) = heights.MaxBy(fold => fold.Height);
+        var (lowest, bone) = creature.Lowest();
+        output.WriteLine($"its lowest point, of {bone}, lies {lowest:F3} m over the ground");
         Assert.True(over < OnGround, $"the end of {highest} is held {over:F3} m over the ground");
+        Assert.True(lowest > -Pressed, $"{bone} lies {-lowest:F3} m in the ground");
     }
 
     [System.Text.RegularExpressions.GeneratedRegex(@"(Upper|Lower|Cannon|Foot)(\.[LR])?$")]
