@@ -195,7 +195,7 @@ public sealed partial class Weeper : Species
         body.Add(head, 0.014, Feature(Mask(0.058, 0.074, 0.146), V(0.06, 0.018, 0.034), V(-12, 20, -24))),
         body.Add(head, 0.008, new Loft(R(Mask(0, 0.06, 0.17), 0.012, 0.012), R(Mask(0, 0.01, 0.186), 0.011, 0.012), R(Mask(0, -0.04, 0.218), 0.019, 0.016))),
         body.Add(head, 0.01, Feature(Mask(0, -0.05, 0.19), V(0.026, 0.012, 0.018))),
-        body.Add(jaw, 0.014, Feature(Mask(0, -0.152, 0.152), V(0.036, 0.03, 0.028))),
+        body.Add(jaw, 0.03, Feature(Mask(0, -0.148, 0.152), V(0.06, 0.028, 0.028))),
     ];
 
     /// <summary>
