@@ -33,6 +33,9 @@ public sealed record Gait(float Period, float Duty, params float[] Touchdowns)
     /// </summary>
     public float TurnSwing { get; init; } = 0.7f;
 
+    /// <summary>Degrees by which what <see cref="Posture.Extra"/> moves, such as a trunk or arms, swings with each step, for each degree of sway.</summary>
+    public float ExtraSwing { get; init; } = 7;
+
     /// <summary>How the animal holds itself meanwhile.</summary>
     public Posture Carriage { get; init; } = new() { Shift = V(0, -0.03, 0) };
 
@@ -73,7 +76,7 @@ public sealed record Gait(float Period, float Duty, params float[] Touchdowns)
             Head = V(-Bob * 130 * nod, -Sway * 0.4 * swing + bend * 0.3, 0),
             Tail = V(-Bob * 260 * bounce, -Sway * 4 * swing - bend * 1.1, 0),
             Arms = V(Bob * 400 * nod, 0, 0),
-            Extra = V(Bob * 700 * nod, Sway * 7 * swing + bend * TurnSwing, 0),
+            Extra = V(Bob * 700 * nod, Sway * ExtraSwing * swing + bend * TurnSwing, 0),
             Breath = 0.3f + 0.3f * swing,
         };
     }

@@ -63,14 +63,15 @@ public static class Limbs
         pad.Shade((0.8f + 0.25f * skin.Mottle(0.08, seed: 5)) * skin.Creases(skin.Position.X + skin.Position.Z, 0.05));
 
     /// <summary>A hunter's toe, lying on the ground, with its claw.</summary>
-    public static void Toe(Figure figure, Leg leg, float splay, float length, float radius, Color claw)
+    /// <param name="knuckles">A bone of its own, ahead of the foot's, that bends the toe away from the ball; the foot's when not given.</param>
+    public static void Toe(Figure figure, Leg leg, float splay, float length, float radius, Color claw, Bone? knuckles = null)
     {
         var (ball, way) = (leg.Foot.Position, Quaternion.Euler(0, splay, 0) * Vector3.Forward);
         var (middle, end) =
             ((ball + way * (length / 2)) with { Y = radius * 1.25f }, (ball + way * length) with { Y = radius * 0.9f });
-        figure.Body.Add(leg.Foot, radius / 2,
+        figure.Body.Add(knuckles is null ? leg.Foot : new Binding([leg.Foot, knuckles], 0.4f), radius / 2,
             new Loft(R(ball, radius * 1.5), R(middle, radius * 1.25), R(end, radius, radius * 0.9)) { Tone = 0 });
-        figure.Add(Pieces.Claw(leg.Foot, end, (end + way * (radius * 3.4f)) with { Y = radius * 0.1f },
+        figure.Add(Pieces.Claw(knuckles ?? leg.Foot, end, (end + way * (radius * 3.4f)) with { Y = radius * 0.1f },
             radius * 0.85, claw));
     }
 }

@@ -138,17 +138,20 @@ public sealed class Sabertooth : Walker
         Cues = [new(1, "Roar")],
     };
 
-    // The head lies out from the neck as the body lies on its flank, not rolled over against the neck nor tucked down onto the
-    // chest, and partly back up off its cheek onto its jaw, so that the fangs point down into the ground rather than out at
-    // whoever looks at it, the face shows from in front and the side of it from above and behind, and the pale underside of
-    // the jaw is turned to the ground; the mouth falls shut and the upper forepaw sinks back beside the lower one, clear of
-    // the muzzle.
+    // The head lies with the body on its cheek, its nose a little down towards the forepaws, so that its fangs lie along the
+    // ground and the face shows from in front, from above and from the side of the belly, past forepaws that sink back along
+    // the chest; rolled up onto its jaw it looks propped on its fangs. The jaw hangs a little slack. The upper hind leg falls
+    // back over the rump and the short tail curls out along the ground, so that from behind its back the body shows legs and
+    // a tail rather than lying there as a log.
     protected override Act Death => Acts.Death().WhileLying(new()
     {
-        Neck = V(-14, 0, 0),
-        Head = V(-24, 0, -36),
-        Jaw = -0.25f,
-        FrontRight = V(0, -0.05, -0.3),
+        Neck = V(12, 0, 0),
+        Head = V(30, 0, 6),
+        Tail = V(60, 50, 0),
+        Jaw = -0.1f,
+        FrontRight = V(0, -0.05, -0.35),
+        FrontLeft = V(0, 0, -0.2),
+        HindRight = V(0, 0.6, -0.3),
     });
 
     protected override float Slowness => 0.85f;
@@ -188,7 +191,7 @@ public sealed class Sabertooth : Walker
                 Lean = V(26, 0, 0),
                 Spine = V(-16, 0, 0),
                 Neck = V(-20, 0, 0),
-                Tail = V(50, 0, 0),
+                Tail = V(60, 50, 0),
             };
             return new(
                 (0.3, new() { FrontRight = lifted }), (0.6, ready with { FrontLeft = default }),

@@ -21,11 +21,29 @@ public sealed partial class Werewolf : Upright
     /// </summary>
     private const float TurnSwing = 0.15f;
 
+    /// <summary>The same in his run, where the twist of his back alone carries the outer arm forward further than enough.</summary>
+    private const float RunTurnSwing = -0.2f;
+
     /// <summary>Degrees by which the dead tail is drawn in from the line that it hangs in at rest, down onto the ground behind.</summary>
     private const float LyingTail = -85;
 
     /// <summary>Degrees by which the toes of a dead foot fall back from where the body would carry them, to lie flat.</summary>
     private const float LyingToes = 80;
+
+    /// <summary>
+    /// Degrees by which the toes of a dead foot curl in towards its sole, and the share of their splay by which they close up
+    /// beside one another, so that the foot reads as a foot and not as an open hand.
+    /// </summary>
+    private const float CurledToes = 30, ClosedToes = 0.7f;
+
+    /// <summary>Degrees by which each toe splays out from the line of the foot, from the inner one to the outer.</summary>
+    private static readonly int[] Splays = [-34, -8, 16, 42];
+
+    /// <summary>Metres ahead of the ball of the foot at which the toes bend.</summary>
+    private const float Knuckles = 0.07f;
+
+    /// <summary>Hip heights by which his right foot stands ahead of its place at rest, and his left one behind it.</summary>
+    private static readonly Vector3 StepAhead = V(0.01, 0, 0.14), StepBack = V(0, 0, -0.09);
 
     /// <summary>Degrees by which the dead right leg is turned out at the hip, so that its bent knee lies out to the side.</summary>
     private const float KneeOut = 80;
@@ -66,6 +84,9 @@ public sealed partial class Werewolf : Upright
     private readonly Sculpt body = new(0.0125f);
     private readonly Figure figure;
 
+    /// <summary>What bends each toe of the right foot, ahead of the ball of the foot, in the order of <see cref="Splays"/>.</summary>
+    private Bone[] toes = [];
+
     /// <summary>What carries the hump of the shoulders and the mane over it and up the scruff, from the back up the neck.</summary>
     private readonly Bone[] mane;
 
@@ -98,6 +119,9 @@ public sealed partial class Werewolf : Upright
             Limbs = [Arm],
             RestsOnThighs = false,
             Stance = Hunch,
+
+            // He stands in a short step, so that from the side his far leg shows beside the near one rather than behind it.
+            Rest = new() { HindRight = StepAhead, HindLeft = StepBack },
             Flourish = SwingArmsAndTuckTail,
         };
         Figures.Add(figure = new("Skin", Skeleton, body, Coat) { BodyTriangles = 7600 });
@@ -140,8 +164,10 @@ public sealed partial class Werewolf : Upright
     [
         ("Trot Blend Tree", 0.44f, new("Trot", Gait.OnTwoLegs(0.72f, 0.4f) with { Lift = 0.2f, Bob = 0.04f, Sway = 4, TurnSwing = TurnSwing, Carriage = Stoop(0.75f) }, 3.6f, 80)),
 
-        // Bent low over long bounds, with both feet off the ground between them.
-        ("Run Blend Tree", 0.78f, new("Run", Gait.OnTwoLegs(0.6f, 0.3f) with { Lift = 0.3f, Bob = 0.06f, Sway = 5.5f, TurnSwing = TurnSwing, Carriage = Stoop(1.5f) }, 5.2f, 85)),
+        // Bent low over long bounds, with both feet off the ground between them. His arms swing short and hang loose from soft
+        // elbows; in a turn his hunched back twists so far into it that it carries the outer arm up before his chest as if to
+        // grab, so that arm swings back against the twist instead of further out.
+        ("Run Blend Tree", 0.78f, new("Run", Gait.OnTwoLegs(0.6f, 0.3f) with { Lift = 0.3f, Bob = 0.06f, Sway = 5.5f, TurnSwing = RunTurnSwing, ExtraSwing = 3.5f, Carriage = Stoop(1.5f) + new Posture { Extra = V(70, 0, 0) } }, 5.2f, 85)),
     ];
 
     protected override (string, Act)[] Reactions =>
@@ -353,17 +379,27 @@ public sealed partial class Werewolf : Upright
         var ball = bent ? Vector3.Lerp(pose.PositionOf(leg.Foot), DrawnUp(pose, leg), share) : pose.PositionOf(leg.Foot);
         var turned = bent ? body * Quaternion.Euler(0, KneeOut * Scalar.Clamp01(limp), 0) : body;
         var (frame, flat) = (Quaternion.Slerp(Quaternion.Identity, turned, Scalar.Clamp01(limp)), Quaternion.Slerp(Quaternion.Identity, body, Scalar.Clamp01(limp)));
-        var (toes, lifted) = (body * Quaternion.Euler(LyingToes * share, 0, 0) * body.Inverted, 0.6f * Scalar.Clamp01(limp));
+        var (backwards, lifted) = (body * Quaternion.Euler(LyingToes * share, 0, 0) * body.Inverted, 0.6f * Scalar.Clamp01(limp));
         var floor = leg.Foot.Position.Y;
         Place(ball with { Y = float.Lerp(ball.Y, floor, share) });
         if (ground.Clearance(pose, leg.Cannon, leg.Foot) is < 0 and var sunk)
             Place(pose.PositionOf(leg.Foot) + Vector3.Up * -sunk);
 
+        // Its toes close up and curl a little towards the sole that faces the sky.
+        foreach (var (splay, toe) in Splays.Zip(toes))
+        {
+            var closed = V(CurledToes, -ClosedToes * splay, 0) * share;
+            if (bent)
+                pose.Turn(toe, closed);
+            else
+                pose.Turn(toe.Twin, -closed.Mirrored);
+        }
+
         // The foot of the leg turned out at the hip still lies flat, as the other does: turned with the knee, it stood on its edge.
         void Place(Vector3 target)
         {
             leg.Reach(pose, target, frame, lifted);
-            pose.Orient(leg.Foot, toes * flat * Quaternion.Euler(leg.Curl * lifted, 0, 0));
+            pose.Orient(leg.Foot, backwards * flat * Quaternion.Euler(leg.Curl * lifted, 0, 0));
         }
     }
 
@@ -404,8 +440,9 @@ public sealed partial class Werewolf : Upright
         AddTrousers(leg);
         body.Add(bones, 0.03, new Loft(R(0.33, 0.96, 0.24, 0.12, 0.13), R(0.34, 0.78, 0.02, 0.145, 0.17), R(0.34, 0.5, -0.19, 0.085, 0.095)) { Tone = 0.2f });
         body.Add(bones, 0.03, new Loft(R(0.34, 0.49, -0.21, 0.085, 0.1), R(0.345, 0.28, -0.11, 0.085), R(0.35, 0.11, -0.02, 0.13, 0.1)) { Tone = 0.2f });
-        foreach (var splay in new[] { -34, -8, 16, 42 })
-            Limbs.Toe(figure, leg, splay, 0.29f, 0.048f, Horn);
+        toes = [.. Splays.Select((splay, i) => Skeleton.Add($"Toe{i + 1}", leg.Foot, leg.Foot.Position + Quaternion.Euler(0, splay, 0) * V(0, 0, Knuckles)))];
+        foreach (var (splay, toe) in Splays.Zip(toes))
+            Limbs.Toe(figure, leg, splay, 0.29f, 0.048f, Horn, toe);
     }
 
     /// <summary>They hang from a rope and end in rags above the knee, cut square to the thigh so that the hem goes round it.</summary>

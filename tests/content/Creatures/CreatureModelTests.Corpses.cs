@@ -151,6 +151,59 @@ public partial class CreatureModelTests
     }
 
     /// <summary>
+    /// A dead sabertooth on its flank shows a leg from its back: with every leg on the side of its belly, from behind its back it
+    /// is a spotted log. Its upper hind leg lies back over the rump, its foot beyond the line of the back bone, in hip heights.
+    /// </summary>
+    [Fact]
+    public void The_dead_sabertooth_lays_its_upper_hind_leg_over_towards_its_back()
+    {
+        const float Beyond = 0;
+
+        using var creature = new BuiltCreature("Sabertooth");
+        var hips = creature.Root.FindDescendant("Hips")!;
+        var standing = hips.Position.Y;
+        foreach (var clip in creature.LieDead())
+        {
+            var back = Vector3.Normalize((hips.Rotation * Vector3.Up) with { Y = 0 });
+            var over = new[] { "R", "L" }.Max(side => Vector3.Dot(creature.Root.FindDescendant($"HindFoot.{side}")!.Position - hips.Position, back)) / standing;
+            output.WriteLine($"{clip}: a hind foot lies {over:F2} hip heights out beyond the back bone");
+            Assert.True(over > Beyond, $"{clip}: the hind feet lie no further than {over:F2} hip heights beyond the back bone");
+        }
+    }
+
+    /// <summary>
+    /// A dead werewolf's feet lie with their toes closed up beside one another: fanned out as they stand, with the sole to the
+    /// sky, they read as open hands. Degrees between the outer toes.
+    /// </summary>
+    [Fact]
+    public void The_dead_werewolf_closes_his_toes()
+    {
+        const float Closed = 0.5f;
+
+        using var creature = new BuiltCreature("Werewolf");
+        var standing = Fan();
+        foreach (var clip in creature.LieDead())
+        {
+            var lying = Fan();
+            output.WriteLine($"{clip}: the outer toes lie {lying:F0} degrees apart, {standing:F0} standing");
+            Assert.True(lying < Closed * standing, $"{clip}: the outer toes lie {lying:F0} degrees apart, {standing:F0} standing");
+        }
+
+        // The way from each outer toe's knuckle to the farthest of its skin.
+        float Fan()
+        {
+            var points = creature.Points().ToArray();
+            return new[] { "R", "L" }.Max(side => Vector3.Angle(Toe($"Toe1.{side}"), Toe($"Toe4.{side}")));
+
+            Vector3 Toe(string bone)
+            {
+                var knuckle = creature.Root.FindDescendant(bone)!.Position;
+                return points.Where(point => point.Bone == bone).Select(point => point.Place - knuckle).MaxBy(way => way.Length());
+            }
+        }
+    }
+
+    /// <summary>
     /// A dead werewolf lies sprawled out low, with his head, arms, legs and tail apart from his body: seen from any side, he
     /// is at least twice as broad as he is high. One laid out on his side with his limbs gathered in shows end on as a heap
     /// about as broad as high.

@@ -91,22 +91,22 @@ public partial class CreatureModelTests
     }
 
     /// <summary>
-    /// A dead sabertooth lies on its flank with its head rolled partly back up off its cheek, so that the side of its face
-    /// shows from above and behind and its face from in front; a head rolled over with the body turns the pale underside of
-    /// its jaw to whoever looks at it from the side, and juts its fangs out sideways. Degrees from straight down.
+    /// A dead sabertooth's head lies with its body, on its cheek, so that its fangs lie along the ground: rolled back up onto
+    /// its jaw, with both fangs pointing at the floor and the chin just off it, the head looks propped on them, as a cat
+    /// resting its chin rather than a dead one. Degrees from straight down of the way the fangs point.
     /// </summary>
     [Fact]
-    public void The_dead_sabertooths_jaw_faces_the_ground_more_than_the_side()
+    public void The_dead_sabertooths_head_lies_on_its_cheek_with_its_fangs_along_the_ground()
     {
-        const float Rolled = 60;
+        const float Level = 65;
 
         using var creature = new BuiltCreature("Sabertooth");
         var head = creature.Root.FindDescendant("Head")!;
         foreach (var clip in creature.LieDead())
         {
-            var under = Vector3.Angle(head.Rotation * Vector3.Down, Vector3.Down);
-            output.WriteLine($"{clip}: the underside of the jaw faces {under:F0} degrees from straight down");
-            Assert.True(under < Rolled, $"{clip}: the underside of the jaw faces {under:F0} degrees from straight down");
+            var fangs = Vector3.Angle(head.Rotation * Vector3.Down, Vector3.Down);
+            output.WriteLine($"{clip}: the fangs point {fangs:F0} degrees from straight down");
+            Assert.True(fangs > Level, $"{clip}: the fangs point {fangs:F0} degrees from straight down, into the ground");
         }
     }
 

@@ -164,25 +164,25 @@ public partial class CreatureModelTests
 
     /// <summary>
     /// A werewolf swings his arms low as he turns, for balance, hardly higher than he swings them going straight: thrown with
-    /// the bend of his back, the outer arm shot straight out at the height of his shoulder. Heights are of the hand over the
-    /// shoulder, in arm's lengths.
+    /// the bend of his back, the outer arm shot straight out at the height of his shoulder. In the run, where his hunched back
+    /// twists furthest into a turn and carries the outer arm forward with it, that arm reaches up before his chest as if to
+    /// grab unless it swings back against the twist. Heights are of the hand over the shoulder, in arm's lengths.
     /// </summary>
     [Fact]
     public void The_werewolf_keeps_his_arms_low_in_a_turn()
     {
-        // How much higher a hand may rise in a turn than it does straight on.
-        const float Higher = 0.2f;
-
         using var creature = new BuiltCreature("Werewolf");
         var at = (string bone) => creature.Root.FindDescendant(bone)!.Position;
-        foreach (var pace in new[] { "Walk", "Trot", "Run" })
+
+        // How much higher a hand may rise in a turn than it does straight on.
+        foreach (var (pace, higher) in new[] { ("Walk", 0.2f), ("Trot", 0.2f), ("Run", 0.05f) })
         {
             var straight = Highest(pace);
             foreach (var turn in new[] { pace + "Left", pace + "Right" })
             {
                 var turning = Highest(turn);
                 output.WriteLine($"{turn}: a hand rises to {turning:F2}, and to {straight:F2} in the {pace}");
-                Assert.True(turning < straight + Higher, $"{turn}: a hand rises to {turning:F2}, and to only {straight:F2} in the {pace}");
+                Assert.True(turning < straight + higher, $"{turn}: a hand rises to {turning:F2}, and to only {straight:F2} in the {pace}");
             }
         }
 
@@ -199,6 +199,27 @@ public partial class CreatureModelTests
             }
 
             return highest;
+        }
+    }
+
+    /// <summary>
+    /// At rest the werewolf stands in a short step, one foot ahead of the other, so that from the side both his legs show:
+    /// feet side by side, the near leg hides the far one and he seems to stand on one leg. Hip heights between the feet, along
+    /// the way that he faces.
+    /// </summary>
+    [Fact]
+    public void The_werewolf_stands_at_rest_in_a_step()
+    {
+        const float Apart = 0.12f;
+
+        using var creature = new BuiltCreature("Werewolf");
+        var at = (string bone) => creature.Root.FindDescendant(bone)!.Position;
+        var standing = at("Hips").Y;
+        foreach (var _ in creature.Play("Idle", 4))
+        {
+            var step = MathF.Abs(at("LegFoot.R").Z - at("LegFoot.L").Z) / standing;
+            output.WriteLine($"the feet stand {step:F2} hip heights apart");
+            Assert.True(step > Apart, $"the feet stand only {step:F2} hip heights apart along the way he faces");
         }
     }
 
