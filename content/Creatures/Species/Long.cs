@@ -252,8 +252,10 @@ public sealed partial class Long : Serpent
             {
                 var round = Quaternion.Euler(0, 0, -float.Lerp(14, 160, t));
                 var reach = round * V(0, flare * dice.Range(0.85f, 1.2f), -0.85) * (length * dice.Range(0.85f, 1.15f));
-                // The locks root deep in the neck, whose skin is thinner than their roots are wide and slides under them as it bends.
-                var (size, rooted) = (z > 0 ? HeadSize : 1, z > 0 ? 0.36f : Radius((float)z) - 0.26f);
+                // The locks root deep in the neck, whose skin is thinner than their roots are wide and slides under them as it bends;
+                // the lowest, under the jaw, a little less deep, since the throat's skin lies further out there, and rooted as deep
+                // the rims of their bases stood out beside it.
+                var (size, rooted) = (z > 0 ? HeadSize : 1, z > 0 ? 0.36f + 0.03f * Ramp(0.6, 1, t) : Radius((float)z) - 0.26f);
                 figure.Add(Flame(round * V(0, rooted, z) * size, reach * size, round * V(0.16, 0.17, 0.06) * size, Jade, Foam) with { Bones = z > 0 ? mane : trunk, Paired = true });
             }
         }
