@@ -29,6 +29,12 @@ public sealed partial class Long : Serpent
 
     /// <summary>Inside the chest behind the forelegs, each on a bone of the backbone, to swell with each breath.</summary>
     private readonly Bone[] ribs;
+
+    /// <summary>
+    /// Each on a bone of the neck or of the back before the forelegs, and carrying its skin, as the ribs carry the chest's: the
+    /// path lays the backbone, so an idle action bends the neck and the chest by these.
+    /// </summary>
+    private readonly Bone[] throat;
     private readonly Bone[][] legs;
     private readonly Eyelid eyelid;
 
@@ -36,7 +42,8 @@ public sealed partial class Long : Serpent
         : base(neckBones: 3, spineBones: 32, Spacing)
     {
         ribs = [.. Spine[4..10].Select((bone, i) => Skeleton.Add($"Ribs{i + 1}", bone, bone.Position))];
-        trunk = new([.. Backbone.Select(bone => Array.Find(ribs, rib => rib.Parent == bone) ?? bone)], 1);
+        throat = [.. Neck.Select((bone, i) => Skeleton.Add($"Throat{i + 1}", bone, bone.Position)), .. Spine[..3].Select((bone, i) => Skeleton.Add($"Withers{i + 1}", bone, bone.Position))];
+        trunk = new([.. Backbone.Select(bone => Array.Find([.. ribs, .. throat], sleeve => sleeve.Parent == bone) ?? bone)], 1);
         head = Skeleton.Add("Head", Neck[^1], V(0, 0, 0.1));
         jaw = Skeleton.Add("Jaw", head, H(0, -0.18, 0.45), spread: V(26, 0, 0));
         mane = Skeleton.Add("Mane", head, H(0, 0, 0.3));
