@@ -296,11 +296,11 @@ public sealed partial class Pteranodon : Species
     {
         float[] beyond = [1, .. wing.Select(joint => Ramp(joint.Position.X * 0.75, joint.Position.X * 1.25 + 0.08, point.X)), 0];
         var thigh = Ramp(-0.45, -0.7, point.Z) * Ramp(0.55, 0.3, point.X);
-        var shares = wing.Prepend(chest).Select((bone, i) => (bone, (1 - thigh) * (beyond[i] - beyond[i + 1]))).ToArray();
+        (Bone Bone, float Share)[] shares = [.. wing.Prepend(chest).Select((bone, i) => (bone, (1 - thigh) * (beyond[i] - beyond[i + 1])))];
         return
         [
-            shares[0], .. shares.Skip(1).Select(share => (share.bone, share.Item2 * (1 - behind))),
-            .. shares.Skip(1).Select((share, i) => (web[i], share.Item2 * behind)), (leg[0], thigh),
+            shares[0], .. shares.Skip(1).Select(joint => (joint.Bone, joint.Share * (1 - behind))),
+            .. shares.Skip(1).Select((joint, i) => (web[i], joint.Share * behind)), (leg[0], thigh),
         ];
     }
 
