@@ -52,7 +52,7 @@ public sealed partial class Long
                 new("Moods")
                 {
                     Additive = true,
-                    Mask = [head.Name, .. legs.SelectMany(leg => new[] { leg[0].Name, leg[0].Twin.Name })],
+                    Mask = [head.Name, .. throat.Select(sleeve => sleeve.Name), .. ribs.Select(rib => rib.Name), .. legs.SelectMany(leg => new[] { leg[0].Name, leg[0].Twin.Name })],
                     States = [.. moods.Select((mood, i) => repertoire.State(mood, Then(moods[(i + 1) % moods.Length].Name)))],
                 },
             ],
@@ -136,11 +136,15 @@ public sealed partial class Long
 
     /// <summary>
     /// Gliding between two of its idle actions: it draws its legs back along its flanks, one after another from the front, lays
-    /// its mane down and lets its whiskers stream long, while the head rides a slow swell.
+    /// its mane down and lets its whiskers stream long, while the neck dips, rears slowly up on a swell and sinks below it
+    /// before it levels out, the chest rising and falling after it.
     /// </summary>
     private void Glide(Pose pose, float time)
     {
         var held = Held(time, Calm);
+        var swell = 1.1f * Ramp(0.9, 3, time) * Ramp(5, 3.5, time) - 0.3f * Bump(0.1, 1.2, time) - 0.45f * Bump(4, 6.6, time);
+        var after = 0.7f * Ramp(1.6, 3.8, time) * Ramp(5.8, 4.2, time) - 0.3f * Bump(4.8, 6.9, time);
+        Sway(pose, behind => V(0, swell * Front(behind) + after * Chest(behind), 0));
         Look(pose, time, at => Held(at, Calm) * V(-5 + 3 * Wave(at / 3.5f), 7 * Wave(at / Calm), -4 * Wave(at / Calm)));
         pose.Scales[mane.Index] = Vector3.One + V(-0.12, -0.14, 0.14) * held;
         foreach (var (i, bone) in whisker.Index())
@@ -157,12 +161,16 @@ public sealed partial class Long
 
     /// <summary>
     /// Swimming at its ease: long, slow strokes of its legs in turn, a foreleg and the hind leg across from it together and
-    /// the hind pair a quarter stroke behind, with the head nodding to each stroke and the mane lifting on it.
+    /// the hind pair a quarter stroke behind, with the neck and chest swaying to them, the head nodding to each stroke and the
+    /// mane lifting on it.
     /// </summary>
     private void Swim(Pose pose, float time)
     {
         const float Strokes = 3;
         var (held, phase) = (Held(time, Calm - 1), time / (Calm - 1) * Strokes);
+
+        // Each stroke sends a slow wave back along its neck and chest.
+        Sway(pose, behind => V(0.6f * held * Wave(phase - behind / 8) * (Front(behind) + Chest(behind)), 0.15f * held * Wave(2 * phase - behind / 6) * Front(behind), 0));
         Look(pose, time, at => Held(at, Calm - 1) * V(4 * Wave(2 * at / (Calm - 1) * Strokes + 0.1f), 3 * Wave(at / (Calm - 1) * Strokes), 0));
         pose.Scales[mane.Index] = Vector3.One + V(1, 1, -0.3) * (0.1f * held * (0.5f + 0.5f * Wave(2 * phase)));
         foreach (var (i, bone) in whisker.Index())
@@ -181,12 +189,15 @@ public sealed partial class Long
     }
 
     /// <summary>
-    /// Riding the wind: legs spread wide with their claws open, the head turning slowly to look about it, and mane and
-    /// whiskers fluttering in gusts that come and go.
+    /// Riding the wind: legs spread wide with their claws open, the chest bowing slowly out to one side and then the other
+    /// with the neck curving back against it, the head turning slowly to look about it, and mane and whiskers fluttering in
+    /// gusts that come and go.
     /// </summary>
     private void Ride(Pose pose, float time)
     {
         var (held, gust) = (Held(time, Calm + 2), 0.5f + 0.5f * Wave(time / 4.5f - 0.25f));
+        var bow = Held(time, Calm + 2) * Wave(time / (Calm + 2));
+        Sway(pose, behind => V(bow * (1.3f * Chest(behind) - 0.9f * Front(behind)), bow * (0.3f * Chest(behind) + 0.35f * Front(behind)), 0));
         Look(pose, time, at => Held(at, Calm + 2) * V(-6 + 4 * Wave(at / 4.5f), 16 * Wave(at / (Calm + 2)), 6 * Wave(at / (Calm + 2))));
         pose.Scales[mane.Index] = Vector3.One + V(1, 1, -0.3) * (held * (0.08f + 0.1f * gust * (0.5f + 0.5f * Wave(time * 1.6f))));
         foreach (var (i, bone) in whisker.Index())
@@ -196,6 +207,43 @@ public sealed partial class Long
         {
             var sway = Wave(time / 3 - 0.35f * pair);
             Bend(pose, leg, held * V(-10 + 8 * sway, 0, -20 - 6 * gust), held * V(-14 + 6 * sway, 0, 0), held * V(-20 + 8 * gust * Wave(time * 1.2f), 0, 0));
+        }
+    }
+
+    /// <summary>From nothing at one time up to 1 halfway and back to nothing at another.</summary>
+    private static float Bump(double from, double to, float time) => Ramp(from, (from + to) / 2, time) * Ramp(to, (from + to) / 2, time);
+
+    /// <summary>Seconds by which a shake reaches each metre further back along the body.</summary>
+    private const float ShakeLag = 0.07f;
+
+    // How far back from the head's joint the sleeves of the neck reach, to the forelegs, and where the chest that the ribs
+    // carry begins and ends, in metres: the backbone at the forelegs and behind the chest lies on the path.
+    private const float NeckReach = 6 * Spacing, ChestFront = 6 * Spacing, ChestBack = 13 * Spacing;
+
+    /// <summary>
+    /// How much of an offset of the head the neck takes at a distance behind the head's joint: most near the head, so that the
+    /// head turns with the neck's curve.
+    /// </summary>
+    private static float Front(float behind) => behind < NeckReach ? MathF.Pow(1 - behind / NeckReach, 2) : 0;
+
+    /// <summary>How far the chest bows out at a distance behind the head's joint, 1 in its middle.</summary>
+    private static float Chest(float behind) => behind > ChestFront && behind < ChestBack ? MathF.Sin(MathF.PI * (behind - ChestFront) / (ChestBack - ChestFront)) : 0;
+
+    /// <summary>
+    /// Bends the neck and the chest off the path that lays the backbone, by the sleeves that carry their skin, the head going
+    /// with the front of the neck: <paramref name="offset"/> is in metres aside, up and forwards at each distance behind the
+    /// head's joint, and each sleeve turns with the curve, and rolls by <paramref name="roll"/> degrees.
+    /// </summary>
+    private void Sway(Pose pose, Func<float, Vector3> offset, Func<float, float>? roll = null)
+    {
+        const float Step = 0.1f;
+        foreach (var sleeve in throat.Append(head).Concat(ribs))
+        {
+            var behind = -sleeve.Position.Z;
+            var (here, ahead) = (offset(behind), offset(behind - Step));
+            var slope = (ahead - here) / Step;
+            pose.Shift(sleeve, here);
+            pose.Turn(sleeve, V(-MathF.Atan(slope.Y) * Scalar.RadToDeg, MathF.Atan(slope.X) * Scalar.RadToDeg, roll?.Invoke(behind) ?? 0));
         }
     }
 
@@ -215,11 +263,13 @@ public sealed partial class Long
     }
 
     /// <summary>
-    /// It turns aside the other way first, swings its head round and down to look, and comes back past the middle, its
-    /// whiskers and mane swinging after the head.
+    /// It turns aside the other way first, swings its neck and head round and down to look, its chest leaning away, and comes
+    /// back past the middle, its whiskers and mane swinging after the head.
     /// </summary>
     private void Glance(Pose pose, float time)
     {
+        var (first, look, back) = GlanceShares(time);
+        Sway(pose, behind => V((1.7f * look - 0.5f * first - 0.4f * back) * Front(behind) - 0.5f * look * Chest(behind), (0.4f * first - 0.5f * look) * Front(behind), 0));
         Look(pose, time, GlanceLook);
         pose.Turn(jaw, V(4 * Ramp(0.5, 1.3, time) * Ramp(3.1, 2.5, time), 0, 0));
 
@@ -229,27 +279,41 @@ public sealed partial class Long
 
     private static Vector3 GlanceLook(float time)
     {
-        var (first, look, back) = (Ramp(0, 0.4, time) * Ramp(0.9, 0.5, time), Ramp(0.5, 1.3, time) * Ramp(3.1, 2.5, time), Ramp(2.6, 3.1, time) * Ramp(3.9, 3.3, time));
+        var (first, look, back) = GlanceShares(time);
         var peer = look * Wave(0.7f * time) * Ramp(1.2, 1.6, time);
-        return V(16 * look + 4 * peer, -8 * first + 42 * look + 6 * peer - 7 * back, 12 * look);
+        return V(16 * look + 4 * peer, -12 * first + 34 * look + 6 * peer - 10 * back, 12 * look);
     }
 
-    /// <summary>It gapes slowly, snaps its jaws shut with a jerk of the head, and works them twice as if tasting the air.</summary>
+    /// <summary>How far it has turned the other way first, towards what it looks at, and back past the middle.</summary>
+    private static (float First, float Look, float Back) GlanceShares(float time) =>
+        (Ramp(0, 0.4, time) * Ramp(0.9, 0.5, time), Ramp(0.5, 1.3, time) * Ramp(3.1, 2.5, time), Ramp(2.6, 3.1, time) * Ramp(3.9, 3.3, time));
+
+    /// <summary>
+    /// It draws its head back and up with its jaws gaping wide, its chest rising, then lunges out and down and snaps them shut
+    /// at the end of the lunge, and works them twice as if tasting the air as it draws its neck back in.
+    /// </summary>
     private void Snap(Pose pose, float time)
     {
         var (gape, shut) = (Gape(time), Shut(time));
         var taste = 0.5f - 0.5f * MathF.Cos(MathF.Tau * 2 * Scalar.InverseLerp(2.1f, 3.1f, time));
-        Look(pose, time, at => V(-12 * Gape(at) + 12 * Shut(at), 0, 0));
-        pose.Turn(jaw, V(32 * gape - 3 * shut + 7 * taste, 0, 0));
+        var lunge = Ramp(1.3, 1.55, time) * Ramp(2.7, 1.8, time);
+        Sway(pose, behind => V(0, (0.8f * gape - 0.5f * lunge) * Front(behind) + 0.35f * gape * Chest(behind), (1.8f * lunge - 0.9f * gape) * Front(behind) + 0.3f * (lunge - gape) * Chest(behind)));
+        Look(pose, time, at => V(-16 * Gape(at) + 14 * Shut(at), 0, 0));
+        pose.Turn(jaw, V(44 * gape - 3 * shut + 7 * taste, 0, 0));
 
         static float Gape(float at) => Ramp(0.3, 1.35, at) * Ramp(1.55, 1.4, at);
         static float Shut(float at) => Ramp(1.4, 1.55, at) * Ramp(2.1, 1.6, at);
     }
 
-    /// <summary>It tucks its chin and shakes its head from side to side, flinging its whiskers and mane, and settles.</summary>
+    /// <summary>
+    /// It tucks its chin and shakes its head from side to side, flinging its whiskers and mane, and the shake runs back down
+    /// its neck and through its chest, each part rolling with it a moment after the one before, and settles.
+    /// </summary>
     private void Shake(Pose pose, float time)
     {
         var swing = ShakeLook(time).Z / 24;
+        Sway(pose, behind => V(0.55f * ShakeLook(time - ShakeLag * behind).Z / 24 * (Front(behind) + 0.8f * Chest(behind)), 0, 0),
+            behind => 10 * ShakeLook(time - ShakeLag * behind).Z / 24 * (1 - Front(behind)) * (Front(behind) + Chest(behind)));
         Look(pose, time, ShakeLook);
         pose.Scales[mane.Index] = Vector3.One + V(1, 1, -0.3) * (0.25f * MathF.Abs(swing));
     }

@@ -29,6 +29,12 @@ public sealed partial class Long : Serpent
 
     /// <summary>Inside the chest behind the forelegs, each on a bone of the backbone, to swell with each breath.</summary>
     private readonly Bone[] ribs;
+
+    /// <summary>
+    /// Each on a bone of the neck or of the back before the forelegs, and carrying its skin, as the ribs carry the chest's: the
+    /// path lays the backbone, so an idle action bends the neck and the chest by these.
+    /// </summary>
+    private readonly Bone[] throat;
     private readonly Bone[][] legs;
     private readonly Eyelid eyelid;
 
@@ -36,7 +42,8 @@ public sealed partial class Long : Serpent
         : base(neckBones: 3, spineBones: 32, Spacing)
     {
         ribs = [.. Spine[4..10].Select((bone, i) => Skeleton.Add($"Ribs{i + 1}", bone, bone.Position))];
-        trunk = new([.. Backbone.Select(bone => Array.Find(ribs, rib => rib.Parent == bone) ?? bone)], 1);
+        throat = [.. Neck.Select((bone, i) => Skeleton.Add($"Throat{i + 1}", bone, bone.Position)), .. Spine[..3].Select((bone, i) => Skeleton.Add($"Withers{i + 1}", bone, bone.Position))];
+        trunk = new([.. Backbone.Select(bone => Array.Find([.. ribs, .. throat], sleeve => sleeve.Parent == bone) ?? bone)], 1);
         head = Skeleton.Add("Head", Neck[^1], V(0, 0, 0.1));
         jaw = Skeleton.Add("Jaw", head, H(0, -0.18, 0.45), spread: V(26, 0, 0));
         mane = Skeleton.Add("Mane", head, H(0, 0, 0.3));
@@ -252,8 +259,10 @@ public sealed partial class Long : Serpent
             {
                 var round = Quaternion.Euler(0, 0, -float.Lerp(14, 160, t));
                 var reach = round * V(0, flare * dice.Range(0.85f, 1.2f), -0.85) * (length * dice.Range(0.85f, 1.15f));
-                // The locks root deep in the neck, whose skin is thinner than their roots are wide and slides under them as it bends.
-                var (size, rooted) = (z > 0 ? HeadSize : 1, z > 0 ? 0.36f : Radius((float)z) - 0.26f);
+                // The locks root deep in the neck, whose skin is thinner than their roots are wide and slides under them as it bends;
+                // the lowest, under the jaw, a little less deep, since the throat's skin lies further out there, and rooted as deep
+                // the rims of their bases stood out beside it.
+                var (size, rooted) = (z > 0 ? HeadSize : 1, z > 0 ? 0.36f + 0.03f * Ramp(0.6, 1, t) : Radius((float)z) - 0.26f);
                 figure.Add(Flame(round * V(0, rooted, z) * size, reach * size, round * V(0.16, 0.17, 0.06) * size, Jade, Foam) with { Bones = z > 0 ? mane : trunk, Paired = true });
             }
         }

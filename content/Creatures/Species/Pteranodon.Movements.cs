@@ -228,7 +228,7 @@ public sealed partial class Pteranodon
     /// The origin ends on the ground. The body slams into it chest first and bounces once, throwing the head back, lurches
     /// towards one side and settles back onto its belly with its hips sinking to the ground: the wing on that side buckles and
     /// folds shut at once, the other comes down out of the air as it folds, a little behind, and both come to lie folded flat
-    /// on the ground, while the legs are laid back along it, the neck flops down and the head comes to lie on its side. It
+    /// on the ground with their skin gathered in along the arm, while the legs are laid back along it, the neck flops down and the head comes to lie on its side. It
     /// crumples from the first moment: held up before it folds, a wing read as the flight going on after the fall had ended.
     /// </summary>
     private Clip Crash() => new("Death", 2, time =>
@@ -250,6 +250,8 @@ public sealed partial class Pteranodon
         var (folded, sprawled, last) = (Ramp(0, 0.8, time), Ramp(0.05, 1, time), Ramp(0.05, 1.4, time));
         FoldOnGround(pose, wing, FoldedWing, folded);
         FoldOnGround(pose, [.. wing.Select(bone => bone.Twin)], FoldedWing, last);
+        Gather(pose, twin: false, folded);
+        Gather(pose, twin: true, last);
         FoldOnGround(pose, leg, LaidLeg, sprawled);
         FoldOnGround(pose, [.. leg.Select(bone => bone.Twin)], LaidLeg, sprawled);
         return pose;
@@ -270,7 +272,7 @@ public sealed partial class Pteranodon
     /// rest: lying face up, pointing forwards, it spread that skin out to the side like a sail, and with the wrist held further
     /// out, the folded wings lay from behind as a broad W like a cape and from above as a paper plane.
     /// </summary>
-    private static readonly (float Degrees, float Height, bool Over)[] FoldedWing = [(68, 0.05f, false), (-80, 0.08f, true), (86, 0.13f, false), (94, 0.06f, false)];
+    private static readonly (float Degrees, float Height, bool Over)[] FoldedWing = [(68, 0.05f, false), (-80, 0.08f, true), (86, 0.13f, false), (103, 0.06f, false)];
 
     /// <summary>The same for a dead leg: the thigh held back from the hip, low, and the shin laid back on the ground, a little apart.</summary>
     private static readonly (float Degrees, float Height, bool Over)[] LaidLeg = [(80, 0.11f, false), (88, 0.08f, false)];
@@ -312,6 +314,30 @@ public sealed partial class Pteranodon
             pose.Orient(limb[i], Quaternion.AngleAxis(side * 180 * share, length) * pose.RotationOf(limb[i]));
             if (i + 1 < limb.Length)
                 pose.Orient(limb[i + 1], beyond);
+        }
+    }
+
+    /// <summary>
+    /// How a dead wing's skin lies gathered in behind each bone: in degrees, how far it hangs down from the front edge towards
+    /// the ground (the forearm lies rolled over, so its skin is held up under the body instead), and how much of its breadth
+    /// from the edge to the hem is left, the rest taken up in slack folds. Spread to its full breadth, the skin of the folded
+    /// wings lay beside the body and behind it as flat panels.
+    /// </summary>
+    private static readonly (float Droop, float Breadth)[] GatheredWeb = [(20, 0.25f), (-10, 0.22f), (8, 0.22f), (14, 0.35f)];
+
+    /// <summary>Gathers a share of the skin behind each bone of the right wing, or of the left, in towards the front edge.</summary>
+    private void Gather(Pose pose, bool twin, float share)
+    {
+        if (share <= 0)
+            return;
+        foreach (var (i, bone) in web.Index())
+        {
+            var edge = (i + 1 < web.Length ? web[i + 1].Position : WingTip) - bone.Position;
+            var (droop, breadth) = GatheredWeb[i];
+            var hinge = Quaternion.AngleAxis(-droop * share, edge.Normalized);
+            var (turn, own) = twin ? (new Quaternion(hinge.X, -hinge.Y, -hinge.Z, hinge.W), bone.Twin) : (hinge, bone);
+            pose.Rotations[own.Index] = turn;
+            pose.Scales[own.Index] = Vector3.Lerp(Vector3.One, V(1, 1, breadth), share);
         }
     }
 

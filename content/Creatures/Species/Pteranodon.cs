@@ -40,6 +40,12 @@ public sealed partial class Pteranodon : Species
     private readonly Bone chest, ribs, head, jaw;
     private readonly Bone[] neck, wing, leg;
 
+    /// <summary>
+    /// The skin behind each bone of the wing, hinged on the wing's front edge: in flight it goes as its bone does, and a dead
+    /// wing gathers it in along the folded arm.
+    /// </summary>
+    private Bone[] web = [];
+
     public Pteranodon()
     {
         chest = Skeleton.Add("Chest", null, default);
@@ -219,6 +225,10 @@ public sealed partial class Pteranodon : Species
             Rib(wrist, Raised(V(1.5, 0.02, -0.5))), Rib(knuckle, Raised(V(2.4, 0.03, -0.38))), Rib(finger, Raised(V(3.05, 0.03, -0.3))), Rib(tip, tip - V(0.03, 0, 0.02)),
         ];
 
+        // Each bone's skin hinges on the front edge where that bone's stretch of it begins; the finger's, on the edge halfway
+        // along, where the edge has swept back, so that gathering it in draws its hem towards the edge and not past it.
+        web = [.. wing.Select((bone, i) => Skeleton.Add($"Web{i + 1}", bone, ribs[i == 3 ? 4 : i][0]))];
+
         // The skin is stretched from the knee to the tip of the long finger, so the trailing edge runs in one shallow curve between
         // them, drawn in only a little between two bones, where the skin sags below them. It thickens to a hem along that edge,
         // which shows as a dark line when the wing is seen edge on.
@@ -232,10 +242,10 @@ public sealed partial class Pteranodon : Species
         var arm = Pieces.Tube(ArmSides, spread.Length - 1,
             [R(spread[0][0] + V(-0.06, -0.01, -0.04), 0.13, 0.085), .. spread.Skip(1).Zip(ArmRadii, (rib, radii) => R(rib[0] + V(0, 0.2 * radii.Y, -0.3 * radii.X), radii.X, radii.Y))]);
         figure.Add(
-            arm with { Weights = uv => WingWeights(arm.At(uv)), Paint = Arm },
+            arm with { Weights = uv => WingWeights(arm.At(uv), 0), Paint = Arm },
             sail with
             {
-                Weights = uv => WingWeights(sail.At(uv)),
+                Weights = uv => WingWeights(sail.At(uv), Ramp(0.15, 0.85, Pieces.AlongRibs(uv.Y, RowsEachSide))),
                 Paint = skin => Membrane(skin with { Sheet = skin.Sheet with { Y = Pieces.AlongRibs(skin.Sheet.Y, RowsEachSide) } }),
             });
         // The three small fingers at the wrist are claws laid back along the forearm towards the body, just ahead of the leading
@@ -281,11 +291,17 @@ public sealed partial class Pteranodon : Species
     /// Each joint takes over by the distance from the body, however far behind the arm the skin lies; and near the body, the
     /// skin behind it goes with the thigh, so that the membrane runs on to the knee and the leg moves it.
     /// </summary>
-    private (Bone, float)[] WingWeights(Vector3 point)
+    /// <param name="behind">How much of a joint's share its web takes: none on the front edge, all of it towards the hem.</param>
+    private (Bone, float)[] WingWeights(Vector3 point, float behind)
     {
         float[] beyond = [1, .. wing.Select(joint => Ramp(joint.Position.X * 0.75, joint.Position.X * 1.25 + 0.08, point.X)), 0];
         var thigh = Ramp(-0.45, -0.7, point.Z) * Ramp(0.55, 0.3, point.X);
-        return [.. wing.Prepend(chest).Select((bone, i) => (bone, (1 - thigh) * (beyond[i] - beyond[i + 1]))), (leg[0], thigh)];
+        (Bone Bone, float Share)[] shares = [.. wing.Prepend(chest).Select((bone, i) => (bone, (1 - thigh) * (beyond[i] - beyond[i + 1])))];
+        return
+        [
+            shares[0], .. shares.Skip(1).Select(joint => (joint.Bone, joint.Share * (1 - behind))),
+            .. shares.Skip(1).Select((joint, i) => (web[i], joint.Share * behind)), (leg[0], thigh),
+        ];
     }
 
     private void AddLeg()

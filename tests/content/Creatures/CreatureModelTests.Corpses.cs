@@ -506,6 +506,36 @@ public partial class CreatureModelTests
     }
 
     /// <summary>
+    /// The dead pteranodon's wing skin is gathered in along its folded arm, from the shoulder to the knuckle: spread flat out
+    /// from the bones as far as it reaches in flight, it lay beside the body and behind it as broad panels, a paper plane from
+    /// above and a cape from behind.
+    /// </summary>
+    [Fact]
+    public void The_dead_pteranodons_wing_skin_lies_gathered_along_its_arm()
+    {
+        // Metres from the arm within which the skin behind it lies; the membrane is a metre across at the wrist.
+        const float Gathered = 0.35f;
+
+        using var creature = new BuiltCreature("Pteranodon");
+        creature.PlayThrough("Death");
+        foreach (var side in new[] { "R", "L" })
+        {
+            Vector3[] arm = [.. Enumerable.Range(1, 4).Select(joint => creature.Root.FindDescendant($"Wing{joint}.{side}")!.Position)];
+            var far = creature.Points().Where(point => point.Bone is var bone && bone.EndsWith(side, StringComparison.Ordinal)
+                    && (bone.StartsWith("Wing", StringComparison.Ordinal) || bone.StartsWith("Web", StringComparison.Ordinal)) && bone[^3] != '4')
+                .Max(point => arm.Zip(arm.Skip(1), (from, to) => FromSegment(point.Place, from, to)).Min());
+            output.WriteLine($"the skin of the {side} wing lies up to {far:F2} m from its arm");
+            Assert.True(far < Gathered, $"the skin of the {side} wing lies up to {far:F2} m from its arm");
+        }
+
+        static float FromSegment(Vector3 point, Vector3 from, Vector3 to)
+        {
+            var along = Scalar.Clamp01(Vector3.Dot(point - from, to - from) / (to - from).LengthSquared());
+            return Vector3.Distance(point, Vector3.Lerp(from, to, along));
+        }
+    }
+
+    /// <summary>
     /// A pteranodon that hits the ground crumples at once: in the first quarter of a second both wings come down towards the
     /// body, rather than one being held up, or flung higher, before they fold. Heights are of the knuckle over the chest, in metres.
     /// </summary>

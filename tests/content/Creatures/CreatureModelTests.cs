@@ -363,6 +363,32 @@ public partial class CreatureModelTests(ITestOutputHelper output)
     }
 
     /// <summary>
+    /// Each of the dragon's idle actions moves its neck and chest as well as its head: the path lays its backbone, and actions
+    /// that turned the head alone differed by a few pixels from afar.
+    /// </summary>
+    [Fact]
+    public void Each_idle_action_of_the_dragon_bends_its_neck_and_chest()
+    {
+        // Metres that the skin of its neck or chest moves at the most in each, from as it lies on its path.
+        const float Bends = 0.4f;
+
+        using var creature = new BuiltCreature("Long");
+        var (skin, rest) = (creature.Skins[0], creature.Vertices());
+        var body = Enumerable.Range(0, rest.Length)
+            .Where(vertex => skin.Bones[skin.Mesh!.BoneWeights[vertex].Bone0].Name is var bone
+                && new[] { "neck.", "spine.", "Throat", "Withers", "Ribs" }.Any(prefix => bone.StartsWith(prefix, StringComparison.Ordinal)))
+            .ToArray();
+        foreach (var clip in new[] { "Calm", "Glance", "Ease", "Snap", "Drift", "Shake" })
+        {
+            var most = 0f;
+            foreach (var _ in creature.Play(clip, 24))
+                most = creature.Vertices() is var posed ? MathF.Max(most, body.Max(vertex => Vector3.Distance(posed[vertex], rest[vertex]))) : most;
+            output.WriteLine($"{clip} moves the skin of its neck and chest up to {most:F2} m");
+            Assert.True(most > Bends, $"{clip} moves the skin of its neck and chest only {most:F2} m");
+        }
+    }
+
+    /// <summary>
     /// Skin inward of a limb's root joint lies over the backbone: if the limb carries it, a leg flung forward lifts the
     /// back out through the flank. Stretch alone does not show that, since the surface moves whole.
     /// </summary>
