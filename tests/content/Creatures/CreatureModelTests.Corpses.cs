@@ -383,13 +383,16 @@ public partial class CreatureModelTests
 
     /// <summary>
     /// A dead brachiosaurus's legs lie out long from its belly, heavy pillars fallen over and bent a little at knee and elbow,
-    /// not folded tight against it as a sleeping dog's: each foot lies most of the leg's standing length from its hip.
+    /// not folded tight against it as a sleeping dog's: each foot lies most of the leg's standing length from its hip. Seen
+    /// from the belly they still show long, the forelegs reaching forwards and the hind legs back: laid straight out towards
+    /// whoever looks, they show end on as fat lumps with short shins.
     /// </summary>
     [Fact]
     public void The_dead_brachiosaurus_lies_with_its_legs_out_long()
     {
-        // The least share of its standing length from hip to ball of foot at which a dead leg lies.
-        const float Long = 0.72f;
+        // The least share of its standing length from hip to ball of foot at which a dead leg lies, and at which it shows
+        // seen square on from the belly side.
+        const float Long = 0.72f, Shown = 0.5f;
 
         using var creature = new BuiltCreature("Brachiosaurus");
         string[] legs = ["Hind.R", "Hind.L", "Front.R", "Front.L"];
@@ -404,9 +407,16 @@ public partial class CreatureModelTests
         creature.PlayThrough("Death");
         foreach (var leg in legs)
         {
-            var share = Reach(leg) / standing[leg];
-            output.WriteLine($"{leg}: its foot lies {share:F2} of its standing length from the hip");
+            var (limb, side) = (leg[..leg.IndexOf('.')], leg[(leg.IndexOf('.') + 1)..]);
+            var hip = creature.Root.FindDescendant($"{limb}Upper.{side}")!;
+            var way = creature.Root.FindDescendant($"{limb}Foot.{side}")!.Position - hip.Position;
+
+            // Looking at the belly where the leg joins it: at the hips for a hind leg, and at the chest for a foreleg.
+            var sight = Vector3.Normalize((hip.Parent!.Rotation * Vector3.Down) with { Y = 0 });
+            var (share, shown) = (Reach(leg) / standing[leg], (way - Vector3.Dot(way, sight) * sight).Length() / standing[leg]);
+            output.WriteLine($"{leg}: its foot lies {share:F2} of its standing length from the hip, and shows {shown:F2} of it from the belly");
             Assert.True(share > Long, $"{leg} lies folded up: its foot lies {share:F2} of its standing length from the hip");
+            Assert.True(shown > Shown, $"{leg} points at whoever looks from the belly: it shows {shown:F2} of its standing length");
         }
     }
 
