@@ -95,17 +95,18 @@ public sealed class Brachiosaurus : Walker
     // far that it runs straight out ahead of the chest: it curves out from the shoulders towards the side of its back, so
     // that seen from behind it still shows as a long neck beside the body, with the head on its cheek at its end. The pillar legs lie
     // out long along the ground, bent a little at the knees and elbows as heavy pillars fallen over, not drawn in against
-    // the belly; each upper foot rests over the lower one, and the upper foreleg lies down from the shoulder with its elbow
-    // sunk to the ground rather than held out off the floor.
+    // the belly: the forelegs reach forwards and the hind legs back, so that seen from the belly they show their length
+    // rather than pointing end on at whoever looks. Each upper leg lies over the lower one, a little less far out, and the
+    // upper foreleg lies down from the shoulder with its elbow sunk to the ground rather than held out off the floor.
     protected override Act Death => Acts.Death(arch: -50).WhileLying(new()
     {
         Lean = V(0, 0, 11),
         Neck = V(-30, 0, 0),
         Head = V(0, 0, 14),
-        HindRight = V(0.06, -0.07, -0.36),
-        FrontRight = V(0.06, -0.04, -0.4),
-        HindLeft = V(-0.16, -0.06, -0.36),
-        FrontLeft = V(-0.16, -0.05, 0.16),
+        HindRight = V(0.06, 0.08, -0.5),
+        FrontRight = V(0.06, 0.23, 0.15),
+        HindLeft = V(-0.16, 0.15, -0.55),
+        FrontLeft = V(-0.16, 0.22, 0.7),
     });
 
     protected override float Slowness => 1.4f;

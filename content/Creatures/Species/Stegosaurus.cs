@@ -10,12 +10,26 @@ public sealed class Stegosaurus : Walker
 {
     private const int Plates = 19;
 
+    // Degrees by which a dead animal's plates give under its weight, towards the ground it lies on: the row under it is
+    // pressed down as far as the floor lets it, and the row over it leans after the body. Both stay within what bone set in
+    // skin can give, so that the two rows still read along the back.
+    private const float Pressed = 24, Leaning = 16;
+
+    // Degrees by which the pressed plates splay along the floor, one forwards and the next back.
+    private const float Splayed = 7;
+
+    // Degrees by which the end of a dead tail, which bears only the spikes, twists back towards upright: lying square on its
+    // side, the spikes on the ground side would point down into it.
+    private const float SpikesTwist = 40;
+
     private static readonly Color Moss = Color.Hex(0x8A8F48), Forest = Color.Hex(0x35492A), Straw = Color.Hex(0xE0D39C);
     private static readonly Color Sand = Color.Hex(0xCC9262), Terracotta = Color.Hex(0xB05A3A), Umber = Color.Hex(0x5C2E20);
     private static readonly Color Horn = Color.Hex(0x6B6340);
 
     private readonly Sculpt body = new(0.02f);
     private readonly Figure figure;
+    private readonly List<Plate> plates = [];
+    private (int[][] Plates, int[] Flesh)? lying;
 
     public Stegosaurus()
     {
@@ -44,6 +58,7 @@ public sealed class Stegosaurus : Walker
                     V(0.6, 0.12, 1.27)) with { Slack = V(28, 0, -49), Lying = V(28, 0, 49) },
             ],
         };
+        Plan.Flourish = GiveUnderWeight;
         Figures.Add(figure = new("Skin", Skeleton, body, Coat) { BodyTriangles = 8200 });
         figure.Focus(V(0, 1.4, 3.35), 0.55, 2.2);
 
@@ -311,12 +326,19 @@ public sealed class Stegosaurus : Walker
             var along = (Ridge(z + 0.3f) - Ridge(z - 0.3f)).Normalized;
             var up = (Vector3.Cross(along, Vector3.Right) + V(side * 0.3, 0.5, -0.14)).Normalized;
             var root = ridge + V(side * 0.13 * size, -0.14 * size, 0);
+
+            // Each plate has a bone of its own on the one that carries the back under it, so that a corpse can lay it down.
+            var carrier = body.Weights(ridge, Skeleton.Count).Index().MaxBy(weight => weight.Item).Index;
+            var bone = Skeleton.Add($"Plate{i + 1}", Skeleton.Bones[carrier], ridge);
+            plates.Add(new(bone, root, along, side < 0, Ramp(1.6, 0.9, z), i % 4 < 2 ? 1 : -1));
+
             // Broad and thin, a diamond with rounded corners whose top is blunt.
             figure.Add(Pieces.Blade(root, root + up * (size * 1.06f), along * (size * 0.56f), size * 0.04, default, 0.56,
                 0.9, 1, 0.95, 0.8, 0.52, 0.16) with
             {
                 Paint = PlateColour,
                 Paired = false,
+                Bones = bone,
                 Anchor = ridge,
                 Detail = 0.65f,
             });
@@ -332,6 +354,67 @@ public sealed class Stegosaurus : Walker
         }
 
         Vector3 Ridge(float z) => body.Surface(V(0, z > 1 ? 1.42 : 2.08, z), Vector3.Up);
+    }
+
+    /// <summary>
+    /// As the body goes limp, presses the plates of the row under it down towards the floor, each no lower than the flank
+    /// that the body lies on, lets the row over it lean after, and twists the end of the tail that bears the spikes back.
+    /// Each plate turns about its own root.
+    /// </summary>
+    private void GiveUnderWeight(Pose pose, Func<float, Posture> track, float time)
+    {
+        var limp = Scalar.Clamp01(track(time).Limp);
+        if (limp <= 0)
+            return;
+
+        pose.Turn(Plan.Tail[^2], V(0, 0, -SpikesTwist * limp));
+        var ground = Plan.Ground;
+        lying ??= ground is null ? null : (
+            [.. plates.Select(plate => ground.CarriedBy(bone => bone == plate.Bone.Index))],
+            ground.CarriedBy(bone => bone == Plan.Hips.Index || Plan.Spine.Any(spine => spine.Index == bone)));
+        foreach (var (i, plate) in plates.Index())
+        {
+            if (!plate.Lower)
+            {
+                Turn(plate, Leaning * limp * plate.Give, 0);
+                continue;
+            }
+
+            var (most, splay) = (Pressed * limp * plate.Give, Splayed * limp * plate.Give * plate.Splay);
+            if (lying is not { } skin || ground!.Lowest(pose, skin.Flesh) is not { } flank)
+            {
+                Turn(plate, most, splay);
+                continue;
+            }
+
+            // The most that leaves it on or over the floor by the flank, found by halving.
+            var (low, high) = (0f, most);
+            if (LowestAt(high) < flank.Y)
+            {
+                for (var halving = 0; halving < 6; halving++)
+                    (low, high) = LowestAt((low + high) / 2) < flank.Y ? (low, (low + high) / 2) : ((low + high) / 2, high);
+                high = low;
+            }
+
+            Turn(plate, high, splay);
+
+            float LowestAt(float press)
+            {
+                var (rotation, offset) = (pose.Rotations[plate.Bone.Index], pose.Offsets[plate.Bone.Index]);
+                Turn(plate, press, splay);
+                var lowest = ground.Lowest(pose, skin.Plates[i])!.Value.Y;
+                (pose.Rotations[plate.Bone.Index], pose.Offsets[plate.Bone.Index]) = (rotation, offset);
+                return lowest;
+            }
+        }
+
+        void Turn(Plate plate, float press, float splay)
+        {
+            var root = pose.Carry(plate.Bone, plate.Root);
+            var outwards = Vector3.Cross(Vector3.Up, plate.Along).Normalized;
+            pose.Turn(plate.Bone, Quaternion.AngleAxis(press, plate.Along) * Quaternion.AngleAxis(splay, outwards));
+            pose.Shift(plate.Bone, root - pose.Carry(plate.Bone, plate.Root));
+        }
     }
 
     private void SculptHead(Bone head, Bone jaw)
@@ -368,4 +451,11 @@ public sealed class Stegosaurus : Walker
         };
         Plan.Eyelid = eye.Add(figure, head);
     }
+
+    /// <param name="Root">Where it stands in the skin at rest.</param>
+    /// <param name="Along">The way along the back there.</param>
+    /// <param name="Lower">Whether it is of the row that a corpse lies on.</param>
+    /// <param name="Give">0 … 1: how far it gives under the body's weight; not at all up the neck, which bends on its own.</param>
+    /// <param name="Splay">1 to splay forwards, −1 back.</param>
+    private sealed record Plate(Bone Bone, Vector3 Root, Vector3 Along, bool Lower, float Give, float Splay);
 }

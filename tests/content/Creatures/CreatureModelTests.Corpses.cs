@@ -79,21 +79,54 @@ public partial class CreatureModelTests
         using var creature = new BuiltCreature("Stegosaurus");
         var skin = creature.Skins[0];
         var rest = creature.Vertices();
-        var backbone = new System.Text.RegularExpressions.Regex(@"^(Hips|Spine\d|Neck\d|Tail\d)$");
-        var pieces = Pieces(skin.Mesh!.Triangles, rest).Where(piece => piece.Length < rest.Length / 10
-            && backbone.IsMatch(skin.Bones[skin.Mesh!.BoneWeights[piece[0]].Bone0].Name)).ToList();
+        var backbone = new System.Text.RegularExpressions.Regex(@"^(Hips|Spine\d|Neck\d|Tail\d|Plate\d+)$");
+        var pieces = Pieces(skin.Mesh!.Triangles, rest).Select(piece => (Vertices: piece, Bone: skin.Bones[skin.Mesh!.BoneWeights[piece[0]].Bone0].Name))
+            .Where(piece => piece.Vertices.Length < rest.Length / 10 && backbone.IsMatch(piece.Bone)).ToList();
         creature.PlayThrough("Death");
         var (dead, body) = (creature.Vertices(), creature.Root.FindDescendant("Hips")!.Rotation);
         var (worst, at) = pieces.Select(piece =>
         {
-            var middle = piece.Aggregate(Vector3.Zero, (sum, vertex) => sum + rest[vertex]) / piece.Length;
-            var tip = piece.MaxBy(vertex => Vector3.Distance(rest[vertex], middle));
-            var deadMiddle = piece.Aggregate(Vector3.Zero, (sum, vertex) => sum + dead[vertex]) / piece.Length;
-            return (Vector3.Angle(dead[tip] - deadMiddle, body * (rest[tip] - middle)), middle.Z);
+            var middle = piece.Vertices.Aggregate(Vector3.Zero, (sum, vertex) => sum + rest[vertex]) / piece.Vertices.Length;
+            var tip = piece.Vertices.MaxBy(vertex => Vector3.Distance(rest[vertex], middle));
+            var deadMiddle = piece.Vertices.Aggregate(Vector3.Zero, (sum, vertex) => sum + dead[vertex]) / piece.Vertices.Length;
+
+            // The spikes at the tail's end turn with the tail that bears them, which curls along the ground as it will.
+            var under = piece.Bone.StartsWith("Tail", StringComparison.Ordinal) ? creature.Root.FindDescendant(piece.Bone)!.Rotation : body;
+            return (Vector3.Angle(dead[tip] - deadMiddle, under * (rest[tip] - middle)), middle.Z);
         }).Max();
         output.WriteLine($"{pieces.Count} pieces on the back; the one {at:F2} m along turns {worst:F0} degrees from the body");
         Assert.True(pieces.Count > 15, $"only {pieces.Count} pieces found on the back");
         Assert.True(worst < Along, $"the piece of the back {at:F2} m along turns {worst:F0} degrees away from the body");
+    }
+
+    /// <summary>
+    /// A dead stegosaurus's tail spikes stand out from the end of its tail along the ground or up from it: one that points
+    /// down into the ground from the tail lying on its side reads from behind as a claw that the tail stands on.
+    /// </summary>
+    [Fact]
+    public void The_dead_stegosaurus_points_no_tail_spike_into_the_ground()
+    {
+        // Degrees below level to which a spike may point, from its middle to its tip.
+        const float Down = 0;
+
+        using var creature = new BuiltCreature("Stegosaurus");
+        var skin = creature.Skins[0];
+        var rest = creature.Vertices();
+        var spikes = Pieces(skin.Mesh!.Triangles, rest).Where(piece => piece.Length < rest.Length / 10
+            && skin.Bones[skin.Mesh!.BoneWeights[piece[0]].Bone0].Name.StartsWith("Tail", StringComparison.Ordinal)).ToList();
+        creature.PlayThrough("Death");
+        var dead = creature.Vertices();
+        var steepest = spikes.Select(piece =>
+        {
+            // A spike stands out to the side, so its tip is the point of it furthest from the middle of the back.
+            var tip = piece.MaxBy(vertex => MathF.Abs(rest[vertex].X));
+            var middle = piece.Aggregate(Vector3.Zero, (sum, vertex) => sum + dead[vertex]) / piece.Length;
+            var way = Vector3.Normalize(dead[tip] - middle);
+            return MathF.Asin(-way.Y) * 180 / MathF.PI;
+        }).Max();
+        output.WriteLine($"{spikes.Count} spikes; the steepest points {steepest:F0} degrees down");
+        Assert.Equal(4, spikes.Count);
+        Assert.True(steepest < Down, $"a tail spike points {steepest:F0} degrees down into the ground");
     }
 
     /// <summary>
@@ -403,13 +436,16 @@ public partial class CreatureModelTests
 
     /// <summary>
     /// A dead brachiosaurus's legs lie out long from its belly, heavy pillars fallen over and bent a little at knee and elbow,
-    /// not folded tight against it as a sleeping dog's: each foot lies most of the leg's standing length from its hip.
+    /// not folded tight against it as a sleeping dog's: each foot lies most of the leg's standing length from its hip. Seen
+    /// from the belly they still show long, the forelegs reaching forwards and the hind legs back: laid straight out towards
+    /// whoever looks, they show end on as fat lumps with short shins.
     /// </summary>
     [Fact]
     public void The_dead_brachiosaurus_lies_with_its_legs_out_long()
     {
-        // The least share of its standing length from hip to ball of foot at which a dead leg lies.
-        const float Long = 0.72f;
+        // The least share of its standing length from hip to ball of foot at which a dead leg lies, and at which it shows
+        // seen square on from the belly side.
+        const float Long = 0.72f, Shown = 0.5f;
 
         using var creature = new BuiltCreature("Brachiosaurus");
         string[] legs = ["Hind.R", "Hind.L", "Front.R", "Front.L"];
@@ -424,9 +460,16 @@ public partial class CreatureModelTests
         creature.PlayThrough("Death");
         foreach (var leg in legs)
         {
-            var share = Reach(leg) / standing[leg];
-            output.WriteLine($"{leg}: its foot lies {share:F2} of its standing length from the hip");
+            var (limb, side) = (leg[..leg.IndexOf('.')], leg[(leg.IndexOf('.') + 1)..]);
+            var hip = creature.Root.FindDescendant($"{limb}Upper.{side}")!;
+            var way = creature.Root.FindDescendant($"{limb}Foot.{side}")!.Position - hip.Position;
+
+            // Looking at the belly where the leg joins it: at the hips for a hind leg, and at the chest for a foreleg.
+            var sight = Vector3.Normalize((hip.Parent!.Rotation * Vector3.Down) with { Y = 0 });
+            var (share, shown) = (Reach(leg) / standing[leg], (way - Vector3.Dot(way, sight) * sight).Length() / standing[leg]);
+            output.WriteLine($"{leg}: its foot lies {share:F2} of its standing length from the hip, and shows {shown:F2} of it from the belly");
             Assert.True(share > Long, $"{leg} lies folded up: its foot lies {share:F2} of its standing length from the hip");
+            Assert.True(shown > Shown, $"{leg} points at whoever looks from the belly: it shows {shown:F2} of its standing length");
         }
     }
 
