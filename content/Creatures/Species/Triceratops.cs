@@ -79,21 +79,20 @@ public sealed class Triceratops : Walker
 
     protected override (string, Act)[] Reactions => [.. Hits, ("IdleAttack1", Challenge), ("IdleRoar1", Bellow)];
 
-    // The neck bends down to the ground and the head, turned back, rolls less far than the body, so that it comes to rest
-    // tipped onto its lower cheek with the muzzle lifted: the frill tips over with it and stands edge on to whoever comes at
-    // it from in front, instead of facing ahead as it does on a standing animal, while from over the back the face, its
-    // horns and its eye still show before the frill rather than being pressed into the ground under it.
-    // The upper legs, which the deep body holds out from the lower ones, sink onto them. The tail curves away over the
-    // ground towards the side of its back, so that from behind it sweeps out across the floor instead of pointing back at
-    // whoever stands there.
+    // The neck turns up from the ground and the head rolls back upright on it with its muzzle lifted, so that it lies with
+    // its face in profile both to whoever looks from its belly and from over its back: the brow horns point the way the
+    // frill faces, and a head tipped over with the body shows one of those sides the frill's bare back in place of its face.
+    // The upper forefoot sinks onto the lower one a little ahead, and the upper hind leg trails back along the ground. The
+    // tail curves off over the ground towards the belly, so that from behind it sweeps out across the floor, and from over
+    // the back it shows beyond the rump instead of coming straight at whoever stands there.
     protected override Act Death => Acts.Death(arch: 0).WhileLying(new()
     {
         Lean = V(0, 0, -10),
-        Neck = V(-8, -36, 0),
-        Head = V(-30, -25, -15),
-        Tail = V(-40, 0, 0),
-        HindRight = V(-0.26, 0, 0),
-        FrontRight = V(-0.2, 0, 0),
+        Neck = V(-8, 30, 0),
+        Head = V(0, 75, -140),
+        Tail = V(160, 0, 0),
+        HindRight = V(-0.05, 0.15, -0.6),
+        FrontRight = V(-0.15, 0, 0.2),
     });
 
     protected override Posture Showing => new() { Neck = V(0, 6, 0), Head = V(2, 4, 4), Tail = V(20, -50, 0), Jaw = 0.5f };
