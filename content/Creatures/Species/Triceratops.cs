@@ -79,114 +79,137 @@ public sealed class Triceratops : Walker
 
     protected override (string, Act)[] Reactions => [.. Hits, ("IdleAttack1", Challenge), ("IdleRoar1", Bellow)];
 
-    // The neck bends down to the ground and the head, turned back, rolls less far than the body, so that it comes to rest
-    // tipped onto its lower cheek with the muzzle lifted: the frill tips over with it and stands edge on to whoever comes at
-    // it from in front, instead of facing ahead as it does on a standing animal, while from over the back the face, its
-    // horns and its eye still show before the frill rather than being pressed into the ground under it.
-    // The upper legs, which the deep body holds out from the lower ones, sink onto them. The tail curves away over the
-    // ground towards the side of its back, so that from behind it sweeps out across the floor instead of pointing back at
-    // whoever stands there.
+    // The neck turns up from the ground and the head rolls back upright on it with its muzzle lifted, so that it lies with
+    // its face in profile both to whoever looks from its belly and from over its back: the brow horns point the way the
+    // frill faces, and a head tipped over with the body shows one of those sides the frill's bare back in place of its face.
+    // The upper forefoot sinks onto the lower one a little ahead, and the upper hind leg trails back along the ground. The
+    // tail curves off over the ground towards the belly, so that from behind it sweeps out across the floor, and from over
+    // the back it shows beyond the rump instead of coming straight at whoever stands there.
     protected override Act Death => Acts.Death(arch: 0).WhileLying(new()
     {
         Lean = V(0, 0, -10),
-        Neck = V(-8, -36, 0),
-        Head = V(-30, -25, -15),
-        Tail = V(-40, 0, 0),
-        HindRight = V(-0.26, 0, 0),
-        FrontRight = V(-0.2, 0, 0),
+        Neck = V(-8, 30, 0),
+        Head = V(0, 75, -140),
+        Tail = V(160, 0, 0),
+        HindRight = V(-0.05, 0.15, -0.6),
+        FrontRight = V(-0.15, 0, 0.2),
     });
 
     protected override Posture Showing => new() { Neck = V(0, 6, 0), Head = V(2, 4, 4), Tail = V(20, -50, 0), Jaw = 0.5f };
 
     /// <summary>
-    /// Draws its head back and up as the chest fills, then thrusts it forward and a little down with the beak wide open,
-    /// holds the bellow while it shakes its frill, tosses its head up as the mouth shuts, and settles.
+    /// Drops its head and rocks back as its chest fills, then throws the head up high with the beak wide and bellows at the
+    /// sky, its chest heaving and its frill shaking, and lets the head fall forward past rest as the mouth shuts before it
+    /// settles with a snort.
     /// </summary>
     private static Act Bellow
     {
         get
         {
-            var thrust = new Posture
+            var raised = new Posture
             {
-                Shift = V(0, -0.05, 0.2),
-                Lean = V(2, 0, 0),
-                Spine = V(2, 0, 0),
-                Neck = V(9, 0, 0),
-                Head = V(-3, 0, 0),
-                Tail = V(-40, 0, 0),
+                Shift = V(0, -0.04, -0.07),
+                Lean = V(-4, 0, 0),
+                Spine = V(-6, 0, 0),
+                Neck = V(-52, 0, 0),
+                Head = V(-34, 0, 0),
+                Tail = V(-46, 0, 0),
                 Jaw = 1.1f,
-                Breath = 0.5f,
+                Breath = 0.6f,
             };
-            var shake = new Posture { Neck = V(0, 10, 0), Head = V(0, 10, 14), Tail = V(0, -10, 0) };
+            var shake = new Posture { Neck = V(0, 9, 0), Head = V(0, 6, 16), Tail = V(0, -12, 0) };
             return new(
-                (0.3, new() { Shift = V(0, -0.02, -0.02), Neck = V(6, 0, 0), Jaw = 0.1f, Breath = 0.6f }),
-                // It rocks back with its chest held low enough for the forelegs to keep a bend: pulled straight, they
-                // would snap bent again as it thrusts.
-                (0.95, new()
+                (0.35, new() { Shift = V(0, -0.02, 0.01), Neck = V(6, 0, 0), Jaw = 0.1f }),
+                (1.05, new()
                 {
-                    Shift = V(0, -0.04, -0.1),
-                    Lean = V(-3, 0, 0),
-                    Spine = V(-4, 0, 0),
-                    Neck = V(-30, 0, 0),
-                    Head = V(-22, 0, 0),
-                    Tail = V(-40, 0, 0),
-                    Jaw = 0.25f,
-                    Breath = 1.8f,
+                    Shift = V(0, -0.07, -0.09),
+                    Lean = V(2, 0, 0),
+                    Spine = V(3, 0, 0),
+                    Neck = V(26, 0, 0),
+                    Head = V(16, 0, 0),
+                    Tail = V(-20, 0, 0),
+                    Jaw = 0.15f,
+                    Breath = 2.4f,
                 }),
-                (1.2, thrust),
-                (2.6, thrust with { Shift = V(0, -0.06, 0.22), Neck = V(12, 0, 0), Breath = 0 }),
-                (3, new()
+                (1.45, raised),
+                (2.75, raised with { Neck = V(-56, 4, 0), Head = V(-30, 0, 0), Breath = 0 }),
+                // Follow-through: the heavy head comes down past where it rests, and is caught.
+                (3.25, new()
                 {
-                    Shift = V(0, -0.01, 0.02),
-                    Lean = V(-2, 0, 0),
-                    Neck = V(-14, 0, 0),
-                    Head = V(-12, 0, 0),
-                    Tail = V(-40, 0, 0),
-                    Jaw = 0.3f,
+                    Shift = V(0, -0.05, 0.05),
+                    Lean = V(2, 0, 0),
+                    Neck = V(22, 0, 0),
+                    Head = V(12, 0, 0),
+                    Tail = V(-30, 0, 0),
+                    Jaw = 0.25f,
                     Blink = 0.6f,
                 }),
-                (3.5, new() { Shift = V(0, -0.02, 0), Neck = V(6, 0, 0), Head = V(3, 0, 0), Jaw = 0.05f }),
-                (4.1, default))
+                (3.75, new() { Shift = V(0, -0.02, 0), Neck = V(-6, 0, 0), Head = V(-4, 0, 0), Jaw = 0.05f, Breath = 0.8f }),
+                (4.4, default))
             {
-                Overlay = time => (shake * Wave(time * 2.4f) + new Posture { Head = V(3 * Wave(time * 7), 0, 0), Jaw = 0.1f * Wave(time * 6) })
-                    * Act.During(1.35, 2.75, time),
-                Cues = [new(0.25f, "Idle"), new(1.1f, "LongRoar")],
+                Overlay = time => (shake * Wave(time * 2.2f)
+                    + new Posture { Head = V(3 * Wave(time * 7), 0, 0), Jaw = 0.1f * Wave(time * 6), Breath = 1.4f * Wave(time * 1.6f) })
+                    * Act.During(1.5, 2.85, time),
+                Cues = [new(0.25f, "Idle"), new(1.3f, "LongRoar")],
             };
         }
     }
 
-    /// <summary>Paws the ground twice, then hooks upwards with its horns.</summary>
+    /// <summary>
+    /// Lowers its head until the horns point ahead, shifts its weight off its left forefoot and paws the ground with it twice,
+    /// gathers back on its haunches and jabs forward with its horns, hooks them up with a roar, and shakes them as it settles.
+    /// </summary>
     private static Act Challenge
     {
         get
         {
             var lowered = new Posture
             {
-                Shift = V(-0.04, -0.04, -0.06),
-                Spine = V(4, 0, 0),
-                Neck = V(8, 0, 0),
-                Head = V(28, 0, 0),
-                Tail = V(-40, 0, 0),
+                Shift = V(0.05, -0.07, -0.04),
+                Lean = V(4, 0, -2),
+                Spine = V(5, 0, 0),
+                Neck = V(20, 0, 0),
+                Head = V(34, 0, 0),
+                Tail = V(-24, 0, 0),
             };
             var (reach, scrape) =
-                (lowered with { FrontRight = V(0, 0.14, 0.14) }, lowered with { FrontRight = V(0, 0.01, -0.22) });
-            var toss = new Posture
+                (lowered with { FrontLeft = V(0, 0.2, 0.2) }, lowered with { FrontLeft = V(0, 0.02, -0.26) });
+            var gathered = new Posture
             {
-                Shift = V(0, -0.02, 0.14),
-                Lean = V(-5, 0, 0),
-                Neck = V(-16, 14, 0),
-                Head = V(-24, 0, 20),
+                Shift = V(0, -0.1, -0.16),
+                Lean = V(6, 0, 0),
+                Spine = V(6, 0, 0),
+                Neck = V(30, 0, 0),
+                Head = V(36, 0, 0),
+                Tail = V(-10, 0, 0),
+            };
+            var jab = new Posture
+            {
+                Shift = V(0, -0.05, 0.2),
+                Lean = V(5, 0, 0),
+                Spine = V(2, 0, 0),
+                Neck = V(6, 0, 0),
+                Head = V(30, 0, 0),
+                Tail = V(-40, 0, 0),
+                Jaw = 0.4f,
+            };
+            var hook = new Posture
+            {
+                Shift = V(0, -0.03, 0.12),
+                Lean = V(-4, 0, 0),
+                Neck = V(-28, -14, 0),
+                Head = V(-26, 0, -22),
                 Tail = V(-40, 0, 0),
                 Jaw = 1,
-                Rear = 0.5f,
             };
-            return new((0.6, lowered), (0.9, reach), (1.2, scrape), (1.55, reach), (1.85, scrape),
-                (2.05, lowered with { FrontRight = V(0, 0.08, -0.08) }),
-                (2.3, lowered with { Shift = V(0, -0.09, -0.12) }), (2.65, toss),
-                (3.2, toss with { Lean = default, Rear = 0, Head = V(-16, 0, -14) }), (4, default))
+            return new((0.6, lowered), (0.95, reach), (1.25, scrape), (1.6, reach), (1.9, scrape),
+                (2.15, lowered with { FrontLeft = V(0, 0.08, -0.1) }),
+                (2.4, lowered), (2.8, gathered), (3.05, jab), (3.35, hook),
+                (3.85, hook with { Shift = V(0, -0.02, 0.04), Lean = default, Neck = V(-10, 10, 0), Head = V(-8, 0, 18), Jaw = 0.3f }),
+                (4.6, default))
             {
-                Cues = [new(0.4f, "Idle"), new(1.1f, "Step", 2), new(1.75f, "Step", 2), new(2.5f, "Roar"),
-                    new(3.1f, "Step", 3)],
+                Overlay = time => new Posture { Head = V(0, 5 * Wave(time * 3.5f), 10 * Wave(time * 3.5f)) } * Act.During(3.5, 4.3, time),
+                Cues = [new(0.4f, "Idle"), new(1.2f, "Step", 3), new(1.85f, "Step", 3), new(2.35f, "Step", 3), new(3.1f, "Roar")],
             };
         }
     }

@@ -791,27 +791,30 @@ public partial class CreatureModelTests
     }
 
     /// <summary>
-    /// A dead triceratops's head lies tipped onto its lower cheek, and its frill tips over with it rather than facing ahead,
-    /// where it would show as a flat disc to whoever comes at the corpse from in front. It is not rolled over onto its side
-    /// with the body, or seen from over the back the face would be buried and the head would read as the frill alone.
+    /// A dead triceratops's head lies turned on its neck with its muzzle lifted, so that from its belly and from over its back
+    /// alike it shows in profile, horns, eye and beak before the frill: the brow horns point the way the frill faces, and a
+    /// head tipped over with the body turns the frill's bare back square to one of those sides, where it hides the face.
     /// </summary>
     [Fact]
-    public void The_dead_triceratops_lies_with_its_head_on_its_cheek()
+    public void The_dead_triceratops_shows_its_head_in_profile_from_its_belly_and_its_back()
     {
-        // Degrees by which the top of the head turns from the sky, at least and at most, and by which the face of the frill,
-        // which leans back by a third of a right angle over the standing head, turns from the way that the animal faced and a
-        // little above, where one looks from.
-        const float Tipped = 20, OnItsCheek = 55, EdgeOn = 65;
-        var (frillFace, seenFrom) = (Quaternion.Euler(-33, 0, 0) * Vector3.Forward, Quaternion.Euler(-10, 0, 0) * Vector3.Forward);
+        // Degrees from each of the two ways across the body along the ground within which the face of the frill must turn,
+        // which leans back by a third of a right angle over the standing head; and by which the top of the head may turn from
+        // the sky before its face lies on the ground.
+        const float Turned = 120, OnItsFace = 55;
+        var frillFace = Quaternion.Euler(-33, 0, 0) * Vector3.Forward;
 
         using var creature = new BuiltCreature("Triceratops");
         creature.PlayThrough("Death");
         var head = creature.Root.FindDescendant("Head")!.Rotation;
-        var (rolled, facing) = (Vector3.Angle(head * Vector3.Up, Vector3.Up), Vector3.Angle(head * frillFace, seenFrom));
-        output.WriteLine($"the top of the head is turned {rolled:F0} degrees from the sky, the frill {facing:F0} degrees from ahead");
-        Assert.True(rolled > Tipped, $"the top of the dead head is turned only {rolled:F0} degrees from the sky");
-        Assert.True(rolled < OnItsCheek, $"the dead head is rolled over {rolled:F0} degrees from the sky, its face to the ground");
-        Assert.True(facing > EdgeOn, $"the dead frill faces within {facing:F0} degrees of ahead");
+        var belly = creature.Root.FindDescendant("Spine2")!.Rotation * Vector3.Down;
+        var across = Vector3.Normalize(belly with { Y = 0 });
+        var (fromBelly, fromBack) = (Vector3.Angle(head * frillFace, across), Vector3.Angle(head * frillFace, -across));
+        var (rolled, muzzle) = (Vector3.Angle(head * Vector3.Up, Vector3.Up), (head * Vector3.Forward).Y);
+        output.WriteLine($"the frill faces {fromBelly:F0} degrees from the belly's side and {fromBack:F0} from the back's; the top of the head is {rolled:F0} degrees from the sky and the muzzle points {muzzle:F2} up");
+        Assert.True(MathF.Max(fromBelly, fromBack) < Turned, $"the dead frill turns its back to one side: {fromBelly:F0} degrees from the belly's, {fromBack:F0} from the back's");
+        Assert.True(rolled < OnItsFace, $"the dead head is rolled over {rolled:F0} degrees from the sky, its face to the ground");
+        Assert.True(muzzle > 0, "the dead muzzle points into the ground");
     }
 
     /// <summary>

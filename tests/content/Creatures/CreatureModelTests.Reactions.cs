@@ -129,28 +129,60 @@ public partial class CreatureModelTests
     }
 
     /// <summary>
-    /// The triceratops's roar: it draws its head back and up, then thrusts it forward and down again with its beak wide
-    /// open, and holds it open for more than a moment.
+    /// The triceratops's bellow: it drops its head as it draws breath, then throws it up high over where it rests with its
+    /// beak wide open, holds it there for more than a moment with its chest heaving, and brings it down past rest after.
     /// </summary>
     [Fact]
-    public void The_triceratops_winds_up_and_roars_with_its_beak_wide_open()
+    public void The_triceratops_throws_its_head_up_and_bellows_with_its_chest_heaving()
     {
         const string Clip = "IdleRoar1";
         using var creature = new BuiltCreature("Triceratops");
-        var (head, jaw) = (creature.Root.FindDescendant("Head")!, creature.Root.FindDescendant("Jaw")!);
+        var (head, jaw, ribs) = (creature.Root.FindDescendant("Head")!, creature.Root.FindDescendant("Jaw")!, creature.Root.FindDescendant("Ribs")!);
         var hips = creature.Root.FindDescendant("Hips")!.Position.Y;
         var (rest, closed) = (head.Position, jaw.LocalRotation);
-        var frames = creature.Play(Clip, 120).Select(_ => (Head: head.Position - rest, Gape: Quaternion.Angle(closed, jaw.LocalRotation))).ToList();
+        var frames = creature.Play(Clip, 240)
+            .Select(_ => (Head: head.Position - rest, Gape: Quaternion.Angle(closed, jaw.LocalRotation), Chest: ribs.LocalScale.Y)).ToList();
 
-        var widest = frames.IndexOf(frames.MaxBy(frame => frame.Gape));
-        var open = frames.Count(frame => frame.Gape > 0.6f * frames[widest].Gape) * creature.Length(Clip) / frames.Count;
-        var windUp = frames.Take(widest).MaxBy(frame => frame.Head.Y);
-        output.WriteLine($"the beak opens {frames[widest].Gape:F0} degrees, for {open:F2} s; the head rises {windUp.Head.Y:F2} m and goes {windUp.Head.Z:F2} m forward as it winds up, and goes {frames[widest].Head.Z:F2} m forward and {frames[widest].Head.Y:F2} m up as it roars");
-        Assert.True(frames[widest].Gape > 22, $"the beak opens only {frames[widest].Gape:F0} degrees");
+        var widest = frames.Max(frame => frame.Gape);
+        var (first, last) = (frames.FindIndex(frame => frame.Gape > 0.6f * widest), frames.FindLastIndex(frame => frame.Gape > 0.6f * widest));
+        var bellowing = frames[first..(last + 1)];
+        var open = bellowing.Count * creature.Length(Clip) / frames.Count;
+        var (drawn, high, after) = (frames[..first].Min(frame => frame.Head.Y), bellowing.Average(frame => frame.Head.Y), frames[last..].Min(frame => frame.Head.Y));
+        var heaves = bellowing.Zip(bellowing.Skip(1), (before, now) => now.Chest - before.Chest)
+            .Zip(bellowing.Zip(bellowing.Skip(1), (before, now) => now.Chest - before.Chest).Skip(1), (before, now) => before * now < 0).Count(turned => turned);
+        output.WriteLine($"the beak opens {widest:F0} degrees, for {open:F2} s; the head drops {-drawn / hips:P0} of the hips' height first, is held {high / hips:P0} over rest as it bellows and falls {-after / hips:P0} below rest after; the chest turns {heaves} times meanwhile");
+        Assert.True(widest > 22, $"the beak opens only {widest:F0} degrees");
         Assert.True(open > 0.8f, $"the beak is wide open for only {open:F2} s");
-        Assert.True(windUp.Head.Y > 0.15f * hips && windUp.Head.Z < 0, "the head is not drawn back and up before the roar");
-        Assert.True(frames[widest].Head.Z > 0.1f * hips, $"the head is thrust only {frames[widest].Head.Z:F2} m forward");
-        Assert.True(frames[widest].Head.Y < windUp.Head.Y - 0.15f * hips, "the head does not come down from the wind-up as it roars");
+        Assert.True(drawn < -0.08f * hips, "the head does not drop before it bellows");
+        Assert.True(high > 0.25f * hips, $"the head is held only {high / hips:P0} of the hips' height over rest as it bellows");
+        Assert.True(after < -0.08f * hips, "the head does not come down past rest after the bellow");
+        Assert.True(heaves >= 2, $"the chest turns only {heaves} times while it bellows");
+    }
+
+    /// <summary>
+    /// The triceratops's challenge: it lowers its head until the brow horns point ahead, paws the ground twice with a forefoot
+    /// lifted well clear of it, and jabs its horns forward.
+    /// </summary>
+    [Fact]
+    public void The_triceratops_lowers_its_horns_paws_the_ground_and_jabs()
+    {
+        const string Clip = "IdleAttack1";
+        using var creature = new BuiltCreature("Triceratops");
+        var (head, foot) = (creature.Root.FindDescendant("Head")!, creature.Root.FindDescendant("FrontFoot.L")!);
+        var hips = creature.Root.FindDescendant("Hips")!.Position.Y;
+        var (rest, ground) = (head.Position, foot.Position.Y);
+        // The brow horn runs forward and up from the head at rest; aimed, it points ahead along the ground.
+        var horn = Vector3.Normalize(new(0, 0.82f, 1.25f));
+        var frames = creature.Play(Clip, 240).Select(_ => (Head: head.Position - rest, Horn: head.Rotation * horn, Foot: foot.Position.Y - ground)).ToList();
+
+        var aimed = frames.Count(frame => Vector3.Angle(frame.Horn, Vector3.Forward) < 15) * creature.Length(Clip) / frames.Count;
+        var lifts = frames.Zip(frames.Skip(1), (before, now) => before.Foot < 0.1f * hips && now.Foot >= 0.1f * hips).Count(rose => rose);
+        var pawing = frames.FindLastIndex(frame => frame.Foot > 0.02f * hips);
+        var (back, jab) = (frames[pawing..].Min(frame => frame.Head.Z), frames[pawing..].Max(frame => frame.Head.Z));
+        output.WriteLine($"the horns point ahead for {aimed:F2} s; the forefoot rises clear {lifts} times; after it the head is drawn {-back / hips:P0} of the hips' height back and jabbed to {jab / hips:P0} ahead of rest");
+        Assert.True(aimed > 1.5f, $"the horns point ahead for only {aimed:F2} s");
+        Assert.True(lifts >= 2, $"the forefoot paws the ground only {lifts} times");
+        Assert.True(jab - back > 0.2f * hips && jab > 0.08f * hips, $"the head jabs only from {back / hips:P0} to {jab / hips:P0} of the hips' height ahead");
     }
 
     /// <summary>
