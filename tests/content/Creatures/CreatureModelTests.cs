@@ -596,7 +596,7 @@ public partial class CreatureModelTests(ITestOutputHelper output)
         using var creature = new BuiltCreature("TRex");
         creature.PlayThrough("Death");
         var (head, hips) = (creature.Root.FindDescendant("Head")!.Rotation, creature.Root.FindDescendant("Hips")!.Rotation);
-        var back = (hips * Vector3.Up with { Y = 0 }).Normalized;
+        var back = ((hips * Vector3.Up) with { Y = 0 }).Normalized;
         var (cheek, snout) = (head * Vector3.Right, head * Vector3.Forward);
         var (towards, dip) = (90 - Vector3.Angle(cheek, back), -MathF.Asin(snout.Y) * 180 / MathF.PI);
         output.WriteLine($"the upper cheek turns {towards:F0} degrees towards the back, the snout dips {dip:F0} degrees");
