@@ -162,6 +162,7 @@ public sealed class Figure(string name, Skeleton skeleton, Sculpt body, Paint co
             Uv = uv * flatSize,
             Sheet = uv,
             Part = piece.Melt > 0 ? 0 : (number + 1) * (piece.Inked ? -1 : 1),
+            OffPage = piece.OffPage,
         });
         var offMiddle = Bounds.Around([.. shell.Points]) is var bounds && bounds.Center.X > 0.2f * bounds.Extents.X;
         return new([.. vertices], [.. triangles], piece, piece.Paired ?? offMiddle);

@@ -12,6 +12,9 @@ public record struct SkinVertex(Vector3 Position, Vector3 Normal, Influence Infl
     /// <summary>0 on the body; each piece has a number of its own, negative when it is <see cref="Piece.Inked"/>.</summary>
     public int Part { get; init; }
 
+    /// <summary>On a piece that a colouring page leaves out of the drawing.</summary>
+    public bool OffPage { get; init; }
+
     /// <summary>A point inside a triangle. It keeps the first corner's bones.</summary>
     public static SkinVertex Blend(in SkinVertex a, in SkinVertex b, in SkinVertex c, Vector3 shares) => a with
     {

@@ -44,7 +44,7 @@ public sealed class ColouringPage
     {
         this.species = species;
         var pose = species.PagePose();
-        var meshes = species.Posed(pose).Where((_, i) => species.Figures[i].OnPage).ToArray();
+        var meshes = species.Posed(pose).Where((_, i) => species.Figures[i].OnPage).Select(Drawn).ToArray();
         skinning = pose.SkinMatrices();
         lens = view.Fit(Portrait.Points(meshes), DrawingArea);
         raster = new(meshes, lens.Enlarged(Samples), Width * Samples, Height * Samples);
@@ -54,6 +54,12 @@ public sealed class ColouringPage
     }
 
     public Picture Blank() => Compose((_, _) => Color.White);
+
+    /// <summary>The mesh without the pieces that the page leaves out.</summary>
+    private static SkinnedMesh Drawn(SkinnedMesh mesh) =>
+        mesh.Vertices.Any(vertex => vertex.OffPage)
+            ? mesh with { Triangles = [.. mesh.Triangles.Where(triangle => !mesh.Vertices[triangle.A].OffPage)] }
+            : mesh;
 
     /// <summary>As a child might have coloured it.</summary>
     public Picture Sample()

@@ -518,12 +518,14 @@ public sealed class Mammoth : Walker
         // slices it runs level over the rounded end, or it would wrap down round that end into a ring about a dark middle.
         var along = Math.Clamp(at.Z - 1.72f, 0, LipFront - 1.72f);
         var below = 2.3f - 0.655f * along - 0.6f * along * along - at.Y;
-        // The chin darkens into the shade under the head, so that the lip's pale rim stands out above it from afar.
-        var hide = Hide.Shade(1.1f * skin.Creases(at.Z, 0.05) * (1 - 0.25f * Ramp(0.15, 0.4, below)));
-        // The dark of the line stops where the lip rounds off at the front, and that end is the lip's pink all over: the shut
-        // mouth of a corpse turns it up under the trunk, in shade, where a dark top would read as a hole.
+        // The dark of the line stops where the lip rounds off at the front, and the pink rim runs on over that end: the shut
+        // mouth of a corpse turns it up under the trunk, in shade, where a dark top would read as a hole, and an end pink all
+        // over as a mauve smudge.
         var front = Ramp(LipFront - 0.04, LipFront + 0.04, at.Z);
-        var rim = MathF.Max(Ramp(0.16, 0.1, below), front);
+        // The chin darkens into the shade under the head, so that the lip's pale rim stands out above it from afar; not on
+        // that end, whose middle would show as a dark hole inside the rim.
+        var hide = Hide.Shade(1.1f * skin.Creases(at.Z, 0.05) * (1 - 0.25f * Ramp(0.15, 0.4, below) * (1 - front)));
+        var rim = Ramp(0.16, 0.1, below);
         var line = Ramp(0.065, 0.04, below) * (1 - front);
         return hide.Mix(LipPink, rim).Mix(Peat.Shade(0.35f), line);
     }

@@ -19,6 +19,15 @@ public sealed partial class Raptor : LeggedSpecies
         new(0x48424C, 0x18161C, 0xD9D2C8, 0xC92F45),
     ];
 
+    // Degrees by which the lower arm of a corpse rolls back from the swing that lays the upper one before the belly.
+    private const float LowerArmRoll = 60;
+
+    // Seconds: long after the end of any act, where its track holds its last posture.
+    private const float AfterAnyAct = 1000;
+
+    // Degrees by which a dead raptor's frond fans out at its root and folds in at its tip, where the two sides overlap.
+    private const float FanOpening = 12, FanClosing = 13;
+
     private readonly Sculpt body = new(0.009f);
     private readonly Figure figure, feathers;
 
@@ -113,7 +122,8 @@ public sealed partial class Raptor : LeggedSpecies
     /// <summary>
     /// Twists the tail back as the body rolls over, or half the fan would be in the ground. The tail has sagged already, so
     /// the twist only lifts what it turns into the ground: sagging it again would double its fall. Dead, the frond opens out
-    /// flat from its roof as the body goes limp.
+    /// flat from its roof as the body goes limp, and fans out wider at its root and closes at its tip, where the last feathers
+    /// of its two sides come to lie over each other: spread there as in life, it would end in two prongs.
     /// </summary>
     private void KeepFanFlat(Pose pose, Func<float, Posture> track, float time)
     {
@@ -123,11 +133,35 @@ public sealed partial class Raptor : LeggedSpecies
                     * pose.RotationOf(bone));
         if (track(time).Limp is > 0 and var limp)
         {
-            foreach (var frond in fronds)
-                pose.TurnBoth(frond, V(0, 0, FrondDroop * Scalar.Clamp01(limp)));
+            foreach (var (i, frond) in fronds.Index())
+            {
+                var fanned = float.Lerp(-FanOpening, FanClosing, i / (fronds.Length - 1f));
+                pose.TurnBoth(frond, V(0, fanned, FrondDroop) * Scalar.Clamp01(limp));
+            }
+
+            if (track(AfterAnyAct).Limp >= 1)
+                LayLowerArm(pose, limp);
         }
 
         Plan.Ground?.Drape(pose, Plan.Tail, V(0, 1.18, -2.2), 0);
+    }
+
+    /// <summary>
+    /// The dead arms swing in towards the belly, which lays the upper one down before it; the lower one, under the rolled
+    /// body, would swing up on its back with its fingers and wing feathers standing up from it. It rolls back with the body
+    /// instead, to lie on the ground with its feathers flat along it. Only a corpse's: a raptor that is knocked down is up
+    /// again before its arm could settle.
+    /// </summary>
+    private void LayLowerArm(Pose pose, float limp)
+    {
+        var shoulder = Plan.Arm[0];
+        foreach (var side in (Bone[])[shoulder, shoulder.Twin])
+        {
+            var below = (pose.PositionOf(side.Twin).Y - pose.PositionOf(side).Y) / Plan.HipHeight;
+            var share = Ramp(0.3, 1, limp) * Ramp(0.05, 0.2, below);
+            if (share > 0)
+                pose.Turn(side, V(0, 0, LowerArmRoll * share * MathF.Sign(side.Position.X)));
+        }
     }
 
     private string[] Materials(string name) =>

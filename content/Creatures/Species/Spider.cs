@@ -10,6 +10,15 @@ public sealed partial class Spider : Walker
     private static readonly Color Cream = Color.Hex(0xF4E6CC), Teal = Color.Hex(0x18B5B0), Jet = Color.Hex(0x17121C);
 
     private static readonly Vector3 Thorax = V(0, 0.85, 0.1), Abdomen = V(0, 1.16, -1.3);
+    private static readonly (Vector3 Centre, Vector3 Size) Carapace = (Thorax + V(0, 0, 0.06), V(0.47, 0.3, 0.48));
+    private static readonly (Vector3 Centre, Vector3 Size) Crown = (Face(0, 1.03, 0.48), V(0.44, 0.34, 0.38));
+
+    // Metres: the thickness of a leg at its root; half the width of the ring round it there, how far out from the leg's line
+    // it reaches, and how far along the leg it lies from where the leg's top comes out from under the carapace.
+    private const float LegRadius = 0.07f, RootRing = 0.018f, RootReach = 0.11f, RootBeyond = 0.04f;
+
+    // How far the head, square and blended into the body, reaches beyond its blob, as a part of its size.
+    private const float CrownReach = 1.1f;
 
     // Degrees by which a living knee swings out towards the flank about the line from its hip to its ankle, as a part of the
     // angle between the way its leg reaches and straight out to the side, and the least swing.
@@ -22,6 +31,9 @@ public sealed partial class Spider : Walker
 
     // By leg, in the order of the footprints.
     private readonly float[] bows;
+
+    // On the right legs: where each is ringed, and the way it runs from there.
+    private readonly (Vector3 Root, Vector3 Along)[] legRoots;
 
     public Spider()
     {
@@ -45,6 +57,7 @@ public sealed partial class Spider : Walker
             },
         };
         bows = [.. Plan.AllLegs.Select(Bow)];
+        legRoots = [.. Plan.Legs.Select(LegRoot)];
         Figures.Add(figure = new("Skin", Skeleton, body, Coat) { BodyTriangles = 7400, SharesSides = false });
         figure.Focus(Face(0, 1, 0.75), 0.45, 1.7);
 
@@ -83,9 +96,44 @@ public sealed partial class Spider : Walker
     /// <summary>A place on the head, which is carried high to look out over the knees.</summary>
     private static Vector3 Face(double x, double y, double z) => V(x, y + 0.24, z + 0.14);
 
-    /// <summary>The lower legs are drawn too fine on the page to colour, so they keep their own colours.</summary>
-    private static Color Coat(SkinPoint skin) => Velvet.Mix(Plum, 0.45f + 0.5f * skin.Mottle(0.2) + 0.3f * skin.Normal.Y).Shade(Nap(skin))
-        .WithAlpha(1 - Ramp(1, 0.9, skin.Position.Y) * Ramp(0.9, 1.05, MathF.Abs(skin.Position.X)));
+    /// <summary>
+    /// The lower legs are drawn too fine on the page to colour, so they keep their own colours, as does a narrow ring round
+    /// the root of each leg, along which the page closes the leg's outline where it meets the body.
+    /// </summary>
+    private Color Coat(SkinPoint skin) => Velvet.Mix(Plum, 0.45f + 0.5f * skin.Mottle(0.2) + 0.3f * skin.Normal.Y).Shade(Nap(skin))
+        .WithAlpha((1 - Ramp(1, 0.9, skin.Position.Y) * Ramp(0.9, 1.05, MathF.Abs(skin.Position.X))) * (1 - OnLegRoot(skin.Position)));
+
+    /// <summary>1 on the ring round the root of a leg, where it comes out from under the carapace or the head.</summary>
+    private float OnLegRoot(Vector3 at)
+    {
+        at.X = MathF.Abs(at.X);
+        var ring = 0f;
+        foreach (var (root, along) in legRoots)
+        {
+            var run = Vector3.Dot(at - root, along);
+            var aside = (at - root - along * run).Length();
+            ring = MathF.Max(ring, Ramp(RootRing, RootRing * 0.6, MathF.Abs(run)) * Ramp(RootReach, RootReach * 0.8, aside));
+        }
+
+        return ring;
+    }
+
+    /// <summary>
+    /// Where the top of a leg comes out from under the carapace and the head, seen from above, a little way on, and the way the
+    /// leg runs from its hip to its knee.
+    /// </summary>
+    private static (Vector3 Root, Vector3 Along) LegRoot(Leg leg)
+    {
+        var (hip, along) = (leg.Upper.Position, (leg.Lower.Position - leg.Upper.Position).Normalized);
+        var top = Vector3.ProjectOnPlane(Vector3.Up, along).Normalized * LegRadius;
+        var run = 0f;
+        while (Inside(Carapace, 1) || Inside(Crown, CrownReach))
+            run += 0.005f;
+        return (hip + along * (run + RootBeyond), along);
+
+        bool Inside((Vector3 Centre, Vector3 Size) shell, float reach) =>
+            ((hip + along * run + top - shell.Centre) / (shell.Size * reach)) is var at && at.X * at.X + at.Z * at.Z < 1;
+    }
 
     private static float Nap(SkinPoint skin) => skin.Fur(0.014, 0.09, skin.Flow == default ? V(0, 0.3, 1) : skin.Flow);
 
@@ -104,8 +152,8 @@ public sealed partial class Spider : Walker
     private void SculptBody(Bone head)
     {
         // The carapace ends well short of the abdomen, which hangs from it by a waist as thin as a leg.
-        body.Add(Plan.Hips, 0, new Blob(Thorax + V(0, 0, 0.06), V(0.47, 0.3, 0.48)));
-        body.Add(head, 0.16, new Blob(Face(0, 1.03, 0.48), V(0.44, 0.34, 0.38)) { Boxiness = 0.4f });
+        body.Add(Plan.Hips, 0, new Blob(Carapace.Centre, Carapace.Size));
+        body.Add(head, 0.16, new Blob(Crown.Centre, Crown.Size) { Boxiness = 0.4f });
         body.Add(Plan.Tail[0], 0.03, new Loft(R(0, 0.87, -0.24, 0.085), R(0, 0.92, -0.44, 0.065), R(0, 1, -0.66, 0.08)));
         body.Add(Plan.Tail[0], 0.04, new Blob(Abdomen, V(0.6, 0.55, 0.72), V(12, 0, 0)));
         body.Mark(Plan.Tail[0], 0.01, new Blob(Abdomen, V(0.8, 0.8, 1)), Fan);
@@ -127,7 +175,7 @@ public sealed partial class Spider : Walker
 
         foreach (var t in Steps(4))
         {
-            Bristle(Face(0, 1.03, 0.5), V(0.12 + 0.6 * t, 1, 0.4), V(0.07 * t, 0.13, -0.05), 0.055);
+            Bristle(Face(0, 1.03, 0.5), V(0.12 + 0.6 * t, 1, 0.4), V(0.07 * t, 0.13, -0.05), 0.055, onPage: false);
             Bristle(Face(0, 0.95, 0.55), V(1, 0.05 - 0.3 * t, 0.3), V(0.15, -0.02 - 0.06 * t, -0.04), 0.06);
         }
     }
@@ -244,6 +292,10 @@ public sealed partial class Spider : Walker
         pose.Turn(Plan.Tail[0], V(-4 * breath, 0, 0));
     }
 
-    private void Bristle(Vector3 inside, Vector3 outwards, Vector3 fall, double width) =>
-        figure.Add(Fur.Tuft(body, inside, outwards, fall, width) with { Paired = true });
+    /// <param name="onPage">
+    /// Whether the colouring page draws it: seen from above, the crest of tufts that stands up from the crown is a row of
+    /// teeth, which reads as a mouth.
+    /// </param>
+    private void Bristle(Vector3 inside, Vector3 outwards, Vector3 fall, double width, bool onPage = true) =>
+        figure.Add(Fur.Tuft(body, inside, outwards, fall, width) with { Paired = true, OffPage = !onPage });
 }

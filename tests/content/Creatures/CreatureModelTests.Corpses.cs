@@ -337,6 +337,51 @@ public partial class CreatureModelTests
     }
 
     /// <summary>
+    /// A dead raptor's frond closes at its tip, where the last feathers of its two sides lie over each other: spread there as
+    /// they are on either side of the tail, they end in two prongs, and seen from behind the frond reads as a forked plank.
+    /// </summary>
+    [Fact]
+    public void The_dead_raptors_frond_closes_at_its_tip()
+    {
+        // Hip heights by which the tips of the two sides may lie apart.
+        const float Apart = 0.1f;
+
+        using var creature = new BuiltCreature("Raptor");
+        var hipHeight = creature.Root.FindDescendant("Hips")!.Position.Y;
+        foreach (var clip in creature.LieDead())
+        {
+            var (points, hips) = (creature.Points().ToArray(), creature.Root.FindDescendant("Hips")!.Position);
+            var tips = new[] { ".R", ".L" }.Select(side => points
+                .Where(point => point.Bone.StartsWith("Frond", StringComparison.Ordinal) && point.Bone.EndsWith(side, StringComparison.Ordinal))
+                .MaxBy(point => Vector3.Distance(point.Place, hips)).Place).ToArray();
+            var apart = Vector3.Distance(tips[0], tips[1]) / hipHeight;
+            output.WriteLine($"{clip}: the frond's tips lie {apart:F2} hip heights apart");
+            Assert.True(apart < Apart, $"{clip}: the frond ends in two prongs {apart:F2} hip heights apart");
+        }
+    }
+
+    /// <summary>
+    /// Of the two arms of a dead raptor, the lower one lies along the ground under its chest, its fingers and wing feathers
+    /// flat beside it: swung in towards the belly with the upper one, it would stand them up from the ground in a tuft.
+    /// </summary>
+    [Fact]
+    public void The_dead_raptor_lays_its_lower_arm_and_its_feathers_along_the_ground()
+    {
+        // Hip heights up to which the lower forearm and hand, their fingers and feathers reach.
+        const float Low = 0.25f;
+
+        using var creature = new BuiltCreature("Raptor");
+        var hipHeight = creature.Root.FindDescendant("Hips")!.Position.Y;
+        foreach (var clip in creature.LieDead())
+        {
+            var side = creature.Root.FindDescendant("Arm1.R")!.Position.Y < creature.Root.FindDescendant("Arm1.L")!.Position.Y ? ".R" : ".L";
+            var top = creature.Points().Where(point => point.Bone == "Arm2" + side || point.Bone == "Arm3" + side).Max(point => point.Place.Y);
+            output.WriteLine($"{clip}: the lower arm reaches {top / hipHeight:F2} hip heights up");
+            Assert.True(top / hipHeight < Low, $"{clip}: the lower arm stands its fingers or feathers {top / hipHeight:F2} hip heights up");
+        }
+    }
+
+    /// <summary>
     /// A dead giant's tail lies along the ground to its tip, which otherwise floats clear of its own shadow, and it curves off
     /// to one side of the body, so that seen from behind it sweeps out across the ground rather than pointing straight back
     /// like a stake.

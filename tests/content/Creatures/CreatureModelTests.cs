@@ -622,7 +622,7 @@ public partial class CreatureModelTests(ITestOutputHelper output)
         using var creature = new BuiltCreature("TRex");
         creature.PlayThrough("Death");
         var (head, hips) = (creature.Root.FindDescendant("Head")!.Rotation, creature.Root.FindDescendant("Hips")!.Rotation);
-        var back = (hips * Vector3.Up with { Y = 0 }).Normalized;
+        var back = ((hips * Vector3.Up) with { Y = 0 }).Normalized;
         var (cheek, snout) = (head * Vector3.Right, head * Vector3.Forward);
         var (towards, dip) = (90 - Vector3.Angle(cheek, back), -MathF.Asin(snout.Y) * 180 / MathF.PI);
         output.WriteLine($"the upper cheek turns {towards:F0} degrees towards the back, the snout dips {dip:F0} degrees");
@@ -908,6 +908,56 @@ public partial class CreatureModelTests(ITestOutputHelper output)
         // A few find no coloured paper near enough, where the drawing is thin or left white.
         Assert.True(inked < coloured.Length / 100, $"{inked} of {coloured.Length} vertices take the colour of ink");
         page.Destroy();
+    }
+
+    /// <summary>
+    /// On the spider's page each leg is outlined all round, where it meets the body too: paint poured on a leg fills that leg
+    /// and runs neither over the carapace nor into another leg.
+    /// </summary>
+    [Fact]
+    public void The_spider_s_page_closes_each_leg_off_from_the_body()
+    {
+        using var creature = new BuiltCreature("Spider");
+        var skin = creature.Skins[0];
+        var (mesh, places, rest) = (skin.Mesh!, skin.Mesh!.Uv2, skin.PosedVertices());
+        var page = Texture2D.Decode(File.ReadAllBytes(Path.Combine(Repository.Content, "pages", "Spider.png")))!;
+
+        // Where each thigh takes its colour, half way up to its knee; and the carapace, between the hind thighs.
+        var thighs = new[] { "Hind", "Third", "Second", "Front" }.SelectMany(leg => new[] { leg + "Upper.R", leg + "Upper.L" })
+            .ToDictionary(leg => leg, leg =>
+            {
+                var carried = Enumerable.Range(0, places.Length).Where(i => skin.Bones[mesh.BoneWeights[i].Bone0].Name == leg).ToArray();
+                var middle = carried.Average(i => rest[i].Y);
+                var place = places[carried.MinBy(i => MathF.Abs(rest[i].Y - middle))];
+                return ((int)(place.X * page.Width), (int)(place.Y * page.Height));
+            });
+        var carapace = ((thighs["HindUpper.R"].Item1 + thighs["HindUpper.L"].Item1) / 2, (thighs["HindUpper.R"].Item2 + thighs["HindUpper.L"].Item2) / 2);
+
+        foreach (var (leg, seed) in thighs)
+        {
+            var filled = Fill(seed);
+            Assert.False(filled.Contains(carapace), $"a colour put on {leg} runs on over the carapace");
+            var others = thighs.Where(other => other.Key != leg && filled.Contains(other.Value)).Select(other => other.Key).ToArray();
+            Assert.True(others.Length == 0, $"a colour put on {leg} runs on into {string.Join(", ", others)}");
+        }
+
+        page.Destroy();
+
+        // Every pixel of paper that can be reached from the seed without crossing ink.
+        HashSet<(int, int)> Fill((int X, int Y) seed)
+        {
+            var (filled, front) = (new HashSet<(int, int)> { seed }, new Queue<(int X, int Y)>([seed]));
+            while (front.TryDequeue(out var at))
+            {
+                foreach (var (x, y) in new[] { (at.X + 1, at.Y), (at.X - 1, at.Y), (at.X, at.Y + 1), (at.X, at.Y - 1) })
+                {
+                    if (x >= 0 && y >= 0 && x < page.Width && y < page.Height && page[x, y].R >= 128 && filled.Add((x, y)))
+                        front.Enqueue((x, y));
+                }
+            }
+
+            return filled;
+        }
     }
 
     [Theory]

@@ -31,6 +31,12 @@ public sealed record Piece(int Columns, int Rows, Func<Vector2, Vector3> At)
     /// <summary>Whether a colouring page shows it solid black where it is dark, as with a pupil.</summary>
     public bool Inked { get; init; }
 
+    /// <summary>
+    /// Whether a colouring page leaves it out of the drawing, as with a crest of tufts that the page would show end on as a
+    /// row of teeth; it takes the colours put on the skin beneath it.
+    /// </summary>
+    public bool OffPage { get; init; }
+
     /// <summary>How far it is lit like the skin beneath it, 0 … 1, so that tufts melt into the coat.</summary>
     public float Melt { get; init; }
 
