@@ -49,7 +49,7 @@ public sealed class Triceratops : Walker
                     V(0.76, 0.13, 1.12)) with { Slack = V(20, 0, -42), Lying = V(20, 0, 42) },
             ],
         };
-        Figures.Add(figure = new("Skin", Skeleton, body, Coat) { BodyTriangles = 8400 });
+        Figures.Add(figure = new("Skin", Skeleton, body, Coat) { BodyTriangles = 8100 });
         figure.Focus(V(0, 1.8, 3.2), 0.9);
 
         SculptTrunk();
