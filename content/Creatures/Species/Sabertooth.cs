@@ -140,18 +140,19 @@ public sealed class Sabertooth : Walker
 
     // The head lies with the body on its cheek, its nose a little down towards the forepaws, so that its fangs lie along the
     // ground and the face shows from in front, from above and from the side of the belly, past forepaws that sink back along
-    // the chest; rolled up onto its jaw it looks propped on its fangs. The jaw hangs a little slack. The upper hind leg falls
-    // back over the rump and the short tail curls out along the ground, so that from behind its back the body shows legs and
-    // a tail rather than lying there as a log.
+    // the chest; rolled up onto its jaw it looks propped on its fangs. The jaw hangs a little slack. The upper hind leg lies
+    // stretched back along the ground behind the rump, and the short tail lies out behind it, curling round towards the back,
+    // so that from behind its back and from above the body shows a leg and a tail rather than lying there as a log. Laid
+    // over the rump the leg pulls the skin of the hip, and the tail let down to the ground hangs off the rump as a stub.
     protected override Act Death => Acts.Death().WhileLying(new()
     {
         Neck = V(12, 0, 0),
         Head = V(30, 0, 6),
-        Tail = V(60, 50, 0),
+        Tail = V(105, -20, 0),
         Jaw = -0.1f,
         FrontRight = V(0, -0.05, -0.35),
         FrontLeft = V(0, 0, -0.2),
-        HindRight = V(0, 0.6, -0.3),
+        HindRight = V(0, 0.3, -0.75),
     });
 
     protected override float Slowness => 0.85f;

@@ -184,24 +184,33 @@ public partial class CreatureModelTests
     }
 
     /// <summary>
-    /// A dead sabertooth on its flank shows a leg from its back: with every leg on the side of its belly, from behind its back it
-    /// is a spotted log. Its upper hind leg lies back over the rump, its foot beyond the line of the back bone, in hip heights.
+    /// A dead sabertooth on its flank shows a leg and its tail from its back: with every leg on the side of its belly and the
+    /// tail hanging to the ground off the rump, from behind its back it is a spotted log. An upper hind foot lies out beyond
+    /// the line of the back bone or behind the root of the tail, in hip heights, and the tail's tip lies out from its root
+    /// along the ground by most of the tail's length rather than below it.
     /// </summary>
     [Fact]
-    public void The_dead_sabertooth_lays_its_upper_hind_leg_over_towards_its_back()
+    public void The_dead_sabertooth_shows_a_leg_and_its_tail_from_its_back()
     {
-        const float Beyond = 0;
+        const float Beyond = 0.3f, Out = 0.7f;
 
         using var creature = new BuiltCreature("Sabertooth");
-        var hips = creature.Root.FindDescendant("Hips")!;
-        var standing = hips.Position.Y;
+        var (hips, tail) = (creature.Root.FindDescendant("Hips")!, creature.Root.FindDescendant("Tail1")!);
+        var (standing, length) = (hips.Position.Y, Tip() - tail.Position);
         foreach (var clip in creature.LieDead())
         {
-            var back = Vector3.Normalize((hips.Rotation * Vector3.Up) with { Y = 0 });
-            var over = new[] { "R", "L" }.Max(side => Vector3.Dot(creature.Root.FindDescendant($"HindFoot.{side}")!.Position - hips.Position, back)) / standing;
-            output.WriteLine($"{clip}: a hind foot lies {over:F2} hip heights out beyond the back bone");
-            Assert.True(over > Beyond, $"{clip}: the hind feet lie no further than {over:F2} hip heights beyond the back bone");
+            var (back, behind) = (Level(hips.Rotation * Vector3.Up), Level(hips.Rotation * Vector3.Back));
+            var over = new[] { "R", "L" }.Max(side => creature.Root.FindDescendant($"HindFoot.{side}")!.Position is var foot
+                ? MathF.Max(Vector3.Dot(foot - hips.Position, back), Vector3.Dot(foot - tail.Position, behind)) : 0) / standing;
+            var reach = ((Tip() - tail.Position) with { Y = 0 }).Length() / length.Length();
+            output.WriteLine($"{clip}: a hind foot lies {over:F2} hip heights out beyond the back, the tail reaches out {reach:P0} of its length");
+            Assert.True(over > Beyond, $"{clip}: the hind feet lie no further than {over:F2} hip heights beyond the back or rump");
+            Assert.True(reach > Out, $"{clip}: the tail's tip reaches out only {reach:P0} of its length from its root");
         }
+
+        Vector3 Tip() => creature.Points().Where(point => point.Bone == "Tail3").MaxBy(point => Vector3.Distance(point.Place, tail.Position)).Place;
+
+        static Vector3 Level(Vector3 way) => Vector3.Normalize(way with { Y = 0 });
     }
 
     /// <summary>
