@@ -18,6 +18,9 @@ public sealed partial class Weeper
     // on the ground.
     private const float HemDrift = 8, RagSlew = 60;
 
+    // How far the mantle's flare is drawn in, across, down and from front to back, as it lies on the body.
+    private static readonly Vector3 MantleLying = V(0.7, 0.85, 0.35);
+
     // Degrees by which the folds of a fallen robe bunch together in pairs round the waist.
     private const float FoldBunching = 12;
 
@@ -241,6 +244,10 @@ public sealed partial class Weeper
 
             void Turn(Bone bone, Vector3 angles) => pose.Turn(bone, side > 0 ? angles : -angles.Mirrored);
         }
+
+        // Dead, the flare of the mantle is drawn in to the body, which it lies on: spread as it hangs, it stood up off the
+        // back like a fin.
+        pose.Scales[mantle.Index] = Vector3.Lerp(Vector3.One, MantleLying, Ramp(0.2, 1, now.Limp));
 
         foreach (var bone in new[] { sleeve, sleeve.Twin })
         {

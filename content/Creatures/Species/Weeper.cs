@@ -32,6 +32,10 @@ public sealed partial class Weeper : Species
     // Metres through a skirt's cloth, which shows where its hem rolls round.
     private const float ClothThickness = 0.028f;
 
+    // Metres by which the mantle's front is set lower than its back, under the hood's opening: at the height of the shoulders
+    // its collar showed through the hood's dark lining below the jaw.
+    private const float CollarDrop = 0.08f;
+
     // The width of a skirt's top, as a part of the robe's there.
     private const float Gathered = 0.7f;
 
@@ -54,7 +58,7 @@ public sealed partial class Weeper : Species
     private readonly Sculpt body = new(0.011f);
     private readonly BodyPlan plan;
     private readonly Figure figure;
-    private readonly Bone sleeve, mouth;
+    private readonly Bone sleeve, mouth, mantle;
     private readonly Bone[] arm, knees, hem;
 
     public Weeper()
@@ -81,6 +85,7 @@ public sealed partial class Weeper : Species
             Limbs = [arm],
             Flourish = MoveArmsAndRobe,
         };
+        mantle = Skeleton.Add("Mantle", spine[^1], V(0, 2.45, 0.02));
         Figures.Add(figure = new("Skin", Skeleton, body, Coat)
         {
             BodyTriangles = 4600,
@@ -257,7 +262,7 @@ public sealed partial class Weeper : Species
         {
             var (sine, cosine) = MathF.SinCos((1 - uv.X) * MathF.PI);
             var (spread, fold) = (MathF.Sin(uv.Y * 1.45f), 1 + 0.05f * uv.Y * Wave(uv.X * 7 + 0.25f));
-            var drop = uv.Y * uv.Y * (0.3f + 0.14f * Rag(uv.X, 7) + 0.3f * Ramp(0.4, 0, uv.X));
+            var drop = uv.Y * uv.Y * (0.3f + 0.14f * Rag(uv.X, 7) + 0.3f * Ramp(0.4, 0, uv.X)) + CollarDrop * Ramp(0.6, 1, uv.X);
             return V(sine * (0.2 + 0.33 * spread) * fold, 2.6 - drop, 0.04 + cosine * (0.17 + 0.13 * spread) * fold);
         })
         { Paired = true, TwoSided = true, Weights = MantleWeights, Paint = skin => Drapery(skin, Coat(skin).Shade(1.15f), 7, 0.85f) });
@@ -271,7 +276,8 @@ public sealed partial class Weeper : Species
         (Bone, float)[] MantleWeights(Vector2 uv)
         {
             var onArm = 0.7f * uv.Y * Ramp(0.32, 0.08, MathF.Abs(uv.X - 0.5f));
-            return [(plan.Spine[1], 1 - onArm), (arm[0], onArm)];
+            var flare = (1 - onArm) * Ramp(0, 1, uv.Y);
+            return [(plan.Spine[1], 1 - onArm - flare), (mantle, flare), (arm[0], onArm)];
         }
     }
 

@@ -951,6 +951,27 @@ public partial class CreatureModelTests
         Assert.True(lowest > -Pressed, $"{bone} lies {-lowest:F3} m in the ground");
     }
 
+    /// <summary>
+    /// The dead weeper's mantle lies on its body: laid with the flare that it hangs with while it hovers, it stood up off the
+    /// back like a fin. Distances are from a point of the mantle's flare to the nearest of the rest of its skin or the ground,
+    /// in metres.
+    /// </summary>
+    [Fact]
+    public void The_dead_weepers_mantle_lies_on_its_body()
+    {
+        const float Lying = 0.15f;
+
+        using var creature = new BuiltCreature("Weeper");
+        creature.PlayThrough("Death");
+        var points = creature.Points().ToList();
+        var body = points.FindAll(point => point.Bone != "Mantle").ConvertAll(point => point.Place);
+        var mantle = points.FindAll(point => point.Bone == "Mantle")
+            .ConvertAll(point => MathF.Min(point.Place.Y, body.Min(place => Vector3.Distance(place, point.Place))));
+        Assert.NotEmpty(mantle);
+        output.WriteLine($"The mantle lies {mantle.Average():F3} m off the body on average, and {mantle.Max():F3} m at most");
+        Assert.True(mantle.Max() < Lying, $"The mantle stands {mantle.Max():F3} m off the body");
+    }
+
     [System.Text.RegularExpressions.GeneratedRegex(@"(Upper|Lower|Cannon|Foot)(\.[LR])?$")]
     private static partial System.Text.RegularExpressions.Regex LegBone();
 }
