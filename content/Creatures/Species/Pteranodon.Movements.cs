@@ -276,13 +276,14 @@ public sealed partial class Pteranodon
     /// <summary>
     /// How a dead wing lies folded, bone by bone: in degrees from straight out to the side towards the tail, the upper arm back
     /// along the flank, the forearm forward to the wrist beside the shoulder, and the long finger folded back along the flank,
-    /// each nearly straight along the body so that the folded arm hugs it, with the skin between; in metres, how high each
-    /// bone's end lies, over the skin that sags below the bones; and whether the bone lies rolled over onto its back. The
-    /// forearm does, so that the skin behind it is gathered in under the body with the rest: lying face up, pointing forwards,
-    /// it spread that skin out to the side like a sail, and with the wrist held further out, the folded wings lay from behind
-    /// as a broad W like a cape and from above as a paper plane.
+    /// with the skin between, each nearly straight along the body so that the folded arm hugs it, and the hand and the finger
+    /// bowed out a little at the knuckle: laid back in one straight line, they read as a ruler rather than a finger in skin. In
+    /// metres, how high each bone's end lies, over the skin that sags below the bones; and whether the bone lies rolled over
+    /// onto its back. The forearm does, so that the skin behind it is gathered in under the body with the rest: lying face up,
+    /// pointing forwards, it spread that skin out to the side like a sail, and with the wrist held further out, the folded
+    /// wings lay from behind as a broad W like a cape and from above as a paper plane.
     /// </summary>
-    private static readonly (float Degrees, float Height, bool Over)[] FoldedWing = [(80, 0.05f, false), (-86, 0.08f, true), (88, 0.13f, false), (101, 0.06f, false)];
+    private static readonly (float Degrees, float Height, bool Over)[] FoldedWing = [(80, 0.05f, false), (-86, 0.08f, true), (84, 0.13f, false), (104, 0.06f, false)];
 
     /// <summary>The same for a dead leg: the thigh held back from the hip, low, and the shin laid back on the ground, a little apart.</summary>
     private static readonly (float Degrees, float Height, bool Over)[] LaidLeg = [(80, 0.11f, false), (88, 0.08f, false)];
