@@ -248,6 +248,8 @@ public sealed partial class Pteranodon
         Buckle(pose, true, fold: 0.6f + 0.25f * collapsed, lift: FarWing.Lift * collapsed, droop: FarWing.Droop * collapsed);
         LayHead(pose, flopped);
         var (folded, sprawled, last) = (Ramp(0, 0.8, time), Ramp(0.05, 1, time), Ramp(0.05, 1.4, time));
+        pose.Shift(wing[0], V(0, -SlumpedShoulder * folded, 0));
+        pose.Shift(wing[0].Twin, V(0, -SlumpedShoulder * last, 0));
         FoldOnGround(pose, wing, FoldedWing, folded);
         FoldOnGround(pose, [.. wing.Select(bone => bone.Twin)], FoldedWing, last);
         Gather(pose, twin: false, folded);
@@ -265,14 +267,23 @@ public sealed partial class Pteranodon
     private static readonly (float Lift, float Droop) NearWing = (12, -7.5f), FarWing = (-48, 15.5f);
 
     /// <summary>
+    /// Metres by which a dead wing's shoulder sinks down the flank: held where it joins the body in flight, the folded arm rose
+    /// from it above the flank and came down to the ground further out, and from behind and in front each wing stood as an arch
+    /// with the body propped between them like a crouching frog.
+    /// </summary>
+    private const float SlumpedShoulder = 0.15f;
+
+    /// <summary>
     /// How a dead wing lies folded, bone by bone: in degrees from straight out to the side towards the tail, the upper arm back
     /// along the flank, the forearm forward to the wrist beside the shoulder, and the long finger folded back along the flank,
-    /// with the skin between; in metres, how high each bone's end lies, over the skin that sags below the bones; and whether the
-    /// bone lies rolled over onto its back. The forearm does, so that the skin behind it is gathered in under the body with the
-    /// rest: lying face up, pointing forwards, it spread that skin out to the side like a sail, and with the wrist held further
-    /// out, the folded wings lay from behind as a broad W like a cape and from above as a paper plane.
+    /// with the skin between, each nearly straight along the body so that the folded arm hugs it, and the hand and the finger
+    /// bowed out a little at the knuckle: laid back in one straight line, they read as a ruler rather than a finger in skin. In
+    /// metres, how high each bone's end lies, over the skin that sags below the bones; and whether the bone lies rolled over
+    /// onto its back. The forearm does, so that the skin behind it is gathered in under the body with the rest: lying face up,
+    /// pointing forwards, it spread that skin out to the side like a sail, and with the wrist held further out, the folded
+    /// wings lay from behind as a broad W like a cape and from above as a paper plane.
     /// </summary>
-    private static readonly (float Degrees, float Height, bool Over)[] FoldedWing = [(68, 0.05f, false), (-80, 0.08f, true), (86, 0.13f, false), (103, 0.06f, false)];
+    private static readonly (float Degrees, float Height, bool Over)[] FoldedWing = [(80, 0.05f, false), (-86, 0.08f, true), (84, 0.13f, false), (104, 0.06f, false)];
 
     /// <summary>The same for a dead leg: the thigh held back from the hip, low, and the shin laid back on the ground, a little apart.</summary>
     private static readonly (float Degrees, float Height, bool Over)[] LaidLeg = [(80, 0.11f, false), (88, 0.08f, false)];
@@ -323,7 +334,7 @@ public sealed partial class Pteranodon
     /// from the edge to the hem is left, the rest taken up in slack folds. Spread to its full breadth, the skin of the folded
     /// wings lay beside the body and behind it as flat panels.
     /// </summary>
-    private static readonly (float Droop, float Breadth)[] GatheredWeb = [(20, 0.25f), (-10, 0.22f), (8, 0.22f), (14, 0.35f)];
+    private static readonly (float Droop, float Breadth)[] GatheredWeb = [(8, 0.25f), (-10, 0.22f), (8, 0.22f), (14, 0.35f)];
 
     /// <summary>Gathers a share of the skin behind each bone of the right wing, or of the left, in towards the front edge.</summary>
     private void Gather(Pose pose, bool twin, float share)

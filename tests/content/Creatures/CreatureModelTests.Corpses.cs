@@ -633,6 +633,32 @@ public partial class CreatureModelTests
     }
 
     /// <summary>
+    /// The dead pteranodon's folded arms lie low along its flanks: held up where they join the body in flight, each rose above
+    /// the flank and came down to a wrist on the ground further out, and from behind the body stood propped between two arches
+    /// like a crouching frog.
+    /// </summary>
+    [Fact]
+    public void The_dead_pteranodons_folded_arms_lie_low_along_its_flanks()
+    {
+        // The share of the body's height that the upper arm may reach, and how far out from the middle the wrist may lie, in
+        // metres: the body is half a metre across.
+        const float Flank = 0.5f, Beside = 0.42f;
+
+        using var creature = new BuiltCreature("Pteranodon");
+        creature.PlayThrough("Death");
+        var points = creature.Points().ToArray();
+        var body = points.Where(point => point.Bone == "Chest").Max(point => point.Place.Y);
+        foreach (var side in new[] { "R", "L" })
+        {
+            var arm = points.Where(point => point.Bone == $"Wing1.{side}").Max(point => point.Place.Y);
+            var wrist = MathF.Abs(creature.Root.FindDescendant($"Wing3.{side}")!.Position.X);
+            output.WriteLine($"the {side} upper arm reaches {arm:F2} m up on a body {body:F2} m high, its wrist {wrist:F2} m out");
+            Assert.True(arm < Flank * body, $"the {side} upper arm reaches {arm:F2} m up on a body {body:F2} m high");
+            Assert.True(wrist < Beside, $"the {side} wrist lies {wrist:F2} m out from the middle");
+        }
+    }
+
+    /// <summary>
     /// A pteranodon that hits the ground crumples at once: in the first quarter of a second both wings come down towards the
     /// body, rather than one being held up, or flung higher, before they fold. Heights are of the knuckle over the chest, in metres.
     /// </summary>
