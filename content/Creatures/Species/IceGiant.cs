@@ -15,8 +15,12 @@ public sealed partial class IceGiant : Upright
     private const float HemFall = 45;
 
     // Degrees by which the waist's share of his skirt swings up round his belly as he lies on his back, which tucks the back
-    // in under his seat and holds the sides out over his hips.
+    // in under his seat.
     private const float KiltOverThighs = 45;
+
+    // How the waist's share of his skirt closes in as he lies: drawn in at his sides, so that below the belt it lies on his
+    // hips rather than standing out from them in a ring, and in at the back under his seat.
+    private static readonly Vector3 KiltLaid = V(-0.25, 0.1, -0.25);
 
     // How far the front of his skirt stretches along his thighs as it lies on them, and how far its flare closes in there, so
     // that it lies on them rather than standing up off his hips.
@@ -170,7 +174,7 @@ public sealed partial class IceGiant : Upright
         // over the thighs, and what hangs at his sides falls outwards onto the ground.
         var lying = Ramp(0.5, 1, limp);
         pose.Turn(kilt, V(-KiltOverThighs * lying, 0, 0));
-        pose.Scales[kilt.Index] = Vector3.One + V(0.2, 0.1, -0.25) * lying;
+        pose.Scales[kilt.Index] = Vector3.One + KiltLaid * lying;
         foreach (var (side, hem, front) in (ReadOnlySpan<(int, Bone, Bone)>)[(1, flap, apron), (-1, flap.Twin, apron.Twin)])
         {
             var thigh = pose.RotationOf(side > 0 ? Plan.Legs[0].Upper : Plan.Legs[0].Upper.Twin);
@@ -226,7 +230,7 @@ public sealed partial class IceGiant : Upright
             new Piece(20, 3, Kilt)
             {
                 Weights = uv => [
-                    (hips, (1 - Swung(uv)) * (1 - uv.Y)), (kilt, (1 - Swung(uv)) * uv.Y), (flap, Swung(uv) * (1 - Front(uv))),
+                    (hips, (1 - Swung(uv)) * Belted(uv)), (kilt, (1 - Swung(uv)) * (1 - Belted(uv))), (flap, Swung(uv) * (1 - Front(uv))),
                     (apron, Swung(uv) * Front(uv) * (1 - Middle(uv))), (apron.Twin, Swung(uv) * Front(uv) * Middle(uv))],
                 Paint = Hide,
                 Paired = true,
@@ -251,6 +255,10 @@ public sealed partial class IceGiant : Upright
             var drop = 0.48f + 0.16f * MathF.Abs(1 - 2 * uv.X) + 0.26f * rag * uv.Y + 0.07f * Wave(uv.X * 3.3f) + FrontFall * Ramp(BetweenThighs - 0.1, 1, uv.X);
             return top + (top - waist) * V(0.42, 0, 0.24) * MathF.Sqrt(MathF.Max(0, uv.Y)) + V(0, -drop * uv.Y, 0.06 * uv.Y);
         }
+
+        // The belt holds only the skirt's top edge; below it the cloth goes with the waist's own bone, which lets it close in
+        // round a body that lies down.
+        static float Belted(Vector2 uv) => MathF.Pow(1 - uv.Y, 3);
 
         static float Swung(Vector2 uv) => 0.9f * uv.Y * Ramp(0, 0.12, uv.X);
 

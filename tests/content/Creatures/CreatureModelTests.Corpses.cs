@@ -949,6 +949,35 @@ public partial class CreatureModelTests
     }
 
     /// <summary>
+    /// Below the belt, the sides of the dead ice giant's skirt close in round his hips: carried by his hips as far down as they
+    /// hang while he stands, they stood out from him in a ring, which on his side reads as a board from his belt to the floor.
+    /// Distances are from the waist's bone to the points of the skirt at his sides in its top band.
+    /// </summary>
+    [Fact]
+    public void The_dead_ice_giants_skirt_closes_in_below_his_belt()
+    {
+        // The most that they may stand out from his waist, as a part of how far they do as he stands.
+        const float Closed = 0.9f;
+
+        using var creature = new BuiltCreature("IceGiant");
+        var (skin, waist) = (creature.Skins[0], creature.Root.FindDescendant("Kilt")!);
+        var (mesh, names, standing) = (skin.Mesh!, skin.Bones.Select(bone => bone.Name).ToArray(), creature.Vertices());
+        var top = Enumerable.Range(0, standing.Length).Where(i => Skirt(mesh.BoneWeights[i])
+            && standing[i].Y > waist.Position.Y - 0.3f && MathF.Abs(standing[i].X) > 0.7f).ToArray();
+        Assert.NotEmpty(top);
+        var hanging = top.Average(i => Vector3.Distance(standing[i], waist.Position));
+
+        creature.PlayThrough("Death");
+        var lying = creature.Vertices();
+        var laid = top.Average(i => Vector3.Distance(lying[i], waist.Position));
+        output.WriteLine($"The sides of his skirt below the belt stand {laid:F2} m out from his waist dead, {hanging:F2} m standing");
+        Assert.True(laid < Closed * hanging, $"Dead, the sides of his skirt below the belt stand {laid:F2} m out from his waist, {hanging:F2} m standing");
+
+        bool Skirt(BoneWeight weights) => Enumerable.Range(0, 4).Any(slot => weights.Weights[slot] > 0
+            && names[slot switch { 0 => weights.Bone0, 1 => weights.Bone1, 2 => weights.Bone2, _ => weights.Bone3 }] is "Kilt" or "Flap.R" or "Flap.L");
+    }
+
+    /// <summary>
     /// The dead weeper's robe lies on the ground to the ends of its rags: the skin of each fold of its hem that hangs lowest
     /// while it hovers, which a fold laid tilted up from the ground would hold up in the air, or one lifted whole where its
     /// cloth went into the ground beside a neighbour that lay at another angle. None of its cloth is in the ground.
