@@ -198,13 +198,16 @@ public sealed class ColouringPage
                     * lens.Scale;
                 if (raster[x + dx, y + dy] is not var (otherMesh, other))
                     Stamp(x + 2 * dx, y + 2 * dy, point.Part == 0 ? OutlineWidth : LineWidth * 1.3f);
-                else if (step > LeastStep || other.Part != point.Part || IsLining(mesh, point)
-                    && !IsLining(otherMesh, other))
+                else if (!IsOneShape(mesh, point, otherMesh, other) && (step > LeastStep || other.Part != point.Part
+                    || IsLining(mesh, point) && !IsLining(otherMesh, other)))
                     Stamp(x, y, point.Part == 0 && other.Part == 0 ? LineWidth : LineWidth * 0.7f);
             }
         }
 
         static bool IsLining(SkinnedMesh mesh, SkinVertex point) => Portrait.Sample(mesh.Mask, point.Uv).R < 0.15f;
+
+        static bool IsOneShape(SkinnedMesh mesh, SkinVertex point, SkinnedMesh otherMesh, SkinVertex other) =>
+            mesh == otherMesh && point.OneShape && other.OneShape && point.Part == other.Part;
     }
 
     private void Stamp(int x, int y, float width)
