@@ -27,6 +27,10 @@ public sealed class ColouringPage
     private const int CleanReach = 96;
     private const float AcrossWeight = 16;
 
+    // A shape of several pieces, such as a fringe of locks, takes in the animal between its pieces up to this many pixels
+    // from them, so that it reads as one patch under one hem rather than as a row of loose strokes.
+    private const float ShapeReach = 64;
+
     private static readonly Rect DrawingArea = Rect.FromCorners(new(70, 130), new(Width - 70, Height - 60));
     private static readonly Color Ink = Color.Hex(0x16130F);
     private static readonly Color[] Crayons =
@@ -38,6 +42,7 @@ public sealed class ColouringPage
     private readonly Lens lens;
     private readonly Raster raster;
     private readonly bool[] inked;
+    private readonly int[] shapes;
     private readonly Lazy<bool[]> colourable;
 
     public ColouringPage(Species species, Lens view)
@@ -49,6 +54,7 @@ public sealed class ColouringPage
         lens = view.Fit(Portrait.Points(meshes), DrawingArea);
         raster = new(meshes, lens.Enlarged(Samples), Width * Samples, Height * Samples);
         inked = new bool[raster.Depths.Length];
+        shapes = FindShapes(meshes);
         Parallel.For(1, raster.Height - 1, TraceRow);
         colourable = new(FindColourable);
     }
@@ -198,16 +204,87 @@ public sealed class ColouringPage
                     * lens.Scale;
                 if (raster[x + dx, y + dy] is not var (otherMesh, other))
                     Stamp(x + 2 * dx, y + 2 * dy, point.Part == 0 ? OutlineWidth : LineWidth * 1.3f);
-                else if (!IsOneShape(mesh, point, otherMesh, other) && (step > LeastStep || other.Part != point.Part
-                    || IsLining(mesh, point) && !IsLining(otherMesh, other)))
+                else if (shapes[y * raster.Width + x] != 0 || shapes[(y + dy) * raster.Width + x + dx] != 0)
+                {
+                    // A shape of several pieces is outlined where it meets anything else, and has no line inside it.
+                    if (shapes[y * raster.Width + x] != shapes[(y + dy) * raster.Width + x + dx])
+                        Stamp(x, y, LineWidth);
+                }
+                else if (step > LeastStep || other.Part != point.Part
+                    || IsLining(mesh, point) && !IsLining(otherMesh, other))
                     Stamp(x, y, point.Part == 0 && other.Part == 0 ? LineWidth : LineWidth * 0.7f);
             }
         }
 
         static bool IsLining(SkinnedMesh mesh, SkinVertex point) => Portrait.Sample(mesh.Mask, point.Uv).R < 0.15f;
+    }
 
-        static bool IsOneShape(SkinnedMesh mesh, SkinVertex point, SkinnedMesh otherMesh, SkinVertex other) =>
-            mesh == otherMesh && point.OneShape && other.OneShape && point.Part == other.Part;
+    /// <summary>
+    /// For each pixel of the raster, a number for the shape of several pieces that it lies in, or 0: the pieces themselves,
+    /// and the rest of the animal that lies between them, within the reach.
+    /// </summary>
+    private int[] FindShapes(SkinnedMesh[] meshes)
+    {
+        var (width, height) = (raster.Width, raster.Height);
+        var numbers = new Dictionary<SkinnedMesh, int>(ReferenceEqualityComparer.Instance);
+        foreach (var (index, mesh) in meshes.Index())
+            numbers.TryAdd(mesh, index);
+
+        var pieces = new int[width * height];
+        Parallel.For(0, height, y =>
+        {
+            for (var x = 0; x < width; x++)
+            {
+                if (raster[x, y] is var (mesh, point) && point.PageShape != 0)
+                    pieces[y * width + x] = numbers[mesh] * 10_000 + point.PageShape;
+            }
+        });
+
+        var shapes = (int[])pieces.Clone();
+        var reach = ShapeReach * Samples;
+        foreach (var number in pieces.Where(number => number != 0).Distinct().Order())
+        {
+            // Closed: within the reach of the shape, and more than the reach from anything beyond that.
+            var near = Distances(Array.ConvertAll(pieces, piece => piece == number), width, height);
+            var closed = Distances(Array.ConvertAll(near, distance => distance > reach), width, height);
+            for (var i = 0; i < shapes.Length; i++)
+            {
+                if (shapes[i] == 0 && closed[i] > reach && raster.Depths[i] < float.MaxValue)
+                    shapes[i] = number;
+            }
+        }
+
+        return shapes;
+    }
+
+    /// <summary>Roughly how many pixels each pixel lies from the nearest marked one, in two sweeps.</summary>
+    private static float[] Distances(bool[] marks, int width, int height)
+    {
+        const float Diagonal = 1.4142f;
+        var distances = Array.ConvertAll(marks, mark => mark ? 0 : float.MaxValue / 2);
+        for (var y = 0; y < height; y++)
+        {
+            for (var x = 0; x < width; x++)
+                Take(x, y, [(-1, 0, 1), (0, -1, 1), (-1, -1, Diagonal), (1, -1, Diagonal)]);
+        }
+
+        for (var y = height - 1; y >= 0; y--)
+        {
+            for (var x = width - 1; x >= 0; x--)
+                Take(x, y, [(1, 0, 1), (0, 1, 1), (1, 1, Diagonal), (-1, 1, Diagonal)]);
+        }
+
+        return distances;
+
+        void Take(int x, int y, ReadOnlySpan<(int Dx, int Dy, float Length)> steps)
+        {
+            ref var distance = ref distances[y * width + x];
+            foreach (var (dx, dy, length) in steps)
+            {
+                if (x + dx >= 0 && x + dx < width && y + dy >= 0 && y + dy < height)
+                    distance = MathF.Min(distance, distances[(y + dy) * width + x + dx] + length);
+            }
+        }
     }
 
     private void Stamp(int x, int y, float width)

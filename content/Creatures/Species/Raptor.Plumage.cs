@@ -85,7 +85,7 @@ public sealed partial class Raptor
 
     /// <summary>
     /// Three rows down each side of the back of the neck and two on along the back, longest on the neck and lying flatter
-    /// behind the shoulders.
+    /// behind the shoulders. A colouring page leaves them out: they lie over the body and take the colours put on it.
     /// </summary>
     private void AddRuff()
     {
