@@ -54,7 +54,7 @@ public sealed class ColouringPage
         lens = view.Fit(Portrait.Points(meshes), DrawingArea);
         raster = new(meshes, lens.Enlarged(Samples), Width * Samples, Height * Samples);
         inked = new bool[raster.Depths.Length];
-        shapes = FindShapes(meshes);
+        shapes = FindShapes();
         Parallel.For(1, raster.Height - 1, TraceRow);
         colourable = new(FindColourable);
     }
@@ -99,18 +99,20 @@ public sealed class ColouringPage
         var posed = near.Transformed(near.Influence.Blend(skinning));
         var place = lens.Project(posed.Position - posed.Normal * (Inset / lens.Scale * (vertex.Part == 0 ? 1 : 0.4f))).XY;
         var inwards = place - lens.Project(posed.Position).XY;
-        return NearestColourable(place, inwards.LengthSquared() > 1 ? Vector2.Normalize(inwards) : Vector2.Zero) / new Vector2(Width, Height);
+        return NearestColourable(place, inwards.LengthSquared() > 1 ? Vector2.Normalize(inwards) : Vector2.Zero, vertex.PageShape)
+            / new Vector2(Width, Height);
     }
 
     /// <summary>
     /// The place itself where a child colours it, or else the middle of the nearest pixel that is coloured. Moving along
     /// the inward direction counts for less than moving across it, so that the skin about a drawn spot takes its colour
-    /// from one side of it, and no line of the spot runs through the skin between.
+    /// from one side of it, and no line of the spot runs through the skin between. Skin takes its colour from within its
+    /// own shape: the skin between the pieces of a shape, from outside the shape, so that no skin reaches across its hem.
     /// </summary>
-    private Vector2 NearestColourable(Vector2 place, Vector2 inwards)
+    private Vector2 NearestColourable(Vector2 place, Vector2 inwards, int shape)
     {
         var (x, y, clear) = ((int)place.X, (int)place.Y, colourable.Value);
-        if (IsOnPage(x, y) && clear[y * Width + x])
+        if (IsOnPage(x, y) && IsClear(x, y))
             return place;
 
         var (best, bestDistance) = (place, float.MaxValue);
@@ -121,12 +123,14 @@ public sealed class ColouringPage
                 var offset = new Vector2(i - x, j - y);
                 var along = Vector2.Dot(offset, inwards);
                 var distance = offset.LengthSquared() + (AcrossWeight - 1) * (offset.LengthSquared() - along * along);
-                if (distance < bestDistance && clear[j * Width + i])
+                if (distance < bestDistance && IsClear(i, j))
                     (best, bestDistance) = (new Vector2(i + 0.5f, j + 0.5f), distance);
             }
         }
 
         return best;
+
+        bool IsClear(int i, int j) => clear[j * Width + i] && shapes[j * Samples * raster.Width + i * Samples] == shape;
 
         static bool IsOnPage(int x, int y) => x >= 0 && y >= 0 && x < Width && y < Height;
     }
@@ -220,24 +224,17 @@ public sealed class ColouringPage
     }
 
     /// <summary>
-    /// For each pixel of the raster, a number for the shape of several pieces that it lies in, or 0: the pieces themselves,
-    /// and the rest of the animal that lies between them, within the reach.
+    /// For each pixel of the raster, the number of the shape of several pieces that it lies in, or 0: the pieces themselves,
+    /// and the rest of the animal that lies between them, within the reach. A species draws its shapes in one figure.
     /// </summary>
-    private int[] FindShapes(SkinnedMesh[] meshes)
+    private int[] FindShapes()
     {
         var (width, height) = (raster.Width, raster.Height);
-        var numbers = new Dictionary<SkinnedMesh, int>(ReferenceEqualityComparer.Instance);
-        foreach (var (index, mesh) in meshes.Index())
-            numbers.TryAdd(mesh, index);
-
         var pieces = new int[width * height];
         Parallel.For(0, height, y =>
         {
             for (var x = 0; x < width; x++)
-            {
-                if (raster[x, y] is var (mesh, point) && point.PageShape != 0)
-                    pieces[y * width + x] = numbers[mesh] * 10_000 + point.PageShape;
-            }
+                pieces[y * width + x] = raster[x, y] is var (_, point) ? point.PageShape : 0;
         });
 
         var shapes = (int[])pieces.Clone();
