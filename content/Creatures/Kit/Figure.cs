@@ -157,12 +157,14 @@ public sealed class Figure(string name, Skeleton skeleton, Sculpt body, Paint co
         var flatSize = new Vector2(width, length) * piece.Detail;
         // The skin's layout is that of the piece as it was described, so that pressing its root in moves no texel.
         var rooted = Rooted(piece);
+        var shape = piece.PageShape is null ? 0 : pieces.FindIndex(other => other.PageShape == piece.PageShape) + 1;
         var vertices = sheet.Select(uv => PieceVertex(rooted, uv) with
         {
             Uv = uv * flatSize,
             Sheet = uv,
             Part = piece.Melt > 0 ? 0 : (number + 1) * (piece.Inked ? -1 : 1),
             OffPage = piece.OffPage,
+            PageShape = shape,
         });
         var offMiddle = Bounds.Around([.. shell.Points]) is var bounds && bounds.Center.X > 0.2f * bounds.Extents.X;
         return new([.. vertices], [.. triangles], piece, piece.Paired ?? offMiddle);

@@ -15,6 +15,9 @@ public record struct SkinVertex(Vector3 Position, Vector3 Normal, Influence Infl
     /// <summary>On a piece that a colouring page leaves out of the drawing.</summary>
     public bool OffPage { get; init; }
 
+    /// <summary>On a piece that a colouring page draws as one shape with others, that shape's number; otherwise 0.</summary>
+    public int PageShape { get; init; }
+
     /// <summary>A point inside a triangle. It keeps the first corner's bones.</summary>
     public static SkinVertex Blend(in SkinVertex a, in SkinVertex b, in SkinVertex c, Vector3 shares) => a with
     {

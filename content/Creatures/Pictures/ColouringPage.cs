@@ -27,6 +27,10 @@ public sealed class ColouringPage
     private const int CleanReach = 96;
     private const float AcrossWeight = 16;
 
+    // A shape of several pieces, such as a fringe of locks, takes in the animal between its pieces up to this many pixels
+    // from them, so that it reads as one patch under one hem rather than as a row of loose strokes.
+    private const float ShapeReach = 64;
+
     private static readonly Rect DrawingArea = Rect.FromCorners(new(70, 130), new(Width - 70, Height - 60));
     private static readonly Color Ink = Color.Hex(0x16130F);
     private static readonly Color[] Crayons =
@@ -38,6 +42,7 @@ public sealed class ColouringPage
     private readonly Lens lens;
     private readonly Raster raster;
     private readonly bool[] inked;
+    private readonly int[] shapes;
     private readonly Lazy<bool[]> colourable;
 
     public ColouringPage(Species species, Lens view)
@@ -49,6 +54,7 @@ public sealed class ColouringPage
         lens = view.Fit(Portrait.Points(meshes), DrawingArea);
         raster = new(meshes, lens.Enlarged(Samples), Width * Samples, Height * Samples);
         inked = new bool[raster.Depths.Length];
+        shapes = FindShapes();
         Parallel.For(1, raster.Height - 1, TraceRow);
         colourable = new(FindColourable);
     }
@@ -93,18 +99,20 @@ public sealed class ColouringPage
         var posed = near.Transformed(near.Influence.Blend(skinning));
         var place = lens.Project(posed.Position - posed.Normal * (Inset / lens.Scale * (vertex.Part == 0 ? 1 : 0.4f))).XY;
         var inwards = place - lens.Project(posed.Position).XY;
-        return NearestColourable(place, inwards.LengthSquared() > 1 ? Vector2.Normalize(inwards) : Vector2.Zero) / new Vector2(Width, Height);
+        return NearestColourable(place, inwards.LengthSquared() > 1 ? Vector2.Normalize(inwards) : Vector2.Zero, vertex.PageShape)
+            / new Vector2(Width, Height);
     }
 
     /// <summary>
     /// The place itself where a child colours it, or else the middle of the nearest pixel that is coloured. Moving along
     /// the inward direction counts for less than moving across it, so that the skin about a drawn spot takes its colour
-    /// from one side of it, and no line of the spot runs through the skin between.
+    /// from one side of it, and no line of the spot runs through the skin between. Skin takes its colour from within its
+    /// own shape: the skin between the pieces of a shape, from outside the shape, so that no skin reaches across its hem.
     /// </summary>
-    private Vector2 NearestColourable(Vector2 place, Vector2 inwards)
+    private Vector2 NearestColourable(Vector2 place, Vector2 inwards, int shape)
     {
         var (x, y, clear) = ((int)place.X, (int)place.Y, colourable.Value);
-        if (IsOnPage(x, y) && clear[y * Width + x])
+        if (IsOnPage(x, y) && IsClear(x, y))
             return place;
 
         var (best, bestDistance) = (place, float.MaxValue);
@@ -115,12 +123,14 @@ public sealed class ColouringPage
                 var offset = new Vector2(i - x, j - y);
                 var along = Vector2.Dot(offset, inwards);
                 var distance = offset.LengthSquared() + (AcrossWeight - 1) * (offset.LengthSquared() - along * along);
-                if (distance < bestDistance && clear[j * Width + i])
+                if (distance < bestDistance && IsClear(i, j))
                     (best, bestDistance) = (new Vector2(i + 0.5f, j + 0.5f), distance);
             }
         }
 
         return best;
+
+        bool IsClear(int i, int j) => clear[j * Width + i] && shapes[j * Samples * raster.Width + i * Samples] == shape;
 
         static bool IsOnPage(int x, int y) => x >= 0 && y >= 0 && x < Width && y < Height;
     }
@@ -198,13 +208,80 @@ public sealed class ColouringPage
                     * lens.Scale;
                 if (raster[x + dx, y + dy] is not var (otherMesh, other))
                     Stamp(x + 2 * dx, y + 2 * dy, point.Part == 0 ? OutlineWidth : LineWidth * 1.3f);
-                else if (step > LeastStep || other.Part != point.Part || IsLining(mesh, point)
-                    && !IsLining(otherMesh, other))
+                else if (shapes[y * raster.Width + x] != 0 || shapes[(y + dy) * raster.Width + x + dx] != 0)
+                {
+                    // A shape of several pieces is outlined where it meets anything else, and has no line inside it.
+                    if (shapes[y * raster.Width + x] != shapes[(y + dy) * raster.Width + x + dx])
+                        Stamp(x, y, LineWidth);
+                }
+                else if (step > LeastStep || other.Part != point.Part
+                    || IsLining(mesh, point) && !IsLining(otherMesh, other))
                     Stamp(x, y, point.Part == 0 && other.Part == 0 ? LineWidth : LineWidth * 0.7f);
             }
         }
 
         static bool IsLining(SkinnedMesh mesh, SkinVertex point) => Portrait.Sample(mesh.Mask, point.Uv).R < 0.15f;
+    }
+
+    /// <summary>
+    /// For each pixel of the raster, the number of the shape of several pieces that it lies in, or 0: the pieces themselves,
+    /// and the rest of the animal that lies between them, within the reach. A species draws its shapes in one figure.
+    /// </summary>
+    private int[] FindShapes()
+    {
+        var (width, height) = (raster.Width, raster.Height);
+        var pieces = new int[width * height];
+        Parallel.For(0, height, y =>
+        {
+            for (var x = 0; x < width; x++)
+                pieces[y * width + x] = raster[x, y] is var (_, point) ? point.PageShape : 0;
+        });
+
+        var shapes = (int[])pieces.Clone();
+        var reach = ShapeReach * Samples;
+        foreach (var number in pieces.Where(number => number != 0).Distinct().Order())
+        {
+            // Closed: within the reach of the shape, and more than the reach from anything beyond that.
+            var near = Distances(Array.ConvertAll(pieces, piece => piece == number), width, height);
+            var closed = Distances(Array.ConvertAll(near, distance => distance > reach), width, height);
+            for (var i = 0; i < shapes.Length; i++)
+            {
+                if (shapes[i] == 0 && closed[i] > reach && raster.Depths[i] < float.MaxValue)
+                    shapes[i] = number;
+            }
+        }
+
+        return shapes;
+    }
+
+    /// <summary>Roughly how many pixels each pixel lies from the nearest marked one, in two sweeps.</summary>
+    private static float[] Distances(bool[] marks, int width, int height)
+    {
+        const float Diagonal = 1.4142f;
+        var distances = Array.ConvertAll(marks, mark => mark ? 0 : float.MaxValue / 2);
+        for (var y = 0; y < height; y++)
+        {
+            for (var x = 0; x < width; x++)
+                Take(x, y, [(-1, 0, 1), (0, -1, 1), (-1, -1, Diagonal), (1, -1, Diagonal)]);
+        }
+
+        for (var y = height - 1; y >= 0; y--)
+        {
+            for (var x = width - 1; x >= 0; x--)
+                Take(x, y, [(1, 0, 1), (0, 1, 1), (1, 1, Diagonal), (-1, 1, Diagonal)]);
+        }
+
+        return distances;
+
+        void Take(int x, int y, ReadOnlySpan<(int Dx, int Dy, float Length)> steps)
+        {
+            ref var distance = ref distances[y * width + x];
+            foreach (var (dx, dy, length) in steps)
+            {
+                if (x + dx >= 0 && x + dx < width && y + dy >= 0 && y + dy < height)
+                    distance = MathF.Min(distance, distances[(y + dy) * width + x + dx] + length);
+            }
+        }
     }
 
     private void Stamp(int x, int y, float width)

@@ -96,6 +96,13 @@ public sealed class Mammoth : Walker
 
     public override string Title => "Woolly Mammoth";
 
+    // Turned a little towards the viewer, so that the far tusk shows beside the near one as it does in life.
+    public override Lens? PageLens => Lens.From(80, 4);
+
+    // On the page its mouth is shut, as a dead one's falls: open, its lips and the inside of its mouth under the trunk
+    // draw as a tangle of small shapes.
+    public override Pose PagePose() => MidStride(new() { Jaw = -0.3f });
+
     public override Pace Walk => new("Walk", Gait.Walk(1.55f) with { Lift = 0.1f }, 1.55f, 28);
 
     protected override string Footprint => "Round";
@@ -603,6 +610,8 @@ public sealed class Mammoth : Walker
                 Rows = piece.Rows + (hangs == Hangs.OverBelly ? 1 : 0),
                 Paint = skin => Coat(skin).Shade(1 + 0.3f * Ramp(0.3, 1, skin.Sheet.Y)),
                 Weights = hangs == Hangs.Stiff ? null : Hanging(piece, hangs == Hangs.OnFlank),
+                // A colouring page draws all the wool as one patch under a single hem, not as many loose strokes.
+                PageShape = "Wool",
             });
         }
     }

@@ -78,13 +78,14 @@ public sealed partial class Raptor
                 rounded: true) with
             {
                 Bones = head,
+                PageShape = "Crest",
             });
         }
     }
 
     /// <summary>
     /// Three rows down each side of the back of the neck and two on along the back, longest on the neck and lying flatter
-    /// behind the shoulders.
+    /// behind the shoulders. A colouring page leaves them out: they lie over the body and take the colours put on it.
     /// </summary>
     private void AddRuff()
     {
@@ -100,7 +101,10 @@ public sealed partial class Raptor
                 var (sin, cos) = MathF.SinCos(angle * Scalar.DegToRad);
                 var outwards = dorsal * cos + Vector3.Right * sin;
                 var fall = (down.Normalized + outwards * 0.3f) * (length * share);
-                feathers.Add(Quill(at, outwards, fall, 0.045 * share, float.Lerp(0.08f, 0.3f, neck), Tract.Ruff));
+                feathers.Add(Quill(at, outwards, fall, 0.045 * share, float.Lerp(0.08f, 0.3f, neck), Tract.Ruff) with
+                {
+                    OffPage = true,
+                });
             }
         }
     }
@@ -121,6 +125,7 @@ public sealed partial class Raptor
             feathers.Add(Quill(inside, V(0.5, -1, -0.3), fall, float.Lerp(0.04f, 0.052f, t), 0.05f, Tract.Wing, Vector3.Right) with
             {
                 Bones = bones,
+                PageShape = "Wing",
             });
         }
     }
@@ -155,7 +160,7 @@ public sealed partial class Raptor
             var total = weights.Sum();
             (Bone, float)[] hinged = [.. Skeleton.Bones.Take(weights.Length).Where(bone => weights[bone.Index] > 0)
                 .Select(bone => (hinges.GetValueOrDefault(bone, bone), weights[bone.Index] / total))];
-            feathers.Add(quill with { Weights = _ => hinged });
+            feathers.Add(quill with { Weights = _ => hinged, PageShape = "Tail" });
         }
     }
 

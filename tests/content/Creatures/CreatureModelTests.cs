@@ -935,29 +935,54 @@ public partial class CreatureModelTests(ITestOutputHelper output)
 
         foreach (var (leg, seed) in thighs)
         {
-            var filled = Fill(seed);
+            var filled = Fill(page, seed);
             Assert.False(filled.Contains(carapace), $"a colour put on {leg} runs on over the carapace");
             var others = thighs.Where(other => other.Key != leg && filled.Contains(other.Value)).Select(other => other.Key).ToArray();
             Assert.True(others.Length == 0, $"a colour put on {leg} runs on into {string.Join(", ", others)}");
         }
 
         page.Destroy();
+    }
 
-        // Every pixel of paper that can be reached from the seed without crossing ink.
-        HashSet<(int, int)> Fill((int X, int Y) seed)
+    /// <summary>
+    /// On the mammoth's page the wool is one patch under a closed hem: a colour put on a lock of the skirt at the rump runs
+    /// along the skirt to the chest, and not up over the back.
+    /// </summary>
+    [Fact]
+    public void The_mammoth_s_page_draws_its_wool_as_one_closed_patch()
+    {
+        using var creature = new BuiltCreature("Mammoth");
+        var skin = creature.Skins[0];
+        var (mesh, places, rest) = (skin.Mesh!, skin.Mesh!.Uv2, skin.PosedVertices());
+        var page = Texture2D.Decode(File.ReadAllBytes(Path.Combine(Repository.Content, "pages", "Mammoth.png")))!;
+        var near = Enumerable.Range(0, places.Length).Where(i => rest[i].X > 0).ToArray();
+
+        // The tips of the skirt's locks, by the bones that carry them when the body lies down; and the top of the back.
+        (int, int) Place(int i) => ((int)(places[i].X * page.Width), (int)(places[i].Y * page.Height));
+        int[] Locks(string bone) => [.. near.Where(i => skin.Bones[mesh.BoneWeights[i].Bone0].Name.StartsWith(bone, StringComparison.Ordinal))];
+        var (rump, chest) = (Locks("WoolHind").MinBy(i => rest[i].Z), Locks("WoolFore").MaxBy(i => rest[i].Z));
+        var back = near.Where(i => MathF.Abs(rest[i].Z) < 0.5f).MaxBy(i => rest[i].Y);
+
+        var filled = Fill(page, Place(rump));
+        Assert.True(filled.Contains(Place(chest)), "a colour put on the skirt at the rump stops short of its front");
+        Assert.False(filled.Contains(Place(back)), "a colour put on the skirt runs on over the back");
+        page.Destroy();
+    }
+
+    /// <summary>Every pixel of a page's paper that can be reached from the seed without crossing ink.</summary>
+    private static HashSet<(int, int)> Fill(Texture2D page, (int X, int Y) seed)
+    {
+        var (filled, front) = (new HashSet<(int, int)> { seed }, new Queue<(int X, int Y)>([seed]));
+        while (front.TryDequeue(out var at))
         {
-            var (filled, front) = (new HashSet<(int, int)> { seed }, new Queue<(int X, int Y)>([seed]));
-            while (front.TryDequeue(out var at))
+            foreach (var (x, y) in new[] { (at.X + 1, at.Y), (at.X - 1, at.Y), (at.X, at.Y + 1), (at.X, at.Y - 1) })
             {
-                foreach (var (x, y) in new[] { (at.X + 1, at.Y), (at.X - 1, at.Y), (at.X, at.Y + 1), (at.X, at.Y - 1) })
-                {
-                    if (x >= 0 && y >= 0 && x < page.Width && y < page.Height && page[x, y].R >= 128 && filled.Add((x, y)))
-                        front.Enqueue((x, y));
-                }
+                if (x >= 0 && y >= 0 && x < page.Width && y < page.Height && page[x, y].R >= 128 && filled.Add((x, y)))
+                    front.Enqueue((x, y));
             }
-
-            return filled;
         }
+
+        return filled;
     }
 
     [Theory]

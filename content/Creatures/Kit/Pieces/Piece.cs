@@ -37,6 +37,12 @@ public sealed record Piece(int Columns, int Rows, Func<Vector2, Vector3> At)
     /// </summary>
     public bool OffPage { get; init; }
 
+    /// <summary>
+    /// Pieces of a figure that share a name are drawn on a colouring page as one shape, outlined where it meets anything else
+    /// and with no line inside it, as with the overlapping feathers of a wing.
+    /// </summary>
+    public string? PageShape { get; init; }
+
     /// <summary>How far it is lit like the skin beneath it, 0 … 1, so that tufts melt into the coat.</summary>
     public float Melt { get; init; }
 
