@@ -21,6 +21,9 @@ public sealed class Brachiosaurus : Walker
     // lies pressed along it.
     private const float TailProp = 70;
 
+    // The share of the flanks' creasing that shows on the pale belly.
+    private const float BellyCreases = 0.35f;
+
     private readonly Sculpt body = new(0.034f);
     private readonly Figure figure;
 
@@ -103,10 +106,10 @@ public sealed class Brachiosaurus : Walker
         Lean = V(0, 0, 11),
         Neck = V(-30, 0, 0),
         Head = V(0, 0, 14),
-        HindRight = V(0.06, 0.08, -0.5),
-        FrontRight = V(0.06, 0.23, 0.15),
-        HindLeft = V(-0.16, 0.15, -0.55),
-        FrontLeft = V(-0.16, 0.22, 0.7),
+        HindRight = V(0.06, 0.08, -0.56),
+        FrontRight = V(0.06, 0.23, 0.17),
+        HindLeft = V(-0.16, 0.17, -0.62),
+        FrontLeft = V(-0.16, 0.22, 0.73),
     });
 
     protected override float Slowness => 1.4f;
@@ -355,10 +358,12 @@ public sealed class Brachiosaurus : Walker
     {
         var (at, back) = (skin.Position, skin.Back + 0.12f * skin.Mottle(0.8));
         var (face, belly) = (MathF.Max(Ramp(9.7, 10.2, at.Y), Ramp(5, 5.3, at.Z)), Ramp(-0.35, -0.7, back));
-        var folds = float.Lerp(1, skin.Creases(at.Y - 0.5f * at.Z * Ramp(4, 5, at.Y), 0.2),
-            0.7f * MathF.Max(Ramp(2.8, 2, at.Y), belly) * (1 - face));
+        // Across the pale belly the creases are faint and wander, and the folds over the chest are shallow: drawn as deep and
+        // straight as on the flanks, the two cross into a grid of square plates.
+        var folds = float.Lerp(1, skin.Creases(at.Y - 0.5f * at.Z * Ramp(4, 5, at.Y), 0.2, 0.6 + 0.8 * belly),
+            0.7f * MathF.Max(Ramp(2.8, 2, at.Y), BellyCreases * belly) * (1 - face));
         folds *= skin.Folds(at.Y + at.Z, 0.34, Ramp(1.9, 2.6, at.Z) * Ramp(0.6, 0, back) * (1 - face))
-            * skin.Folds(at.Z + 0.2f * at.Y, 0.3, Ramp(1.1, 0.7, MathF.Abs(at.Z + 0.15f)) * Ramp(0.3, -0.2, back));
+            * skin.Folds(at.Z + 0.2f * at.Y, 0.3, Ramp(1.1, 0.7, MathF.Abs(at.Z + 0.15f)) * Ramp(0.3, -0.2, back) * (1 - 0.6f * belly));
 
         // The feet are wrinkled in close rings, as an elephant's are.
         folds *= float.Lerp(1, skin.Creases(at.Y, 0.06, 1) * skin.Creases(at.Y + 0.03f, 0.11, 1.4), Ramp(1.4, 0.6, at.Y));
