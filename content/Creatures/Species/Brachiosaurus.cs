@@ -100,14 +100,15 @@ public sealed class Brachiosaurus : Walker
     // out long along the ground, bent a little at the knees and elbows as heavy pillars fallen over, not drawn in against
     // the belly: the forelegs reach forwards and the hind legs back, so that seen from the belly they show their length
     // rather than pointing end on at whoever looks. Each upper leg lies over the lower one, a little less far out, and the
-    // upper foreleg lies down from the shoulder with its elbow sunk to the ground rather than held out off the floor.
+    // upper foreleg lies down from the shoulder with its elbow sunk to the ground rather than held out off the floor; its
+    // foot rests low on the lower one, where held higher it shows over the root of the neck from the side of the back.
     protected override Act Death => Acts.Death(arch: -50).WhileLying(new()
     {
         Lean = V(0, 0, 11),
         Neck = V(-30, 0, 0),
         Head = V(0, 0, 14),
         HindRight = V(0.06, 0.08, -0.56),
-        FrontRight = V(0.06, 0.23, 0.17),
+        FrontRight = V(0, 0.23, 0.17),
         HindLeft = V(-0.16, 0.17, -0.62),
         FrontLeft = V(-0.16, 0.22, 0.73),
     });
