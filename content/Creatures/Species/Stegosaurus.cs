@@ -10,10 +10,12 @@ public sealed class Stegosaurus : Walker
 {
     private const int Plates = 19;
 
-    // Degrees by which a dead animal's plates give under its weight, towards the ground it lies on: the row under it is
-    // pressed down as far as the floor lets it, and the row over it leans after the body. Both stay within what bone set in
+    // Degrees by which a dead animal's plates turn in their skin: the row under it is pressed down towards the ground it lies
+    // on, as far as the floor lets it, and the row over it is raised away from the ground. Lying level, that row would point
+    // straight at whoever stands at the back, each plate foreshortened to a scale over the row under it; raised, it shows
+    // its plates' faces from there and still stands out of the flank seen from above. Both stay within what bone set in
     // skin can give, so that the two rows still read along the back.
-    private const float Pressed = 24, Leaning = 16;
+    private const float Pressed = 24, Raised = 24;
 
     // Degrees by which the pressed plates splay along the floor, one forwards and the next back.
     private const float Splayed = 7;
@@ -87,14 +89,16 @@ public sealed class Stegosaurus : Walker
         ("IdleAttack1", TailSwipe), ("IdleRoar1", Bellow),
     ];
 
-    // Its small head lies on its cheek as the body lies on its flank. The short legs lie out from the belly bent at knee and
+    // Its small head lies lifted a little on its neck and rolled back upright, its face in profile to whoever looks from over
+    // its back, where a head on its cheek shows only a knob of skull. The short legs lie out from the belly bent at knee and
     // elbow, each a little differently: the upper hind foot drawn forward and the upper forefoot back, in over the lower legs,
     // which trail out along the ground.
     // The tail lies on its side with the body and twists back hardly at all, so that the plates and spikes, which are bone set
     // in the skin, keep to their two rows and stand out from the back along all of it as they do in life.
     protected override Act Death => Acts.Death(arch: 8).WhileLying(new()
     {
-        Head = V(0, 0, 12),
+        Neck = V(0, 14, 0),
+        Head = V(0, 0, -40),
         Tail = V(14, 0, -10),
         HindRight = V(-0.15, 0.05, 0.15),
         FrontRight = V(-0.15, 0.2, -0.15),
@@ -330,7 +334,7 @@ public sealed class Stegosaurus : Walker
             // Each plate has a bone of its own on the one that carries the back under it, so that a corpse can lay it down.
             var carrier = body.Weights(ridge, Skeleton.Count).Index().MaxBy(weight => weight.Item).Index;
             var bone = Skeleton.Add($"Plate{i + 1}", Skeleton.Bones[carrier], ridge);
-            plates.Add(new(bone, root, along, side < 0, Ramp(1.6, 0.9, z), i % 4 < 2 ? 1 : -1));
+            plates.Add(new(bone, root, along, side < 0, Ramp(1.6, 0.9, z), Ramp(-2.2, -1.1, z), i % 4 < 2 ? 1 : -1));
 
             // Broad and thin, a diamond with rounded corners whose top is blunt.
             figure.Add(Pieces.Blade(root, root + up * (size * 1.06f), along * (size * 0.56f), size * 0.04, default, 0.56,
@@ -358,7 +362,7 @@ public sealed class Stegosaurus : Walker
 
     /// <summary>
     /// As the body goes limp, presses the plates of the row under it down towards the floor, each no lower than the flank
-    /// that the body lies on, lets the row over it lean after, and twists the end of the tail that bears the spikes back.
+    /// that the body lies on, raises the row over it away from the floor, and twists the end of the tail that bears the spikes back.
     /// Each plate turns about its own root.
     /// </summary>
     private void GiveUnderWeight(Pose pose, Func<float, Posture> track, float time)
@@ -376,7 +380,7 @@ public sealed class Stegosaurus : Walker
         {
             if (!plate.Lower)
             {
-                Turn(plate, Leaning * limp * plate.Give, 0);
+                Turn(plate, -Raised * limp * plate.Give * plate.Lift, 0);
                 continue;
             }
 
@@ -456,6 +460,7 @@ public sealed class Stegosaurus : Walker
     /// <param name="Along">The way along the back there.</param>
     /// <param name="Lower">Whether it is of the row that a corpse lies on.</param>
     /// <param name="Give">0 … 1: how far it gives under the body's weight; not at all up the neck, which bends on its own.</param>
+    /// <param name="Lift">0 … 1: how far it is raised when it is of the row over a corpse; less along the tail, whose own turn adds to it.</param>
     /// <param name="Splay">1 to splay forwards, −1 back.</param>
-    private sealed record Plate(Bone Bone, Vector3 Root, Vector3 Along, bool Lower, float Give, float Splay);
+    private sealed record Plate(Bone Bone, Vector3 Root, Vector3 Along, bool Lower, float Give, float Lift, float Splay);
 }
