@@ -24,6 +24,13 @@ public sealed class Stegosaurus : Walker
     // side, the spikes on the ground side would point down into it.
     private const float SpikesTwist = 40;
 
+    // Seconds into the death at which its knees give and it starts to go over; how long it spends going over its balance;
+    // how long it takes to drop from there onto its side.
+    private const double TipFrom = 1.2, Teetering = 0.25, Dropping = 0.25;
+
+    // Degrees by which the body rocks on its flank once it has landed; seconds in which that dies to a third; rocks a second.
+    private const float Rocked = 5, RockingDies = 0.45f, RockingRate = 1.4f;
+
     private static readonly Color Moss = Color.Hex(0x8A8F48), Forest = Color.Hex(0x35492A), Straw = Color.Hex(0xE0D39C);
     private static readonly Color Sand = Color.Hex(0xCC9262), Terracotta = Color.Hex(0xB05A3A), Umber = Color.Hex(0x5C2E20);
     private static readonly Color Horn = Color.Hex(0x6B6340);
@@ -95,7 +102,7 @@ public sealed class Stegosaurus : Walker
     // which trail out along the ground.
     // The tail lies on its side with the body and twists back hardly at all, so that the plates and spikes, which are bone set
     // in the skin, keep to their two rows and stand out from the back along all of it as they do in life.
-    protected override Act Death => Acts.Death(arch: 8).WhileLying(new()
+    protected override Act Death => Toppling(Acts.Death(arch: 8)).WhileLying(new()
     {
         Neck = V(0, 14, 0),
         Head = V(0, 0, -40),
@@ -105,6 +112,35 @@ public sealed class Stegosaurus : Walker
         HindLeft = V(0.05, -0.05, -0.15),
         FrontLeft = V(0.05, -0.1, 0.3),
     });
+
+    /// <summary>
+    /// The same death played with the weight of a hill that goes over: it hangs a while on its balance as the knees give,
+    /// the plates swaying up over it, then tips past and drops onto its side, and the rest follows later.
+    /// </summary>
+    private static Act Toppling(Act death)
+    {
+        return death with
+        {
+            Keys = [.. death.Keys.Select(key => (Later(key.Time), key.Posture))],
+            Cues = [.. death.Cues.Select(cue => cue with { Time = (float)Later(cue.Time) })],
+            Overlay = time => death.Overlay(time) + Rocking(time - (float)Later(TipFrom + Teetering + Dropping)),
+        };
+
+        // Landed, the round of its flank rocks it back and forth a few times, less each time, before it lies still.
+        static Posture Rocking(float since) => since <= 0
+            ? default
+            : new() { Lean = V(0, 0, Rocked * MathF.Exp(-since / RockingDies) * Wave(since * RockingRate)) };
+
+        // Seconds of the falling death against seconds of this one: the first half of the fall, while the weight is still
+        // over the feet, takes twice as long, the drop onto the side a little longer, and all after comes that much later.
+        static double Later(double time) => time switch
+        {
+            <= TipFrom => time,
+            <= TipFrom + Teetering => TipFrom + 2 * (time - TipFrom),
+            <= TipFrom + Teetering + Dropping => TipFrom + 2 * Teetering + 1.2 * (time - TipFrom - Teetering),
+            _ => time + Teetering + 0.2 * Dropping,
+        };
+    }
 
     protected override Posture Showing =>
         new() { Neck = V(-22, 14, 0), Head = V(14, 6, 0), Tail = V(36, -46, 0), Jaw = 0.4f };

@@ -130,6 +130,28 @@ public partial class CreatureModelTests
     }
 
     /// <summary>
+    /// A dying stegosaurus, a tall hill of plates, tips over onto its side with weight: slowly while it goes over its
+    /// balance and faster as it drops, not flipped from kneeling to flat from one moment to the next.
+    /// </summary>
+    [Fact]
+    public void The_dying_stegosaurus_takes_its_time_to_roll_onto_its_side()
+    {
+        // Degrees of roll between which it goes over, and the least seconds that may take.
+        const float From = 20, To = 70, Least = 0.4f;
+        const int FramesPerSecond = 60;
+
+        using var creature = new BuiltCreature("Stegosaurus");
+        var hips = creature.Root.FindDescendant("Hips")!;
+        var rolls = creature.Play("Death", (int)MathF.Round(creature.Length("Death") * FramesPerSecond))
+            .Select(_ => Vector3.Angle(hips.Rotation * Vector3.Up, Vector3.Up)).ToList();
+        var (started, lying) = (rolls.FindIndex(roll => roll > From), rolls.FindIndex(roll => roll > To));
+        var seconds = (lying - started) / (float)FramesPerSecond;
+        output.WriteLine($"it rolls from {From} to {To} degrees in {seconds:F2} s, {rolls.Max():F0} degrees at most");
+        Assert.True(started >= 0 && lying > started, "the dying stegosaurus never rolls onto its side");
+        Assert.True(seconds >= Least, $"it rolls from {From} to {To} degrees in {seconds:F2} s");
+    }
+
+    /// <summary>
     /// A dead stegosaurus's tail spikes stand out from the end of its tail along the ground or up from it: one that points
     /// down into the ground from the tail lying on its side reads from behind as a claw that the tail stands on.
     /// </summary>
