@@ -10,10 +10,12 @@ public sealed class Stegosaurus : Walker
 {
     private const int Plates = 19;
 
-    // Degrees by which a dead animal's plates give under its weight, towards the ground it lies on: the row under it is
-    // pressed down as far as the floor lets it, and the row over it leans after the body. Both stay within what bone set in
+    // Degrees by which a dead animal's plates turn in their skin: the row under it is pressed down towards the ground it lies
+    // on, as far as the floor lets it, and the row over it is raised away from the ground. Lying level, that row would point
+    // straight at whoever stands at the back, each plate foreshortened to a scale over the row under it; raised, it shows
+    // its plates' faces from there and still stands out of the flank seen from above. Both stay within what bone set in
     // skin can give, so that the two rows still read along the back.
-    private const float Pressed = 24, Leaning = 16;
+    private const float Pressed = 24, Raised = 24;
 
     // Degrees by which the pressed plates splay along the floor, one forwards and the next back.
     private const float Splayed = 7;
@@ -21,6 +23,13 @@ public sealed class Stegosaurus : Walker
     // Degrees by which the end of a dead tail, which bears only the spikes, twists back towards upright: lying square on its
     // side, the spikes on the ground side would point down into it.
     private const float SpikesTwist = 40;
+
+    // Seconds into the death at which its knees give and it starts to go over; how long it spends going over its balance;
+    // how long it takes to drop from there onto its side.
+    private const double TipFrom = 1.2, Teetering = 0.25, Dropping = 0.25;
+
+    // Degrees by which the body rocks on its flank once it has landed; seconds in which that dies to a third; rocks a second.
+    private const float Rocked = 5, RockingDies = 0.45f, RockingRate = 1.4f;
 
     private static readonly Color Moss = Color.Hex(0x8A8F48), Forest = Color.Hex(0x35492A), Straw = Color.Hex(0xE0D39C);
     private static readonly Color Sand = Color.Hex(0xCC9262), Terracotta = Color.Hex(0xB05A3A), Umber = Color.Hex(0x5C2E20);
@@ -87,20 +96,51 @@ public sealed class Stegosaurus : Walker
         ("IdleAttack1", TailSwipe), ("IdleRoar1", Bellow),
     ];
 
-    // Its small head lies on its cheek as the body lies on its flank. The short legs lie out from the belly bent at knee and
+    // Its small head lies lifted a little on its neck and rolled back upright, its face in profile to whoever looks from over
+    // its back, where a head on its cheek shows only a knob of skull. The short legs lie out from the belly bent at knee and
     // elbow, each a little differently: the upper hind foot drawn forward and the upper forefoot back, in over the lower legs,
     // which trail out along the ground.
     // The tail lies on its side with the body and twists back hardly at all, so that the plates and spikes, which are bone set
     // in the skin, keep to their two rows and stand out from the back along all of it as they do in life.
-    protected override Act Death => Acts.Death(arch: 8).WhileLying(new()
+    protected override Act Death => Toppling(Acts.Death(arch: 8)).WhileLying(new()
     {
-        Head = V(0, 0, 12),
+        Neck = V(0, 14, 0),
+        Head = V(0, 0, -40),
         Tail = V(14, 0, -10),
         HindRight = V(-0.15, 0.05, 0.15),
         FrontRight = V(-0.15, 0.2, -0.15),
         HindLeft = V(0.05, -0.05, -0.15),
         FrontLeft = V(0.05, -0.1, 0.3),
     });
+
+    /// <summary>
+    /// The same death played with the weight of a hill that goes over: it hangs a while on its balance as the knees give,
+    /// the plates swaying up over it, then tips past and drops onto its side, and the rest follows later.
+    /// </summary>
+    private static Act Toppling(Act death)
+    {
+        return death with
+        {
+            Keys = [.. death.Keys.Select(key => (Later(key.Time), key.Posture))],
+            Cues = [.. death.Cues.Select(cue => cue with { Time = (float)Later(cue.Time) })],
+            Overlay = time => death.Overlay(time) + Rocking(time - (float)Later(TipFrom + Teetering + Dropping)),
+        };
+
+        // Landed, the round of its flank rocks it back and forth a few times, less each time, before it lies still.
+        static Posture Rocking(float since) => since <= 0
+            ? default
+            : new() { Lean = V(0, 0, Rocked * MathF.Exp(-since / RockingDies) * Wave(since * RockingRate)) };
+
+        // Seconds of the falling death against seconds of this one: the first half of the fall, while the weight is still
+        // over the feet, takes twice as long, the drop onto the side a little longer, and all after comes that much later.
+        static double Later(double time) => time switch
+        {
+            <= TipFrom => time,
+            <= TipFrom + Teetering => TipFrom + 2 * (time - TipFrom),
+            <= TipFrom + Teetering + Dropping => TipFrom + 2 * Teetering + 1.2 * (time - TipFrom - Teetering),
+            _ => time + Teetering + 0.2 * Dropping,
+        };
+    }
 
     protected override Posture Showing =>
         new() { Neck = V(-22, 14, 0), Head = V(14, 6, 0), Tail = V(36, -46, 0), Jaw = 0.4f };
@@ -330,7 +370,7 @@ public sealed class Stegosaurus : Walker
             // Each plate has a bone of its own on the one that carries the back under it, so that a corpse can lay it down.
             var carrier = body.Weights(ridge, Skeleton.Count).Index().MaxBy(weight => weight.Item).Index;
             var bone = Skeleton.Add($"Plate{i + 1}", Skeleton.Bones[carrier], ridge);
-            plates.Add(new(bone, root, along, side < 0, Ramp(1.6, 0.9, z), i % 4 < 2 ? 1 : -1));
+            plates.Add(new(bone, root, along, side < 0, Ramp(1.6, 0.9, z), Ramp(-2.2, -1.1, z), i % 4 < 2 ? 1 : -1));
 
             // Broad and thin, a diamond with rounded corners whose top is blunt.
             figure.Add(Pieces.Blade(root, root + up * (size * 1.06f), along * (size * 0.56f), size * 0.04, default, 0.56,
@@ -358,7 +398,7 @@ public sealed class Stegosaurus : Walker
 
     /// <summary>
     /// As the body goes limp, presses the plates of the row under it down towards the floor, each no lower than the flank
-    /// that the body lies on, lets the row over it lean after, and twists the end of the tail that bears the spikes back.
+    /// that the body lies on, raises the row over it away from the floor, and twists the end of the tail that bears the spikes back.
     /// Each plate turns about its own root.
     /// </summary>
     private void GiveUnderWeight(Pose pose, Func<float, Posture> track, float time)
@@ -376,7 +416,7 @@ public sealed class Stegosaurus : Walker
         {
             if (!plate.Lower)
             {
-                Turn(plate, Leaning * limp * plate.Give, 0);
+                Turn(plate, -Raised * limp * plate.Give * plate.Lift, 0);
                 continue;
             }
 
@@ -456,6 +496,7 @@ public sealed class Stegosaurus : Walker
     /// <param name="Along">The way along the back there.</param>
     /// <param name="Lower">Whether it is of the row that a corpse lies on.</param>
     /// <param name="Give">0 … 1: how far it gives under the body's weight; not at all up the neck, which bends on its own.</param>
+    /// <param name="Lift">0 … 1: how far it is raised when it is of the row over a corpse; less along the tail, whose own turn adds to it.</param>
     /// <param name="Splay">1 to splay forwards, −1 back.</param>
-    private sealed record Plate(Bone Bone, Vector3 Root, Vector3 Along, bool Lower, float Give, float Splay);
+    private sealed record Plate(Bone Bone, Vector3 Root, Vector3 Along, bool Lower, float Give, float Lift, float Splay);
 }

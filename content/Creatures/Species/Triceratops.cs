@@ -90,7 +90,7 @@ public sealed class Triceratops : Walker
         Lean = V(0, 0, -10),
         Neck = V(-8, 30, 0),
         Head = V(0, 75, -140),
-        Tail = V(160, 0, 0),
+        Tail = V(150, 0, 0),
         HindRight = V(-0.05, 0.15, -0.6),
         FrontRight = V(-0.15, 0, 0.2),
     });
@@ -100,7 +100,8 @@ public sealed class Triceratops : Walker
     /// <summary>
     /// Drops its head and rocks back as its chest fills, then throws the head up high with the beak wide and bellows at the
     /// sky, its chest heaving and its frill shaking, and lets the head fall forward past rest as the mouth shuts before it
-    /// settles with a snort.
+    /// settles with a snort. The tail answers the head late, as a weight on the other end of the back: it lifts as the head
+    /// drops, sinks a little while the head is up, and lifts again as the head comes down, never near the floor.
     /// </summary>
     private static Act Bellow
     {
@@ -113,7 +114,7 @@ public sealed class Triceratops : Walker
                 Spine = V(-6, 0, 0),
                 Neck = V(-52, 0, 0),
                 Head = V(-34, 0, 0),
-                Tail = V(-46, 0, 0),
+                Tail = V(-12, 0, 0),
                 Jaw = 1.1f,
                 Breath = 0.6f,
             };
@@ -127,12 +128,12 @@ public sealed class Triceratops : Walker
                     Spine = V(3, 0, 0),
                     Neck = V(26, 0, 0),
                     Head = V(16, 0, 0),
-                    Tail = V(-20, 0, 0),
+                    Tail = V(8, 0, 0),
                     Jaw = 0.15f,
                     Breath = 2.4f,
                 }),
                 (1.45, raised),
-                (2.75, raised with { Neck = V(-56, 4, 0), Head = V(-30, 0, 0), Breath = 0 }),
+                (2.75, raised with { Neck = V(-56, 4, 0), Head = V(-30, 0, 0), Tail = V(-22, 0, 0), Breath = 0 }),
                 // Follow-through: the heavy head comes down past where it rests, and is caught.
                 (3.25, new()
                 {
@@ -140,7 +141,7 @@ public sealed class Triceratops : Walker
                     Lean = V(2, 0, 0),
                     Neck = V(22, 0, 0),
                     Head = V(12, 0, 0),
-                    Tail = V(-30, 0, 0),
+                    Tail = V(14, 0, 0),
                     Jaw = 0.25f,
                     Blink = 0.6f,
                 }),
@@ -296,11 +297,12 @@ public sealed class Triceratops : Walker
         {
             var z = float.Lerp(0.9f, -3.8f, t);
             var (root, size) = (body.Surface(V(0, 1.5, z), Vector3.Up), 0.1f - 0.05f * t);
-            // In the colours of the back they grow from, darkening to the tip, so that they follow its saddles as a
-            // ridge rather than lining the spine with beads of another colour.
-            figure.Add(Pieces.Spike(root - V(0, 0.03, 0), root + V(0, size * 1.1, -size * 0.4), size) with
+            // In the colours of the back they grow from, so that they follow its saddles as a ridge rather than lining the
+            // spine with beads of another colour; raked back and catching the light at the tip, so that seen end on, from
+            // over the back of a body lying on its side, they show as knobs and not as a row of dark holes.
+            figure.Add(Pieces.Spike(root - V(0, 0.03, 0), root + V(0, size * 0.85, -size * 0.9), size) with
             {
-                Paint = skin => Coat(skin).Mix(Navy, 0.35f * Ramp(0.2, 1, skin.Sheet.Y)),
+                Paint = skin => Coat(skin).Shade(1 + 0.3f * Ramp(0.3, 1, skin.Sheet.Y)),
             });
         }
     }

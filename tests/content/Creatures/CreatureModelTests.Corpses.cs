@@ -100,6 +100,58 @@ public partial class CreatureModelTests
     }
 
     /// <summary>
+    /// The row of plates over a dead stegosaurus stands up from its back into the air: lying level, it points straight at
+    /// whoever looks from the back and reads there as a pile of scales over the row pressed under the body.
+    /// </summary>
+    [Fact]
+    public void The_dead_stegosaurus_raises_the_plates_over_it_off_the_ground()
+    {
+        // Degrees above level to which each plate of the upper row along the trunk must point, from its root to its top.
+        const float Raised = 25;
+
+        using var creature = new BuiltCreature("Stegosaurus");
+        var skin = creature.Skins[0];
+        var rest = creature.Vertices();
+        var plate = new System.Text.RegularExpressions.Regex(@"^Plate\d+$");
+        var upper = Pieces(skin.Mesh!.Triangles, rest).Where(piece => piece.Length < rest.Length / 10
+            && plate.IsMatch(skin.Bones[skin.Mesh!.BoneWeights[piece[0]].Bone0].Name)
+            && piece.Average(vertex => rest[vertex].X) > 0 && piece.Average(vertex => rest[vertex].Z) is > -1 and < 1).ToList();
+        creature.PlayThrough("Death");
+        var dead = creature.Vertices();
+        var lowest = upper.Select(piece =>
+        {
+            var (root, top) = (piece.MinBy(vertex => rest[vertex].Y), piece.MaxBy(vertex => rest[vertex].Y));
+            var way = Vector3.Normalize(dead[top] - dead[root]);
+            return MathF.Asin(way.Y) * 180 / MathF.PI;
+        }).Min();
+        output.WriteLine($"{upper.Count} plates of the upper row; the lowest points {lowest:F0} degrees up");
+        Assert.True(upper.Count >= 2, $"only {upper.Count} plates of the upper row found along the trunk");
+        Assert.True(lowest > Raised, $"a plate of the upper row points only {lowest:F0} degrees up");
+    }
+
+    /// <summary>
+    /// A dying stegosaurus, a tall hill of plates, tips over onto its side with weight: slowly while it goes over its
+    /// balance and faster as it drops, not flipped from kneeling to flat from one moment to the next.
+    /// </summary>
+    [Fact]
+    public void The_dying_stegosaurus_takes_its_time_to_roll_onto_its_side()
+    {
+        // Degrees of roll between which it goes over, and the least seconds that may take.
+        const float From = 20, To = 70, Least = 0.4f;
+        const int FramesPerSecond = 60;
+
+        using var creature = new BuiltCreature("Stegosaurus");
+        var hips = creature.Root.FindDescendant("Hips")!;
+        var rolls = creature.Play("Death", (int)MathF.Round(creature.Length("Death") * FramesPerSecond))
+            .Select(_ => Vector3.Angle(hips.Rotation * Vector3.Up, Vector3.Up)).ToList();
+        var (started, lying) = (rolls.FindIndex(roll => roll > From), rolls.FindIndex(roll => roll > To));
+        var seconds = (lying - started) / (float)FramesPerSecond;
+        output.WriteLine($"it rolls from {From} to {To} degrees in {seconds:F2} s, {rolls.Max():F0} degrees at most");
+        Assert.True(started >= 0 && lying > started, "the dying stegosaurus never rolls onto its side");
+        Assert.True(seconds >= Least, $"it rolls from {From} to {To} degrees in {seconds:F2} s");
+    }
+
+    /// <summary>
     /// A dead stegosaurus's tail spikes stand out from the end of its tail along the ground or up from it: one that points
     /// down into the ground from the tail lying on its side reads from behind as a claw that the tail stands on.
     /// </summary>

@@ -160,6 +160,24 @@ public partial class CreatureModelTests
     }
 
     /// <summary>
+    /// As the bellowing triceratops throws its head up, its tail answers late and gives a little, but stays held off the
+    /// floor: swung down as one stiff lever with its tip on the ground, it reads as a prop the animal leans on.
+    /// </summary>
+    [Fact]
+    public void The_bellowing_triceratops_holds_its_tail_off_the_floor()
+    {
+        // Hip heights over the ground below which no skin of the tail may come.
+        const float Held = 0.1f;
+
+        using var creature = new BuiltCreature("Triceratops");
+        var hips = creature.Root.FindDescendant("Hips")!.Position.Y;
+        var lowest = creature.Play("IdleRoar1", 120).Min(_ => creature.Points()
+            .Where(point => point.Bone.StartsWith("Tail", StringComparison.Ordinal)).Min(point => point.Place.Y));
+        output.WriteLine($"the tail comes down to {lowest / hips:F2} hip heights over the ground");
+        Assert.True(lowest > Held * hips, $"the tail comes down to {lowest / hips:F2} hip heights over the ground");
+    }
+
+    /// <summary>
     /// The triceratops's challenge: it lowers its head until the brow horns point ahead, paws the ground twice with a forefoot
     /// lifted well clear of it, and jabs its horns forward.
     /// </summary>
