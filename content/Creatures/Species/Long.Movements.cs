@@ -41,7 +41,7 @@ public sealed partial class Long
         [
             Act("Calm", Calm, Glide), Act("Glance", 4, Glance),
             Act("Ease", Calm - 1, Swim), Act("Snap", 3.5f, Snap),
-            Act("Drift", Calm + 2, Ride), Act("Shake", 3, Shake),
+            Act("Drift", Calm + 2, Ride), Act("Shake", ShakeLength, Shake),
         ];
         return new()
         {
@@ -170,8 +170,8 @@ public sealed partial class Long
         var (held, phase) = (Held(time, Calm - 1), time / (Calm - 1) * Strokes);
 
         // Each stroke sends a slow wave back along its neck and chest.
-        Sway(pose, behind => V(0.6f * held * Wave(phase - behind / 8) * (Front(behind) + Chest(behind)), 0.15f * held * Wave(2 * phase - behind / 6) * Front(behind), 0));
-        Look(pose, time, at => Held(at, Calm - 1) * V(4 * Wave(2 * at / (Calm - 1) * Strokes + 0.1f), 3 * Wave(at / (Calm - 1) * Strokes), 0));
+        Sway(pose, behind => V(0.85f * held * Wave(phase - behind / 8) * (Front(behind) + Chest(behind)), 0.25f * held * Wave(2 * phase - behind / 6) * Front(behind), 0));
+        Look(pose, time, at => Held(at, Calm - 1) * V(6 * Wave(2 * at / (Calm - 1) * Strokes + 0.1f), 5 * Wave(at / (Calm - 1) * Strokes), 0));
         pose.Scales[mane.Index] = Vector3.One + V(1, 1, -0.3) * (0.1f * held * (0.5f + 0.5f * Wave(2 * phase)));
         foreach (var (i, bone) in whisker.Index())
             pose.TurnBoth(bone, held * V(7 * Wave(2 * phase - 0.25f * i), 6 * Wave(phase - 0.2f * i), 0));
@@ -214,7 +214,7 @@ public sealed partial class Long
     private static float Bump(double from, double to, float time) => Ramp(from, (from + to) / 2, time) * Ramp(to, (from + to) / 2, time);
 
     /// <summary>Seconds by which a shake reaches each metre further back along the body.</summary>
-    private const float ShakeLag = 0.07f;
+    private const float ShakeLag = 0.04f;
 
     // How far back from the head's joint the sleeves of the neck reach, to the forelegs, and where the chest that the ribs
     // carry begins and ends, in metres: the backbone at the forelegs and behind the chest lies on the path.
@@ -306,23 +306,43 @@ public sealed partial class Long
     }
 
     /// <summary>
-    /// It tucks its chin and shakes its head from side to side, flinging its whiskers and mane, and the shake runs back down
-    /// its neck and through its chest, each part rolling with it a moment after the one before, and settles.
+    /// It winds up, drawing its neck up and back with its chin raised, then tucks its chin and shakes its head hard from side
+    /// to side, flinging its whiskers and mane, and the shake runs back down its neck and through its chest, each part
+    /// swinging and rolling with it a moment after the one before, dipping at each end of a swing; then it sways to a stop.
     /// </summary>
     private void Shake(Pose pose, float time)
     {
-        var swing = ShakeLook(time).Z / 24;
-        Sway(pose, behind => V(0.55f * ShakeLook(time - ShakeLag * behind).Z / 24 * (Front(behind) + 0.8f * Chest(behind)), 0, 0),
-            behind => 10 * ShakeLook(time - ShakeLag * behind).Z / 24 * (1 - Front(behind)) * (Front(behind) + Chest(behind)));
+        Sway(pose, behind =>
+            {
+                var at = time - ShakeLag * behind;
+                var (swing, windUp) = (ShakeSwing(at), ShakeWindUp(at));
+                var neck = Front(behind) + 0.8f * Chest(behind);
+                return V(0.95f * swing * neck, (0.45f * windUp - 0.4f * swing * swing) * Front(behind) + 0.25f * windUp * Chest(behind), -0.35f * windUp * Front(behind));
+            },
+            behind => 22 * ShakeSwing(time - ShakeLag * behind) * (1 - Front(behind)) * (Front(behind) + Chest(behind)));
         Look(pose, time, ShakeLook);
-        pose.Scales[mane.Index] = Vector3.One + V(1, 1, -0.3) * (0.25f * MathF.Abs(swing));
+        var swing = ShakeSwing(time);
+        pose.Scales[mane.Index] = Vector3.One + V(1, 1, -0.3) * (0.3f * swing * swing + 0.08f * ShakeWindUp(time));
     }
+
+    /// <summary>Seconds that a shake lasts, from its wind-up to its settling.</summary>
+    private const float ShakeLength = 3.6f;
+
+    /// <summary>
+    /// How far the head is over to one side, -1 … 1: a hard shake of a couple of swings a second, and a slower sway or two
+    /// as it settles.
+    /// </summary>
+    private static float ShakeSwing(float time) =>
+        Ramp(0.6, 0.85, time) * Ramp(2.5, 1.6, time) * Wave(2.2f * (time - 0.6f))
+        + 0.35f * Ramp(2.1, 2.5, time) * Ramp(3.5, 2.7, time) * Wave(1.1f * (time - 2.1f));
+
+    /// <summary>How far it has drawn its neck up and back before the shake.</summary>
+    private static float ShakeWindUp(float time) => Ramp(0, 0.5, time) * Ramp(0.95, 0.6, time);
 
     private static Vector3 ShakeLook(float time)
     {
-        var (tuck, shaking) = (Ramp(0, 0.35, time) * Ramp(2.6, 2, time), Ramp(0.3, 0.5, time) * Ramp(2.3, 0.9, time));
-        var swing = shaking * Wave(3.2f * time);
-        return V(10 * tuck, 10 * swing, 24 * swing);
+        var (tuck, swing) = (Ramp(0.5, 0.8, time) * Ramp(2.8, 2.1, time), ShakeSwing(time));
+        return V(-14 * ShakeWindUp(time) + 10 * tuck, 16 * swing, 30 * swing);
     }
 
     /// <summary>The whiskers stream back in a wave that runs to their tips; in a roar they are flung up and out.</summary>

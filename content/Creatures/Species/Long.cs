@@ -58,7 +58,7 @@ public sealed partial class Long : Serpent
 
         AddTrunk();
         SculptHead();
-        eyelid = new Eye(H(0.42, 0.43, 1.02), 0.185f * HeadSize, V(0.72, 0.08, 0.7), Gold) { Scowl = 18, LidAngle = 36, IrisSize = 0.72f, Pupil = new(0.24f, 0.42f) }
+        eyelid = new Eye(H(0.54, 0.4, 1.04), 0.185f * HeadSize, V(0.95, 0.2, 0.3), Gold) { Scowl = 12, LidAngle = 44, IrisSize = 0.78f, Pupil = new(0.24f, 0.42f) }
             .Add(figure, head);
         AddAntlers();
         AddMane();

@@ -93,7 +93,7 @@ public sealed partial class Scolopendra : Serpent
         feet = [.. legs.Select((leg, i) => LegShape(i, leg.Position).Foot)];
         head = Skeleton.Add("Head", segments[0], H(0, 0, 0.04));
         fang = Skeleton.Add("Fang", head, H(0.052, -0.026, 0.075));
-        feeler = Skeleton.Chain("Feeler", head, H(0.024, 0.03, 0.17), H(0.08, 0.07, 0.292));
+        feeler = Skeleton.Chain("Feeler", head, H(0.016, 0.03, 0.17), H(0.08, 0.07, 0.292));
         streamer = Skeleton.Chain("Streamer", segments[^1], Behind(0.028, -0.012, 0.02), Behind(0.1, -0.004, 0.2));
         Figures.Add(figure = new("Skin", Skeleton, body, Helmet)
         {
@@ -284,6 +284,7 @@ public sealed partial class Scolopendra : Serpent
     /// <summary>
     /// A flat shield with a rolled dark rim, grooved along the middle and on either side, and a collar behind; the feelers reach forward from
     /// its front corners, a cluster of eyes sits behind each, and beneath it the fangs of the first segment close in front of the mouth.
+    /// Each feeler rises inside its eyes before it bends out, so that from the front it hides neither cluster.
     /// </summary>
     private void SculptHead()
     {
@@ -320,7 +321,7 @@ public sealed partial class Scolopendra : Serpent
                 HR(0.072, -0.034, 0.182, 0.012), HR(0.048, -0.036, 0.205, 0.009), HR(0.02, -0.038, 0.218, 0.005), HR(0.002, -0.04, 0.214, 0))
                 with
             { Bones = fang, Paint = Forcipule, Detail = 1.2f },
-            Pieces.Tube(6, 16, HR(0.018, 0.02, 0.158, 0.012), HR(0.04, 0.048, 0.222, 0.0095), HR(0.08, 0.07, 0.292, 0.0075), HR(0.132, 0.068, 0.358, 0.006),
+            Pieces.Tube(6, 16, HR(0.012, 0.02, 0.158, 0.012), HR(0.026, 0.05, 0.222, 0.0095), HR(0.08, 0.07, 0.292, 0.0075), HR(0.132, 0.068, 0.358, 0.006),
                 HR(0.182, 0.046, 0.41, 0.0045), HR(0.216, 0.018, 0.438, 0.0015))
                 with
             { Bones = new(feeler, 1), Paint = Jointed(16, Ember, Yellow), Detail = 1.2f });
