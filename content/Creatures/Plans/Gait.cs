@@ -36,6 +36,9 @@ public sealed record Gait(float Period, float Duty, params float[] Touchdowns)
     /// <summary>Degrees by which what <see cref="Posture.Extra"/> moves, such as a trunk or arms, swings with each step, for each degree of sway.</summary>
     public float ExtraSwing { get; init; } = 7;
 
+    /// <summary>Degrees by which both arms swing forward together as the body nods with each bound, for each metre of <see cref="Bob"/>.</summary>
+    public float ArmNod { get; init; } = 400;
+
     /// <summary>How the animal holds itself meanwhile.</summary>
     public Posture Carriage { get; init; } = new() { Shift = V(0, -0.03, 0) };
 
@@ -75,7 +78,7 @@ public sealed record Gait(float Period, float Duty, params float[] Touchdowns)
             Neck = V(Bob * 110 * nod - Flex * 0.5 * arch, Sway * 0.5 * swing + bend * 0.6, 0),
             Head = V(-Bob * 130 * nod, -Sway * 0.4 * swing + bend * 0.3, 0),
             Tail = V(-Bob * 260 * bounce, -Sway * 4 * swing - bend * 1.1, 0),
-            Arms = V(Bob * 400 * nod, 0, 0),
+            Arms = V(Bob * ArmNod * nod, 0, 0),
             Extra = V(Bob * 700 * nod, Sway * ExtraSwing * swing + bend * TurnSwing, 0),
             Breath = 0.3f + 0.3f * swing,
         };

@@ -468,7 +468,9 @@ public sealed class Mammoth : Walker
         body.Carve(head, 0.02, new Loft(R(0.26, 2.06, 1.86, 0.03), R(0.26, 2.03, 2.1, 0.04), R(0.2, 2.0, 2.24, 0.035)), Mouth.Gums.Shade(0.4f));
         body.Carve(jaw, 0.03, new Blob(V(0, 2.08, 2.1), V(0.22, 0.07, 0.22)), Mouth.Gums.Shade(0.55f));
         body.Carve(head, 0.03, new Blob(V(0, 2.2, 2.08), V(0.18, 0.05, 0.16)), Mouth.Gums.Shade(0.45f));
-        figure.Add(Mouth.Tongue(tongue, V(0, 2.05, 1.95), V(0, 2.02, 2.28), 0.09));
+        // The tongue's tip lies low, back from the front of the lip, or it shows from above as a red spot between the lip and
+        // the trunk.
+        figure.Add(Mouth.Tongue(tongue, V(0, 2.05, 1.95), V(0, 1.96, 2.1), 0.09));
         AddCheek(head, jaw);
 
         var tusk = Pieces.Tube(
@@ -476,6 +478,11 @@ public sealed class Mammoth : Walker
             R(0.82, 1.62, 3.68, 0.085),
             R(0.62, 2.14, 3.95, 0.055), R(0.3, 2.55, 3.8, 0));
         figure.Add(tusk with { Bones = head, Paint = Pieces.Fade(Color.Hex(0xC4A574), Pieces.Ivory), Detail = 0.5f });
+        // Each tusk grows out of a sleeve of hide that hugs its root and tucks into it, below the sheath: where the tusk
+        // met the sheath's round end it showed as a flat disk in a ragged ring of skin, a pipe pushed into the head.
+        var sleeve = Pieces.Tube(
+            10, 4, R(0.35, 2.36, 2.19, 0.13), R(0.41, 2.11, 2.33, 0.125), R(0.432, 2.02, 2.375, 0.117), R(0.44, 1.98, 2.39, 0.098));
+        figure.Add(sleeve with { Bones = head, Paint = Coat, Detail = 0.4f });
         // Small for the head, as an elephant's is, but ringed in white and dark lashes so that it reads from afar.
         var eye = new Eye(EyeCentre, 0.1f, V(0.8, 0, 0.6), Color.Hex(0x9A5A22))
         {
@@ -498,7 +505,7 @@ public sealed class Mammoth : Walker
         (Vector3 Top, Vector3 Bottom)[] edges =
         [
             (V(0.2, 2.24, 1.72), V(0.2, 2.17, 1.74)), (V(0.19, 2.22, 1.9), V(0.19, 2.08, 1.9)),
-            (V(0.17, 2.2, 2.05), V(0.17, 2, 2.05)), (V(0.15, 2.16, 2.2), V(0.15, 1.9, 2.2)),
+            (V(0.17, 2.2, 2.05), V(0.17, 2, 2.05)), (V(0.13, 2.15, 2.14), V(0.13, 1.92, 2.14)),
         ];
         var ribs = edges.Select(edge =>
         {
@@ -510,8 +517,10 @@ public sealed class Mammoth : Walker
             Weights = uv => [(head, 1 - uv.Y), (jaw, uv.Y)],
             Paired = true,
             // Along its top edge it is the dark hide of the inside of the upper lip, which is all of it that shows between the
-            // lips when the mouth is shut: red there would read as a gap. The open mouth shows the red below it.
-            Paint = skin => Mouth.Gums.Shade(0.35f).Mix(Hide.Shade(0.55f), Ramp(0.45, 0.2, skin.Sheet.Y)),
+            // lips when the mouth is shut: red there would read as a gap. The open mouth shows the red below it. Its front,
+            // which shows over the lower lip beside the trunk from above, is dark hide too, or its corner reads as a tear.
+            Paint = skin =>
+                Mouth.Gums.Shade(0.35f).Mix(Hide.Shade(0.55f), MathF.Max(Ramp(0.45, 0.2, skin.Sheet.Y), Ramp(0.6, 0.9, skin.Sheet.X))),
             KeepsColour = true,
             Detail = 0.3f,
         });

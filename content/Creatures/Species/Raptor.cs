@@ -258,6 +258,7 @@ public sealed partial class Raptor : LeggedSpecies
             Pupil = new(0.2f, 0.6f),
             Scowl = 16,
             LidAngle = 32,
+            ShutAngle = 100,
         };
         Plan.Eyelid = eye.Add(figure, head);
     }

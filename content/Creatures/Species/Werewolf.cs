@@ -165,9 +165,11 @@ public sealed partial class Werewolf : Upright
         ("Trot Blend Tree", 0.44f, new("Trot", Gait.OnTwoLegs(0.72f, 0.4f) with { Lift = 0.2f, Bob = 0.04f, Sway = 4, TurnSwing = TurnSwing, Carriage = Stoop(0.75f) }, 3.6f, 80)),
 
         // Bent low over long bounds, with both feet off the ground between them. His arms swing short and hang loose from soft
-        // elbows; in a turn his hunched back twists so far into it that it carries the outer arm up before his chest as if to
-        // grab, so that arm swings back against the twist instead of further out.
-        ("Run Blend Tree", 0.78f, new("Run", Gait.OnTwoLegs(0.6f, 0.3f) with { Lift = 0.3f, Bob = 0.06f, Sway = 5.5f, TurnSwing = RunTurnSwing, ExtraSwing = 3.5f, Carriage = Stoop(1.5f) + new Posture { Extra = V(70, 0, 0) } }, 5.2f, 85)),
+        // elbows, and hardly rise together as he bounds: a bound that threw both forward would hold them out before his chest
+        // as if to grab, and one that threw them back would lift his claws over his back. In a turn his hunched back twists
+        // so far into it that it carries the outer arm up before his chest, so that arm swings back against the twist
+        // instead of further out.
+        ("Run Blend Tree", 0.78f, new("Run", Gait.OnTwoLegs(0.6f, 0.3f) with { Lift = 0.3f, Bob = 0.06f, Sway = 5.5f, TurnSwing = RunTurnSwing, ExtraSwing = 2.5f, ArmNod = 150, Carriage = Stoop(1.5f) + new Posture { Extra = V(70, 0, 0) } }, 5.2f, 85)),
     ];
 
     protected override (string, Act)[] Reactions =>

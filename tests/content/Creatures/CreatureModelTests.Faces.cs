@@ -113,11 +113,12 @@ public partial class CreatureModelTests
     /// <summary>
     /// The sabertooth's large eyes look forwards, and the T-rex's half so, so a shut lid that ended only a little below their
     /// middle would leave the lower iris glaring at anyone before the dead face: its lids come down over the whole of the
-    /// eye's front.
+    /// eye's front. The raptor's lie on a head thrown back on the ground, seen from below the eye by anyone above the corpse.
     /// </summary>
     [Theory]
     [InlineData("Sabertooth")]
     [InlineData("TRex")]
+    [InlineData("Raptor")]
     public void The_dead_animal_s_lids_come_down_over_its_eyes(string id)
     {
         using var creature = new BuiltCreature(id);

@@ -166,11 +166,14 @@ public partial class CreatureModelTests
     /// A werewolf swings his arms low as he turns, for balance, hardly higher than he swings them going straight: thrown with
     /// the bend of his back, the outer arm shot straight out at the height of his shoulder. In the run, where his hunched back
     /// twists furthest into a turn and carries the outer arm forward with it, that arm reaches up before his chest as if to
-    /// grab unless it swings back against the twist. Heights are of the hand over the shoulder, in arm's lengths.
+    /// grab unless it swings back against the twist. Heights are of the hand over the shoulder, in arm's lengths. Bent low as
+    /// he runs, a hand that rose to his chest would be held out before it as if to grab, or thrown up behind over his back.
     /// </summary>
     [Fact]
     public void The_werewolf_keeps_his_arms_low_in_a_turn()
     {
+        const float Running = -0.38f;
+
         using var creature = new BuiltCreature("Werewolf");
         var at = (string bone) => creature.Root.FindDescendant(bone)!.Position;
 
@@ -183,6 +186,8 @@ public partial class CreatureModelTests
                 var turning = Highest(turn);
                 output.WriteLine($"{turn}: a hand rises to {turning:F2}, and to {straight:F2} in the {pace}");
                 Assert.True(turning < straight + higher, $"{turn}: a hand rises to {turning:F2}, and to only {straight:F2} in the {pace}");
+                if (pace == "Run")
+                    Assert.True(MathF.Max(straight, turning) < Running, $"{pace}, {turn}: a hand rises to {MathF.Max(straight, turning):F2}");
             }
         }
 
