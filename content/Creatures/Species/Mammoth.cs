@@ -74,7 +74,7 @@ public sealed class Mammoth : Walker
                 pose.Turn(tongue, V(TongueSink * Ramp(0.3, 1, track(time).Limp), 0, 0));
             },
         };
-        Figures.Add(figure = new("Skin", Skeleton, body, Coat) { BodyTriangles = 4720 });
+        Figures.Add(figure = new("Skin", Skeleton, body, Coat) { BodyTriangles = 4560 });
         figure.Focus(V(0, 2.7, 2.2), 0.7, 1.5);
 
         SculptBody();
