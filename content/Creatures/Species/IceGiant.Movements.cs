@@ -19,9 +19,12 @@ public sealed partial class IceGiant
         Sway = 3.4f,
         Narrowing = 0.1f,
 
-        // His heavy arms swing out only a little to the outside of a turn rather than fly out from his shoulders.
+        // His heavy arms swing out only a little to the outside of a turn rather than fly out from his shoulders, and swing
+        // only a little with his steps; he carries them back and in under his shoulders, so that as he goes, and as his
+        // chest twists into a turn, they swing close by his flanks rather than reach out before him.
         TurnSwing = 0.15f,
-        Carriage = new() { Shift = V(0, -0.06, 0), Lean = V(5, 0, 0), Head = V(-5, 0, 0), Arms = V(6, 0, 3) },
+        ExtraSwing = 4,
+        Carriage = new() { Shift = V(0, -0.06, 0), Lean = V(5, 0, 0), Head = V(-5, 0, 0), Arms = V(22, 0, -6) },
     }, 1.75f, 45);
 
     /// <summary>Six for hits from in front, two for hits from behind, and seven ways to pass the time.</summary>

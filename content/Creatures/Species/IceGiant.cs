@@ -55,6 +55,7 @@ public sealed partial class IceGiant : Upright
     private readonly Bone flap;
     private readonly Bone apron;
     private readonly Bone frost;
+    private readonly Bone[] beard;
 
     public IceGiant()
     {
@@ -109,6 +110,9 @@ public sealed partial class IceGiant : Upright
         // he lies down, and one for the front, which keeps it lying over the thigh.
         flap = Skeleton.Add("Flap", hips, Plan.Legs[0].Upper.Position);
         apron = Skeleton.Add("Apron", hips, Plan.Legs[0].Upper.Position);
+
+        // Each icicle of his beard hangs from a bone at its root, so that it can fall in along his chest as he lies.
+        beard = [.. Steps(7).Select((t, i) => Skeleton.Add($"Beard{i + 1}", Plan.Jaw!, BeardRoot(t)))];
         Figures.Add(figure = new("Skin", Skeleton, body, Coat)
         {
             BodyTriangles = 8400,
@@ -121,7 +125,7 @@ public sealed partial class IceGiant : Upright
         AddKilt();
         SculptArm();
         SculptHead(head, Plan.Jaw!);
-        AddBeard(head, Plan.Jaw!);
+        AddBeard(head);
         GrowCrystals(head);
     }
 
@@ -183,6 +187,12 @@ public sealed partial class IceGiant : Upright
             pose.Orient(front, thigh);
             pose.Scales[front.Index] = Vector3.One + ApronLaid * lying;
         }
+
+        // His beard's icicles turn from the way his face lies to lie along his chest towards his belly, rather than stand out
+        // sideways across his shoulder from a head that lies on its cheek.
+        var chest = pose.RotationOf(Plan.Spine[^1]);
+        foreach (var icicle in beard.Concat(beard.Select(bone => bone.Twin)))
+            pose.Orient(icicle, Quaternion.Slerp(pose.RotationOf(icicle), chest, lying));
 
         // His feet go slack and point away, so that they lie on the ground rather than stand up on their heels.
         foreach (var leg in Plan.AllLegs)
@@ -311,14 +321,13 @@ public sealed partial class IceGiant : Upright
             .Add(figure, head);
     }
 
-    private void AddBeard(Bone head, Bone jaw)
+    private void AddBeard(Bone head)
     {
-        foreach (var t in Steps(7))
+        foreach (var (i, t) in Steps(7).Index())
         {
-            var way = Quaternion.Euler(0, 7 + 88 * t, 0) * Vector3.Forward;
-            var root = Face(0, -0.37 + 0.14 * t * t, 0.16) + way * V(0.3, 0, 0.27);
-            Icicle(jaw, root, V(0, -(0.8 - 0.4 * t) * dice.Range(0.8f, 1.1f), 0.16) + way * 0.08f, 0.085f);
-            Icicle(jaw, root + way * 0.035f + V(0.03, 0.03, 0), V(0, -0.32, 0.06) + way * 0.09f, 0.06f);
+            var (way, root) = (BeardWay(t), BeardRoot(t));
+            Icicle(beard[i], root, V(0, -(0.8 - 0.4 * t) * dice.Range(0.8f, 1.1f), 0.16) + way * 0.08f, 0.085f);
+            Icicle(beard[i], root + way * 0.035f + V(0.03, 0.03, 0), V(0, -0.32, 0.06) + way * 0.09f, 0.06f);
         }
 
         foreach (var t in Steps(4))
@@ -334,6 +343,11 @@ public sealed partial class IceGiant : Upright
                 Paint = skin => Snow.Mix(Glow, 0.5f * Ramp(0.55, 1, skin.Sheet.Y)),
             });
     }
+
+    private static Vector3 BeardWay(float t) => Quaternion.Euler(0, 7 + 88 * t, 0) * Vector3.Forward;
+
+    /// <summary>Where an icicle of the beard grows, round his chin from the front at 0 to his cheek at 1.</summary>
+    private static Vector3 BeardRoot(float t) => Face(0, -0.37 + 0.14 * t * t, 0.16) + BeardWay(t) * V(0.3, 0, 0.27);
 
     /// <summary>
     /// Crystals grow where the frost has bitten deepest: out of the tops of his shoulders, in a row down either side of his

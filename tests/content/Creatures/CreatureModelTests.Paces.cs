@@ -99,6 +99,39 @@ public partial class CreatureModelTests
     }
 
     /// <summary>
+    /// In his turns the ice giant's arms swing heavy and close by his flanks, as they hang at rest, rather than the outside
+    /// one being held out straight from his shoulder as if reaching. Angles are degrees of the line from shoulder to wrist
+    /// from his chest's downward line: in all, and out to the side.
+    /// </summary>
+    [Fact]
+    public void In_his_turns_the_ice_giants_arms_swing_close_by_his_flanks()
+    {
+        const float Swung = 45, Out = 28;
+
+        using var creature = new BuiltCreature("IceGiant");
+        foreach (var clip in (string[])["WalkLeft", "SlowWalkLeft", "StartLeft180", "WalkRight", "SlowWalkRight", "StartRight180"])
+        {
+            var (widest, furthest) = (0f, 0f);
+            foreach (var _ in creature.Play(clip, 30))
+            {
+                var chest = Quaternion.Inverse(creature.Root.FindDescendant("Spine2")!.Rotation);
+                foreach (var (side, outwards) in new[] { ("R", 1), ("L", -1) })
+                {
+                    var arm = chest * (Joint("Arm3") - Joint("Arm1"));
+                    widest = MathF.Max(widest, MathF.Acos(-arm.Y / arm.Length()) * 180 / MathF.PI);
+                    furthest = MathF.Max(furthest, MathF.Asin(arm.X * outwards / arm.Length()) * 180 / MathF.PI);
+
+                    Vector3 Joint(string bone) => creature.Root.FindDescendant($"{bone}.{side}")!.Position;
+                }
+            }
+
+            output.WriteLine($"{clip}: an arm swings {widest:F0} degrees from his flank, {furthest:F0} out to the side");
+            Assert.True(widest < Swung, $"{clip}: an arm swings {widest:F0} degrees from his flank");
+            Assert.True(furthest < Out, $"{clip}: an arm is held {furthest:F0} degrees out to the side");
+        }
+    }
+
+    /// <summary>
     /// The ice giant idles with his right foot set forward of his left, so that his legs part from the side; his starts set
     /// off from those feet, and each of his halts brings them back there, where his idle takes over.
     /// </summary>
