@@ -54,6 +54,8 @@ public sealed class PhysicsTests : IDisposable
         Assert.True(Physics.Raycast(ray, out hit, layers: LayerMask.Of(Layer.Default)));
         Assert.Equal("Far", hit.SceneObject.Name);
         Assert.False(Physics.Raycast(ray, out _, maxDistance: 3.9f));
+        Assert.True(Physics.Raycast(ray, out hit, 20, collider => collider.SceneObject.Name != "Near"));
+        Assert.Equal("Far", hit.SceneObject.Name);
     }
 
     [Fact]

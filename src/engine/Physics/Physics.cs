@@ -9,14 +9,20 @@ public static class Physics
     /// <summary>Finds the nearest hit, triggers included. A collider that the ray starts in is passed over.</summary>
     public static bool Raycast(Ray ray, out RaycastHit hit, float maxDistance = float.PositiveInfinity, LayerMask? layers = null)
     {
+        var mask = layers ?? LayerMask.All;
+        return Raycast(ray, out hit, maxDistance, collider => mask.Contains(collider.SceneObject.Layer));
+    }
+
+    /// <summary>Finds the nearest hit on a collider that <paramref name="meets"/> lets the ray meet, triggers included.</summary>
+    public static bool Raycast(Ray ray, out RaycastHit hit, float maxDistance, Func<Collider, bool> meets)
+    {
         hit = default;
         if (ray.Direction == Vector3.Zero || !ray.Origin.IsAllFinite)
             return false;
 
-        var mask = layers ?? LayerMask.All;
         foreach (var collider in Collider.All)
         {
-            if (mask.Contains(collider.SceneObject.Layer) && collider.Meet(ray, maxDistance) is var (distance, normal))
+            if (meets(collider) && collider.Meet(ray, maxDistance) is var (distance, normal))
                 (hit, maxDistance) = (new RaycastHit(collider, ray.PointAt(distance), normal, distance), distance);
         }
 

@@ -38,6 +38,38 @@ public sealed class TouchTests : IDisposable
         Assert.False(Core.finger.SceneObject.IsActive);
     }
 
+    /// <summary>
+    /// A bird's tap target is a wide sphere about it. One that hangs between the camera and a creature leaves the tap to the
+    /// creature; away from every creature it still takes it.
+    /// </summary>
+    [Fact]
+    public void A_creature_under_the_finger_takes_the_tap_before_a_bird_in_front_of_it()
+    {
+        scene.Place(birds: true).Run.Wait(3);
+        Core.OnTapToBird += () => events.Add("bird");
+        var bird = Core.birds.First(bird => bird.SceneObject.IsActive);
+        bird.portalObject!.realMember = true;
+        var creature = Core.dinosaurs[0].SceneObject;
+        creature.Require<AnimationController>().Enabled = false;
+        creature.Position = new Vector3(1, 0, -2);
+        scene.Run.Step();
+        var body = creature.GetInTree<Collider>()!.SceneObject.Position;
+
+        // Held still, as wide as over an island.
+        bird.Enabled = false;
+        bird.tapCollider!.Radius = 5;
+        bird.SceneObject.Position = Vector3.Lerp(scene.Ar.CameraPosition, body, 0.4f);
+        scene.Tap(body);
+        Assert.Equal(["creature"], events);
+
+        events.Clear();
+        bird.Enabled = true;
+        bird.SceneObject.Position = scene.Ar.CameraPosition + new Vector3(-2, 1.5f, -1);
+        scene.Tap(bird.SceneObject.Position);
+        Assert.Equal(["bird"], events);
+        Assert.True(bird.IsKilled);
+    }
+
     [Theory]
     [InlineData(35.9f, true)]
     [InlineData(36, false)]

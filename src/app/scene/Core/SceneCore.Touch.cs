@@ -91,9 +91,16 @@ public sealed partial class SceneCore
     /// <summary>Answers whether a creature or a bird took the tap.</summary>
     private bool RouteTap()
     {
-        if (Physics.Raycast(mainCamera.ScreenPointToRay(Input.PointerPosition), out var hit, TapRayLength))
+        var ray = mainCamera.ScreenPointToRay(Input.PointerPosition);
+        if (Physics.Raycast(ray, out var hit, TapRayLength))
         {
-            if (OfferToCreatures(hit))
+            // A bird's tap target is a wide sphere about it, so that a bird in flight is easy to hit. Over an island, where
+            // the flock circles close to the camera, such spheres cover the creatures: a creature whose own body lies under
+            // the finger takes the tap before any bird does.
+            if (OfferToCreatures(hit)
+                || IsBirdTarget(hit.Collider)
+                && Physics.Raycast(ray, out var body, TapRayLength, collider => !IsBirdTarget(collider))
+                && OfferToCreatures(body))
             {
                 OnTapToDinosaur?.Invoke();
                 return true;
@@ -123,6 +130,8 @@ public sealed partial class SceneCore
 
         return snake.OrNull() is { IsActiveAndEnabled: true } serpent && serpent.ProcessHit(hit);
     }
+
+    private bool IsBirdTarget(Collider collider) => birds.Exists(bird => bird.tapCollider == collider);
 
     private bool OfferToBirds(RaycastHit hit) => birds.Exists(bird => bird.IsActiveAndEnabled && bird.ProcessTap(hit));
 
