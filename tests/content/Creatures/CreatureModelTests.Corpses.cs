@@ -130,6 +130,36 @@ public partial class CreatureModelTests
     }
 
     /// <summary>
+    /// The row of plates under a dead stegosaurus lies sunk into its flank along the back: pressed only as far as bone set in
+    /// skin can turn, it stood out from the back and hung from it, seen from there, as a fringe.
+    /// </summary>
+    [Fact]
+    public void The_dead_stegosaurus_sinks_the_plates_under_it_into_its_flank()
+    {
+        // The share of its own height by which a plate of the lower row along the trunk may stand out of the flesh.
+        const float Out = 0.6f;
+
+        using var creature = new BuiltCreature("Stegosaurus");
+        var skin = creature.Skins[0];
+        var rest = creature.Vertices();
+        var (plate, trunk) = (new System.Text.RegularExpressions.Regex(@"^Plate\d+$"), new System.Text.RegularExpressions.Regex(@"^(Hips|Spine\d|Ribs)$"));
+        string BoneOf(int vertex) => skin.Bones[skin.Mesh!.BoneWeights[vertex].Bone0].Name;
+        var lower = Pieces(skin.Mesh!.Triangles, rest).Where(piece => piece.Length < rest.Length / 10 && plate.IsMatch(BoneOf(piece[0]))
+            && piece.Average(vertex => rest[vertex].X) < 0 && piece.Average(vertex => rest[vertex].Z) is > -1 and < 1).ToList();
+        var flesh = Enumerable.Range(0, rest.Length).Where(vertex => trunk.IsMatch(BoneOf(vertex))).ToArray();
+        creature.PlayThrough("Death");
+        var dead = creature.Vertices();
+        var worst = lower.Select(piece =>
+        {
+            var height = piece.Max(vertex => rest[vertex].Y) - piece.Min(vertex => rest[vertex].Y);
+            return piece.Max(vertex => flesh.Min(other => Vector3.Distance(dead[vertex], dead[other]))) / height;
+        }).Max();
+        output.WriteLine($"{lower.Count} plates of the lower row; one stands out of the flesh by {worst:P0} of its height");
+        Assert.True(lower.Count >= 2, $"only {lower.Count} plates of the lower row found along the trunk");
+        Assert.True(worst < Out, $"a plate of the lower row stands out of the flesh by {worst:P0} of its height");
+    }
+
+    /// <summary>
     /// A dying stegosaurus, a tall hill of plates, tips over onto its side with weight: slowly while it goes over its
     /// balance and faster as it drops, not flipped from kneeling to flat from one moment to the next.
     /// </summary>
