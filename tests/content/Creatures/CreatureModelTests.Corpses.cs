@@ -715,6 +715,27 @@ public partial class CreatureModelTests
     }
 
     /// <summary>
+    /// The ends of the dead pteranodon's folded wings lie in behind its feet: laid back straight, the long finger and the dark
+    /// skin behind it reached out beside the feet, and from behind showed there as two black points.
+    /// </summary>
+    [Fact]
+    public void The_dead_pteranodons_wing_tips_lie_in_behind_its_feet()
+    {
+        using var creature = new BuiltCreature("Pteranodon");
+        creature.PlayThrough("Death");
+        var points = creature.Points().ToArray();
+        foreach (var side in new[] { "R", "L" })
+        {
+            var feet = points.Where(point => point.Bone == $"Leg2.{side}").ToArray();
+            var (heel, outside) = (feet.Min(point => point.Place.Z), feet.Max(point => MathF.Abs(point.Place.X)));
+            var widest = points.Where(point => point.Bone.EndsWith(side, StringComparison.Ordinal) && !point.Bone.StartsWith("Leg", StringComparison.Ordinal)
+                && point.Place.Z < heel).Max(point => MathF.Abs(point.Place.X));
+            output.WriteLine($"behind the {side} foot, which reaches {outside:F2} m out, the wing reaches {widest:F2} m out");
+            Assert.True(widest < outside, $"behind the {side} foot, which reaches {outside:F2} m out, the wing reaches {widest:F2} m out");
+        }
+    }
+
+    /// <summary>
     /// The dead pteranodon's folded arms lie low along its flanks: held up where they join the body in flight, each rose above
     /// the flank and came down to a wrist on the ground further out, and from behind the body stood propped between two arches
     /// like a crouching frog.
