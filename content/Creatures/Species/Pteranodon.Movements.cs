@@ -252,6 +252,8 @@ public sealed partial class Pteranodon
         pose.Shift(wing[0].Twin, V(0, -SlumpedShoulder * last, 0));
         FoldOnGround(pose, wing, FoldedWing, folded);
         FoldOnGround(pose, [.. wing.Select(bone => bone.Twin)], FoldedWing, last);
+        pose.Turn(fingertip, V(0, FingerCurl * folded, 0));
+        pose.Turn(fingertip.Twin, V(0, -FingerCurl * last, 0));
         Gather(pose, twin: false, folded);
         Gather(pose, twin: true, last);
         FoldOnGround(pose, leg, LaidLeg, sprawled);
@@ -284,6 +286,12 @@ public sealed partial class Pteranodon
     /// wings lay from behind as a broad W like a cape and from above as a paper plane.
     /// </summary>
     private static readonly (float Degrees, float Height, bool Over)[] FoldedWing = [(80, 0.05f, false), (-86, 0.08f, true), (84, 0.13f, false), (104, 0.06f, false)];
+
+    /// <summary>
+    /// Degrees by which a dead wing's long finger curls in at its middle towards the tail, so that it lies bowed along the body
+    /// and its tip comes to lie behind the foot: straight, it read as a ruler, and its dark tip stood out beside the foot.
+    /// </summary>
+    private const float FingerCurl = 10;
 
     /// <summary>The same for a dead leg: the thigh held back from the hip, low, and the shin laid back on the ground, a little apart.</summary>
     private static readonly (float Degrees, float Height, bool Over)[] LaidLeg = [(80, 0.11f, false), (88, 0.08f, false)];
@@ -330,11 +338,19 @@ public sealed partial class Pteranodon
 
     /// <summary>
     /// How a dead wing's skin lies gathered in behind each bone: in degrees, how far it hangs down from the front edge towards
-    /// the ground (the forearm lies rolled over, so its skin is held up under the body instead), and how much of its breadth
-    /// from the edge to the hem is left, the rest taken up in slack folds. Spread to its full breadth, the skin of the folded
-    /// wings lay beside the body and behind it as flat panels.
+    /// the ground (the forearm lies rolled over, so its skin hangs from it for a negative turn), how much of its breadth from
+    /// the edge to the hem is left, the rest taken up in slack folds, and how much of its length along the bone. Spread to its
+    /// full breadth, the skin of the folded wings lay beside the body and behind it as flat panels. The skin behind the forearm
+    /// sags from it and draws back from the wrist towards the elbow, so that the fold between the wrist and the body rounds
+    /// off: held up level and as long as the bone, it ended at the wrist in a square corner.
     /// </summary>
-    private static readonly (float Droop, float Breadth)[] GatheredWeb = [(8, 0.25f), (-10, 0.22f), (8, 0.22f), (14, 0.35f)];
+    private static readonly (float Droop, float Breadth, float Length)[] GatheredWeb = [(8, 0.25f, 1), (-25, 0.22f, 0.5f), (8, 0.22f, 1), (14, 0.35f, 1)];
+
+    /// <summary>
+    /// How much of the breadth of the skin behind the finger's outer half is left: dark towards the tip and lying out beside the
+    /// foot, it showed there from behind as a black point.
+    /// </summary>
+    private const float TipBreadth = 0.2f;
 
     /// <summary>Gathers a share of the skin behind each bone of the right wing, or of the left, in towards the front edge.</summary>
     private void Gather(Pose pose, bool twin, float share)
@@ -344,12 +360,39 @@ public sealed partial class Pteranodon
         foreach (var (i, bone) in web.Index())
         {
             var edge = (i + 1 < web.Length ? web[i + 1].Position : WingTip) - bone.Position;
-            var (droop, breadth) = GatheredWeb[i];
+            var (droop, breadth, length) = GatheredWeb[i];
             var hinge = Quaternion.AngleAxis(-droop * share, edge.Normalized);
-            var (turn, own) = twin ? (new Quaternion(hinge.X, -hinge.Y, -hinge.Z, hinge.W), bone.Twin) : (hinge, bone);
-            pose.Rotations[own.Index] = turn;
-            pose.Scales[own.Index] = Vector3.Lerp(Vector3.One, V(1, 1, breadth), share);
+            Lay(bone, hinge, V(length, 1, breadth));
+
+            // The skin behind the finger's outer half hinges on the same edge, from the joint where the two halves meet.
+            if (i + 1 == web.Length)
+            {
+                var (sweep, squeeze) = SqueezedAlongTip();
+                Lay(tipWeb, hinge * Quaternion.Slerp(Quaternion.Identity, sweep, share), squeeze);
+            }
         }
+
+        void Lay(Bone bone, Quaternion turn, Vector3 squeeze)
+        {
+            var (own, mirrored) = twin ? (bone.Twin, new Quaternion(turn.X, -turn.Y, -turn.Z, turn.W)) : (bone, turn);
+            pose.Rotations[own.Index] = mirrored;
+            pose.Scales[own.Index] = Vector3.Lerp(Vector3.One, squeeze, share);
+        }
+    }
+
+    /// <summary>
+    /// How the skin behind the finger's outer half is gathered in to its front edge, which sweeps back from the joint to the tip:
+    /// squeezed straight back towards the joint, as the skin of the other bones is, it lay out along the span from there, a dark
+    /// flap beside the finger. Stretched along the span as well and turned back by the sweep, the line of the edge comes to lie
+    /// on itself and the rest of the skin close behind it.
+    /// </summary>
+    private static (Quaternion Sweep, Vector3 Squeeze) SqueezedAlongTip()
+    {
+        var edge = new Vector2(WingTip.X - FingerJoint.X, FingerJoint.Z - WingTip.Z);
+        var back = edge.Y * TipBreadth;
+        var stretch = MathF.Sqrt(edge.LengthSquared() - back * back) / edge.X;
+        var degrees = (MathF.Atan2(edge.Y, edge.X) - MathF.Atan2(back, stretch * edge.X)) * Scalar.RadToDeg;
+        return (Quaternion.Euler(0, degrees, 0), V(stretch, 1, TipBreadth));
     }
 
     /// <summary>Where a bone of a limb ends at rest: at its child, or, for the last, at the tip of the wing or the ankle.</summary>

@@ -46,6 +46,12 @@ public sealed partial class Pteranodon : Species
     /// </summary>
     private Bone[] web = [];
 
+    /// <summary>
+    /// The outer half of the long finger, from where its front edge sweeps back, and the skin behind it: a dead wing curls it in
+    /// towards the tail, as a finger bowed along its length, where laid out straight it read as a ruler.
+    /// </summary>
+    private Bone fingertip = null!, tipWeb = null!;
+
     public Pteranodon()
     {
         chest = Skeleton.Add("Chest", null, default);
@@ -215,10 +221,13 @@ public sealed partial class Pteranodon : Species
     /// <summary>The tip of the long finger, and the ankle, at rest: where the last bones of the wing and the leg end.</summary>
     private static readonly Vector3 WingTip = Raised(V(3.6, 0.03, -0.36)), Ankle = V(0.2, -0.05, -1.14);
 
+    /// <summary>Where the front edge of the long finger sweeps back, halfway along it, and the finger's own joint there.</summary>
+    private static readonly Vector3 FingerJoint = Raised(V(3.15, 0.06, 0.02));
+
     private void AddWing()
     {
         var (shoulder, elbow, wrist, knuckle, tip) = (wing[0].Position, wing[1].Position, wing[2].Position, wing[3].Position, WingTip);
-        var finger = Raised(V(3.15, 0.06, 0.02));
+        var finger = FingerJoint;
         Vector3[][] ribs =
         [
             Rib(shoulder + V(-0.06, -0.02, 0.16), leg[1].Position + V(0.01, 0, -0.02)), Rib(elbow + V(0, 0, 0.24), Raised(V(0.75, 0, -0.6))),
@@ -228,6 +237,8 @@ public sealed partial class Pteranodon : Species
         // Each bone's skin hinges on the front edge where that bone's stretch of it begins; the finger's, on the edge halfway
         // along, where the edge has swept back, so that gathering it in draws its hem towards the edge and not past it.
         web = [.. wing.Select((bone, i) => Skeleton.Add($"Web{i + 1}", bone, ribs[i == 3 ? 4 : i][0]))];
+        fingertip = Skeleton.Add("Fingertip", wing[^1], finger);
+        tipWeb = Skeleton.Add("Tipweb", fingertip, finger);
 
         // The skin is stretched from the knee to the tip of the long finger, so the trailing edge runs in one shallow curve between
         // them, drawn in only a little between two bones, where the skin sags below them. It thickens to a hem along that edge,
@@ -241,11 +252,16 @@ public sealed partial class Pteranodon : Species
         // membrane and the edge does not step in at the elbow. Its first ring lies in the body.
         var arm = Pieces.Tube(ArmSides, spread.Length - 1,
             [R(spread[0][0] + V(-0.06, -0.01, -0.04), 0.13, 0.085), .. spread.Skip(1).Zip(ArmRadii, (rib, radii) => R(rib[0] + V(0, 0.2 * radii.Y, -0.3 * radii.X), radii.X, radii.Y))]);
+        // The finger's outer half takes over from the inner across the ribs either side of its joint, the same way along the arm
+        // as along the skin, whose rear lies further in than its front edge.
+        var step = 1f / (spread.Length - 1);
+        var fingerRib = Array.IndexOf(spread, ribs[4]) * step;
+        float Outer(float along) => Ramp(fingerRib - step, fingerRib + step, along);
         figure.Add(
-            arm with { Weights = uv => WingWeights(arm.At(uv), 0), Paint = Arm },
+            arm with { Weights = uv => WingWeights(arm.At(uv), 0, Outer(uv.Y)), Paint = Arm },
             sail with
             {
-                Weights = uv => WingWeights(sail.At(uv), Ramp(0.15, 0.85, Pieces.AlongRibs(uv.Y, RowsEachSide))),
+                Weights = uv => WingWeights(sail.At(uv), Ramp(0.15, 0.85, Pieces.AlongRibs(uv.Y, RowsEachSide)), Outer(uv.X)),
                 Paint = skin => Membrane(skin with { Sheet = skin.Sheet with { Y = Pieces.AlongRibs(skin.Sheet.Y, RowsEachSide) } }),
             });
         // The three small fingers at the wrist are claws laid back along the forearm towards the body, just ahead of the leading
@@ -292,15 +308,19 @@ public sealed partial class Pteranodon : Species
     /// skin behind it goes with the thigh, so that the membrane runs on to the knee and the leg moves it.
     /// </summary>
     /// <param name="behind">How much of a joint's share its web takes: none on the front edge, all of it towards the hem.</param>
-    private (Bone, float)[] WingWeights(Vector3 point, float behind)
+    /// <param name="outer">How much of the long finger's share its outer half takes.</param>
+    private (Bone, float)[] WingWeights(Vector3 point, float behind, float outer)
     {
         float[] beyond = [1, .. wing.Select(joint => Ramp(joint.Position.X * 0.75, joint.Position.X * 1.25 + 0.08, point.X)), 0];
         var thigh = Ramp(-0.45, -0.7, point.Z) * Ramp(0.55, 0.3, point.X);
         (Bone Bone, float Share)[] shares = [.. wing.Prepend(chest).Select((bone, i) => (bone, (1 - thigh) * (beyond[i] - beyond[i + 1])))];
+        outer *= shares[^1].Share;
+        shares[^1].Share -= outer;
         return
         [
             shares[0], .. shares.Skip(1).Select(joint => (joint.Bone, joint.Share * (1 - behind))),
             .. shares.Skip(1).Select((joint, i) => (web[i], joint.Share * behind)), (leg[0], thigh),
+            (fingertip, outer * (1 - behind)), (tipWeb, outer * behind),
         ];
     }
 

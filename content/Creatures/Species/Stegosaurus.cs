@@ -20,6 +20,10 @@ public sealed class Stegosaurus : Walker
     // Degrees by which the pressed plates splay along the floor, one forwards and the next back.
     private const float Splayed = 7;
 
+    // The share of its height by which each plate of the row under a dead animal sinks into the flank along its own length:
+    // pressed no further than bone set in skin can give, that row hung from its back seen from there as a fringe.
+    private const float Sunk = 0.6f;
+
     // Degrees by which the end of a dead tail, which bears only the spikes, twists back towards upright: lying square on its
     // side, the spikes on the ground side would point down into it.
     private const float SpikesTwist = 40;
@@ -370,7 +374,7 @@ public sealed class Stegosaurus : Walker
             // Each plate has a bone of its own on the one that carries the back under it, so that a corpse can lay it down.
             var carrier = body.Weights(ridge, Skeleton.Count).Index().MaxBy(weight => weight.Item).Index;
             var bone = Skeleton.Add($"Plate{i + 1}", Skeleton.Bones[carrier], ridge);
-            plates.Add(new(bone, root, along, side < 0, Ramp(1.6, 0.9, z), Ramp(-2.2, -1.1, z), i % 4 < 2 ? 1 : -1));
+            plates.Add(new(bone, root, along, up * (size * 1.06f), side < 0, Ramp(1.6, 0.9, z), Ramp(-2.2, -1.1, z), i % 4 < 2 ? 1 : -1));
 
             // Broad and thin, a diamond with rounded corners whose top is blunt.
             figure.Add(Pieces.Blade(root, root + up * (size * 1.06f), along * (size * 0.56f), size * 0.04, default, 0.56,
@@ -398,8 +402,8 @@ public sealed class Stegosaurus : Walker
 
     /// <summary>
     /// As the body goes limp, presses the plates of the row under it down towards the floor, each no lower than the flank
-    /// that the body lies on, raises the row over it away from the floor, and twists the end of the tail that bears the spikes back.
-    /// Each plate turns about its own root.
+    /// that the body lies on, and sinks them into it; raises the row over it away from the floor; and twists the end of the
+    /// tail that bears the spikes back. Each plate turns about its own root.
     /// </summary>
     private void GiveUnderWeight(Pose pose, Func<float, Posture> track, float time)
     {
@@ -424,6 +428,7 @@ public sealed class Stegosaurus : Walker
             if (lying is not { } skin || ground!.Lowest(pose, skin.Flesh) is not { } flank)
             {
                 Turn(plate, most, splay);
+                Sink(plate);
                 continue;
             }
 
@@ -437,6 +442,7 @@ public sealed class Stegosaurus : Walker
             }
 
             Turn(plate, high, splay);
+            Sink(plate);
 
             float LowestAt(float press)
             {
@@ -447,6 +453,8 @@ public sealed class Stegosaurus : Walker
                 return lowest;
             }
         }
+
+        void Sink(Plate plate) => pose.Shift(plate.Bone, pose.RotationOf(plate.Bone) * plate.Length * (-Sunk * limp * plate.Give));
 
         void Turn(Plate plate, float press, float splay)
         {
@@ -494,9 +502,10 @@ public sealed class Stegosaurus : Walker
 
     /// <param name="Root">Where it stands in the skin at rest.</param>
     /// <param name="Along">The way along the back there.</param>
+    /// <param name="Length">From its root to its top, at rest.</param>
     /// <param name="Lower">Whether it is of the row that a corpse lies on.</param>
     /// <param name="Give">0 … 1: how far it gives under the body's weight; not at all up the neck, which bends on its own.</param>
     /// <param name="Lift">0 … 1: how far it is raised when it is of the row over a corpse; less along the tail, whose own turn adds to it.</param>
     /// <param name="Splay">1 to splay forwards, −1 back.</param>
-    private sealed record Plate(Bone Bone, Vector3 Root, Vector3 Along, bool Lower, float Give, float Lift, float Splay);
+    private sealed record Plate(Bone Bone, Vector3 Root, Vector3 Along, Vector3 Length, bool Lower, float Give, float Lift, float Splay);
 }

@@ -130,6 +130,36 @@ public partial class CreatureModelTests
     }
 
     /// <summary>
+    /// The row of plates under a dead stegosaurus lies sunk into its flank along the back: pressed only as far as bone set in
+    /// skin can turn, it stood out from the back and hung from it, seen from there, as a fringe.
+    /// </summary>
+    [Fact]
+    public void The_dead_stegosaurus_sinks_the_plates_under_it_into_its_flank()
+    {
+        // The share of its own height by which a plate of the lower row along the trunk may stand out of the flesh.
+        const float Out = 0.6f;
+
+        using var creature = new BuiltCreature("Stegosaurus");
+        var skin = creature.Skins[0];
+        var rest = creature.Vertices();
+        var (plate, trunk) = (new System.Text.RegularExpressions.Regex(@"^Plate\d+$"), new System.Text.RegularExpressions.Regex(@"^(Hips|Spine\d|Ribs)$"));
+        string BoneOf(int vertex) => skin.Bones[skin.Mesh!.BoneWeights[vertex].Bone0].Name;
+        var lower = Pieces(skin.Mesh!.Triangles, rest).Where(piece => piece.Length < rest.Length / 10 && plate.IsMatch(BoneOf(piece[0]))
+            && piece.Average(vertex => rest[vertex].X) < 0 && piece.Average(vertex => rest[vertex].Z) is > -1 and < 1).ToList();
+        var flesh = Enumerable.Range(0, rest.Length).Where(vertex => trunk.IsMatch(BoneOf(vertex))).ToArray();
+        creature.PlayThrough("Death");
+        var dead = creature.Vertices();
+        var worst = lower.Select(piece =>
+        {
+            var height = piece.Max(vertex => rest[vertex].Y) - piece.Min(vertex => rest[vertex].Y);
+            return piece.Max(vertex => flesh.Min(other => Vector3.Distance(dead[vertex], dead[other]))) / height;
+        }).Max();
+        output.WriteLine($"{lower.Count} plates of the lower row; one stands out of the flesh by {worst:P0} of its height");
+        Assert.True(lower.Count >= 2, $"only {lower.Count} plates of the lower row found along the trunk");
+        Assert.True(worst < Out, $"a plate of the lower row stands out of the flesh by {worst:P0} of its height");
+    }
+
+    /// <summary>
     /// A dying stegosaurus, a tall hill of plates, tips over onto its side with weight: slowly while it goes over its
     /// balance and faster as it drops, not flipped from kneeling to flat from one moment to the next.
     /// </summary>
@@ -681,6 +711,27 @@ public partial class CreatureModelTests
         {
             var along = Scalar.Clamp01(Vector3.Dot(point - from, to - from) / (to - from).LengthSquared());
             return Vector3.Distance(point, Vector3.Lerp(from, to, along));
+        }
+    }
+
+    /// <summary>
+    /// The ends of the dead pteranodon's folded wings lie in behind its feet: laid back straight, the long finger and the dark
+    /// skin behind it reached out beside the feet, and from behind showed there as two black points.
+    /// </summary>
+    [Fact]
+    public void The_dead_pteranodons_wing_tips_lie_in_behind_its_feet()
+    {
+        using var creature = new BuiltCreature("Pteranodon");
+        creature.PlayThrough("Death");
+        var points = creature.Points().ToArray();
+        foreach (var side in new[] { "R", "L" })
+        {
+            var feet = points.Where(point => point.Bone == $"Leg2.{side}").ToArray();
+            var (heel, outside) = (feet.Min(point => point.Place.Z), feet.Max(point => MathF.Abs(point.Place.X)));
+            var widest = points.Where(point => point.Bone.EndsWith(side, StringComparison.Ordinal) && !point.Bone.StartsWith("Leg", StringComparison.Ordinal)
+                && point.Place.Z < heel).Max(point => MathF.Abs(point.Place.X));
+            output.WriteLine($"behind the {side} foot, which reaches {outside:F2} m out, the wing reaches {widest:F2} m out");
+            Assert.True(widest < outside, $"behind the {side} foot, which reaches {outside:F2} m out, the wing reaches {widest:F2} m out");
         }
     }
 
