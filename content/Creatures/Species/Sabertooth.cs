@@ -138,21 +138,24 @@ public sealed class Sabertooth : Walker
         Cues = [new(1, "Roar")],
     };
 
-    // The head lies with the body on its cheek, its nose a little down towards the forepaws, so that its fangs lie along the
-    // ground and the face shows from in front, from above and from the side of the belly, past forepaws that sink back along
-    // the chest; rolled up onto its jaw it looks propped on its fangs. The jaw hangs a little slack. The upper hind leg lies
-    // stretched back along the ground behind the rump, and the short tail lies out behind it, curling round towards the back,
-    // so that from behind its back and from above the body shows a leg and a tail rather than lying there as a log. Laid
-    // over the rump the leg pulls the skin of the hip, and the tail let down to the ground hangs off the rump as a stub.
+    // The head lies with the body on its cheek and its neck curled, the nose turned in towards the forepaws, so that its fangs
+    // lie along the ground and the face shows from in front, from above and from the side of the belly; rolled up onto its
+    // jaw it looks propped on its fangs. The jaw hangs a little slack. The legs reach out from the body along the ground: the
+    // upper foreleg forwards below the chin, the lower one back under the chest, the hind legs back behind the rump, the
+    // upper one the further and lying up on the other, so that from the belly each shows its length and its paw, and from
+    // behind the back the upper hind leg shows over the rump beside the short tail, which lies out behind curling round
+    // towards the back. Drawn in against the body the legs show from the belly as stubs, as on a plush toy; laid out
+    // towards whoever looks, end on; forepaws reaching forwards further than the chin hide the face.
     protected override Act Death => Acts.Death().WhileLying(new()
     {
-        Neck = V(12, 0, 0),
-        Head = V(30, 0, 6),
-        Tail = V(105, -20, 0),
+        Neck = V(30, 0, 0),
+        Head = V(50, 0, 6),
+        Tail = V(105, -8, 0),
         Jaw = -0.1f,
-        FrontRight = V(0, -0.05, -0.35),
-        FrontLeft = V(0, 0, -0.2),
-        HindRight = V(0, 0.3, -0.75),
+        FrontRight = V(-0.1, -0.1, -0.15),
+        FrontLeft = V(-0.1, -0.05, -0.38),
+        HindRight = V(0.1, 0.1, -0.9),
+        HindLeft = V(0, -0.03, -0.49),
     });
 
     protected override float Slowness => 0.85f;
@@ -262,7 +265,7 @@ public sealed class Sabertooth : Walker
         body.Add(Plan.Backbone, 0.12, new Loft(
             R(0, 1.04, 0.66, 0.36, 0.38), R(0, 1.13, 0.9, 0.33, 0.34), FaceRing(0, 1.19, 1.26, 0.23, 0.24)));
         body.Add(Plan.Backbone, 0.06,
-            new Loft(R(0, 0.98, -1.42, 0.06), R(0, 1.1, -1.32, 0.07), R(0, 1.18, -1.18, 0.06), R(0, 1.21, -1, 0.075)));
+            new Loft(R(0, 0.98, -1.42, 0.06), R(0, 1.1, -1.32, 0.072), R(0, 1.18, -1.18, 0.07), R(0, 1.21, -1, 0.075)));
     }
 
     /// <summary>Heavy legs: a massive shoulder and forearm in front, a thick thigh and a high hock behind.</summary>

@@ -21,14 +21,21 @@ public sealed partial class Werewolf : Upright
     /// </summary>
     private const float TurnSwing = 0.15f;
 
-    /// <summary>The same in his run, where the twist of his back alone carries the outer arm forward further than enough.</summary>
-    private const float RunTurnSwing = -0.2f;
+    /// <summary>
+    /// The same in his run, where the twist of his back alone carries the outer arm forward further than enough, and the inner
+    /// one back and up with its shoulder, until it trails behind him with its claws over his back: both swing against it.
+    /// </summary>
+    private const float RunTurnSwing = -0.35f;
 
     /// <summary>Degrees by which the dead tail is drawn in from the line that it hangs in at rest, down onto the ground behind.</summary>
     private const float LyingTail = -85;
 
-    /// <summary>Degrees by which the toes of a dead foot fall back from where the body would carry them, to lie flat.</summary>
-    private const float LyingToes = 80;
+    /// <summary>
+    /// Degrees by which a dead foot falls back at the ankle from where the body would carry it: further than would lay it flat
+    /// along the line of the shin, which draws the leg out into a point like a sock, so that it lies bent up from its heel as
+    /// a paw.
+    /// </summary>
+    private const float LyingToes = 100;
 
     /// <summary>
     /// Degrees by which the toes of a dead foot curl in towards its sole, and the share of their splay by which they close up
@@ -368,7 +375,7 @@ public sealed partial class Werewolf : Upright
 
     /// <summary>
     /// Face down, a foot that went with the body would stand on its toes with its heel in the air: the limp ankle lets it
-    /// fall over backwards instead, so that it lies along the ground behind the shin with its sole to the sky.
+    /// fall over backwards instead, so that it lies behind the shin with its sole to the sky, bent up from its heel.
     /// </summary>
     private void LayFoot(Pose pose, Leg leg, float limp)
     {

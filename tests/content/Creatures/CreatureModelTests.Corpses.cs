@@ -296,6 +296,37 @@ public partial class CreatureModelTests
     }
 
     /// <summary>
+    /// A dead sabertooth's legs reach out from its body forwards or back along the ground, so that seen from its belly each
+    /// shows most of its length and a paw at its end: drawn in against the chest and belly, or laid out towards whoever
+    /// looks, they show as stubs, and the cat as a plush toy. Shares of the leg's standing length from hip to ball of foot,
+    /// as it shows from the belly and as it reaches along the body.
+    /// </summary>
+    [Fact]
+    public void The_dead_sabertooth_reaches_its_legs_out_from_its_body()
+    {
+        const float Shown = 0.5f, Along = 0.2f;
+
+        using var creature = new BuiltCreature("Sabertooth");
+        string[] legs = ["Hind.R", "Hind.L", "Front.R", "Front.L"];
+        Vector3 At(string leg, string bone) => creature.Root.FindDescendant($"{leg[..^2]}{bone}{leg[^2..]}")!.Position;
+        var standing = legs.ToDictionary(leg => leg, leg => Vector3.Distance(At(leg, "Upper"), At(leg, "Foot")));
+        foreach (var clip in creature.LieDead())
+        {
+            foreach (var leg in legs)
+            {
+                var hip = creature.Root.FindDescendant($"{leg[..^2]}Upper{leg[^2..]}")!;
+                var way = At(leg, "Foot") - hip.Position;
+                var sight = Vector3.Normalize((hip.Parent!.Rotation * Vector3.Down) with { Y = 0 });
+                var ahead = hip.Parent!.Rotation * Vector3.Forward;
+                var (shown, along) = ((way - Vector3.Dot(way, sight) * sight).Length() / standing[leg], MathF.Abs(Vector3.Dot(way, ahead)) / standing[leg]);
+                output.WriteLine($"{clip}, {leg}: it shows {shown:F2} of its standing length from the belly, and reaches {along:F2} of it along the body");
+                Assert.True(shown > Shown, $"{clip}, {leg} shows only {shown:F2} of its standing length from the belly");
+                Assert.True(along > Along, $"{clip}, {leg} reaches only {along:F2} of its standing length forwards or back");
+            }
+        }
+    }
+
+    /// <summary>
     /// A dead werewolf's feet lie with their toes closed up beside one another: fanned out as they stand, with the sole to the
     /// sky, they read as open hands. Degrees between the outer toes.
     /// </summary>
@@ -323,6 +354,31 @@ public partial class CreatureModelTests
             {
                 var knuckle = creature.Root.FindDescendant(bone)!.Position;
                 return points.Where(point => point.Bone == bone).Select(point => point.Place - knuckle).MaxBy(way => way.Length());
+            }
+        }
+    }
+
+    /// <summary>
+    /// A dead werewolf's feet lie bent up at the ankle from the line of the shin, as paws with a heel: laid out along it, each
+    /// draws his leg out into a point like a sock. Degrees between the shin and the way from the ball of the foot to the tip
+    /// of its middle toe.
+    /// </summary>
+    [Fact]
+    public void The_dead_werewolf_bends_his_feet_at_the_ankle()
+    {
+        const float Bent = 45;
+
+        using var creature = new BuiltCreature("Werewolf");
+        foreach (var clip in creature.LieDead())
+        {
+            var points = creature.Points().ToArray();
+            foreach (var side in new[] { "R", "L" })
+            {
+                var (hock, ball) = (creature.Root.FindDescendant($"LegCannon.{side}")!.Position, creature.Root.FindDescendant($"LegFoot.{side}")!.Position);
+                var tip = points.Where(point => point.Bone == $"Toe2.{side}").Select(point => point.Place).MaxBy(place => Vector3.Distance(place, ball));
+                var bend = Vector3.Angle(ball - hock, tip - ball);
+                output.WriteLine($"{clip}: the {side} foot bends {bend:F0} degrees from the shin");
+                Assert.True(bend > Bent, $"{clip}: the {side} foot bends only {bend:F0} degrees from the shin");
             }
         }
     }
