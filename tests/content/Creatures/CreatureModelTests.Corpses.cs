@@ -531,7 +531,8 @@ public partial class CreatureModelTests
     /// <summary>
     /// A dead giant's tail lies along the ground to its tip, which otherwise floats clear of its own shadow, and it curves off
     /// to one side of the body, so that seen from behind it sweeps out across the ground rather than pointing straight back
-    /// like a stake.
+    /// like a stake. It turns near the hip and runs on nearly straight: curled evenly down its length far enough to sweep
+    /// out, it hooks round like a scorpion's.
     /// </summary>
     [Theory]
     [InlineData("Triceratops")]
@@ -541,6 +542,9 @@ public partial class CreatureModelTests
         // back from the hips, the tip lies out to the side at least.
         const float OnGround = 0.08f;
         const float Sweep = 0.8f;
+
+        // Degrees by which the tail turns at most beyond its first two links.
+        const float Beyond = 35;
 
         using var creature = new BuiltCreature(id);
         creature.PlayThrough("Death");
@@ -556,6 +560,11 @@ public partial class CreatureModelTests
         var sweep = MathF.Abs(tip.X - hips.X) / MathF.Abs(tip.Z - hips.Z);
         output.WriteLine($"the tip lies {sweep:F2} m out to the side for each metre back");
         Assert.True(sweep > Sweep, $"the tail points straight back: its tip lies only {sweep:F2} m out to the side for each metre back");
+
+        var joint = (string bone) => creature.Root.FindDescendant(bone)!.Position;
+        var hooked = Vector3.Angle(joint(links[2]) - joint(links[1]), tip - joint(links[^1]));
+        output.WriteLine($"beyond its root the tail turns {hooked:F0} degrees");
+        Assert.True(hooked < Beyond, $"the tail hooks round: beyond its root it turns {hooked:F0} degrees");
     }
 
     /// <summary>
