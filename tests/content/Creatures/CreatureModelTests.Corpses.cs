@@ -646,7 +646,7 @@ public partial class CreatureModelTests
     {
         // The least share of its standing length from hip to ball of foot at which a dead leg lies, and at which it shows
         // seen square on from the belly side.
-        const float Long = 0.72f, Shown = 0.5f;
+        const float Long = 0.72f, Shown = 0.65f;
 
         using var creature = new BuiltCreature("Brachiosaurus");
         string[] legs = ["Hind.R", "Hind.L", "Front.R", "Front.L"];
