@@ -1059,6 +1059,28 @@ public partial class CreatureModelTests
     }
 
     /// <summary>
+    /// The dead weeper's robe lies fallen flat round it: carried only by folds far apart round it, its cloth arched over the way
+    /// from one to the next, and lay round the body as a closed tube standing up off the ground like a pillow. Metres from the
+    /// hips along the ground beyond which the cloth of its folds counts as spread out round it, and up to which it lies on
+    /// average over the ground there.
+    /// </summary>
+    [Fact]
+    public void The_dead_weepers_robe_lies_flat_round_it()
+    {
+        const float Out = 0.5f, Flat = 0.18f;
+
+        using var creature = new BuiltCreature("Weeper");
+        creature.PlayThrough("Death");
+        var hips = creature.Root.FindDescendant("Hips")!.Position;
+        var heights = creature.Points()
+            .Where(point => point.Bone.StartsWith("Hem", StringComparison.Ordinal) || point.Bone.StartsWith("Pleat", StringComparison.Ordinal))
+            .Where(point => ((point.Place - hips) with { Y = 0 }).Length() > Out).Select(point => point.Place.Y).ToList();
+        Assert.NotEmpty(heights);
+        output.WriteLine($"Its robe lies {heights.Average():F3} m over the ground on average beyond {Out} m of its hips, {heights.Max():F3} m at most");
+        Assert.True(heights.Average() < Flat, $"Its robe stands {heights.Average():F3} m over the ground on average round it");
+    }
+
+    /// <summary>
     /// The dead weeper's mantle lies on its body: laid with the flare that it hangs with while it hovers, it stood up off the
     /// back like a fin. Distances are from a point of the mantle's flare to the nearest of the rest of its skin or the ground,
     /// in metres.
