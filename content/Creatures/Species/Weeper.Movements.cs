@@ -386,8 +386,18 @@ public sealed partial class Weeper
         var moved = (pose.PositionOf(one) - one.Position + pose.PositionOf(other) - other.Position) / 2;
         pose.Shift(bone, bone.Position + moved - pose.PositionOf(bone));
         pose.Orient(bone, Quaternion.Slerp(pose.RotationOf(one), pose.RotationOf(other), 0.5f));
-        pose.Scales[bone.Index] = (pose.Scales[one.Index] + pose.Scales[other.Index]) / 2;
+        pose.Scales[bone.Index] = Across(bone, (Spread(one) + Spread(other)) / 2);
+
+        float Spread(Bone fold) => pose.Scales[fold.Index].X + pose.Scales[fold.Index].Z - 1;
     }
+
+    /// <summary>
+    /// The scale that spreads a fold's cloth round the robe by some amount, along whichever of its axes across lies nearer
+    /// that way. Its cloth is not spread out from the robe, which it turns upwards as it lies: spread that way too, the robe
+    /// and the gown under it stood apart and lay in layers one above the other.
+    /// </summary>
+    private static Vector3 Across(Bone fold, float spread) =>
+        MathF.Abs(fold.Offset.Z) > MathF.Abs(fold.Offset.X) ? V(spread, 1, 1) : V(1, 1, spread);
 
     /// <summary>
     /// A ripple runs down and round the robe. On the ground it spreads out flat instead, each fold from its knee, which
@@ -420,11 +430,8 @@ public sealed partial class Weeper
         var laid = Quaternion.AngleAxis(80 - 35 * heaped + 40 * chance, aside * hinge) * aside;
         pose.Orient(bone, Quaternion.Slerp(pose.RotationOf(bone), laid, fallen));
 
-        // The rags of the hem lie stretched out or bunched up.
+        // The rags of the hem lie stretched out or bunched up across.
         if (level > 0)
-        {
-            var spread = (1 + 1.5f * chance) * (1.15f - 0.35f * heaped);
-            pose.Scales[bone.Index] = Vector3.Lerp(Vector3.One, V(spread, 1, spread), fallen);
-        }
+            pose.Scales[bone.Index] = Across(bone, float.Lerp(1, (1 + 1.5f * chance) * (1.15f - 0.35f * heaped), fallen));
     }
 }
