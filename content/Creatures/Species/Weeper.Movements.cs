@@ -36,6 +36,9 @@ public sealed partial class Weeper
     // How far cloth that has come down presses into the ground, in metres.
     private const float ClothPressed = 0.01f;
 
+    // Seconds of its death from which it sinks, until which it comes down onto the ground, and until which it bows over onto it.
+    private const double SinkFrom = 1, SinkTo = 2.1, BowTo = 2.6;
+
     // The behaviour steers too while a turn plays, and makes up the rest.
     private const float TurnShare = 0.8f;
 
@@ -145,11 +148,43 @@ public sealed partial class Weeper
                 + new Posture { Arms = V(-95, 0, 50), Extra = V(50, 0, 0), Blink = 1, Limp = 1 };
             var sagging = new Posture { Shift = V(0, -0.35, 0), Lean = V(6, 18, 0), Spine = V(18, 0, 0), Head = V(14, 24, 0) }
                 + new Posture { Arms = V(-30, 10, 35), Extra = V(35, 0, 0), Jaw = 0.4f, Blink = 0.8f, Limp = 0.4f };
-            return new((0.5, Wailing), (1, Wailing with { Lean = V(0, 30, 0) }), (1.45, sagging),
-                (2.0, heap with { Lean = V(12, 0, 0), Spine = default, Arms = V(-40, 0, 60) }), (2.7, heap))
+            (double, Posture)[] keys =
+            [
+                (0.5, Wailing), (1, Wailing with { Lean = V(0, 30, 0) }), (1.45, sagging),
+                (2.0, heap with { Lean = V(12, 0, 0), Spine = default, Arms = V(-40, 0, 60) }), (2.7, heap),
+            ];
+
+            // It sinks and bows over in one slump, its arms, head and robe going their own ways as it does: easing to each key
+            // of its sagging, it came down in steps.
+            var (sinking, bowing) = (AsOne(keys, SinkFrom, SinkTo), AsOne(keys, SinkFrom, BowTo));
+            return new(keys)
             {
+                Overlay = time => new Posture { Shift = sinking(time).Shift, Lean = bowing(time).Lean },
                 Cues = [new(0.02f, "Hit"), new(0.2f, "LongRoar"), new(1.8f, "Arc")],
             };
+        }
+    }
+
+    /// <summary>
+    /// What takes the posture that some keys ease through from one time to another to moving in a single ease between them,
+    /// passing through the keys between without slowing down at each.
+    /// </summary>
+    private static Func<float, Posture> AsOne((double Time, Posture Posture)[] keys, double from, double to)
+    {
+        return time => time > from && time < to ? Posture.Lerp(Keyed((float)from), Keyed((float)to), Ramp(from, to, time)) - Keyed(time) : default;
+
+        // As an act eases from rest through its keys.
+        Posture Keyed(float time)
+        {
+            var (since, start) = (0.0, default(Posture));
+            foreach (var (until, end) in keys)
+            {
+                if (time < until)
+                    return Posture.Lerp(start, end, Ramp(since, until, time));
+                (since, start) = (until, end);
+            }
+
+            return start;
         }
     }
 
