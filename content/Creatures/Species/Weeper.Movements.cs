@@ -25,7 +25,7 @@ public sealed partial class Weeper
     // Metres over the ground at which the knees of a fallen robe's folds lie, how much lower its hem lies, how much higher
     // where the cloth is heaped up on its right, and how much higher or lower a fold lies by chance: flat on the ground round
     // the body, and not stood up round it.
-    private const float KneesLie = 0.15f, HemLower = 0.07f, HeapedHigher = 0.08f, LyingUneven = 0.08f;
+    private const float KneesLie = 0.12f, HemLower = 0.05f, HeapedHigher = 0.06f, LyingUneven = 0.08f;
 
     // How far the mantle's flare is drawn in, across, down and from front to back, as it lies on the body.
     private static readonly Vector3 MantleLying = V(0.7, 0.85, 0.35);
