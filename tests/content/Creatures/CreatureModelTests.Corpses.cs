@@ -1175,6 +1175,49 @@ public partial class CreatureModelTests
     }
 
     /// <summary>
+    /// The dead weeper's robe lies fallen flat round it: carried only by folds far apart round it, its cloth arched over the way
+    /// from one to the next, and lay round the body as a closed tube standing up off the ground like a pillow. Metres from the
+    /// hips along the ground beyond which the cloth of its folds counts as spread out round it, and up to which it lies on
+    /// average over the ground there.
+    /// </summary>
+    [Fact]
+    public void The_dead_weepers_robe_lies_flat_round_it()
+    {
+        const float Out = 0.5f, Flat = 0.18f;
+
+        using var creature = new BuiltCreature("Weeper");
+        creature.PlayThrough("Death");
+        var hips = creature.Root.FindDescendant("Hips")!.Position;
+        var heights = creature.Points()
+            .Where(point => point.Bone.StartsWith("Hem", StringComparison.Ordinal) || point.Bone.StartsWith("Pleat", StringComparison.Ordinal))
+            .Where(point => ((point.Place - hips) with { Y = 0 }).Length() > Out).Select(point => point.Place.Y).ToList();
+        Assert.NotEmpty(heights);
+        output.WriteLine($"Its robe lies {heights.Average():F3} m over the ground on average beyond {Out} m of its hips, {heights.Max():F3} m at most");
+        Assert.True(heights.Average() < Flat, $"Its robe stands {heights.Average():F3} m over the ground on average round it");
+    }
+
+    /// <summary>
+    /// The dying weeper sinks in one slump: from when its hips have come a tenth of the way down to the ground until they have
+    /// come nine tenths of it, they go on down in every frame at no less than a share of the speed at which they come down on
+    /// average, rather than easing to a stop at each posture it sags through and coming down in steps.
+    /// </summary>
+    [Fact]
+    public void The_dying_weeper_sinks_in_one_slump()
+    {
+        const float Least = 0.5f;
+
+        using var creature = new BuiltCreature("Weeper");
+        var hips = creature.Root.FindDescendant("Hips")!;
+        var heights = creature.Play("Death", (int)MathF.Round(creature.Length("Death") * 60)).Select(_ => hips.Position.Y).ToList();
+        var (top, bottom) = (heights.Max(), heights[^1]);
+        var (from, to) = (heights.FindLastIndex(height => height > top - 0.1f * (top - bottom)), heights.FindIndex(height => height < bottom + 0.1f * (top - bottom)));
+        var drops = Enumerable.Range(from + 1, to - from).Select(frame => heights[frame - 1] - heights[frame]).ToList();
+        var (least, average) = (drops.Min(), (heights[from] - heights[to]) / (to - from));
+        output.WriteLine($"It comes down {top - bottom:F2} m from {from / 60f:F2} s to {to / 60f:F2} s, {average * 60:F2} m a second on average and {least * 60:F2} at the least");
+        Assert.True(least > Least * average, $"Its sinking slows to {least * 60:F2} m a second, of {average * 60:F2} on average");
+    }
+
+    /// <summary>
     /// The dead weeper's mantle lies on its body: laid with the flare that it hangs with while it hovers, it stood up off the
     /// back like a fin. Distances are from a point of the mantle's flare to the nearest of the rest of its skin or the ground,
     /// in metres.
