@@ -171,21 +171,9 @@ public sealed partial class Weeper
     /// </summary>
     private static Func<float, Posture> AsOne((double Time, Posture Posture)[] keys, double from, double to)
     {
-        return time => time > from && time < to ? Posture.Lerp(Keyed((float)from), Keyed((float)to), Ramp(from, to, time)) - Keyed(time) : default;
-
-        // As an act eases from rest through its keys.
-        Posture Keyed(float time)
-        {
-            var (since, start) = (0.0, default(Posture));
-            foreach (var (until, end) in keys)
-            {
-                if (time < until)
-                    return Posture.Lerp(start, end, Ramp(since, until, time));
-                (since, start) = (until, end);
-            }
-
-            return start;
-        }
+        return time => time > from && time < to
+            ? Posture.Lerp(Act.Keyed(keys, (float)from), Act.Keyed(keys, (float)to), Ramp(from, to, time)) - Act.Keyed(keys, time)
+            : default;
     }
 
     public override Pose PortraitPose() =>
