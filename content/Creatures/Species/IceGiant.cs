@@ -11,6 +11,9 @@ public sealed partial class IceGiant : Upright
     // Degrees by which the feet of his corpse point.
     private const float FallenFeet = 70;
 
+    // Degrees below level to which the neck of his corpse droops.
+    private const float NeckDroop = 80;
+
     // Degrees by which the sides of his skirt turn down about his thighs as they fall to the ground round a corpse.
     private const float HemFall = 45;
 
@@ -56,6 +59,8 @@ public sealed partial class IceGiant : Upright
     private readonly Bone apron;
     private readonly Bone frost;
     private readonly Bone[] beard;
+    private readonly Bone[] brows;
+    private readonly Bone[] sideburns;
 
     public IceGiant()
     {
@@ -113,6 +118,11 @@ public sealed partial class IceGiant : Upright
 
         // Each icicle of his beard hangs from a bone at its root, so that it can fall in along his chest as he lies.
         beard = [.. Steps(7).Select((t, i) => Skeleton.Add($"Beard{i + 1}", Plan.Jaw!, BeardRoot(t)))];
+
+        // So does each icicle of his brows and of his cheeks, so that they can lie along his face and chest as he lies, rather
+        // than stand out from a head that lies on its cheek.
+        brows = [.. Steps(4).Select((t, i) => Skeleton.Add($"Brow{i + 1}", head, BrowRoot(t)))];
+        sideburns = [.. Steps(3).Select((t, i) => Skeleton.Add($"Sideburn{i + 1}", head, SideburnRoot(t)))];
         Figures.Add(figure = new("Skin", Skeleton, body, Coat)
         {
             BodyTriangles = 8400,
@@ -125,7 +135,7 @@ public sealed partial class IceGiant : Upright
         AddKilt();
         SculptArm();
         SculptHead(head, Plan.Jaw!);
-        AddBeard(head);
+        AddBeard();
         GrowCrystals(head);
     }
 
@@ -188,10 +198,19 @@ public sealed partial class IceGiant : Upright
             pose.Scales[front.Index] = Vector3.One + ApronLaid * lying;
         }
 
-        // His beard's icicles turn from the way his face lies to lie along his chest towards his belly, rather than stand out
-        // sideways across his shoulder from a head that lies on its cheek.
+        // His deep chest holds the root of his neck high off the ground as he lies, so his neck goes limp down over the side of
+        // it, and his head, which keeps the way it has turned, comes down with it to lie on its cheek by the ground, rather than
+        // propped up on his shoulder.
+        var (neck, head) = (Plan.Neck[^1], Plan.Head);
+        var (along, held) = (pose.PositionOf(head) - pose.PositionOf(neck), pose.RotationOf(head));
+        var drooping = (along with { Y = 0 }).Normalized * MathF.Cos(NeckDroop * Scalar.DegToRad) + Vector3.Down * MathF.Sin(NeckDroop * Scalar.DegToRad);
+        pose.Orient(neck, Quaternion.Slerp(Quaternion.Identity, Quaternion.FromTo(along, drooping), lying) * pose.RotationOf(neck));
+        pose.Orient(head, held);
+
+        // The icicles of his beard, brows and cheeks turn from the way his face lies to lie along his chest towards his belly,
+        // rather than stand out sideways across his shoulder from a head that lies on its cheek.
         var chest = pose.RotationOf(Plan.Spine[^1]);
-        foreach (var icicle in beard.Concat(beard.Select(bone => bone.Twin)))
+        foreach (var icicle in beard.Concat(brows).Concat(sideburns).SelectMany(bone => new[] { bone, bone.Twin }))
             pose.Orient(icicle, Quaternion.Slerp(pose.RotationOf(icicle), chest, lying));
 
         // His feet go slack and point away, so that they lie on the ground rather than stand up on their heels.
@@ -321,7 +340,7 @@ public sealed partial class IceGiant : Upright
             .Add(figure, head);
     }
 
-    private void AddBeard(Bone head)
+    private void AddBeard()
     {
         foreach (var (i, t) in Steps(7).Index())
         {
@@ -330,10 +349,10 @@ public sealed partial class IceGiant : Upright
             Icicle(beard[i], root + way * 0.035f + V(0.03, 0.03, 0), V(0, -0.32, 0.06) + way * 0.09f, 0.06f);
         }
 
-        foreach (var t in Steps(4))
-            Icicle(head, Face(0.07 + 0.16 * t, 0.15 + 0.05 * t, 0.385 - 0.07 * t), V(0.17, 0.08, 0.01) * (0.9f + 0.5f * t), 0.056f);
-        foreach (var t in Steps(3))
-            Icicle(head, Face(0.3, -0.02 - 0.09 * t, 0.1 + 0.03 * t), V(0.13, -0.38, 0.03), 0.07f);
+        foreach (var (i, t) in Steps(4).Index())
+            Icicle(brows[i], BrowRoot(t), V(0.17, 0.08, 0.01) * (0.9f + 0.5f * t), 0.056f);
+        foreach (var (i, t) in Steps(3).Index())
+            Icicle(sideburns[i], SideburnRoot(t), V(0.13, -0.38, 0.03), 0.07f);
 
         void Icicle(Bone bone, Vector3 root, Vector3 reach, float radius) => figure.Add(
             Pieces.Tube(5, 3, R(root - reach * 0.1f, 0), R(root + reach * 0.05f, radius), R(root + reach * 0.5f, radius * 0.62), R(root + reach, 0)) with
@@ -345,6 +364,12 @@ public sealed partial class IceGiant : Upright
     }
 
     private static Vector3 BeardWay(float t) => Quaternion.Euler(0, 7 + 88 * t, 0) * Vector3.Forward;
+
+    /// <summary>Where an icicle of the brow grows, from over the nose at 0 to the brow's outer end at 1.</summary>
+    private static Vector3 BrowRoot(float t) => Face(0.07 + 0.16 * t, 0.15 + 0.05 * t, 0.385 - 0.07 * t);
+
+    /// <summary>Where an icicle of the cheek grows, from under the eye at 0 down to the jaw at 1.</summary>
+    private static Vector3 SideburnRoot(float t) => Face(0.3, -0.02 - 0.09 * t, 0.1 + 0.03 * t);
 
     /// <summary>Where an icicle of the beard grows, round his chin from the front at 0 to his cheek at 1.</summary>
     private static Vector3 BeardRoot(float t) => Face(0, -0.37 + 0.14 * t * t, 0.16) + BeardWay(t) * V(0.3, 0, 0.27);
