@@ -11,6 +11,9 @@ public sealed partial class IceGiant : Upright
     // Degrees by which the feet of his corpse point.
     private const float FallenFeet = 70;
 
+    // Degrees by which his fists curl in at the wrists as he stands.
+    private const float WristCurl = 30;
+
     // Degrees below level to which the neck of his corpse droops.
     private const float NeckDroop = 80;
 
@@ -36,9 +39,10 @@ public sealed partial class IceGiant : Upright
     // Metres by which the middle of the skirt's front hangs lower than its sides, between his thighs.
     private const float FrontFall = 0.12f;
 
-    // How his arms hang as he stands at rest: drawn back and in under his shoulders, with the elbows opened to a soft bend,
-    // so that they hang heavy down his flanks with his fists low by his thighs, clear of them.
-    private static readonly Vector3 RestingArms = V(10, 0, -9), RestingElbows = V(30, 0, 0);
+    // How his arms hang as he stands at rest: drawn back from his shoulders, with the elbows softly bent, so that with his
+    // fists curled in they hang by his hips above his front knee and clear of his thighs, rather than down over the knee:
+    // from the side his knee and shin then show below them, and light between his shins.
+    private static readonly Vector3 RestingArms = V(37, 0, -4), RestingElbows = V(-30, 0, 0);
 
     // How his arms are held on his page: forward and out from his shoulders, with his fists before his thighs.
     private static readonly Vector3 PageArms = V(-13, 0, 6), PageElbows = V(44, 0, 0);
@@ -90,15 +94,16 @@ public sealed partial class IceGiant : Upright
             // the side his fists hang before his knees with light between them and his thighs.
             Stance = new() { Arms = V(-10, 0, 4), Extra = V(-24, 0, 0) },
 
-            // At rest he stands square to whoever sees him from the side, upright with his chest out and his head up over
-            // it, in a long step: his right foot well forward and a little out, his left one back, and his hips turned with
-            // his step under a chest turned back square, so that from the side his thighs part below the skirt and light
-            // shows between his legs up to its hem, and his arms hanging heavy at his sides.
+            // At rest he stands square to whoever sees him from the side, tall and upright with his chest out over his hips
+            // rather than hunched over his knee, and his head up over it, in a long step: his right foot well forward and a
+            // little out, his left one back, and his hips turned with his step under a chest turned back square, so that from
+            // the side his thighs part below the skirt and light shows between his legs up to its hem, and his arms hanging
+            // heavy at his sides.
             Rest = new()
             {
                 Shift = V(-0.035, -0.12, 0.07),
                 Lean = V(-4, 18, 3),
-                Spine = V(-8, -18, -2),
+                Spine = V(-12, -18, -5),
                 Head = V(6, 0, 0),
                 Arms = RestingArms,
                 Extra = RestingElbows,
@@ -182,6 +187,10 @@ public sealed partial class IceGiant : Upright
     {
         SwingArms(pose, track, time);
         var limp = track(time).Limp;
+
+        // His heavy fists curl in at the wrists, so that they hang by his hips rather than down by his shins.
+        foreach (var wrist in (ReadOnlySpan<Bone>)[Arm[2], Arm[2].Twin])
+            pose.Turn(wrist, V(-WristCurl * (1 - Scalar.Clamp01(limp)), 0, 0));
         pose.Scales[ridge.Index] = pose.Scales[frost.Index] = new(1 - 0.7f * Ramp(0.5, 0.8, limp));
 
         // On the ground, with nothing to hold its flare out, the skirt sinks onto the belly, its front lies its full length
