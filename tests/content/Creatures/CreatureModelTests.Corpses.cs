@@ -873,18 +873,25 @@ public partial class CreatureModelTests
 
     /// <summary>
     /// The dead ice giant's head falls to the ground beside his chest: held up on the hump of his back and bent back, his
-    /// beard stood up above the line of his chest, which reads as a body propped up rather than one lying limp.
+    /// beard stood up above the line of his chest, which reads as a body propped up rather than one lying limp; and resting on
+    /// his shoulder, where his deep chest holds the root of his neck high, his head hung in the air over the ground.
     /// </summary>
     [Fact]
     public void The_dead_ice_giants_head_lies_below_his_chest()
     {
+        // In hip heights: how far over the ground the lowest point of his head may be.
+        const float NearGround = 0.35f;
+
         using var creature = new BuiltCreature("IceGiant");
+        var hipHeight = creature.Root.FindDescendant("Hips")!.Position.Y;
         creature.PlayThrough("Death");
         var points = creature.Points().ToList();
-        var head = points.Where(point => point.Bone is "Head" or "Jaw").Max(point => point.Place.Y);
+        var head = points.Where(point => point.Bone is "Head" or "Jaw").ToList();
+        var (top, bottom) = (head.Max(point => point.Place.Y), head.Min(point => point.Place.Y));
         var chest = points.Where(point => point.Bone.StartsWith("Spine", StringComparison.Ordinal) || point.Bone == "Ribs").Max(point => point.Place.Y);
-        output.WriteLine($"His head and beard reach {head:F2} m up, his chest {chest:F2} m");
-        Assert.True(head < chest, $"His head and beard reach {head:F2} m up, above his chest at {chest:F2} m");
+        output.WriteLine($"His head reaches from {bottom:F2} m to {top:F2} m up, his chest {chest:F2} m");
+        Assert.True(top < chest, $"His head and beard reach {top:F2} m up, above his chest at {chest:F2} m");
+        Assert.True(bottom < NearGround * hipHeight, $"His head lies {bottom:F2} m over the ground, {bottom / hipHeight:F2} hip heights");
     }
 
     /// <summary>
