@@ -1030,6 +1030,50 @@ public partial class CreatureModelTests
     }
 
     /// <summary>
+    /// A dead centipede lies on its back with its legs curled in towards its belly: the end of each leg leans in over the body
+    /// rather than standing up from it, a leg with a knee is closed there, and no two lie alike, so that the row does not read
+    /// as the teeth of a comb.
+    /// </summary>
+    [Fact]
+    public void The_dead_centipede_curls_its_legs_in_over_its_belly_unevenly()
+    {
+        // Degrees: how near upright the end of a leg may lie, how far a knee turns at least, and how far apart the leanings of
+        // the legs' ends are spread at least.
+        const float Upright = 35, Closed = 60, Uneven = 30;
+
+        using var creature = new BuiltCreature("Scolopendra");
+        creature.PlayThrough("Death");
+        var legs = creature.Points().Where(point => point.Bone.StartsWith("Leg", StringComparison.Ordinal)).GroupBy(point => point.Bone)
+            .OrderBy(leg => leg.Key).Select(leg => Lie(leg.Key, [.. leg.Select(point => point.Place)])).ToList();
+        foreach (var (name, leaning, inwards, knee) in legs)
+            output.WriteLine($"{name}: its end leans {leaning:F0} degrees from upright and reaches {inwards:F3} m in; its knee turns {knee:F0} degrees");
+        foreach (var (name, leaning, inwards, knee) in legs)
+        {
+            Assert.True(leaning > Upright, $"{name} stands {leaning:F0} degrees from upright");
+            Assert.True(inwards > 0, $"{name} reaches out from the body, not in over it");
+            Assert.True(knee is null || knee > Closed, $"{name} turns only {knee:F0} degrees at its knee");
+        }
+
+        var leanings = legs.ConvertAll(leg => leg.Leaning);
+        Assert.True(leanings.Max() - leanings.Min() > Uneven, $"the dead legs all lean within {leanings.Max() - leanings.Min():F0} degrees of each other");
+
+        // How far from upright the end of a leg leans, beyond its knee or else its hip, how far in towards the middle of the body
+        // it reaches there, and how far its knee turns, if it has one.
+        (string Name, float Leaning, float Inwards, float? Knee) Lie(string name, Vector3[] places)
+        {
+            // The short legs under the head are of one piece; the others have a knee between a hip and a shin.
+            var end = creature.Root.FindDescendant(name)!;
+            var jointed = end.Parent!.Name.StartsWith("Coxa", StringComparison.Ordinal);
+            var (hip, segment) = jointed ? (end.Parent, end.Parent.Parent!) : (end, end.Parent);
+            var joint = end.Position;
+            var tip = places.MaxBy(place => Vector3.Distance(place, joint));
+            var outwards = segment.Rotation * (name.EndsWith(".L", StringComparison.Ordinal) ? Vector3.Left : Vector3.Right);
+            float? knee = jointed ? Vector3.Angle(joint - hip.Position, tip - joint) : null;
+            return (name, Vector3.Angle(tip - joint, Vector3.Up), Vector3.Dot(joint - tip, outwards), knee);
+        }
+    }
+
+    /// <summary>
     /// A dead triceratops's head lies turned on its neck with its muzzle lifted, so that from its belly and from over its back
     /// alike it shows in profile, horns, eye and beak before the frill: the brow horns point the way the frill faces, and a
     /// head tipped over with the body turns the frill's bare back square to one of those sides, where it hides the face.
