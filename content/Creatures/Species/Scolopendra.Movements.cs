@@ -93,6 +93,13 @@ public sealed partial class Scolopendra
     /// </summary>
     private const float FeelerSpread = 20;
 
+    /// <summary>
+    /// As it rests it seeks about with its front held up by this share of its full rearing, and turns it by so many degrees to
+    /// its left and so many more either way: it rests curled to its right round its burrow, so it casts about to its left,
+    /// over the open floor, and its head does not hang in over the mouth with its face turned into it.
+    /// </summary>
+    private const float SeekRearing = 0.45f, SeekAside = 22, SeekSweep = 32;
+
     /// <summary>How far the head turns from side to side and nods as it casts about, in degrees.</summary>
     private static readonly Vector2 HeadCast = new(7, 3);
 
@@ -165,7 +172,7 @@ public sealed partial class Scolopendra
             Struck("Head", 1, (pose, phase) => Recoil(pose, 1, phase, 0.25f)), Struck("Head", -1, (pose, phase) => Recoil(pose, -1, phase, 0.25f)),
             Struck("Stand", 1, (pose, phase) => Recoil(pose, 1, phase, 1)), Struck("Stand", -1, (pose, phase) => Recoil(pose, -1, phase, 1)),
         ];
-        var seeking = Loop("Head Seeking", 5, (pose, phase) => Rear(pose, 0.32f + 0.14f * Wave(2 * phase), 55 * MathF.Tanh(1.6f * Wave(phase)), 3 * phase));
+        var seeking = Loop("Head Seeking", 5, (pose, phase) => Rear(pose, SeekRearing + 0.1f * Wave(2 * phase), SeekSweep * MathF.Tanh(1.6f * Wave(phase)) - SeekAside, 3 * phase));
         var standing = Loop("Head Stand", 4, (pose, phase) => Rear(pose, 1 + 0.05f * Wave(2 * phase), 26 * Wave(phase), 4 * phase));
         return new("Head")
         {
