@@ -28,6 +28,9 @@ public sealed partial class Raptor : LeggedSpecies
     // Degrees by which a dead raptor's frond fans out at its root and folds in at its tip, where the two sides overlap.
     private const float FanOpening = 12, FanClosing = 13;
 
+    // Degrees by which a dead raptor's hands bend back at the wrist.
+    private const float DeadWrist = 50;
+
     private readonly Sculpt body = new(0.009f);
     private readonly Figure figure, feathers;
 
@@ -140,7 +143,10 @@ public sealed partial class Raptor : LeggedSpecies
             }
 
             if (track(AfterAnyAct).Limp >= 1)
+            {
                 LayLowerArm(pose, limp);
+                FoldHands(pose, limp);
+            }
         }
 
         Plan.Ground?.Drape(pose, Plan.Tail, V(0, 1.18, -2.2), 0);
@@ -163,6 +169,12 @@ public sealed partial class Raptor : LeggedSpecies
                 pose.Turn(side, V(0, 0, LowerArmRoll * share * MathF.Sign(side.Position.X)));
         }
     }
+
+    /// <summary>
+    /// A dead raptor's hands bend back at the wrist, so that their claws lie forwards along the chest: hanging from the wrist
+    /// of the upper arm, they stick out sideways from the chest like spines.
+    /// </summary>
+    private void FoldHands(Pose pose, float limp) => pose.TurnBoth(Plan.Arm[^1], V(-DeadWrist * Ramp(0.3, 1, limp), 0, 0));
 
     private string[] Materials(string name) =>
         [.. Plumages.Select((_, colouring) => CreaturePack.MaterialName(this, name, colouring))];

@@ -529,6 +529,34 @@ public partial class CreatureModelTests
     }
 
     /// <summary>
+    /// The claws of a dead raptor's hands point forwards along its chest and neck: hanging from the wrist as they do in life,
+    /// they stick out sideways from the fallen body like spines.
+    /// </summary>
+    [Fact]
+    public void The_dead_raptor_points_its_claws_forwards_along_its_body()
+    {
+        // The least share of the reach from wrist to furthest claw tip that lies along the way that the chest points.
+        const float Forwards = 0.7f;
+
+        using var creature = new BuiltCreature("Raptor");
+        var at = (string bone) => creature.Root.FindDescendant(bone)!.Position;
+        var skin = creature.Skins[0];
+        foreach (var clip in creature.LieDead())
+        {
+            var ahead = Vector3.Normalize(at("Neck1") - at("Hips"));
+            var points = skin.PosedVertices().Select((place, i) => (Place: place, Bone: skin.Bones[skin.Mesh!.BoneWeights[i].Bone0].Name)).ToArray();
+            foreach (var hand in new[] { "Arm3.R", "Arm3.L" })
+            {
+                var wrist = at(hand);
+                var tip = points.Where(point => point.Bone == hand).Select(point => point.Place).MaxBy(place => Vector3.Distance(place, wrist));
+                var along = Vector3.Dot(Vector3.Normalize(tip - wrist), ahead);
+                output.WriteLine($"{clip}: the claws of {hand} point {along:F2} of their reach forwards");
+                Assert.True(along > Forwards, $"{clip}: the claws of {hand} stick out, only {along:F2} of their reach forwards");
+            }
+        }
+    }
+
+    /// <summary>
     /// A dead giant's tail lies along the ground to its tip, which otherwise floats clear of its own shadow, and it curves off
     /// to one side of the body, so that seen from behind it sweeps out across the ground rather than pointing straight back
     /// like a stake.
