@@ -25,8 +25,8 @@ public sealed partial class Raptor : LeggedSpecies
     // Seconds: long after the end of any act, where its track holds its last posture.
     private const float AfterAnyAct = 1000;
 
-    // Degrees by which a dead raptor's frond fans out at its root and folds in at its tip, where the two sides overlap.
-    private const float FanOpening = 12, FanClosing = 13;
+    // Degrees by which a dead raptor's frond folds in at its tip, where the two sides overlap.
+    private const float FanClosing = 13;
 
     // Degrees by which a dead raptor's hands bend back at the wrist.
     private const float DeadWrist = 50;
@@ -125,8 +125,9 @@ public sealed partial class Raptor : LeggedSpecies
     /// <summary>
     /// Twists the tail back as the body rolls over, or half the fan would be in the ground. The tail has sagged already, so
     /// the twist only lifts what it turns into the ground: sagging it again would double its fall. Dead, the frond opens out
-    /// flat from its roof as the body goes limp, and fans out wider at its root and closes at its tip, where the last feathers
-    /// of its two sides come to lie over each other: spread there as in life, it would end in two prongs.
+    /// flat from its roof as the body goes limp, and closes at its tip, where the last feathers of its two sides come to lie
+    /// over each other: spread there as in life, it would end in two prongs. Its root stays spread as in life: spread wider,
+    /// its short feathers there stand apart in a row like the teeth of a comb.
     /// </summary>
     private void KeepFanFlat(Pose pose, Func<float, Posture> track, float time)
     {
@@ -138,7 +139,7 @@ public sealed partial class Raptor : LeggedSpecies
         {
             foreach (var (i, frond) in fronds.Index())
             {
-                var fanned = float.Lerp(-FanOpening, FanClosing, i / (fronds.Length - 1f));
+                var fanned = FanClosing * i / (fronds.Length - 1f);
                 pose.TurnBoth(frond, V(0, fanned, FrondDroop) * Scalar.Clamp01(limp));
             }
 
