@@ -89,7 +89,9 @@ public sealed partial class Raptor
 
     /// <summary>
     /// Three rows down each side of the back of the neck and two on along the back, longest on the neck and lying flatter
-    /// behind the shoulders. A colouring page leaves them out: they lie over the body and take the colours put on it.
+    /// behind the shoulders, where they lie along the back: lifting there as on the neck, their tips stand up over the
+    /// shoulders in a row of small points. A colouring page leaves them out: they lie over the body and take the colours put
+    /// on it.
     /// </summary>
     private void AddRuff()
     {
@@ -104,7 +106,7 @@ public sealed partial class Raptor
             {
                 var (sin, cos) = MathF.SinCos(angle * Scalar.DegToRad);
                 var outwards = dorsal * cos + Vector3.Right * sin;
-                var fall = (down.Normalized + outwards * 0.3f) * (length * share);
+                var fall = (down.Normalized + outwards * (0.3f * neck)) * (length * share);
                 feathers.Add(Quill(at, outwards, fall, 0.045 * share, float.Lerp(0.08f, 0.3f, neck), Tract.Ruff) with
                 {
                     OffPage = true,
