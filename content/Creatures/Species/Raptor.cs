@@ -177,6 +177,9 @@ public sealed partial class Raptor : LeggedSpecies
     /// </summary>
     private void FoldHands(Pose pose, float limp) => pose.TurnBoth(Plan.Arm[^1], V(-DeadWrist * Ramp(0.3, 1, limp), 0, 0));
 
+    /// <summary>The dark mask through the eye, which the lids wear as well.</summary>
+    private static Color Mask(SkinPoint skin) => Plumages[skin.Colouring].Dark.Shade(skin.Scales(0.02));
+
     private string[] Materials(string name) =>
         [.. Plumages.Select((_, colouring) => CreaturePack.MaterialName(this, name, colouring))];
 
@@ -251,7 +254,7 @@ public sealed partial class Raptor : LeggedSpecies
         { Tone = 0.9f });
         body.Carve(head, 0.01, new Loft(R(0, 1.495, 1.1, 0.05, 0.022), R(0, 1.49, 1.42, 0.024, 0.016)), Mouth.Gums);
         body.Mark(head, 0.018, new Loft(R(0.1, 1.61, 0.94, 0.008), R(0.085, 1.62, 1.1, 0.036), R(0.06, 1.59, 1.26, 0.006)),
-            skin => Plumages[skin.Colouring].Dark.Shade(skin.Scales(0.02)));
+            Mask);
         body.Mark(head, 0.016,
             new Loft(R(0.07, 1.685, 1.02, 0.02), R(0.06, 1.685, 1.12, 0.026), R(0.01, 1.63, 1.33, 0.012)),
             skin => Plumages[skin.Colouring].Bright.Shade(0.9f * skin.Scales(0.02)));
@@ -272,6 +275,7 @@ public sealed partial class Raptor : LeggedSpecies
             Scowl = 16,
             LidAngle = 32,
             ShutAngle = 100,
+            Lid = Mask,
         };
         Plan.Eyelid = eye.Add(figure, head);
     }
