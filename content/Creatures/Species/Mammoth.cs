@@ -78,8 +78,8 @@ public sealed class Mammoth : Walker
         figure.Focus(V(0, 2.7, 2.2), 0.7, 1.5);
 
         SculptBody();
-        Limbs.Pillar(figure, Plan.Legs[0], new(0.42f, 0.6f), 0.33f, Pieces.Ivory.Shade(0.8f));
-        Limbs.Pillar(figure, Plan.Legs[1], new(0.4f, 0.52f), 0.34f, Pieces.Ivory.Shade(0.8f));
+        Limbs.Pillar(figure, Plan.Legs[0], new(0.42f, 0.6f), 0.33f, Nails);
+        Limbs.Pillar(figure, Plan.Legs[1], new(0.4f, 0.52f), 0.34f, Nails);
         SculptHead(head, Plan.Jaw!);
         AddWool();
 
@@ -466,7 +466,7 @@ public sealed class Mammoth : Walker
         { Axis = Vector3.Forward });
         body.Mark(jaw, body.Cell, lip, JawHide);
         body.Carve(head, 0.02, new Loft(R(0.26, 2.06, 1.86, 0.03), R(0.26, 2.03, 2.1, 0.04), R(0.2, 2.0, 2.24, 0.035)), Mouth.Gums.Shade(0.4f));
-        body.Carve(jaw, 0.03, new Blob(V(0, 2.08, 2.1), V(0.22, 0.07, 0.22)), Mouth.Gums.Shade(0.55f));
+        body.Carve(jaw, 0.03, new Blob(V(0, 2.08, 2.1), V(0.22, 0.07, 0.22)), MouthFloor);
         body.Carve(head, 0.03, new Blob(V(0, 2.2, 2.08), V(0.18, 0.05, 0.16)), Mouth.Gums.Shade(0.45f));
         // The tongue's tip lies low, back from the front of the lip, or it shows from above as a red spot between the lip and
         // the trunk.
@@ -547,7 +547,7 @@ public sealed class Mammoth : Walker
     }
 
     /// <summary>How high the flank turns under into the belly, and the most by which its locks fall there, in degrees.</summary>
-    private const float BellyEdge = 1.2f, WoolSag = 85;
+    private const float BellyEdge = 1.2f, WoolSag = 105;
 
     /// <summary>The most by which the skirt of the lower flank of a corpse sinks towards the ground, in degrees.</summary>
     private const float WoolTuck = 45;
@@ -562,6 +562,18 @@ public sealed class Mammoth : Walker
     private const float LipFront = 2.27f;
 
     private static readonly Color LipPink = Color.Hex(0xB4807A);
+
+    /// <summary>
+    /// The hollow of the lower jaw behind the lip, in shade: its edge shows as a slit beside the lip when the mouth is shut, where
+    /// the red of the gums would read as a wound. The open mouth shows the tongue lying in it, and the red of the cheeks.
+    /// </summary>
+    private static readonly Color MouthFloor = Hide.Shade(0.4f).Mix(Mouth.Gums.Shade(0.5f), 0.3f);
+
+    /// <summary>
+    /// Horn grey, a little paler than the hide of the foot: the folded feet of a corpse show their rows of nails edge on from
+    /// the front, where nails as pale as the tusks read as a white strip and not as nails.
+    /// </summary>
+    private static readonly Color Nails = Hide.Mix(Pieces.Ivory, 0.45f);
 
     /// <summary>How far a corpse's tongue sinks into its jaw, in degrees.</summary>
     private const float TongueSink = 20;
