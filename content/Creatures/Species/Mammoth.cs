@@ -22,8 +22,9 @@ public sealed class Mammoth : Walker
     // higher up, where the upper rows of locks grow.
     private readonly Bone woolHind, woolFore, flankHind, flankFore;
 
-    // Carries the tongue from the hinge of the jaw, so that a corpse can sink it into the floor of its mouth: between the
-    // shut lips of a dead mammoth its tip would show as a red spot.
+    // Carries the tongue from the hinge of the jaw, so that it can sink into the floor of the mouth: between the shut lips of
+    // a dead mammoth its tip would show as a red spot, and over the lip of the barely parted mouth that it stands with, as a
+    // red sliver beside the trunk.
     private readonly Bone tongue;
     private readonly Rider rider;
 
@@ -71,7 +72,8 @@ public sealed class Mammoth : Walker
             {
                 SwingTrunkAndEars(pose, track, time);
                 LetWoolFall(pose, track(time).Limp);
-                pose.Turn(tongue, V(TongueSink * Ramp(0.3, 1, track(time).Limp), 0, 0));
+                var now = track(time);
+                pose.Turn(tongue, V(TongueSink * MathF.Max(Ramp(0.3, 1, now.Limp), Ramp(TongueRises, Plan.Stance.Jaw, now.Jaw)), 0, 0));
             },
         };
         Figures.Add(figure = new("Skin", Skeleton, body, Coat) { BodyTriangles = 4560 });
@@ -575,8 +577,12 @@ public sealed class Mammoth : Walker
     /// </summary>
     private static readonly Color Nails = Hide.Mix(Pieces.Ivory, 0.45f);
 
-    /// <summary>How far a corpse's tongue sinks into its jaw, in degrees.</summary>
-    private const float TongueSink = 20;
+    /// <summary>
+    /// How far the tongue sinks into the jaw of a corpse or a mouth no more open than it stands with, in degrees, and how far the
+    /// jaw has opened when it lies in the open mouth again: over that opening it rises more slowly than the jaw drops, so that
+    /// in the head it only ever sinks as the mouth opens.
+    /// </summary>
+    private const float TongueSink = 20, TongueRises = 0.75f;
 
     private static readonly Vector3 EyeCentre = V(0.385, 2.84, 2.16);
 
