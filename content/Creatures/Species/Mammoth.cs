@@ -73,10 +73,11 @@ public sealed class Mammoth : Walker
                 SwingTrunkAndEars(pose, track, time);
                 LetWoolFall(pose, track(time).Limp);
                 var now = track(time);
-                pose.Turn(tongue, V(TongueSink * MathF.Max(Ramp(0.3, 1, now.Limp), Ramp(TongueRises, Plan.Stance.Jaw, now.Jaw)), 0, 0));
+                var sunk = MathF.Max(Ramp(0.3, 1, now.Limp), Ramp(TongueRises, Plan.Stance.Jaw, now.Jaw));
+                pose.Turn(tongue, V(TongueSink * sunk, 0, 0));
             },
         };
-        Figures.Add(figure = new("Skin", Skeleton, body, Coat) { BodyTriangles = 4560 });
+        Figures.Add(figure = new("Skin", Skeleton, body, Coat) { BodyTriangles = 3900 });
         figure.Focus(V(0, 2.7, 2.2), 0.7, 1.5);
 
         SculptBody();
@@ -584,6 +585,9 @@ public sealed class Mammoth : Walker
     /// </summary>
     private const float TongueSink = 20, TongueRises = 0.75f;
 
+    /// <summary>The locks of the row along each side of the back.</summary>
+    private const int BackLocks = 11;
+
     private static readonly Vector3 EyeCentre = V(0.385, 2.84, 2.16);
 
     /// <summary>The top of the dome.</summary>
@@ -623,6 +627,14 @@ public sealed class Mammoth : Walker
         // The beard of the throat.
         foreach (var t in Steps(4))
             Lock(V(0, 2.3, float.Lerp(1.1f, 1.5f, t)), V(0.8, -0.7, 0), 0.46f, 0.15);
+
+        // Along the back and over the shoulders a row of locks falls to either side of the spine, over the roots of the flank's,
+        // so that the top of the body is a coat of wool too and not a smooth dome painted with streaks.
+        foreach (var t in Steps(BackLocks))
+        {
+            Lock(V(0, 2.05, float.Lerp(-1.25f, 0.95f, t) + dice.Spread(0.04f)), V(1, 2.2f + dice.Spread(0.1f), 0),
+                0.6f * dice.Range(0.85f, 1.15f), 0.15 * dice.Range(0.85f, 1.15f), 1.2);
+        }
 
         figure.Add(Pieces.Blade(V(0, 1.95, -2.06), V(0, 1.2, -2.1), V(0.11, 0, 0), 0.07, default, 0.4, 1, 0.8, 0));
 
