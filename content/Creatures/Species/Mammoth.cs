@@ -411,19 +411,19 @@ public sealed class Mammoth : Walker
             var sum = weights.Sum();
             return [.. Skeleton.Bones.Where(bone => weights[bone.Index] > 0).Select(bone => (bone, weights[bone.Index] / sum))];
         });
-        // A lock that grows from the skin of the foreleg keeps with the leg further down its length: a dead foreleg drawn
-        // forward swings the skin of the shoulder round with it, and a lock held there by the leg and below by the wool's bone
-        // would bend between the two and stand off the chest.
-        var foreleg = Plan.Legs[1];
-        Bone[] legBones = [foreleg.Upper, foreleg.Lower, foreleg.Cannon, foreleg.Foot];
+        // A lock that grows from the skin of a leg keeps with the leg all down its length: a dead foreleg drawn forward swings
+        // the skin of the shoulder round with it, and a hind leg drawn back that of the haunch, and a lock held there by the leg
+        // and at its end by the wool's bone alone would be drawn out between the two into a long stick across the chest.
+        Bone[] legBones = [.. Plan.Legs.SelectMany(leg => leg.Bones)];
         var onLeg = new Lazy<float>(() => rooted.Value.Where(root => legBones.Contains(root.Item1) || legBones.Contains(root.Item1.Twin))
             .Sum(root => root.Item2));
         var fore = Ramp(woolHind.Position.Z, woolFore.Position.Z, anchor.Z);
         return uv =>
         {
             // Over the edge of the belly the lock bends by degrees, not at a crease with a straight stick beyond it.
-            var hung = Ramp(BellyEdge + 0.25, BellyEdge - 0.35, piece.At(uv).Y) * (1 - LegHold * onLeg.Value * Ramp(1, 0.4, uv.Y));
-            var laid = (upper ? Ramp(0.1, 0.85, uv.Y) : 0) * (1 - hung);
+            var held = 1 - LegHold * onLeg.Value;
+            var hung = Ramp(BellyEdge + 0.25, BellyEdge - 0.35, piece.At(uv).Y) * held;
+            var laid = (upper ? Ramp(0.1, 0.85, uv.Y) : 0) * (1 - hung) * held;
             return [.. rooted.Value.Select(root => (root.Item1, root.Item2 * (1 - hung - laid))), (woolHind, hung * (1 - fore)),
                 (woolFore, hung * fore), (flankHind, laid * (1 - fore)), (flankFore, laid * fore)];
         };
