@@ -22,6 +22,10 @@ public sealed class Mammoth : Walker
     // higher up, where the upper rows of locks grow.
     private readonly Bone woolHind, woolFore, flankHind, flankFore;
 
+    // Carries the ends of the beard's locks from where they grow under the throat, so that those of a corpse fall to the
+    // ground instead of standing out sideways from its neck as they hung.
+    private readonly Bone beard;
+
     // Carries the tongue from the hinge of the jaw, so that it can sink into the floor of the mouth: between the shut lips of
     // a dead mammoth its tip would show as a red spot, and over the lip of the barely parted mouth that it stands with, as a
     // red sliver beside the trunk.
@@ -43,6 +47,7 @@ public sealed class Mammoth : Walker
             Skeleton.Add("WoolFore", spine[^1], V(0.85, BellyEdge, 0.4)));
         (flankHind, flankFore) = (Skeleton.Add("WoolHindFlank", hips, V(0.85, FlankRoots, -0.75)),
             Skeleton.Add("WoolForeFlank", spine[^1], V(0.85, FlankRoots, 0.4)));
+        beard = Skeleton.Add("Beard", neck[^1], V(0.6, 1.75, 1.3));
         var jaw = Skeleton.Add("Jaw", head, V(0, 2.2, 1.7), spread: V(14, 0, 0));
         tongue = Skeleton.Add("Tongue", jaw, jaw.Position);
         Plan = new(Skeleton, hips, head)
@@ -67,7 +72,7 @@ public sealed class Mammoth : Walker
             LimpFootLift = 0,
             // The mouth hangs a little open, as an elephant's does, so that the lower lip shows beside the trunk.
             Stance = new() { Jaw = 0.15f },
-            Limbs = [trunk, [woolHind], [woolFore], [flankHind], [flankFore]],
+            Limbs = [trunk, [woolHind], [woolFore], [flankHind], [flankFore], [beard]],
             Flourish = (pose, track, time) =>
             {
                 SwingTrunkAndEars(pose, track, time);
@@ -380,7 +385,8 @@ public sealed class Mammoth : Walker
         if (limp <= 0 || Plan.Ground is null)
             return;
 
-        foreach (var (wool, most) in new[] { (woolHind, WoolSag), (woolFore, WoolSag), (flankHind, FlankSag), (flankFore, FlankSag) })
+        foreach (var (wool, most) in
+            new[] { (woolHind, WoolSag), (woolFore, WoolSag), (flankHind, FlankSag), (flankFore, FlankSag), (beard, BeardSag) })
         {
             foreach (var side in (Bone[])[wool, wool.Twin])
             {
@@ -405,28 +411,50 @@ public sealed class Mammoth : Walker
     private Func<Vector2, (Bone, float)[]> Hanging(Piece piece, bool upper)
     {
         var anchor = piece.Anchor!.Value;
-        var rooted = new Lazy<(Bone, float)[]>(() =>
-        {
-            var weights = body.Weights(anchor, Skeleton.Count);
-            var sum = weights.Sum();
-            return [.. Skeleton.Bones.Where(bone => weights[bone.Index] > 0).Select(bone => (bone, weights[bone.Index] / sum))];
-        });
-        // A lock that grows from the skin of a leg keeps with the leg all down its length: a dead foreleg drawn forward swings
-        // the skin of the shoulder round with it, and a hind leg drawn back that of the haunch, and a lock held there by the leg
-        // and at its end by the wool's bone alone would be drawn out between the two into a long stick across the chest.
-        Bone[] legBones = [.. Plan.Legs.SelectMany(leg => leg.Bones)];
-        var onLeg = new Lazy<float>(() => rooted.Value.Where(root => legBones.Contains(root.Item1) || legBones.Contains(root.Item1.Twin))
-            .Sum(root => root.Item2));
+        var rooted = new Lazy<(Bone, float)[]>(() => Rooted(anchor));
+        var held = new Lazy<float>(() => Held(rooted.Value));
         var fore = Ramp(woolHind.Position.Z, woolFore.Position.Z, anchor.Z);
         return uv =>
         {
             // Over the edge of the belly the lock bends by degrees, not at a crease with a straight stick beyond it.
-            var held = 1 - LegHold * onLeg.Value;
-            var hung = Ramp(BellyEdge + 0.25, BellyEdge - 0.35, piece.At(uv).Y) * held;
-            var laid = (upper ? Ramp(0.1, 0.85, uv.Y) : 0) * (1 - hung) * held;
+            var hung = Ramp(BellyEdge + 0.25, BellyEdge - 0.35, piece.At(uv).Y) * held.Value;
+            var laid = (upper ? Ramp(0.1, 0.85, uv.Y) : 0) * (1 - hung) * held.Value;
             return [.. rooted.Value.Select(root => (root.Item1, root.Item2 * (1 - hung - laid))), (woolHind, hung * (1 - fore)),
                 (woolFore, hung * fore), (flankHind, laid * (1 - fore)), (flankFore, laid * fore)];
         };
+    }
+
+    /// <summary>The weights of a lock of the beard: the skin's where it grows, going over to the beard's bone along its length.</summary>
+    private Func<Vector2, (Bone, float)[]> Falling(Piece piece)
+    {
+        var rooted = new Lazy<(Bone, float)[]>(() => Rooted(piece.Anchor!.Value));
+        var held = new Lazy<float>(() => Held(rooted.Value));
+        return uv =>
+        {
+            var fallen = uv.Y * held.Value;
+            return [.. rooted.Value.Select(root => (root.Item1, root.Item2 * (1 - fallen))), (beard, fallen)];
+        };
+    }
+
+    /// <summary>The skin's weights at a point of it.</summary>
+    private (Bone, float)[] Rooted(Vector3 place)
+    {
+        var weights = body.Weights(place, Skeleton.Count);
+        var sum = weights.Sum();
+        return [.. Skeleton.Bones.Where(bone => weights[bone.Index] > 0).Select(bone => (bone, weights[bone.Index] / sum))];
+    }
+
+    /// <summary>
+    /// The share of its fall that a lock with these roots is free to take, which is less where it grows from the skin of a leg:
+    /// that keeps with the leg all down its length. A dead foreleg drawn forward swings the skin of the shoulder round with it,
+    /// and a hind leg drawn back that of the haunch, and a lock held there by the leg and at its end by a bone of the wool alone
+    /// would be drawn out between the two into a long stick across the chest.
+    /// </summary>
+    private float Held((Bone Bone, float Weight)[] rooted)
+    {
+        var onLeg = rooted.Where(root => Plan.Legs.Any(leg => leg.Bones.Contains(root.Bone) || leg.Bones.Contains(root.Bone.Twin)))
+            .Sum(root => root.Weight);
+        return 1 - LegHold * onLeg;
     }
 
     private float Bend(float along) => -MathF.Cos(MathF.PI * along) / bendShare;
@@ -558,7 +586,10 @@ public sealed class Mammoth : Walker
     /// <summary>How high the upper rows of locks grow on the flank, and the most by which they lie down on it, in degrees.</summary>
     private const float FlankRoots = 2.1f, FlankSag = 30;
 
-    /// <summary>The share of the hanging of a lock that grows on the foreleg that the leg keeps.</summary>
+    /// <summary>The most by which the beard of a corpse falls towards the ground, in degrees.</summary>
+    private const float BeardSag = 90;
+
+    /// <summary>The share of the hanging of a lock that grows on a leg that the leg keeps.</summary>
     private const float LegHold = 0.5f;
 
     /// <summary>Where the last slice of the lower lip stands, before its rounded end.</summary>
@@ -626,7 +657,7 @@ public sealed class Mammoth : Walker
 
         // The beard of the throat.
         foreach (var t in Steps(4))
-            Lock(V(0, 2.3, float.Lerp(1.1f, 1.5f, t)), V(0.8, -0.7, 0), 0.46f, 0.15);
+            Lock(V(0, 2.3, float.Lerp(1.1f, 1.5f, t)), V(0.8, -0.7, 0), 0.46f, 0.15, hangs: Hangs.Free);
 
         // Along the back and over the shoulders a row of locks falls to either side of the spine, over the roots of the flank's,
         // so that the top of the body is a coat of wool too and not a smooth dome painted with streaks.
@@ -648,7 +679,12 @@ public sealed class Mammoth : Walker
                 // The skirt's locks bend over the belly along their length: a row more of quads lets them curve there.
                 Rows = piece.Rows + (hangs == Hangs.OverBelly ? 1 : 0),
                 Paint = skin => Coat(skin).Shade(1 + 0.3f * Ramp(0.3, 1, skin.Sheet.Y)),
-                Weights = hangs == Hangs.Stiff ? null : Hanging(piece, hangs == Hangs.OnFlank),
+                Weights = hangs switch
+                {
+                    Hangs.Stiff => null,
+                    Hangs.Free => Falling(piece),
+                    _ => Hanging(piece, hangs == Hangs.OnFlank),
+                },
                 // A colouring page draws all the wool as one patch under a single hem, not as many loose strokes.
                 PageShape = "Wool",
             });
@@ -666,5 +702,8 @@ public sealed class Mammoth : Walker
 
         /// <summary>Over the edge of the belly and along it.</summary>
         OverBelly,
+
+        /// <summary>Down from under the throat towards the ground, from root to end.</summary>
+        Free,
     }
 }
