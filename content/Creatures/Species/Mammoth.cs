@@ -607,7 +607,7 @@ public sealed class Mammoth : Walker
     /// Horn grey, a little paler than the hide of the foot: the folded feet of a corpse show their rows of nails edge on from
     /// the front, where nails as pale as the tusks read as a white strip and not as nails.
     /// </summary>
-    private static readonly Color Nails = Hide.Mix(Pieces.Ivory, 0.45f);
+    private static readonly Color Nails = Hide.Mix(Pieces.Ivory, 0.3f);
 
     /// <summary>
     /// How far the tongue sinks into the jaw of a corpse or a mouth no more open than it stands with, in degrees, and how far the
