@@ -664,7 +664,7 @@ public sealed class Mammoth : Walker
         foreach (var t in Steps(BackLocks))
         {
             Lock(V(0, 2.05, float.Lerp(-1.25f, 0.95f, t) + dice.Spread(0.04f)), V(1, 2.2f + dice.Spread(0.1f), 0),
-                0.6f * dice.Range(0.85f, 1.15f), 0.15 * dice.Range(0.85f, 1.15f), 1.2);
+                0.6f * dice.Range(0.85f, 1.15f), 0.15 * dice.Range(0.85f, 1.15f), 0.6);
         }
 
         figure.Add(Pieces.Blade(V(0, 1.95, -2.06), V(0, 1.2, -2.1), V(0.11, 0, 0), 0.07, default, 0.4, 1, 0.8, 0));
