@@ -22,8 +22,13 @@ public sealed class Mammoth : Walker
     // higher up, where the upper rows of locks grow.
     private readonly Bone woolHind, woolFore, flankHind, flankFore;
 
-    // Carries the tongue from the hinge of the jaw, so that a corpse can sink it into the floor of its mouth: between the
-    // shut lips of a dead mammoth its tip would show as a red spot.
+    // Carries the ends of the beard's locks from where they grow under the throat, so that those of a corpse fall to the
+    // ground instead of standing out sideways from its neck as they hung.
+    private readonly Bone beard;
+
+    // Carries the tongue from the hinge of the jaw, so that it can sink into the floor of the mouth: between the shut lips of
+    // a dead mammoth its tip would show as a red spot, and over the lip of the barely parted mouth that it stands with, as a
+    // red sliver beside the trunk.
     private readonly Bone tongue;
     private readonly Rider rider;
 
@@ -42,6 +47,7 @@ public sealed class Mammoth : Walker
             Skeleton.Add("WoolFore", spine[^1], V(0.85, BellyEdge, 0.4)));
         (flankHind, flankFore) = (Skeleton.Add("WoolHindFlank", hips, V(0.85, FlankRoots, -0.75)),
             Skeleton.Add("WoolForeFlank", spine[^1], V(0.85, FlankRoots, 0.4)));
+        beard = Skeleton.Add("Beard", neck[^1], V(0.6, 1.75, 1.3));
         var jaw = Skeleton.Add("Jaw", head, V(0, 2.2, 1.7), spread: V(14, 0, 0));
         tongue = Skeleton.Add("Tongue", jaw, jaw.Position);
         Plan = new(Skeleton, hips, head)
@@ -66,20 +72,22 @@ public sealed class Mammoth : Walker
             LimpFootLift = 0,
             // The mouth hangs a little open, as an elephant's does, so that the lower lip shows beside the trunk.
             Stance = new() { Jaw = 0.15f },
-            Limbs = [trunk, [woolHind], [woolFore], [flankHind], [flankFore]],
+            Limbs = [trunk, [woolHind], [woolFore], [flankHind], [flankFore], [beard]],
             Flourish = (pose, track, time) =>
             {
                 SwingTrunkAndEars(pose, track, time);
                 LetWoolFall(pose, track(time).Limp);
-                pose.Turn(tongue, V(TongueSink * Ramp(0.3, 1, track(time).Limp), 0, 0));
+                var now = track(time);
+                var sunk = MathF.Max(Ramp(0.3, 1, now.Limp), Ramp(TongueRises, Plan.Stance.Jaw, now.Jaw));
+                pose.Turn(tongue, V(TongueSink * sunk, 0, 0));
             },
         };
-        Figures.Add(figure = new("Skin", Skeleton, body, Coat) { BodyTriangles = 4560 });
+        Figures.Add(figure = new("Skin", Skeleton, body, Coat) { BodyTriangles = 3900 });
         figure.Focus(V(0, 2.7, 2.2), 0.7, 1.5);
 
         SculptBody();
-        Limbs.Pillar(figure, Plan.Legs[0], new(0.42f, 0.6f), 0.33f, Pieces.Ivory.Shade(0.8f));
-        Limbs.Pillar(figure, Plan.Legs[1], new(0.4f, 0.52f), 0.34f, Pieces.Ivory.Shade(0.8f));
+        Limbs.Pillar(figure, Plan.Legs[0], new(0.42f, 0.6f), 0.33f, Nails);
+        Limbs.Pillar(figure, Plan.Legs[1], new(0.4f, 0.52f), 0.34f, Nails);
         SculptHead(head, Plan.Jaw!);
         AddWool();
 
@@ -377,7 +385,8 @@ public sealed class Mammoth : Walker
         if (limp <= 0 || Plan.Ground is null)
             return;
 
-        foreach (var (wool, most) in new[] { (woolHind, WoolSag), (woolFore, WoolSag), (flankHind, FlankSag), (flankFore, FlankSag) })
+        foreach (var (wool, most) in
+            new[] { (woolHind, WoolSag), (woolFore, WoolSag), (flankHind, FlankSag), (flankFore, FlankSag), (beard, BeardSag) })
         {
             foreach (var side in (Bone[])[wool, wool.Twin])
             {
@@ -402,28 +411,50 @@ public sealed class Mammoth : Walker
     private Func<Vector2, (Bone, float)[]> Hanging(Piece piece, bool upper)
     {
         var anchor = piece.Anchor!.Value;
-        var rooted = new Lazy<(Bone, float)[]>(() =>
-        {
-            var weights = body.Weights(anchor, Skeleton.Count);
-            var sum = weights.Sum();
-            return [.. Skeleton.Bones.Where(bone => weights[bone.Index] > 0).Select(bone => (bone, weights[bone.Index] / sum))];
-        });
-        // A lock that grows from the skin of the foreleg keeps with the leg further down its length: a dead foreleg drawn
-        // forward swings the skin of the shoulder round with it, and a lock held there by the leg and below by the wool's bone
-        // would bend between the two and stand off the chest.
-        var foreleg = Plan.Legs[1];
-        Bone[] legBones = [foreleg.Upper, foreleg.Lower, foreleg.Cannon, foreleg.Foot];
-        var onLeg = new Lazy<float>(() => rooted.Value.Where(root => legBones.Contains(root.Item1) || legBones.Contains(root.Item1.Twin))
-            .Sum(root => root.Item2));
+        var rooted = new Lazy<(Bone, float)[]>(() => Rooted(anchor));
+        var held = new Lazy<float>(() => Held(rooted.Value));
         var fore = Ramp(woolHind.Position.Z, woolFore.Position.Z, anchor.Z);
         return uv =>
         {
             // Over the edge of the belly the lock bends by degrees, not at a crease with a straight stick beyond it.
-            var hung = Ramp(BellyEdge + 0.25, BellyEdge - 0.35, piece.At(uv).Y) * (1 - LegHold * onLeg.Value * Ramp(1, 0.4, uv.Y));
-            var laid = (upper ? Ramp(0.1, 0.85, uv.Y) : 0) * (1 - hung);
+            var hung = Ramp(BellyEdge + 0.25, BellyEdge - 0.35, piece.At(uv).Y) * held.Value;
+            var laid = (upper ? Ramp(0.1, 0.85, uv.Y) : 0) * (1 - hung) * held.Value;
             return [.. rooted.Value.Select(root => (root.Item1, root.Item2 * (1 - hung - laid))), (woolHind, hung * (1 - fore)),
                 (woolFore, hung * fore), (flankHind, laid * (1 - fore)), (flankFore, laid * fore)];
         };
+    }
+
+    /// <summary>The weights of a lock of the beard: the skin's where it grows, going over to the beard's bone along its length.</summary>
+    private Func<Vector2, (Bone, float)[]> Falling(Piece piece)
+    {
+        var rooted = new Lazy<(Bone, float)[]>(() => Rooted(piece.Anchor!.Value));
+        var held = new Lazy<float>(() => Held(rooted.Value));
+        return uv =>
+        {
+            var fallen = uv.Y * held.Value;
+            return [.. rooted.Value.Select(root => (root.Item1, root.Item2 * (1 - fallen))), (beard, fallen)];
+        };
+    }
+
+    /// <summary>The skin's weights at a point of it.</summary>
+    private (Bone, float)[] Rooted(Vector3 place)
+    {
+        var weights = body.Weights(place, Skeleton.Count);
+        var sum = weights.Sum();
+        return [.. Skeleton.Bones.Where(bone => weights[bone.Index] > 0).Select(bone => (bone, weights[bone.Index] / sum))];
+    }
+
+    /// <summary>
+    /// The share of its fall that a lock with these roots is free to take, which is less where it grows from the skin of a leg:
+    /// that keeps with the leg all down its length. A dead foreleg drawn forward swings the skin of the shoulder round with it,
+    /// and a hind leg drawn back that of the haunch, and a lock held there by the leg and at its end by a bone of the wool alone
+    /// would be drawn out between the two into a long stick across the chest.
+    /// </summary>
+    private float Held((Bone Bone, float Weight)[] rooted)
+    {
+        var onLeg = rooted.Where(root => Plan.Legs.Any(leg => leg.Bones.Contains(root.Bone) || leg.Bones.Contains(root.Bone.Twin)))
+            .Sum(root => root.Weight);
+        return 1 - LegHold * onLeg;
     }
 
     private float Bend(float along) => -MathF.Cos(MathF.PI * along) / bendShare;
@@ -466,7 +497,7 @@ public sealed class Mammoth : Walker
         { Axis = Vector3.Forward });
         body.Mark(jaw, body.Cell, lip, JawHide);
         body.Carve(head, 0.02, new Loft(R(0.26, 2.06, 1.86, 0.03), R(0.26, 2.03, 2.1, 0.04), R(0.2, 2.0, 2.24, 0.035)), Mouth.Gums.Shade(0.4f));
-        body.Carve(jaw, 0.03, new Blob(V(0, 2.08, 2.1), V(0.22, 0.07, 0.22)), Mouth.Gums.Shade(0.55f));
+        body.Carve(jaw, 0.03, new Blob(V(0, 2.08, 2.1), V(0.22, 0.07, 0.22)), MouthFloor);
         body.Carve(head, 0.03, new Blob(V(0, 2.2, 2.08), V(0.18, 0.05, 0.16)), Mouth.Gums.Shade(0.45f));
         // The tongue's tip lies low, back from the front of the lip, or it shows from above as a red spot between the lip and
         // the trunk.
@@ -547,7 +578,7 @@ public sealed class Mammoth : Walker
     }
 
     /// <summary>How high the flank turns under into the belly, and the most by which its locks fall there, in degrees.</summary>
-    private const float BellyEdge = 1.2f, WoolSag = 85;
+    private const float BellyEdge = 1.2f, WoolSag = 105;
 
     /// <summary>The most by which the skirt of the lower flank of a corpse sinks towards the ground, in degrees.</summary>
     private const float WoolTuck = 45;
@@ -555,7 +586,10 @@ public sealed class Mammoth : Walker
     /// <summary>How high the upper rows of locks grow on the flank, and the most by which they lie down on it, in degrees.</summary>
     private const float FlankRoots = 2.1f, FlankSag = 30;
 
-    /// <summary>The share of the hanging of a lock that grows on the foreleg that the leg keeps.</summary>
+    /// <summary>The most by which the beard of a corpse falls towards the ground, in degrees.</summary>
+    private const float BeardSag = 90;
+
+    /// <summary>The share of the hanging of a lock that grows on a leg that the leg keeps.</summary>
     private const float LegHold = 0.5f;
 
     /// <summary>Where the last slice of the lower lip stands, before its rounded end.</summary>
@@ -563,8 +597,27 @@ public sealed class Mammoth : Walker
 
     private static readonly Color LipPink = Color.Hex(0xB4807A);
 
-    /// <summary>How far a corpse's tongue sinks into its jaw, in degrees.</summary>
-    private const float TongueSink = 20;
+    /// <summary>
+    /// The hollow of the lower jaw behind the lip, in shade: its edge shows as a slit beside the lip when the mouth is shut, where
+    /// the red of the gums would read as a wound. The open mouth shows the tongue lying in it, and the red of the cheeks.
+    /// </summary>
+    private static readonly Color MouthFloor = Hide.Shade(0.4f).Mix(Mouth.Gums.Shade(0.5f), 0.3f);
+
+    /// <summary>
+    /// Horn grey, a little paler than the hide of the foot: the folded feet of a corpse show their rows of nails edge on from
+    /// the front, where nails as pale as the tusks read as a white strip and not as nails.
+    /// </summary>
+    private static readonly Color Nails = Hide.Mix(Pieces.Ivory, 0.3f);
+
+    /// <summary>
+    /// How far the tongue sinks into the jaw of a corpse or a mouth no more open than it stands with, in degrees, and how far the
+    /// jaw has opened when it lies in the open mouth again: over that opening it rises more slowly than the jaw drops, so that
+    /// in the head it only ever sinks as the mouth opens.
+    /// </summary>
+    private const float TongueSink = 20, TongueRises = 0.75f;
+
+    /// <summary>The locks of the row along each side of the back.</summary>
+    private const int BackLocks = 11;
 
     private static readonly Vector3 EyeCentre = V(0.385, 2.84, 2.16);
 
@@ -604,7 +657,15 @@ public sealed class Mammoth : Walker
 
         // The beard of the throat.
         foreach (var t in Steps(4))
-            Lock(V(0, 2.3, float.Lerp(1.1f, 1.5f, t)), V(0.8, -0.7, 0), 0.46f, 0.15);
+            Lock(V(0, 2.3, float.Lerp(1.1f, 1.5f, t)), V(0.8, -0.7, 0), 0.46f, 0.15, hangs: Hangs.Free);
+
+        // Along the back and over the shoulders a row of locks falls to either side of the spine, over the roots of the flank's,
+        // so that the top of the body is a coat of wool too and not a smooth dome painted with streaks.
+        foreach (var t in Steps(BackLocks))
+        {
+            Lock(V(0, 2.05, float.Lerp(-1.25f, 0.95f, t) + dice.Spread(0.04f)), V(1, 2.2f + dice.Spread(0.1f), 0),
+                0.6f * dice.Range(0.85f, 1.15f), 0.15 * dice.Range(0.85f, 1.15f), 0.6);
+        }
 
         figure.Add(Pieces.Blade(V(0, 1.95, -2.06), V(0, 1.2, -2.1), V(0.11, 0, 0), 0.07, default, 0.4, 1, 0.8, 0));
 
@@ -618,7 +679,12 @@ public sealed class Mammoth : Walker
                 // The skirt's locks bend over the belly along their length: a row more of quads lets them curve there.
                 Rows = piece.Rows + (hangs == Hangs.OverBelly ? 1 : 0),
                 Paint = skin => Coat(skin).Shade(1 + 0.3f * Ramp(0.3, 1, skin.Sheet.Y)),
-                Weights = hangs == Hangs.Stiff ? null : Hanging(piece, hangs == Hangs.OnFlank),
+                Weights = hangs switch
+                {
+                    Hangs.Stiff => null,
+                    Hangs.Free => Falling(piece),
+                    _ => Hanging(piece, hangs == Hangs.OnFlank),
+                },
                 // A colouring page draws all the wool as one patch under a single hem, not as many loose strokes.
                 PageShape = "Wool",
             });
@@ -636,5 +702,8 @@ public sealed class Mammoth : Walker
 
         /// <summary>Over the edge of the belly and along it.</summary>
         OverBelly,
+
+        /// <summary>Down from under the throat towards the ground, from root to end.</summary>
+        Free,
     }
 }

@@ -29,7 +29,7 @@ public sealed class Rider
         head = skeleton.Add("RiderHead", chest, At(0, 0.62, 0.01));
         arm = skeleton.Chain("RiderArm", chest, At(0.17, 0.53, 0), At(0.32, 0.36, 0.05), At(0.27, 0.26, 0.27));
         leg = skeleton.Chain("RiderLeg", hips, At(0.11, 0.09, 0.03), At(0.36, 0, 0.26), At(0.54, -0.28, 0.25));
-        Figure = new("Rider", skeleton, body, Clothes) { BodyTriangles = 1900, SkinSize = 512, OnPage = false };
+        Figure = new("Rider", skeleton, body, Clothes) { BodyTriangles = 1500, SkinSize = 512, OnPage = false };
         Figure.Focus(At(0, 0.78, 0.12), 0.18, 1.8);
         SculptBody();
         SculptHead();

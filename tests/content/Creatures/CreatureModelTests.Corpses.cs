@@ -1175,6 +1175,34 @@ public partial class CreatureModelTests
     }
 
     /// <summary>
+    /// A dead mammoth's locks lie down on it as they are: a lock held at its root by a limb that swings one way and at its end by
+    /// the wool that falls another is drawn out into a long thin stick across the chest. Lengths are the greatest distance
+    /// between two points of a lock, standing and dead.
+    /// </summary>
+    [Fact]
+    public void The_dead_mammoth_s_locks_keep_their_length()
+    {
+        // How much longer than it grows a lock may end, for the bend of one that falls over the edge of the belly.
+        const float Drawn = 1.25f;
+
+        using var creature = new BuiltCreature("Mammoth");
+        var skin = creature.Skins[0];
+        var standing = creature.Vertices();
+        // The pieces apart from the body: its locks, and its nails, eyes and tusks, which keep their length anyway.
+        var locks = Pieces(skin.Mesh!.Triangles, standing).Where(piece => piece.Length < 200).ToArray();
+        var grown = locks.Select(piece => Length(piece, standing)).ToArray();
+        creature.PlayThrough("Death");
+        var dead = creature.Vertices();
+        var (drawn, worst) = locks.Select((piece, i) => (Length(piece, dead) / grown[i], i)).Max();
+        var at = locks[worst].Aggregate(Vector3.Zero, (sum, vertex) => sum + standing[vertex]) / locks[worst].Length;
+        output.WriteLine($"{locks.Length} pieces; the most drawn out is {drawn:F2} times as long dead, growing about {at}");
+        Assert.True(drawn < Drawn, $"a lock growing about {at} is drawn out to {drawn:F2} times its length");
+
+        static float Length(int[] piece, Vector3[] places) =>
+            piece.Max(vertex => piece.Max(other => Vector3.Distance(places[vertex], places[other])));
+    }
+
+    /// <summary>
     /// The front of the dead ice giant's skirt lies on his thighs and belly: laid with the flare that it hangs with while he
     /// stands, it stood up off his hips like a board. Distances are from a point of it to the nearest of his skin or the
     /// ground, in metres; his skin's points lie about a tenth of a metre apart.
