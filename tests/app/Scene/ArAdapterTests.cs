@@ -100,6 +100,15 @@ public sealed class ArAdapterTests
         Assert.Equal(60, SceneCore.GetDeviceFieldOfView());
     }
 
+    [Fact]
+    public void The_plain_view_draws_the_camera_s_picture_with_the_packaged_plain_material()
+    {
+        using var run = new TestRun(builtContent: true);
+        var plane = new SceneObject("Reality").With(new RealityPlane()).Spawn();
+
+        Assert.NotNull(plane.Get<MeshRenderer>()!.Material);
+    }
+
     [Theory]
     [InlineData(MainScene.Name, true)]
     [InlineData("Nowhere", false)]
