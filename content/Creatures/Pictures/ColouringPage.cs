@@ -20,6 +20,10 @@ public sealed class ColouringPage
     // A step in depth of this many pixels' worth is drawn as a line.
     private const float LeastStep = 9;
 
+    // A line drawn by a step in depth alone that ends in the open for less than this many pixels past the line it meets,
+    // or floats free and is shorter, is a fold fading out rather than a shape, and is left out.
+    private const int Spur = 80;
+
     // Skin that the page shows edge-on, such as the front of a snout, would take the colour of whatever is drawn just
     // inside the outline there, a nostril or an eye. It takes the colour of the nearest paper that a child colours
     // instead, this many pixels clear of ink, within the reach.
@@ -53,9 +57,13 @@ public sealed class ColouringPage
         skinning = pose.SkinMatrices();
         lens = view.Fit(Portrait.Points(meshes), DrawingArea);
         raster = new(meshes, lens.Enlarged(Samples), Width * Samples, Height * Samples);
-        inked = new bool[raster.Depths.Length];
         shapes = FindShapes();
-        Parallel.For(1, raster.Height - 1, TraceRow);
+        var rows = new List<Inking.Mark>[raster.Height];
+        Parallel.For(1, raster.Height - 1, y => rows[y] = TraceRow(y));
+        var inking = new Inking(raster.Width, raster.Height);
+        foreach (var row in rows.Where(row => row is not null))
+            inking.Add(row);
+        inked = inking.Draw(Spur * Samples);
         colourable = new(FindColourable);
     }
 
@@ -193,32 +201,38 @@ public sealed class ColouringPage
         return sum;
     }
 
-    private void TraceRow(int y)
+    private List<Inking.Mark> TraceRow(int y)
     {
+        var marks = new List<Inking.Mark>();
         for (var x = 1; x < raster.Width - 1; x++)
         {
             if (raster[x, y] is not var (mesh, point))
                 continue;
 
             if (point.Part < 0 && Portrait.Sample(mesh.Skins[0], point.Uv) is { R: < 0.09f, G: < 0.09f })
-                inked[y * raster.Width + x] = true;
+                marks.Add(new(x, y, 0, false));
             foreach (var (dx, dy) in (ReadOnlySpan<(int, int)>)[(1, 0), (-1, 0), (0, 1), (0, -1)])
             {
                 var step = (raster.Depths[(y + dy) * raster.Width + x + dx] - raster.Depths[y * raster.Width + x])
                     * lens.Scale;
                 if (raster[x + dx, y + dy] is not var (otherMesh, other))
-                    Stamp(x + 2 * dx, y + 2 * dy, point.Part == 0 ? OutlineWidth : LineWidth * 1.3f);
+                    Mark(x + 2 * dx, y + 2 * dy, point.Part == 0 ? OutlineWidth : LineWidth * 1.3f);
                 else if (shapes[y * raster.Width + x] != 0 || shapes[(y + dy) * raster.Width + x + dx] != 0)
                 {
                     // A shape of several pieces is outlined where it meets anything else, and has no line inside it.
                     if (shapes[y * raster.Width + x] != shapes[(y + dy) * raster.Width + x + dx])
-                        Stamp(x, y, LineWidth);
+                        Mark(x, y, LineWidth);
                 }
-                else if (step > LeastStep || other.Part != point.Part
-                    || IsLining(mesh, point) && !IsLining(otherMesh, other))
-                    Stamp(x, y, point.Part == 0 && other.Part == 0 ? LineWidth : LineWidth * 0.7f);
+                else if (other.Part != point.Part || IsLining(mesh, point) && !IsLining(otherMesh, other))
+                    Mark(x, y, point.Part == 0 && other.Part == 0 ? LineWidth : LineWidth * 0.7f);
+                else if (step > LeastStep)
+                    Mark(x, y, point.Part == 0 ? LineWidth : LineWidth * 0.7f, loose: true);
             }
         }
+
+        return marks;
+
+        void Mark(int x, int y, float width, bool loose = false) => marks.Add(new(x, y, width * Samples / 2, loose));
 
         static bool IsLining(SkinnedMesh mesh, SkinVertex point) => Portrait.Sample(mesh.Mask, point.Uv).R < 0.15f;
     }
@@ -281,16 +295,6 @@ public sealed class ColouringPage
                 if (x + dx >= 0 && x + dx < width && y + dy >= 0 && y + dy < height)
                     distance = MathF.Min(distance, distances[(y + dy) * width + x + dx] + length);
             }
-        }
-    }
-
-    private void Stamp(int x, int y, float width)
-    {
-        var radius = width * Samples / 2;
-        for (var j = -(int)radius; j <= radius; j++)
-        {
-            var half = (int)MathF.Sqrt(radius * radius - j * j);
-            inked.AsSpan((y + j) * raster.Width + x - half, 2 * half + 1).Fill(true);
         }
     }
 
