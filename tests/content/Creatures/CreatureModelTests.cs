@@ -912,10 +912,10 @@ public partial class CreatureModelTests(ITestOutputHelper output)
 
     /// <summary>
     /// On the spider's page each leg is outlined all round, where it meets the body too: paint poured on a leg fills that leg
-    /// and runs neither over the carapace nor into another leg.
+    /// and runs neither over the carapace nor into another leg. The abdomen is closed off at the waist likewise.
     /// </summary>
     [Fact]
-    public void The_spider_s_page_closes_each_leg_off_from_the_body()
+    public void The_spider_s_page_closes_each_leg_and_the_abdomen_off_from_the_body()
     {
         using var creature = new BuiltCreature("Spider");
         var skin = creature.Skins[0];
@@ -941,6 +941,10 @@ public partial class CreatureModelTests(ITestOutputHelper output)
             Assert.True(others.Length == 0, $"a colour put on {leg} runs on into {string.Join(", ", others)}");
         }
 
+        var abdomen = places[Enumerable.Range(0, places.Length).Where(i => rest[i].Z < -1).MaxBy(i => rest[i].Y)];
+        var onAbdomen = Fill(page, ((int)(abdomen.X * page.Width), (int)(abdomen.Y * page.Height)));
+        Assert.True(onAbdomen.Count > 1000, "the abdomen has no paper to colour");
+        Assert.False(onAbdomen.Contains(carapace), "a colour put on the abdomen runs on over the carapace");
         page.Destroy();
     }
 
