@@ -66,10 +66,13 @@ public sealed record Act(params (double Time, Posture Posture)[] Keys)
         return time => followed[Math.Clamp((int)(time / Slowness / SpringStep), 0, followed.Length - 1)];
     }
 
-    private Posture Keyed(float time)
+    private Posture Keyed(float time) => Keyed(Keys, time);
+
+    /// <summary>The posture that keys ease through from rest, at a time.</summary>
+    public static Posture Keyed((double Time, Posture Posture)[] keys, float time)
     {
         var (since, from) = (0.0, default(Posture));
-        foreach (var (until, to) in Keys)
+        foreach (var (until, to) in keys)
         {
             if (time < until)
                 return Posture.Lerp(from, to, Ramp(since, until, time));

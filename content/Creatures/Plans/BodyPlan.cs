@@ -47,6 +47,13 @@ public sealed class BodyPlan(Skeleton skeleton, Bone hips, Bone head)
 
     public Bone[] Tail { get; init; } = [];
 
+    /// <summary>
+    /// How the tail's bend is shared among its links, from the root, once the body lies limp: a dead tail that takes it near
+    /// the root sweeps out from the hip and runs on nearly straight along the ground, where a bend shared evenly curls it
+    /// into a hook. Evenly when not given; one share for each link, together 1.
+    /// </summary>
+    public float[] LyingTail { get; init; } = [];
+
     /// <summary>The right arm, from the shoulder.</summary>
     public Bone[] Arm { get; init; } = [];
 
@@ -380,7 +387,10 @@ public sealed class BodyPlan(Skeleton skeleton, Bone hips, Bone head)
         foreach (var (i, bone) in Tail.Index())
         {
             var late = track(time - Lag * (i + 1) / Tail.Length);
-            pose.Turn(bone, late.Tail / Tail.Length + (late.Lean - before.Lean) with { Z = 0 });
+            var share = 1f / Tail.Length;
+            if (LyingTail.Length == Tail.Length)
+                share = float.Lerp(share, LyingTail[i], Scalar.Clamp01(late.Limp));
+            pose.Turn(bone, late.Tail * share + (late.Lean - before.Lean) with { Z = 0 });
             before = late;
         }
     }

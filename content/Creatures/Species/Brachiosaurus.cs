@@ -49,9 +49,9 @@ public sealed class Brachiosaurus : Walker
             Legs =
             [
                 Leg.Add(Skeleton, "Hind", hips, V(0.85, 3.7, -1.95), V(0.95, 2.05, -1.55), V(0.92, 0.7, -2),
-                    V(0.92, 0.22, -1.92)) with { Curl = 20, Fold = 22, Slack = V(51, 0, -55), Lying = V(51, 0, 55) },
+                    V(0.92, 0.22, -1.92)) with { Curl = 20, Fold = 22, KneeFall = 1, Slack = V(51, 0, -55), Lying = V(51, 0, 55) },
                 Leg.Add(Skeleton, "Front", spine[^1], V(0.92, 4.7, 1.5), V(1.02, 2.75, 1.2), V(0.92, 0.95, 1.55),
-                    V(0.92, 0.22, 1.58)) with { Curl = 28, KneeFall = 1, Slack = V(46, 0, -55), Lying = V(46, 0, 55) },
+                    V(0.92, 0.22, 1.58)) with { Curl = 28, KneeFall = 1, Slack = V(46, 0, -40), Lying = V(46, 0, 45) },
             ],
             Lag = 0.6f,
             Springiness = 0.4f,
@@ -97,20 +97,23 @@ public sealed class Brachiosaurus : Walker
     // It lies square on its side. Its neck, which rises from the shoulders, is bowed down to lie along the ground, but not so
     // far that it runs straight out ahead of the chest: it curves out from the shoulders towards the side of its back, so
     // that seen from behind it still shows as a long neck beside the body, with the head on its cheek at its end. The pillar legs lie
-    // out long along the ground, bent a little at the knees and elbows as heavy pillars fallen over, not drawn in against
-    // the belly: the forelegs reach forwards and the hind legs back, so that seen from the belly they show their length
-    // rather than pointing end on at whoever looks. Each upper leg lies over the lower one, a little less far out, and the
-    // upper foreleg lies down from the shoulder with its elbow sunk to the ground rather than held out off the floor; its
-    // foot rests low on the lower one, where held higher it shows over the root of the neck from the side of the back.
+    // out long along the ground, not drawn in against the belly: the forelegs reach forwards along the chest and the hind
+    // legs back along the tail, close beside the body rather than straight out from it, so that seen from the belly they
+    // show their length rather than pointing end on at whoever looks. Each upper leg sinks at the knee or elbow towards the
+    // ground, so that its bend shows from the belly as the sag of a limp limb rather than as a knee jutting at whoever
+    // looks. Each upper leg lies over the lower one, and the upper foreleg lies down from the shoulder with its elbow sunk to
+    // the ground rather than held out off the floor; its foot rests low on the lower one, turned over less far than a hind
+    // foot, so that its shin leans out along the ground: stood up on the foot, it shows from the side of the back as a stump
+    // over the root of the neck.
     protected override Act Death => Acts.Death(arch: -50).WhileLying(new()
     {
         Lean = V(0, 0, 11),
         Neck = V(-30, 0, 0),
         Head = V(0, 0, 14),
-        HindRight = V(0.06, 0.08, -0.56),
-        FrontRight = V(0, 0.23, 0.17),
-        HindLeft = V(-0.16, 0.17, -0.62),
-        FrontLeft = V(-0.16, 0.22, 0.73),
+        HindRight = V(0.06, 0.30, -0.68),
+        FrontRight = V(0, 0.27, 0.23),
+        HindLeft = V(-0.16, 0.34, -0.71),
+        FrontLeft = V(-0.16, 0.46, 0.87),
     });
 
     protected override float Slowness => 1.4f;

@@ -11,6 +11,12 @@ public sealed partial class IceGiant : Upright
     // Degrees by which the feet of his corpse point.
     private const float FallenFeet = 70;
 
+    // Degrees by which his fists curl in at the wrists as he stands.
+    private const float WristCurl = 30;
+
+    // Degrees below level to which the neck of his corpse droops.
+    private const float NeckDroop = 80;
+
     // Degrees by which the sides of his skirt turn down about his thighs as they fall to the ground round a corpse.
     private const float HemFall = 45;
 
@@ -33,9 +39,10 @@ public sealed partial class IceGiant : Upright
     // Metres by which the middle of the skirt's front hangs lower than its sides, between his thighs.
     private const float FrontFall = 0.12f;
 
-    // How his arms hang as he stands at rest: drawn back and in under his shoulders, with the elbows opened to a soft bend,
-    // so that they hang heavy down his flanks with his fists low by his thighs, clear of them.
-    private static readonly Vector3 RestingArms = V(10, 0, -9), RestingElbows = V(30, 0, 0);
+    // How his arms hang as he stands at rest: drawn back from his shoulders, with the elbows softly bent, so that with his
+    // fists curled in they hang by his hips above his front knee and clear of his thighs, rather than down over the knee:
+    // from the side his knee and shin then show below them, and light between his shins.
+    private static readonly Vector3 RestingArms = V(37, 0, -4), RestingElbows = V(-30, 0, 0);
 
     // How his arms are held on his page: forward and out from his shoulders, with his fists before his thighs.
     private static readonly Vector3 PageArms = V(-13, 0, 6), PageElbows = V(44, 0, 0);
@@ -56,6 +63,8 @@ public sealed partial class IceGiant : Upright
     private readonly Bone apron;
     private readonly Bone frost;
     private readonly Bone[] beard;
+    private readonly Bone[] brows;
+    private readonly Bone[] sideburns;
 
     public IceGiant()
     {
@@ -85,15 +94,16 @@ public sealed partial class IceGiant : Upright
             // the side his fists hang before his knees with light between them and his thighs.
             Stance = new() { Arms = V(-10, 0, 4), Extra = V(-24, 0, 0) },
 
-            // At rest he stands square to whoever sees him from the side, upright with his chest out and his head up over
-            // it, in a long step: his right foot well forward and a little out, his left one back, and his hips turned with
-            // his step under a chest turned back square, so that from the side his thighs part below the skirt and light
-            // shows between his legs up to its hem, and his arms hanging heavy at his sides.
+            // At rest he stands square to whoever sees him from the side, tall and upright with his chest out over his hips
+            // rather than hunched over his knee, and his head up over it, in a long step: his right foot well forward and a
+            // little out, his left one back, and his hips turned with his step under a chest turned back square, so that from
+            // the side his thighs part below the skirt and light shows between his legs up to its hem, and his arms hanging
+            // heavy at his sides.
             Rest = new()
             {
                 Shift = V(-0.035, -0.12, 0.07),
                 Lean = V(-4, 18, 3),
-                Spine = V(-8, -18, -2),
+                Spine = V(-12, -18, -5),
                 Head = V(6, 0, 0),
                 Arms = RestingArms,
                 Extra = RestingElbows,
@@ -113,6 +123,11 @@ public sealed partial class IceGiant : Upright
 
         // Each icicle of his beard hangs from a bone at its root, so that it can fall in along his chest as he lies.
         beard = [.. Steps(7).Select((t, i) => Skeleton.Add($"Beard{i + 1}", Plan.Jaw!, BeardRoot(t)))];
+
+        // So does each icicle of his brows and of his cheeks, so that they can lie along his face and chest as he lies, rather
+        // than stand out from a head that lies on its cheek.
+        brows = [.. Steps(4).Select((t, i) => Skeleton.Add($"Brow{i + 1}", head, BrowRoot(t)))];
+        sideburns = [.. Steps(3).Select((t, i) => Skeleton.Add($"Sideburn{i + 1}", head, SideburnRoot(t)))];
         Figures.Add(figure = new("Skin", Skeleton, body, Coat)
         {
             BodyTriangles = 8400,
@@ -125,7 +140,7 @@ public sealed partial class IceGiant : Upright
         AddKilt();
         SculptArm();
         SculptHead(head, Plan.Jaw!);
-        AddBeard(head);
+        AddBeard();
         GrowCrystals(head);
     }
 
@@ -172,6 +187,10 @@ public sealed partial class IceGiant : Upright
     {
         SwingArms(pose, track, time);
         var limp = track(time).Limp;
+
+        // His heavy fists curl in at the wrists, so that they hang by his hips rather than down by his shins.
+        foreach (var wrist in (ReadOnlySpan<Bone>)[Arm[2], Arm[2].Twin])
+            pose.Turn(wrist, V(-WristCurl * (1 - Scalar.Clamp01(limp)), 0, 0));
         pose.Scales[ridge.Index] = pose.Scales[frost.Index] = new(1 - 0.7f * Ramp(0.5, 0.8, limp));
 
         // On the ground, with nothing to hold its flare out, the skirt sinks onto the belly, its front lies its full length
@@ -188,10 +207,19 @@ public sealed partial class IceGiant : Upright
             pose.Scales[front.Index] = Vector3.One + ApronLaid * lying;
         }
 
-        // His beard's icicles turn from the way his face lies to lie along his chest towards his belly, rather than stand out
-        // sideways across his shoulder from a head that lies on its cheek.
+        // His deep chest holds the root of his neck high off the ground as he lies, so his neck goes limp down over the side of
+        // it, and his head, which keeps the way it has turned, comes down with it to lie on its cheek by the ground, rather than
+        // propped up on his shoulder.
+        var (neck, head) = (Plan.Neck[^1], Plan.Head);
+        var (along, held) = (pose.PositionOf(head) - pose.PositionOf(neck), pose.RotationOf(head));
+        var drooping = (along with { Y = 0 }).Normalized * MathF.Cos(NeckDroop * Scalar.DegToRad) + Vector3.Down * MathF.Sin(NeckDroop * Scalar.DegToRad);
+        pose.Orient(neck, Quaternion.Slerp(Quaternion.Identity, Quaternion.FromTo(along, drooping), lying) * pose.RotationOf(neck));
+        pose.Orient(head, held);
+
+        // The icicles of his beard, brows and cheeks turn from the way his face lies to lie along his chest towards his belly,
+        // rather than stand out sideways across his shoulder from a head that lies on its cheek.
         var chest = pose.RotationOf(Plan.Spine[^1]);
-        foreach (var icicle in beard.Concat(beard.Select(bone => bone.Twin)))
+        foreach (var icicle in beard.Concat(brows).Concat(sideburns).SelectMany(bone => new[] { bone, bone.Twin }))
             pose.Orient(icicle, Quaternion.Slerp(pose.RotationOf(icicle), chest, lying));
 
         // His feet go slack and point away, so that they lie on the ground rather than stand up on their heels.
@@ -321,7 +349,7 @@ public sealed partial class IceGiant : Upright
             .Add(figure, head);
     }
 
-    private void AddBeard(Bone head)
+    private void AddBeard()
     {
         foreach (var (i, t) in Steps(7).Index())
         {
@@ -330,10 +358,10 @@ public sealed partial class IceGiant : Upright
             Icicle(beard[i], root + way * 0.035f + V(0.03, 0.03, 0), V(0, -0.32, 0.06) + way * 0.09f, 0.06f);
         }
 
-        foreach (var t in Steps(4))
-            Icicle(head, Face(0.07 + 0.16 * t, 0.15 + 0.05 * t, 0.385 - 0.07 * t), V(0.17, 0.08, 0.01) * (0.9f + 0.5f * t), 0.056f);
-        foreach (var t in Steps(3))
-            Icicle(head, Face(0.3, -0.02 - 0.09 * t, 0.1 + 0.03 * t), V(0.13, -0.38, 0.03), 0.07f);
+        foreach (var (i, t) in Steps(4).Index())
+            Icicle(brows[i], BrowRoot(t), V(0.17, 0.08, 0.01) * (0.9f + 0.5f * t), 0.056f);
+        foreach (var (i, t) in Steps(3).Index())
+            Icicle(sideburns[i], SideburnRoot(t), V(0.13, -0.38, 0.03), 0.07f);
 
         void Icicle(Bone bone, Vector3 root, Vector3 reach, float radius) => figure.Add(
             Pieces.Tube(5, 3, R(root - reach * 0.1f, 0), R(root + reach * 0.05f, radius), R(root + reach * 0.5f, radius * 0.62), R(root + reach, 0)) with
@@ -345,6 +373,12 @@ public sealed partial class IceGiant : Upright
     }
 
     private static Vector3 BeardWay(float t) => Quaternion.Euler(0, 7 + 88 * t, 0) * Vector3.Forward;
+
+    /// <summary>Where an icicle of the brow grows, from over the nose at 0 to the brow's outer end at 1.</summary>
+    private static Vector3 BrowRoot(float t) => Face(0.07 + 0.16 * t, 0.15 + 0.05 * t, 0.385 - 0.07 * t);
+
+    /// <summary>Where an icicle of the cheek grows, from under the eye at 0 down to the jaw at 1.</summary>
+    private static Vector3 SideburnRoot(float t) => Face(0.3, -0.02 - 0.09 * t, 0.1 + 0.03 * t);
 
     /// <summary>Where an icicle of the beard grows, round his chin from the front at 0 to his cheek at 1.</summary>
     private static Vector3 BeardRoot(float t) => Face(0, -0.37 + 0.14 * t * t, 0.16) + BeardWay(t) * V(0.3, 0, 0.27);

@@ -101,13 +101,15 @@ public sealed class TRex : LeggedSpecies
     // over onto its sole, so that the shin comes down with it rather than standing on the toes. The lower leg, which the
     // thick body would hold out in the air at the height of its hip, comes down to the ground as well. It settles a little
     // short of its side, so that its pale belly, which reaches far up the flanks, is turned to the ground.
-    // The neck sags to the floor and the head lies on its cheek, rolled a little further over than the body and its snout
-    // raised off the floor: laid along with the body, it would lie nose down with only its brow showing from over the back,
-    // and its pale throat from the belly. The jaw hangs slack, only a little open, and the eye is shut: agape, with the eye
-    // open, it read as a roaring head pressed to the floor rather than a dead one.
+    // The neck sags to the floor and the head lies tipped over on its lower cheek, rolled back part of the way towards
+    // upright from the body and its snout raised off the floor: laid along with the body, it would lie nose down with only
+    // its brow showing from over the back; rolled further over than the body, it showed the belly side only its pale
+    // throat and the row of its teeth, where tipped so, its face shows from that side as well as from over the back. The jaw
+    // hangs slack, only a little open, and the eye is shut: agape, with the eye open, it read as a roaring head pressed to
+    // the floor rather than a dead one.
     private static Act Death =>
         Acts.Death(upperHind: V(-0.9, -0.35, 0.2), lowerHind: V(-0.4, 0.1, 0.2))
-            .WhileLying(new() { Lean = V(0, 0, -12), Neck = V(0, -45, 0), Head = V(0, 60, 25), Jaw = -0.12f });
+            .WhileLying(new() { Lean = V(0, 0, -12), Neck = V(0, -45, 0), Head = V(0, 60, -25), Jaw = -0.12f });
 
     /// <summary>
     /// Stung on the right, the whole weight of it is thrown away from the blow: the head snaps away and the tail swings out

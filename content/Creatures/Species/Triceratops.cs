@@ -18,6 +18,9 @@ public sealed class Triceratops : Walker
     private static readonly Color Slate = Color.Hex(0x55858D), Navy = Color.Hex(0x27404F), Sand = Color.Hex(0xDCCDA2);
     private static readonly Color Ember = Color.Hex(0xBF5530), Gold = Color.Hex(0xEFB544), Horn = Color.Hex(0x4A4038);
 
+    // The bare bone of the knobs along the back, paler than every band of the coat they grow from.
+    private static readonly Color Knob = Slate.Mix(Sand, 0.55f);
+
     private readonly Sculpt body = new(0.028f);
     private readonly Figure figure;
 
@@ -38,6 +41,7 @@ public sealed class Triceratops : Walker
             Ribs = Skeleton.Add("Ribs", spine[0], V(0, 1.7, -0.1)),
             Breathing = 1.8f,
             Tail = Skeleton.Chain("Tail", hips, [.. Steps(5).Select(t => V(0, 2.1 - 0.65 * t, -1.8 - 2.1 * t))]),
+            LyingTail = [0.55f, 0.25f, 0.1f, 0.05f, 0.05f],
             // A dead foot falls over towards the ground: its sole turns down and back, at a slant to every side the corpse is
             // seen from, where square on it would show as a disc ringed with nails. The lower legs lie on the left, so their
             // turn is the mirror of the one given here.
@@ -82,15 +86,19 @@ public sealed class Triceratops : Walker
     // The neck turns up from the ground and the head rolls back upright on it with its muzzle lifted, so that it lies with
     // its face in profile both to whoever looks from its belly and from over its back: the brow horns point the way the
     // frill faces, and a head tipped over with the body shows one of those sides the frill's bare back in place of its face.
+    // It turns a little towards its belly, so that from behind the belly its horns and beak come further out from behind
+    // the frill; a little only, since turned further it hides its face behind the frill from over its back, and presses
+    // the frill's lower edge into the ground, lifting the body off its legs.
     // The upper forefoot sinks onto the lower one a little ahead, and the upper hind leg trails back along the ground. The
-    // tail curves off over the ground towards the belly, so that from behind it sweeps out across the floor, and from over
-    // the back it shows beyond the rump instead of coming straight at whoever stands there.
+    // tail swings off over the ground from the hip, so that from behind it sweeps out across the floor, and from over the
+    // back it shows beyond the rump instead of coming straight at whoever stands there; beyond the hip it runs on nearly
+    // straight along the floor, where a swing shared evenly down its length curls it round into a hook.
     protected override Act Death => Acts.Death(arch: 0).WhileLying(new()
     {
         Lean = V(0, 0, -10),
         Neck = V(-8, 30, 0),
-        Head = V(0, 75, -140),
-        Tail = V(150, 0, 0),
+        Head = V(6, 75, -140),
+        Tail = V(110, 0, 0),
         HindRight = V(-0.05, 0.15, -0.6),
         FrontRight = V(-0.15, 0, 0.2),
     });
@@ -297,12 +305,13 @@ public sealed class Triceratops : Walker
         {
             var z = float.Lerp(0.9f, -3.8f, t);
             var (root, size) = (body.Surface(V(0, 1.5, z), Vector3.Up), 0.1f - 0.05f * t);
-            // In the colours of the back they grow from, so that they follow its saddles as a ridge rather than lining the
-            // spine with beads of another colour; raked back and catching the light at the tip, so that seen end on, from
-            // over the back of a body lying on its side, they show as knobs and not as a row of dark holes.
+            // Raked back and growing out of the colours of the back, so that they follow its saddles as a ridge, and paler
+            // bone towards the tip, which catches the light: seen end on, from over the back of a body lying on its side,
+            // they show as knobs on every band, where in the navy of a saddle they showed as a row of dark holes.
             figure.Add(Pieces.Spike(root - V(0, 0.03, 0), root + V(0, size * 0.85, -size * 0.9), size) with
             {
-                Paint = skin => Coat(skin).Shade(1 + 0.3f * Ramp(0.3, 1, skin.Sheet.Y)),
+                Paint = skin => Coat(skin).Mix(Knob, 0.7f * Ramp(0.15, 0.8, skin.Sheet.Y))
+                    .Shade(1 + 0.2f * Ramp(0.4, 1, skin.Sheet.Y)),
             });
         }
     }

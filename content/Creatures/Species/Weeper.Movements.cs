@@ -16,7 +16,16 @@ public sealed partial class Weeper
 
     // Degrees by which the hem's rags swing round the robe as they drift, and by which they turn aside at most as they lie
     // on the ground.
-    private const float HemDrift = 8, RagSlew = 60;
+    private const float HemDrift = 8, RagSlew = 40;
+
+    // Metres by which the hem of a fallen fold lies out past its knee, before it is heaped up or stretched by chance: its
+    // cloth reaches no further round the robe than that leaves it, and spread any wider it tore between the folds.
+    private const float HemReach = 0.3f;
+
+    // Metres over the ground at which the knees of a fallen robe's folds lie, how much lower its hem lies, how much higher
+    // where the cloth is heaped up on its right, and how much higher or lower a fold lies by chance: flat on the ground round
+    // the body, and not stood up round it.
+    private const float KneesLie = 0.12f, HemLower = 0.05f, HeapedHigher = 0.06f, LyingUneven = 0.08f;
 
     // How far the mantle's flare is drawn in, across, down and from front to back, as it lies on the body.
     private static readonly Vector3 MantleLying = V(0.7, 0.85, 0.35);
@@ -26,6 +35,9 @@ public sealed partial class Weeper
 
     // How far cloth that has come down presses into the ground, in metres.
     private const float ClothPressed = 0.01f;
+
+    // Seconds of its death from which it sinks, until which it comes down onto the ground, and until which it bows over onto it.
+    private const double SinkFrom = 1, SinkTo = 2.1, BowTo = 2.6;
 
     // The behaviour steers too while a turn plays, and makes up the rest.
     private const float TurnShare = 0.8f;
@@ -136,12 +148,32 @@ public sealed partial class Weeper
                 + new Posture { Arms = V(-95, 0, 50), Extra = V(50, 0, 0), Blink = 1, Limp = 1 };
             var sagging = new Posture { Shift = V(0, -0.35, 0), Lean = V(6, 18, 0), Spine = V(18, 0, 0), Head = V(14, 24, 0) }
                 + new Posture { Arms = V(-30, 10, 35), Extra = V(35, 0, 0), Jaw = 0.4f, Blink = 0.8f, Limp = 0.4f };
-            return new((0.5, Wailing), (1, Wailing with { Lean = V(0, 30, 0) }), (1.45, sagging),
-                (2.0, heap with { Lean = V(12, 0, 0), Spine = default, Arms = V(-40, 0, 60) }), (2.7, heap))
+            (double, Posture)[] keys =
+            [
+                (0.5, Wailing), (1, Wailing with { Lean = V(0, 30, 0) }), (1.45, sagging),
+                (2.0, heap with { Lean = V(12, 0, 0), Spine = default, Arms = V(-40, 0, 60) }), (2.7, heap),
+            ];
+
+            // It sinks and bows over in one slump, its arms, head and robe going their own ways as it does: easing to each key
+            // of its sagging, it came down in steps.
+            var (sinking, bowing) = (AsOne(keys, SinkFrom, SinkTo), AsOne(keys, SinkFrom, BowTo));
+            return new(keys)
             {
+                Overlay = time => new Posture { Shift = sinking(time).Shift, Lean = bowing(time).Lean },
                 Cues = [new(0.02f, "Hit"), new(0.2f, "LongRoar"), new(1.8f, "Arc")],
             };
         }
+    }
+
+    /// <summary>
+    /// What takes the posture that some keys ease through from one time to another to moving in a single ease between them,
+    /// passing through the keys between without slowing down at each.
+    /// </summary>
+    private static Func<float, Posture> AsOne((double Time, Posture Posture)[] keys, double from, double to)
+    {
+        return time => time > from && time < to
+            ? Posture.Lerp(Act.Keyed(keys, (float)from), Act.Keyed(keys, (float)to), Ramp(from, to, time)) - Act.Keyed(keys, time)
+            : default;
     }
 
     public override Pose PortraitPose() =>
@@ -261,12 +293,18 @@ public sealed partial class Weeper
         {
             // Round each side, the rags of neighbouring folds turn towards each other and away by turns, so that they lie in
             // bunches.
-            foreach (var (i, pleat) in pleats.Index())
+            for (var i = 0; i < pleats.Length; i += 2)
             {
-                var turn = i % 2 == 0 ? 1 : -1;
-                Billow(pose, pleat, knees[i], level, turn, now, time);
-                if (pleat.Twin != pleat)
-                    Billow(pose, pleat.Twin, knees[i].Twin, level, -turn, now, time);
+                var turn = i % 4 == 0 ? 1 : -1;
+                Billow(pose, pleats[i], knees[i], level, turn, now, time, Chances(pleats[i], knees[i]));
+                if (pleats[i].Twin != pleats[i])
+                    Billow(pose, pleats[i].Twin, knees[i].Twin, level, -turn, now, time, Chances(pleats[i].Twin, knees[i].Twin));
+            }
+
+            for (var i = 1; i < pleats.Length; i += 2)
+            {
+                Between(pose, pleats[i], pleats[i - 1], pleats[i + 1]);
+                Between(pose, pleats[i].Twin, pleats[i - 1].Twin, pleats[i + 1].Twin);
             }
         }
 
@@ -279,7 +317,9 @@ public sealed partial class Weeper
 
             // A fold whose cloth has gone into the ground, where it meets a neighbour that lies at another angle, is lifted
             // out of it; a fold of the hem then tips over the place that it rests on, so that its rags come down to the
-            // ground again rather than being held up with it.
+            // ground again rather than being held up with it. It rests on the middle of what went in, weighed by how deep,
+            // and tips by no more than it was lifted, so that it moves on smoothly from frame to frame as its cloth meets the
+            // ground and as one place of it or another goes deepest.
             for (var pass = 0; pass < RelayingPasses; pass++)
             {
                 foreach (var (fold, skin) in skins)
@@ -287,9 +327,10 @@ public sealed partial class Weeper
                     if (ground.Lowest(pose, skin) is not { Y: < -ClothPressed } lowest)
                         continue;
 
-                    pose.Shift(fold, Vector3.Up * (-ClothPressed - lowest.Y));
+                    var (lifted, resting) = (-ClothPressed - lowest.Y, ground.Sunk(pose, skin, -ClothPressed)!.Value);
+                    pose.Shift(fold, Vector3.Up * lifted);
                     if (pass < RelayingPasses - 1 && Array.FindIndex(rags, rag => rag.Fold == fold) is >= 0 and var i)
-                        LayDown(pose, fold, rags[i].Ends, vertices, share, lowest with { Y = -ClothPressed });
+                        LayDown(pose, fold, rags[i].Ends, vertices, share, (resting with { Y = -ClothPressed }, lifted));
                 }
             }
 
@@ -301,23 +342,27 @@ public sealed partial class Weeper
     /// Tilts a fold of the hem whose rags end over the ground down about its knee, or about a place where it rests on the
     /// ground, until their ends reach it, by a share of the way: laid tilted up from where it fell, it held them up in the air.
     /// </summary>
-    private static void LayDown(Pose pose, Bone fold, int[] ends, SkinVertex[] vertices, float share, Vector3? resting = null)
+    /// <param name="resting">Where it rests on the ground, and by how much it was lifted there.</param>
+    private static void LayDown(Pose pose, Bone fold, int[] ends, SkinVertex[] vertices, float share, (Vector3 Pivot, float Lifted)? resting = null)
     {
         var matrices = pose.SkinMatrices();
         var end = Vector3.Zero;
         foreach (var i in ends)
             end += Vector3.Transform(vertices[i].Position, vertices[i].Influence.Blend(matrices)) / ends.Length;
 
-        var knee = resting ?? pose.PositionOf(fold);
+        var knee = resting?.Pivot ?? pose.PositionOf(fold);
         var reach = end - knee;
         var flat = reach with { Y = 0 };
         if (end.Y <= ClothThickness || flat.Length() < MinimumReach)
             return;
 
-        if (resting is { } pivot)
+        // A fold that barely reaches out past where it turns is hardly turned, rather than not at all and then wholly.
+        share *= Ramp(MinimumReach, 2 * MinimumReach, flat.Length());
+        if (resting is var (pivot, lifted))
         {
             var (tilt, aimed) = (MathF.Atan2(reach.Y, flat.Length()), MathF.Asin(Scalar.Clamp((ClothThickness - pivot.Y) / reach.Length(), -1, 1)));
-            var over = Quaternion.AngleAxis((tilt - aimed) * Scalar.RadToDeg * share, Vector3.Cross(Vector3.Up, flat).Normalized);
+            var most = MathF.Asin(MathF.Min(1, lifted / reach.Length()));
+            var over = Quaternion.AngleAxis(Scalar.Clamp(tilt - aimed, -most, most) * Scalar.RadToDeg * share, Vector3.Cross(Vector3.Up, flat).Normalized);
             var at = pose.PositionOf(fold);
             pose.Shift(fold, pivot + (over * (at - pivot)) - at);
             pose.Orient(fold, over * pose.RotationOf(fold));
@@ -327,7 +372,7 @@ public sealed partial class Weeper
         // Rolled about its length first, so that its cloth lies level across and neither edge digs into the ground.
         var (along, across) = (reach.Normalized, pose.RotationOf(fold) * Vector3.Right);
         across -= along * Vector3.Dot(across, along);
-        var roll = MathF.Asin(Scalar.Clamp(across.Y / across.Length(), -1, 1));
+        var roll = MathF.Asin(Scalar.Clamp(across.Y / across.Length(), -1, 1)) * Ramp(ClothThickness, 2 * ClothThickness, end.Y);
         pose.Orient(fold, Quaternion.AngleAxis(roll * Scalar.RadToDeg * share, along) * pose.RotationOf(fold));
 
         var (rise, wanted) = (MathF.Atan2(reach.Y, flat.Length()), MathF.Asin(Scalar.Clamp((ClothThickness - knee.Y) / reach.Length(), -1, 1)));
@@ -336,11 +381,54 @@ public sealed partial class Weeper
     }
 
     /// <summary>
+    /// How a fold lies by chance, each from 0 to 1: how far its knee reaches out, how far its rags turn aside, and how high it
+    /// lies. They are drawn by its place among the folds alone, as though the bones between them were not there, so that those
+    /// bones change nothing of how the robe falls but what lies between its folds.
+    /// </summary>
+    private (float Reach, float Aside, float Height) Chances(Bone bone, Bone fold)
+    {
+        var (drawn, drawnFold) = (bone.Index, fold.Index);
+        foreach (var other in Skeleton.Bones)
+        {
+            var right = other.Position.X < 0 ? other.Twin : other;
+            var between = Array.IndexOf(knees, right) % 2 == 1 || Array.IndexOf(hem, right) % 2 == 1;
+            drawn -= between && other.Index < bone.Index ? 1 : 0;
+            drawnFold -= between && other.Index < fold.Index ? 1 : 0;
+        }
+
+        return (Noise.Hash(drawnFold, 17), Noise.Hash(drawn, 29), Noise.Hash(drawnFold, 53));
+    }
+
+    /// <summary>
+    /// Moves a bone that lies between two folds on with them, by as much as they have moved on average, and turns it halfway
+    /// from the way one of them has turned to the other's, so that the cloth about it lies level with theirs rather than
+    /// arching over the way from one fold to the next, as cloth turned about either of them alone does.
+    /// </summary>
+    private static void Between(Pose pose, Bone bone, Bone one, Bone other)
+    {
+        var moved = (pose.PositionOf(one) - one.Position + pose.PositionOf(other) - other.Position) / 2;
+        pose.Shift(bone, bone.Position + moved - pose.PositionOf(bone));
+        pose.Orient(bone, Quaternion.Slerp(pose.RotationOf(one), pose.RotationOf(other), 0.5f));
+        pose.Scales[bone.Index] = Across(bone, (Spread(one) + Spread(other)) / 2);
+
+        float Spread(Bone fold) => pose.Scales[fold.Index].X + pose.Scales[fold.Index].Z - 1;
+    }
+
+    /// <summary>
+    /// The scale that spreads a fold's cloth round the robe by some amount, along whichever of its axes across lies nearer
+    /// that way. Its cloth is not spread out from the robe, which it turns upwards as it lies: spread that way too, the robe
+    /// and the gown under it stood apart and lay in layers one above the other.
+    /// </summary>
+    private static Vector3 Across(Bone fold, float spread) =>
+        MathF.Abs(fold.Offset.Z) > MathF.Abs(fold.Offset.X) ? V(spread, 1, 1) : V(1, 1, spread);
+
+    /// <summary>
     /// A ripple runs down and round the robe. On the ground it spreads out flat instead, each fold from its knee, which
     /// <paramref name="fold"/> is.
     /// </summary>
     /// <param name="turn">The way, 1 or −1, that its rags turn aside on the ground.</param>
-    private static void Billow(Pose pose, Bone bone, Bone fold, int level, int turn, Posture now, float time)
+    /// <param name="chances">How a fold lies, reaches out and how far its rags turn aside: each from 0 to 1.</param>
+    private static void Billow(Pose pose, Bone bone, Bone fold, int level, int turn, Posture now, float time, (float Reach, float Aside, float Height) chances)
     {
         var outwards = (bone.Offset with { Y = 0 }).Normalized;
         var hinge = Vector3.Cross(outwards, Vector3.Up);
@@ -356,20 +444,17 @@ public sealed partial class Weeper
         // and its rags turn aside from it on the ground, across the next fold or away from it, as cloth that has slid and
         // crumpled lies, and not as the spokes of a wheel.
         var fallen = Ramp(0.05, 0.55 + 0.4 * (1 - level), now.Limp);
-        var (heaped, chance, slew) = (Ramp(-0.3, 0.6, outwards.X), Noise.Hash(fold.Index, 17) - 0.5f, RagSlew * turn * (0.5f + 0.5f * Noise.Hash(bone.Index, 29)) * level);
+        var (heaped, chance, slew) = (Ramp(-0.3, 0.6, outwards.X), chances.Reach - 0.5f, RagSlew * turn * (0.5f + 0.5f * chances.Aside) * level);
         var (reach, aside) = (Quaternion.AngleAxis(40 * chance + FoldBunching * turn, Vector3.Up), Quaternion.AngleAxis(slew, Vector3.Up));
         var knee = reach * outwards * (0.34f * (1.3f - 0.6f * heaped + 0.7f * chance));
-        var lying = knee + (aside * reach * outwards * (0.42f * (1.3f - 0.6f * heaped + 0.7f * chance)) + V(-0.12, 0, -0.1)) * level;
-        var place = Vector3.Lerp(pose.PositionOf(bone), lying with { Y = 0.22f - 0.13f * level + 0.14f * heaped + 0.12f * (Noise.Hash(fold.Index, 53) - 0.5f) }, fallen);
+        var lying = knee + (aside * reach * outwards * (HemReach * (1.3f - 0.6f * heaped + 0.7f * chance)) + V(-0.12, 0, -0.1)) * level;
+        var place = Vector3.Lerp(pose.PositionOf(bone), lying with { Y = KneesLie - HemLower * level + HeapedHigher * heaped + LyingUneven * (chances.Height - 0.5f) }, fallen);
         pose.Shift(bone, place with { Y = MathF.Max(place.Y, 0.08f) } - pose.PositionOf(bone));
         var laid = Quaternion.AngleAxis(80 - 35 * heaped + 40 * chance, aside * hinge) * aside;
         pose.Orient(bone, Quaternion.Slerp(pose.RotationOf(bone), laid, fallen));
 
-        // The rags of the hem lie stretched out or bunched up.
+        // The rags of the hem lie stretched out or bunched up across.
         if (level > 0)
-        {
-            var spread = (1 + 1.5f * chance) * (1.15f - 0.35f * heaped);
-            pose.Scales[bone.Index] = Vector3.Lerp(Vector3.One, V(spread, 1, spread), fallen);
-        }
+            pose.Scales[bone.Index] = Across(bone, float.Lerp(1, (1 + 1.5f * chance) * (1.15f - 0.35f * heaped), fallen));
     }
 }

@@ -23,8 +23,12 @@ public sealed partial class Weeper : Species
     // by about a quarter of the mask's height.
     private const float JawGape = 15;
 
-    // Bones round each half of the robe, front and back included.
-    private const int Pleats = 4;
+    // Bones round each half of the robe, front and back included. Every other one lies between two folds: carried by those
+    // two alone, the cloth of a fallen robe arched over the chord between them and lay as a closed tube.
+    private const int Pleats = 7;
+
+    // How much of the cloth halfway between two folds the bone there carries.
+    private const float BetweenShare = 0.6f;
 
     // Rows down each face of a skirt, and columns across each rag of its hem, enough for its end to be round.
     private const int SkirtRows = 9, ColumnsPerRag = 5;
@@ -71,8 +75,8 @@ public sealed partial class Weeper : Species
         var robe = Skeleton.Chain("Robe", hips, V(0, 1.65, 0), V(0, 1.1, -0.06));
         arm = Skeleton.Chain("Arm", spine[^1], V(0.3, 2.42, 0.03), V(0.5, 2, 0.02), V(0.6, 1.84, 0.46));
         sleeve = Skeleton.Add("Sleeve", arm[1], V(0.56, 1.82, 0.22));
-        knees = [.. Steps(Pleats).Select((round, i) => Skeleton.Add($"Pleat{i + 1}", robe[0], OnRobe(round, 1.2f)))];
-        hem = [.. Steps(Pleats).Select((round, i) => Skeleton.Add($"Hem{i + 1}", robe[1], OnRobe(round, 0.65f)))];
+        knees = [.. Steps(Pleats).Select((round, i) => Skeleton.Add(FoldName("Pleat", i), robe[0], OnRobe(round, 1.2f)))];
+        hem = [.. Steps(Pleats).Select((round, i) => Skeleton.Add(FoldName("Hem", i), robe[1], OnRobe(round, 0.65f)))];
         plan = new(Skeleton, hips, head)
         {
             Spine = spine,
@@ -111,6 +115,9 @@ public sealed partial class Weeper : Species
         var robe = ComponentDocument.Of("CapsuleCollider", new { Radius = 0.45, Height = 1.6, IsTrigger = true });
         pack.Body.Nodes.Add(new(plan.Tail[1].Name) { Components = [robe] });
     }
+
+    /// <summary>A fold's bone, from the front round: "Hem2", and "Hem2b" for the one between it and "Hem3".</summary>
+    private static string FoldName(string level, int i) => $"{level}{i / 2 + 1}{(i % 2 == 0 ? "" : "b")}";
 
     /// <summary>A place on the head, from the middle of the skull.</summary>
     private static Vector3 Face(double x, double y, double z) => V(0, 2.84, 0.2) + V(x, y, z) * HeadSize;
@@ -354,15 +361,21 @@ public sealed partial class Weeper : Species
 
         (Bone, float)[] Weights(Vector2 uv)
         {
-            var (place, height) = (Scalar.Clamp01(Round(uv)) * (Pleats - 1), Height(uv));
-            var (pleat, past) = (Math.Min((int)place, Pleats - 2), place - Math.Min((int)place, Pleats - 2));
+            // Between two folds the cloth is carried by both, and the more by the bone between them the nearer it lies to it:
+            // by that alone, it tore where two folds lie far apart.
+            var (sectors, height) = (Pleats / 2, Height(uv));
+            var place = Scalar.Clamp01(Round(uv)) * sectors;
+            var (sector, past) = (Math.Min((int)place, sectors - 1), place - Math.Min((int)place, sectors - 1));
+            var (first, between) = (2 * sector, BetweenShare * (1 - MathF.Abs(2 * past - 1)));
+            var (near, far) = ((1 - between) * (1 - past), (1 - between) * past);
+
             // The cloth leaves the hips gently, so that where the folds of a fallen robe turn out from the body they do not
             // crumple round the cord.
             var (loose, low) = (Ramp(1.9, 1.2, height), Scalar.InverseLerp(1.2f, 0.65f, height));
             return
             [
-                (plan.Hips, 1 - loose), (knees[pleat], (loose - low) * (1 - past)), (knees[pleat + 1], (loose - low) * past),
-                (hem[pleat], low * (1 - past)), (hem[pleat + 1], low * past),
+                (plan.Hips, 1 - loose), (knees[first], (loose - low) * near), (knees[first + 1], (loose - low) * between),
+                (knees[first + 2], (loose - low) * far), (hem[first], low * near), (hem[first + 1], low * between), (hem[first + 2], low * far),
             ];
         }
     }

@@ -7,14 +7,16 @@ public static class Physics
     public static Vector3 Gravity => new(0, -9.81f, 0);
 
     /// <summary>Finds the nearest hit, triggers included. A collider that the ray starts in is passed over.</summary>
-    public static bool Raycast(Ray ray, out RaycastHit hit, float maxDistance = float.PositiveInfinity, LayerMask? layers = null)
-    {
-        var mask = layers ?? LayerMask.All;
-        return Raycast(ray, out hit, maxDistance, collider => mask.Contains(collider.SceneObject.Layer));
-    }
+    public static bool Raycast(Ray ray, out RaycastHit hit, float maxDistance = float.PositiveInfinity, LayerMask? layers = null) =>
+        Nearest(ray, out hit, maxDistance, layers ?? LayerMask.All, null);
 
     /// <summary>Finds the nearest hit on a collider that <paramref name="meets"/> lets the ray meet, triggers included.</summary>
-    public static bool Raycast(Ray ray, out RaycastHit hit, float maxDistance, Func<Collider, bool> meets)
+    public static bool Raycast(Ray ray, out RaycastHit hit, float maxDistance, Func<Collider, bool> meets) =>
+        Nearest(ray, out hit, maxDistance, LayerMask.All, meets);
+
+    // One loop for both, with the mask tested in place: a filter made from the mask would capture it, and cost an
+    // allocation on every ray of every frame.
+    private static bool Nearest(Ray ray, out RaycastHit hit, float maxDistance, LayerMask mask, Func<Collider, bool>? meets)
     {
         hit = default;
         if (ray.Direction == Vector3.Zero || !ray.Origin.IsAllFinite)
@@ -22,7 +24,8 @@ public static class Physics
 
         foreach (var collider in Collider.All)
         {
-            if (meets(collider) && collider.Meet(ray, maxDistance) is var (distance, normal))
+            if (mask.Contains(collider.SceneObject.Layer) && (meets == null || meets(collider))
+                && collider.Meet(ray, maxDistance) is var (distance, normal))
                 (hit, maxDistance) = (new RaycastHit(collider, ray.PointAt(distance), normal, distance), distance);
         }
 

@@ -531,7 +531,8 @@ public partial class CreatureModelTests
     /// <summary>
     /// A dead giant's tail lies along the ground to its tip, which otherwise floats clear of its own shadow, and it curves off
     /// to one side of the body, so that seen from behind it sweeps out across the ground rather than pointing straight back
-    /// like a stake.
+    /// like a stake. It turns near the hip and runs on nearly straight: curled evenly down its length far enough to sweep
+    /// out, it hooks round like a scorpion's.
     /// </summary>
     [Theory]
     [InlineData("Triceratops")]
@@ -541,6 +542,9 @@ public partial class CreatureModelTests
         // back from the hips, the tip lies out to the side at least.
         const float OnGround = 0.08f;
         const float Sweep = 0.8f;
+
+        // Degrees by which the tail turns at most beyond its first two links.
+        const float Beyond = 35;
 
         using var creature = new BuiltCreature(id);
         creature.PlayThrough("Death");
@@ -556,6 +560,11 @@ public partial class CreatureModelTests
         var sweep = MathF.Abs(tip.X - hips.X) / MathF.Abs(tip.Z - hips.Z);
         output.WriteLine($"the tip lies {sweep:F2} m out to the side for each metre back");
         Assert.True(sweep > Sweep, $"the tail points straight back: its tip lies only {sweep:F2} m out to the side for each metre back");
+
+        var joint = (string bone) => creature.Root.FindDescendant(bone)!.Position;
+        var hooked = Vector3.Angle(joint(links[2]) - joint(links[1]), tip - joint(links[^1]));
+        output.WriteLine($"beyond its root the tail turns {hooked:F0} degrees");
+        Assert.True(hooked < Beyond, $"the tail hooks round: beyond its root it turns {hooked:F0} degrees");
     }
 
     /// <summary>
@@ -637,7 +646,7 @@ public partial class CreatureModelTests
     {
         // The least share of its standing length from hip to ball of foot at which a dead leg lies, and at which it shows
         // seen square on from the belly side.
-        const float Long = 0.72f, Shown = 0.5f;
+        const float Long = 0.72f, Shown = 0.65f;
 
         using var creature = new BuiltCreature("Brachiosaurus");
         string[] legs = ["Hind.R", "Hind.L", "Front.R", "Front.L"];
@@ -864,18 +873,25 @@ public partial class CreatureModelTests
 
     /// <summary>
     /// The dead ice giant's head falls to the ground beside his chest: held up on the hump of his back and bent back, his
-    /// beard stood up above the line of his chest, which reads as a body propped up rather than one lying limp.
+    /// beard stood up above the line of his chest, which reads as a body propped up rather than one lying limp; and resting on
+    /// his shoulder, where his deep chest holds the root of his neck high, his head hung in the air over the ground.
     /// </summary>
     [Fact]
     public void The_dead_ice_giants_head_lies_below_his_chest()
     {
+        // In hip heights: how far over the ground the lowest point of his head may be.
+        const float NearGround = 0.35f;
+
         using var creature = new BuiltCreature("IceGiant");
+        var hipHeight = creature.Root.FindDescendant("Hips")!.Position.Y;
         creature.PlayThrough("Death");
         var points = creature.Points().ToList();
-        var head = points.Where(point => point.Bone is "Head" or "Jaw").Max(point => point.Place.Y);
+        var head = points.Where(point => point.Bone is "Head" or "Jaw").ToList();
+        var (top, bottom) = (head.Max(point => point.Place.Y), head.Min(point => point.Place.Y));
         var chest = points.Where(point => point.Bone.StartsWith("Spine", StringComparison.Ordinal) || point.Bone == "Ribs").Max(point => point.Place.Y);
-        output.WriteLine($"His head and beard reach {head:F2} m up, his chest {chest:F2} m");
-        Assert.True(head < chest, $"His head and beard reach {head:F2} m up, above his chest at {chest:F2} m");
+        output.WriteLine($"His head reaches from {bottom:F2} m to {top:F2} m up, his chest {chest:F2} m");
+        Assert.True(top < chest, $"His head and beard reach {top:F2} m up, above his chest at {chest:F2} m");
+        Assert.True(bottom < NearGround * hipHeight, $"His head lies {bottom:F2} m over the ground, {bottom / hipHeight:F2} hip heights");
     }
 
     /// <summary>
@@ -1163,6 +1179,49 @@ public partial class CreatureModelTests
         output.WriteLine($"its lowest point, of {bone}, lies {lowest:F3} m over the ground");
         Assert.True(over < OnGround, $"the end of {highest} is held {over:F3} m over the ground");
         Assert.True(lowest > -Pressed, $"{bone} lies {-lowest:F3} m in the ground");
+    }
+
+    /// <summary>
+    /// The dead weeper's robe lies fallen flat round it: carried only by folds far apart round it, its cloth arched over the way
+    /// from one to the next, and lay round the body as a closed tube standing up off the ground like a pillow. Metres from the
+    /// hips along the ground beyond which the cloth of its folds counts as spread out round it, and up to which it lies on
+    /// average over the ground there.
+    /// </summary>
+    [Fact]
+    public void The_dead_weepers_robe_lies_flat_round_it()
+    {
+        const float Out = 0.5f, Flat = 0.18f;
+
+        using var creature = new BuiltCreature("Weeper");
+        creature.PlayThrough("Death");
+        var hips = creature.Root.FindDescendant("Hips")!.Position;
+        var heights = creature.Points()
+            .Where(point => point.Bone.StartsWith("Hem", StringComparison.Ordinal) || point.Bone.StartsWith("Pleat", StringComparison.Ordinal))
+            .Where(point => ((point.Place - hips) with { Y = 0 }).Length() > Out).Select(point => point.Place.Y).ToList();
+        Assert.NotEmpty(heights);
+        output.WriteLine($"Its robe lies {heights.Average():F3} m over the ground on average beyond {Out} m of its hips, {heights.Max():F3} m at most");
+        Assert.True(heights.Average() < Flat, $"Its robe stands {heights.Average():F3} m over the ground on average round it");
+    }
+
+    /// <summary>
+    /// The dying weeper sinks in one slump: from when its hips have come a tenth of the way down to the ground until they have
+    /// come nine tenths of it, they go on down in every frame at no less than a share of the speed at which they come down on
+    /// average, rather than easing to a stop at each posture it sags through and coming down in steps.
+    /// </summary>
+    [Fact]
+    public void The_dying_weeper_sinks_in_one_slump()
+    {
+        const float Least = 0.5f;
+
+        using var creature = new BuiltCreature("Weeper");
+        var hips = creature.Root.FindDescendant("Hips")!;
+        var heights = creature.Play("Death", (int)MathF.Round(creature.Length("Death") * 60)).Select(_ => hips.Position.Y).ToList();
+        var (top, bottom) = (heights.Max(), heights[^1]);
+        var (from, to) = (heights.FindLastIndex(height => height > top - 0.1f * (top - bottom)), heights.FindIndex(height => height < bottom + 0.1f * (top - bottom)));
+        var drops = Enumerable.Range(from + 1, to - from).Select(frame => heights[frame - 1] - heights[frame]).ToList();
+        var (least, average) = (drops.Min(), (heights[from] - heights[to]) / (to - from));
+        output.WriteLine($"It comes down {top - bottom:F2} m from {from / 60f:F2} s to {to / 60f:F2} s, {average * 60:F2} m a second on average and {least * 60:F2} at the least");
+        Assert.True(least > Least * average, $"Its sinking slows to {least * 60:F2} m a second, of {average * 60:F2} on average");
     }
 
     /// <summary>

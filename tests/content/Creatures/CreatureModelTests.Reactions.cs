@@ -82,10 +82,10 @@ public partial class CreatureModelTests
     }
 
     /// <summary>
-    /// Seen from its belly, a dead giant's legs lie bent at the knees and elbows, not stuck out straight as they stand; each
-    /// upper foot rests over the lower one, not on the ground beside it, and no sole is held square to the belly, where it
-    /// would show as a disc. The upper foreleg lies down from the shoulder with its elbow sunk towards the ground, rather than
-    /// held out level off the floor.
+    /// Seen from its belly, a dead giant's legs lie bent at the knees and elbows clearly further than they stand, not stuck
+    /// out as stiff as pillars; each upper foot rests over the lower one, not on the ground beside it, and no sole is held
+    /// square to the belly, where it would show as a disc. The upper foreleg lies down from the shoulder with its elbow sunk
+    /// towards the ground, rather than held out level off the floor.
     /// </summary>
     [Fact]
     public void The_dead_brachiosaurus_lies_with_its_legs_bent_and_its_feet_fallen_over()
@@ -94,25 +94,28 @@ public partial class CreatureModelTests
         // lower one and may lie off to the side of it.
         const float Turned = 55, Over = 0.08f, Aside = 0.15f;
 
+        // Degrees by which a dead knee or elbow bends further than it does standing, and the least it bends at all: a pillar
+        // leg stands almost straight, so that the bend it stands with would still read as stiff.
+        const float Limper = 20, Bent = 25;
+
         // The most of its shoulder's height at which the upper elbow lies.
         const float Sunk = 0.5f;
 
         using var creature = new BuiltCreature("Brachiosaurus");
         var hips = creature.Root.FindDescendant("Hips")!.Position.Y;
+        string[] legs = ["Hind", "Front"], sides = [".R", ".L"];
+        var standing = legs.SelectMany(leg => sides.Select(side => leg + side)).ToDictionary(leg => leg, Bend);
         creature.PlayThrough("Death");
         var belly = creature.Root.FindDescendant("Spine2")!.Rotation * Vector3.Down;
-        foreach (var leg in new[] { "Hind", "Front" })
+        foreach (var leg in legs)
         {
-            foreach (var side in new[] { ".R", ".L" })
+            foreach (var side in sides)
             {
-                var (hip, knee, ankle) = (At("Upper"), At("Lower"), At("Cannon"));
-                var bend = Vector3.Angle(knee - hip, ankle - knee);
+                var (bend, stood) = (Bend(leg + side), standing[leg + side]);
                 var sole = Vector3.Angle(creature.Root.FindDescendant(leg + "Foot" + side)!.Rotation * Vector3.Down, belly);
-                output.WriteLine($"{leg}{side}: bent {bend:F0} degrees at the knee, its sole turned {sole:F0} degrees from the belly");
-                Assert.True(bend > 55, $"the dead brachiosaurus's {leg.ToLowerInvariant()} leg{side} is bent only {bend:F0} degrees");
+                output.WriteLine($"{leg}{side}: bent {bend:F0} degrees at the knee where it stands bent {stood:F0}, its sole turned {sole:F0} degrees from the belly");
+                Assert.True(bend > MathF.Max(stood + Limper, Bent), $"the dead brachiosaurus's {leg.ToLowerInvariant()} leg{side} is bent only {bend:F0} degrees, where it stands bent {stood:F0}");
                 Assert.True(sole > Turned, $"the dead brachiosaurus's {leg.ToLowerInvariant()} sole{side} faces its belly's way");
-
-                Vector3 At(string part) => creature.Root.FindDescendant(leg + part + side)!.Position;
             }
 
             var (upper, lower) = (Foot(".R"), Foot(".L"));
@@ -126,6 +129,17 @@ public partial class CreatureModelTests
         var (shoulder, elbow) = (creature.Root.FindDescendant("FrontUpper.R")!.Position.Y, creature.Root.FindDescendant("FrontLower.R")!.Position.Y);
         output.WriteLine($"the upper elbow lies {elbow / shoulder:P0} as high as its shoulder");
         Assert.True(elbow < Sunk * shoulder, $"the upper elbow is held {elbow / shoulder:P0} as high as its shoulder");
+
+        // The angle at the knee or elbow between the upper leg and the lower, 0 for a leg held straight; a leg is its name
+        // and side, as "Hind.R".
+        float Bend(string leg)
+        {
+            var (name, side) = (leg[..leg.IndexOf('.')], leg[leg.IndexOf('.')..]);
+            var (hip, knee, ankle) = (At("Upper"), At("Lower"), At("Cannon"));
+            return Vector3.Angle(knee - hip, ankle - knee);
+
+            Vector3 At(string part) => creature.Root.FindDescendant(name + part + side)!.Position;
+        }
     }
 
     /// <summary>

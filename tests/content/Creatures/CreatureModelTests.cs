@@ -610,23 +610,28 @@ public partial class CreatureModelTests(ITestOutputHelper output)
     }
 
     /// <summary>
-    /// The dead head lies on its cheek, turned a little over towards the side that the back faces, so that its eye and jaw
-    /// show from over the back as well as from above and in front; its snout is not driven down into the floor.
+    /// The dead head lies tipped over with the body towards the side that the back faces, so that its brow and eye show from
+    /// over the back as well as from above and in front, but not flat on its cheek, so that its face shows from the belly's
+    /// side too: laid on its cheek, it showed that side only its pale throat and a row of teeth. Its snout is not driven
+    /// down into the floor.
     /// </summary>
     [Fact]
-    public void The_dead_T_rex_shows_its_face_from_over_its_back()
+    public void The_dead_T_rex_shows_its_face_from_over_its_back_and_from_its_belly()
     {
-        // Degrees by which the upper cheek turns towards the back at least, and by which the snout dips at most.
-        const float Turned = 15, Dipped = 28;
+        // Degrees by which the top of the head turns from the sky towards the back, at least and at most, and by which the
+        // snout dips at most.
+        const float Tipped = 20, OnItsCheek = 70, Dipped = 28;
 
         using var creature = new BuiltCreature("TRex");
         creature.PlayThrough("Death");
         var (head, hips) = (creature.Root.FindDescendant("Head")!.Rotation, creature.Root.FindDescendant("Hips")!.Rotation);
         var back = ((hips * Vector3.Up) with { Y = 0 }).Normalized;
-        var (cheek, snout) = (head * Vector3.Right, head * Vector3.Forward);
-        var (towards, dip) = (90 - Vector3.Angle(cheek, back), -MathF.Asin(snout.Y) * 180 / MathF.PI);
-        output.WriteLine($"the upper cheek turns {towards:F0} degrees towards the back, the snout dips {dip:F0} degrees");
-        Assert.True(towards > Turned, $"the dead T-rex's upper cheek turns only {towards:F0} degrees towards its back");
+        var (top, snout) = (head * Vector3.Up, head * Vector3.Forward);
+        var (tipped, towards) = (Vector3.Angle(top, Vector3.Up), 90 - Vector3.Angle(top, back));
+        var dip = -MathF.Asin(snout.Y) * 180 / MathF.PI;
+        output.WriteLine($"the top of the head turns {tipped:F0} degrees from the sky, {towards:F0} towards the back; the snout dips {dip:F0} degrees");
+        Assert.True(towards > Tipped, $"the dead T-rex's head turns its top only {towards:F0} degrees towards its back");
+        Assert.True(tipped < OnItsCheek, $"the dead T-rex's head lies on its cheek, its top {tipped:F0} degrees from the sky");
         Assert.True(dip < Dipped, $"the dead T-rex's snout dips {dip:F0} degrees into the floor");
     }
 
