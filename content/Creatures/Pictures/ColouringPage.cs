@@ -216,7 +216,11 @@ public sealed class ColouringPage
                 var step = (raster.Depths[(y + dy) * raster.Width + x + dx] - raster.Depths[y * raster.Width + x])
                     * lens.Scale;
                 if (raster[x + dx, y + dy] is not var (otherMesh, other))
-                    Mark(x + 2 * dx, y + 2 * dy, point.Part == 0 ? OutlineWidth : LineWidth * 1.3f);
+                {
+                    // A gap within a shape is part of it, as the rest of the animal between its pieces is.
+                    if (shapes[y * raster.Width + x] == 0 || shapes[(y + dy) * raster.Width + x + dx] != shapes[y * raster.Width + x])
+                        Mark(x + 2 * dx, y + 2 * dy, point.Part == 0 ? OutlineWidth : LineWidth * 1.3f);
+                }
                 else if (shapes[y * raster.Width + x] != 0 || shapes[(y + dy) * raster.Width + x + dx] != 0)
                 {
                     // A shape of several pieces is outlined where it meets anything else, and has no line inside it.
@@ -239,7 +243,8 @@ public sealed class ColouringPage
 
     /// <summary>
     /// For each pixel of the raster, the number of the shape of several pieces that it lies in, or 0: the pieces themselves,
-    /// and the rest of the animal that lies between them, within the reach. A species draws its shapes in one figure.
+    /// and the rest of the animal that lies between them, within the reach, with any gap that shows through the animal
+    /// there, such as the daylight between a lock and the flank. A species draws its shapes in one figure.
     /// </summary>
     private int[] FindShapes()
     {
@@ -253,19 +258,71 @@ public sealed class ColouringPage
 
         var shapes = (int[])pieces.Clone();
         var reach = ShapeReach * Samples;
+        var holes = Holes();
+        var drawn = new bool[shapes.Length];
+        for (var i = 0; i < drawn.Length; i++)
+            drawn[i] = raster.Depths[i] < float.MaxValue || holes[i];
         foreach (var number in pieces.Where(number => number != 0).Distinct().Order())
         {
-            // Closed: within the reach of the shape, and more than the reach from anything beyond that.
+            // Closed: within the reach of the shape, and more than the reach from any of the animal beyond that. Paper
+            // round the animal does not count, so that the shape takes in the skin that shows past its edge there.
             var near = Distances(Array.ConvertAll(pieces, piece => piece == number), width, height);
-            var closed = Distances(Array.ConvertAll(near, distance => distance > reach), width, height);
+            var far = new bool[near.Length];
+            for (var i = 0; i < far.Length; i++)
+                far[i] = drawn[i] && near[i] > reach;
+            var closed = Distances(far, width, height);
             for (var i = 0; i < shapes.Length; i++)
             {
-                if (shapes[i] == 0 && closed[i] > reach && raster.Depths[i] < float.MaxValue)
+                if (shapes[i] == 0 && closed[i] > reach && drawn[i])
                     shapes[i] = number;
             }
         }
 
         return shapes;
+    }
+
+    /// <summary>For each pixel of the raster, whether it is paper that the animal closes in all round.</summary>
+    private bool[] Holes()
+    {
+        var (width, height) = (raster.Width, raster.Height);
+        var (outside, front) = (new bool[width * height], new Queue<int>());
+        for (var x = 0; x < width; x++)
+        {
+            Visit(x);
+            Visit((height - 1) * width + x);
+        }
+
+        for (var y = 0; y < height; y++)
+        {
+            Visit(y * width);
+            Visit(y * width + width - 1);
+        }
+
+        while (front.TryDequeue(out var at))
+        {
+            if (at % width > 0)
+                Visit(at - 1);
+            if (at % width < width - 1)
+                Visit(at + 1);
+            if (at >= width)
+                Visit(at - width);
+            if (at < outside.Length - width)
+                Visit(at + width);
+        }
+
+        var holes = new bool[outside.Length];
+        for (var i = 0; i < holes.Length; i++)
+            holes[i] = !outside[i] && raster.Depths[i] == float.MaxValue;
+        return holes;
+
+        void Visit(int i)
+        {
+            if (raster.Depths[i] == float.MaxValue && !outside[i])
+            {
+                outside[i] = true;
+                front.Enqueue(i);
+            }
+        }
     }
 
     /// <summary>Roughly how many pixels each pixel lies from the nearest marked one, in two sweeps.</summary>

@@ -955,7 +955,8 @@ public partial class CreatureModelTests(ITestOutputHelper output)
 
     /// <summary>
     /// On the mammoth's page the wool is one patch under a closed hem: a colour put on a lock of the skirt at the rump runs
-    /// along the skirt to the chest, and not up over the back.
+    /// along the skirt to the chest, and not up over the back. At the rump it reaches the outline, with no strip of skin
+    /// nor gap between the locks drawn apart from it.
     /// </summary>
     [Fact]
     public void The_mammoth_s_page_draws_its_wool_as_one_closed_patch()
@@ -975,6 +976,20 @@ public partial class CreatureModelTests(ITestOutputHelper output)
         var filled = Fill(page, Place(rump));
         Assert.True(filled.Contains(Place(chest)), "a colour put on the skirt at the rump stops short of its front");
         Assert.False(filled.Contains(Place(back)), "a colour put on the skirt runs on over the back");
+
+        // Across the middle of its height, out from the skirt's rear edge: one line, then the paper round the animal.
+        var outside = Fill(page, (page.Width / 2, page.Height - 40));
+        var (top, bottom) = (filled.Min(at => at.Item2), filled.Max(at => at.Item2));
+        var rows = filled.Where(at => Math.Abs(at.Item2 - (top + bottom) / 2) < (bottom - top) / 4).GroupBy(at => at.Item2)
+            .Select(row => (X: row.Min(at => at.Item1), Y: row.Key)).ToArray();
+        var apart = rows.Count(edge =>
+        {
+            var x = edge.X - 1;
+            while (x > 0 && page[x, edge.Y].R < 128)
+                x--;
+            return !outside.Contains((x, edge.Y));
+        });
+        Assert.True(apart < rows.Length / 20, $"at {apart} of {rows.Length} rows the skirt's rear edge is drawn apart from the outline");
         page.Destroy();
     }
 
