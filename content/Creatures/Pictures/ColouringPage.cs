@@ -123,7 +123,9 @@ public sealed class ColouringPage
         if (IsOnPage(x, y) && IsClear(x, y))
             return place;
 
-        var (best, bestDistance) = (place, float.MaxValue);
+        // Skin whose own shape shows no paper near enough, such as a small piece that the drawing inks over, takes the
+        // colour of the nearest paper of any shape rather than of ink.
+        var (best, bestDistance, anyBest, anyDistance) = (place, float.MaxValue, place, float.MaxValue);
         for (var j = Math.Max(0, y - CleanReach); j <= Math.Min(Height - 1, y + CleanReach); j++)
         {
             for (var i = Math.Max(0, x - CleanReach); i <= Math.Min(Width - 1, x + CleanReach); i++)
@@ -131,12 +133,14 @@ public sealed class ColouringPage
                 var offset = new Vector2(i - x, j - y);
                 var along = Vector2.Dot(offset, inwards);
                 var distance = offset.LengthSquared() + (AcrossWeight - 1) * (offset.LengthSquared() - along * along);
+                if (distance < anyDistance && clear[j * Width + i])
+                    (anyBest, anyDistance) = (new Vector2(i + 0.5f, j + 0.5f), distance);
                 if (distance < bestDistance && IsClear(i, j))
                     (best, bestDistance) = (new Vector2(i + 0.5f, j + 0.5f), distance);
             }
         }
 
-        return best;
+        return bestDistance < float.MaxValue ? best : anyBest;
 
         bool IsClear(int i, int j) => clear[j * Width + i] && shapes[j * Samples * raster.Width + i * Samples] == shape;
 

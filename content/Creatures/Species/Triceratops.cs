@@ -375,6 +375,8 @@ public sealed class Triceratops : Walker
             Bones = head,
             Paired = false,
             Paint = skin => Slate.Mix(Navy, 0.8f).Shade(skin.Scales(0.09)),
+            // With its knobs, one border to colour round the frill on the page.
+            PageShape = "Rim",
         });
 
         // Blunt knobs of bone along the rim. They stop short of its lower ends, on which a fallen head lies.
@@ -390,6 +392,7 @@ public sealed class Triceratops : Walker
             {
                 Bones = head,
                 Paint = Pieces.Fade(Sand.Shade(0.7f), Pieces.Ivory),
+                PageShape = "Rim",
             });
         }
     }
