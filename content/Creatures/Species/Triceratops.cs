@@ -312,6 +312,8 @@ public sealed class Triceratops : Walker
             {
                 Paint = skin => Coat(skin).Mix(Knob, 0.7f * Ramp(0.15, 0.8, skin.Sheet.Y))
                     .Shade(1 + 0.2f * Ramp(0.4, 1, skin.Sheet.Y)),
+                // On the page they would be a row of teeth too small to colour; they take the back's colours.
+                OffPage = true,
             });
         }
     }
