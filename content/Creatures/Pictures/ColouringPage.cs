@@ -85,13 +85,34 @@ public sealed class ColouringPage
         {
             var stroke = Noise.Smooth(V((x + 0.6f * y) / 3.5f, (y - 0.6f * x) / 60, 0)) + 0.6f
                 * Noise.Smooth(V(x / 1.6f, y / 1.6f, 7));
-            if (raster[x * Samples, y * Samples] is not var (mesh, point) || Portrait.Sample(mesh.Mask, point.Uv).R < 0.1f)
+            if (Coloured(x * Samples, y * Samples) is not var (mesh, point) || Portrait.Sample(mesh.Mask, point.Uv).R < 0.1f)
                 return Color.White;
 
             var tone = Tone(mesh, point);
             var crayon = point.Part != 0 ? 3 : tone < dark ? 0 : tone < light ? 1 : 2;
             return Crayons[(first + crayon) % Crayons.Length].Mix(Color.White, 0.14f + 0.3f * stroke);
         });
+
+        // A gap within a shape is coloured as the nearest of the shape beside it along the row.
+        (SkinnedMesh, SkinVertex)? Coloured(int x, int y)
+        {
+            var shape = shapes[y * raster.Width + x];
+            if (raster[x, y] is { } hit)
+                return hit;
+            if (shape == 0)
+                return null;
+
+            for (var reach = 1; reach < raster.Width; reach++)
+            {
+                foreach (var beside in (ReadOnlySpan<int>)[x - reach, x + reach])
+                {
+                    if (beside >= 0 && beside < raster.Width && shapes[y * raster.Width + beside] == shape && raster[beside, y] is { } found)
+                        return found;
+                }
+            }
+
+            return null;
+        }
     }
 
     /// <summary>Opaque where the animal is.</summary>
