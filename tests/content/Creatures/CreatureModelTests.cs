@@ -993,6 +993,40 @@ public partial class CreatureModelTests(ITestOutputHelper output)
         page.Destroy();
     }
 
+    /// <summary>
+    /// On the ice giant's page each crystal of the clump on his shoulder is one shape to colour, and not its faces drawn
+    /// apart as a scatter of small shapes.
+    /// </summary>
+    [Fact]
+    public void The_ice_giant_s_page_draws_each_crystal_on_his_shoulder_as_one_shape()
+    {
+        const int Crystals = 5, Small = 5000;
+        using var creature = new BuiltCreature("IceGiant");
+        var skin = creature.Skins[0];
+        var (mesh, places, rest) = (skin.Mesh!, skin.Mesh!.Uv2, skin.PosedVertices());
+        var page = Texture2D.Decode(File.ReadAllBytes(Path.Combine(Repository.Content, "pages", "IceGiant.png")))!;
+
+        // The paper about where the clump's skin takes its colours.
+        var clump = Enumerable.Range(0, places.Length)
+            .Where(i => rest[i].X > 0 && skin.Bones[mesh.BoneWeights[i].Bone0].Name.StartsWith("Frost", StringComparison.Ordinal))
+            .Select(i => (X: (int)(places[i].X * page.Width), Y: (int)(places[i].Y * page.Height))).ToArray();
+        var (seen, small) = (new HashSet<(int, int)>(), 0);
+        for (var y = clump.Min(at => at.Y); y <= clump.Max(at => at.Y); y++)
+        {
+            for (var x = clump.Min(at => at.X); x <= clump.Max(at => at.X); x++)
+            {
+                if (page[x, y].R < 128 || seen.Contains((x, y)))
+                    continue;
+                var region = Fill(page, (x, y));
+                seen.UnionWith(region);
+                small += region.Count < Small ? 1 : 0;
+            }
+        }
+
+        Assert.True(small <= 2 * Crystals, $"the clump of {Crystals} crystals is drawn as {small} small shapes");
+        page.Destroy();
+    }
+
     /// <summary>Every pixel of a page's paper that can be reached from the seed without crossing ink.</summary>
     private static HashSet<(int, int)> Fill(Texture2D page, (int X, int Y) seed)
     {
