@@ -3,9 +3,12 @@ namespace Zorvane.Content.Pipeline;
 /// <summary>A working copy: where the sources are, and where the content goes.</summary>
 public sealed record Workspace(string Root)
 {
-    public string Cache => Resolve("artifacts/cache");
+    /// <summary>What the builder writes: the working copy's artifacts folder, unless another is given.</summary>
+    public string Artifacts { get; init; } = Path.Combine(Root, "artifacts");
 
-    public string Content => Resolve("artifacts/content");
+    public string Cache => Path.Combine(Artifacts, "cache");
+
+    public string Content => Path.Combine(Artifacts, "content");
 
     /// <summary>The working copy that holds a folder.</summary>
     public static Workspace Around(string path)

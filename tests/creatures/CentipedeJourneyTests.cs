@@ -210,6 +210,28 @@ public sealed class CentipedeJourneyTests : IDisposable
     }
 
     /// <summary>
+    /// Hits add up to its death as long as each comes within two seconds of the last, though its flinch is over after one;
+    /// after a longer pause the count starts again.
+    /// </summary>
+    [Theory]
+    [InlineData(1.5, true)]
+    [InlineData(2.5, false)]
+    public void Seven_hits_each_soon_after_the_last_kill_it(double apart, bool dies)
+    {
+        scene.Place(kind: CreatureKinds.Scolopendra);
+        var centipede = Assert.IsType<ScolopendraScript>(Core.snake);
+        CrawlUntilAtRest(centipede);
+        for (var hit = 0; hit < centipede.hitCountToDeath; hit++)
+        {
+            scene.Run.Wait(hit > 0 ? apart : 0);
+            scene.Tap(centipede.Bones[centipede.zeroBoneIndex + 2].Position);
+        }
+
+        Assert.Equal(dies, centipede.IsDead());
+        Assert.Equal(dies ? centipede.hitCountToDeath : 1, centipede.hitCount);
+    }
+
+    /// <summary>
     /// Killed on its way round its burrow with no hit before, when no flinch has the body's animation showing yet, it still
     /// throes at once: its body whips back and forth across the curve that it slowly gives up, rather than only unbending.
     /// </summary>
@@ -268,7 +290,6 @@ public sealed class CentipedeJourneyTests : IDisposable
         }
     }
 
-    /// <summary>A floor point in that direction from its head, a metre or more away, where a tap does not meet its body.</summary>
     /// <summary>Places a centipede and kills it with no hit before, once it has crawled out onto its way for a moment.</summary>
     private ScolopendraScript KilledAsItCrawls()
     {
@@ -280,6 +301,7 @@ public sealed class CentipedeJourneyTests : IDisposable
         return centipede;
     }
 
+    /// <summary>A floor point in that direction from its head, a metre or more away, where a tap does not meet its body.</summary>
     private static (Vector3 Goal, float Way) ClearOfBody(ScolopendraScript centipede, float turn)
     {
         var (head, heading) = (centipede.splinePoint with { Y = 0 }, AnimalUtils.Horizontal(centipede.splineSpeed).Normalized);

@@ -33,6 +33,8 @@ public sealed class JourneyTests(ITestOutputHelper output) : IDisposable
         }
     }
 
+    public static TheoryData<string> Kinds => [.. GroundKinds];
+
     public void Dispose() => scene.Dispose();
 
     [Theory]
@@ -92,6 +94,30 @@ public sealed class JourneyTests(ITestOutputHelper output) : IDisposable
         }
 
         WalksIn(next, isPack);
+    }
+
+    /// <summary>
+    /// It is dead from the blow that kills it, though its bones ease into its death: a tap straight after that blow counts
+    /// for nothing, and no order sends the corpse off.
+    /// </summary>
+    [Theory]
+    [MemberData(nameof(Kinds))]
+    public void From_the_killing_blow_on_it_counts_as_dead(string kind)
+    {
+        scene.Place(kind: kind);
+        var creature = Core.dinosaurs[^1];
+        scene.Run.Until(() => creature.Scaling.AppearingIsFinished, 10);
+        for (var taps = 0; creature.hitCount < creature.hitCountToDeath; taps++)
+        {
+            Assert.True(taps < 5 * creature.hitCountToDeath, $"{taps} taps left it at {creature.hitCount} hits.");
+            scene.Run.Wait(0.3);
+            creature.NetworkProcessHit(creature.SceneObject.Position + creature.SceneObject.Right + Vector3.Up, 0, 0);
+        }
+
+        scene.Run.Step();
+        Assert.True(creature.IsDead(), "A frame after the killing blow it is still alive.");
+        creature.NetworkProcessHit(creature.SceneObject.Position + creature.SceneObject.Right + Vector3.Up, 0, 0);
+        Assert.Equal(creature.hitCountToDeath, creature.hitCount);
     }
 
     /// <summary>

@@ -7,5 +7,6 @@ var command = new RootCommand("Times what the app must do quickly, with the real
     new DetectionCommand(),
     new SkinCommand(),
     new HerdCommand(),
+    new ContentCommand(),
 };
 return AppFlags.Run(command, args);

@@ -91,7 +91,7 @@ public abstract class Walker : LeggedSpecies
                 ],
                 AnyState =
                 [
-                    To(Dying, 0.15, Is("IsHit"), Is("HitNumber", DeathNumber)),
+                    Die(Dying, Is("IsHit"), Is("HitNumber", DeathNumber)),
                     .. Reactions.Select((reaction, number) =>
                         To(reaction.State, 0.15, Is("IsHit"), Is("HitNumber", number))),
                 ],

@@ -14,6 +14,9 @@ public sealed partial class Pteranodon
 
     private const float HoverBeat = HoverSeconds / 2;
 
+    // Degrees by which the head looks out to either side as it flaps along.
+    private const float LooksAbout = 30;
+
     public override Lens PortraitLens => Lens.From(35, 25);
 
     public override Pose PortraitPose() => Fly(new() { Beat = 0.1f, Power = 0.8f, Gape = 0.6f });
@@ -24,8 +27,8 @@ public sealed partial class Pteranodon
         Clip[] flights =
         [
             Flap("Flap", 2, 0.95f, 1), FlapHard(), FlapLazily(),
-            Calling(Flap("Flap And Call", 3, 0.9f, 0.9f)), Glide("Soar", 2.6f, new() { Look = V(8, 0, 0) }, scan: 32),
-            Glide("Glide", 2, default), Glide("Glide Left", 2, new() { Look = V(10, -35, 0), Turn = -1 }), Glide("Glide Right", 2, new() { Look = V(10, 35, 0), Turn = 1 }),
+            Calling(Flap("Flap And Call", 3, 0.9f, 0.9f)), Looking(Flap("Flap And Look", 3, 1, 0.85f)),
+            Glide("Glide", 2.6f, new() { Look = V(8, 0, 0) }, scan: 32), Glide("Glide Left", 2, new() { Look = V(10, -35, 0), Turn = -1 }), Glide("Glide Right", 2, new() { Look = V(10, 35, 0), Turn = 1 }),
             Glide("Stoop", 1.8f, new() { Fold = 0.5f }), Glide("Dive", 1.5f, new() { Fold = 0.8f }),
         ];
         TransitionDocument[] onwards =
@@ -123,6 +126,17 @@ public sealed partial class Pteranodon
             return pose;
         },
         Cues = [.. clip.Cues, new(0.6f, "Roar")],
+    };
+
+    /// <summary>The head looks out to the right and then to the left as the wings beat on.</summary>
+    private Clip Looking(Clip clip) => clip with
+    {
+        At = time =>
+        {
+            var pose = clip.At(time);
+            pose.Turn(head, V(0, LooksAbout * Wave(time / clip.Length) * Within(clip.Length, time), 0));
+            return pose;
+        },
     };
 
     /// <summary>On still wings, breathing once in each loop, so the chest swells and the head lifts with it.</summary>

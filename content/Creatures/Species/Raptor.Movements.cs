@@ -195,7 +195,7 @@ public sealed partial class Raptor
             // Taking the trigger clears it, so death cannot fade in: meanwhile the raptor would count as alive.
             AnyState =
             [
-                To(Dying, 0, Is("IsDead")),
+                Die(Dying, Is("IsDead")),
                 .. reactions.Select(reaction => To(reaction.State, 0.1, reaction.When)),
                 .. dodges.Select(dodge => To(dodge.State, 0.1, [Is("Dodge"), .. dodge.When])),
             ],

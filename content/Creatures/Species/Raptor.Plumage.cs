@@ -25,7 +25,9 @@ public sealed partial class Raptor
 
     /// <summary>
     /// Dark at the root and barred on the wings and tail, with a pale shaft; the crest's are bright, the ruff's end in a
-    /// pale fringe, and the flight feathers in a bright tip.
+    /// pale fringe, and the flight feathers in a bright tip. The tail's are barred straight across and end in a dark band and
+    /// the bright tip, each at the same share of its length: where they lie over each other, the bands run on from feather
+    /// to feather and rim the frond as one, where chevrons and a pale band pick out every feather on its own.
     /// </summary>
     private static Color Feather(SkinPoint skin, Tract tract)
     {
@@ -40,7 +42,9 @@ public sealed partial class Raptor
                 .Mix(plumage.Dark, 0.4f * Ramp(0.84, 0.96, chevron)),
             Tract.Ruff => plumage.Body.Mix(plumage.Dark, 0.6f * Ramp(0.5, 0.3, chevron) + 0.8f * Ramp(0.7, 0.74, chevron))
                 .Mix(plumage.Pale, 0.7f * Ramp(0.78, 0.83, chevron)),
-            _ => Banded(plumage, chevron, tract == Tract.Tail ? 0.44f : 0.52f),
+            Tract.Tail => plumage.Body.Mix(plumage.Dark, 0.6f * Ramp(0.3, 0.4, Wave(along * 3)) * Ramp(0.5, 0.4, along))
+                .Mix(plumage.Dark, Ramp(0.45, 0.5, along)).Mix(plumage.Bright, Ramp(0.58, 0.62, along)),
+            _ => Banded(plumage, chevron, 0.52f),
         };
         var shaft = Ramp(0.16, 0.04, across) * Ramp(0.9, 0.6, along);
         var barbs = Noise.Smooth(V(chevron * 60 - across * 9, 0.5, 0.5));
@@ -85,7 +89,9 @@ public sealed partial class Raptor
 
     /// <summary>
     /// Three rows down each side of the back of the neck and two on along the back, longest on the neck and lying flatter
-    /// behind the shoulders. A colouring page leaves them out: they lie over the body and take the colours put on it.
+    /// behind the shoulders, where they lie along the back: lifting there as on the neck, their tips stand up over the
+    /// shoulders in a row of small points. A colouring page leaves them out: they lie over the body and take the colours put
+    /// on it.
     /// </summary>
     private void AddRuff()
     {
@@ -100,7 +106,7 @@ public sealed partial class Raptor
             {
                 var (sin, cos) = MathF.SinCos(angle * Scalar.DegToRad);
                 var outwards = dorsal * cos + Vector3.Right * sin;
-                var fall = (down.Normalized + outwards * 0.3f) * (length * share);
+                var fall = (down.Normalized + outwards * (0.3f * neck)) * (length * share);
                 feathers.Add(Quill(at, outwards, fall, 0.045 * share, float.Lerp(0.08f, 0.3f, neck), Tract.Ruff) with
                 {
                     OffPage = true,
@@ -146,7 +152,7 @@ public sealed partial class Raptor
             var splay = float.Lerp(66, 16, MathF.Sqrt(t)) * Scalar.DegToRad;
             var fall = V(MathF.Sin(splay) * MathF.Cos(droop), -MathF.Sin(splay) * MathF.Sin(droop), -MathF.Cos(splay))
                 * float.Lerp(0.17f, 0.46f, MathF.Sqrt(t));
-            var quill = Quill(inside, outwards, fall, float.Lerp(0.05f, 0.08f, t), 0.05f, Tract.Tail,
+            var quill = Quill(inside, outwards, fall, float.Lerp(0.06f, 0.09f, t), 0.05f, Tract.Tail,
                 V(MathF.Sin(droop), MathF.Cos(droop), 0));
             return (Quill: quill, Weights: body.Weights(quill.Anchor!.Value, Skeleton.Count));
         }).ToArray();

@@ -25,8 +25,11 @@ public sealed partial class Raptor : LeggedSpecies
     // Seconds: long after the end of any act, where its track holds its last posture.
     private const float AfterAnyAct = 1000;
 
-    // Degrees by which a dead raptor's frond fans out at its root and folds in at its tip, where the two sides overlap.
-    private const float FanOpening = 12, FanClosing = 13;
+    // Degrees by which a dead raptor's frond folds in at its tip, where the two sides overlap.
+    private const float FanClosing = 13;
+
+    // Degrees by which a dead raptor's hands bend back at the wrist.
+    private const float DeadWrist = 50;
 
     private readonly Sculpt body = new(0.009f);
     private readonly Figure figure, feathers;
@@ -122,8 +125,9 @@ public sealed partial class Raptor : LeggedSpecies
     /// <summary>
     /// Twists the tail back as the body rolls over, or half the fan would be in the ground. The tail has sagged already, so
     /// the twist only lifts what it turns into the ground: sagging it again would double its fall. Dead, the frond opens out
-    /// flat from its roof as the body goes limp, and fans out wider at its root and closes at its tip, where the last feathers
-    /// of its two sides come to lie over each other: spread there as in life, it would end in two prongs.
+    /// flat from its roof as the body goes limp, and closes at its tip, where the last feathers of its two sides come to lie
+    /// over each other: spread there as in life, it would end in two prongs. Its root stays spread as in life: spread wider,
+    /// its short feathers there stand apart in a row like the teeth of a comb.
     /// </summary>
     private void KeepFanFlat(Pose pose, Func<float, Posture> track, float time)
     {
@@ -135,12 +139,15 @@ public sealed partial class Raptor : LeggedSpecies
         {
             foreach (var (i, frond) in fronds.Index())
             {
-                var fanned = float.Lerp(-FanOpening, FanClosing, i / (fronds.Length - 1f));
+                var fanned = FanClosing * i / (fronds.Length - 1f);
                 pose.TurnBoth(frond, V(0, fanned, FrondDroop) * Scalar.Clamp01(limp));
             }
 
             if (track(AfterAnyAct).Limp >= 1)
+            {
                 LayLowerArm(pose, limp);
+                FoldHands(pose, limp);
+            }
         }
 
         Plan.Ground?.Drape(pose, Plan.Tail, V(0, 1.18, -2.2), 0);
@@ -163,6 +170,15 @@ public sealed partial class Raptor : LeggedSpecies
                 pose.Turn(side, V(0, 0, LowerArmRoll * share * MathF.Sign(side.Position.X)));
         }
     }
+
+    /// <summary>
+    /// A dead raptor's hands bend back at the wrist, so that their claws lie forwards along the chest: hanging from the wrist
+    /// of the upper arm, they stick out sideways from the chest like spines.
+    /// </summary>
+    private void FoldHands(Pose pose, float limp) => pose.TurnBoth(Plan.Arm[^1], V(-DeadWrist * Ramp(0.3, 1, limp), 0, 0));
+
+    /// <summary>The dark mask through the eye, which the lids wear as well.</summary>
+    private static Color Mask(SkinPoint skin) => Plumages[skin.Colouring].Dark.Shade(skin.Scales(0.02));
 
     private string[] Materials(string name) =>
         [.. Plumages.Select((_, colouring) => CreaturePack.MaterialName(this, name, colouring))];
@@ -238,7 +254,7 @@ public sealed partial class Raptor : LeggedSpecies
         { Tone = 0.9f });
         body.Carve(head, 0.01, new Loft(R(0, 1.495, 1.1, 0.05, 0.022), R(0, 1.49, 1.42, 0.024, 0.016)), Mouth.Gums);
         body.Mark(head, 0.018, new Loft(R(0.1, 1.61, 0.94, 0.008), R(0.085, 1.62, 1.1, 0.036), R(0.06, 1.59, 1.26, 0.006)),
-            skin => Plumages[skin.Colouring].Dark.Shade(skin.Scales(0.02)));
+            Mask);
         body.Mark(head, 0.016,
             new Loft(R(0.07, 1.685, 1.02, 0.02), R(0.06, 1.685, 1.12, 0.026), R(0.01, 1.63, 1.33, 0.012)),
             skin => Plumages[skin.Colouring].Bright.Shade(0.9f * skin.Scales(0.02)));
@@ -259,6 +275,7 @@ public sealed partial class Raptor : LeggedSpecies
             Scowl = 16,
             LidAngle = 32,
             ShutAngle = 100,
+            Lid = Mask,
         };
         Plan.Eyelid = eye.Add(figure, head);
     }

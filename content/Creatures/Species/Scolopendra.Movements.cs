@@ -49,8 +49,16 @@ public sealed partial class Scolopendra
     private const float HookCurl = 9, HookTip = 4, FrontFlung = 4;
 
     // Degrees by which a dying leg swings and kicks as it flails, by which a dead one lies swept back, dropped and bent at its
-    // knee, and by which its knee twitches as it dies.
-    private const float DeadPaddle = 24, DeadKick = 16, DeadSweep = 28, DeadDrop = 40, DeadKnee = 70, Twitch = 14;
+    // knee, and by which its knee twitches as it dies. Dropped so far, the thigh stands out from the belly of the upturned
+    // body and the closed knee brings the shin in over it.
+    private const float DeadPaddle = 24, DeadKick = 16, DeadSweep = 35, DeadDrop = 72, DeadKnee = 55, Twitch = 14;
+
+    // Degrees by which a leg of one piece lies swept back and dropped: further than the others, so that it lies back across
+    // the belly instead of standing straight up from it.
+    private const float StiffSweep = 45, StiffDrop = 125;
+
+    /// <summary>Degrees by which the dead legs' sweep, drop and knee differ either way from one leg to the next.</summary>
+    private static readonly Vector3 DeadSpread = new(30, 12, 20);
 
     // How far the lips of the back plates stand above the backbone, where the girth is 1: on its back, it rests on them.
     private const float PlateCrown = 0.046f;
@@ -84,6 +92,13 @@ public sealed partial class Scolopendra
     /// other. The left one stays clear of the eyes from the front.
     /// </summary>
     private const float FeelerSpread = 20;
+
+    /// <summary>
+    /// As it rests it seeks about with its front held up by this share of its full rearing, and turns it by so many degrees to
+    /// its left and so many more either way: it rests curled to its right round its burrow, so it casts about to its left,
+    /// over the open floor, and its head does not hang in over the mouth with its face turned into it.
+    /// </summary>
+    private const float SeekRearing = 0.45f, SeekAside = 22, SeekSweep = 32;
 
     /// <summary>How far the head turns from side to side and nods as it casts about, in degrees.</summary>
     private static readonly Vector2 HeadCast = new(7, 3);
@@ -157,7 +172,7 @@ public sealed partial class Scolopendra
             Struck("Head", 1, (pose, phase) => Recoil(pose, 1, phase, 0.25f)), Struck("Head", -1, (pose, phase) => Recoil(pose, -1, phase, 0.25f)),
             Struck("Stand", 1, (pose, phase) => Recoil(pose, 1, phase, 1)), Struck("Stand", -1, (pose, phase) => Recoil(pose, -1, phase, 1)),
         ];
-        var seeking = Loop("Head Seeking", 5, (pose, phase) => Rear(pose, 0.32f + 0.14f * Wave(2 * phase), 55 * MathF.Tanh(1.6f * Wave(phase)), 3 * phase));
+        var seeking = Loop("Head Seeking", 5, (pose, phase) => Rear(pose, SeekRearing + 0.1f * Wave(2 * phase), SeekSweep * MathF.Tanh(1.6f * Wave(phase)) - SeekAside, 3 * phase));
         var standing = Loop("Head Stand", 4, (pose, phase) => Rear(pose, 1 + 0.05f * Wave(2 * phase), 26 * Wave(phase), 4 * phase));
         return new("Head")
         {
@@ -417,7 +432,8 @@ public sealed partial class Scolopendra
 
     /// <summary>
     /// The legs splay at the blow, flail in a wave that slows, and clutch in over the belly once that part has rolled over: each
-    /// sweeps back along the body, drops under it and closes its knee, the front ones first; then they twitch to stillness.
+    /// sweeps back along the body, drops under it and closes its knee, the front ones first, no two alike, so that they curl in
+    /// across the belly at odds with each other; then they twitch to stillness.
     /// </summary>
     private void FoldDeadLegs(Pose pose, float time)
     {
@@ -429,12 +445,25 @@ public sealed partial class Scolopendra
             var along = i / (legs.Length - 1f);
             var fold = Ramp(1.75 + 0.4 * along, 2.3 + 0.4 * along, time);
             var stroke = strokes - i / LegsPerWave;
-            var swing = DeadPaddle * flailing * Wave(stroke) + DeadSweep * fold + 6 * Wave(i * 0.37f) * fold;
-            var lift = 14 * splay + DeadKick * flailing * Wave(stroke + 0.25f) - DeadDrop * fold;
+            var swing = DeadPaddle * flailing * Wave(stroke);
+            var lift = 14 * splay + DeadKick * flailing * Wave(stroke + 0.25f);
             var twitch = Twitch * Twitching(time, i * 0.618f);
             pose.TurnBoth(leg, V(0, swing + 0.3f * twitch, lift));
             if (shins[i] is { } shin)
-                pose.TurnBoth(shin, V(0, 0, 20 * splay - DeadKnee * fold + twitch));
+                pose.TurnBoth(shin, V(0, 0, 20 * splay + twitch));
+            Curl(leg, shins[i], i, 1, fold);
+            Curl(leg.Twin, shins[i]?.Twin, i + legs.Length, -1, fold);
+        }
+
+        // Swept back first and then dropped about the body's length, so that a leg folds down and in beside its segment
+        // rather than swinging round under the body; a leg of one piece, which has no knee to curl, lies further over.
+        void Curl(Bone hip, Bone? shin, int leg, int side, float fold)
+        {
+            var (sweep, drop) = shin is null ? (StiffSweep, StiffDrop) : (DeadSweep, DeadDrop);
+            pose.Turn(hip, V(0, side * (sweep + DeadSpread.X * Wave(leg * 0.618f + 0.15f)) * fold, 0));
+            pose.Turn(hip, V(0, 0, -side * (drop + DeadSpread.Y * Wave(leg * 0.382f + 0.6f)) * fold));
+            if (shin is not null)
+                pose.Turn(shin, V(0, 0, -side * (DeadKnee + DeadSpread.Z * Wave(leg * 0.271f + 0.35f)) * fold));
         }
     }
 

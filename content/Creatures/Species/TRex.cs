@@ -295,10 +295,11 @@ public sealed class TRex : LeggedSpecies
                         repertoire.State(Plan.Perform(Dying, Death)) with { Final = true },
                     ],
 
-                    // Entering a state clears "index", so death cannot fade in: meanwhile it would count as alive.
+                    // Entering a state clears "index", so death cannot fade in: meanwhile it would count as alive. It comes at
+                    // once, and only the bones ease into it.
                     AnyState =
                     [
-                        To(Dying, 0, Is("hit"), Is("index", Walker.DeathNumber)),
+                        Die(Dying, Is("hit"), Is("index", Walker.DeathNumber)),
                         .. reactions.Select((reaction, i) => To(reaction.State, 0.15, Is("hit"), Is("index", i + 1))),
                     ],
                 },

@@ -87,6 +87,9 @@ internal sealed partial class BuiltCreature : IDisposable
     private static IEnumerable<string> Ids =>
         new DirectoryInfo(Path.Combine(ResourceFolder, "Creatures")).GetDirectories().Select(folder => folder.Name).Order();
 
+    /// <summary>How many events of that name the clip fires.</summary>
+    public int CuesIn(string clip, string name) => controller.Events.GetValueOrDefault(clip, []).Count(happening => happening.Name == name);
+
     public int StepsIn(string clip, int foot) =>
         controller.Events.GetValueOrDefault(clip, [])
             .Count(happening => happening.Name == "Step" && happening.Number == foot);

@@ -529,6 +529,34 @@ public partial class CreatureModelTests
     }
 
     /// <summary>
+    /// The claws of a dead raptor's hands point forwards along its chest and neck: hanging from the wrist as they do in life,
+    /// they stick out sideways from the fallen body like spines.
+    /// </summary>
+    [Fact]
+    public void The_dead_raptor_points_its_claws_forwards_along_its_body()
+    {
+        // The least share of the reach from wrist to furthest claw tip that lies along the way that the chest points.
+        const float Forwards = 0.7f;
+
+        using var creature = new BuiltCreature("Raptor");
+        var at = (string bone) => creature.Root.FindDescendant(bone)!.Position;
+        var skin = creature.Skins[0];
+        foreach (var clip in creature.LieDead())
+        {
+            var ahead = Vector3.Normalize(at("Neck1") - at("Hips"));
+            var points = skin.PosedVertices().Select((place, i) => (Place: place, Bone: skin.Bones[skin.Mesh!.BoneWeights[i].Bone0].Name)).ToArray();
+            foreach (var hand in new[] { "Arm3.R", "Arm3.L" })
+            {
+                var wrist = at(hand);
+                var tip = points.Where(point => point.Bone == hand).Select(point => point.Place).MaxBy(place => Vector3.Distance(place, wrist));
+                var along = Vector3.Dot(Vector3.Normalize(tip - wrist), ahead);
+                output.WriteLine($"{clip}: the claws of {hand} point {along:F2} of their reach forwards");
+                Assert.True(along > Forwards, $"{clip}: the claws of {hand} stick out, only {along:F2} of their reach forwards");
+            }
+        }
+    }
+
+    /// <summary>
     /// A dead giant's tail lies along the ground to its tip, which otherwise floats clear of its own shadow, and it curves off
     /// to one side of the body, so that seen from behind it sweeps out across the ground rather than pointing straight back
     /// like a stake. It turns near the hip and runs on nearly straight: curled evenly down its length far enough to sweep
@@ -1043,6 +1071,50 @@ public partial class CreatureModelTests
         Assert.True(high < Flat * broad, $"the corpse is {high:F2} m high and only {broad:F2} m broad");
         Assert.True(lowest < Fallen * body, $"no dead leg lies on the ground: the lowest is {lowest:F2} m up");
         Assert.True(highest - legs.Values.Min(leg => leg.High) > Uneven * body, "every dead leg lies as high as the others");
+    }
+
+    /// <summary>
+    /// A dead centipede lies on its back with its legs curled in towards its belly: the end of each leg leans in over the body
+    /// rather than standing up from it, a leg with a knee is closed there, and no two lie alike, so that the row does not read
+    /// as the teeth of a comb.
+    /// </summary>
+    [Fact]
+    public void The_dead_centipede_curls_its_legs_in_over_its_belly_unevenly()
+    {
+        // Degrees: how near upright the end of a leg may lie, how far a knee turns at least, and how far apart the leanings of
+        // the legs' ends are spread at least.
+        const float Upright = 35, Closed = 60, Uneven = 30;
+
+        using var creature = new BuiltCreature("Scolopendra");
+        creature.PlayThrough("Death");
+        var legs = creature.Points().Where(point => point.Bone.StartsWith("Leg", StringComparison.Ordinal)).GroupBy(point => point.Bone)
+            .OrderBy(leg => leg.Key).Select(leg => Lie(leg.Key, [.. leg.Select(point => point.Place)])).ToList();
+        foreach (var (name, leaning, inwards, knee) in legs)
+            output.WriteLine($"{name}: its end leans {leaning:F0} degrees from upright and reaches {inwards:F3} m in; its knee turns {knee:F0} degrees");
+        foreach (var (name, leaning, inwards, knee) in legs)
+        {
+            Assert.True(leaning > Upright, $"{name} stands {leaning:F0} degrees from upright");
+            Assert.True(inwards > 0, $"{name} reaches out from the body, not in over it");
+            Assert.True(knee is null || knee > Closed, $"{name} turns only {knee:F0} degrees at its knee");
+        }
+
+        var leanings = legs.ConvertAll(leg => leg.Leaning);
+        Assert.True(leanings.Max() - leanings.Min() > Uneven, $"the dead legs all lean within {leanings.Max() - leanings.Min():F0} degrees of each other");
+
+        // How far from upright the end of a leg leans, beyond its knee or else its hip, how far in towards the middle of the body
+        // it reaches there, and how far its knee turns, if it has one.
+        (string Name, float Leaning, float Inwards, float? Knee) Lie(string name, Vector3[] places)
+        {
+            // The short legs under the head are of one piece; the others have a knee between a hip and a shin.
+            var end = creature.Root.FindDescendant(name)!;
+            var jointed = end.Parent!.Name.StartsWith("Coxa", StringComparison.Ordinal);
+            var (hip, segment) = jointed ? (end.Parent, end.Parent.Parent!) : (end, end.Parent);
+            var joint = end.Position;
+            var tip = places.MaxBy(place => Vector3.Distance(place, joint));
+            var outwards = segment.Rotation * (name.EndsWith(".L", StringComparison.Ordinal) ? Vector3.Left : Vector3.Right);
+            float? knee = jointed ? Vector3.Angle(joint - hip.Position, tip - joint) : null;
+            return (name, Vector3.Angle(tip - joint, Vector3.Up), Vector3.Dot(joint - tip, outwards), knee);
+        }
     }
 
     /// <summary>

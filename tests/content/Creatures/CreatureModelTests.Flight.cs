@@ -2,16 +2,36 @@ namespace Zorvane.Content.Tests.Creatures;
 
 public partial class CreatureModelTests
 {
-    /// <summary>A soaring pteranodon looks about it as it goes, out to one side and then to the other, not fixed on one.</summary>
+    /// <summary>
+    /// The bird's flights are chosen by "state": its first five flap, the next five glide, each of them a flight of its own.
+    /// </summary>
     [Fact]
-    public void The_soaring_pteranodon_looks_to_both_sides()
+    public void The_pteranodon_flaps_in_its_first_five_flights_and_glides_in_the_next_five()
+    {
+        using var creature = new BuiltCreature("Pteranodon");
+        var flights = Enumerable.Range(0, 10).Select(number => creature.States.SelectMany(state => state.Transitions)
+            .First(way => way.When.Contains(new Condition("state", ConditionTest.Equal, number))).To).ToArray();
+
+        Assert.Equal(flights.Length, flights.Distinct().Count());
+        foreach (var (flight, number) in flights.Select((flight, number) => (flight, number)))
+        {
+            var clip = creature.States.Single(state => state.Name == flight).Motion!.ClipNames().Single();
+            Assert.True(creature.CuesIn(clip, "Flap") > 0 == number < 5, $"\"state\" {number} plays {clip}, which {(number < 5 ? "never flaps" : "flaps")}");
+        }
+    }
+
+    /// <summary>A gliding or flapping pteranodon looks about it as it goes, out to one side and then to the other.</summary>
+    [Theory]
+    [InlineData("Glide")]
+    [InlineData("Flap And Look")]
+    public void The_pteranodon_looks_to_both_sides(string clip)
     {
         // Degrees to either side of its heading by which the head must turn at least once in the loop.
         const float LooksOut = 15;
 
         using var creature = new BuiltCreature("Pteranodon");
         var (chest, head) = (creature.Root.FindDescendant("Chest")!, creature.Root.FindDescendant("Head")!);
-        var headings = creature.Play("Soar", 60).Select(_ =>
+        var headings = creature.Play(clip, 60).Select(_ =>
         {
             var facing = chest.Rotation.Inverted * (head.Rotation * Vector3.Forward);
             return MathF.Atan2(facing.X, facing.Z) * Scalar.RadToDeg;

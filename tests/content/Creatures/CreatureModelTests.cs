@@ -259,6 +259,30 @@ public partial class CreatureModelTests(ITestOutputHelper output)
     }
 
     /// <summary>
+    /// A resting centipede lies curled to its right round its burrow, so as it seeks about it casts its head to its left,
+    /// over the open floor, raised off it: a head swung in to its right hangs over the mouth, its face turned down into it.
+    /// </summary>
+    [Fact]
+    public void The_resting_centipede_seeks_about_over_the_open_floor_with_its_head_up()
+    {
+        // As shares of the length of its neck: how far to its right the head may swing, how far to its left it casts at least,
+        // and how high above where it rests it is held at least.
+        const float Inwards = 0.1f, Outwards = 0.3f, Raised = 0.25f;
+
+        using var creature = new BuiltCreature("Scolopendra");
+        var (head, root) = (creature.Root.FindDescendant("Head")!, creature.Root.FindDescendant("neck.1")!);
+        var (rest, neck) = (head.Position, Vector3.Distance(head.Position, root.Position));
+        var (right, left, low) = (float.MinValue, float.MaxValue, float.MaxValue);
+        foreach (var _ in creature.Play("Head Seeking", 60))
+            (right, left, low) = (MathF.Max(right, head.Position.X), MathF.Min(left, head.Position.X), MathF.Min(low, head.Position.Y - rest.Y));
+
+        output.WriteLine($"Seeking, the head swings {right / neck:F2} of its neck to its right and {-left / neck:F2} to its left, and is held at least {low / neck:F2} up");
+        Assert.True(right < Inwards * neck, $"The head swings {right / neck:F2} of its neck to its right, over the burrow");
+        Assert.True(-left > Outwards * neck, $"The head casts only {-left / neck:F2} of its neck to its left");
+        Assert.True(low > Raised * neck, $"The head drops to {low / neck:F2} of its neck above where it rests");
+    }
+
+    /// <summary>
     /// Its tour, which the catalogue shows it in from every side, winds it along its length without turning any of it end on to
     /// a view from the side, where its plates' lips would nest into a tangle; and from the side both feelers show, one above
     /// the other.

@@ -65,6 +65,28 @@ public sealed class PoseTests : IDisposable
         Assert.Equal(height, HipHeight(tree, x, y), 1e-3);
     }
 
+    /// <summary>A way in with no fade changes the state at once; with an ease, the bones still go over from where they stood.</summary>
+    [Theory]
+    [InlineData(0, 1)]
+    [InlineData(0.5f, 2)]
+    public void An_eased_way_changes_the_state_at_once_and_the_pose_gradually(float ease, float halfway)
+    {
+        var model = Skeleton().Move("Up", "Hip", new(0, 3, 0), new(0, 3, 0)).Move("Down", "Hip", new(0, 1, 0), new(0, 1, 0));
+        var controller = Playing(new StateDocument("Up", "Up") { Loop = true }, new StateDocument("Down", "Down") { Loop = true });
+        controller.Layers[0].AnyState.Add(new("Down") { When = [new("x", ConditionTest.Greater, 0)], Ease = ease });
+        var animator = run.Spawn(model, controller);
+        var hip = animator.SceneObject.FindDescendant("Hip")!;
+        run.Wait(0.2);
+
+        animator.SetFloat("x", 1);
+        run.Step();
+        Assert.True(animator.GetCurrentState(0).IsName("Down"));
+        run.Wait(0.25 - run.FrameTime);
+        Assert.Equal(halfway, hip.LocalPosition.Y, 0.05);
+        run.Wait(0.3);
+        Assert.Equal(1, hip.LocalPosition.Y, 1e-3);
+    }
+
     [Fact]
     public void A_cross_fade_blends_poses_and_strides()
     {

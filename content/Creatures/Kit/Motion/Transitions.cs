@@ -6,6 +6,16 @@ public static class Transitions
     public static TransitionDocument To(string state, double fade, params Condition[] when) =>
         new(state, (float)fade) { When = [.. when] };
 
+    /// <summary>
+    /// Into a death, at once, so that the animal counts as dead from the blow that kills it, while its bones ease out of
+    /// the flinch or stride they were in instead of jumping to the death's first pose.
+    /// </summary>
+    public static TransitionDocument Die(string state, params Condition[] when) =>
+        new(state) { When = [.. when], Ease = DeathEase };
+
+    // Seconds.
+    private const float DeathEase = 0.25f;
+
     /// <summary>As the clip ends.</summary>
     public static TransitionDocument Then(string state) => new(state, 0.25f) { ExitTime = 0.92f };
 

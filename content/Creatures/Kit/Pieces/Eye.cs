@@ -8,6 +8,10 @@ public sealed record Eye(Vector3 Centre, float Radius, Vector3 Look, Color Iris)
 {
     private const float LidSize = 1.12f;
 
+    // Degrees of the eye that a lid covers, from its edge; and how far below the eye's middle a shut lid may end before its
+    // edge passes out of sight under the eye.
+    private const float LidSweep = 150, FoldFrom = 70;
+
     /// <summary>Half the pupil's width and height, as parts of the radius.</summary>
     public Vector2 Pupil { get; init; } = new(0.36f, 0.4f);
 
@@ -29,6 +33,9 @@ public sealed record Eye(Vector3 Centre, float Radius, Vector3 Look, Color Iris)
     /// </summary>
     public float ShutAngle { get; init; } = 50;
 
+    /// <summary>The lid's colour, where the skin round the eye is marked apart from the coat; the coat's when none is given.</summary>
+    public Paint? Lid { get; init; }
+
     private Quaternion Frame => Quaternion.LookRotation(Look);
 
     private Quaternion LidFrame => Frame * Quaternion.Euler(0, 0, Scowl);
@@ -45,15 +52,21 @@ public sealed record Eye(Vector3 Centre, float Radius, Vector3 Look, Color Iris)
             Detail = 3,
         });
 
-    /// <summary>Adds the pair of eyes with their lids.</summary>
+    /// <summary>
+    /// Adds the pair of eyes with their lids. A lid is dark along its edge; one that shuts on past the bottom of the eye tucks
+    /// that edge out of sight, and a shut eye would show only as a bare knob of skin, so it has a fold where it lies across
+    /// the eye's middle when shut, which reads as the line of a shut eye.
+    /// </summary>
     public Eyelid Add(Figure figure, Bone head)
     {
         AddBall(figure, head);
         var lid = figure.Skeleton.Add("Eyelid", head, Centre);
+        var (fold, folded) = (ShutAngle / LidSweep, Ramp(FoldFrom, 90, ShutAngle));
         figure.Add(new Piece(6, 5, LidPoint)
         {
             Bones = lid,
-            Paint = skin => figure.Coat(skin).Shade(0.3f + 0.6f * Ramp(0.03, 0.1, skin.Sheet.Y)),
+            Paint = skin => (Lid ?? figure.Coat)(skin).Shade((0.3f + 0.6f * Ramp(0.03, 0.1, skin.Sheet.Y))
+                * (1 - 0.7f * folded * Ramp(0.05, 0.015, MathF.Abs(skin.Sheet.Y - fold)))),
         });
         return new(lid, LidFrame * Vector3.Right, LidAngle + ShutAngle);
     }
@@ -61,7 +74,7 @@ public sealed record Eye(Vector3 Centre, float Radius, Vector3 Look, Color Iris)
     private Vector3 LidPoint(Vector2 uv)
     {
         var (sine, cosine) = MathF.SinCos(uv.X * MathF.PI);
-        var raised = Quaternion.Euler(-LidAngle - 150 * uv.Y, 0, 0) * new Vector3(-cosine, 0, sine);
+        var raised = Quaternion.Euler(-LidAngle - LidSweep * uv.Y, 0, 0) * new Vector3(-cosine, 0, sine);
         return Centre + LidFrame * raised * (Radius * LidSize);
     }
 

@@ -18,7 +18,7 @@ public sealed partial class ScolopendraScript
     private const float FlinchTime = 1;
     private const float SinkTime = 1;
 
-    /// <summary>Seconds after a hit within which the next adds to it. The count also lapses when the flinch ends.</summary>
+    /// <summary>Seconds after a hit within which the next adds to it.</summary>
     public float hitInterval = 2;
 
     public int hitCountToDeath = 7;
@@ -38,6 +38,12 @@ public sealed partial class ScolopendraScript
     /// <summary>The real time of the last hit; 0 once the flinch is over.</summary>
     private float hitTime;
 
+    /// <summary>
+    /// The real time of the last hit, kept after the flinch is over: the count runs on from it, so that a hit a second and a
+    /// half after the last still adds to the count, which it would not if it ran from the flinch's time.
+    /// </summary>
+    private float lastHitTime;
+
     /// <summary>How much of the flinch shows, 0 … 1.</summary>
     private float hitWeight;
 
@@ -55,8 +61,9 @@ public sealed partial class ScolopendraScript
         if (!hit.SceneObject.IsWithin(SceneObject) || IsDead())
             return false;
 
-        if (Time.RealTime > hitTime + hitInterval)
+        if (Time.RealTime > lastHitTime + hitInterval)
             hitCount = 0;
+        lastHitTime = Time.RealTime;
         if (++hitCount >= hitCountToDeath && Kill())
             return true;
 

@@ -9,6 +9,9 @@ internal sealed class GraphPlayer
     private CurveBlender? curves;
     private bool hasBegun;
 
+    /// <summary>Seconds of the bones' ease from a pose they were taken out of, and how far it has come.</summary>
+    private float easing, eased;
+
     public GraphPlayer(AnimationGraph graph, AnimationController owner)
     {
         (Graph, this.owner) = (graph, owner);
@@ -47,7 +50,7 @@ internal sealed class GraphPlayer
             Parameters[i] = Graph.Parameters[i].Default;
         foreach (var layer in Layers)
             layer.Reset();
-        (pose, curves, hasBegun) = (null, null, false);
+        (pose, curves, hasBegun, easing) = (null, null, false, 0);
     }
 
     /// <summary>
@@ -69,8 +72,16 @@ internal sealed class GraphPlayer
             layer.Chosen?.TakeTriggers(Parameters);
         for (var i = 0; i < Layers.Length; i++)
         {
-            if (Layers[i].Chosen is { } transition)
-                AnnounceEntry(Layers[i].Enter(transition), i);
+            if (Layers[i].Chosen is not { } transition)
+                continue;
+
+            if (transition.Document.Ease > 0 && pose != null)
+            {
+                pose.HoldWhereTheyStand();
+                (easing, eased) = (transition.Document.Ease, 0);
+            }
+
+            AnnounceEntry(Layers[i].Enter(transition), i);
         }
     }
 
@@ -80,6 +91,7 @@ internal sealed class GraphPlayer
     public Stride Advance(float seconds, List<ClipEvent> events)
     {
         Stride stride = default;
+        eased += seconds;
         foreach (var layer in Layers)
         {
             var own = layer.Advance(seconds, events);
@@ -90,11 +102,19 @@ internal sealed class GraphPlayer
         return stride;
     }
 
-    public void WriteBones() => Blend(pose ??= new PoseBlender(owner.SceneObject, Graph.Layers, Clips));
+    public void WriteBones()
+    {
+        var blender = pose ??= new PoseBlender(owner.SceneObject, Graph.Layers, Clips);
+        if (easing > 0 && eased >= easing)
+            easing = 0;
+        blender.Held = easing > 0 ? 1 - Scalar.SmoothStep(0, 1, eased / easing) : 0;
+        Blend(blender);
+    }
 
     public void WriteCurves() => Blend(curves ??= new CurveBlender(owner.SceneObject));
 
-    private void Blend(IBlender blender)
+    private void Blend<TBlender>(TBlender blender)
+        where TBlender : IBlender
     {
         for (var i = 0; i < Layers.Length; i++)
         {

@@ -28,10 +28,20 @@ internal sealed class PoseBlender : IBlender
             bone.EndLayer(bone.IsInMask[index] ? weight : 0, layers[index].Document.Additive);
     }
 
+    /// <summary>How much of the pose held by <see cref="HoldWhereTheyStand"/> the next writing keeps, 0 … 1.</summary>
+    public float Held { get; set; }
+
+    /// <summary>Keeps the pose that the bones stand in now, to ease out of it.</summary>
+    public void HoldWhereTheyStand()
+    {
+        foreach (var bone in bones)
+            bone.Hold();
+    }
+
     public void Write()
     {
         foreach (var bone in bones)
-            bone.Write();
+            bone.Write(Held);
     }
 
     /// <summary>
@@ -79,6 +89,7 @@ internal sealed class PoseBlender : IBlender
         private readonly BonePose rest = rest;
         private BonePose pose = rest;
         private BonePose sum;
+        private BonePose held;
         private (float Position, float Rotation, float Scale) weights;
 
         public SceneObject Node => node;
@@ -113,8 +124,18 @@ internal sealed class PoseBlender : IBlender
             (sum, weights) = (default, default);
         }
 
-        public void Write()
+        public void Hold() => held = new(node.LocalPosition, node.LocalRotation, node.LocalScale);
+
+        public void Write(float kept)
         {
+            if (kept > 0)
+            {
+                pose = new(
+                    Vector3.Lerp(pose.Position, held.Position, kept),
+                    Quaternion.Slerp(pose.Rotation, held.Rotation, kept),
+                    Vector3.Lerp(pose.Scale, held.Scale, kept));
+            }
+
             (node.LocalPosition, node.LocalRotation, node.LocalScale) = pose;
             pose = rest;
         }

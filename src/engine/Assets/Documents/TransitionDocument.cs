@@ -16,6 +16,12 @@ public sealed record TransitionDocument(string To, float Duration = 0)
 
     /// <summary>The normalised time at which the new state starts.</summary>
     public float Offset { get; init; }
+
+    /// <summary>
+    /// Seconds over which the bones ease from where they stood into the new state, where the state itself changes at once:
+    /// for a way that must not fade, such as into a death that counts from its first frame.
+    /// </summary>
+    public float Ease { get; init; }
 }
 
 /// <summary>How a condition tests its parameter.</summary>
