@@ -20,6 +20,10 @@ public sealed class ColouringPage
     // A step in depth of this many pixels' worth is drawn as a line.
     private const float LeastStep = 9;
 
+    // A line drawn by a step in depth alone that ends in the open for less than this many pixels past the line it meets,
+    // or floats free and is shorter, is a fold fading out rather than a shape, and is left out.
+    private const int Spur = 80;
+
     // Skin that the page shows edge-on, such as the front of a snout, would take the colour of whatever is drawn just
     // inside the outline there, a nostril or an eye. It takes the colour of the nearest paper that a child colours
     // instead, this many pixels clear of ink, within the reach.
@@ -53,9 +57,13 @@ public sealed class ColouringPage
         skinning = pose.SkinMatrices();
         lens = view.Fit(Portrait.Points(meshes), DrawingArea);
         raster = new(meshes, lens.Enlarged(Samples), Width * Samples, Height * Samples);
-        inked = new bool[raster.Depths.Length];
         shapes = FindShapes();
-        Parallel.For(1, raster.Height - 1, TraceRow);
+        var rows = new List<Inking.Mark>[raster.Height];
+        Parallel.For(1, raster.Height - 1, y => rows[y] = TraceRow(y));
+        var inking = new Inking(raster.Width, raster.Height);
+        foreach (var row in rows.Where(row => row is not null))
+            inking.Add(row);
+        inked = inking.Draw(Spur * Samples);
         colourable = new(FindColourable);
     }
 
@@ -77,13 +85,34 @@ public sealed class ColouringPage
         {
             var stroke = Noise.Smooth(V((x + 0.6f * y) / 3.5f, (y - 0.6f * x) / 60, 0)) + 0.6f
                 * Noise.Smooth(V(x / 1.6f, y / 1.6f, 7));
-            if (raster[x * Samples, y * Samples] is not var (mesh, point) || Portrait.Sample(mesh.Mask, point.Uv).R < 0.1f)
+            if (Coloured(x * Samples, y * Samples) is not var (mesh, point) || Portrait.Sample(mesh.Mask, point.Uv).R < 0.1f)
                 return Color.White;
 
             var tone = Tone(mesh, point);
             var crayon = point.Part != 0 ? 3 : tone < dark ? 0 : tone < light ? 1 : 2;
             return Crayons[(first + crayon) % Crayons.Length].Mix(Color.White, 0.14f + 0.3f * stroke);
         });
+
+        // A gap within a shape is coloured as the nearest of the shape beside it along the row.
+        (SkinnedMesh, SkinVertex)? Coloured(int x, int y)
+        {
+            var shape = shapes[y * raster.Width + x];
+            if (raster[x, y] is { } hit)
+                return hit;
+            if (shape == 0)
+                return null;
+
+            for (var reach = 1; reach < raster.Width; reach++)
+            {
+                foreach (var beside in (ReadOnlySpan<int>)[x - reach, x + reach])
+                {
+                    if (beside >= 0 && beside < raster.Width && shapes[y * raster.Width + beside] == shape && raster[beside, y] is { } found)
+                        return found;
+                }
+            }
+
+            return null;
+        }
     }
 
     /// <summary>Opaque where the animal is.</summary>
@@ -115,7 +144,9 @@ public sealed class ColouringPage
         if (IsOnPage(x, y) && IsClear(x, y))
             return place;
 
-        var (best, bestDistance) = (place, float.MaxValue);
+        // Skin whose own shape shows no paper near enough, such as a small piece that the drawing inks over, takes the
+        // colour of the nearest paper of any shape rather than of ink.
+        var (best, bestDistance, anyBest, anyDistance) = (place, float.MaxValue, place, float.MaxValue);
         for (var j = Math.Max(0, y - CleanReach); j <= Math.Min(Height - 1, y + CleanReach); j++)
         {
             for (var i = Math.Max(0, x - CleanReach); i <= Math.Min(Width - 1, x + CleanReach); i++)
@@ -123,12 +154,14 @@ public sealed class ColouringPage
                 var offset = new Vector2(i - x, j - y);
                 var along = Vector2.Dot(offset, inwards);
                 var distance = offset.LengthSquared() + (AcrossWeight - 1) * (offset.LengthSquared() - along * along);
+                if (distance < anyDistance && clear[j * Width + i])
+                    (anyBest, anyDistance) = (new Vector2(i + 0.5f, j + 0.5f), distance);
                 if (distance < bestDistance && IsClear(i, j))
                     (best, bestDistance) = (new Vector2(i + 0.5f, j + 0.5f), distance);
             }
         }
 
-        return best;
+        return bestDistance < float.MaxValue ? best : anyBest;
 
         bool IsClear(int i, int j) => clear[j * Width + i] && shapes[j * Samples * raster.Width + i * Samples] == shape;
 
@@ -193,39 +226,50 @@ public sealed class ColouringPage
         return sum;
     }
 
-    private void TraceRow(int y)
+    private List<Inking.Mark> TraceRow(int y)
     {
+        var marks = new List<Inking.Mark>();
         for (var x = 1; x < raster.Width - 1; x++)
         {
             if (raster[x, y] is not var (mesh, point))
                 continue;
 
             if (point.Part < 0 && Portrait.Sample(mesh.Skins[0], point.Uv) is { R: < 0.09f, G: < 0.09f })
-                inked[y * raster.Width + x] = true;
+                marks.Add(new(x, y, 0, false));
             foreach (var (dx, dy) in (ReadOnlySpan<(int, int)>)[(1, 0), (-1, 0), (0, 1), (0, -1)])
             {
                 var step = (raster.Depths[(y + dy) * raster.Width + x + dx] - raster.Depths[y * raster.Width + x])
                     * lens.Scale;
                 if (raster[x + dx, y + dy] is not var (otherMesh, other))
-                    Stamp(x + 2 * dx, y + 2 * dy, point.Part == 0 ? OutlineWidth : LineWidth * 1.3f);
+                {
+                    // A gap within a shape is part of it, as the rest of the animal between its pieces is.
+                    if (shapes[y * raster.Width + x] == 0 || shapes[(y + dy) * raster.Width + x + dx] != shapes[y * raster.Width + x])
+                        Mark(x + 2 * dx, y + 2 * dy, point.Part == 0 ? OutlineWidth : LineWidth * 1.3f);
+                }
                 else if (shapes[y * raster.Width + x] != 0 || shapes[(y + dy) * raster.Width + x + dx] != 0)
                 {
                     // A shape of several pieces is outlined where it meets anything else, and has no line inside it.
                     if (shapes[y * raster.Width + x] != shapes[(y + dy) * raster.Width + x + dx])
-                        Stamp(x, y, LineWidth);
+                        Mark(x, y, LineWidth);
                 }
-                else if (step > LeastStep || other.Part != point.Part
-                    || IsLining(mesh, point) && !IsLining(otherMesh, other))
-                    Stamp(x, y, point.Part == 0 && other.Part == 0 ? LineWidth : LineWidth * 0.7f);
+                else if (other.Part != point.Part || IsLining(mesh, point) && !IsLining(otherMesh, other))
+                    Mark(x, y, point.Part == 0 && other.Part == 0 ? LineWidth : LineWidth * 0.7f);
+                else if (step > LeastStep)
+                    Mark(x, y, point.Part == 0 ? LineWidth : LineWidth * 0.7f, loose: true);
             }
         }
+
+        return marks;
+
+        void Mark(int x, int y, float width, bool loose = false) => marks.Add(new(x, y, width * Samples / 2, loose));
 
         static bool IsLining(SkinnedMesh mesh, SkinVertex point) => Portrait.Sample(mesh.Mask, point.Uv).R < 0.15f;
     }
 
     /// <summary>
     /// For each pixel of the raster, the number of the shape of several pieces that it lies in, or 0: the pieces themselves,
-    /// and the rest of the animal that lies between them, within the reach. A species draws its shapes in one figure.
+    /// and the rest of the animal that lies between them, within the reach, with any gap that shows through the animal
+    /// there, such as the daylight between a lock and the flank. A species draws its shapes in one figure.
     /// </summary>
     private int[] FindShapes()
     {
@@ -239,19 +283,71 @@ public sealed class ColouringPage
 
         var shapes = (int[])pieces.Clone();
         var reach = ShapeReach * Samples;
+        var holes = Holes();
+        var drawn = new bool[shapes.Length];
+        for (var i = 0; i < drawn.Length; i++)
+            drawn[i] = raster.Depths[i] < float.MaxValue || holes[i];
         foreach (var number in pieces.Where(number => number != 0).Distinct().Order())
         {
-            // Closed: within the reach of the shape, and more than the reach from anything beyond that.
+            // Closed: within the reach of the shape, and more than the reach from any of the animal beyond that. Paper
+            // round the animal does not count, so that the shape takes in the skin that shows past its edge there.
             var near = Distances(Array.ConvertAll(pieces, piece => piece == number), width, height);
-            var closed = Distances(Array.ConvertAll(near, distance => distance > reach), width, height);
+            var far = new bool[near.Length];
+            for (var i = 0; i < far.Length; i++)
+                far[i] = drawn[i] && near[i] > reach;
+            var closed = Distances(far, width, height);
             for (var i = 0; i < shapes.Length; i++)
             {
-                if (shapes[i] == 0 && closed[i] > reach && raster.Depths[i] < float.MaxValue)
+                if (shapes[i] == 0 && closed[i] > reach && drawn[i])
                     shapes[i] = number;
             }
         }
 
         return shapes;
+    }
+
+    /// <summary>For each pixel of the raster, whether it is paper that the animal closes in all round.</summary>
+    private bool[] Holes()
+    {
+        var (width, height) = (raster.Width, raster.Height);
+        var (outside, front) = (new bool[width * height], new Queue<int>());
+        for (var x = 0; x < width; x++)
+        {
+            Visit(x);
+            Visit((height - 1) * width + x);
+        }
+
+        for (var y = 0; y < height; y++)
+        {
+            Visit(y * width);
+            Visit(y * width + width - 1);
+        }
+
+        while (front.TryDequeue(out var at))
+        {
+            if (at % width > 0)
+                Visit(at - 1);
+            if (at % width < width - 1)
+                Visit(at + 1);
+            if (at >= width)
+                Visit(at - width);
+            if (at < outside.Length - width)
+                Visit(at + width);
+        }
+
+        var holes = new bool[outside.Length];
+        for (var i = 0; i < holes.Length; i++)
+            holes[i] = !outside[i] && raster.Depths[i] == float.MaxValue;
+        return holes;
+
+        void Visit(int i)
+        {
+            if (raster.Depths[i] == float.MaxValue && !outside[i])
+            {
+                outside[i] = true;
+                front.Enqueue(i);
+            }
+        }
     }
 
     /// <summary>Roughly how many pixels each pixel lies from the nearest marked one, in two sweeps.</summary>
@@ -281,16 +377,6 @@ public sealed class ColouringPage
                 if (x + dx >= 0 && x + dx < width && y + dy >= 0 && y + dy < height)
                     distance = MathF.Min(distance, distances[(y + dy) * width + x + dx] + length);
             }
-        }
-    }
-
-    private void Stamp(int x, int y, float width)
-    {
-        var radius = width * Samples / 2;
-        for (var j = -(int)radius; j <= radius; j++)
-        {
-            var half = (int)MathF.Sqrt(radius * radius - j * j);
-            inked.AsSpan((y + j) * raster.Width + x - half, 2 * half + 1).Fill(true);
         }
     }
 

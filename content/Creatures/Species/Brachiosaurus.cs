@@ -403,6 +403,8 @@ public sealed class Brachiosaurus : Walker
             figure.Add(Pieces.Blade(root, root + up * 0.24f - along * 0.06f, along * 0.13f, 0.06, default, 1, 0.75, 0) with
             {
                 Paint = Pieces.Fade(Indigo, Coral),
+                // On the page they would be a row of teeth too small to colour; they take the neck's colours.
+                OffPage = true,
             });
         }
     }

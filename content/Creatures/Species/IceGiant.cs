@@ -56,6 +56,9 @@ public sealed partial class IceGiant : Upright
 
     private readonly Sculpt body = new(0.022f);
     private readonly Dice dice = new(nameof(IceGiant));
+
+    // How many crystals have grown so far, by which each is named on the page.
+    private int crystals;
     private readonly Figure figure;
     private readonly Bone ridge;
     private readonly Bone kilt;
@@ -426,9 +429,13 @@ public sealed partial class IceGiant : Upright
         }
     }
 
-    /// <summary>A pointed prism. Each face is a piece of its own, so that it is lit flat.</summary>
+    /// <summary>
+    /// A pointed prism. Each face is a piece of its own, so that it is lit flat; a colouring page draws them as one shape,
+    /// with no line between its faces, as each face alone would be too small to colour.
+    /// </summary>
     private void AddCrystal(Vector3 root, Vector3 reach, float radius, Bone bone)
     {
+        var shape = $"Crystal{++crystals}";
         const int Faces = 5;
         var frame = Quaternion.LookRotation(reach) * Quaternion.Euler(0, 0, dice.Range(0, 360));
         for (var face = 0; face < Faces; face++)
@@ -439,6 +446,7 @@ public sealed partial class IceGiant : Upright
                 Bones = bone,
                 Paired = root.X > 0.01f,
                 Detail = 0.55f,
+                PageShape = shape,
                 Paint = skin => Deep.Mix(Glow, 0.25f + 0.75f * Ramp(0, 0.5, skin.Sheet.Y)).Mix(Snow, 0.6f * Ramp(0.48, 0.52, skin.Sheet.Y)).Mix(Azure, tint)
                     .Mix(Snow, 0.8f * Ramp(0.36, 0.48, MathF.Abs(skin.Sheet.X - 0.5f))),
             });

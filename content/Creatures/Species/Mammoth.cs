@@ -513,7 +513,8 @@ public sealed class Mammoth : Walker
         // met the sheath's round end it showed as a flat disk in a ragged ring of skin, a pipe pushed into the head.
         var sleeve = Pieces.Tube(
             10, 4, R(0.35, 2.36, 2.19, 0.13), R(0.41, 2.11, 2.33, 0.125), R(0.432, 2.02, 2.375, 0.117), R(0.44, 1.98, 2.39, 0.098));
-        figure.Add(sleeve with { Bones = head, Paint = Coat, Detail = 0.4f });
+        // On the page the tusk meets the head in one line: the sleeve would draw as a ragged ring about its root.
+        figure.Add(sleeve with { Bones = head, Paint = Coat, Detail = 0.4f, OffPage = true });
         // Small for the head, as an elephant's is, but ringed in white and dark lashes so that it reads from afar.
         var eye = new Eye(EyeCentre, 0.1f, V(0.8, 0, 0.6), Color.Hex(0x9A5A22))
         {
@@ -553,6 +554,8 @@ public sealed class Mammoth : Walker
             Paint = skin =>
                 Mouth.Gums.Shade(0.35f).Mix(Hide.Shade(0.55f), MathF.Max(Ramp(0.45, 0.2, skin.Sheet.Y), Ramp(0.6, 0.9, skin.Sheet.X))),
             KeepsColour = true,
+            // Between the shut lips of the page it would draw as a sliver of small shapes.
+            OffPage = true,
             Detail = 0.3f,
         });
     }
@@ -667,7 +670,8 @@ public sealed class Mammoth : Walker
                 0.6f * dice.Range(0.85f, 1.15f), 0.15 * dice.Range(0.85f, 1.15f), 0.6);
         }
 
-        figure.Add(Pieces.Blade(V(0, 1.95, -2.06), V(0, 1.2, -2.1), V(0.11, 0, 0), 0.07, default, 0.4, 1, 0.8, 0));
+        // The tail, which the page shows end on as a sliver along the rump.
+        figure.Add(Pieces.Blade(V(0, 1.95, -2.06), V(0, 1.2, -2.1), V(0.11, 0, 0), 0.07, default, 0.4, 1, 0.8, 0) with { OffPage = true });
 
         void Lock(Vector3 inside, Vector3 outwards, float length, double width, double lift = 0.7, Hangs hangs = Hangs.Stiff)
         {

@@ -26,6 +26,9 @@ public sealed class Sabertooth : Walker
     // eye, and how wide they are.
     private const float ShutLashes = 0.46f, LashWidth = 0.09f;
 
+    // How far its jaw hangs open on the colouring page, as a part of its widest gape.
+    private const float PageJaw = 0.08f;
+
     // When each key of its roar is reached.
     private static readonly double[] SnarlTimes = [0.7, 1.3, 2.8, 3.3, 3.8];
 
@@ -162,6 +165,12 @@ public sealed class Sabertooth : Walker
 
     protected override Posture Showing =>
         new() { Neck = V(2, 8, 0), Head = V(-12, 6, 0), Tail = V(40, -20, 0), Jaw = 0.75f };
+
+    /// <summary>
+    /// Its mouth nearly shut, so that the page shows the sabres hanging down past the chin rather than a gape full of gums,
+    /// tongue and small teeth too fine to colour.
+    /// </summary>
+    public override Pose PagePose() => MidStride(new() { Jaw = PageJaw });
 
     private static Posture AtEase =>
         new()
@@ -355,6 +364,8 @@ public sealed class Sabertooth : Walker
                 Bones = whiskers,
                 Paint = _ => Cream,
                 KeepsColour = true,
+                // Too fine to colour: on the page they would be loose strokes across the muzzle.
+                OffPage = true,
             });
         }
 

@@ -17,6 +17,10 @@ public sealed partial class Spider : Walker
     // it reaches, and how far along the leg it lies from where the leg's top comes out from under the carapace.
     private const float LegRadius = 0.07f, RootRing = 0.018f, RootReach = 0.11f, RootBeyond = 0.04f;
 
+    // Metres: how far back the ring lies round the waist that closes the abdomen off on the page, half its width, narrow
+    // enough that the page draws it as one line, and how far out it reaches from the waist's line.
+    private const float WaistRing = -0.56f, WaistHalfWidth = 0.01f, WaistReach = 0.14f;
+
     // How far the head, square and blended into the body, reaches beyond its blob, as a part of its size.
     private const float CrownReach = 1.1f;
 
@@ -98,10 +102,15 @@ public sealed partial class Spider : Walker
 
     /// <summary>
     /// The lower legs are drawn too fine on the page to colour, so they keep their own colours, as does a narrow ring round
-    /// the root of each leg, along which the page closes the leg's outline where it meets the body.
+    /// the root of each leg, along which the page closes the leg's outline where it meets the body, and one round the waist
+    /// where it meets the abdomen, so that a colour put on the abdomen stays on it.
     /// </summary>
     private Color Coat(SkinPoint skin) => Velvet.Mix(Plum, 0.45f + 0.5f * skin.Mottle(0.2) + 0.3f * skin.Normal.Y).Shade(Nap(skin))
-        .WithAlpha((1 - Ramp(1, 0.9, skin.Position.Y) * Ramp(0.9, 1.05, MathF.Abs(skin.Position.X))) * (1 - OnLegRoot(skin.Position)));
+        .WithAlpha((1 - Ramp(1, 0.9, skin.Position.Y) * Ramp(0.9, 1.05, MathF.Abs(skin.Position.X)))
+            * (1 - MathF.Max(OnLegRoot(skin.Position), OnWaist(skin.Position))));
+
+    private static float OnWaist(Vector3 at) => Ramp(WaistHalfWidth, WaistHalfWidth * 0.6, MathF.Abs(at.Z - WaistRing))
+        * Ramp(WaistReach, WaistReach * 0.8, new Vector2(at.X, at.Y - 0.96f).Length());
 
     /// <summary>1 on the ring round the root of a leg, where it comes out from under the carapace or the head.</summary>
     private float OnLegRoot(Vector3 at)

@@ -312,6 +312,8 @@ public sealed class Triceratops : Walker
             {
                 Paint = skin => Coat(skin).Mix(Knob, 0.7f * Ramp(0.15, 0.8, skin.Sheet.Y))
                     .Shade(1 + 0.2f * Ramp(0.4, 1, skin.Sheet.Y)),
+                // On the page they would be a row of teeth too small to colour; they take the back's colours.
+                OffPage = true,
             });
         }
     }
@@ -375,6 +377,8 @@ public sealed class Triceratops : Walker
             Bones = head,
             Paired = false,
             Paint = skin => Slate.Mix(Navy, 0.8f).Shade(skin.Scales(0.09)),
+            // With its knobs, one border to colour round the frill on the page.
+            PageShape = "Rim",
         });
 
         // Blunt knobs of bone along the rim. They stop short of its lower ends, on which a fallen head lies.
@@ -390,6 +394,7 @@ public sealed class Triceratops : Walker
             {
                 Bones = head,
                 Paint = Pieces.Fade(Sand.Shade(0.7f), Pieces.Ivory),
+                PageShape = "Rim",
             });
         }
     }

@@ -941,10 +941,10 @@ public partial class CreatureModelTests(ITestOutputHelper output)
 
     /// <summary>
     /// On the spider's page each leg is outlined all round, where it meets the body too: paint poured on a leg fills that leg
-    /// and runs neither over the carapace nor into another leg.
+    /// and runs neither over the carapace nor into another leg. The abdomen is closed off at the waist likewise.
     /// </summary>
     [Fact]
-    public void The_spider_s_page_closes_each_leg_off_from_the_body()
+    public void The_spider_s_page_closes_each_leg_and_the_abdomen_off_from_the_body()
     {
         using var creature = new BuiltCreature("Spider");
         var skin = creature.Skins[0];
@@ -970,12 +970,17 @@ public partial class CreatureModelTests(ITestOutputHelper output)
             Assert.True(others.Length == 0, $"a colour put on {leg} runs on into {string.Join(", ", others)}");
         }
 
+        var abdomen = places[Enumerable.Range(0, places.Length).Where(i => rest[i].Z < -1).MaxBy(i => rest[i].Y)];
+        var onAbdomen = Fill(page, ((int)(abdomen.X * page.Width), (int)(abdomen.Y * page.Height)));
+        Assert.True(onAbdomen.Count > 1000, "the abdomen has no paper to colour");
+        Assert.False(onAbdomen.Contains(carapace), "a colour put on the abdomen runs on over the carapace");
         page.Destroy();
     }
 
     /// <summary>
     /// On the mammoth's page the wool is one patch under a closed hem: a colour put on a lock of the skirt at the rump runs
-    /// along the skirt to the chest, and not up over the back.
+    /// along the skirt to the chest, and not up over the back. At the rump it reaches the outline, with no strip of skin
+    /// nor gap between the locks drawn apart from it.
     /// </summary>
     [Fact]
     public void The_mammoth_s_page_draws_its_wool_as_one_closed_patch()
@@ -995,6 +1000,54 @@ public partial class CreatureModelTests(ITestOutputHelper output)
         var filled = Fill(page, Place(rump));
         Assert.True(filled.Contains(Place(chest)), "a colour put on the skirt at the rump stops short of its front");
         Assert.False(filled.Contains(Place(back)), "a colour put on the skirt runs on over the back");
+
+        // Across the middle of its height, out from the skirt's rear edge: one line, then the paper round the animal.
+        var outside = Fill(page, (page.Width / 2, page.Height - 40));
+        var (top, bottom) = (filled.Min(at => at.Item2), filled.Max(at => at.Item2));
+        var rows = filled.Where(at => Math.Abs(at.Item2 - (top + bottom) / 2) < (bottom - top) / 4).GroupBy(at => at.Item2)
+            .Select(row => (X: row.Min(at => at.Item1), Y: row.Key)).ToArray();
+        var apart = rows.Count(edge =>
+        {
+            var x = edge.X - 1;
+            while (x > 0 && page[x, edge.Y].R < 128)
+                x--;
+            return !outside.Contains((x, edge.Y));
+        });
+        Assert.True(apart < rows.Length / 20, $"at {apart} of {rows.Length} rows the skirt's rear edge is drawn apart from the outline");
+        page.Destroy();
+    }
+
+    /// <summary>
+    /// On the ice giant's page each crystal of the clump on his shoulder is one shape to colour, and not its faces drawn
+    /// apart as a scatter of small shapes.
+    /// </summary>
+    [Fact]
+    public void The_ice_giant_s_page_draws_each_crystal_on_his_shoulder_as_one_shape()
+    {
+        const int Crystals = 5, Small = 5000;
+        using var creature = new BuiltCreature("IceGiant");
+        var skin = creature.Skins[0];
+        var (mesh, places, rest) = (skin.Mesh!, skin.Mesh!.Uv2, skin.PosedVertices());
+        var page = Texture2D.Decode(File.ReadAllBytes(Path.Combine(Repository.Content, "pages", "IceGiant.png")))!;
+
+        // The paper about where the clump's skin takes its colours.
+        var clump = Enumerable.Range(0, places.Length)
+            .Where(i => rest[i].X > 0 && skin.Bones[mesh.BoneWeights[i].Bone0].Name.StartsWith("Frost", StringComparison.Ordinal))
+            .Select(i => (X: (int)(places[i].X * page.Width), Y: (int)(places[i].Y * page.Height))).ToArray();
+        var (seen, small) = (new HashSet<(int, int)>(), 0);
+        for (var y = clump.Min(at => at.Y); y <= clump.Max(at => at.Y); y++)
+        {
+            for (var x = clump.Min(at => at.X); x <= clump.Max(at => at.X); x++)
+            {
+                if (page[x, y].R < 128 || seen.Contains((x, y)))
+                    continue;
+                var region = Fill(page, (x, y));
+                seen.UnionWith(region);
+                small += region.Count < Small ? 1 : 0;
+            }
+        }
+
+        Assert.True(small <= 2 * Crystals, $"the clump of {Crystals} crystals is drawn as {small} small shapes");
         page.Destroy();
     }
 
