@@ -35,7 +35,7 @@ internal sealed record Quadrant(string Name, float Bearing)
         var heights = Enumerable.Range(0, HeightSamples * HeightSamples)
             .Select(i => Corner
                 + new Vector3(i % HeightSamples, 0, i / HeightSamples) * Relief.TileSize / (HeightSamples - 1))
-            .Select(point => MathF.Round(Relief.Ground(point).Y / TallestGround, 6));
+            .Select(point => MathF.Round(Relief.Bed(point).Y / TallestGround, 6));
         var size = new Vector3(Relief.TileSize, TallestGround, Relief.TileSize);
         var settings = new { Size = size, Resolution = HeightSamples, Heights = heights };
         return new(TerrainName) { Position = Corner, Components = [ComponentDocument.Of("Terrain", settings)] };

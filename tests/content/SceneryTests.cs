@@ -31,6 +31,36 @@ public sealed class SceneryTests : IDisposable
         }
     }
 
+    /// <summary>
+    /// The pond in the clearing is water that animals wade into: its bed lies well under the drawn surface, which stays on
+    /// the room's floor for an arena, and shelves gently enough for them to walk out again.
+    /// </summary>
+    [Theory]
+    [MemberData(nameof(Lands))]
+    public void Animals_wade_into_the_pond_and_climb_out_of_it(string name)
+    {
+        var (pond, steepest) = (new Vector3(10.5f, 0, 12), MathF.Tan(15 * MathF.PI / 180));
+        var land = Spawn(name);
+
+        Assert.All(Points(land, "Ground"), point => Assert.True(point.Y >= 0, $"The ground at {point} is under the floor."));
+        Assert.InRange(HeightAt(land, pond), -0.6f, -0.3f);
+        for (var x = -5f; x <= 5; x += 0.5f)
+        {
+            for (var z = -5f; z <= 5; z += 0.5f)
+            {
+                var point = pond + new Vector3(x, 0, z);
+                if (x * x + z * z > 25)
+                    continue;
+
+                foreach (var step in (Vector3[])[Vector3.Right, Vector3.Forward])
+                {
+                    var rise = MathF.Abs(HeightAt(land, point + step) - HeightAt(land, point));
+                    Assert.True(rise < steepest, $"From {point} the bed rises {rise:F2} m in a metre.");
+                }
+            }
+        }
+    }
+
     [Fact]
     public void The_drawn_ground_lies_on_the_terrain_and_ends_in_a_rim_too_high_to_walk_on()
     {
