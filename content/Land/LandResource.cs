@@ -77,7 +77,7 @@ public sealed class LandResource
         var shade = Picture.Paint(4, 64, uv => Color.Black.WithAlpha(0.55f * uv.Y * uv.Y * uv.Y));
         return
         [
-            quadrant.Terrain(),
+            quadrant.Terrain(isIceBound: season.IsSnowy),
             scenery.Draw($"{quadrant.Name}Ground", ground, Shaders.Lit,
                 PaintGround(size * GroundPixelsPerMetre, pointAt), AfterPlants),
             scenery.Draw($"{quadrant.Name}Cut", quadrant.Cut(), Shaders.Lit, strata, AfterGround),

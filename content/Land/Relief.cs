@@ -57,8 +57,9 @@ internal static class Relief
     }
 
     /// <summary>
-    /// What an animal stands on: the ground, or the pond's bed under its still surface. The surface is the ground that is
-    /// drawn, level with the clearing, so that no ground sinks below the floor of an arena and the water hides the legs.
+    /// What an animal stands on where the water is open: the ground, or the pond's bed under its still surface. The
+    /// surface is the ground that is drawn, level with the clearing, so that no ground sinks below the floor of an arena
+    /// and the water hides the legs.
     /// </summary>
     public static Vector3 Bed(Vector3 point)
     {

@@ -32,18 +32,21 @@ public sealed class SceneryTests : IDisposable
     }
 
     /// <summary>
-    /// The pond in the clearing is water that animals wade into: its bed lies well under the drawn surface, which stays on
-    /// the room's floor for an arena, and shelves gently enough for them to walk out again.
+    /// The pond in the clearing is water that animals wade into, or ice that bears them: an open pond's bed lies well under
+    /// the drawn surface, which stays on the room's floor for an arena, and shelves no steeper than animals climb, so that
+    /// they walk out again.
     /// </summary>
     [Theory]
-    [MemberData(nameof(Lands))]
-    public void Animals_wade_into_the_pond_and_climb_out_of_it(string name)
+    [InlineData("TerrainWithPortal", -0.5f, -0.3f)]
+    [InlineData("TerrainWithPortalHalloween", -0.5f, -0.3f)]
+    [InlineData("TerrainWithPortalNewYear", 0, 0.05f)]
+    public void Animals_wade_into_the_pond_or_walk_on_its_ice(string name, float lowest, float highest)
     {
         var (pond, steepest) = (new Vector3(10.5f, 0, 12), MathF.Tan(15 * MathF.PI / 180));
         var land = Spawn(name);
 
         Assert.All(Points(land, "Ground"), point => Assert.True(point.Y >= 0, $"The ground at {point} is under the floor."));
-        Assert.InRange(HeightAt(land, pond), -0.6f, -0.3f);
+        Assert.InRange(HeightAt(land, pond), lowest, highest);
         for (var x = -5f; x <= 5; x += 0.5f)
         {
             for (var z = -5f; z <= 5; z += 0.5f)
