@@ -67,6 +67,26 @@ internal static class Relief
         return ground with { Y = ground.Y - PondDepth * Scalar.SmoothStep(0, -PondShelf, FromPond(point)) };
     }
 
+    /// <summary>The box that holds the pond's water, its top on the drawn surface, in metres around its middle.</summary>
+    public static (Vector3 Middle, Vector3 Size) PondWater()
+    {
+        const float Step = 0.25f, Reach = 7;
+        var (low, high) = (new Vector3(float.MaxValue), new Vector3(float.MinValue));
+        for (var x = -Reach; x <= Reach; x += Step)
+        {
+            for (var z = -Reach; z <= Reach; z += Step)
+            {
+                var point = Pond + new Vector3(x, 0, z);
+                if (FromPond(point) < 0)
+                    (low, high) = (Vector3.Min(low, point), Vector3.Max(high, point));
+            }
+        }
+
+        var surface = Ground(Pond).Y;
+        var (middle, size) = ((low + high) / 2, high - low + new Vector3(Step, 0, Step));
+        return (middle with { Y = surface - PondDepth / 2 }, size with { Y = PondDepth });
+    }
+
     /// <summary>Roughly the distance to the nearest shore; negative in the water.</summary>
     public static float FromWater(Vector3 point) => MathF.Min(FromLake(point), FromPond(point));
 

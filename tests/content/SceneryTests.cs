@@ -33,8 +33,8 @@ public sealed class SceneryTests : IDisposable
 
     /// <summary>
     /// The pond in the clearing is water that animals wade into, or ice that bears them: an open pond's bed lies well under
-    /// the drawn surface, which stays on the room's floor for an arena, and shelves no steeper than animals climb, so that
-    /// they walk out again.
+    /// the drawn surface, which stays on the room's floor for an arena and is what a tap meets, and shelves no steeper than
+    /// animals climb, so that they walk out again.
     /// </summary>
     [Theory]
     [InlineData("TerrainWithPortal", -0.5f, -0.3f)]
@@ -47,6 +47,8 @@ public sealed class SceneryTests : IDisposable
 
         Assert.All(Points(land, "Ground"), point => Assert.True(point.Y >= 0, $"The ground at {point} is under the floor."));
         Assert.InRange(HeightAt(land, pond), lowest, highest);
+        Assert.True(Physics.Raycast(new Ray(pond + Vector3.Up * 5, Vector3.Down), out var tap, maxDistance: 10));
+        Assert.InRange(tap.Point.Y, 0, 0.05f);
         for (var x = -5f; x <= 5; x += 0.5f)
         {
             for (var z = -5f; z <= 5; z += 0.5f)
