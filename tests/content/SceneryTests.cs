@@ -42,6 +42,7 @@ public sealed class SceneryTests : IDisposable
     [InlineData("TerrainWithPortalNewYear", 0, 0.05f)]
     public void Animals_wade_into_the_pond_or_walk_on_its_ice(string name, float lowest, float highest)
     {
+        // The pond's middle, and the steepest slope that animals climb.
         var (pond, steepest) = (new Vector3(10.5f, 0, 12), MathF.Tan(15 * MathF.PI / 180));
         var land = Spawn(name);
 
