@@ -75,9 +75,10 @@ public sealed class LandResource
         var strata = Picture.Paint(1024, 96, uv =>
             Rgb.ToColor(soil.CutAt(quadrant.CutAt(uv), quadrant.Edge(1 - uv.X).Y * uv.Y)));
         var shade = Picture.Paint(4, 64, uv => Color.Black.WithAlpha(0.55f * uv.Y * uv.Y * uv.Y));
+        var isIceBound = season.IsSnowy;
         return
         [
-            quadrant.Terrain(),
+            quadrant.Terrain(isIceBound),
             scenery.Draw($"{quadrant.Name}Ground", ground, Shaders.Lit,
                 PaintGround(size * GroundPixelsPerMetre, pointAt), AfterPlants),
             scenery.Draw($"{quadrant.Name}Cut", quadrant.Cut(), Shaders.Lit, strata, AfterGround),
@@ -85,7 +86,19 @@ public sealed class LandResource
             scenery.DrawBaked($"{quadrant.Name}Plants", new(standing.Select(prop => prop.Shape)), sunlight.Shade),
             .. standing.Where(prop => prop.Obstacle.Radius > 0)
                 .Select(prop => Obstacle(prop.Foot, prop.Obstacle.Radius, prop.Obstacle.Height)),
+            .. quadrant.Holds(Relief.Pond) && !isIceBound ? [PondSurface()] : Array.Empty<ObjectDocument>(),
         ];
+    }
+
+    /// <summary>Taps on the water meet its surface, not the bed under it, where their marker would not show.</summary>
+    private static ObjectDocument PondSurface()
+    {
+        var (middle, size) = Relief.PondWater();
+        return new(nameof(PondSurface))
+        {
+            Position = middle,
+            Components = [ComponentDocument.Of(nameof(BoxCollider), new { Size = size })],
+        };
     }
 
     private IEnumerable<ObjectDocument> Outskirts(Quadrant quadrant)

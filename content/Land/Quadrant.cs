@@ -30,12 +30,14 @@ internal sealed record Quadrant(string Name, float Bearing)
 
     public bool Holds(Vector3 point) => point.X < 0 == Diagonal.X < 0 && point.Z < 0 == Diagonal.Z < 0;
 
-    public ObjectDocument Terrain()
+    /// <summary>The ground that animals stand on.</summary>
+    /// <param name="isIceBound">Ice bears them over the pond as the ground round it does.</param>
+    public ObjectDocument Terrain(bool isIceBound)
     {
         var heights = Enumerable.Range(0, HeightSamples * HeightSamples)
             .Select(i => Corner
                 + new Vector3(i % HeightSamples, 0, i / HeightSamples) * Relief.TileSize / (HeightSamples - 1))
-            .Select(point => MathF.Round(Relief.Ground(point).Y / TallestGround, 6));
+            .Select(point => MathF.Round((isIceBound ? Relief.Ground(point) : Relief.Bed(point)).Y / TallestGround, 6));
         var size = new Vector3(Relief.TileSize, TallestGround, Relief.TileSize);
         var settings = new { Size = size, Resolution = HeightSamples, Heights = heights };
         return new(TerrainName) { Position = Corner, Components = [ComponentDocument.Of("Terrain", settings)] };

@@ -16,6 +16,12 @@ internal static class Relief
     public const float TileSize = 34;
     public const float OuterRadius = 175;
 
+    /// <summary>How far the pond's bed lies under its surface at the deepest: to the knees of the smallest animals.</summary>
+    private const float PondDepth = 0.4f;
+
+    /// <summary>How far in from the shore the bed reaches its depth, so that it shelves no steeper than an animal climbs.</summary>
+    private const float PondShelf = 3f;
+
     public static readonly Vector3 Pond = new(10.5f, 0, 12);
     private static readonly Vector3 Lake = new(4, 0, 88);
 
@@ -48,6 +54,37 @@ internal static class Relief
         var hills = Scalar.SmoothStep(34, 130, point.Length()) * (4 + 24 * Scalar.SmoothStep(0.25f, 0.9f, side))
             * (1 + 0.7f * Noise.Fractal(point / 45, 2));
         return point with { Y = ClearingHeight + (rim + hills) * Scalar.SmoothStep(0, 16, FromLake(point)) };
+    }
+
+    /// <summary>
+    /// What an animal stands on where the water is open: the ground, or the pond's bed under its still surface. The
+    /// surface is the ground that is drawn, level with the clearing, so that no ground sinks below the floor of an arena
+    /// and the water hides the legs.
+    /// </summary>
+    public static Vector3 Bed(Vector3 point)
+    {
+        var ground = Ground(point);
+        return ground with { Y = ground.Y - PondDepth * Scalar.SmoothStep(0, -PondShelf, FromPond(point)) };
+    }
+
+    /// <summary>The box that holds the pond's water, its top on the drawn surface, in metres around its middle.</summary>
+    public static (Vector3 Middle, Vector3 Size) PondWater()
+    {
+        const float Step = 0.25f, Reach = 7;
+        var (low, high) = (new Vector3(float.MaxValue), new Vector3(float.MinValue));
+        for (var x = -Reach; x <= Reach; x += Step)
+        {
+            for (var z = -Reach; z <= Reach; z += Step)
+            {
+                var point = Pond + new Vector3(x, 0, z);
+                if (FromPond(point) < 0)
+                    (low, high) = (Vector3.Min(low, point), Vector3.Max(high, point));
+            }
+        }
+
+        var surface = Ground(Pond).Y;
+        var (middle, size) = ((low + high) / 2, high - low + new Vector3(Step, 0, Step));
+        return (middle with { Y = surface - PondDepth / 2 }, size with { Y = PondDepth });
     }
 
     /// <summary>Roughly the distance to the nearest shore; negative in the water.</summary>

@@ -31,6 +31,42 @@ public sealed class SceneryTests : IDisposable
         }
     }
 
+    /// <summary>
+    /// The pond in the clearing is water that animals wade into, or ice that bears them: an open pond's bed lies well under
+    /// the drawn surface, which stays on the room's floor for an arena and is what a tap meets, and shelves no steeper than
+    /// animals climb, so that they walk out again.
+    /// </summary>
+    [Theory]
+    [InlineData("TerrainWithPortal", -0.5f, -0.3f)]
+    [InlineData("TerrainWithPortalHalloween", -0.5f, -0.3f)]
+    [InlineData("TerrainWithPortalNewYear", 0, 0.05f)]
+    public void Animals_wade_into_the_pond_or_walk_on_its_ice(string name, float lowest, float highest)
+    {
+        // The pond's middle, and the steepest slope that animals climb.
+        var (pond, steepest) = (new Vector3(10.5f, 0, 12), MathF.Tan(15 * MathF.PI / 180));
+        var land = Spawn(name);
+
+        Assert.All(Points(land, "Ground"), point => Assert.True(point.Y >= 0, $"The ground at {point} is under the floor."));
+        Assert.InRange(HeightAt(land, pond), lowest, highest);
+        Assert.True(Physics.Raycast(new Ray(pond + Vector3.Up * 5, Vector3.Down), out var tap, maxDistance: 10));
+        Assert.InRange(tap.Point.Y, 0, 0.05f);
+        for (var x = -5f; x <= 5; x += 0.5f)
+        {
+            for (var z = -5f; z <= 5; z += 0.5f)
+            {
+                var point = pond + new Vector3(x, 0, z);
+                if (x * x + z * z > 25)
+                    continue;
+
+                foreach (var step in (Vector3[])[Vector3.Right, Vector3.Forward])
+                {
+                    var rise = MathF.Abs(HeightAt(land, point + step) - HeightAt(land, point));
+                    Assert.True(rise < steepest, $"From {point} the bed rises {rise:F2} m in a metre.");
+                }
+            }
+        }
+    }
+
     [Fact]
     public void The_drawn_ground_lies_on_the_terrain_and_ends_in_a_rim_too_high_to_walk_on()
     {

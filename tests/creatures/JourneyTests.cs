@@ -177,6 +177,33 @@ public sealed class JourneyTests(ITestOutputHelper output) : IDisposable
     }
 
     /// <summary>
+    /// Sent across the pond in the clearing, it wades into the water up to its shins, not over it as on a floor, and
+    /// climbs out of it again when it is sent back to the trail.
+    /// </summary>
+    [Theory]
+    [InlineData("TRex")]
+    [InlineData("Weeper")]
+    [InlineData("Sabertooth")]
+    public void It_wades_into_the_pond_and_out_again(string kind)
+    {
+        // Metres of the valley: the far side of the pond, where the bed lies deep, and the pond's drawn surface.
+        var (farShore, surface, trail) = (new Vector3(11.5f, 0, 13.5f), 0.03f, new Vector3(0, 0, 6));
+
+        scene.Place(kind: kind);
+        var creature = Core.dinosaurs[^1];
+        var body = creature.SceneObject;
+        WalkUntilStill(creature);
+        creature.NetworkGoTo(farShore);
+        WalkUntilStill(creature);
+
+        Assert.True(body.Position.Y < surface - 0.15f, $"At {body.Position} it stands on the water as on a floor.");
+        creature.NetworkGoTo(trail);
+        WalkUntilStill(creature);
+        var left = Flat(body.Position - trail) / creature.Scaling.defaultScale;
+        Assert.True(left < ArrivalUnits, $"It stayed {left:F1} units from the trail, at {body.Position}.");
+    }
+
+    /// <summary>
     /// Its head stands as high as the door's rim, and it bows its neck under it as it comes through, straight through the
     /// middle or to one side, and as it goes back: the duck has come to most of its weight by the time the head first reaches
     /// the door, so that the head goes through well down from the rim; every part of its skin passes through the opening,
