@@ -495,7 +495,7 @@ public sealed partial class Pteranodon
         var reach = HoverReach * upright;
         pose.Shift(chest, V(0, -0.13 * power * Stroke(0.05f), 0));
         pose.Turn(chest, V(-62 * upright + 3 * power * Stroke(0.2f), 0, flight.Roll));
-        var lifts = Unhung(9 + 34 * power * Stroke(0), -3 + 12 * power * Stroke(0.1f), -9 + 17 * power * Stroke(0.17f), 2 + 14 * power * Stroke(0.26f));
+        var lifts = Unhung(34 * power * Stroke(0), 12 * power * Stroke(0.1f), -3 + 17 * power * Stroke(0.17f), -3 + 14 * power * Stroke(0.26f));
         pose.TurnBoth(wing[0], V(-9 * power * Stroke(-0.25f), 22 * fold + Flex.X * flex - reach.X, lifts.X));
         pose.TurnBoth(wing[1], V(0, -30 * fold + Flex.Y * flex - reach.Y, lifts.Y));
         pose.TurnBoth(wing[2], V(0, 52 * fold + Flex.Z * flex - reach.Z, lifts.Z));

@@ -14,10 +14,11 @@ public sealed partial class Pteranodon : Species
     private const float FibreCount = 46;
 
     /// <summary>
-    /// Degrees by which the wing rises beyond the shoulder, the elbow, the wrist and the knuckle: a shallow vee that lifts the
-    /// tip some 60 cm, so that from the side the near wing shows as a swept sail rising from the body and not as a line.
+    /// Degrees by which the wing rises beyond the shoulder, the elbow, the wrist and the knuckle: it rises from the body and
+    /// levels out towards the tip, so that edge on, from the side, the near wing is a thin arch over the body; held in a steep
+    /// vee, it showed the whole breadth of its underside there as a board.
     /// </summary>
-    private static readonly Vector4 WingVee = new(5, 6, 8, 11);
+    private static readonly Vector4 WingVee = new(4, 3, 1, 0);
 
     /// <summary>
     /// Half the width and half the height of the arm at each point of the membrane's front edge beyond the body, in metres: the
