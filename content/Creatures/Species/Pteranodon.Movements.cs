@@ -10,7 +10,7 @@ public sealed partial class Pteranodon
     private const float ToHoverSeconds = 2.733f, HoverSeconds = 1.4f;
 
     // How far the chest swells with a breath as it glides.
-    private const float GlideBreath = 0.1f;
+    private const float GlideBreath = 0.13f;
 
     private const float HoverBeat = HoverSeconds / 2;
 

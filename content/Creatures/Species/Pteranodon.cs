@@ -129,8 +129,9 @@ public sealed partial class Pteranodon : Species
     }
 
     /// <summary>
-    /// Skin that the light comes through: glowing amber in the middle of the span, a little darker along the finger and paling
-    /// towards the thin trailing edge, which ends in a fine dark hem. Fine fibres that stiffen it sweep back and out towards the
+    /// Skin that the light comes through: glowing amber in the middle of the span, brighter below, where the sky shines through
+    /// it onto the shaded side, a little darker along the finger and paling towards the thin trailing edge, which ends in a fine
+    /// dark hem. Fine fibres that stiffen it sweep back and out towards the
     /// tip, veins branch back from the arm and fade into the skin, and a pale eye lies near the tip.
     /// </summary>
     private static Color Membrane(SkinPoint skin)
@@ -139,7 +140,9 @@ public sealed partial class Pteranodon : Species
         var fibres = Ramp(0.8, 1, Wave((span + 0.3f * skin.Sheet.Y) * FibreCount + 0.12f * skin.Mottle(0.3)));
         var veins = Ramp(0.95, 0.995, Wave(span * VeinCount + 0.7f * chord * chord + 0.05f * skin.Mottle(0.3))) * Ramp(0.8, 0.15, chord);
         var glow = Ramp(0.1, 0.35, chord) * Ramp(0.02, 0.25, span) * Ramp(0.74, 0.55, span);
-        return Leather.Mix(Amber, 0.85f * glow)
+        var below = Ramp(0, -0.6, skin.Normal.Y);
+        return Leather.Mix(Amber, (0.85f + 0.15f * below) * glow)
+            .Mix(Amber.Mix(Down, 0.12f), 0.85f * below * Ramp(0.05, 0.3, chord) * Ramp(0.75, 0.6, span))
             .Mix(Leather.Shade(0.7f), 0.6f * Ramp(0.12, 0, chord))
             .Mix(Amber.Mix(Down, 0.45f), 0.75f * Ramp(0.55, 0.9, chord) * Ramp(0.76, 0.6, span))
             .Mix(Down, Ramp(0.7, 0.72, span + 0.08f * chord))
@@ -186,8 +189,8 @@ public sealed partial class Pteranodon : Species
 
         // A slim torso, deepest under the shoulders and drawn out to the hips, with a shallow keel and pale down: it carries the
         // wings on its shoulders and narrows into the neck, where a deep round chest read as an egg on a stick.
-        body.Add(chest, 0, new Loft(R(0, 0.03, -0.84, 0.025), R(0, 0.01, -0.58, 0.085, 0.08), R(0, -0.01, -0.3, 0.13, 0.135), R(0, -0.02, 0, 0.165, 0.175), R(0, 0.02, 0.26, 0.15, 0.155)));
-        body.Add(ribs, 0.04, new Blob(V(0, -0.03, -0.02), V(0.155, 0.165, 0.27)));
+        body.Add(chest, 0, new Loft(R(0, 0.03, -0.84, 0.025), R(0, 0.01, -0.58, 0.085, 0.08), R(0, -0.01, -0.3, 0.115, 0.12), R(0, -0.01, 0, 0.13, 0.14), R(0, 0.02, 0.26, 0.13, 0.135)));
+        body.Add(ribs, 0.04, new Blob(V(0, -0.03, -0.02), V(0.165, 0.175, 0.31)));
         body.Add(chest, 0.05, new Blob(V(0, -0.11, 0.1), V(0.06, 0.1, 0.22)));
         body.Add(chest, 0.06, new Blob(V(0.12, 0.07, 0.24), V(0.085, 0.075, 0.12)));
         body.Add(backbone, 0.1, new Loft(R(0, 0.05, 0.36, 0.11, 0.13), R(0, 0.15, 0.68, 0.078, 0.092), R(0, 0.28, 0.96, 0.088, 0.115)));
@@ -288,10 +291,10 @@ public sealed partial class Pteranodon : Species
             figure.Add(Pieces.Spike(root, point, 0.026, sides: 3, rows: 1) with { Bones = wing[1], Paint = Pieces.Fade(Slate, Dusk.Shade(0.7f)) });
         }
 
-        // Out of the body, the arm is the thick front of the membrane and takes the colour of its hem below: pale down there
-        // showed from below as loose plates along the leading edge.
+        // Out of the body, the arm is the thick front of the membrane and takes its colour below, a little darker and bare:
+        // pale down there showed from below as loose plates along the leading edge, and furred dark it framed the wing in a rope.
         static Color Arm(SkinPoint skin) => Coat(skin with { Back = skin.Normal.Y + skin.Sheet.Y * 2 })
-            .Mix(Leather.Mix(Dusk, 0.35f).Shade(skin.Fur(0.014, 0.06, Vector3.Forward)), Ramp(0.1, 0.2, MathF.Abs(skin.Position.X)) * Ramp(0.35, -0.2, skin.Normal.Y));
+            .Mix(Leather.Mix(Dusk, 0.25f).Shade(1 + 0.06f * skin.Mottle(0.05)), Ramp(0.1, 0.2, MathF.Abs(skin.Position.X)) * Ramp(0.35, -0.2, skin.Normal.Y));
 
         static Vector3[] Rib(Vector3 front, Vector3 rear) => [front, (front + rear) / 2 + V(0, Camber * (front.Z - rear.Z), 0), rear];
 
