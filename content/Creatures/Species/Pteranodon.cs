@@ -291,10 +291,12 @@ public sealed partial class Pteranodon : Species
             figure.Add(Pieces.Spike(root, point, 0.026, sides: 3, rows: 1) with { Bones = wing[1], Paint = Pieces.Fade(Slate, Dusk.Shade(0.7f)) });
         }
 
-        // Out of the body, the arm is the thick front of the membrane and takes its colour below, a little darker and bare:
-        // pale down there showed from below as loose plates along the leading edge, and furred dark it framed the wing in a rope.
+        // Out of the body, the arm is the thick front of the membrane and takes its colour, a little darker and bare, below and,
+        // beyond the shoulder, above: pale down there showed from below as loose plates along the leading edge, and the furred
+        // back's slate framed the wing in a rope.
         static Color Arm(SkinPoint skin) => Coat(skin with { Back = skin.Normal.Y + skin.Sheet.Y * 2 })
-            .Mix(Leather.Mix(Dusk, 0.25f).Shade(1 + 0.06f * skin.Mottle(0.05)), Ramp(0.1, 0.2, MathF.Abs(skin.Position.X)) * Ramp(0.35, -0.2, skin.Normal.Y));
+            .Mix(Leather.Mix(Dusk, 0.25f + 0.2f * Ramp(0, 0.5, skin.Normal.Y)).Shade(1 + 0.06f * skin.Mottle(0.05)),
+                MathF.Max(Ramp(0.1, 0.2, MathF.Abs(skin.Position.X)) * Ramp(0.35, -0.2, skin.Normal.Y), 0.9f * Ramp(0.35, 0.9, MathF.Abs(skin.Position.X))));
 
         static Vector3[] Rib(Vector3 front, Vector3 rear) => [front, (front + rear) / 2 + V(0, Camber * (front.Z - rear.Z), 0), rear];
 
