@@ -10,7 +10,7 @@ public sealed partial class Pteranodon
     private const float ToHoverSeconds = 2.733f, HoverSeconds = 1.4f;
 
     // How far the chest swells with a breath as it glides.
-    private const float GlideBreath = 0.1f;
+    private const float GlideBreath = 0.13f;
 
     private const float HoverBeat = HoverSeconds / 2;
 
@@ -279,7 +279,7 @@ public sealed partial class Pteranodon
     // The corpse: how high its origin lies, how far it leans onto its right side, and how far its nose is raised, so that its
     // belly, which rises towards the tail, lies along the ground and its hips are down between its legs rather than held up over
     // them; and how each wing is turned at the shoulder and the wrist as it falls.
-    private const float LyingHeight = 0.3f, LyingRoll = 6, LyingPitch = -10;
+    private const float LyingHeight = 0.2f, LyingRoll = 6, LyingPitch = -10;
     private static readonly (float Lift, float Droop) NearWing = (12, -7.5f), FarWing = (-48, 15.5f);
 
     /// <summary>
@@ -299,7 +299,7 @@ public sealed partial class Pteranodon
     /// pointing forwards, it spread that skin out to the side like a sail, and with the wrist held further out, the folded
     /// wings lay from behind as a broad W like a cape and from above as a paper plane.
     /// </summary>
-    private static readonly (float Degrees, float Height, bool Over)[] FoldedWing = [(80, 0.05f, false), (-86, 0.08f, true), (84, 0.13f, false), (104, 0.06f, false)];
+    private static readonly (float Degrees, float Height, bool Over)[] FoldedWing = [(80, 0.05f, false), (-86, 0.08f, true), (84, 0.07f, false), (104, 0.02f, false)];
 
     /// <summary>
     /// Degrees by which a dead wing's long finger curls in at its middle towards the tail, so that it lies bowed along the body
@@ -358,7 +358,7 @@ public sealed partial class Pteranodon
     /// sags from it and draws back from the wrist towards the elbow, so that the fold between the wrist and the body rounds
     /// off: held up level and as long as the bone, it ended at the wrist in a square corner.
     /// </summary>
-    private static readonly (float Droop, float Breadth, float Length)[] GatheredWeb = [(8, 0.25f, 1), (-25, 0.22f, 0.5f), (8, 0.22f, 1), (14, 0.35f, 1)];
+    private static readonly (float Droop, float Breadth, float Length)[] GatheredWeb = [(8, 0.25f, 1), (-25, 0.22f, 0.5f), (8, 0.22f, 1), (8, 0.35f, 1)];
 
     /// <summary>
     /// How much of the breadth of the skin behind the finger's outer half is left: dark towards the tip and lying out beside the
@@ -474,6 +474,13 @@ public sealed partial class Pteranodon
     /// </summary>
     private const float KneeTuck = 165;
 
+    /// <summary>
+    /// Degrees by which the shoulder, the elbow, the wrist and the knuckle reach forward while it hangs upright in the air, and a
+    /// rising wing flexes back less: the finger sweeps back from the wrist, which on an upright body is down, and held as in
+    /// level flight it hung below the body as a spike.
+    /// </summary>
+    private static readonly Vector4 HoverReach = new(14, 0, 14, 18);
+
     /// <summary>Degrees by which the shoulder, the elbow, the wrist and the knuckle sweep back as the wing rises flexed.</summary>
     private static readonly Vector4 Flex = new(14, 8, 16, 18);
 
@@ -484,13 +491,15 @@ public sealed partial class Pteranodon
         // The wing rises flexed and comes down spread; each joint follows the one before it. The flex sweeps every joint back a
         // little, so that the leading edge bows in one curve: folding the elbow forward against a wrist swept back broke it at
         // the wrist into a zigzag, which from below read as a bent stick.
-        var (fold, flex) = (flight.Fold, 0.4f * power * MathF.Max(0, Stroke(-0.2f)));
+        var (fold, flex) = (flight.Fold, 0.4f * power * MathF.Max(0, Stroke(-0.2f)) * (1 - 0.6f * upright));
+        var reach = HoverReach * upright;
         pose.Shift(chest, V(0, -0.13 * power * Stroke(0.05f), 0));
         pose.Turn(chest, V(-62 * upright + 3 * power * Stroke(0.2f), 0, flight.Roll));
-        pose.TurnBoth(wing[0], V(-9 * power * Stroke(-0.25f), 22 * fold + Flex.X * flex - 8 * upright, 9 + 34 * power * Stroke(0)));
-        pose.TurnBoth(wing[1], V(0, -30 * fold + Flex.Y * flex, -3 + 12 * power * Stroke(0.1f)));
-        pose.TurnBoth(wing[2], V(0, 52 * fold + Flex.Z * flex, -9 + 17 * power * Stroke(0.17f)));
-        pose.TurnBoth(wing[3], V(0, 16 * fold + Flex.W * flex, 2 + 14 * power * Stroke(0.26f)));
+        var lifts = Unhung(34 * power * Stroke(0), 12 * power * Stroke(0.1f), -3 + 17 * power * Stroke(0.17f), -3 + 14 * power * Stroke(0.26f));
+        pose.TurnBoth(wing[0], V(-9 * power * Stroke(-0.25f), 22 * fold + Flex.X * flex - reach.X, lifts.X));
+        pose.TurnBoth(wing[1], V(0, -30 * fold + Flex.Y * flex - reach.Y, lifts.Y));
+        pose.TurnBoth(wing[2], V(0, 52 * fold + Flex.Z * flex - reach.Z, lifts.Z));
+        pose.TurnBoth(wing[3], V(0, 16 * fold + Flex.W * flex - reach.W, lifts.W));
         pose.Bend(neck, V(34 * upright - 7 * power * Stroke(0.1f), 0, 0) + flight.Look / 2);
         pose.Turn(head, V(6 + 28 * upright + 4 * power * Stroke(0.1f) - 12 * flight.Gape, 0, 0) + flight.Look / 2);
         pose.Turn(jaw, V(32 * flight.Gape, 0, 0));
@@ -499,6 +508,37 @@ public sealed partial class Pteranodon
         return pose;
 
         float Stroke(float lateness) => Wave(flight.Beat - lateness);
+    }
+
+    /// <summary>
+    /// Degrees below the body's plane beyond which no part of a beating wing hangs, however its joints add up: each outer joint
+    /// lags the one before it, so that at the bottom of a strong stroke they all came down together and the long finger hung
+    /// straight down from a curled wing, a spike seen edge on.
+    /// </summary>
+    private const float LowestWing = -28;
+
+    /// <summary>How softly, in degrees, a part of the wing that would hang lower is held at <see cref="LowestWing"/>.</summary>
+    private const float WingGive = 8;
+
+    /// <summary>
+    /// The turns at the shoulder, the elbow, the wrist and the knuckle by which the wing rises, with each joint taking back as much
+    /// as its part of the wing, held in its vee, would hang below <see cref="LowestWing"/>.
+    /// </summary>
+    private static Vector4 Unhung(float shoulder, float elbow, float wrist, float knuckle)
+    {
+        Span<float> lifts = [shoulder, elbow, wrist, knuckle];
+        ReadOnlySpan<float> vee = [WingVee.X, WingVee.Y, WingVee.Z, WingVee.W];
+        var (wanted, held) = (0f, 0f);
+        for (var i = 0; i < lifts.Length; i++)
+        {
+            wanted += lifts[i];
+            var over = wanted + vee[i] - LowestWing;
+            var kept = LowestWing - vee[i] + WingGive * MathF.Log(1 + MathF.Exp(over / WingGive));
+            lifts[i] = kept - held;
+            held = kept;
+        }
+
+        return new(lifts[0], lifts[1], lifts[2], lifts[3]);
     }
 
     /// <summary>One moment in the air.</summary>

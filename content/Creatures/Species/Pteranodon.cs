@@ -14,10 +14,11 @@ public sealed partial class Pteranodon : Species
     private const float FibreCount = 46;
 
     /// <summary>
-    /// Degrees by which the wing rises beyond the shoulder, the elbow, the wrist and the knuckle: a shallow vee that lifts the
-    /// tip some 60 cm, so that from the side the near wing shows as a swept sail rising from the body and not as a line.
+    /// Degrees by which the wing rises beyond the shoulder, the elbow, the wrist and the knuckle: it rises from the body and
+    /// levels out towards the tip, so that edge on, from the side, the near wing is a thin arch over the body; held in a steep
+    /// vee, it showed the whole breadth of its underside there as a board.
     /// </summary>
-    private static readonly Vector4 WingVee = new(8, 9, 10, 12);
+    private static readonly Vector4 WingVee = new(4, 3, 1, 0);
 
     /// <summary>
     /// Half the width and half the height of the arm at each point of the membrane's front edge beyond the body, in metres: the
@@ -25,8 +26,8 @@ public sealed partial class Pteranodon : Species
     /// </summary>
     private static readonly Vector2[] ArmRadii =
     [
-        new(0.09f, 0.055f), new(0.075f, 0.045f), new(0.066f, 0.042f), new(0.058f, 0.038f), new(0.045f, 0.032f),
-        new(0.034f, 0.026f), new(0.027f, 0.021f), new(0.02f, 0.017f), new(0.012f, 0.01f), new(0, 0),
+        new(0.075f, 0.045f), new(0.062f, 0.037f), new(0.054f, 0.034f), new(0.047f, 0.031f), new(0.037f, 0.026f),
+        new(0.028f, 0.021f), new(0.022f, 0.017f), new(0.016f, 0.013f), new(0.01f, 0.008f), new(0, 0),
     ];
 
     /// <summary>Sides round the arm: an even number, so that an edge runs along its front and one along its rear, in the membrane.</summary>
@@ -128,20 +129,31 @@ public sealed partial class Pteranodon : Species
     }
 
     /// <summary>
-    /// Skin that the light comes through: glowing amber in the middle of the span and darker where it is thick, along the finger
-    /// and at the trailing edge, with the fine fibres that stiffen it sweeping back and out towards the tip, and a pale eye near it.
+    /// Skin that the light comes through: glowing amber in the middle of the span, brighter below, where the sky shines through
+    /// it onto the shaded side, a little darker along the finger and paling towards the thin trailing edge, which ends in a fine
+    /// dark hem. Fine fibres that stiffen it sweep back and out towards the
+    /// tip, veins branch back from the arm and fade into the skin, and a pale eye lies near the tip.
     /// </summary>
     private static Color Membrane(SkinPoint skin)
     {
-        var (span, chord) = (skin.Sheet.X, skin.Sheet.Y + 0.04f * skin.Mottle(0.25));
-        var fibres = Ramp(0.55, 1, Wave((span + 0.3f * skin.Sheet.Y) * FibreCount + 0.4f * skin.Mottle(0.3)));
-        var glow = Ramp(0.12, 0.4, chord) * Ramp(0.92, 0.6, chord) * Ramp(0.02, 0.25, span) * Ramp(0.74, 0.55, span);
-        return Leather.Mix(Amber, 0.85f * glow)
-            .Mix(Dusk, MathF.Max(0.8f * Ramp(0.14, 0, chord), 0.3f * Ramp(0.7, 0.88, chord)))
+        var (span, chord) = (skin.Sheet.X, skin.Sheet.Y + 0.03f * skin.Mottle(0.25));
+        var fibres = Ramp(0.8, 1, Wave((span + 0.3f * skin.Sheet.Y) * FibreCount + 0.12f * skin.Mottle(0.3)));
+        var veins = Ramp(0.95, 0.995, Wave(span * VeinCount + 0.7f * chord * chord + 0.05f * skin.Mottle(0.3))) * Ramp(0.8, 0.15, chord);
+        var glow = Ramp(0.1, 0.35, chord) * Ramp(0.02, 0.25, span) * Ramp(0.74, 0.55, span);
+        var below = Ramp(0, -0.6, skin.Normal.Y);
+        return Leather.Mix(Amber, (0.85f + 0.15f * below) * glow)
+            .Mix(Amber.Mix(Down, 0.12f), 0.85f * below * Ramp(0.05, 0.3, chord) * Ramp(0.75, 0.6, span))
+            .Mix(Leather.Shade(0.7f), 0.6f * Ramp(0.12, 0, chord))
+            .Mix(Amber.Mix(Down, 0.45f), 0.75f * Ramp(0.55, 0.9, chord) * Ramp(0.76, 0.6, span))
             .Mix(Down, Ramp(0.7, 0.72, span + 0.08f * chord))
-            .Mix(Dusk.Shade(0.6f), MathF.Max(Ramp(0.76, 0.78, span + 0.08f * chord), Ramp(0.88, 0.96, chord)))
-            .Shade(1 - 0.16f * fibres * Ramp(0.05, 0.2, chord));
+            .Mix(Dusk.Shade(0.6f), Ramp(0.76, 0.78, span + 0.08f * chord))
+            .Mix(Dusk.Mix(Scarlet, 0.3f), 0.35f * veins)
+            .Mix(Dusk.Shade(0.7f), Ramp(0.955, 0.99, chord))
+            .Shade(1 - 0.07f * fibres * Ramp(0.05, 0.2, chord));
     }
+
+    /// <summary>How many veins branch back from the arm into the membrane, from the body to the tip.</summary>
+    private const float VeinCount = 9;
 
     /// <summary>
     /// Scarlet at the root, amber along it and dark at the tip, with a dark edge and a darker inside where it opens, and a dark
@@ -175,22 +187,25 @@ public sealed partial class Pteranodon : Species
     {
         Bone[] backbone = [chest, .. neck, head];
 
-        // A deep chest with a keel and pale down, so that from below it shows as a body between the wings and not as a stick.
-        body.Add(chest, 0, new Loft(R(0, 0.02, -0.74, 0.03), R(0, 0, -0.44, 0.15, 0.12), R(0, -0.06, -0.06, 0.23, 0.23), R(0, -0.07, 0.24, 0.26, 0.27)));
-        body.Add(ribs, 0.04, new Blob(V(0, -0.07, 0.06), V(0.26, 0.27, 0.3)));
-        body.Add(backbone, 0.1, new Loft(R(0, 0.02, 0.38, 0.15, 0.17), R(0, 0.14, 0.7, 0.1, 0.12), R(0, 0.28, 0.96, 0.095, 0.12)));
+        // A slim torso, deepest under the shoulders and drawn out to the hips, with a shallow keel and pale down: it carries the
+        // wings on its shoulders and narrows into the neck, where a deep round chest read as an egg on a stick.
+        body.Add(chest, 0, new Loft(R(0, 0.03, -0.84, 0.025), R(0, 0.01, -0.58, 0.085, 0.08), R(0, -0.01, -0.3, 0.115, 0.12), R(0, -0.01, 0, 0.13, 0.14), R(0, 0.02, 0.26, 0.13, 0.135)));
+        body.Add(ribs, 0.04, new Blob(V(0, -0.03, -0.02), V(0.165, 0.175, 0.31)));
+        body.Add(chest, 0.05, new Blob(V(0, -0.11, 0.1), V(0.06, 0.1, 0.22)));
+        body.Add(chest, 0.06, new Blob(V(0.12, 0.07, 0.24), V(0.085, 0.075, 0.12)));
+        body.Add(backbone, 0.1, new Loft(R(0, 0.05, 0.36, 0.11, 0.13), R(0, 0.15, 0.68, 0.078, 0.092), R(0, 0.28, 0.96, 0.088, 0.115)));
         body.Add(head, 0.05, new Loft(Slice(0.98, 0.2, 0.45, 0.1), Slice(1.14, 0.22, 0.47, 0.11), Slice(1.28, 0.24, 0.42, 0.075)) { Ridge = 0.15f });
         body.Add(head, 0.06, new Blob(V(0, 0.17, 1.04), V(0.07, 0.07, 0.17)) { Tone = -1 });
     }
 
     /// <summary>
     /// The crest, from where it rises out of the top of the bill, over the eyes, to its tip: as thick as the skull there and
-    /// rounded, and rising and thinning as it sweeps back, to a blunt, rounded end.
+    /// rounded, then a blade that deepens behind the eyes and sweeps back and up in a curve, thinning to a point.
     /// </summary>
     private static readonly Ring[] CrestRings =
     [
-        R(0, 0.405, 1.36, 0.06, 0.06), R(0, 0.47, 1.1, 0.075, 0.09), R(0, 0.535, 0.78, 0.066, 0.115), R(0, 0.6, 0.4, 0.048, 0.09),
-        R(0, 0.66, 0.04, 0.028, 0.05), R(0, 0.69, -0.12, 0.012, 0.018), R(0, 0.695, -0.145, 0),
+        R(0, 0.405, 1.36, 0.058, 0.06), R(0, 0.455, 1.1, 0.062, 0.08), R(0, 0.51, 0.8, 0.046, 0.1), R(0, 0.575, 0.46, 0.032, 0.106),
+        R(0, 0.65, 0.14, 0.022, 0.086), R(0, 0.735, -0.12, 0.014, 0.052), R(0, 0.795, -0.3, 0.007, 0.02), R(0, 0.815, -0.36, 0),
     ];
 
     /// <summary>
@@ -206,7 +221,7 @@ public sealed partial class Pteranodon : Species
             Pieces.Tube(6, 6, R(0, 0.2, 1.06, 0.078, 0.07), R(0, 0.19, 1.5, 0.05, 0.055), R(0, 0.2, 1.9, 0.031, 0.031), R(0, 0.224, 2.25, 0.016, 0.017), R(0, 0.252, 2.52, 0))
                 with
             { Bones = jaw, Paint = Bill(1), Detail = 1.5f },
-            Pieces.Tube(12, 6, CrestRings) with { Bones = head, Paint = Crest, Detail = 1.5f });
+            Pieces.Tube(8, 9, CrestRings) with { Bones = head, Paint = Crest, Detail = 1.5f });
         // A bright iris round a small pupil, in a pale ring of bare skin, so that from afar it shows as a light eye with a dark
         // middle in the dark head, and not as a dark dot.
         new Eye(V(0.08, 0.37, 1.13), 0.07f, V(0.9, 0.12, 0.42), Color.Hex(0xFFC52E)) { Pupil = new(0.3f, 0.34f), Glint = 0.3f }.AddBall(figure, head, sides: 8);
@@ -241,11 +256,11 @@ public sealed partial class Pteranodon : Species
         tipWeb = Skeleton.Add("Tipweb", fingertip, finger);
 
         // The skin is stretched from the knee to the tip of the long finger, so the trailing edge runs in one shallow curve between
-        // them, drawn in only a little between two bones, where the skin sags below them. It thickens to a hem along that edge,
-        // which shows as a dark line when the wing is seen edge on.
+        // them, drawn in only a little between two bones. It thickens to a fine hem along that edge, which shows as a thin line
+        // when the wing is seen edge on.
         const int RowsEachSide = 3;
         Vector3[][] spread = [.. ribs.Zip(ribs.Skip(1), Slack).SelectMany(pair => pair), ribs[^1]];
-        var sail = Pieces.Membrane(spread.Length - 1, RowsEachSide, 0.028f, spread);
+        var sail = Pieces.Membrane(spread.Length - 1, RowsEachSide, 0.014f, spread);
 
         // The arm is the membrane's thick front edge, one tapering limb from the body to the tip: it runs along that edge, the
         // skin ahead of the elbow included, flattened into the sheet behind it, so that from below no bone shows through the
@@ -276,19 +291,21 @@ public sealed partial class Pteranodon : Species
             figure.Add(Pieces.Spike(root, point, 0.026, sides: 3, rows: 1) with { Bones = wing[1], Paint = Pieces.Fade(Slate, Dusk.Shade(0.7f)) });
         }
 
-        // Out of the body, the arm is the thick front of the membrane and takes the colour of its hem below: pale down there
-        // showed from below as loose plates along the leading edge.
+        // Out of the body, the arm is the thick front of the membrane and takes its colour, a little darker and bare, below and,
+        // beyond the shoulder, above: pale down there showed from below as loose plates along the leading edge, and the furred
+        // back's slate framed the wing in a rope.
         static Color Arm(SkinPoint skin) => Coat(skin with { Back = skin.Normal.Y + skin.Sheet.Y * 2 })
-            .Mix(Dusk.Mix(Leather, 0.3f).Shade(skin.Fur(0.014, 0.06, Vector3.Forward)), Ramp(0.1, 0.2, MathF.Abs(skin.Position.X)) * Ramp(0.35, -0.2, skin.Normal.Y));
+            .Mix(Leather.Mix(Dusk, 0.25f + 0.2f * Ramp(0, 0.5, skin.Normal.Y)).Shade(1 + 0.06f * skin.Mottle(0.05)),
+                MathF.Max(Ramp(0.1, 0.2, MathF.Abs(skin.Position.X)) * Ramp(0.35, -0.2, skin.Normal.Y), 0.9f * Ramp(0.35, 0.9, MathF.Abs(skin.Position.X))));
 
         static Vector3[] Rib(Vector3 front, Vector3 rear) => [front, (front + rear) / 2 + V(0, Camber * (front.Z - rear.Z), 0), rear];
 
+        // Between two ribs the skin keeps their camber, so that edge on it shows as one thin curve, and its rear is drawn in a
+        // little, so that the trailing edge runs in shallow scallops between the bones.
         static Vector3[][] Slack(Vector3[] rib, Vector3[] next)
         {
             var (front, rear) = ((rib[0] + next[0]) / 2, (rib[2] + next[2]) / 2);
-            var chord = Vector3.Distance(front, rear);
-            var drawnIn = Vector3.Lerp(rear, front, 0.07f);
-            return [rib, [front, (front + drawnIn) / 2 - V(0, 0.09 * chord, 0), drawnIn - V(0, 0.03 * chord, 0)]];
+            return [rib, Rib(front, Vector3.Lerp(rear, front, 0.05f))];
         }
     }
 

@@ -68,4 +68,36 @@ public partial class CreatureModelTests
         output.WriteLine($"{clip}: the shins and feet reach {worst:F2} m behind the rest of the animal");
         Assert.True(worst < Beyond, $"{clip}: the shins and feet reach {worst:F2} m behind the rest of the animal");
     }
+
+    /// <summary>
+    /// A pteranodon beating its wings holds them out: at the bottom of a strong stroke each joint came down after the one
+    /// before it, and on an upright body the finger, which sweeps back from the wrist, pointed down as well, so that it hung
+    /// below the body as a spike, seen edge on, with the wing crumpled above it.
+    /// </summary>
+    [Theory]
+    [InlineData("Hover")]
+    [InlineData("Snap")]
+    [InlineData("Flap Hard")]
+    public void A_beating_pteranodons_fingers_never_hang_down(string clip)
+    {
+        // Degrees below level to which the long finger may point, from the knuckle to its tip, at the bottom of a stroke.
+        const float Lowest = 45;
+
+        using var creature = new BuiltCreature("Pteranodon");
+        var steepest = (Degrees: float.MinValue, Side: "", Frame: 0);
+        foreach (var frame in creature.Play(clip, 48))
+        {
+            var points = creature.Points().ToArray();
+            foreach (var side in new[] { "R", "L" })
+            {
+                var knuckle = creature.Root.FindDescendant($"Wing4.{side}")!.Position;
+                var tip = points.Where(point => point.Bone == $"Fingertip.{side}").MaxBy(point => Vector3.Distance(point.Place, knuckle)).Place;
+                var degrees = MathF.Asin((knuckle.Y - tip.Y) / Vector3.Distance(tip, knuckle)) * Scalar.RadToDeg;
+                steepest = degrees > steepest.Degrees ? (degrees, side, frame) : steepest;
+            }
+        }
+
+        output.WriteLine($"{clip}: the {steepest.Side} finger points {steepest.Degrees:F0} degrees down at step {steepest.Frame}");
+        Assert.True(steepest.Degrees < Lowest, $"{clip}: the {steepest.Side} finger points {steepest.Degrees:F0} degrees down at step {steepest.Frame}");
+    }
 }
