@@ -9,11 +9,19 @@ public sealed partial class Raptor
     // A feather's thickness at its root, as a part of its width: enough to show as a blade seen edge on.
     private const float Thickness = 0.2f;
 
+    // Turns round a feather by which its four corners, rather than its edges and shaft, lie on the diamond of its section:
+    // each face is then a flat vane between two corners, lit alike across it as a sheet is, where a diamond lights its four
+    // faces round its edges as a cone.
+    private const float VaneTurn = 0.125f;
+
     // Degrees by which each side of the tail's frond droops from level, as a roof does.
     private const float FrondDroop = 36;
 
     // The right-hand hinges of the tail's frond, one to each bone of the tail.
     private Bone[] fronds = [];
+
+    // The tips of the frond's right-hand feathers, from the front, as (z, x): the outline of the frond.
+    private Vector2[] frondTips = [];
 
     private enum Tract
     {
@@ -29,35 +37,61 @@ public sealed partial class Raptor
     /// the bright tip, each at the same share of its length: where they lie over each other, the bands run on from feather
     /// to feather and rim the frond as one, where chevrons and a pale band pick out every feather on its own.
     /// </summary>
-    private static Color Feather(SkinPoint skin, Tract tract)
+    private Color Feather(SkinPoint skin, Tract tract)
     {
         var (plumage, along) = (Plumages[skin.Colouring], skin.Sheet.Y);
 
-        // Round the blade: 1 at its edges, 0 along the shaft on either face.
-        var across = MathF.Abs(MathF.Cos(skin.Sheet.X * MathF.Tau));
+        // Across a face of the vane: 1 at its edges, 0 along the shaft.
+        var across = MathF.Abs(2 * (4 * skin.Sheet.X % 1) - 1);
         var chevron = along - 0.14f * across;
         var colour = tract switch
         {
             Tract.Crest => plumage.Body.Mix(plumage.Bright, Ramp(0.05, 0.45, chevron))
                 .Mix(plumage.Dark, 0.4f * Ramp(0.84, 0.96, chevron)),
-            Tract.Ruff => plumage.Body.Mix(plumage.Dark, 0.6f * Ramp(0.5, 0.3, chevron) + 0.8f * Ramp(0.7, 0.74, chevron))
-                .Mix(plumage.Pale, 0.7f * Ramp(0.78, 0.83, chevron)),
-            Tract.Tail => plumage.Body.Mix(plumage.Dark, 0.6f * Ramp(0.3, 0.4, Wave(along * 3)) * Ramp(0.5, 0.4, along))
-                .Mix(plumage.Dark, Ramp(0.45, 0.5, along)).Mix(plumage.Bright, Ramp(0.58, 0.62, along)),
+            Tract.Ruff => plumage.Body.Mix(plumage.Dark, 0.6f * Ramp(0.5, 0.3, chevron) + 0.5f * Ramp(0.7, 0.76, chevron))
+                .Mix(plumage.Pale, 0.3f * Ramp(0.8, 0.88, chevron)),
+            Tract.Tail => Frond(plumage, skin.Position),
             _ => Banded(plumage, chevron, 0.52f),
         };
         var shaft = Ramp(0.16, 0.04, across) * Ramp(0.9, 0.6, along);
         var barbs = Noise.Smooth(V(chevron * 60 - across * 9, 0.5, 0.5));
-        return colour.Mix(plumage.Pale, 0.45f * shaft)
-            .Shade(1 - 0.3f * across * across + 0.1f * barbs);
+        return colour.Mix(plumage.Pale, 0.25f * shaft)
+            .Shade(1 - 0.12f * across * across + 0.1f * barbs);
     }
 
-    /// <summary>Barred from the root, then a pale band, a dark one and the bright tip, which begins at <paramref name="tip"/>.</summary>
+    /// <summary>
+    /// The frond is painted as one surface, not feather by feather: bars across it, and towards its rim a dark band and a
+    /// bright edge that follow its outline from feather to feather. Bands at a share of each feather's length would cross the
+    /// frond aslant and step from one feather to the next, as the teeth of a saw.
+    /// </summary>
+    private Color Frond(Plumage plumage, Vector3 at)
+    {
+        var rim = Ramp(0.5, 1, MathF.Abs(at.X) / FrondWidth(at.Z));
+        return plumage.Body.Mix(plumage.Dark, 0.6f * Ramp(0.2, 0.6, Wave(at.Z * 2.6f)) * Ramp(0.5, 0.2, rim))
+            .Mix(plumage.Dark, 0.85f * Ramp(0.35, 0.5, rim) * Ramp(0.8, 0.65, rim))
+            .Mix(plumage.Bright.Mix(plumage.Body, 0.25f), Ramp(0.7, 0.85, rim));
+    }
+
+    /// <summary>How far out from the middle the frond's outline lies at a place along the tail.</summary>
+    private float FrondWidth(float z)
+    {
+        var after = Array.FindIndex(frondTips, tip => tip.X < z);
+        if (after <= 0)
+            return after == 0 ? frondTips[0].Y : frondTips[^1].Y;
+        var (front, back) = (frondTips[after - 1], frondTips[after]);
+        return float.Lerp(front.Y, back.Y, (z - front.X) / (back.X - front.X));
+    }
+
+    /// <summary>
+    /// Barred from the root, then a pale band, a dark one and a bright one, which begins at <paramref name="tip"/>, and a fine
+    /// tip in a darker shade of the body: bright to its point, each tip stands out from the folded wing as a spine.
+    /// </summary>
     private static Color Banded(Plumage plumage, float along, float tip) =>
         plumage.Body.Mix(plumage.Dark, 0.85f * Ramp(0.3, 0.4, Wave(along * 4)) * Ramp(tip, tip - 0.04f, along))
             .Mix(plumage.Pale, Ramp(tip - 0.02f, tip + 0.02f, along))
             .Mix(plumage.Dark, Ramp(tip + 0.05f, tip + 0.08f, along))
-            .Mix(plumage.Bright, Ramp(tip + 0.12f, tip + 0.16f, along));
+            .Mix(plumage.Bright.Mix(plumage.Body, 0.25f), Ramp(tip + 0.12f, tip + 0.16f, along))
+            .Mix(plumage.Dark.Mix(plumage.Body, 0.5f), Ramp(tip + 0.3f, tip + 0.38f, along));
 
     private void AddPlumage(Bone head, Bone[] arm)
     {
@@ -106,8 +140,8 @@ public sealed partial class Raptor
             {
                 var (sin, cos) = MathF.SinCos(angle * Scalar.DegToRad);
                 var outwards = dorsal * cos + Vector3.Right * sin;
-                var fall = (down.Normalized + outwards * (0.3f * neck)) * (length * share);
-                feathers.Add(Quill(at, outwards, fall, 0.045 * share, float.Lerp(0.08f, 0.3f, neck), Tract.Ruff) with
+                var fall = (down.Normalized + outwards * (0.15f * neck)) * (length * share);
+                feathers.Add(LyingAlong(Quill(at, outwards, fall, 0.045 * share, float.Lerp(0.05f, 0.14f, neck), Tract.Ruff)) with
                 {
                     OffPage = true,
                 });
@@ -145,15 +179,15 @@ public sealed partial class Raptor
     private void AddTailFrond()
     {
         var (outwards, droop) = (V(1, 0.4, 0), FrondDroop * Scalar.DegToRad);
-        var quills = Steps(12).Select(t =>
+        var quills = Steps(10).Select(t =>
         {
             var z = float.Lerp(-0.7f, -1.74f, t);
             var inside = V(0, float.Lerp(1.13f, 1.175f, Ramp(-0.6, -1.8, z)), z);
-            var splay = float.Lerp(66, 16, MathF.Sqrt(t)) * Scalar.DegToRad;
+            var splay = float.Lerp(45, 6, t) * Scalar.DegToRad;
             var fall = V(MathF.Sin(splay) * MathF.Cos(droop), -MathF.Sin(splay) * MathF.Sin(droop), -MathF.Cos(splay))
-                * float.Lerp(0.17f, 0.46f, MathF.Sqrt(t));
-            var quill = Quill(inside, outwards, fall, float.Lerp(0.06f, 0.09f, t), 0.05f, Tract.Tail,
-                V(MathF.Sin(droop), MathF.Cos(droop), 0));
+                * float.Lerp(0.18f, 0.46f, MathF.Sqrt(t));
+            var quill = Quill(inside, outwards, fall, float.Lerp(0.075f, 0.1f, t), 0.05f, Tract.Tail,
+                V(MathF.Sin(droop), MathF.Cos(droop), 0), rounded: true);
             return (Quill: quill, Weights: body.Weights(quill.Anchor!.Value, Skeleton.Count));
         }).ToArray();
 
@@ -161,6 +195,7 @@ public sealed partial class Raptor
         var hinges = Plan.Tail.Where(bone => quills.Any(quill => quill.Weights[bone.Index] > 0))
             .ToDictionary(bone => bone, bone => Skeleton.Add($"Frond{bone.Name[4..]}", bone, body.Surface(bone.Position, outwards)));
         fronds = [.. hinges.Values];
+        frondTips = [.. quills.Select(quill => quill.Quill.At(Vector2.UnitY)).Select(tip => new Vector2(tip.Z, tip.X))];
         foreach (var (quill, weights) in quills)
         {
             var total = weights.Sum();
@@ -168,6 +203,24 @@ public sealed partial class Raptor
                 .Select(bone => (hinges.GetValueOrDefault(bone, bone), weights[bone.Index] / total))];
             feathers.Add(quill with { Weights = _ => hinged, PageShape = "Tail" });
         }
+    }
+
+    /// <summary>
+    /// A feather that bends with the skin it lies on: its root goes as the skin at its root does, its tip as the skin under its
+    /// tip. Carried whole by its root, a feather on the outside of a bend stands out from it as a stiff blade.
+    /// </summary>
+    private Piece LyingAlong(Piece quill)
+    {
+        var (root, tip) = (Normalised(body.Weights(quill.Anchor!.Value, Skeleton.Count)),
+            Normalised(body.Weights(quill.At(Vector2.UnitY), Skeleton.Count)));
+        var bones = Skeleton.Bones.Take(root.Length).Where(bone => root[bone.Index] + tip[bone.Index] > 0).ToArray();
+        return quill with
+        {
+            Weights = uv => [.. bones.Select(bone => (bone, float.Lerp(root[bone.Index], tip[bone.Index], uv.Y)))],
+        };
+
+        static float[] Normalised(float[] weights) => weights.Sum() is > 0 and var total
+            ? Array.ConvertAll(weights, weight => weight / total) : weights;
     }
 
     /// <summary>
@@ -187,13 +240,15 @@ public sealed partial class Raptor
         var facing = Vector3.ProjectOnPlane(face ?? normal, reach).Normalized;
         var across = Vector3.Cross(facing, reach).Normalized * (float)width;
         var (sunk, thickness) = (root - normal * (float)(width * 0.4) - reach * 0.1f, width * Thickness);
-        var piece = rounded
-            ? Pieces.Tube(4, 4, across, R(sunk, width * 0.55, thickness), R(Bowed(0.5f), width, thickness * 0.6),
-                R(Bowed(0.86f), width * 0.72, thickness * 0.4), R(root + reach, 0))
-            : Pieces.Tube(4, 2, across, R(sunk, width * 0.5, thickness), R(Bowed(0.65f), width, thickness * 0.5),
+        var (corner, blade) = (width * MathF.Sqrt(2), thickness * MathF.Sqrt(2));
+        var tube = rounded
+            ? Pieces.Tube(4, 3, across, R(sunk, corner * 0.55, blade), R(Bowed(0.5f), corner, blade * 0.6),
+                R(Bowed(0.86f), corner * 0.72, blade * 0.4), R(root + reach, 0))
+            : Pieces.Tube(4, 2, across, R(sunk, corner * 0.5, blade), R(Bowed(0.65f), corner, blade * 0.5),
                 R(root + reach, 0));
-        return piece with
+        return tube with
         {
+            At = uv => tube.At(uv with { X = uv.X + VaneTurn }),
             Anchor = root,
             Paired = true,
             Paint = skin => Feather(skin, tract),
