@@ -3,7 +3,7 @@ using static Zorvane.Content.Creatures.Shorthand;
 namespace Zorvane.Content.Creatures;
 
 // The raptor's feathers: a crest, a ruff down the neck and back, the folded wings and the tail's frond. Each grows out of
-// the skin and lies back along the body, lifting at its tip, so that the plumage breaks the outline in layers.
+// the skin and lies back along the body over the roots of the next, so that the plumage breaks the outline in soft layers.
 public sealed partial class Raptor
 {
     // A feather's thickness at its root, as a part of its width: enough to show as a blade seen edge on.
@@ -13,6 +13,9 @@ public sealed partial class Raptor
     // each face is then a flat vane between two corners, lit alike across it as a sheet is, where a diamond lights its four
     // faces round its edges as a cone.
     private const float VaneTurn = 0.125f;
+
+    // The least lift of a feather of the ruff from the skin, as a part of its length: enough to lie over the next one.
+    private const float RuffLift = 0.03f;
 
     // Degrees by which each side of the tail's frond droops from level, as a roof does.
     private const float FrondDroop = 36;
@@ -32,10 +35,8 @@ public sealed partial class Raptor
     }
 
     /// <summary>
-    /// Dark at the root and barred on the wings and tail, with a pale shaft; the crest's are bright, the ruff's end in a
-    /// pale fringe, and the flight feathers in a bright tip. The tail's are barred straight across and end in a dark band and
-    /// the bright tip, each at the same share of its length: where they lie over each other, the bands run on from feather
-    /// to feather and rim the frond as one, where chevrons and a pale band pick out every feather on its own.
+    /// Dark at the root and barred on the wings, with a faint pale shaft; the crest's are bright, the ruff's end in a soft
+    /// pale fringe, and the flight feathers in a bright band and a fine, darker tip. The tail's are painted as the frond.
     /// </summary>
     private Color Feather(SkinPoint skin, Tract tract)
     {
@@ -93,9 +94,9 @@ public sealed partial class Raptor
             .Mix(plumage.Bright.Mix(plumage.Body, 0.25f), Ramp(tip + 0.12f, tip + 0.16f, along))
             .Mix(plumage.Dark.Mix(plumage.Body, 0.5f), Ramp(tip + 0.3f, tip + 0.38f, along));
 
-    private void AddPlumage(Bone head, Bone[] arm)
+    private void AddPlumage(Bone[] arm)
     {
-        AddCrest(head);
+        AddCrest();
         AddRuff();
         AddWing(arm);
         AddTailFrond();
@@ -105,27 +106,25 @@ public sealed partial class Raptor
     /// Two rows of broad, round-tipped feathers from the brow back over the crown and down the nape, each lying over the root
     /// of the one behind it like a shingle, and lifting a little at its tip. The later ones are longer and follow the neck down.
     /// </summary>
-    private void AddCrest(Bone head)
+    private void AddCrest()
     {
         foreach (var t in Steps(6))
         {
             var inside = V(0.02 + 0.015 * t, float.Lerp(1.6f, 1.52f, t * t), float.Lerp(1.07f, 0.9f, t));
             var outwards = V(0.75, 1, -0.8 * t);
             var fall = V(0.1, -0.15 - 0.9 * t * t, -1).Normalized * float.Lerp(0.08f, 0.17f, t);
-            feathers.Add(Quill(inside, outwards, fall, float.Lerp(0.042f, 0.058f, t), float.Lerp(0.05f, 0.1f, t), Tract.Crest,
-                rounded: true) with
+            feathers.Add(LyingAlong(Quill(inside, outwards, fall, float.Lerp(0.042f, 0.058f, t), float.Lerp(0.05f, 0.1f, t),
+                Tract.Crest, rounded: true)) with
             {
-                Bones = head,
                 PageShape = "Crest",
             });
         }
     }
 
     /// <summary>
-    /// Three rows down each side of the back of the neck and two on along the back, longest on the neck and lying flatter
-    /// behind the shoulders, where they lie along the back: lifting there as on the neck, their tips stand up over the
-    /// shoulders in a row of small points. A colouring page leaves them out: they lie over the body and take the colours put
-    /// on it.
+    /// Three rows down each side of the back of the neck and two on along the back, longest on the neck, all lying close along
+    /// the skin and bending with it: lifted, their tips stand up over the shoulders in a row of small points, and along a bent
+    /// neck in a row of blades. A colouring page leaves them out: they lie over the body and take the colours put on it.
     /// </summary>
     private void AddRuff()
     {
@@ -140,8 +139,8 @@ public sealed partial class Raptor
             {
                 var (sin, cos) = MathF.SinCos(angle * Scalar.DegToRad);
                 var outwards = dorsal * cos + Vector3.Right * sin;
-                var fall = (down.Normalized + outwards * (0.15f * neck)) * (length * share);
-                feathers.Add(LyingAlong(Quill(at, outwards, fall, 0.045 * share, float.Lerp(0.05f, 0.14f, neck), Tract.Ruff)) with
+                var fall = down.Normalized * (length * share);
+                feathers.Add(LyingAlong(Quill(at, outwards, fall, 0.045 * share, RuffLift, Tract.Ruff)) with
                 {
                     OffPage = true,
                 });
@@ -157,7 +156,7 @@ public sealed partial class Raptor
     {
         var (elbow, wrist, fingers) = (arm[1].Position, arm[2].Position, V(0.24, 0.76, 0.85));
         var bones = new Binding(arm[1..], 0.4f);
-        foreach (var t in Steps(10))
+        foreach (var t in Steps(9))
         {
             var inside = t < 0.7f ? Vector3.Lerp(elbow, wrist, t / 0.7f) : Vector3.Lerp(wrist, fingers, (t - 0.7f) / 0.3f * 0.7f);
             var angle = float.Lerp(86, 74, t) * Scalar.DegToRad;
@@ -171,8 +170,9 @@ public sealed partial class Raptor
     }
 
     /// <summary>
-    /// Down each side of the tail, splaying less and growing longer towards its tip, where they run on beyond it. The frond
-    /// droops to each side as a shallow roof, so that it shows from the side as well as from above. Each side of it is hinged
+    /// Down each side of the tail, broad and round-tipped, splaying less and growing longer towards its tip, where they run on
+    /// beyond it: their tips lie on one outline, widest near the front and closing in a point, so that the frond reads as one
+    /// leaf and not as a comb of blades. The frond droops to each side as a shallow roof, so that it shows from the side as well as from above. Each side of it is hinged
     /// along the tail where it leaves the skin, a hinge to each bone of the tail, so that a dead raptor's frond can open out flat
     /// on the ground: held as a roof, one of its lower edges would prop the tail up off the ground.
     /// </summary>

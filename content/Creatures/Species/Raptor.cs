@@ -83,7 +83,7 @@ public sealed partial class Raptor : LeggedSpecies
         SculptLeg(Plan.Legs[0]);
         SculptArm(Plan.Arm);
         SculptHead(head, Plan.Jaw!);
-        AddPlumage(head, Plan.Arm);
+        AddPlumage(Plan.Arm);
     }
 
     public override ComponentDocument Behaviour => ComponentDocument.Of("RaptorAnimation", new
