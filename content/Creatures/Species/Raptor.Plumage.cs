@@ -89,10 +89,10 @@ public sealed partial class Raptor
     /// </summary>
     private static Color Banded(Plumage plumage, float along, float tip) =>
         plumage.Body.Mix(plumage.Dark, 0.85f * Ramp(0.3, 0.4, Wave(along * 4)) * Ramp(tip, tip - 0.04f, along))
-            .Mix(plumage.Pale, Ramp(tip - 0.02f, tip + 0.02f, along))
+            .Mix(plumage.Pale, 0.5f * Ramp(tip - 0.02f, tip + 0.02f, along))
             .Mix(plumage.Dark, Ramp(tip + 0.05f, tip + 0.08f, along))
-            .Mix(plumage.Bright.Mix(plumage.Body, 0.25f), Ramp(tip + 0.12f, tip + 0.16f, along))
-            .Mix(plumage.Dark.Mix(plumage.Body, 0.5f), Ramp(tip + 0.3f, tip + 0.38f, along));
+            .Mix(plumage.Bright.Mix(plumage.Body, 0.4f), Ramp(tip + 0.12f, tip + 0.16f, along))
+            .Mix(plumage.Dark.Mix(plumage.Body, 0.5f), Ramp(tip + 0.22f, tip + 0.3f, along));
 
     private void AddPlumage(Bone[] arm)
     {
@@ -130,7 +130,7 @@ public sealed partial class Raptor
     {
         Vector3[] line = [V(0, 1.57, 0.94), V(0, 1.44, 0.86), V(0, 1.27, 0.79), V(0, 1.14, 0.64), V(0, 1.1, 0.42), V(0, 1.1, 0.1)];
         // They begin below the nape, which the crest covers.
-        foreach (var t in Steps(9).Select(step => float.Lerp(0.155f, 1, step)))
+        foreach (var t in Steps(8).Select(step => float.Lerp(0.155f, 1, step)))
         {
             var (at, down) = (Pieces.Through(line, t), Pieces.Through(line, t + 0.02f) - Pieces.Through(line, t - 0.02f));
             var dorsal = Vector3.ProjectOnPlane(Vector3.Up, down).Normalized;
@@ -156,12 +156,13 @@ public sealed partial class Raptor
     {
         var (elbow, wrist, fingers) = (arm[1].Position, arm[2].Position, V(0.24, 0.76, 0.85));
         var bones = new Binding(arm[1..], 0.4f);
-        foreach (var t in Steps(9))
+        foreach (var t in Steps(7))
         {
             var inside = t < 0.7f ? Vector3.Lerp(elbow, wrist, t / 0.7f) : Vector3.Lerp(wrist, fingers, (t - 0.7f) / 0.3f * 0.7f);
             var angle = float.Lerp(86, 74, t) * Scalar.DegToRad;
             var fall = V(0.02 + 0.03 * t, -MathF.Cos(angle), -MathF.Sin(angle)) * float.Lerp(0.15f, 0.3f, t);
-            feathers.Add(Quill(inside, V(0.5, -1, -0.3), fall, float.Lerp(0.04f, 0.052f, t), 0.05f, Tract.Wing, Vector3.Right) with
+            feathers.Add(Quill(inside, V(0.5, -1, -0.3), fall, float.Lerp(0.045f, 0.06f, t), 0.05f, Tract.Wing, Vector3.Right,
+                rounded: true) with
             {
                 Bones = bones,
                 PageShape = "Wing",
