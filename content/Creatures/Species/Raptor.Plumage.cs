@@ -36,7 +36,7 @@ public sealed partial class Raptor
 
     /// <summary>
     /// Dark at the root and barred on the wings, with a faint pale shaft; the crest's are bright, the ruff's end in a soft
-    /// pale fringe, and the flight feathers in a bright band and a fine, darker tip. The tail's are painted as the frond.
+    /// pale fringe, and the flight feathers in a soft bright band and a darker tip. The tail's are painted as the frond.
     /// </summary>
     private Color Feather(SkinPoint skin, Tract tract)
     {
@@ -84,8 +84,8 @@ public sealed partial class Raptor
     }
 
     /// <summary>
-    /// Barred from the root, then a pale band, a dark one and a bright one, which begins at <paramref name="tip"/>, and a fine
-    /// tip in a darker shade of the body: bright to its point, each tip stands out from the folded wing as a spine.
+    /// Barred from the root, then a pale band, a dark one and a bright one, which begins at <paramref name="tip"/>, and a
+    /// tip in a darker shade of the body: bright to its end, each tip stands out from the folded wing as a spine.
     /// </summary>
     private static Color Banded(Plumage plumage, float along, float tip) =>
         plumage.Body.Mix(plumage.Dark, 0.85f * Ramp(0.3, 0.4, Wave(along * 4)) * Ramp(tip, tip - 0.04f, along))
