@@ -15,8 +15,19 @@ public static class BodyNodes
 
         // Pieces count only on a creature that is made of nothing else.
         var flesh = skin.Any(vertex => vertex.Part == 0) ? skin.Where(vertex => vertex.Part == 0) : skin;
+        var groups = flesh.GroupBy(vertex => Carrier(bones[vertex.Influence.Strongest])).ToList();
+
+        // A second skin counts on the bones that carry nothing of the first, such as the hinges of a frond of feathers that
+        // runs on beyond a tail too thin for a collider of its own: without one, a pack mate walks into it unnoticed.
+        if (species.SecondSkin is { } second)
+        {
+            var carriers = groups.Select(group => group.Key).ToHashSet();
+            var worn = species.Meshes[species.Figures.IndexOf(second)].Posed(new(species.Skeleton)).Vertices;
+            groups.AddRange(worn.GroupBy(vertex => Carrier(bones[vertex.Influence.Strongest])).Where(group => !carriers.Contains(group.Key)));
+        }
+
         var nodes = new List<ObjectDocument>();
-        foreach (var carried in flesh.GroupBy(vertex => Carrier(bones[vertex.Influence.Strongest])))
+        foreach (var carried in groups)
         {
             var box = Bounds.Around([.. carried.Select(vertex => vertex.Position - carried.Key.Position)]);
             var node = new ObjectDocument(carried.Key.Name);

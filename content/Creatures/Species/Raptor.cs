@@ -26,7 +26,7 @@ public sealed partial class Raptor : LeggedSpecies
     private const float AfterAnyAct = 1000;
 
     // Degrees by which a dead raptor's frond folds in at its tip, where the two sides overlap.
-    private const float FanClosing = 13;
+    private const float FanClosing = 6;
 
     // Degrees by which a dead raptor's hands bend back at the wrist.
     private const float DeadWrist = 50;
@@ -67,7 +67,15 @@ public sealed partial class Raptor : LeggedSpecies
             Flourish = KeepFanFlat,
         };
         figure = new("Droma", Skeleton, body, Coat) { BodyTriangles = 3020, Colourings = Plumages.Length, SkinSize = 768 };
-        feathers = new("Feathers", Skeleton, body, Coat) { BodyTriangles = 0, Colourings = Plumages.Length, SkinSize = 512 };
+        feathers = new("Feathers", Skeleton, body, Coat)
+        {
+            BodyTriangles = 0,
+            Colourings = Plumages.Length,
+            SkinSize = 512,
+
+            // Plumage is matte, with a soft sheen at its edge.
+            Material = new() { Floats = new() { ["_Rim"] = 0.2f } },
+        };
         Figures.AddRange(figure, feathers);
         figure.Focus(V(0, 1.53, 1.2), 0.3);
 
@@ -75,7 +83,7 @@ public sealed partial class Raptor : LeggedSpecies
         SculptLeg(Plan.Legs[0]);
         SculptArm(Plan.Arm);
         SculptHead(head, Plan.Jaw!);
-        AddPlumage(head, Plan.Arm);
+        AddPlumage(Plan.Arm);
     }
 
     public override ComponentDocument Behaviour => ComponentDocument.Of("RaptorAnimation", new

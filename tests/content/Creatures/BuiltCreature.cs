@@ -203,5 +203,20 @@ internal sealed partial class BuiltCreature : IDisposable
     [System.Text.RegularExpressions.GeneratedRegex(@"(Upper|Lower|Cannon|Foot)(\.[LR])?$")]
     private static partial System.Text.RegularExpressions.Regex LegBone();
 
+    /// <summary>The capsules that its pack puts round its bones, where they are now: the ends of each one's middle line, and its radius.</summary>
+    public IEnumerable<(Vector3 From, Vector3 To, float Radius)> Capsules() =>
+        Read<ObjectDocument>($"{id}Pack{ObjectDocument.Extension}").Children[0].Nodes.SelectMany(node => node.Components
+            .Where(component => component.Type == nameof(CapsuleCollider))
+            .Select(component =>
+            {
+                var (bone, settings) = (Root.FindDescendant(node.Name)!, component.Settings);
+                var centre = settings["center"].EnumerateArray().Select(value => value.GetSingle()).ToArray();
+                var (radius, height) = (settings["radius"].GetSingle(), settings["height"].GetSingle());
+                var axis = settings["axis"].GetString() switch { "X" => Vector3.Right, "Y" => Vector3.Up, _ => Vector3.Forward };
+                var (middle, reach) = (bone.Position + bone.Rotation * new Vector3(centre[0], centre[1], centre[2]),
+                    bone.Rotation * axis * MathF.Max(0, height / 2 - radius));
+                return (middle - reach, middle + reach, radius);
+            }));
+
     private static T Read<T>(string path) => Documents.Read<T>(File.ReadAllBytes(Path.Combine(ResourceFolder, path)));
 }

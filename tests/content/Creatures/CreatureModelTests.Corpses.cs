@@ -508,6 +508,35 @@ public partial class CreatureModelTests
     }
 
     /// <summary>
+    /// The feathers down a dead raptor's neck lie along it as it bends: carried stiffly by their roots, those on the outside of
+    /// the bend stand out from it in a row of blades, which is all that shows of them from in front of the corpse.
+    /// </summary>
+    [Fact]
+    public void The_dead_raptors_neck_feathers_lie_along_its_neck()
+    {
+        // Metres by which a feather on the neck may stand farther out from the skin than it does at rest.
+        const float Lying = 0.02f;
+
+        using var creature = new BuiltCreature("Raptor");
+        var (body, feathers) = (creature.Skins[0], creature.Skins.Single(skin => skin.SceneObject.Name.StartsWith("Feathers", StringComparison.Ordinal)));
+        var onNeck = Enumerable.Range(0, feathers.Mesh!.BoneWeights.Length)
+            .Where(i => feathers.Bones[feathers.Mesh.BoneWeights[i].Bone0].Name.StartsWith("Neck", StringComparison.Ordinal)).ToArray();
+        var atRest = FromSkin();
+        foreach (var clip in creature.LieDead())
+        {
+            var farthest = FromSkin().Zip(atRest, (dead, rest) => dead - rest).Max();
+            output.WriteLine($"{clip}: a feather on the neck stands {farthest:F3} m farther from the skin than at rest");
+            Assert.True(farthest < Lying, $"{clip}: a feather on the neck stands {farthest:F3} m farther out from the skin than at rest");
+        }
+
+        float[] FromSkin()
+        {
+            var (skin, posed) = (body.PosedVertices(), feathers.PosedVertices());
+            return Array.ConvertAll(onNeck, i => skin.Min(point => Vector3.Distance(point, posed[i])));
+        }
+    }
+
+    /// <summary>
     /// Of the two arms of a dead raptor, the lower one lies along the ground under its chest, its fingers and wing feathers
     /// flat beside it: swung in towards the belly with the upper one, it would stand them up from the ground in a tuft.
     /// </summary>

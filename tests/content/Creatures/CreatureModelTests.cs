@@ -1067,6 +1067,28 @@ public partial class CreatureModelTests(ITestOutputHelper output)
         return filled;
     }
 
+    /// <summary>
+    /// A raptor's colliders reach to the end of its frond, which runs on beyond a tail too thin for colliders of its own: a
+    /// pack mate that walks into the far half of its tail is noticed, and they give way to each other.
+    /// </summary>
+    [Fact]
+    public void A_raptors_colliders_reach_to_the_end_of_its_frond()
+    {
+        // Metres by which the rearmost point of the frond may lie outside every collider.
+        const float Outside = 0.02f;
+
+        using var creature = new BuiltCreature("Raptor");
+        var capsules = creature.Capsules().ToArray();
+        var rearmost = creature.Points().MinBy(point => point.Place.Z).Place;
+        var nearest = capsules.Min(capsule =>
+            Vector3.Distance(rearmost, Nearest(capsule.From, capsule.To, rearmost)) - capsule.Radius);
+        output.WriteLine($"the rearmost point, {rearmost.Z:F2} m along, lies {nearest:F3} m outside the nearest collider");
+        Assert.True(nearest < Outside, $"the rearmost point lies {nearest:F2} m outside every collider");
+
+        static Vector3 Nearest(Vector3 from, Vector3 to, Vector3 point) => (to - from).LengthSquared() is > 0 and var span
+            ? from + (to - from) * Math.Clamp(Vector3.Dot(point - from, to - from) / span, 0, 1) : from;
+    }
+
     [Theory]
     [MemberData(nameof(BuiltCreature.All), MemberType = typeof(BuiltCreature))]
     public void A_model_stays_within_its_triangles(string id)
