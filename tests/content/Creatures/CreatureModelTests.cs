@@ -349,21 +349,36 @@ public partial class CreatureModelTests(ITestOutputHelper output)
         Assert.True(nearTip > 1.25f * nearMiddle, $"{clip} bends the tail {nearMiddle:F0} degrees a joint near the middle and {nearTip:F0} near the tip");
     }
 
+    /// <summary>
+    /// A fast trotter's behaviour brakes it as though it went at half its run speed at the least speed input and faster
+    /// evenly up to all of it at the most; going slower in between, it would stop short. Held at each input until its pace
+    /// has settled, it goes within a twentieth of that speed.
+    /// </summary>
     [Theory]
     [InlineData("Sabertooth")]
     [InlineData("Werewolf")]
-    public void A_fast_trotter_goes_at_half_its_run_speed_at_the_least_input_and_at_its_run_speed_at_the_most(string id)
+    public void A_fast_trotter_goes_at_the_speed_that_its_behaviour_brakes_for_at_every_input(string id)
     {
         using var creature = new BuiltCreature(id);
         var runSpeed = creature.Behaviour["runSpeed"].GetSingle();
-        var paces = creature.States.Select(state => state.Motion!).Where(motion => motion.ParameterX == "InputMagnitude")
-            .SelectMany(motion => motion.Children).ToList();
+        var walker = creature.Animate();
+        walker.SetFloat("InputMagnitude", 0.1f);
+        creature.WaitFor(() => walker.GetCurrentState().Name == "Walking Blend Tree", 5);
 
-        Assert.Equal(0.5f, SpeedAt(0) / runSpeed, 0.05f);
-        Assert.Equal(1, SpeedAt(1) / runSpeed, 0.05f);
+        var misses = new List<string>();
+        foreach (var input in (float[])[0, 0.2f, 0.4f, 0.5f, 0.6f, 0.75f, 0.9f, 1])
+        {
+            walker.SetFloat("InputMagnitude", input);
+            creature.Wait(1.5f);
+            var (from, state) = (creature.Root.Position, walker.GetCurrentState().Name);
+            creature.Wait(2);
+            var (speed, line) = (OverGround(creature.Root.Position, from) / 2, runSpeed * (1 + input) / 2);
+            output.WriteLine($"at {input:F2} in the {state} it goes {speed:F2} for {line:F2}");
+            if (MathF.Abs(speed / line - 1) > 0.05f)
+                misses.Add($"{speed:F2} for {line:F2} at {input:F2}");
+        }
 
-        float SpeedAt(float input) =>
-            creature.GroundSpeed(paces.Single(pace => pace.X == input).Children.Single(turn => turn.X == 0).Clip!);
+        Assert.True(misses.Count == 0, $"{id} goes {string.Join(", ", misses)}");
     }
 
     [Theory]
