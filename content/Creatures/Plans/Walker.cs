@@ -89,7 +89,7 @@ public abstract class Walker : LeggedSpecies
                 States =
                 [
                     .. Locomotion(repertoire),
-                    .. Reactions.Select(reaction => repertoire.State(Perform(reaction.State, reaction.Act), Then(Idle))),
+                    .. Reactions.Select(reaction => repertoire.State(React(reaction.State, reaction.Act), Then(Idle))),
                     repertoire.State(Perform(Dying, Death)) with { Final = true },
                 ],
                 AnyState =
@@ -101,6 +101,9 @@ public abstract class Walker : LeggedSpecies
             },
         ],
     };
+
+    /// <summary>What a reaction plays: its act on the spot, unless the species takes it further.</summary>
+    protected virtual Clip React(string state, Act act) => Perform(state, act);
 
     private Clip Perform(string name, Act act) => Plan.Perform(name, act with { Slowness = act.Slowness * Slowness });
 

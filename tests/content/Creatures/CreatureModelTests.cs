@@ -849,6 +849,48 @@ public partial class CreatureModelTests(ITestOutputHelper output)
         }
     }
 
+    /// <summary>
+    /// The spider's dodge is a hop aside, quick enough to play for a blow: it crouches, every foot leaves the ground and comes
+    /// down a good way off, it sinks as it lands, and it ends where it landed. Each foot stays where it stands until it lifts,
+    /// and where it comes down from then on.
+    /// </summary>
+    [Fact]
+    public void A_dodging_spider_hops_aside_and_stays_where_its_feet_land()
+    {
+        // Hip heights: how far the hips dip before the hop and as it lands, how far off the ground a foot counts as up, how
+        // far a foot that is down may move, and the least length of the hop and of its part aside. Seconds that it may last.
+        const float Dip = 0.1f, Up = 0.01f, Slide = 0.01f, Hop = 1, Aside = 0.8f, Quick = 1.5f;
+
+        using var creature = new BuiltCreature("Spider");
+        var (hips, feet) = (creature.Root.FindDescendant("Hips")!, creature.Feet);
+        var (unit, resting) = (hips.Position.Y, Array.ConvertAll(feet, foot => foot.Position.Y));
+        var frames = creature.Play("Dodge", (int)MathF.Round(creature.Length("Dodge") * 60)).Select(_ =>
+            (Hips: hips.Position.Y, Root: creature.Root.Position, Feet: Array.ConvertAll(feet, foot => foot.Position))).ToList();
+
+        var (firstOff, firstDown) = (frames.Count, frames.Count);
+        foreach (var foot in Enumerable.Range(0, feet.Length))
+        {
+            var aloft = frames.ConvertAll(frame => frame.Feet[foot].Y - resting[foot] > Up * unit);
+            var (off, on) = (aloft.IndexOf(true), aloft.LastIndexOf(true) + 1);
+            Assert.True(off > 0 && on < frames.Count, $"foot {foot} never leaves the ground, or never comes down");
+            (firstOff, firstDown) = (Math.Min(firstOff, off), Math.Min(firstDown, aloft.IndexOf(false, off)));
+
+            var slid = MathF.Max(frames[..off].Max(frame => OverGround(frame.Feet[foot], frames[0].Feet[foot])),
+                frames[on..].Max(frame => OverGround(frame.Feet[foot], frames[on].Feet[foot]))) / unit;
+            var moved = OverGround(frames[^1].Feet[foot], frames[0].Feet[foot]) / unit;
+            output.WriteLine($"foot {foot} is off the ground from {off / 60f:F2} s to {on / 60f:F2} s, lands {moved:F2} away and slides {slid:F3}");
+            Assert.True(slid < Slide, $"foot {foot} moves by {slid:F3} hip heights on the ground");
+            Assert.True(moved > Hop, $"foot {foot} comes down only {moved:F2} hip heights from where it stood");
+        }
+
+        var (crouch, give) = ((unit - frames[..firstOff].Min(frame => frame.Hips)) / unit, (unit - frames[firstDown..].Min(frame => frame.Hips)) / unit);
+        var (hop, aside) = (OverGround(frames[^1].Root, frames[0].Root) / unit, MathF.Abs(frames[^1].Root.X - frames[0].Root.X) / unit);
+        output.WriteLine($"it crouches {crouch:F2}, hops {hop:F2} of which {aside:F2} aside, and gives {give:F2} as it lands, in {creature.Length("Dodge"):F2} s");
+        Assert.True(crouch > Dip && give > Dip, $"it crouches by {crouch:F2} hip heights and gives by {give:F2} as it lands");
+        Assert.True(hop > Hop && aside > Aside, $"it hops {hop:F2} hip heights, {aside:F2} of them aside");
+        Assert.InRange(creature.Length("Dodge"), 0, Quick);
+    }
+
     /// <summary>It dies on its side with its neck laid out before it, not bent back at a sharp angle behind its chest.</summary>
     [Theory]
     [InlineData("DeathLeft")]
