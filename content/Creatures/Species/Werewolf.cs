@@ -160,9 +160,10 @@ public sealed partial class Werewolf : Upright
     public override Voice Voice => new(Id, VoiceKind.Howler, 3);
 
     // His behaviour brakes as though he went at half his run speed at the least input, and faster evenly up to all of it at
-    // the most: each pace takes over at the input at which that is its speed.
+    // the most: each pace takes over at the input at which that is its speed. His walk turns gently for its speed: turned
+    // sharper, it leaves his turn input far over as he stops, and he swerves off the way he is sent next.
     public override Pace Walk =>
-        new("Walk", Gait.OnTwoLegs(0.7f) with { Lift = 0.14f, Bob = 0.02f, TurnSwing = TurnSwing, Carriage = Stoop(0.1f) }, 3.6f, 70);
+        new("Walk", Gait.OnTwoLegs(0.7f) with { Lift = 0.14f, Bob = 0.02f, TurnSwing = TurnSwing, Carriage = Stoop(0.1f) }, 3.6f, 55);
 
     protected override float SlowestWalk => 0.694f;
 
