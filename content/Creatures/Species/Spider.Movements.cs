@@ -70,8 +70,8 @@ public sealed partial class Spider
             var onGuard = new Posture { FrontRight = guard, FrontLeft = guard.Mirrored, Arms = V(-40, 0, 0) };
             return new(
                 (Crouched, new() { Shift = V(-0.06 * side, -0.3, 0), Lean = V(6, 0, 6 * side), Tail = V(-12, 0, 0), Arms = V(-30, 0, 0), Jaw = 0.6f }),
-                (LastOff, new() { Shift = V(0, 0.05, 0), Lean = V(-8, 0, -5 * side), Tail = V(20, 0, 0), Jaw = 0.9f }),
-                ((LastOff + FirstOn) / 2, new() { Shift = V(0, 0.16, 0), Lean = V(-10, 0, -6 * side), Tail = V(26, 0, 0), Jaw = 1 }),
+                (LastOff, new() { Shift = V(0, 0.1, 0), Lean = V(-8, 0, -5 * side), Tail = V(20, 0, 0), Jaw = 0.9f }),
+                ((LastOff + FirstOn) / 2, new() { Shift = V(0, 0.26, 0), Lean = V(-10, 0, -6 * side), Tail = V(26, 0, 0), Jaw = 1 }),
                 (Caught, new() { Shift = V(0.12 * side, -0.24, 0), Lean = V(-6, 0, 8 * side), Head = V(0, 0, 15), Tail = V(30, 0, 0), Jaw = 0.8f }),
                 (Lowered, default))
             {
