@@ -53,6 +53,9 @@ public abstract class Walker : LeggedSpecies
     /// <summary>The part of the walk's speed at which it goes at "InputMagnitude" 0.</summary>
     protected virtual float SlowestWalk => 0.4f;
 
+    /// <summary>The part of a faster pace's speed at which it goes where it takes over from the pace before.</summary>
+    protected virtual float FasterFrom => 0.72f;
+
     /// <summary>Above 1 for an animal that does everything slowly.</summary>
     protected virtual float Slowness => 1;
 
@@ -86,7 +89,7 @@ public abstract class Walker : LeggedSpecies
                 States =
                 [
                     .. Locomotion(repertoire),
-                    .. Reactions.Select(reaction => repertoire.State(Perform(reaction.State, reaction.Act), Then(Idle))),
+                    .. Reactions.Select(reaction => repertoire.State(React(reaction.State, reaction.Act), Then(Idle))),
                     repertoire.State(Perform(Dying, Death)) with { Final = true },
                 ],
                 AnyState =
@@ -98,6 +101,9 @@ public abstract class Walker : LeggedSpecies
             },
         ],
     };
+
+    /// <summary>What a reaction plays: its act on the spot, unless the species takes it further.</summary>
+    protected virtual Clip React(string state, Act act) => Perform(state, act);
 
     private Clip Perform(string name, Act act) => Plan.Perform(name, act with { Slowness = act.Slowness * Slowness });
 
@@ -157,7 +163,7 @@ public abstract class Walker : LeggedSpecies
 
         MotionDocument Steered(Pace pace) => pace.Steered(Plan, repertoire, "InputAngle", FullTurn);
 
-        Pace Slowest(int i) => i == 0 ? ambling : paces[i].Pace.Slowed(0.72f);
+        Pace Slowest(int i) => i == 0 ? ambling : paces[i].Pace.Slowed(FasterFrom);
 
         // The walk and its halt are at the same moment of the stride all through the fade, so no foot is dragged.
         TransitionDocument InStep((float Moment, Clip Clip) halt) => To(halt.Clip.Name, HaltFade, Is("IsStopLU")) with

@@ -9,7 +9,7 @@ namespace Zorvane.Content.Creatures;
 /// </summary>
 public sealed class Sabertooth : Walker
 {
-    private const float TrotFrom = 0.5f;
+    private const float TrotFrom = 0.44f;
 
     // The inside of a leg is only a little paler than its outside, and lies in the shadow of the body and the other legs,
     // so that the far legs read as the cat's own and not as white stockings.
@@ -107,11 +107,12 @@ public sealed class Sabertooth : Walker
     /// of the back.
     /// </summary>
     public override Pace Walk =>
-        new("Walk", Gait.Walk(0.85f) with { Duty = 0.62f, Lift = 0.09f, Bob = 0.02f, Sway = 4, Narrowing = 0.4f, Carriage = AtEase },
-            2, 55);
+        new("Walk", Gait.Walk(0.75f) with { Duty = 0.62f, Lift = 0.09f, Bob = 0.02f, Sway = 4, Narrowing = 0.4f, Carriage = AtEase },
+            2.6f, 55);
 
-    // The behaviour brakes as though it went at half its run speed at the least input.
-    protected override float SlowestWalk => 0.9f;
+    // Its behaviour brakes as though it went at half its run speed at the least input, and faster evenly up to all of it at
+    // the most: the trot takes over at the input at which that is the walk's speed.
+    protected override float SlowestWalk => 0.69f;
 
     protected override (float Walk, float Faster) PaceHandover => (0.25f, 0.3f);
 

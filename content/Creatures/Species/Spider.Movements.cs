@@ -4,6 +4,16 @@ namespace Zorvane.Content.Creatures;
 
 public sealed partial class Spider
 {
+    // Seconds into its dodge: crouched; the first feet off the ground and the last; the first down again and the last; the
+    // body caught over them; and the front feet, held up on guard meanwhile, put down.
+    private const float Crouched = 0.2f, FirstOff = 0.27f, LastOff = 0.33f, FirstOn = 0.58f, LastOn = 0.64f, Caught = 0.8f, Lowered = 1.1f;
+
+    // Metres of its hop; hip heights by which a foot rises in it, and how far a leg folds meanwhile.
+    private const float HopLength = 1.6f, HopLift = 0.45f, Tuck = 0.8f;
+
+    /// <summary>The way of its hop: aside to its left and a little back.</summary>
+    private static readonly Vector3 HopWay = V(-1, 0, -0.35).Normalized;
+
     public override Pace Walk => new("Walk", Scuttle(0.8f, 0.6f), 1.4f, 55);
 
     protected override (float Walk, float Faster) PaceHandover => (0.55f, 0.45f);
@@ -47,15 +57,76 @@ public sealed partial class Spider
         (1, default))
     { Cues = [new(0.02f, "Hit")] };
 
-    /// <summary>Shrinks back behind its front legs.</summary>
+    /// <summary>
+    /// It crouches and leans away, springs aside with its front legs thrown up on guard, lands on the other six with its body
+    /// swinging on past them and sinking, and then lowers its guard.
+    /// </summary>
     private static Act Dodge
     {
         get
         {
-            var guard = V(-0.45, 1, -0.55);
-            var back = new Posture { Shift = V(0, -0.15, -0.45), Lean = V(-12, 0, 0), Tail = V(30, 0, 0), FrontRight = guard, FrontLeft = guard.Mirrored, Jaw = 0.7f };
-            return new((0.24, back), (0.6, back with { Head = V(0, 0, 20) }), (1.1, default)) { Cues = [new(0.03f, "SoftRoar")] };
+            var side = HopWay.X;
+            var guard = V(-0.4, 0.9, -0.5);
+            var onGuard = new Posture { FrontRight = guard, FrontLeft = guard.Mirrored, Arms = V(-40, 0, 0) };
+            return new(
+                (Crouched, new() { Shift = V(-0.06 * side, -0.3, 0), Lean = V(6, 0, 6 * side), Tail = V(-12, 0, 0), Arms = V(-30, 0, 0), Jaw = 0.6f }),
+                (LastOff, new() { Shift = V(0, 0.1, 0), Lean = V(-8, 0, -5 * side), Tail = V(20, 0, 0), Jaw = 0.9f }),
+                ((LastOff + FirstOn) / 2, new() { Shift = V(0, 0.26, 0), Lean = V(-10, 0, -6 * side), Tail = V(26, 0, 0), Jaw = 1 }),
+                (Caught, new() { Shift = V(0.12 * side, -0.24, 0), Lean = V(-6, 0, 8 * side), Head = V(0, 0, 15), Tail = V(30, 0, 0), Jaw = 0.8f }),
+                (Lowered, default))
+            {
+                // The guard goes up in one sweep as it springs and comes down in another once it has landed.
+                Overlay = time => onGuard * (Ramp(Crouched, (LastOff + FirstOn) / 2, time) * Ramp(Lowered, Caught, time)),
+                Cues = [new(0.03f, "SoftRoar")],
+            };
         }
+    }
+
+    protected override Clip React(string state, Act act) => state == "Dodge" ? Hop(state, act) : base.React(state, act);
+
+    /// <summary>
+    /// An act carried aside. The body is pushed off while the feet are still down and caught by them once they are down
+    /// again, so each foot leaves the ground where it stood, swings over and stays where it comes down.
+    /// </summary>
+    private Clip Hop(string name, Act act)
+    {
+        // Metres a second of the body in the air, which it gains as the feet push off and loses as they catch it.
+        const float Speed = HopLength / ((LastOff - Crouched) / 2 + (FirstOn - LastOff) + (Caught - FirstOn) / 2);
+
+        var (track, legs) = (act.Track(), Plan.AllLegs.Length);
+        var steps = Enumerable.Range(0, legs).Select(foot => new Cue(foot >= legs - 2 ? Lowered : Flight(foot).On, "Step", foot));
+        return new(name, act.Length, At) { Cues = [.. act.Cues, .. steps.OrderBy(cue => cue.Time)] };
+
+        Pose At(float time)
+        {
+            var pose = Plan.Pose(track, time, (foot, leg) => Foot(foot, leg, time));
+            pose.Travel = new(HopWay * Along(time), 0);
+            return pose;
+        }
+
+        // Against the body that the clip carries along.
+        Footing Foot(int foot, Leg leg, float time)
+        {
+            var (off, on) = Flight(foot);
+            var arc = MathF.Sin(MathF.PI * Scalar.Clamp01((time - off) / (on - off)));
+            var gone = HopLength * Ramp(off, on, time) - Along(time);
+            return new(leg.Foot.Position + HopWay * gone + Vector3.Up * (arc * HopLift * Plan.HipHeight), 0, Tuck * arc);
+        }
+
+        // The legs on the side that it leaves push off and land last, and of each side the hind ones after the front ones.
+        (float Off, float On) Flight(int foot)
+        {
+            var trailing = (foot % 2 == 0) == (HopWay.X < 0) ? 1 : 0;
+            var late = 0.6f * trailing + 0.4f * (1 - foot / 2 / (legs / 2 - 1f));
+            return (float.Lerp(FirstOff, LastOff, late), float.Lerp(FirstOn, LastOn, late));
+        }
+
+        static float Along(float time) =>
+            time < Crouched ? 0
+            : time < LastOff ? Speed * (time - Crouched) * (time - Crouched) / (2 * (LastOff - Crouched))
+            : time < FirstOn ? Speed * ((LastOff - Crouched) / 2 + time - LastOff)
+            : time < Caught ? HopLength - Speed * (Caught - time) * (Caught - time) / (2 * (Caught - FirstOn))
+            : HopLength;
     }
 
     /// <summary>Rears with its front legs high and its fangs spread, then strikes.</summary>

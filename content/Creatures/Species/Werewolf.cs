@@ -159,24 +159,28 @@ public sealed partial class Werewolf : Upright
 
     public override Voice Voice => new(Id, VoiceKind.Howler, 3);
 
+    // His behaviour brakes as though he went at half his run speed at the least input, and faster evenly up to all of it at
+    // the most: each pace takes over at the input at which that is its speed. His walk turns gently for its speed: turned
+    // sharper, it leaves his turn input far over as he stops, and he swerves off the way he is sent next.
     public override Pace Walk =>
-        new("Walk", Gait.OnTwoLegs(0.8f) with { Lift = 0.14f, Bob = 0.02f, TurnSwing = TurnSwing, Carriage = Stoop(0.1f) }, 2.6f, 70);
+        new("Walk", Gait.OnTwoLegs(0.7f) with { Lift = 0.14f, Bob = 0.02f, TurnSwing = TurnSwing, Carriage = Stoop(0.1f) }, 3.6f, 55);
 
-    // The behaviour brakes as though it went at half its run speed at the least input.
-    protected override float SlowestWalk => 0.96f;
+    protected override float SlowestWalk => 0.694f;
+
+    protected override float FasterFrom => 0.85f;
 
     protected override string Footprint => "Paw";
 
     protected override (string, float, Pace)[] FasterPaces =>
     [
-        ("Trot Blend Tree", 0.44f, new("Trot", Gait.OnTwoLegs(0.72f, 0.4f) with { Lift = 0.2f, Bob = 0.04f, Sway = 4, TurnSwing = TurnSwing, Carriage = Stoop(0.75f) }, 3.6f, 80)),
+        ("Trot Blend Tree", 0.44f, new("Trot", Gait.OnTwoLegs(0.66f, 0.4f) with { Lift = 0.2f, Bob = 0.04f, Sway = 4, TurnSwing = TurnSwing, Carriage = Stoop(0.75f) }, 4.25f, 80)),
 
         // Bent low over long bounds, with both feet off the ground between them. His arms swing short and hang loose from soft
         // elbows, and hardly rise together as he bounds: a bound that threw both forward would hold them out before his chest
         // as if to grab, and one that threw them back would lift his claws over his back. In a turn his hunched back twists
         // so far into it that it carries the outer arm up before his chest, so that arm swings back against the twist
         // instead of further out.
-        ("Run Blend Tree", 0.78f, new("Run", Gait.OnTwoLegs(0.6f, 0.3f) with { Lift = 0.3f, Bob = 0.06f, Sway = 5.5f, TurnSwing = RunTurnSwing, ExtraSwing = 2.5f, ArmNod = 150, Carriage = Stoop(1.5f) + new Posture { Extra = V(70, 0, 0) } }, 5.2f, 85)),
+        ("Run Blend Tree", 0.7f, new("Run", Gait.OnTwoLegs(0.6f, 0.3f) with { Lift = 0.3f, Bob = 0.06f, Sway = 5.5f, TurnSwing = RunTurnSwing, ExtraSwing = 2.5f, ArmNod = 150, Carriage = Stoop(1.5f) + new Posture { Extra = V(70, 0, 0) } }, 5, 85)),
     ];
 
     protected override (string, Act)[] Reactions =>

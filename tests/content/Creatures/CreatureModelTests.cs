@@ -349,21 +349,36 @@ public partial class CreatureModelTests(ITestOutputHelper output)
         Assert.True(nearTip > 1.25f * nearMiddle, $"{clip} bends the tail {nearMiddle:F0} degrees a joint near the middle and {nearTip:F0} near the tip");
     }
 
+    /// <summary>
+    /// A fast trotter's behaviour brakes it as though it went at half its run speed at the least speed input and faster
+    /// evenly up to all of it at the most; going slower in between, it would stop short. Held at each input until its pace
+    /// has settled, it goes within a twentieth of that speed.
+    /// </summary>
     [Theory]
     [InlineData("Sabertooth")]
     [InlineData("Werewolf")]
-    public void A_fast_trotter_goes_at_half_its_run_speed_at_the_least_input_and_at_its_run_speed_at_the_most(string id)
+    public void A_fast_trotter_goes_at_the_speed_that_its_behaviour_brakes_for_at_every_input(string id)
     {
         using var creature = new BuiltCreature(id);
         var runSpeed = creature.Behaviour["runSpeed"].GetSingle();
-        var paces = creature.States.Select(state => state.Motion!).Where(motion => motion.ParameterX == "InputMagnitude")
-            .SelectMany(motion => motion.Children).ToList();
+        var walker = creature.Animate();
+        walker.SetFloat("InputMagnitude", 0.1f);
+        creature.WaitFor(() => walker.GetCurrentState().Name == "Walking Blend Tree", 5);
 
-        Assert.Equal(0.5f, SpeedAt(0) / runSpeed, 0.05f);
-        Assert.Equal(1, SpeedAt(1) / runSpeed, 0.05f);
+        var misses = new List<string>();
+        foreach (var input in (float[])[0, 0.2f, 0.4f, 0.5f, 0.6f, 0.75f, 0.9f, 1])
+        {
+            walker.SetFloat("InputMagnitude", input);
+            creature.Wait(1.5f);
+            var (from, state) = (creature.Root.Position, walker.GetCurrentState().Name);
+            creature.Wait(2);
+            var (speed, line) = (OverGround(creature.Root.Position, from) / 2, runSpeed * (1 + input) / 2);
+            output.WriteLine($"at {input:F2} in the {state} it goes {speed:F2} for {line:F2}");
+            if (MathF.Abs(speed / line - 1) > 0.05f)
+                misses.Add($"{speed:F2} for {line:F2} at {input:F2}");
+        }
 
-        float SpeedAt(float input) =>
-            creature.GroundSpeed(paces.Single(pace => pace.X == input).Children.Single(turn => turn.X == 0).Clip!);
+        Assert.True(misses.Count == 0, $"{id} goes {string.Join(", ", misses)}");
     }
 
     [Theory]
@@ -832,6 +847,48 @@ public partial class CreatureModelTests(ITestOutputHelper output)
             Assert.True(leap > Leap, $"{clip}: it leaps only {leap:F2} hip heights");
             Assert.True(slid < Slide, $"{clip}: a foot on the ground moves by {slid:F3} hip heights");
         }
+    }
+
+    /// <summary>
+    /// The spider's dodge is a hop aside, quick enough to play for a blow: it crouches, every foot leaves the ground and comes
+    /// down a good way off, it sinks as it lands, and it ends where it landed. Each foot stays where it stands until it lifts,
+    /// and where it comes down from then on.
+    /// </summary>
+    [Fact]
+    public void A_dodging_spider_hops_aside_and_stays_where_its_feet_land()
+    {
+        // Hip heights: how far the hips dip before the hop and as it lands, how far off the ground a foot counts as up, how
+        // far a foot that is down may move, and the least length of the hop and of its part aside. Seconds that it may last.
+        const float Dip = 0.1f, Up = 0.01f, Slide = 0.01f, Hop = 1, Aside = 0.8f, Quick = 1.5f;
+
+        using var creature = new BuiltCreature("Spider");
+        var (hips, feet) = (creature.Root.FindDescendant("Hips")!, creature.Feet);
+        var (unit, resting) = (hips.Position.Y, Array.ConvertAll(feet, foot => foot.Position.Y));
+        var frames = creature.Play("Dodge", (int)MathF.Round(creature.Length("Dodge") * 60)).Select(_ =>
+            (Hips: hips.Position.Y, Root: creature.Root.Position, Feet: Array.ConvertAll(feet, foot => foot.Position))).ToList();
+
+        var (firstOff, firstDown) = (frames.Count, frames.Count);
+        foreach (var foot in Enumerable.Range(0, feet.Length))
+        {
+            var aloft = frames.ConvertAll(frame => frame.Feet[foot].Y - resting[foot] > Up * unit);
+            var (off, on) = (aloft.IndexOf(true), aloft.LastIndexOf(true) + 1);
+            Assert.True(off > 0 && on < frames.Count, $"foot {foot} never leaves the ground, or never comes down");
+            (firstOff, firstDown) = (Math.Min(firstOff, off), Math.Min(firstDown, aloft.IndexOf(false, off)));
+
+            var slid = MathF.Max(frames[..off].Max(frame => OverGround(frame.Feet[foot], frames[0].Feet[foot])),
+                frames[on..].Max(frame => OverGround(frame.Feet[foot], frames[on].Feet[foot]))) / unit;
+            var moved = OverGround(frames[^1].Feet[foot], frames[0].Feet[foot]) / unit;
+            output.WriteLine($"foot {foot} is off the ground from {off / 60f:F2} s to {on / 60f:F2} s, lands {moved:F2} away and slides {slid:F3}");
+            Assert.True(slid < Slide, $"foot {foot} moves by {slid:F3} hip heights on the ground");
+            Assert.True(moved > Hop, $"foot {foot} comes down only {moved:F2} hip heights from where it stood");
+        }
+
+        var (crouch, give) = ((unit - frames[..firstOff].Min(frame => frame.Hips)) / unit, (unit - frames[firstDown..].Min(frame => frame.Hips)) / unit);
+        var (hop, aside) = (OverGround(frames[^1].Root, frames[0].Root) / unit, MathF.Abs(frames[^1].Root.X - frames[0].Root.X) / unit);
+        output.WriteLine($"it crouches {crouch:F2}, hops {hop:F2} of which {aside:F2} aside, and gives {give:F2} as it lands, in {creature.Length("Dodge"):F2} s");
+        Assert.True(crouch > Dip && give > Dip, $"it crouches by {crouch:F2} hip heights and gives by {give:F2} as it lands");
+        Assert.True(hop > Hop && aside > Aside, $"it hops {hop:F2} hip heights, {aside:F2} of them aside");
+        Assert.InRange(creature.Length("Dodge"), 0, Quick);
     }
 
     /// <summary>It dies on its side with its neck laid out before it, not bent back at a sharp angle behind its chest.</summary>
