@@ -209,7 +209,9 @@ public sealed class JourneyTests(ITestOutputHelper output) : IDisposable
     /// Its head stands as high as the door's rim, and it bows its neck under it as it comes through, straight through the
     /// middle or to one side, and as it goes back: the duck has come to most of its weight by the time the head first reaches
     /// the door, so that the head goes through well down from the rim; every part of its skin passes through the opening,
-    /// and what passes over the middle of the circle (the neck and the head) inside the rim.
+    /// and what passes over the middle of the circle (the neck and the head) inside the rim. The world is placed far off,
+    /// so that it stands nearly life-size and the phone looks up at the rim; from there the head is seen to pass under the
+    /// rim's top, and still under it as it comes on into the room, where a head that rose at once would show over the rim.
     /// </summary>
     [Theory]
     [InlineData(0, 60)]
@@ -217,17 +219,17 @@ public sealed class JourneyTests(ITestOutputHelper output) : IDisposable
     [InlineData(-0.3, 10)]
     public void The_brachiosaurus_ducks_under_the_door_both_ways(float aside, int framesPerSecond)
     {
-        // Of the door's radius: how far inside the rim the skin passes overhead, and the point over the head. The weight
-        // that the duck has when the head passes.
-        const float Clearance = 0.05f, HeadDown = 0.15f, Ducked = 0.8f;
+        // Of the door's radius: how far inside the rim the skin passes overhead, and the point over the head, as it passes
+        // and as it is seen from the phone. The weight that the duck has when the head passes.
+        const float Clearance = 0.05f, HeadDown = 0.25f, SeenUnder = 0.1f, Ducked = 0.8f;
 
         scene.Run.FrameTime = 1.0 / framesPerSecond;
-        scene.Place(kind: "Brachiosaurus");
+        scene.Place(10, kind: "Brachiosaurus");
         var creature = Core.dinosaurs[^1];
         scene.Run.Until(() => creature.head != null, 10);
         var (unit, radius, door, across) = (creature.Scaling.defaultScale, Core.FullDoorRadius, Core.portalPosition, Core.portalDirection);
         var line = door + Vector3.Cross(Vector3.Up, across).Normalized * (aside * radius);
-        var passages = new List<(string Way, float Ducking, float Head, float Outside, float Overhead, float Height)>
+        var passages = new List<Passage>
         {
             ThroughTheDoor(creature, "in from the valley"),
         };
@@ -238,15 +240,17 @@ public sealed class JourneyTests(ITestOutputHelper output) : IDisposable
         creature.NetworkGoTo(line - across * (16 * unit));
         passages.Add(ThroughTheDoor(creature, "into the room"));
 
-        foreach (var (way, ducking, head, outside, overhead, height) in passages)
+        foreach (var (way, ducking, head, outside, overhead, height, seen) in passages)
         {
-            output.WriteLine($"{way}: ducked {ducking:F2}, head {-head / radius:F3} of the radius inside the rim, skin {-outside / radius:F3} inside it, and {-overhead / radius:F3} overhead at {height:F2} m");
+            output.WriteLine($"{way}: ducked {ducking:F2}, head {-head / radius:F3} of the radius inside the rim, skin {-outside / radius:F3} inside it, and {-overhead / radius:F3} overhead at {height:F2} m; seen {-seen / radius:F3} inside it");
             Assert.True(ducking > Ducked, $"Coming {way} it had ducked no more than {ducking:F2} as its head passed.");
             Assert.True(head < -HeadDown * radius,
                 $"Coming {way} its head passed {-head:F2} m inside the rim of a door of {radius:F1} m radius.");
             Assert.True(outside < 0, $"Coming {way} it passed {outside:F2} m outside the rim of a door of {radius:F1} m radius.");
             Assert.True(overhead < -Clearance * radius,
                 $"Coming {way} it passed {-overhead:F2} m inside the rim of a door of {radius:F1} m radius, at {height:F2} m up.");
+            Assert.True(seen < -SeenUnder * radius,
+                $"Coming {way} its head was seen {-seen:F2} m inside the rim of a door of {radius:F1} m radius.");
         }
     }
 
@@ -308,14 +312,21 @@ public sealed class JourneyTests(ITestOutputHelper output) : IDisposable
     /// came the point over its head (by which the behaviour ducks) at its worst, of every time that point crossed the door's
     /// plane: a head that reaches the plane before it has ducked, and draws back while the duck builds, counts. And, of the
     /// points of its skin that crossed the plane, how far outside the rim came the one that came nearest to it or furthest
-    /// past it, and of those that crossed above the circle's middle, how far outside and how high.
+    /// past it, and of those that crossed above the circle's middle, how far outside and how high. And how far outside the
+    /// rim the point over the head looked at its worst, seen from the phone, while it came towards the phone through the
+    /// door and was within two model units of its plane.
     /// </summary>
-    private (string Way, float Ducking, float Head, float Outside, float Overhead, float Height) ThroughTheDoor(PeakPointAnimation creature, string way)
+    private Passage ThroughTheDoor(PeakPointAnimation creature, string way)
     {
+        // Model units from the door's plane within which the head must be seen under the rim.
+        const float Seen = 2;
+
+
         var (radius, door, across) = (Core.FullDoorRadius, Core.portalPosition, Core.portalDirection);
         var (side, middle) = (Vector3.Cross(Vector3.Up, across).Normalized, door + Vector3.Up * (PortalEdge.cut * radius));
         var (skins, layer) = (creature.SceneObject.GetAllInTree<SkinnedMeshRenderer>(), creature.animator.GetLayerIndex("Head"));
         var (ducking, head, outside, overhead, height, crossed) = (-1f, float.MinValue, float.MinValue, float.MinValue, 0f, false);
+        var (seen, eye, unit) = (float.MinValue, Core.MainCamera.SceneObject.Position, creature.Scaling.defaultScale);
         var (before, headBefore) = (Posed(), creature.head!.Position);
         WalkUntilStill(creature, () =>
         {
@@ -326,6 +337,12 @@ public sealed class JourneyTests(ITestOutputHelper output) : IDisposable
             }
 
             headBefore = creature.head.Position;
+            var (towards, still) = (Beyond(headBefore) * Beyond(eye) > 0, Beyond(creature.SceneObject.Position) * Beyond(eye) < 0);
+            if (towards && still && MathF.Abs(Beyond(headBefore)) < Seen * unit)
+            {
+                var (from, to) = (Beyond(eye), Beyond(headBefore));
+                seen = MathF.Max(seen, Off(Vector3.Lerp(eye, headBefore, from / (from - to)) - middle));
+            }
 
             var now = Posed();
             for (var i = 0; i < now.Length; i++)
@@ -343,7 +360,7 @@ public sealed class JourneyTests(ITestOutputHelper output) : IDisposable
         });
 
         Assert.True(crossed, $"It never came {way}.");
-        return (way, ducking, head, outside, overhead, height);
+        return new(way, ducking, head, outside, overhead, height, seen);
 
         Vector3[] Posed() => [.. skins.SelectMany(skin => skin.PosedVertices())];
 
@@ -358,6 +375,8 @@ public sealed class JourneyTests(ITestOutputHelper output) : IDisposable
 
         float Off(Vector3 at) => new Vector2(Vector3.Dot(at, side), at.Y).Length() - radius;
     }
+
+    private sealed record Passage(string Way, float Ducking, float Head, float Outside, float Overhead, float Height, float Seen);
 
     /// <summary>A pack member may have been turned aside by the others before it set off.</summary>
     private void WalksIn(PeakPointAnimation creature, bool isPack)

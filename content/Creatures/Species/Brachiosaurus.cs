@@ -10,12 +10,12 @@ public sealed class Brachiosaurus : Walker
     private static readonly Color Coral = Color.Hex(0xD9703E);
 
     // The duck at its full weight. It rocks back on its haunches and drops its shoulders, the knees and elbows giving so
-    // that the feet stay where they stand. Each bone of the neck turns by these degrees from its root: the root follows the
-    // shoulders down and the upper neck curves gently back up, so the neck runs forward and low; the head lifts its chin,
-    // which keeps it back over the threshold while the duck builds.
-    private static readonly Posture DuckStance = new() { Shift = V(0, -0.05, -0.31), Lean = V(3, 0, 0), Spine = V(20, 0, 0) };
-    private static readonly float[] DuckNeck = [1, 16, -10, -19.5f, -19.5f, -16];
-    private const float DuckNod = -10;
+    // that the feet stay where they stand. Each bone of the neck turns by these degrees from its root: the root bows down
+    // below the shoulders and the upper neck curves back up over it, so the neck dips forward and low while the head, held
+    // back over the chest, sinks by about a third of its height and is kept back over the threshold while the duck builds.
+    private static readonly Posture DuckStance = new() { Shift = V(0, -0.06, -0.38), Lean = V(3, 0, 0), Spine = V(30, 0, 0) };
+    private static readonly float[] DuckNeck = [16, 12, -22, -24, -24, -24];
+    private const float DuckNod = -2;
 
     // Degrees by which the tail bows down further as it rears, more than it can: the ground takes the rest, so that the tail
     // lies pressed along it.
@@ -79,12 +79,15 @@ public sealed class Brachiosaurus : Walker
 
     protected override string Footprint => "RoundLarge";
 
-    /// <summary>It carries its neck further forward as it goes, with its head held level.</summary>
+    /// <summary>
+    /// It carries its neck further forward as it goes, with its head held level and below the top of the door, so that the
+    /// head does not first meet the rim and then drop.
+    /// </summary>
     public override Pace Walk => new("Walk", Gait.Walk(2.3f) with
     {
         Sway = 1.6f,
         Lift = 0.07f,
-        Carriage = new() { Shift = V(0, -0.03, 0), Neck = V(18, 0, 0), Head = V(-12, 0, 0) },
+        Carriage = new() { Shift = V(0, -0.03, 0), Neck = V(30, 0, 0), Head = V(-20, 0, 0) },
     }, 1.75f, 16);
 
     // Near the door only the last of these is played, so that one keeps the head low.
