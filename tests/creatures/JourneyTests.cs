@@ -308,6 +308,56 @@ public sealed class JourneyTests(ITestOutputHelper output) : IDisposable
     }
 
     /// <summary>
+    /// Killed as it stands with its neck through the door, near the middle or beside a doorpost, on either side of the door,
+    /// it falls so that its corpse crosses the door's plane only inside the opening: a neck laid out through the plane
+    /// beside the opening has its middle undrawn, and its head lies alone on the other side.
+    /// </summary>
+    [Fact]
+    public void A_brachiosaurus_that_dies_in_the_door_lies_through_its_opening_or_not_through_the_plane()
+    {
+        // Metres behind the door's plane and to the side of its middle, where it stands facing through the door.
+        (float Behind, float Aside)[] standing = [(0.05f, 0), (1, 1.5f), (1, -1.5f), (2, 2), (2, -2), (1, 2.5f), (1, -2.5f)];
+
+        scene.Place(10, kind: "Brachiosaurus");
+        var (radius, door, across) = (Core.FullDoorRadius, Core.portalPosition, Core.portalDirection);
+        var (side, middle) = (Vector3.Cross(Vector3.Up, across).Normalized, door + Vector3.Up * (PortalEdge.cut * radius));
+        foreach (var (behind, aside) in standing)
+        {
+            // Each dies, and the next one that comes takes its place.
+            scene.Run.Until(() => Core.dinosaurs.Exists(alive => !alive.IsDead() && alive.Scaling.AppearingIsFinished), 30);
+            var creature = Core.dinosaurs.Find(alive => !alive.IsDead())!;
+            var body = creature.SceneObject;
+            (body.Position, body.Rotation) = (door + across * behind + side * aside, Quaternion.LookRotation(-across, Vector3.Up));
+            scene.Run.Wait(2.5);
+            for (var hits = 0; !creature.IsDead(); hits++)
+            {
+                Assert.True(hits < 5 * creature.hitCountToDeath, "It would not die.");
+                creature.NetworkProcessHit(body.Position + body.Right + Vector3.Up, 0, 0);
+                scene.Run.Wait(0.3);
+            }
+
+            scene.Run.Until(creature.IsMotionlessDead, 15);
+            var outside = Bones(body).Where(bone => bone.Parent != body).Select(bone => Crossing(bone.Parent!.Position, bone.Position))
+                .OfType<Vector3>().Select(Off).DefaultIfEmpty(float.MinValue).Max();
+            output.WriteLine($"{behind} m behind the door and {aside} m aside: {outside:F2} m outside the rim");
+            Assert.True(outside < 0, $"Dead {behind} m behind the door and {aside} m aside, it lay {outside:F2} m outside the rim.");
+
+            creature.NetworkProcessHit(body.Position, 0, 0);
+        }
+
+        static IEnumerable<SceneObject> Bones(SceneObject root) => root.Children.Where(child => child.Name != "HeadLabel")
+            .SelectMany(child => Bones(child).Prepend(child));
+
+        Vector3? Crossing(Vector3 from, Vector3 to)
+        {
+            var (was, now) = (Vector3.Dot(from - door, across), Vector3.Dot(to - door, across));
+            return was * now > 0 || was == now ? null : Vector3.Lerp(from, to, was / (was - now)) - middle;
+        }
+
+        float Off(Vector3 at) => new Vector2(Vector3.Dot(at, side), at.Y).Length() - radius;
+    }
+
+    /// <summary>
     /// Walks until the creature has stood still, and answers the least weight of the "Head" layer and how far outside the rim
     /// came the point over its head (by which the behaviour ducks) at its worst, of every time that point crossed the door's
     /// plane: a head that reaches the plane before it has ducked, and draws back while the duck builds, counts. And, of the

@@ -99,7 +99,7 @@ public abstract class Walker : LeggedSpecies
         ],
     };
 
-    private Clip Perform(string name, Act act) => Plan.Perform(name, act with { Slowness = act.Slowness * Slowness });
+    protected Clip Perform(string name, Act act) => Plan.Perform(name, act with { Slowness = act.Slowness * Slowness });
 
     private IEnumerable<StateDocument> Locomotion(Repertoire repertoire)
     {
