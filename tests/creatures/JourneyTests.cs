@@ -177,35 +177,6 @@ public sealed class JourneyTests(ITestOutputHelper output) : IDisposable
     }
 
     /// <summary>
-    /// Sent from the valley to a point just inside the room, it comes through the door and stands in the room, each way:
-    /// stopping its stop distance short of that point, it stood in the door, still of the valley.
-    /// </summary>
-    [Theory]
-    [InlineData("Brachiosaurus")]
-    [InlineData("Stegosaurus")]
-    public void Sent_just_through_the_door_it_comes_all_the_way(string kind)
-    {
-        // In model units past the door's plane.
-        const float Far = 16, Near = 1.5f;
-
-        scene.Place(kind: kind);
-        var creature = Core.dinosaurs[^1];
-        WalkUntilStill(creature);
-        var (unit, door, across) = (creature.Scaling.defaultScale, Core.portalPosition, Core.portalDirection);
-        foreach (var (into, realWorld) in new[] { (1, true), (-1, false) })
-        {
-            creature.NetworkGoTo(door + across * (into * Far * unit));
-            WalkUntilStill(creature);
-            creature.NetworkGoTo(door - across * (into * Near * unit));
-            WalkUntilStill(creature);
-
-            var past = -into * Vector3.Dot(creature.SceneObject.Position - door, across) / unit;
-            Assert.True(past > 0, $"Sent {Near} units through the door, it stood {-past:F2} units short of it.");
-            Assert.Equal(realWorld, creature.portalObject!.realMember);
-        }
-    }
-
-    /// <summary>
     /// Its head stands as high as the door's rim, and it bows its neck under it as it comes through, straight through the
     /// middle or to one side, and as it goes back: the duck has come to most of its weight by the time the head first reaches
     /// the door, so that the head goes through well down from the rim; every part of its skin passes through the opening,

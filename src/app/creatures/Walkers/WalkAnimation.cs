@@ -60,7 +60,7 @@ public class WalkAnimation : PeakPointAnimation
         if (IsDead())
             return;
 
-        base.GoTo(ThroughTheDoor(position));
+        base.GoTo(position);
         if (destination is null)
             return;
 
@@ -71,15 +71,6 @@ public class WalkAnimation : PeakPointAnimation
         if (!IsWalkingState(state))
             AnimatorSetFloat(InputMagnitude, StartMagnitude);
     }
-
-    /// <summary>
-    /// It stops short of its goal by its stop distance and the few steps in which it comes to rest. Sent to a point just
-    /// through the door, it would stand in the door, still of the world that it was leaving: that goal is moved on until it
-    /// lies a stop distance past the door.
-    /// </summary>
-    private Vector3 ThroughTheDoor(Vector3 goal) => SceneCore.Instance.Doorway is { } door
-        ? door.Past(SceneObject.Position, goal, stopDistance * Scaling.defaultScale)
-        : goal;
 
     public override bool HitLogic(Vector3 hitPoint, Vector3 position, Vector3 forward) => CountHit(IsHitState(State), StateMachine.hitExitTime);
 

@@ -31,11 +31,6 @@ public sealed partial class SceneCore
         elements?.SetViewpoint(IsRealMember, realSide);
     }
 
-    /// <summary>The fully open door, while the land stands in portal mode.</summary>
-    public Doorway? Doorway => LandExistsAndVisible && LandMode == LandModeType.Portal
-        ? new Doorway(portalPosition, portalDirection, FullDoorRadius)
-        : null;
-
     private bool IsOnRealSide(Vector3 position) => Vector3.Dot(position - portalPosition, portalDirection) < 0;
 
     private void OrderCameras(bool realWorldLast) =>

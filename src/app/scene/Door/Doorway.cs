@@ -27,21 +27,7 @@ public readonly record struct Doorway(Vector3 Foot, Vector3 Direction, float Rad
     /// <summary>A body of that radius reaches the door's plane, and is no higher than the door is wide.</summary>
     public bool Touches(Vector3 point, float radius) => point.Y - Foot.Y < 2 * Radius && DistanceFromPlane(point) < radius;
 
-    public float DistanceFromPlane(Vector3 point) => MathF.Abs(Depth(point));
-
-    /// <summary>
-    /// A goal that the way from a point reaches through the opening, moved on until it lies at least that deep past the
-    /// plane; any other goal as it is.
-    /// </summary>
-    public Vector3 Past(Vector3 from, Vector3 goal, float depth)
-    {
-        var (start, end) = (Depth(from), Depth(goal));
-        if (IsOnRealSide(from) == IsOnRealSide(goal) || !Spans(Vector3.Lerp(from, goal, start / (start - end))))
-            return goal;
-
-        var ahead = start < 0 ? 1 : -1;
-        return goal + Direction * (ahead * MathF.Max(0, depth - ahead * end));
-    }
+    public float DistanceFromPlane(Vector3 point) => MathF.Abs(Vector3.Dot(AnimalUtils.Horizontal(point - Foot), Direction));
 
     public Viewer ViewerAt(Vector3 position, bool realMember, bool realSide)
     {
@@ -50,6 +36,4 @@ public readonly record struct Doorway(Vector3 Foot, Vector3 Direction, float Rad
         var nearest = (float)Vector3D.DistanceToSegment(Vector3D.zero, left, right);
         return new Viewer(position, realMember, realSide, nearest, MathF.Max(left.Length(), right.Length()));
     }
-
-    private float Depth(Vector3 point) => Vector3.Dot(AnimalUtils.Horizontal(point - Foot), Direction);
 }
