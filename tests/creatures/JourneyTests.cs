@@ -207,7 +207,9 @@ public sealed class JourneyTests(ITestOutputHelper output) : IDisposable
     /// Its head stands as high as the door's rim, and it bows its neck under it as it comes through, straight through the
     /// middle or to one side, and as it goes back: the duck has come to most of its weight by the time the head first reaches
     /// the door, so that the head goes through well down from the rim; every part of its skin passes through the opening,
-    /// and what passes over the middle of the circle (the neck and the head) inside the rim.
+    /// and what passes over the middle of the circle (the neck and the head) inside the rim. The world is placed far off,
+    /// so that it stands nearly life-size and the phone looks up at the rim; from there the head is seen to pass under the
+    /// rim's top, and still under it as it comes on into the room, where a head that rose at once would show over the rim.
     /// </summary>
     [Theory]
     [InlineData(0, 60)]
@@ -215,17 +217,17 @@ public sealed class JourneyTests(ITestOutputHelper output) : IDisposable
     [InlineData(-0.3, 10)]
     public void The_brachiosaurus_ducks_under_the_door_both_ways(float aside, int framesPerSecond)
     {
-        // Of the door's radius: how far inside the rim the skin passes overhead, and the point over the head. The weight
-        // that the duck has when the head passes.
-        const float Clearance = 0.05f, HeadDown = 0.15f, Ducked = 0.8f;
+        // Of the door's radius: how far inside the rim the skin passes overhead, and the point over the head, as it passes
+        // and as it is seen from the phone. The weight that the duck has when the head passes.
+        const float Clearance = 0.05f, HeadDown = 0.25f, SeenUnder = 0.1f, Ducked = 0.8f;
 
         scene.Run.FrameTime = 1.0 / framesPerSecond;
-        scene.Place(kind: "Brachiosaurus");
+        scene.Place(10, kind: "Brachiosaurus");
         var creature = Core.dinosaurs[^1];
         scene.Run.Until(() => creature.head != null, 10);
         var (unit, radius, door, across) = (creature.Scaling.defaultScale, Core.FullDoorRadius, Core.portalPosition, Core.portalDirection);
         var line = door + Vector3.Cross(Vector3.Up, across).Normalized * (aside * radius);
-        var passages = new List<(string Way, float Ducking, float Head, float Outside, float Overhead, float Height)>
+        var passages = new List<Passage>
         {
             ThroughTheDoor(creature, "in from the valley"),
         };
@@ -236,15 +238,17 @@ public sealed class JourneyTests(ITestOutputHelper output) : IDisposable
         creature.NetworkGoTo(line - across * (16 * unit));
         passages.Add(ThroughTheDoor(creature, "into the room"));
 
-        foreach (var (way, ducking, head, outside, overhead, height) in passages)
+        foreach (var (way, ducking, head, outside, overhead, height, seen) in passages)
         {
-            output.WriteLine($"{way}: ducked {ducking:F2}, head {-head / radius:F3} of the radius inside the rim, skin {-outside / radius:F3} inside it, and {-overhead / radius:F3} overhead at {height:F2} m");
+            output.WriteLine($"{way}: ducked {ducking:F2}, head {-head / radius:F3} of the radius inside the rim, skin {-outside / radius:F3} inside it, and {-overhead / radius:F3} overhead at {height:F2} m; seen {-seen / radius:F3} inside it");
             Assert.True(ducking > Ducked, $"Coming {way} it had ducked no more than {ducking:F2} as its head passed.");
             Assert.True(head < -HeadDown * radius,
                 $"Coming {way} its head passed {-head:F2} m inside the rim of a door of {radius:F1} m radius.");
             Assert.True(outside < 0, $"Coming {way} it passed {outside:F2} m outside the rim of a door of {radius:F1} m radius.");
             Assert.True(overhead < -Clearance * radius,
                 $"Coming {way} it passed {-overhead:F2} m inside the rim of a door of {radius:F1} m radius, at {height:F2} m up.");
+            Assert.True(seen < -SeenUnder * radius,
+                $"Coming {way} its head was seen {-seen:F2} m inside the rim of a door of {radius:F1} m radius.");
         }
     }
 
@@ -302,18 +306,75 @@ public sealed class JourneyTests(ITestOutputHelper output) : IDisposable
     }
 
     /// <summary>
+    /// Killed as it stands with its neck through the door, near the middle or beside a doorpost, on either side of the door,
+    /// it falls so that its corpse crosses the door's plane only inside the opening: a neck laid out through the plane
+    /// beside the opening has its middle undrawn, and its head lies alone on the other side.
+    /// </summary>
+    [Fact]
+    public void A_brachiosaurus_that_dies_in_the_door_lies_through_its_opening_or_not_through_the_plane()
+    {
+        // Metres behind the door's plane and to the side of its middle, where it stands facing through the door.
+        (float Behind, float Aside)[] standing = [(0.05f, 0), (1, 1.5f), (1, -1.5f), (2, 2), (2, -2), (1, 2.5f), (1, -2.5f)];
+
+        scene.Place(10, kind: "Brachiosaurus");
+        var (radius, door, across) = (Core.FullDoorRadius, Core.portalPosition, Core.portalDirection);
+        var (side, middle) = (Vector3.Cross(Vector3.Up, across).Normalized, door + Vector3.Up * (PortalEdge.cut * radius));
+        foreach (var (behind, aside) in standing)
+        {
+            // Each dies, and the next one that comes takes its place.
+            scene.Run.Until(() => Core.dinosaurs.Exists(alive => !alive.IsDead() && alive.Scaling.AppearingIsFinished), 30);
+            var creature = Core.dinosaurs.Find(alive => !alive.IsDead())!;
+            var body = creature.SceneObject;
+            (body.Position, body.Rotation) = (door + across * behind + side * aside, Quaternion.LookRotation(-across, Vector3.Up));
+            scene.Run.Wait(2.5);
+            for (var hits = 0; !creature.IsDead(); hits++)
+            {
+                Assert.True(hits < 5 * creature.hitCountToDeath, "It would not die.");
+                creature.NetworkProcessHit(body.Position + body.Right + Vector3.Up, 0, 0);
+                scene.Run.Wait(0.3);
+            }
+
+            scene.Run.Until(creature.IsMotionlessDead, 15);
+            var outside = Bones(body).Where(bone => bone.Parent != body).Select(bone => Crossing(bone.Parent!.Position, bone.Position))
+                .OfType<Vector3>().Select(Off).DefaultIfEmpty(float.MinValue).Max();
+            output.WriteLine($"{behind} m behind the door and {aside} m aside: {outside:F2} m outside the rim");
+            Assert.True(outside < 0, $"Dead {behind} m behind the door and {aside} m aside, it lay {outside:F2} m outside the rim.");
+
+            creature.NetworkProcessHit(body.Position, 0, 0);
+        }
+
+        static IEnumerable<SceneObject> Bones(SceneObject root) => root.Children.Where(child => child.Name != "HeadLabel")
+            .SelectMany(child => Bones(child).Prepend(child));
+
+        Vector3? Crossing(Vector3 from, Vector3 to)
+        {
+            var (was, now) = (Vector3.Dot(from - door, across), Vector3.Dot(to - door, across));
+            return was * now > 0 || was == now ? null : Vector3.Lerp(from, to, was / (was - now)) - middle;
+        }
+
+        float Off(Vector3 at) => new Vector2(Vector3.Dot(at, side), at.Y).Length() - radius;
+    }
+
+    /// <summary>
     /// Walks until the creature has stood still, and answers the least weight of the "Head" layer and how far outside the rim
     /// came the point over its head (by which the behaviour ducks) at its worst, of every time that point crossed the door's
     /// plane: a head that reaches the plane before it has ducked, and draws back while the duck builds, counts. And, of the
     /// points of its skin that crossed the plane, how far outside the rim came the one that came nearest to it or furthest
-    /// past it, and of those that crossed above the circle's middle, how far outside and how high.
+    /// past it, and of those that crossed above the circle's middle, how far outside and how high. And how far outside the
+    /// rim the point over the head looked at its worst, seen from the phone, while it came towards the phone through the
+    /// door and was within two model units of its plane.
     /// </summary>
-    private (string Way, float Ducking, float Head, float Outside, float Overhead, float Height) ThroughTheDoor(PeakPointAnimation creature, string way)
+    private Passage ThroughTheDoor(PeakPointAnimation creature, string way)
     {
+        // Model units from the door's plane within which the head must be seen under the rim.
+        const float Seen = 2;
+
+
         var (radius, door, across) = (Core.FullDoorRadius, Core.portalPosition, Core.portalDirection);
         var (side, middle) = (Vector3.Cross(Vector3.Up, across).Normalized, door + Vector3.Up * (PortalEdge.cut * radius));
         var (skins, layer) = (creature.SceneObject.GetAllInTree<SkinnedMeshRenderer>(), creature.animator.GetLayerIndex("Head"));
         var (ducking, head, outside, overhead, height, crossed) = (-1f, float.MinValue, float.MinValue, float.MinValue, 0f, false);
+        var (seen, eye, unit) = (float.MinValue, Core.MainCamera.SceneObject.Position, creature.Scaling.defaultScale);
         var (before, headBefore) = (Posed(), creature.head!.Position);
         WalkUntilStill(creature, () =>
         {
@@ -324,6 +385,12 @@ public sealed class JourneyTests(ITestOutputHelper output) : IDisposable
             }
 
             headBefore = creature.head.Position;
+            var (towards, still) = (Beyond(headBefore) * Beyond(eye) > 0, Beyond(creature.SceneObject.Position) * Beyond(eye) < 0);
+            if (towards && still && MathF.Abs(Beyond(headBefore)) < Seen * unit)
+            {
+                var (from, to) = (Beyond(eye), Beyond(headBefore));
+                seen = MathF.Max(seen, Off(Vector3.Lerp(eye, headBefore, from / (from - to)) - middle));
+            }
 
             var now = Posed();
             for (var i = 0; i < now.Length; i++)
@@ -341,7 +408,7 @@ public sealed class JourneyTests(ITestOutputHelper output) : IDisposable
         });
 
         Assert.True(crossed, $"It never came {way}.");
-        return (way, ducking, head, outside, overhead, height);
+        return new(way, ducking, head, outside, overhead, height, seen);
 
         Vector3[] Posed() => [.. skins.SelectMany(skin => skin.PosedVertices())];
 
@@ -356,6 +423,8 @@ public sealed class JourneyTests(ITestOutputHelper output) : IDisposable
 
         float Off(Vector3 at) => new Vector2(Vector3.Dot(at, side), at.Y).Length() - radius;
     }
+
+    private sealed record Passage(string Way, float Ducking, float Head, float Outside, float Overhead, float Height, float Seen);
 
     /// <summary>A pack member may have been turned aside by the others before it set off.</summary>
     private void WalksIn(PeakPointAnimation creature, bool isPack)

@@ -105,7 +105,7 @@ public abstract class Walker : LeggedSpecies
     /// <summary>What a reaction plays: its act on the spot, unless the species takes it further.</summary>
     protected virtual Clip React(string state, Act act) => Perform(state, act);
 
-    private Clip Perform(string name, Act act) => Plan.Perform(name, act with { Slowness = act.Slowness * Slowness });
+    protected Clip Perform(string name, Act act) => Plan.Perform(name, act with { Slowness = act.Slowness * Slowness });
 
     private IEnumerable<StateDocument> Locomotion(Repertoire repertoire)
     {

@@ -10,12 +10,18 @@ public sealed class Brachiosaurus : Walker
     private static readonly Color Coral = Color.Hex(0xD9703E);
 
     // The duck at its full weight. It rocks back on its haunches and drops its shoulders, the knees and elbows giving so
-    // that the feet stay where they stand. Each bone of the neck turns by these degrees from its root: the root follows the
-    // shoulders down and the upper neck curves gently back up, so the neck runs forward and low; the head lifts its chin,
-    // which keeps it back over the threshold while the duck builds.
-    private static readonly Posture DuckStance = new() { Shift = V(0, -0.05, -0.31), Lean = V(3, 0, 0), Spine = V(20, 0, 0) };
-    private static readonly float[] DuckNeck = [1, 16, -10, -19.5f, -19.5f, -16];
-    private const float DuckNod = -10;
+    // that the feet stay where they stand. Each bone of the neck turns by these degrees from its root: the root bows down
+    // below the shoulders and the upper neck curves back up over it, so the neck dips forward and low while the head, held
+    // back over the chest, sinks by about a third of its height and is kept back over the threshold while the duck builds.
+    private static readonly Posture DuckStance = new() { Shift = V(0, -0.06, -0.38), Lean = V(3, 0, 0), Spine = V(30, 0, 0) };
+    private static readonly float[] DuckNeck = [16, 12, -22, -24, -24, -24];
+    private const float DuckNod = -2;
+
+    private const string FallSide = "FallSide";
+
+    // How far the lower foreleg reaches forwards and the upper hind leg back when it falls to the right: a little less than
+    // on the left, where the same reach would stretch the skin behind the elbow and inside the thigh a little further.
+    private const double MirroredFront = 0.78, MirroredHind = -0.62;
 
     // Degrees by which the tail bows down further as it rears, more than it can: the ground takes the rest, so that the tail
     // lies pressed along it.
@@ -79,12 +85,15 @@ public sealed class Brachiosaurus : Walker
 
     protected override string Footprint => "RoundLarge";
 
-    /// <summary>It carries its neck further forward as it goes, with its head held level.</summary>
+    /// <summary>
+    /// It carries its neck further forward as it goes, with its head held level and below the top of the door, so that the
+    /// head does not first meet the rim and then drop.
+    /// </summary>
     public override Pace Walk => new("Walk", Gait.Walk(2.3f) with
     {
         Sway = 1.6f,
         Lift = 0.07f,
-        Carriage = new() { Shift = V(0, -0.03, 0), Neck = V(18, 0, 0), Head = V(-12, 0, 0) },
+        Carriage = new() { Shift = V(0, -0.03, 0), Neck = V(30, 0, 0), Head = V(-20, 0, 0) },
     }, 1.75f, 16);
 
     // Near the door only the last of these is played, so that one keeps the head low.
@@ -105,15 +114,18 @@ public sealed class Brachiosaurus : Walker
     // the ground rather than held out off the floor; its foot rests low on the lower one, turned over less far than a hind
     // foot, so that its shin leans out along the ground: stood up on the foot, it shows from the side of the back as a stump
     // over the root of the neck.
-    protected override Act Death => Acts.Death(arch: -50).WhileLying(new()
+    protected override Act Death => Lying(0.87, -0.68);
+
+    /// <summary>The death with the lower foreleg reaching that far forwards along the chest, and the upper hind leg back.</summary>
+    private static Act Lying(double front, double hind) => Acts.Death(arch: -50).WhileLying(new()
     {
         Lean = V(0, 0, 11),
         Neck = V(-30, 0, 0),
         Head = V(0, 0, 14),
-        HindRight = V(0.06, 0.30, -0.68),
+        HindRight = V(0.06, 0.30, hind),
         FrontRight = V(0, 0.27, 0.23),
         HindLeft = V(-0.16, 0.34, -0.71),
-        FrontLeft = V(-0.16, 0.46, 0.87),
+        FrontLeft = V(-0.16, 0.46, front),
     });
 
     protected override float Slowness => 1.4f;
@@ -355,7 +367,22 @@ public sealed class Brachiosaurus : Walker
             tuck.Turn(bone, V(bow, 0, 0));
         tuck.Turn(Plan.Head, V(DuckNod, 0, 0));
         controller.Layers.Add(new("Head") { Weight = 0, Additive = true, States = [repertoire.State(Clip.Still("Duck", tuck))] });
+        FallEitherWay(controller, repertoire);
         return controller;
+    }
+
+    /// <summary>
+    /// Its death falls to the left by default and to the right at "FallSide" 1, which the behaviour sets beside the door so
+    /// that the neck, which the corpse lays out ahead of it and to the side it falls to, lies towards the opening and not
+    /// through the door's plane beside it.
+    /// </summary>
+    private void FallEitherWay(ControllerDocument controller, Repertoire repertoire)
+    {
+        var states = controller.Layers[0].States;
+        var dying = states.FindIndex(state => state.Name == Dying);
+        var right = repertoire.Add(Perform(Dying + "Right", Lying(MirroredFront, MirroredHind).Mirrored));
+        states[dying] = states[dying] with { Motion = MotionDocument.Blend(FallSide, (0, states[dying].Motion!), (1, right)) };
+        controller.Parameters.Add(new(FallSide, ParameterType.Float));
     }
 
     private static Color Coat(SkinPoint skin)
