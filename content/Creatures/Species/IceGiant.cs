@@ -98,8 +98,8 @@ public sealed partial class IceGiant : Upright
                 Head = V(6, 0, 0),
                 Arms = RestingArms,
                 Extra = RestingElbows,
-                HindRight = V(0.05, 0, 0.84),
-                HindLeft = V(0, 0, -0.5),
+                HindRight = V(0.05, 0, 0.78),
+                HindLeft = V(0, 0, -0.46),
             },
             Flourish = SwingArmsAndLay,
         };
@@ -207,7 +207,7 @@ public sealed partial class IceGiant : Upright
     private void SculptTrunk()
     {
         Bone[] back = [Plan.Hips, .. Plan.Spine];
-        body.Add(back, 0, new Loft(R(0, 2.05, 0, 0.8, 0.54), R(0, 2.5, 0.08, 0.78, 0.6), R(0, 3.1, 0.06, 0.9, 0.66), R(0, 3.55, 0.02, 1, 0.64)) { Cap = 0.8f });
+        body.Add(back, 0, new Loft(R(0, 2.05, 0, 0.76, 0.52), R(0, 2.5, 0.08, 0.76, 0.6), R(0, 3.1, 0.06, 0.9, 0.66), R(0, 3.55, 0.02, 1, 0.64)) { Cap = 0.8f });
         body.Add(Plan.Spine[1], 0.2, new Blob(V(0, 3.92, -0.06), V(0.74, 0.4, 0.46)) { Tone = 0.8f });
 
         // The bulk that makes a giant of him from the side and from above: a deep chest, a gut that hangs over the belt, a
@@ -226,7 +226,7 @@ public sealed partial class IceGiant : Upright
     private void SculptLeg(Leg leg)
     {
         var bones = new Binding(leg.Bones, 0.4f);
-        body.Add(bones, 0.1, new Loft(R(0.42, 1.9, 0, 0.58, 0.54), R(0.55, 1.52, 0.1, 0.56, 0.48), R(0.62, 1.14, 0.22, 0.36)) { Tone = 0.1f });
+        body.Add(bones, 0.1, new Loft(R(0.42, 1.9, 0, 0.55, 0.5), R(0.55, 1.52, 0.1, 0.55, 0.46), R(0.62, 1.14, 0.22, 0.36)) { Tone = 0.1f });
         body.Add(bones, 0.06, new Loft(R(0.62, 1.1, 0.2, 0.36), R(0.66, 0.8, -0.02, 0.44, 0.46), R(0.68, 0.38, -0.05, 0.25)) { Tone = 0.3f });
         body.Add(leg.Lower, 0.1, new Blob(V(0.67, 0.94, -0.12), V(0.33, 0.34, 0.26)) { Tone = 0.3f });
         body.Add(leg.Lower, 0.04, new Blob(V(0.63, 1.12, 0.44), V(0.21, 0.22, 0.15)) { Tone = 0, Boxiness = 0.6f });
