@@ -48,36 +48,6 @@ public abstract class Upright : Walker
         }
     }
 
-    /// <summary>
-    /// A last cry; it sways, staggers back a step as the knees give, and goes over backwards, the head coming down after the
-    /// body; it bounces and slumps, its legs lying out flat, draws a last breath, and an arm slides back to the ground.
-    /// </summary>
-    /// <param name="stoop">Degrees by which its back is bent at rest.</param>
-    protected static Act Topple(float stoop)
-    {
-        var (back, flat) = (V(0.02, 0, -0.14), V(0, 0.04, -0.3));
-        var struck = new Posture { Shift = V(0, -0.02, -0.05), Spine = V(-16, 0, 0), Head = V(-26, 0, 0), Arms = V(-30, 0, 45), Jaw = 1 };
-        var swaying = new Posture { Shift = V(0.05, -0.12, 0), Spine = V(12, 8, -6), Head = V(10, 0, 14), Jaw = 0.3f, Blink = 0.7f, HindLeft = V(0.02, 0.1, -0.06) };
-        var staggering = new Posture { Shift = V(0.02, -0.16, -0.06), Lean = V(-6, 0, 2), Spine = V(6, 4, -3), Arms = V(-30, 0, 30), Jaw = 0.4f, Blink = 0.6f, HindLeft = back };
-        var buckling = new Posture { Shift = V(0, -0.2, -0.1), Lean = V(-12, 0, 0), Arms = V(-50, 0, 25), Tail = V(20, 0, 0), Jaw = 0.6f, Blink = 0.7f }
-            + new Posture { HindLeft = back, HindRight = V(0, 0.06, 0.04) };
-        var tipping = new Posture { Shift = V(0, -0.36, -0.3), Lean = V(-40, 0, 0), Head = V(20, 0, 0), Arms = V(-70, 0, 35), Tail = V(-10, 0, 0), Jaw = 0.7f }
-            + new Posture { Blink = 0.8f, Limp = 0.3f, HindLeft = flat * 0.5f, HindRight = flat * 0.5f };
-        var lying = new Posture { Shift = V(0, -0.75, -0.62), Lean = V(-84, 0, 0), Spine = V(-stoop, 0, 0), Neck = V(-stoop / 2, 0, 0) }
-            + new Posture { Head = V(-6, 42, 0), Arms = V(0, 0, 32), Tail = V(-50, 0, 0), Jaw = 0.3f, Blink = 1, Limp = 1, HindLeft = flat, HindRight = flat };
-        return new(
-            (0.3, struck), (0.75, swaying), (1.0, staggering), (1.2, buckling), (1.45, tipping),
-            (1.65, lying with { Shift = V(0, -0.66, -0.55), Lean = V(-72, 0, 0), Head = V(26, 0, 0), Arms = V(-60, 0, 40), Jaw = 0.7f, Limp = 0.6f }),
-            (1.8, lying with { Shift = V(0, -0.78, -0.63), Lean = V(-88, 0, 0), Head = V(16, 20, 0), Arms = V(-40, 0, 40), Limp = 0.8f }),
-            (2.0, lying with { Shift = V(0, -0.71, -0.6), Lean = V(-80, 0, 0), Head = V(-4, 36, 0), Arms = V(-10, 0, 34), Limp = 0.85f }),
-            (2.3, lying with { Limp = 0.95f }),
-            (2.8, lying with { Breath = 1.5f, Jaw = 0.5f, Arms = V(-12, 0, 30), Limp = 0.9f }),
-            (3.4, lying))
-        {
-            Cues = [new(0.02f, "Hit"), new(0.15f, "LongRoar"), new(1.78f, "Crash")],
-        };
-    }
-
     /// <summary>The body plan's flourish.</summary>
     protected void SwingArms(Pose pose, Func<float, Posture> track, float time)
     {

@@ -36,20 +36,61 @@ public sealed partial class IceGiant
     ];
 
     /// <summary>
-    /// His arms fall wider than a slighter body's, since his bulk lies between them. He comes to rest rolled a little onto
-    /// his left side, so that his shoulders lie on the ground beside the hump of his back; his neck falls aside and his head
-    /// lies limp on its cheek on the ground beside his chest, his face turned out to the side and his chin dropped towards
-    /// his chest, and his legs reach out along the ground rather than fold up at the knees.
+    /// A last roar: the blow rocks him back onto his heels with his arms flung up, he sways and staggers back a step on his
+    /// left foot as his knees go, and then he pitches forward and round to his right like a felled tree, his arms going out
+    /// to meet the ground and his head still up. He lands on his chest, bounces and slumps, his head coming down after the
+    /// body, draws a last breath, and lies face down along the ground across the way he faced, his head on its right cheek
+    /// with his face turned out to his left, back the way he came. On his back his deep chest held the root of his neck
+    /// higher off the ground than his neck is long, so that his head hung in the air or folded in under his shoulders.
     /// </summary>
-    protected override Act Death => Topple(stoop: 4).WhileLying(new Posture
+    protected override Act Death
     {
-        Lean = V(4, 0, 32),
-        Neck = V(0, 55, 0),
-        Head = V(12, 30, 0),
-        Arms = V(0, 0, 12),
-        HindRight = V(0, -0.2, 0.25),
-        HindLeft = V(0, -0.2, 0.64),
-    });
+        get
+        {
+            var lying = Felled;
+            var struck = new Posture { Shift = V(0, -0.02, -0.05), Lean = V(-6, 0, 0), Spine = V(-16, 0, 0), Head = V(-26, 0, 0) }
+                + new Posture { Arms = V(-30, 0, 45), Extra = V(-60, 0, 0), Jaw = 1 };
+            var swaying = new Posture { Shift = V(0.03, -0.1, -0.05), Lean = V(-5, 6, 4), Spine = V(10, 8, -6), Head = V(10, 0, 14) }
+                + new Posture { Arms = V(-20, 0, 30), Extra = V(-60, 0, 0), Jaw = 0.4f, Blink = 0.7f, HindLeft = V(0.02, 0.1, -0.08) };
+            var buckling = new Posture { Shift = V(0, -0.22, 0.02), Lean = V(14, 10, 5), Spine = V(10, 4, 0), Neck = V(10, 0, 0) }
+                + new Posture { Arms = V(-20, 0, 22), Extra = V(-40, 0, 0), Jaw = 0.4f, Blink = 0.7f, Limp = 0.1f, HindLeft = V(0.02, 0, -0.12) };
+            var pitching = new Posture { Shift = V(0, -0.42, 0.12), Lean = V(46, 34, 4), Neck = V(-24, 0, 0), Head = V(-16, 0, 0) }
+                + new Posture { Arms = V(-70, 0, 30), Extra = V(-30, 0, 0), Jaw = 0.6f, Blink = 0.8f, Limp = 0.35f }
+                + new Posture { HindLeft = Vector3.Lerp(V(0.02, 0, -0.12), lying.HindLeft, 0.5f), HindRight = lying.HindRight * 0.5f };
+            return new(
+                (0.3, struck), (0.75, swaying), (1.05, buckling), (1.4, pitching),
+                (1.62, lying with { Lean = lying.Lean - V(12, 4, 0), Neck = V(-20, 0, 0), Head = V(-10, -20, 0), Jaw = 0.8f, Limp = 0.7f }),
+                (1.8, lying with { Lean = lying.Lean - V(4, 2, 0), Neck = lying.Neck + V(16, 0, 0), Jaw = 0.6f, Limp = 0.8f }),
+                (2.0, lying with { Neck = lying.Neck + V(6, 0, 0), Limp = 0.88f }),
+                (2.3, lying with { Limp = 0.95f }),
+                (2.8, lying with { Breath = 1.5f, Jaw = 0.5f, Neck = lying.Neck + V(-6, 0, 0), Limp = 0.9f }),
+                (3.4, lying))
+            {
+                Cues = [new(0.02f, "Hit"), new(0.15f, "LongRoar"), new(1.62f, "Crash")],
+            };
+        }
+    }
+
+    /// <summary>
+    /// Face down at his length, turned across the way he faced: his chest and belly on the ground and his hips on his thighs,
+    /// his head on its cheek with his face to his left, his right arm lying along his side and his left one out from it, and
+    /// his legs trailing out behind him, the right one drawn a little out to the side.
+    /// </summary>
+    private static Posture Felled => new()
+    {
+        Shift = V(0, -0.7, 0.1),
+        Lean = V(84, 64, 0),
+        Spine = V(-6, 0, 0),
+        Neck = V(-30, -40, 0),
+        Head = V(-10, -115, 0),
+        Arms = V(-10, 0, 30),
+        Extra = V(-30, 30, 0),
+        Jaw = 0.2f,
+        Blink = 1,
+        Limp = 1,
+        HindRight = V(0.3, -0.3, 0.2),
+        HindLeft = V(-0.1, -0.3, 0.2),
+    };
 
     protected override float Slowness => 1.2f;
 

@@ -8,25 +8,22 @@ public sealed partial class IceGiant : Upright
 {
     private const float HeadSize = 1.3f;
 
-    // Degrees by which the feet of his corpse point.
-    private const float FallenFeet = 70;
+    // Degrees by which the ankles of his corpse open, so that his feet point back behind him as he lies on his face rather
+    // than stand him up on their toes.
+    private const float FallenFeet = 60;
 
     // Degrees by which his fists curl in at the wrists as he stands.
     private const float WristCurl = 30;
 
-    // Degrees below level to which the neck of his corpse droops.
-    private const float NeckDroop = 80;
-
     // Degrees by which the sides of his skirt turn down about his thighs as they fall to the ground round a corpse.
-    private const float HemFall = 45;
+    private const float HemFall = 20;
 
-    // Degrees by which the waist's share of his skirt swings up round his belly as he lies on his back, which tucks the back
-    // in under his seat.
-    private const float KiltOverThighs = 45;
+    // Degrees by which the waist's share of his skirt swings in round his seat as he lies on his face.
+    private const float KiltOverThighs = 20;
 
     // How the waist's share of his skirt closes in as he lies: drawn in at his sides, so that below the belt it lies on his
-    // hips rather than standing out from them in a ring, and in at the back under his seat.
-    private static readonly Vector3 KiltLaid = V(-0.25, 0.1, -0.25);
+    // hips rather than standing out from them in a ring, and a little out over his seat, which would otherwise swallow it.
+    private static readonly Vector3 KiltLaid = V(-0.35, 0.1, 0.05);
 
     // How far the front of his skirt stretches along his thighs as it lies on them, and how far its flare closes in there, so
     // that it lies on them rather than standing up off his hips.
@@ -60,11 +57,9 @@ public sealed partial class IceGiant : Upright
     // How many crystals have grown so far, by which each is named on the page.
     private int crystals;
     private readonly Figure figure;
-    private readonly Bone ridge;
     private readonly Bone kilt;
     private readonly Bone flap;
     private readonly Bone apron;
-    private readonly Bone frost;
     private readonly Bone[] beard;
     private readonly Bone[] brows;
     private readonly Bone[] sideburns;
@@ -78,10 +73,6 @@ public sealed partial class IceGiant : Upright
         var neck = Skeleton.Chain("Neck", spine[^1], V(0, 4.2, 0.62));
         var head = Skeleton.Add("Head", neck[^1], Face(0, -0.2, -0.14));
         Arm = Skeleton.Chain("Arm", spine[^1], V(1.25, 3.7, 0.25), V(1.95, 2.76, 0.22), V(2.2, 1.74, 0.56));
-        ridge = Skeleton.Add("Ridge", spine[^1], V(0, 3.5, -0.45));
-
-        // The crystals on his shoulders grow from a bone of their own, so that they can break off under a corpse.
-        frost = Skeleton.Add("Frost", Arm[0], Arm[0].Position);
         Plan = new(Skeleton, hips, head)
         {
             Spine = spine,
@@ -89,7 +80,7 @@ public sealed partial class IceGiant : Upright
             Jaw = Skeleton.Add("Jaw", head, Face(0, -0.2, -0.04), spread: V(24, 0, 0)),
             Gape = 28,
             Ribs = Skeleton.Add("Ribs", spine[1], V(0, 3.2, 0.2)),
-            Legs = [Leg.Add(Skeleton, "Leg", hips, V(0.45, 1.9, 0), V(0.62, 1.12, 0.24), V(0.68, 0.38, -0.06), V(0.7, 0.15, 0.28)) with { Fold = 18, Curl = 14 }],
+            Legs = [Leg.Add(Skeleton, "Leg", hips, V(0.45, 1.9, 0), V(0.62, 1.12, 0.24), V(0.68, 0.38, -0.06), V(0.7, 0.15, 0.28)) with { Fold = 18, Curl = 14, LimpAnkle = -FallenFeet }],
             Suppleness = 0.7f,
             Limbs = [Arm],
 
@@ -113,7 +104,7 @@ public sealed partial class IceGiant : Upright
                 HindRight = V(0.05, 0, 0.78),
                 HindLeft = V(0, 0, -0.46),
             },
-            Flourish = SwingArmsAndShatter,
+            Flourish = SwingArmsAndLay,
         };
 
         // The hide skirt hangs from the waist by a bone of its own, so that it can fall in flat round a body that lies down.
@@ -185,8 +176,8 @@ public sealed partial class IceGiant : Upright
 
     private static Color Hide(SkinPoint skin) => Pelt.Mix(Strap, 0.5f + 0.6f * skin.Mottle(0.3)).Shade(1.25f * skin.Fur(0.02, 0.2, Vector3.Up));
 
-    /// <summary>The crystals on his back and shoulders break off when he falls on them.</summary>
-    private void SwingArmsAndShatter(Pose pose, Func<float, Posture> track, float time)
+    /// <summary>His fists curl at the wrists, and as he lies his skirt and his beard lie down with him.</summary>
+    private void SwingArmsAndLay(Pose pose, Func<float, Posture> track, float time)
     {
         SwingArms(pose, track, time);
         var limp = track(time).Limp;
@@ -194,10 +185,9 @@ public sealed partial class IceGiant : Upright
         // His heavy fists curl in at the wrists, so that they hang by his hips rather than down by his shins.
         foreach (var wrist in (ReadOnlySpan<Bone>)[Arm[2], Arm[2].Twin])
             pose.Turn(wrist, V(-WristCurl * (1 - Scalar.Clamp01(limp)), 0, 0));
-        pose.Scales[ridge.Index] = pose.Scales[frost.Index] = new(1 - 0.7f * Ramp(0.5, 0.8, limp));
 
-        // On the ground, with nothing to hold its flare out, the skirt sinks onto the belly, its front lies its full length
-        // over the thighs, and what hangs at his sides falls outwards onto the ground.
+        // On the ground, with nothing to hold its flare out, the skirt sinks onto his seat, its front lies its full length
+        // along the thighs under him, and what hangs at his sides falls outwards onto the ground.
         var lying = Ramp(0.5, 1, limp);
         pose.Turn(kilt, V(-KiltOverThighs * lying, 0, 0));
         pose.Scales[kilt.Index] = Vector3.One + KiltLaid * lying;
@@ -210,30 +200,17 @@ public sealed partial class IceGiant : Upright
             pose.Scales[front.Index] = Vector3.One + ApronLaid * lying;
         }
 
-        // His deep chest holds the root of his neck high off the ground as he lies, so his neck goes limp down over the side of
-        // it, and his head, which keeps the way it has turned, comes down with it to lie on its cheek by the ground, rather than
-        // propped up on his shoulder.
-        var (neck, head) = (Plan.Neck[^1], Plan.Head);
-        var (along, held) = (pose.PositionOf(head) - pose.PositionOf(neck), pose.RotationOf(head));
-        var drooping = (along with { Y = 0 }).Normalized * MathF.Cos(NeckDroop * Scalar.DegToRad) + Vector3.Down * MathF.Sin(NeckDroop * Scalar.DegToRad);
-        pose.Orient(neck, Quaternion.Slerp(Quaternion.Identity, Quaternion.FromTo(along, drooping), lying) * pose.RotationOf(neck));
-        pose.Orient(head, held);
-
         // The icicles of his beard, brows and cheeks turn from the way his face lies to lie along his chest towards his belly,
         // rather than stand out sideways across his shoulder from a head that lies on its cheek.
         var chest = pose.RotationOf(Plan.Spine[^1]);
         foreach (var icicle in beard.Concat(brows).Concat(sideburns).SelectMany(bone => new[] { bone, bone.Twin }))
             pose.Orient(icicle, Quaternion.Slerp(pose.RotationOf(icicle), chest, lying));
-
-        // His feet go slack and point away, so that they lie on the ground rather than stand up on their heels.
-        foreach (var leg in Plan.AllLegs)
-            pose.Turn(leg.Cannon, V(FallenFeet * Ramp(0.5, 1, limp), 0, 0));
     }
 
     private void SculptTrunk()
     {
         Bone[] back = [Plan.Hips, .. Plan.Spine];
-        body.Add(back, 0, new Loft(R(0, 2.05, 0, 0.64, 0.5), R(0, 2.5, 0.08, 0.7, 0.6), R(0, 3.1, 0.06, 0.9, 0.66), R(0, 3.55, 0.02, 1, 0.64)) { Cap = 0.8f });
+        body.Add(back, 0, new Loft(R(0, 2.05, 0, 0.76, 0.52), R(0, 2.5, 0.08, 0.76, 0.6), R(0, 3.1, 0.06, 0.9, 0.66), R(0, 3.55, 0.02, 1, 0.64)) { Cap = 0.8f });
         body.Add(Plan.Spine[1], 0.2, new Blob(V(0, 3.92, -0.06), V(0.74, 0.4, 0.46)) { Tone = 0.8f });
 
         // The bulk that makes a giant of him from the side and from above: a deep chest, a gut that hangs over the belt, a
@@ -241,7 +218,7 @@ public sealed partial class IceGiant : Upright
         body.Add(Plan.Spine[1], 0.35, new Blob(V(0, 3.42, 0.6), V(1.02, 0.74, 0.9)) { Tone = -0.2f });
         body.Add(back, 0.3, new Blob(V(0, 2.62, 0.42), V(0.74, 0.58, 0.72)) { Tone = -0.5f });
         body.Add(Plan.Spine[1], 0.35, new Blob(V(0, 3.66, -0.36), V(0.96, 0.62, 0.56)) { Tone = 0.9f });
-        body.Add(Plan.Hips, 0.25, new Blob(V(0.3, 1.98, -0.45), V(0.45, 0.42, 0.48)) { Tone = 0.5f });
+        body.Add(Plan.Hips, 0.25, new Blob(V(0.36, 1.98, -0.45), V(0.5, 0.45, 0.5)) { Tone = 0.5f });
         body.Add(Plan.Spine[1], 0.08, new Blob(V(0.46, 3.4, -0.45), V(0.42, 0.52, 0.26), V(0, -15, -15)) { Tone = 0.8f });
         body.Add(Plan.Ribs!, 0.05, new Blob(V(0.45, 3.44, 1.16), V(0.5, 0.38, 0.3), V(0, 16, 8)) { Tone = -0.6f, Boxiness = 0.5f });
         foreach (var t in Steps(2))
@@ -252,9 +229,9 @@ public sealed partial class IceGiant : Upright
     private void SculptLeg(Leg leg)
     {
         var bones = new Binding(leg.Bones, 0.4f);
-        body.Add(bones, 0.1, new Loft(R(0.4, 1.9, 0, 0.5, 0.46), R(0.55, 1.52, 0.1, 0.5, 0.4), R(0.62, 1.14, 0.22, 0.3)) { Tone = 0.1f });
-        body.Add(bones, 0.06, new Loft(R(0.62, 1.1, 0.2, 0.3), R(0.66, 0.8, -0.02, 0.38, 0.4), R(0.68, 0.38, -0.05, 0.23)) { Tone = 0.3f });
-        body.Add(leg.Lower, 0.1, new Blob(V(0.67, 0.94, -0.1), V(0.29, 0.3, 0.23)) { Tone = 0.3f });
+        body.Add(bones, 0.1, new Loft(R(0.42, 1.9, 0, 0.55, 0.5), R(0.55, 1.52, 0.1, 0.55, 0.46), R(0.62, 1.14, 0.22, 0.36)) { Tone = 0.1f });
+        body.Add(bones, 0.06, new Loft(R(0.62, 1.1, 0.2, 0.36), R(0.66, 0.8, -0.02, 0.44, 0.46), R(0.68, 0.38, -0.05, 0.25)) { Tone = 0.3f });
+        body.Add(leg.Lower, 0.1, new Blob(V(0.67, 0.94, -0.12), V(0.33, 0.34, 0.26)) { Tone = 0.3f });
         body.Add(leg.Lower, 0.04, new Blob(V(0.63, 1.12, 0.44), V(0.21, 0.22, 0.15)) { Tone = 0, Boxiness = 0.6f });
         body.Add(leg.Foot, 0.12, new Blob(V(0.7, 0.2, 0.12), V(0.4, 0.2, 0.56)) { Tone = 0.2f, Boxiness = 0.7f });
         foreach (var t in Steps(4))
@@ -395,11 +372,11 @@ public sealed partial class IceGiant : Upright
     /// </summary>
     private void GrowCrystals(Bone head)
     {
-        Cluster(Arm[0].Position, V(0.75, 1, -0.3), count: 5, length: 0.54f, spread: 0.42f, frost);
+        Cluster(Arm[0].Position, V(0.75, 1, -0.3), count: 5, length: 0.54f, spread: 0.42f, Arm[0]);
         foreach (var t in Steps(4))
         {
             var root = V(0.38 + 0.06 * t, 3.8 - 0.9 * t, -0.5);
-            Cluster(root, V(0.75, 0.5 - 0.6 * t, -0.7), count: t < 0.5f ? 3 : 2, length: 0.4f - 0.18f * t, spread: 0.3f, ridge);
+            Cluster(root, V(0.75, 0.5 - 0.6 * t, -0.7), count: t < 0.5f ? 3 : 2, length: 0.4f - 0.18f * t, spread: 0.3f, Plan.Spine[^1]);
         }
 
         // Those of the forearm and shin sweep up along the limb, as frost grows from what it clings to, rather than stand

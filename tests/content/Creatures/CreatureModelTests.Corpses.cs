@@ -6,12 +6,13 @@ public partial class CreatureModelTests
     /// Each walker whose corpse lies on its legs, and how high the ball of any of its feet may end, in hip heights. A lower
     /// leg lies along the ground and an upper one on it or along the flank, so a foot is off the ground by about its own
     /// width, or the thickness of the leg under it; one held out from the hip, or standing up on its heel, is higher. The
-    /// spider dies on its back with its legs curled in the air.
+    /// spider dies on its back with its legs curled in the air. The ice giant lies on his face with his hips held up on his
+    /// belly, and his broad feet rest on their toes behind him.
     /// </summary>
     public static TheoryData<string, float> LyingFeet => new()
     {
         { "Brachiosaurus", 0.3f },
-        { "IceGiant", 0.2f },
+        { "IceGiant", 0.35f },
         { "Mammoth", 0.3f },
         { "Raptor", 0.2f },
         { "Sabertooth", 0.3f },
@@ -974,6 +975,43 @@ public partial class CreatureModelTests
     }
 
     /// <summary>
+    /// The dead ice giant's face shows from in front of him, from above and from a side, where one stands as he lies: on his
+    /// back, his deep chest held the root of his neck higher off the ground than his neck is long, and his head lay folded in
+    /// under his shoulder, to be seen only from behind and upside down. A point of the face shows from a way if nothing of
+    /// him, its own head included, lies between it and the eye; the ways are taken from how he stands as he lies.
+    /// </summary>
+    [Fact]
+    public void The_dead_ice_giants_face_shows_from_in_front_from_above_and_from_a_side()
+    {
+        // The share of his face that must show from each of those ways.
+        const float Showing = 0.15f;
+
+        using var creature = new BuiltCreature("IceGiant");
+        var skin = creature.Skins[0];
+        var (mesh, names, standing) = (skin.Mesh!, skin.Bones.Select(bone => bone.Name).ToArray(), creature.Vertices());
+        var head = creature.Root.FindDescendant("Head")!.Position;
+        var face = Enumerable.Range(0, standing.Length).Where(i => names[mesh.BoneWeights[i].Bone0] is "Head" or "Jaw" or "Eyelid"
+            && standing[i].Z > head.Z && mesh.Normals[i].Z > 0.5f).ToArray();
+        Assert.True(face.Length > 50, $"only {face.Length} points of the face found");
+
+        creature.PlayThrough("Death");
+        var (lying, turn) = (creature.Vertices(), creature.Root.Rotation);
+        var shown = new[] { ("in front", Vector3.UnitZ), ("from above", Vector3.UnitY), ("from the right", Vector3.UnitX), ("from the left", -Vector3.UnitX) }
+            .ToDictionary(each => each.Item1, each =>
+            {
+                var way = each.Item2 == Vector3.UnitY ? Vector3.UnitY : turn * each.Item2;
+                return face.Count(i => Enumerable.Range(0, mesh.Triangles.Length / 3)
+                    .All(t => Hit(lying[i] + way * 0.01f, way, lying, t) is null)) / (float)face.Length;
+            });
+        output.WriteLine(string.Join(", ", shown.Select(each => $"{each.Value:P0} of his face shows {each.Key}")));
+        Assert.True(shown["in front"] > Showing, $"{shown["in front"]:P0} of his face shows in front of him");
+        Assert.True(shown["from above"] > Showing, $"{shown["from above"]:P0} of his face shows from above");
+        Assert.True(MathF.Max(shown["from the right"], shown["from the left"]) > Showing, "his face shows from neither side");
+
+        float? Hit(Vector3 from, Vector3 way, Vector3[] places, int triangle) => RayHit(from, way, places, mesh.Triangles, triangle);
+    }
+
+    /// <summary>
     /// The dead ice giant lies on his back in his skirt: seen from above, none of the flesh of his thighs that the skirt hides
     /// while he stands shows through it, where a front that follows his belly rather than his thighs would leave them bare.
     /// </summary>
@@ -1020,22 +1058,7 @@ public partial class CreatureModelTests
             Enumerable.Range(0, 4).Any(slot => weights.Weights[slot] > 0
                 && bones.Any(bone => names[slot switch { 0 => weights.Bone0, 1 => weights.Bone1, 2 => weights.Bone2, _ => weights.Bone3 }].StartsWith(bone, StringComparison.Ordinal)));
 
-        // How far along a ray it meets a triangle of the mesh, if it does.
-        float? Hit(Vector3 from, Vector3 way, Vector3[] places, int triangle)
-        {
-            var corner = places[mesh.Triangles[3 * triangle]];
-            var (edge, other) = (places[mesh.Triangles[3 * triangle + 1]] - corner, places[mesh.Triangles[3 * triangle + 2]] - corner);
-            var across = Vector3.Cross(way, other);
-            var determinant = Vector3.Dot(edge, across);
-            if (MathF.Abs(determinant) < 1e-9f)
-                return null;
-
-            var offset = from - corner;
-            var (u, turned) = (Vector3.Dot(offset, across) / determinant, Vector3.Cross(offset, edge));
-            var v = Vector3.Dot(way, turned) / determinant;
-            var distance = Vector3.Dot(other, turned) / determinant;
-            return u >= 0 && v >= 0 && u + v <= 1 && distance > 0 ? distance : null;
-        }
+        float? Hit(Vector3 from, Vector3 way, Vector3[] places, int triangle) => RayHit(from, way, places, mesh.Triangles, triangle);
     }
 
     /// <summary>
@@ -1376,4 +1399,21 @@ public partial class CreatureModelTests
 
     [System.Text.RegularExpressions.GeneratedRegex(@"(Upper|Lower|Cannon|Foot)(\.[LR])?$")]
     private static partial System.Text.RegularExpressions.Regex LegBone();
+
+    /// <summary>How far along a ray it meets a triangle of a mesh, if it does.</summary>
+    private static float? RayHit(Vector3 from, Vector3 way, Vector3[] places, int[] corners, int triangle)
+    {
+        var corner = places[corners[3 * triangle]];
+        var (edge, other) = (places[corners[3 * triangle + 1]] - corner, places[corners[3 * triangle + 2]] - corner);
+        var across = Vector3.Cross(way, other);
+        var determinant = Vector3.Dot(edge, across);
+        if (MathF.Abs(determinant) < 1e-9f)
+            return null;
+
+        var offset = from - corner;
+        var (u, turned) = (Vector3.Dot(offset, across) / determinant, Vector3.Cross(offset, edge));
+        var v = Vector3.Dot(way, turned) / determinant;
+        var distance = Vector3.Dot(other, turned) / determinant;
+        return u >= 0 && v >= 0 && u + v <= 1 && distance > 0 ? distance : null;
+    }
 }
