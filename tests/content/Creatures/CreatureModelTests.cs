@@ -1087,9 +1087,9 @@ public partial class CreatureModelTests(ITestOutputHelper output)
         var (mesh, places, rest) = (skin.Mesh!, skin.Mesh!.Uv2, skin.PosedVertices());
         var page = Texture2D.Decode(File.ReadAllBytes(Path.Combine(Repository.Content, "pages", "IceGiant.png")))!;
 
-        // The paper about where the clump's skin takes its colours.
-        var clump = Enumerable.Range(0, places.Length)
-            .Where(i => rest[i].X > 0 && skin.Bones[mesh.BoneWeights[i].Bone0].Name.StartsWith("Frost", StringComparison.Ordinal))
+        // The paper about where the clump's crystals take their colours: the small pieces that the shoulder carries.
+        var clump = Pieces(mesh.Triangles, rest).Where(piece => piece.Length < 50).SelectMany(piece => piece)
+            .Where(i => rest[i].X > 0 && skin.Bones[mesh.BoneWeights[i].Bone0].Name.StartsWith("Arm1.", StringComparison.Ordinal))
             .Select(i => (X: (int)(places[i].X * page.Width), Y: (int)(places[i].Y * page.Height))).ToArray();
         var (seen, small) = (new HashSet<(int, int)>(), 0);
         for (var y = clump.Min(at => at.Y); y <= clump.Max(at => at.Y); y++)
