@@ -108,8 +108,9 @@ public sealed class Mammoth : Walker
     public override Lens? PageLens => Lens.From(80, 4);
 
     // On the page its mouth is shut, as a dead one's falls: open, its lips and the inside of its mouth under the trunk
-    // draw as a tangle of small shapes.
-    public override Pose PagePose() => MidStride(new() { Jaw = -0.3f });
+    // draw as a tangle of small shapes. The near hind leg is not stepped back but stands under the hip: stepped back, it
+    // swings the locks that grow from the haunch out past the rump, with a spike of paper cut in between them and the skirt.
+    public override Pose PagePose() => MidStride(new() { Jaw = -0.3f, HindRight = V(0, 0, 0.14) });
 
     public override Pace Walk => new("Walk", Gait.Walk(1.55f) with { Lift = 0.1f }, 1.55f, 28);
 
@@ -667,13 +668,14 @@ public sealed class Mammoth : Walker
         foreach (var t in Steps(BackLocks))
         {
             Lock(V(0, 2.05, float.Lerp(-1.25f, 0.95f, t) + dice.Spread(0.04f)), V(1, 2.2f + dice.Spread(0.1f), 0),
-                0.6f * dice.Range(0.85f, 1.15f), 0.15 * dice.Range(0.85f, 1.15f), 0.6);
+                0.6f * dice.Range(0.85f, 1.15f), 0.15 * dice.Range(0.85f, 1.15f), 0.6, onBack: true);
         }
 
         // The tail, which the page shows end on as a sliver along the rump.
         figure.Add(Pieces.Blade(V(0, 1.95, -2.06), V(0, 1.2, -2.1), V(0.11, 0, 0), 0.07, default, 0.4, 1, 0.8, 0) with { OffPage = true });
 
-        void Lock(Vector3 inside, Vector3 outwards, float length, double width, double lift = 0.7, Hangs hangs = Hangs.Stiff)
+        void Lock(Vector3 inside, Vector3 outwards, float length, double width, double lift = 0.7, Hangs hangs = Hangs.Stiff,
+            bool onBack = false)
         {
             var fall = (outwards with { Y = 0 }).Normalized * (0.06f + 0.12f * MathF.Max(0, outwards.Y))
                 + V(0, -length, dice.Spread(0.06f));
@@ -689,8 +691,10 @@ public sealed class Mammoth : Walker
                     Hangs.Free => Falling(piece),
                     _ => Hanging(piece, hangs == Hangs.OnFlank),
                 },
-                // A colouring page draws all the wool as one patch under a single hem, not as many loose strokes.
-                PageShape = "Wool",
+                // A colouring page draws the wool as one patch under a single hem, not as many loose strokes. The back is
+                // a patch of its own, apart from the skirt, and its locks take the colours put on it.
+                PageShape = onBack ? null : "Wool",
+                OffPage = onBack,
             });
         }
     }

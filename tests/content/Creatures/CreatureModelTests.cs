@@ -1036,8 +1036,8 @@ public partial class CreatureModelTests(ITestOutputHelper output)
 
     /// <summary>
     /// On the mammoth's page the wool is one patch under a closed hem: a colour put on a lock of the skirt at the rump runs
-    /// along the skirt to the chest, and not up over the back. At the rump it reaches the outline, with no strip of skin
-    /// nor gap between the locks drawn apart from it.
+    /// along the skirt to the chest, and not up over the back, which is a patch of its own between the hem and the outline.
+    /// At the rump it reaches the outline, with no strip of skin nor gap between the locks drawn apart from it.
     /// </summary>
     [Fact]
     public void The_mammoth_s_page_draws_its_wool_as_one_closed_patch()
@@ -1071,6 +1071,14 @@ public partial class CreatureModelTests(ITestOutputHelper output)
             return !outside.Contains((x, edge.Y));
         });
         Assert.True(apart < rows.Length / 20, $"at {apart} of {rows.Length} rows the skirt's rear edge is drawn apart from the outline");
+
+        // Above the middle of the skirt, past its hem: the back, and not the paper round the animal. The page's rows run
+        // from the bottom up.
+        var middle = (filled.Min(at => at.Item1) + filled.Max(at => at.Item1)) / 2;
+        var above = filled.Where(at => at.Item1 == middle).Max(at => at.Item2) + 1;
+        while (above < page.Height - 1 && page[middle, above].R < 128)
+            above++;
+        Assert.False(outside.Contains((middle, above)), "the skirt reaches up over the back to its outline");
         page.Destroy();
     }
 
