@@ -80,7 +80,7 @@ public class SkinMappingTests
         mapper.ReferenceMesh = creature.MainMesh;
         (combiner.dst, combiner.mask, combiner.src) = (mapper.CreateTexture(page, 0, false, proportions), creature.MaskTex, creature.MainTex);
         var main = combiner.Combine()!;
-        Assert.InRange(ChangedShare(main, creature.MainTex!, creature.MaskTex!), 0.75, 1);
+        Assert.InRange(ChangedShare(main, creature.MainTex!, creature.MaskTex!, creature.MainMesh!), 0.9, 1);
 
         if (creature.SecondaryMesh != null)
         {
@@ -92,15 +92,19 @@ public class SkinMappingTests
         }
     });
 
-    /// <summary>Of the places that the mask gives to the page, the share at which the skin is no longer its own.</summary>
-    private static double ChangedShare(Texture2D skin, Texture2D own, Texture2D mask)
+    /// <summary>
+    /// Of the places of the skin that the mesh covers and whose mask gives them mostly to the page, the share at which the skin
+    /// is no longer its own. The gaps between the skin's pieces are no part of the animal, whatever the mask says of them.
+    /// </summary>
+    private static double ChangedShare(Texture2D skin, Texture2D own, Texture2D mask, Mesh mesh)
     {
         const int Grid = 96;
+        var covered = Covered(mesh, Grid);
         var (masked, changed) = (0, 0);
         for (var i = 0; i < Grid * Grid; i++)
         {
             var (u, v) = ((i % Grid + 0.5f) / Grid, (i / Grid + 0.5f) / Grid);
-            if (At(mask, u, v).R < 0.9f)
+            if (!covered[i] || At(mask, u, v).R < 0.5f)
                 continue;
 
             masked++;
@@ -109,6 +113,35 @@ public class SkinMappingTests
         }
 
         return masked == 0 ? 0 : (double)changed / masked;
+    }
+
+    /// <summary>Which cells of a grid over the skin lie within one of the mesh's triangles, by their first texture places.</summary>
+    private static bool[] Covered(Mesh mesh, int grid)
+    {
+        var covered = new bool[grid * grid];
+        var (uv, corners) = (mesh.Uv, mesh.Triangles);
+        for (var t = 0; t < corners.Length; t += 3)
+        {
+            var (a, b, c) = (uv[corners[t]] * grid, uv[corners[t + 1]] * grid, uv[corners[t + 2]] * grid);
+            var area = Cross(b - a, c - a);
+            if (area == 0)
+                continue;
+
+            var (low, high) = (Vector2.Min(a, Vector2.Min(b, c)), Vector2.Max(a, Vector2.Max(b, c)));
+            for (var y = Math.Max(0, (int)low.Y); y <= Math.Min(grid - 1, (int)high.Y); y++)
+            {
+                for (var x = Math.Max(0, (int)low.X); x <= Math.Min(grid - 1, (int)high.X); x++)
+                {
+                    var at = new Vector2(x + 0.5f, y + 0.5f);
+                    var (s, r) = (Cross(b - a, at - a) / area, Cross(at - a, c - a) / area);
+                    covered[y * grid + x] |= s >= 0 && r >= 0 && s + r <= 1;
+                }
+            }
+        }
+
+        return covered;
+
+        static float Cross(Vector2 p, Vector2 q) => p.X * q.Y - p.Y * q.X;
     }
 
     /// <summary>A square in the middle of the texture's layout, with the whole page on it.</summary>
